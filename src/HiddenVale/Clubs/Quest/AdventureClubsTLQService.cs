@@ -78,6 +78,11 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
         var call = clubsBackend.AdventureClubsTlqStart();
         yield return call;
         yield return Validated(call.ReturnValue);
+        if (Data!.challenge is { } challenge)
+        {
+            tracking?.TrackAdventureClubStartQuest(challenge.goal, challenge.members?.Count ?? 0);
+        }
+
         RestartNewQuestTimer();
         LastSeenContribution = 0;
         yield return Data;
@@ -133,6 +138,8 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
         if (rewardService.GetAdventureClubFinalReward(Data) is { } reward)
         {
             rewardService.GiveRewardLocally(reward);
+            tracking?.TrackAdventureClubClaimFinalReward(ChallengeId, Data?.challenge?.goal ?? 0, Data?.challenge?.members?.Count ?? 0, reward.Item.Id);
+            tracking?.TrackAdventureClubRewardIncome(Entry(reward));
         }
 
         var call = clubsBackend.AdventureClubsTlqClaimFinalReward();
@@ -247,7 +254,15 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
     private Reward<Resource>? ProgressionToken(AdventureClubsTlqProgressionReward reward)
     {
         Acknowledge(AdventureClubNotificationType.PROGRESSION_REWARD_AVAILABLE);
-        return rewardService.GetAdventureClubTlqProgressionReward(reward);
+        var token = rewardService.GetAdventureClubTlqProgressionReward(reward);
+        if (token is not null)
+        {
+            var entry = boosterTokens?.Config.GetValueOrDefault(token.Item.Name);
+            tracking?.TrackAdventureClubProgressionReward(ChallengeId, Data?.challenge?.goal ?? 0, Data?.challenge?.members?.Count ?? 0, entry?.duration ?? 0);
+            tracking?.TrackAdventureClubRewardIncome(Entry(token));
+        }
+
+        return token;
     }
 
     private IEnumerator ClaimProgression()

@@ -58,7 +58,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
     public SceneObject? catPictureAnimation;
     public Ui.Lists.SnappableScrollRect? snappableScrollRect;
 
-    /// <summary>Holds the running quest's sections; it shows while any state holds one of them.</summary>
+    /// <summary>Holds the running quest's sections; it shows with the first of them a state shows.</summary>
     public AdventureClubsTLQBaseComponentView? runningSection;
 
     public SceneObject? notePanel;
@@ -91,8 +91,11 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
     protected override void OnEnable()
     {
         base.OnEnable();
-        foreach (var section in Sections)
-            section?.SetActive(false);
+        // A section left shown by the last visit goes the way any released section does, so its visibility stays true.
+        foreach (var section in AnimatedSections)
+            section?.Hide();
+        notePanel?.SetActive(false);
+        unlimitedEnergyTimerView?.SetActive(false);
         catPictureAnimation?.SetActive(false);
         statesUsingContainerMap.Clear();
         UnblockInput();
@@ -126,10 +129,9 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
         base.OnDisable();
     }
 
-    private IEnumerable<SceneObject?> Sections =>
-        [preloaderView?.SceneObject, topBarPreloaderView?.SceneObject, tasksPreloaderView?.SceneObject, runningSection?.SceneObject, questFinishedTopText?.SceneObject,
-            questFinishedContentView?.SceneObject, notePanel, unlimitedEnergyTimerView, prequestTopText?.SceneObject, progressBarView?.SceneObject, timeLeftView?.SceneObject,
-            tasksView?.SceneObject];
+    private IEnumerable<AdventureClubsTLQBaseComponentView?> AnimatedSections =>
+        [preloaderView, topBarPreloaderView, tasksPreloaderView, runningSection, questFinishedTopText, questFinishedContentView, prequestTopText, progressBarView, timeLeftView,
+            tasksView, helpButton];
 
     public Engine.Routines.Routine StartCoroutine(IEnumerator routine) => StartRoutine(routine);
 
@@ -140,30 +142,22 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
     public void HandleNewQuestAvailable() => stateMachine?.Fire(States.Trigger.NewQuestAvailable);
 
     /// <summary>
-    /// Reserves <paramref name="section"/> for the state; a section inside the running quest reserves, and shows,
-    /// the running quest's holder too, which would hide it otherwise.
+    /// Reserves <paramref name="section"/> for the state. A section inside the running quest shows the running
+    /// quest's holder, which then stays: hiding the holder would leave its sections' own hides undone until it
+    /// showed again.
     /// </summary>
     public T? MarkViewAsUsedByStateAndReturn<T>(States.ATLQBaseState state, T? section)
         where T : class
     {
         if (section is null)
             return null;
-        Mark(state, section);
-        if (runningSection is not null && !ReferenceEquals(section, runningSection) && ObjectOf(section)?.Transform.IsChildOf(runningSection.Transform) == true)
-        {
-            Mark(state, runningSection);
-            runningSection.Show();
-        }
-
-        return section;
-    }
-
-    private void Mark(States.ATLQBaseState state, object section)
-    {
         if (!statesUsingContainerMap.TryGetValue(section, out var states))
             statesUsingContainerMap[section] = states = [];
         if (!states.Contains(state.CurrentState))
             states.Add(state.CurrentState);
+        if (runningSection is not null && ObjectOf(section)?.Transform.IsChildOf(runningSection.Transform) == true)
+            runningSection.Show();
+        return section;
     }
 
     public void UnmarkViewAsUsedByState(States.TLQ.State state, object section)
