@@ -81,6 +81,20 @@ public sealed class AdventureClubsTLQServiceTests : IDisposable
         Assert.Equal(100, service.GetRemainingContributionNeededForIsoReward());
     }
 
+    [Fact]
+    public void The_members_profiles_come_from_the_social_service_asked_once_for_the_contributors_in_their_order()
+    {
+        var head = new HiddenVale.Social.SocialProfile();
+        world.Profiles["head00000001"] = head;
+
+        Shown(Answer(challenge: Challenge(), startedAt: Now - 30));
+
+        Assert.Equal([["head00000001", ClubsWorld.Me]], world.ProfilesAsked);
+        var members = service.Data!.challenge!.members!;
+        // A contributor the social service does not know keeps no profile.
+        Assert.Equal((head, null), (members["head00000001"].Profile, members[ClubsWorld.Me].Profile));
+    }
+
     [Theory]
     [InlineData(5, false)]
     [InlineData(null, true)]
