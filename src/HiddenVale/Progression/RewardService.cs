@@ -52,6 +52,15 @@ public class RewardService : IRewardService
 
     public List<Reward<Resource>> GetTournamentRewards(IDictionary<string, int>? rewards) => GetRewards(rewards);
 
+    public List<Reward<Resource>> GetAdventureClubTlqMysteryGiftRewards(Backend.Records.AdventureClubsTlqTask task) => GetRewards(task.mystery_gift);
+
+    public Reward<Resource>? GetAdventureClubTlqProgressionReward(Backend.Records.AdventureClubsTlqProgressionReward? reward) => FirstOf(reward?.rewards);
+
+    public Reward<Resource>? GetAdventureClubFinalReward(Backend.Records.AdventureClubsTlqResponseData? data) => FirstOf(data?.available_reward);
+
+    private Reward<Resource>? FirstOf(IDictionary<string, int>? rewards) =>
+        rewards?.FirstOrDefault() is { Key: not null } first ? GetRewardByTypeAndAmount(first.Key, first.Value) : null;
+
     public ResourceEntry GetDaziTicketReward(int amount) => new() { type = "currency", subtype = CurrencyId.DAZI_TICKET_NAME, amount = amount };
 
     public ResourceEntry GetLostLevelsReward(int amount) => new() { type = "currency", subtype = CurrencyId.LOST_LEVELS_NAME, amount = amount };

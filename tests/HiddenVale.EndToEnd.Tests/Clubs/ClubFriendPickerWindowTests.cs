@@ -95,7 +95,7 @@ public sealed class ClubFriendPickerWindowTests
         Quest.ClubQuestScreenTests.Offered(view, "Continue")!.OnClick.Invoke();
 
         HiddenVale.Clubs.AdventureClubsMemberInvitePanel? Invite() =>
-            view.membersView!.GetComponentsInChildren<HiddenVale.Clubs.AdventureClubsMemberInvitePanel>().FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
+            view.membersBarView!.GetComponentsInChildren<HiddenVale.Clubs.AdventureClubsMemberInvitePanel>().FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
         run.RunUntil(() => Invite() is not null, 30, "the member bar's invite place");
         // The captured frame also lets the list settle: it draws its cells anew as the quest shows.
         FriendsPopupWindowTests.Capture(run, "club-quest-member-bar.png");

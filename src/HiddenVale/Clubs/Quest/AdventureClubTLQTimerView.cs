@@ -22,6 +22,13 @@ public sealed class AdventureClubTLQTimerView : AdventureClubsTLQBaseComponentVi
         return string.Format(CultureInfo.InvariantCulture, "{0:00}d {1:00}h {2:00}m", (int)left.TotalDays, left.Hours, left.Minutes);
     }
 
+    /// <summary>Shows the section counting down from <paramref name="timeSpan"/>.</summary>
+    public void Show(TimeSpan timeSpan)
+    {
+        Show();
+        UpdateWithData((clock?.UtcNowEpoch ?? 0) + (long)timeSpan.TotalSeconds);
+    }
+
     public void UpdateWithData(long questEndsAt)
     {
         endsAt = questEndsAt;

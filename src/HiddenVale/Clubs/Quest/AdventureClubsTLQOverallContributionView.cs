@@ -15,6 +15,12 @@ public sealed class AdventureClubsTLQOverallContributionView : Behaviour
     public static string Text(int current, int total) =>
         current.ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture);
 
+    public AdventureClubsTLQOverallContributionView Show()
+    {
+        SceneObject.SetActive(true);
+        return this;
+    }
+
     public void UpdateWithData(int current, int total)
     {
         if (label is not null)

@@ -34,9 +34,101 @@ public sealed class AdventureClubsTLQProgressBarView : AdventureClubsTLQBaseComp
     /// <summary>Every reward marker made so far, in the order made; later showings reuse them in that order.</summary>
     public readonly List<AdventureClubsProgressionRewardIconView> currentlyShownProgressionRewardViews = [];
 
+    /// <summary>What a flow hands the bar: where the player last saw it and the quest's goal and rewards.</summary>
+    public sealed class ViewParameters
+    {
+        public int lastSeenContribution;
+
+        /// <summary>Kept for the caller; the bar fills to the value it is asked for, not to this.</summary>
+        public int currentClubContribution;
+
+        public int maxClubContribution;
+        public List<AdventureClubsTlqProgressionReward> progressionRewards = [];
+    }
+
+    /// <summary>Seconds each step of the fill takes, however far it goes.</summary>
+    public float animationDuration = 1f;
+
+    [HiddenVale.Frameworks.Injection.Inject] public IAdventureClubsTLQService? tlqService;
+
+    public ViewParameters viewParameters = new();
+
     private States.AdventureClubsTLQStateMachine? stateMachine;
 
     public void Init(States.AdventureClubsTLQStateMachine machine) => stateMachine = machine;
+
+    /// <summary>Shows the bar with new numbers and lays out its markers; the fill stays where it is until asked to move.</summary>
+    public AdventureClubsTLQProgressBarView Show(ViewParameters parameters)
+    {
+        viewParameters = parameters;
+        Show();
+        if (parameters.maxClubContribution > 0)
+            ShowRewards(parameters.progressionRewards, parameters.maxClubContribution);
+        return this;
+    }
+
+    /// <summary>Remembered by the quest service, so the next opening of the screen fills only what the player has not seen.</summary>
+    public void UpdateLastSeenContribution(int progress)
+    {
+        if (tlqService is not null)
+            tlqService.LastSeenContribution = progress;
+    }
+
+    /// <summary>
+    /// Fills from the stored last seen points to <paramref name="newProgress"/>, one step of
+    /// <see cref="animationDuration"/> to each stop; at each still locked reward, and at the goal, it waits for a fresh
+    /// <paramref name="rewardReachedCoroutine"/> to end before it goes on.
+    /// </summary>
+    public IEnumerator AnimateProgressBarTo(int newProgress, Func<IEnumerator> rewardReachedCoroutine)
+    {
+        var parameters = viewParameters;
+        var goal = parameters.maxClubContribution;
+        if (goal <= 0)
+            yield break;
+        var shown = (float)parameters.lastSeenContribution;
+        SetFill(shown / goal);
+        if (parameters.lastSeenContribution == goal)
+        {
+            yield return rewardReachedCoroutine();
+            yield break;
+        }
+
+        var stops = parameters.progressionRewards.Select(r => r.score).Append(goal).Order().Where(s => parameters.lastSeenContribution < s && s <= newProgress).ToList();
+        foreach (var stop in stops)
+        {
+            yield return FillTo(shown, stop, goal);
+            shown = stop;
+            var reached = currentlyShownProgressionRewardViews.FirstOrDefault(v => v.ProgressionReward?.score == stop);
+            if (reached is null || reached.ProgressionReward!.state == AdventureClubsTlqProgressionReward.State.Locked)
+            {
+                if (reached is not null)
+                    yield return reached.ShowUnlockAnimation();
+                yield return rewardReachedCoroutine();
+                if (reached is not null)
+                    yield return reached.ShowClaimAnimation();
+            }
+            else if (reached.ProgressionReward.state is AdventureClubsTlqProgressionReward.State.Claimed or AdventureClubsTlqProgressionReward.State.Missed)
+            {
+                reached.UpdateStatus(reached.ProgressionReward.state);
+            }
+
+            UpdateLastSeenContribution(stop);
+        }
+
+        yield return FillTo(shown, newProgress, goal);
+        UpdateLastSeenContribution(newProgress);
+    }
+
+    private IEnumerator FillTo(float from, float to, int goal)
+    {
+        for (var t = 0f; t < animationDuration; t += EngineTime.DeltaTime)
+        {
+            SetFill(Math.Clamp((from + ((to - from) * (t / animationDuration))) / goal, 0f, 1f));
+            yield return null;
+        }
+
+        SetFill(Math.Clamp(to / goal, 0f, 1f));
+    }
 
     /// <summary>Bound to the final reward's icon; the machine shows the tooltip only while the running quest is idle.</summary>
     public void HandleOnIsoRewardTapped()

@@ -49,9 +49,9 @@ public static class AdventureClubsTLQScenes
         scrollRect.Horizontal = false;
         scrollRect.Vertical = true;
         view.snappableScrollRect = scroll.Object.AddComponent<Ui.Lists.SnappableScrollRect>();
-        view.runningSection = running.Object;
         // The running quest grows in and shrinks out; the spinner comes and goes at once.
-        running.Object.AddComponent<AdventureClubsTLQBaseComponentView>().clipSeconds = SECTION_CLIP_SECONDS;
+        view.runningSection = running.Object.AddComponent<AdventureClubsTLQBaseComponentView>();
+        view.runningSection.clipSeconds = SECTION_CLIP_SECONDS;
         // Behind the running quest, a panel from just above the bar down past the cards, however tall they stand.
         var background = running.Child("Background").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Pivot(0.5f, 1f).Size(1500, 0)
             .Image(Palette.White, new Color(1f, 1f, 1f, 0.3f), raycastTarget: false);
@@ -66,10 +66,9 @@ public static class AdventureClubsTLQScenes
         progress.isoRewardIconContainer = finalReward.Rect;
         progress.isoRewardPivotForTooltip = finalReward.Child("TooltipPivot").AnchorAt(0.5f, 0f, new Vector2(0, -10)).Size(0, 0).Object.Transform;
         var score = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White);
-        view.barLabel = score.Get<TextLabel>();
-        view.contributionView = score.Object.AddComponent<AdventureClubsTLQOverallContributionView>();
-        view.contributionView.label = view.barLabel;
-        view.contributionView.IconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ScoreScreenArt.Badge.Value, raycastTarget: false).Object;
+        view.overallContributionView = score.Object.AddComponent<AdventureClubsTLQOverallContributionView>();
+        view.overallContributionView.label = score.Get<TextLabel>();
+        view.overallContributionView.IconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ScoreScreenArt.Badge.Value, raycastTarget: false).Object;
         var time = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Active(false);
         view.timeLeftView = time.Object.AddComponent<AdventureClubTLQTimerView>();
         view.timeLeftView.timeLabel = time.Get<TextLabel>();
@@ -77,7 +76,7 @@ public static class AdventureClubsTLQScenes
         title.Child("Text").Stretch().Text("Your club's first task", 44, Palette.Ink).Localized("popup.families.quest.prequest_title");
         view.prequestTopText = title.Object.AddComponent<AdventureClubsTLQBaseComponentView>();
         view.prequestTopText.clipSeconds = SECTION_CLIP_SECONDS;
-        view.membersView = MemberBar(running);
+        view.membersBarView = MemberBar(running);
         var tasks = running.Child("Tasks").Stretch(0, 0, 260, 20).Horizontal(spacing: 30f, alignment: TextAnchor.MiddleCenter).Active(false);
         view.tasksView = tasks.Object.AddComponent<AdventureClubsTLQTasksView>();
         view.tasksView.taskContainer = tasks.Rect;
@@ -90,38 +89,36 @@ public static class AdventureClubsTLQScenes
             .Child("Label", l => l.Stretch().Text("?", 48, Color.White));
         view.helpButton = help.Object.AddComponent<AdventureClubsTLQHelpButton>();
         view.helpButton.button = help.Get<Button>();
-        view.startButton = panel.Child("Start").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(440, 120).Image(Palette.White, Green).Button().Active(false)
-            .Child("Label", l => l.Stretch().Text("Start quest", 44, Color.White).Localized("popup.families.quest.start")).Get<Button>();
-        view.collectButton = panel.Child("Collect").AnchorAt(0.5f, 0.5f, new Vector2(0, -80)).Size(480, 120).Image(Palette.White, Green).Button().Active(false)
-            .Child("Label", l => l.Stretch().Text("Collect", 44, Color.White).Localized("popup.families.quest.collect")).Get<Button>();
+        view.questFinishedTopText = Section(panel.Child("QuestFinishedTitle").AnchorAt(0.5f, 1f, new Vector2(BarShift, -100)).Size(BarWidth, 90)
+            .Text("Quest complete!", 48, Palette.Ink).Localized("popup.families.quest_complete").Active(false));
         var next = panel.Child("NextQuest").AnchorAt(0.5f, 0.5f).Size(1000, 260).Image(Palette.White, Card).Active(false);
         next.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(960, 70).Text("Quest complete! The next quest starts in:", 40, Palette.Ink)
             .Localized("popup.families.quest.next_quest");
         view.nextQuestLabel = next.Child("Time").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(600, 90).Text(string.Empty, 64, Blue).Get<TextLabel>();
-        view.nextQuestPanel = next.Object;
-        view.preloader = panel.Child("Preloader").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
-        view.preloader.AddComponent<AdventureClubsTLQBaseComponentView>();
+        view.questFinishedContentView = Section(next);
+        view.preloaderView = panel.Child("Preloader").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object
+            .AddComponent<AdventureClubsTLQBaseComponentView>();
         // Outside the running quest, so they show before it does: one where the bar will be, one where the cards will be.
         view.topBarPreloaderView = panel.Child("TopBarPreloader").AnchorAt(0.5f, 1f, new Vector2(BarShift, -122)).Size(90, 90)
-            .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
+            .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object.AddComponent<AdventureClubsTLQBaseComponentView>();
         view.tasksPreloaderView = panel.Child("TasksPreloader").AnchorAt(0.5f, 0.5f, new Vector2(0, -120)).Size(120, 120)
-            .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
+            .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object.AddComponent<AdventureClubsTLQBaseComponentView>();
         var (noteBack, note) = Overlay(panel, "Note");
         view.notePanel = noteBack.Object;
         view.noteLabel = note.Child("Text").Stretch(50, 50, 40, 160).Text(string.Empty, 40, Palette.Ink).Get<TextLabel>();
         view.noteButton = note.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(360, 100).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Continue", 40, Color.White).Localized("popup.families.unlock.continue")).Get<Button>();
         var energy = running.Child("UnlimitedEnergy").AnchorAt(0f, 0f, new Vector2(20, -6)).Pivot(0f, 0f).Size(700, 0).Active(false);
-        view.unlimitedEnergyTimer = energy.Object;
+        view.unlimitedEnergyTimerView = energy.Object;
         energy.Child("Caption").AnchorAt(0f, 0f, new Vector2(0, 0)).Size(300, 60).Text("Unlimited energy", 32, Palette.Ink, TextAnchor.MiddleLeft)
             .Localized("popup.families.quest.unlimited_energy");
         view.unlimitedEnergyLabel = energy.Child("Time").AnchorAt(0f, 0f, new Vector2(300, 0)).Size(160, 60).Text(string.Empty, 34, Green, TextAnchor.MiddleLeft).Get<TextLabel>();
         view.unlimitedEnergyPlayButton = energy.Child("Play").AnchorAt(0f, 0f, new Vector2(470, 0)).Size(220, 60).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Play", 32, Color.White).Localized("popup.families.quest.play")).Get<Button>();
         // Now and then a cat peeps up at the bottom corner of the quest.
-        view.catPicture = panel.Child("Cat").AnchorAt(1f, 0f, new Vector2(-140, 120)).Pivot(0.5f, 0f).Size(200, 200)
+        view.catPictureAnimation = panel.Child("Cat").AnchorAt(1f, 0f, new Vector2(-140, 120)).Pivot(0.5f, 0f).Size(200, 200)
             .Image(AdventureClubsTLQCatArt.Cat.Value, raycastTarget: false).Active(false).Object;
-        view.blocker = panel.Child("Blocker").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0f)).Active(false).Object;
+        view.blockInput = panel.Child("Blocker").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0f)).Active(false).Object;
         progress.marker = (parent, at, score, reached) =>
         {
             var node = UiBuilder.Node("Marker " + score, parent).Anchors(new Vector2(at, 0f), new Vector2(at, 1f)).Pivot(0.5f, 0.5f).Size(12, 30).At(0, 0)
@@ -130,7 +127,16 @@ public static class AdventureClubsTLQScenes
             return node.Object;
         };
         view.tasksView.taskContainerPrefab = AdventureClubsTLQTaskCardScenes.Slot;
+        view.tutorialOverlayPrefab = Screens.AdventureClubsTutorialOverlayScenes.Build;
         return panel.Object;
+    }
+
+    /// <summary>A section that grows in and shrinks out as the states show and release it.</summary>
+    private static AdventureClubsTLQBaseComponentView Section(UiNode node)
+    {
+        var section = node.Object.AddComponent<AdventureClubsTLQBaseComponentView>();
+        section.clipSeconds = SECTION_CLIP_SECONDS;
+        return section;
     }
 
     private const float MemberCellWidth = 250f;

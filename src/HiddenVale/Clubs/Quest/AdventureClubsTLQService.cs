@@ -21,8 +21,6 @@ namespace HiddenVale.Clubs.Quest;
 /// </summary>
 public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
 {
-    public const string IsoItemKey = "iso_item";
-
     [Inject] public IAdventureClubsService clubsService = null!;
     [Inject] public AdventureClubsRequestService requestService = null!;
     [Inject] public IAdventureClubsBackendService clubsBackend = null!;
@@ -34,6 +32,7 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
     [Inject] public IHVTime clock = null!;
     [Inject] public TrackingService? tracking;
     [Inject] public Shop.IBoosterTokenService? boosterTokens;
+    [Inject] public Social.ISocialProfilesService socialProfiles = null!;
 
     private EngineTimer? timer;
     private IAdventureClubsTLQCoroutineRunner? tlqCoroutineRunner;
@@ -79,6 +78,11 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
         var call = clubsBackend.AdventureClubsTlqStart();
         yield return call;
         yield return Validated(call.ReturnValue);
+        if (Data!.challenge is { } challenge)
+        {
+            tracking?.TrackAdventureClubStartQuest(challenge.goal, challenge.members?.Count ?? 0);
+        }
+
         RestartNewQuestTimer();
         LastSeenContribution = 0;
         yield return Data;
@@ -86,7 +90,7 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
 
     public IEnumerator ClaimTaskReward(AdventureClubsTlqTask task)
     {
-        var rewards = GetMysteryGiftRewards(task);
+        var rewards = rewardService.GetAdventureClubTlqMysteryGiftRewards(task);
         Reward<Resource>? unlimitedEnergy = null;
         foreach (var reward in rewards)
         {
@@ -131,9 +135,11 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
     public IEnumerator ClaimFinalReward()
     {
         Acknowledge(AdventureClubNotificationType.REWARD_AVAILABLE, AdventureClubNotificationType.PROGRESSION_REWARD_AVAILABLE, AdventureClubNotificationType.TASK_COMPLETED);
-        if (RewardsOf(Data?.available_reward).FirstOrDefault() is { } reward)
+        if (rewardService.GetAdventureClubFinalReward(Data) is { } reward)
         {
             rewardService.GiveRewardLocally(reward);
+            tracking?.TrackAdventureClubClaimFinalReward(ChallengeId, Data?.challenge?.goal ?? 0, Data?.challenge?.members?.Count ?? 0, reward.Item.Id);
+            tracking?.TrackAdventureClubRewardIncome(Entry(reward));
         }
 
         var call = clubsBackend.AdventureClubsTlqClaimFinalReward();
@@ -243,32 +249,20 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
 
     public int GetRemainingContributionNeededForProgressionReward(AdventureClubsTlqProgressionReward reward) => reward.score - Challenge.overall_contribution;
 
-    public List<Reward<Resource>> GetMysteryGiftRewards(AdventureClubsTlqTask task) => RewardsOf(task.mystery_gift);
-
-    /// <summary>Quest rewards map a reward key to an amount, except the island item, whose amount is the item's id.</summary>
-    public List<Reward<Resource>> RewardsOf(Dictionary<string, int>? rewards)
-    {
-        var list = new List<Reward<Resource>>();
-        foreach (var (key, amount) in rewards ?? [])
-        {
-            var reward = key == IsoItemKey
-                ? rewardService.GetRewardForResource(IsoItemKey, amount.ToString(CultureInfo.InvariantCulture), 1)
-                : rewardService.GetMonumentReward(new MonumentRewardConfigEntry { type = key, amount = amount });
-            if (reward is not null)
-            {
-                list.Add(reward);
-            }
-        }
-
-        return list;
-    }
-
     private int ChallengeId => int.TryParse(Data?.last_challenge_id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : 0;
 
     private Reward<Resource>? ProgressionToken(AdventureClubsTlqProgressionReward reward)
     {
         Acknowledge(AdventureClubNotificationType.PROGRESSION_REWARD_AVAILABLE);
-        return RewardsOf(reward.rewards).FirstOrDefault();
+        var token = rewardService.GetAdventureClubTlqProgressionReward(reward);
+        if (token is not null)
+        {
+            var entry = boosterTokens?.Config.GetValueOrDefault(token.Item.Name);
+            tracking?.TrackAdventureClubProgressionReward(ChallengeId, Data?.challenge?.goal ?? 0, Data?.challenge?.members?.Count ?? 0, entry?.duration ?? 0);
+            tracking?.TrackAdventureClubRewardIncome(Entry(token));
+        }
+
+        return token;
     }
 
     private IEnumerator ClaimProgression()
@@ -287,13 +281,14 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
     }
 
     /// <summary>
-    /// A routine that keeps a valid answer, with its members taken from the contributions, and ends; an answer
-    /// without success or club shows the club-required error, stops the quest view's routines and never ends.
+    /// A routine that keeps a valid answer, with its members taken from the contributions and their profiles, and
+    /// ends with it; an answer without success or club shows the club-required error, stops the quest view's
+    /// routines and never ends, so nothing after the call runs and the last valid answer stays.
     /// </summary>
     private Bronroutine<AdventureClubsTlqResponseData> Validated(AdventureClubsTlqResponseData answer) =>
-        runner.StartBronroutine<AdventureClubsTlqResponseData>(ValidateRoutine(answer));
+        runner.StartBronroutine<AdventureClubsTlqResponseData>(CheckForValidResultAndRetrieveSocialInformation(answer));
 
-    private IEnumerator ValidateRoutine(AdventureClubsTlqResponseData answer)
+    public IEnumerator CheckForValidResultAndRetrieveSocialInformation(AdventureClubsTlqResponseData answer)
     {
         clubsService.MyClubId = answer.my_club_id ?? 0;
         if (!answer.success || clubsService.MyClubId == 0)
@@ -308,28 +303,39 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
 
         if (answer.challenge is { } challenge)
         {
-            FillMembers(challenge);
+            yield return RetrieveSocialInfoForMembers(challenge);
         }
 
         Data = answer;
         yield return answer;
     }
 
-    /// <summary>The quest's members are exactly the contributors; profiles come with the club's own member list.</summary>
-    private void FillMembers(AdventureClubsTlqChallenge challenge)
+    /// <summary>The quest's members are exactly the contributors, in the contributions' order, with the profiles the social service finds.</summary>
+    public IEnumerator RetrieveSocialInfoForMembers(AdventureClubsTlqChallenge challenge)
     {
         var club = clubsService.GetMyClub();
         challenge.members = [];
+        var ids = new List<string>();
         foreach (var (id, points) in challenge.contribution ?? [])
         {
+            ids.Add(id);
             challenge.members[id] = new AdventureClubMember
             {
                 UID = id,
                 Contribution = points,
                 IsHead = id == club?.HeadId,
                 ClubId = club?.ClubId ?? 0,
-                Profile = clubsService.GetMyClubMemberById(id)?.Profile,
             };
+        }
+
+        var profiles = socialProfiles.GetSocialProfilesForIds(ids);
+        yield return profiles;
+        foreach (var (id, profile) in profiles.ReturnValue ?? [])
+        {
+            if (challenge.members.TryGetValue(id, out var member))
+            {
+                member.Profile = profile;
+            }
         }
     }
 

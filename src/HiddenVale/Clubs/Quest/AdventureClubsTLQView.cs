@@ -1,6 +1,5 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
-using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
@@ -12,68 +11,79 @@ using HiddenVale.Game.State;
 namespace HiddenVale.Clubs.Quest;
 
 /// <summary>
-/// The quest tab. Its state machine decides what shows: the spinner while the quest loads, the club's progress bar
-/// with its reward markers, the members' points, the time left and the player's task cards while a quest runs,
-/// the start button of a new quest, the help and tooltip notes, the choice for a reached reward, and the final
-/// reward or the time to the next quest once the quest is done. Each section shows while a state holds it.
+/// The quest tab. Its state machine decides what shows: the spinner while the quest loads, the pre-quest, the
+/// running quest (the club's progress bar with its reward markers, the club's points, the time left, the members,
+/// the task cards and the running unlimited energy), the help and tooltip notes, and the finished quest. The states
+/// reserve the sections they show through the getters; when the machine leaves a state, each section no state
+/// holds any more is hidden.
 /// </summary>
-public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubsTLQCoroutineRunner, States.IAdventureClubsTLQScreen
+public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventureClubsTLQScreen
 {
     [Inject] public IAdventureClubsTLQService tlqService = null!;
-    [Inject] public IAdventureClubsService clubsService = null!;
     [Inject] public IResourceManager resourceManager = null!;
-    [Inject] public ILocalizationService localization = null!;
     [Inject] public IHVTime clock = null!;
     [Inject] public Frameworks.Scenes.ISceneManager sceneManager = null!;
     [Inject] public Shop.IBoosterTokenService boosterTokens = null!;
+    [Inject] public Analytics.GameTracking.TrackingService? trackingService;
+    [Inject] public Analytics.Attribution.IAdjustService? adjustService;
 
+    public AdventureClubsTLQOverallContributionView? overallContributionView;
     public AdventureClubsTLQProgressBarView? progressBarView;
-    public TextLabel? barLabel;
-    public AdventureClubsTLQOverallContributionView? contributionView;
     public AdventureClubTLQTimerView? timeLeftView;
-    public AdventureClubsTLQMemberListView? membersView;
     public AdventureClubsTLQTasksView? tasksView;
-    public AdventureClubsTLQBaseComponentView? prequestTopText;
-    public Button? startButton;
-    public Button? collectButton;
+    public AdventureClubsTLQMemberListView? membersBarView;
+
+    /// <summary>The countdown of running unlimited energy, with its button to go and play.</summary>
+    public SceneObject? unlimitedEnergyTimerView;
+    public TextLabel? unlimitedEnergyLabel;
+    public Button? unlimitedEnergyPlayButton;
     public AdventureClubsTLQHelpButton? helpButton;
-    public SceneObject? preloader;
+    public AdventureClubsTLQBaseComponentView? prequestTopText;
+    public AdventureClubsTLQBaseComponentView? questFinishedContentView;
+    public AdventureClubsTLQBaseComponentView? questFinishedTopText;
+    public AdventureClubsTLQBaseComponentView? preloaderView;
 
     /// <summary>The small spinners over the club bar and over the task cards while a started quest is fetched.</summary>
-    public SceneObject? topBarPreloaderView;
-    public SceneObject? tasksPreloaderView;
-    public SceneObject? runningSection;
-    public SceneObject? blocker;
-    public SceneObject? nextQuestPanel;
+    public AdventureClubsTLQBaseComponentView? topBarPreloaderView;
+    public AdventureClubsTLQBaseComponentView? tasksPreloaderView;
+
+    /// <summary>The time to the next quest, in the finished quest's content.</summary>
     public TextLabel? nextQuestLabel;
+
+    /// <summary>Makes the clubs tutorial overlay under the given parent.</summary>
+    public Func<Transform, Screens.AdventureClubsTutorialOverlay>? tutorialOverlayPrefab;
+
+    /// <summary>Swallows every touch on the quest while it is active.</summary>
+    public SceneObject? blockInput;
+    public SceneObject? catPictureAnimation;
+    public Ui.Lists.SnappableScrollRect? snappableScrollRect;
+
+    /// <summary>Holds the running quest's sections; it shows with the first of them a state shows.</summary>
+    public AdventureClubsTLQBaseComponentView? runningSection;
+
     public SceneObject? notePanel;
     public TextLabel? noteLabel;
     public Button? noteButton;
-    public SceneObject? unlimitedEnergyTimer;
-    public TextLabel? unlimitedEnergyLabel;
-    public Button? unlimitedEnergyPlayButton;
-    public Ui.Lists.SnappableScrollRect? snappableScrollRect;
-    public SceneObject? catPicture;
 
-    private readonly Dictionary<SceneObject, HashSet<States.TLQ.State>> holders = [];
-    private Action? startAction;
-    private Action? collectAction;
+    /// <summary>Each section with the states that hold it; a state at most once.</summary>
+    public readonly Dictionary<object, List<States.TLQ.State>> statesUsingContainerMap = [];
+
+    private States.AdventureClubsTLQStateMachine? stateMachine;
     private Action? noteAction;
     private IReadOnlyList<IDisposable> energyListeners = [];
     private long shownSecond = -1;
-    private Engine.Routines.Routine? barRoutine;
     private Engine.Routines.Routine? catRoutine;
     private readonly List<Screens.AdventureClubsTutorialOverlay> overlays = [];
 
     /// <summary>The screen's machine while the tab shows; a new one each time it opens.</summary>
-    public States.AdventureClubsTLQStateMachine? Machine { get; private set; }
+    public States.AdventureClubsTLQStateMachine? Machine => stateMachine;
+
+    public Func<Transform, Screens.AdventureClubsTutorialOverlay>? TutorialOverlayPrefab => tutorialOverlayPrefab;
 
     protected override void Awake() => Context?.Inject(this);
 
     protected override void Start()
     {
-        startButton?.OnClick.AddListener(() => startAction?.Invoke());
-        collectButton?.OnClick.AddListener(() => collectAction?.Invoke());
         noteButton?.OnClick.AddListener(() => noteAction?.Invoke());
         unlimitedEnergyPlayButton?.OnClick.AddListener(() => Play("play_scenes"));
     }
@@ -81,172 +91,143 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     protected override void OnEnable()
     {
         base.OnEnable();
+        // A section left shown by the last visit goes the way any released section does, so its visibility stays true.
+        foreach (var section in AnimatedSections)
+            section?.Hide();
+        notePanel?.SetActive(false);
+        unlimitedEnergyTimerView?.SetActive(false);
+        catPictureAnimation?.SetActive(false);
+        statesUsingContainerMap.Clear();
+        UnblockInput();
+        stateMachine = new States.AdventureClubsTLQStateMachine(this, Context!);
+        Context!.Inject(stateMachine);
+        tlqService.NewQuestAvailableSignal.AddListener(HandleNewQuestAvailable);
         tlqService.SetCoroutineRunner(this);
-        tlqService.NewQuestAvailableSignal.AddListener(OnNewQuest);
-        foreach (var section in Sections)
-            section?.SetActive(false);
-        catPicture?.SetActive(false);
-        holders.Clear();
-        BlockInput(false);
-        Machine = new States.AdventureClubsTLQStateMachine(this, Context!);
-        Context!.Inject(Machine);
+        StartRoutine(TrackOpening());
+    }
+
+    /// <summary>Before the first frame after the quest opens.</summary>
+    private IEnumerator TrackOpening()
+    {
+        trackingService?.TrackUiUsage(Analytics.GameTracking.TrackingCallKeys.ui_usage__families_open_challenges);
+        if (adjustService?.AdjustAppConfig?.startedAdventureClub is { Length: > 0 } token)
+            adjustService.Track(token);
+        yield break;
     }
 
     protected override void OnDisable()
     {
-        tlqService.NewQuestAvailableSignal.RemoveListener(OnNewQuest);
+        tlqService.NewQuestAvailableSignal.RemoveListener(HandleNewQuestAvailable);
         DropEnergyListeners();
         // The quest's help goes with the quest: another tab shows no quest tutorial, and none is recorded as seen.
         foreach (var overlay in overlays.Where(EngineObject.IsAlive))
             EngineObject.Destroy(overlay.SceneObject);
         overlays.Clear();
-        Machine?.Dispose();
-        Machine = null;
+        stateMachine?.Dispose();
+        stateMachine = null;
         busy = false;
         base.OnDisable();
     }
 
-    private IEnumerable<SceneObject?> Sections =>
-        [preloader, topBarPreloaderView, tasksPreloaderView, runningSection, startButton?.SceneObject, collectButton?.SceneObject, nextQuestPanel, notePanel, unlimitedEnergyTimer,
-            prequestTopText?.SceneObject, progressBarView?.SceneObject, timeLeftView?.SceneObject, tasksView?.SceneObject];
+    private IEnumerable<AdventureClubsTLQBaseComponentView?> AnimatedSections =>
+        [preloaderView, topBarPreloaderView, tasksPreloaderView, runningSection, questFinishedTopText, questFinishedContentView, prequestTopText, progressBarView, timeLeftView,
+            tasksView, helpButton];
 
-    public void StartCoroutine(IEnumerator routine) => StartRoutine(routine);
+    public Engine.Routines.Routine StartCoroutine(IEnumerator routine) => StartRoutine(routine);
 
-    public new void StartRoutine(IEnumerator routine) => base.StartRoutine(routine);
+    public void StopCoroutine(Engine.Routines.Routine? routine) => StopRoutine(routine);
 
     public void StopAllCoroutines() => StopAllRoutines();
 
-    private void OnNewQuest() => Machine?.Fire(States.Trigger.NewQuestAvailable);
+    public void HandleNewQuestAvailable() => stateMachine?.Fire(States.Trigger.NewQuestAvailable);
 
-    /// <summary>Shows a section for a state; it stays while any state holds it.</summary>
-    private void Reserve(SceneObject? section, States.ATLQBaseState state)
+    /// <summary>
+    /// Reserves <paramref name="section"/> for the state. A section inside the running quest shows the running
+    /// quest's holder, which then stays: hiding the holder would leave its sections' own hides undone until it
+    /// showed again.
+    /// </summary>
+    public T? MarkViewAsUsedByStateAndReturn<T>(States.ATLQBaseState state, T? section)
+        where T : class
     {
         if (section is null)
+            return null;
+        if (!statesUsingContainerMap.TryGetValue(section, out var states))
+            statesUsingContainerMap[section] = states = [];
+        if (!states.Contains(state.CurrentState))
+            states.Add(state.CurrentState);
+        if (runningSection is not null && ObjectOf(section)?.Transform.IsChildOf(runningSection.Transform) == true)
+            runningSection.Show();
+        return section;
+    }
+
+    public void UnmarkViewAsUsedByState(States.TLQ.State state, object section)
+    {
+        if (!statesUsingContainerMap.TryGetValue(section, out var states) || !states.Remove(state) || states.Count > 0)
             return;
-        if (!holders.TryGetValue(section, out var states))
-            holders[section] = states = [];
-        states.Add(state.CurrentState);
-        if (section.GetComponent<AdventureClubsTLQBaseComponentView>() is { } animated)
-            animated.Show();
-        else
-            section.SetActive(true);
+        // An animated section hides at its next frame, so a state that shows it again at once keeps it as it is.
+        if (section is AdventureClubsTLQBaseComponentView animated)
+            animated.Hide();
+        else if (ObjectOf(section) is { } other && EngineObject.IsAlive(other))
+            other.SetActive(false);
     }
 
     public void HideAllViewsUsedByState(States.TLQ.State state)
     {
-        foreach (var (section, states) in holders)
-        {
-            if (!states.Remove(state) || states.Count > 0 || !EngineObject.IsAlive(section))
-                continue;
-            // An animated section hides at its next frame, so a state that shows it again at once keeps it as it is.
-            if (section.GetComponent<AdventureClubsTLQBaseComponentView>() is { } animated)
-                animated.Hide();
-            else
-                section.SetActive(false);
-        }
+        foreach (var section in statesUsingContainerMap.Keys.ToList())
+            UnmarkViewAsUsedByState(state, section);
     }
 
-    public void ShowPreloader(States.ATLQBaseState state) => Reserve(preloader, state);
-
-    public void ShowPreloaders(States.ATLQBaseState state)
+    private static SceneObject? ObjectOf(object section) => section switch
     {
-        Reserve(topBarPreloaderView, state);
-        Reserve(tasksPreloaderView, state);
-    }
+        Component component => component.SceneObject,
+        SceneObject sceneObject => sceneObject,
+        Flows.UnlimitedEnergyTimer timer => timer.Place?.SceneObject,
+        _ => null,
+    };
 
-    /// <summary>The pre-quest: its title over the members and the one task card, with the help button.</summary>
-    public void ShowPrequest(States.ATLQBaseState state)
+    public AdventureClubsTLQBaseComponentView? GetPreloaderView(States.ATLQBaseState state) => MarkViewAsUsedByStateAndReturn(state, preloaderView);
+
+    public AdventureClubsTLQBaseComponentView? GetPrequestTopText(States.ATLQBaseState state) => MarkViewAsUsedByStateAndReturn(state, prequestTopText);
+
+    public AdventureClubsTLQBaseComponentView? GetQuestFinishedTopText(States.ATLQBaseState state) => MarkViewAsUsedByStateAndReturn(state, questFinishedTopText);
+
+    public AdventureClubsTLQBaseComponentView? GetQuestFinishedContentView(States.ATLQBaseState state) => MarkViewAsUsedByStateAndReturn(state, questFinishedContentView);
+
+    public AdventureClubsTLQProgressBarView? GetProgressBarView(States.ATLQBaseState state) => MarkViewAsUsedByStateAndReturn(state, progressBarView);
+
+    public AdventureClubsTLQOverallContributionView? GetOverallContributionView(States.ATLQBaseState state) => MarkViewAsUsedByStateAndReturn(state, overallContributionView);
+
+    public AdventureClubTLQTimerView? GetTimeLeftView(States.ATLQBaseState state) => MarkViewAsUsedByStateAndReturn(state, timeLeftView);
+
+    public AdventureClubsTLQHelpButton? GetHelpButtonView(States.ATLQBaseState state) => MarkViewAsUsedByStateAndReturn(state, helpButton);
+
+    public AdventureClubsTLQMemberListView? GetMembersBarView(States.ATLQBaseState state) => MarkViewAsUsedByStateAndReturn(state, membersBarView);
+
+    public AdventureClubsTLQTasksView? GetTasksView(States.ATLQBaseState state)
     {
-        Reserve(runningSection, state);
-        Reserve(prequestTopText?.SceneObject, state);
-        Reserve(tasksView?.SceneObject, state);
-        helpButton?.Show();
-        Render();
+        var tasks = MarkViewAsUsedByStateAndReturn(state, tasksView);
+        RenderTasks();
+        return tasks;
     }
 
-    public IEnumerator HidePrequestTask()
+    public Flows.UnlimitedEnergyTimer? GetUnlimitedEnergyTimer(States.ATLQBaseState state)
     {
-        tasksView?.Hide();
-        prequestTopText?.Hide();
-        helpButton?.Hide();
-        if (prequestTopText is not null)
-            yield return prequestTopText.Await(AdventureClubsTLQBaseComponentView.Visibility.Hidden);
-        if (helpButton is not null)
-            yield return helpButton.Await(AdventureClubsTLQBaseComponentView.Visibility.Hidden);
+        if (MarkViewAsUsedByStateAndReturn(state, unlimitedEnergyTimerView) is not { } timer)
+            return null;
+        return new Flows.UnlimitedEnergyTimer(timer.Transform, ShowUnlimitedEnergyTimer);
     }
 
-    public void ShowTopBar(States.ATLQBaseState state)
-    {
-        topBarPreloaderView?.SetActive(false);
-        Reserve(runningSection, state);
-        Reserve(progressBarView?.SceneObject, state);
-        Reserve(timeLeftView?.SceneObject, state);
-        helpButton?.Show();
-        Render();
-    }
+    public AdventureClubsTLQBaseComponentView? GetTopBarPreloader(States.ATLQBaseState state) => MarkViewAsUsedByStateAndReturn(state, topBarPreloaderView);
 
-    public void ShowMembersBar(AdventureClubsTlqResponseData? data, bool force) => membersView?.Show(data?.challenge?.members, data?.crest_id, force);
+    public AdventureClubsTLQBaseComponentView? GetTasksPreloader(States.ATLQBaseState state) => MarkViewAsUsedByStateAndReturn(state, tasksPreloaderView);
 
     public void Init()
     {
-        if (Machine is not { } machine)
+        if (stateMachine is not { } machine)
             return;
         tasksView?.Init(machine);
         helpButton?.Init(machine);
         progressBarView?.Init(machine);
-    }
-
-    public void ShowRunningQuest(States.ATLQBaseState state)
-    {
-        topBarPreloaderView?.SetActive(false);
-        Reserve(runningSection, state);
-        Reserve(progressBarView?.SceneObject, state);
-        Reserve(timeLeftView?.SceneObject, state);
-        Reserve(tasksView?.SceneObject, state);
-        helpButton?.Show();
-        Render();
-        if (tlqService.Data?.challenge is not { } challenge)
-            return;
-        // A new showing takes the bar over from one still filling.
-        if (barRoutine is not null)
-        {
-            StopRoutine(barRoutine);
-            BlockInput(false);
-        }
-
-        barRoutine = base.StartRoutine(AnimateBar(challenge));
-    }
-
-    /// <summary>The club's new points fill the bar from where the player last saw it, resting at each reward reached; the screen waits meanwhile.</summary>
-    private IEnumerator AnimateBar(AdventureClubsTlqChallenge challenge)
-    {
-        var lastSeen = tlqService.LastSeenContribution;
-        if (progressBarView is null || challenge.goal <= 0 || Math.Min(challenge.overall_contribution, challenge.goal) <= Math.Clamp(lastSeen, 0, challenge.goal))
-            yield break;
-        BlockInput(true);
-        yield return progressBarView.AnimateFill(challenge, lastSeen);
-        tlqService.LastSeenContribution = challenge.overall_contribution;
-        BlockInput(false);
-        barRoutine = null;
-    }
-
-    public void ShowStartButton(States.ATLQBaseState state, Action start)
-    {
-        startAction = start;
-        Reserve(startButton?.SceneObject, state);
-    }
-
-    public void ShowCollectButton(States.ATLQBaseState state, Action collect)
-    {
-        collectAction = collect;
-        Reserve(collectButton?.SceneObject, state);
-    }
-
-    public void ShowNextQuestTimer(States.ATLQBaseState state)
-    {
-        Reserve(nextQuestPanel, state);
-        if (nextQuestLabel is not null && tlqService.Data?.challenge is { } challenge)
-            nextQuestLabel.Text = AdventureClubTLQTimerView.QuestTimeLeft(challenge.ends_at - clock.UtcNowEpoch);
     }
 
     public void ShowNote(States.ATLQBaseState state, string text, Action onContinue)
@@ -254,18 +235,20 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         noteAction = onContinue;
         if (noteLabel is not null)
             noteLabel.Text = text;
-        Reserve(notePanel, state);
+        if (MarkViewAsUsedByStateAndReturn(state, notePanel) is { } note)
+            note.SetActive(true);
     }
 
-    public void ShowUnlimitedEnergyTimer(States.ATLQBaseState state)
+    /// <summary>The countdown follows the running token each second and goes when it ends.</summary>
+    private void ShowUnlimitedEnergyTimer()
     {
-        Reserve(unlimitedEnergyTimer, state);
+        unlimitedEnergyTimerView?.SetActive(true);
         DropEnergyListeners();
         energyListeners = boosterTokens.AddTimerListeners(left =>
         {
             if (boosterTokens.HasUnlimitedEnergyRunning && unlimitedEnergyLabel is not null)
                 unlimitedEnergyLabel.Text = left.ToHourAndMinuteAndSecondsString(true);
-        }, () => unlimitedEnergyTimer?.SetActive(false));
+        }, () => unlimitedEnergyTimerView?.SetActive(false));
         boosterTokens.ForceTokenTimerUpdate();
     }
 
@@ -283,7 +266,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         if (now == shownSecond || tlqService.Data?.challenge is not { } challenge)
             return;
         shownSecond = now;
-        if (nextQuestLabel is not null && nextQuestPanel?.ActiveSelf == true)
+        if (nextQuestLabel is not null && questFinishedContentView?.SceneObject.ActiveSelf == true)
             nextQuestLabel.Text = AdventureClubTLQTimerView.QuestTimeLeft(challenge.ends_at - now);
     }
 
@@ -293,12 +276,12 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
     /// <summary>The cat peeps up from the bottom of the quest, stays a moment and ducks away again.</summary>
     public void ShowCatPicture()
     {
-        if (catPicture is null)
+        if (catPictureAnimation is null)
             return;
         if (catRoutine is not null)
             StopRoutine(catRoutine);
-        catPicture.SetActive(true);
-        catRoutine = base.StartRoutine(PeekCat(catPicture.Transform));
+        catPictureAnimation.SetActive(true);
+        catRoutine = StartRoutine(PeekCat(catPictureAnimation.Transform));
     }
 
     private IEnumerator PeekCat(Transform cat)
@@ -322,63 +305,37 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
         catRoutine = null;
     }
 
-    public void BlockInput(bool shouldBlock)
+    public void BlockInput()
     {
-        busy = shouldBlock;
-        blocker?.SetActive(shouldBlock);
+        busy = true;
+        blockInput?.SetActive(true);
     }
 
-    public Engine.Ui.RectTransform? IsoRewardIconContainer => progressBarView?.isoRewardIconContainer;
+    public void UnblockInput()
+    {
+        busy = false;
+        blockInput?.SetActive(false);
+    }
 
     public Screens.AdventureClubsTutorialOverlay CreateTutorialOverlay()
     {
         var host = sceneManager.Get<Screens.AdventureClubsUIRoot>()?.TutorialOverlayPanel ?? SceneObject.Transform;
-        var overlay = Screens.AdventureClubsTutorialOverlayScenes.Build(host);
+        var overlay = (tutorialOverlayPrefab ?? Screens.AdventureClubsTutorialOverlayScenes.Build)(host);
         Screens.AdventureClubsTutorialOverlay.Frame(overlay.maskAdventureClubPoints, progressBarView?.Transform as Engine.Ui.RectTransform);
-        Screens.AdventureClubsTutorialOverlay.Frame(overlay.maskTrophy, IsoRewardIconContainer);
+        Screens.AdventureClubsTutorialOverlay.Frame(overlay.maskTrophy, progressBarView?.isoRewardIconContainer);
         overlays.RemoveAll(o => !EngineObject.IsAlive(o));
         overlays.Add(overlay);
         return overlay;
     }
-
-    public IEnumerator FlyContribution(AdventureClubsTLQTaskView? card, AdventureClubsTlqTask task)
-    {
-        if (card?.scoreLabel is not { } from || contributionView is null || !EngineObject.IsAlive(card) || tlqService.Data?.challenge is not { } challenge)
-            yield break;
-        yield return new Flows.AdventureClubsTLQAnimateTaskContributionTowardsBarFlow(contributionView, from.SceneObject.Transform.Position,
-            contributionView.SceneObject.Transform.Position, task, challenge.overall_contribution, challenge.goal).Execute();
-    }
-
-    public System.Collections.IEnumerator ShowPopup<T>(Action<T>? setUp = null)
-        where T : Frameworks.Scenes.ASceneRoot
-    {
-        T popup = null!;
-        yield return LoadPopup<T>(loaded => popup = loaded);
-        setUp?.Invoke(popup);
-        while (!popup.onDestroyedSignal.WasDispatched)
-            yield return null;
-    }
-
-    public System.Collections.IEnumerator LoadPopup<T>(Action<T> loaded)
-        where T : Frameworks.Scenes.ASceneRoot
-    {
-        var load = sceneManager.LoadSceneAndAwaitInitialization<T>(true, true, true);
-        yield return load;
-        loaded(load.ReturnValue);
-    }
-
-    public Transform? UnlimitedEnergyTarget => unlimitedEnergyTimer?.Transform;
 
     public const float SCROLL_TO_TIMER_SECONDS = 0.5f;
 
     /// <summary>Brings the energy countdown to the middle of the quest while it shows; nothing otherwise.</summary>
     public void ScrollToUnlimitedEnergyTimerIfVisible()
     {
-        if (snappableScrollRect is not null && unlimitedEnergyTimer is { ActiveInHierarchy: true } && unlimitedEnergyTimer.Transform is Engine.Ui.RectTransform timer)
+        if (snappableScrollRect is not null && unlimitedEnergyTimerView is { ActiveInHierarchy: true } && unlimitedEnergyTimerView.Transform is Engine.Ui.RectTransform timer)
             snappableScrollRect.ScrollToCenterOf(timer, Ui.Lists.SnappableScrollRect.LerpCubicEaseOut, SCROLL_TO_TIMER_SECONDS);
     }
-
-    public void GoHome() => sceneManager.Get<Screens.AdventureClubsUIRoot>()?.CloseView();
 
     /// <summary>Pays the speed-up here as the server does from its own record of the task; a price the player cannot pay sends nothing.</summary>
     private IEnumerator Speedup(AdventureClubsTlqTask task)
@@ -387,18 +344,19 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
             yield return tlqService.SpeedupTask(task);
     }
 
+    /// <summary>After a skip or a speed-up: the cards anew, and the player's own points.</summary>
     public override void Render()
     {
-        var challenge = tlqService.Data?.challenge;
-        if (challenge is null)
+        RenderTasks();
+        if (tlqService.Data?.challenge is not null)
+            membersBarView?.UpdatePlayerContribution(tlqService.GetLocalMember());
+    }
+
+    /// <summary>The cards drawn from the quest as it stands; none while a new quest waits to be joined.</summary>
+    private void RenderTasks()
+    {
+        if (tlqService.Data?.challenge is null && tlqService.Data?.tasks is null)
             return;
-        progressBarView?.UpdateWithData(challenge);
-        if (barLabel is not null)
-            barLabel.Text = AdventureClubsTLQOverallContributionView.Text(challenge.overall_contribution, challenge.goal);
-        timeLeftView?.UpdateWithData(challenge.ends_at);
-        ShowMembersBar(tlqService.Data, false);
-        // The player's own points follow each claim; the other members' wait for the rows to be rebuilt.
-        membersView?.UpdatePlayerContribution(tlqService.GetLocalMember());
         tasksView?.UpdateWithData(tlqService.IsNewQuestAvailable() ? [] : tlqService.GetTasks(), this);
     }
 

@@ -69,6 +69,4 @@ public interface IAdventureClubsTLQService
 
     int GetRemainingContributionNeededForProgressionReward(AdventureClubsTlqProgressionReward reward);
 
-    /// <summary>The rewards a task's mystery gift holds, as the claim grants them; none for a task without a gift.</summary>
-    List<Progression.Reward<Game.State.Resource>> GetMysteryGiftRewards(AdventureClubsTlqTask task);
 }

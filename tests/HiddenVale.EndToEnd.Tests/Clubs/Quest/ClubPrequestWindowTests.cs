@@ -61,10 +61,10 @@ public sealed class ClubPrequestWindowTests
         // The first quest's top bar comes with its help, the club's points and then the final reward.
         run.RunUntil(() => ClubQuestScreenTests.Offered(view, "Continue") is not null, 20, "the quest help");
         Assert.True(view.progressBarView.SceneObject.ActiveSelf);
-        // The bar's spinner went with the bar shown; the cards' spinner waits until the running quest shows its cards.
-        Assert.False(view.topBarPreloaderView!.ActiveSelf);
-        Assert.True(view.tasksPreloaderView!.ActiveSelf);
         WindowShots.Frames(run, 10);
+        // The bar's spinner went with the bar shown (at the spinner's next frame); the cards' spinner waits until the running quest shows its cards.
+        Assert.False(view.topBarPreloaderView!.SceneObject.ActiveSelf);
+        Assert.True(view.tasksPreloaderView!.SceneObject.ActiveSelf);
         WindowShots.Shot(run, shots, "quest-first-quest-help");
         run.RunUntil(() =>
         {
@@ -74,8 +74,12 @@ public sealed class ClubPrequestWindowTests
         Assert.False(quest.IsPrequestRunning());
         Assert.True(quest.Data!.is_in_active_challenge);
         Assert.Equal(2, quest.GetTasks().Count);
+        // The spinners the claim held go at their next frame once it is left; the running quest holds the bar and the time.
+        WindowShots.Frames(run, 2);
         Assert.True(view.progressBarView.SceneObject.ActiveSelf && view.timeLeftView.SceneObject.ActiveSelf);
-        Assert.False(view.topBarPreloaderView.ActiveSelf || view.tasksPreloaderView.ActiveSelf);
+        Assert.False(view.topBarPreloaderView.SceneObject.ActiveSelf || view.tasksPreloaderView.SceneObject.ActiveSelf);
+        WindowShots.Frames(run, 30);
+        WindowShots.Shot(run, shots, "quest-first-quest-running");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 }

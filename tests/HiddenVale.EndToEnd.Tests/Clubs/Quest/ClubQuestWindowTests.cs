@@ -107,9 +107,10 @@ public sealed class ClubQuestWindowTests
         }
 
         run.RunUntil(() => view.Machine?.State == TLQ.State.QuestRunningIdle, 20, "the running quest");
-        // The reward started at once runs beside the quest with its countdown.
+        // The reward started at once runs beside the quest with its countdown, shown a frame after the running quest's other sections.
+        WindowShots.Frames(run, 2);
         Assert.True(ContextBehaviour.Context!.Get<HiddenVale.Shop.IBoosterTokenService>()!.HasUnlimitedEnergyRunning);
-        Assert.True(view.unlimitedEnergyTimer!.ActiveInHierarchy);
+        Assert.True(view.unlimitedEnergyTimerView!.ActiveInHierarchy);
         // Each reward's marker draws its token in the look of the reward's state; each card one icon, its task's or the locked one.
         var markers = view.progressBarView!.currentlyShownProgressionRewardViews;
         Assert.Equal(quest.Data!.challenge!.progression!.Count, markers.Count);

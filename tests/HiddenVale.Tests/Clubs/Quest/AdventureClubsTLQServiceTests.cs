@@ -29,7 +29,7 @@ public sealed class AdventureClubsTLQServiceTests : IDisposable
         {
             clubsService = world.Clubs, requestService = world.Requests, clubsBackend = world.Harness.Service, resourceManager = resources,
             rewardService = HiddenVale.Tests.Support.TestRewards.Over(resources, gameState, world.Harness.Prefs), gameState = gameState,
-            playerPrefs = world.Harness.Prefs, runner = world.Runner, clock = world.Harness.Clock,
+            playerPrefs = world.Harness.Prefs, runner = world.Runner, clock = world.Harness.Clock, socialProfiles = world.Chat.socialProfiles,
         };
         service.SetCoroutineRunner(view);
     }
@@ -79,6 +79,20 @@ public sealed class AdventureClubsTLQServiceTests : IDisposable
         Assert.Equal(("a", true, false), (task.level, task.isSkippable, task.isPrequestTask));
         Assert.False(service.IsNewQuestAvailable());
         Assert.Equal(100, service.GetRemainingContributionNeededForIsoReward());
+    }
+
+    [Fact]
+    public void The_members_profiles_come_from_the_social_service_asked_once_for_the_contributors_in_their_order()
+    {
+        var head = new HiddenVale.Social.SocialProfile();
+        world.Profiles["head00000001"] = head;
+
+        Shown(Answer(challenge: Challenge(), startedAt: Now - 30));
+
+        Assert.Equal([["head00000001", ClubsWorld.Me]], world.ProfilesAsked);
+        var members = service.Data!.challenge!.members!;
+        // A contributor the social service does not know keeps no profile.
+        Assert.Equal((head, null), (members["head00000001"].Profile, members[ClubsWorld.Me].Profile));
     }
 
     [Theory]
@@ -236,9 +250,7 @@ public sealed class AdventureClubsTLQServiceTests : IDisposable
     {
         public int Stops { get; private set; }
 
-        public void StartCoroutine(IEnumerator routine)
-        {
-        }
+        public HiddenVale.Engine.Routines.Routine StartCoroutine(IEnumerator routine) => throw new NotSupportedException("the service runs no routine on the view");
 
         public void StopAllCoroutines() => Stops++;
     }

@@ -1,57 +1,75 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
 using HiddenVale.Clubs.Quest.Popups;
+using HiddenVale.Clubs.Screens;
+using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
 
 namespace HiddenVale.Clubs.Quest.Flows;
 
 /// <summary>
-/// A reached unlimited-energy reward in its pop-up: the player starts it now, and it flies to the quest's energy
-/// countdown, or keeps it with the booster tokens. The clubs screen waits meanwhile. Used once.
+/// A reached unlimited-energy reward in its pop-up: the player starts it now, and its countdown shows on the quest
+/// and scrolls into view, or keeps it with the booster tokens. The clubs screen is blocked from the pop-up's
+/// opening to its close; a failed claim leaves both as they are. Made through the context, used once.
 /// </summary>
 public sealed class AdventureClubsTLQClaimProgressionRewardFlow
 {
     [Inject] public IAdventureClubsTLQService tlqService = null!;
+    [Inject] public ISceneManager sceneManager = null!;
 
     private AdventureClubsTlqProgressionReward reward = null!;
-    private States.IAdventureClubsTLQScreen screen = null!;
-    private Action showUnlimitedEnergyTimer = null!;
+    private UnlimitedEnergyTimer? unlimitedEnergyTimer;
+    private Action? scrollToUnlimitedEnergyTimerAction;
+    private AdventureClubsProgressionRewardUIRoot popup = null!;
 
     /// <summary>Whether the player chose to start the energy now; false until the choice.</summary>
-    public bool ShouldActivateUnlimitedEnergy { get; private set; }
+    public bool shouldActivateUnlimitedEnergy;
 
-    public AdventureClubsTLQClaimProgressionRewardFlow Init(AdventureClubsTlqProgressionReward progressionReward, States.IAdventureClubsTLQScreen quest, Action showTimer)
+    public AdventureClubsTLQClaimProgressionRewardFlow Init(AdventureClubsTlqProgressionReward progressionReward, UnlimitedEnergyTimer? timer, Action? scrollToTimer)
     {
-        (reward, screen, showUnlimitedEnergyTimer) = (progressionReward, quest, showTimer);
+        (reward, unlimitedEnergyTimer, scrollToUnlimitedEnergyTimerAction) = (progressionReward, timer, scrollToTimer);
         return this;
     }
 
     public IEnumerator Execute()
     {
-        screen.BlockInput(true);
-        AdventureClubsProgressionRewardUIRoot popup = null!;
-        yield return screen.LoadPopup<AdventureClubsProgressionRewardUIRoot>(loaded => popup = loaded);
-        popup.Show(reward, screen.UnlimitedEnergyTarget);
-        ShouldActivateUnlimitedEnergy = false;
+        BlockUIInteraction(true);
+        yield return QuestPopup.Open<AdventureClubsProgressionRewardUIRoot>(HVAdapters.SceneManager, loaded => popup = loaded);
+        popup.Show(reward, unlimitedEnergyTimer?.Place);
+        shouldActivateUnlimitedEnergy = false;
         var chosen = false;
-        popup.onProgressionRewardButtonClicked.AddListenerOnce(activate => (chosen, ShouldActivateUnlimitedEnergy) = (true, activate));
+        popup.onProgressionRewardButtonClicked.AddListenerOnce(activate => (chosen, shouldActivateUnlimitedEnergy) = (true, activate));
         while (!chosen)
             yield return null;
-        if (ShouldActivateUnlimitedEnergy)
+        if (shouldActivateUnlimitedEnergy)
         {
             yield return popup.PlayActivateUnlimitedEnergyAnimation();
-            yield return tlqService.ClaimProgressionReward(reward);
-            showUnlimitedEnergyTimer();
-            yield return null;
-            screen.ScrollToUnlimitedEnergyTimerIfVisible();
+            yield return ActivateUnlimitedEnergy();
         }
         else
         {
             yield return popup.PlayStoreUnlimitedEnergyAnimation();
-            yield return tlqService.StoreProgressionReward(reward);
+            yield return StoreUnlimitedEnergy();
         }
 
         popup.Close();
-        screen.BlockInput(false);
+        BlockUIInteraction(false);
     }
+
+    private IEnumerator ActivateUnlimitedEnergy()
+    {
+        yield return tlqService.ClaimProgressionReward(reward);
+        unlimitedEnergyTimer?.Show();
+        yield return null;
+        scrollToUnlimitedEnergyTimerAction?.Invoke();
+    }
+
+    private IEnumerator StoreUnlimitedEnergy()
+    {
+        yield return tlqService.StoreProgressionReward(reward);
+    }
+
+    /// <summary>Only while the clubs screen is loaded; the quest shows nowhere else.</summary>
+    private void BlockUIInteraction(bool shouldBlock) => sceneManager.Get<AdventureClubsUIRoot>()?.BlockInteraction(shouldBlock);
 }

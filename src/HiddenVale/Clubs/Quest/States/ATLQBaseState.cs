@@ -1,5 +1,6 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
 
 namespace HiddenVale.Clubs.Quest.States;
 
@@ -8,4 +9,8 @@ public abstract class ATLQBaseState : AStateObject<AdventureClubsTLQStateMachine
 {
     [Inject] public IAdventureClubsTLQService tlqService = null!;
     [Inject] public IBronroutineRunner bronroutineRunner = null!;
+    [Inject] public ISceneManager sceneManager = null!;
+
+    /// <summary>Blocks the whole clubs screen (its tabs too) while it is loaded; without it there is nothing to block.</summary>
+    protected void BlockUIInteraction(bool shouldBlock) => sceneManager.Get<Screens.AdventureClubsUIRoot>()?.BlockInteraction(shouldBlock);
 }

@@ -10,11 +10,11 @@ public sealed class AdventureClubsTLQCollectProgressionRewardState : ATLQBaseSta
 {
     [Inject] public IContext context = null!;
 
-    public void OnEntry(AdventureClubsTlqProgressionReward reward) => view.StartRoutine(StartFlow(reward));
+    public void OnEntry(AdventureClubsTlqProgressionReward reward) => view.StartCoroutine(StartFlow(reward));
 
     private IEnumerator StartFlow(AdventureClubsTlqProgressionReward reward)
     {
-        yield return context.Create<AdventureClubsTLQClaimProgressionRewardFlow>().Init(reward, view, () => view.ShowUnlimitedEnergyTimer(this)).Execute();
+        yield return context.Create<AdventureClubsTLQClaimProgressionRewardFlow>().Init(reward, view.GetUnlimitedEnergyTimer(this), view.ScrollToUnlimitedEnergyTimerIfVisible).Execute();
         fsm.Fire(Trigger.RequestStateUpdate);
     }
 }

@@ -8,8 +8,8 @@ public sealed class AdventureClubsTLQInitState : ATLQBaseState, ITLQState
 {
     public void OnEntry()
     {
-        view.ShowPreloader(this);
-        view.StartRoutine(Load());
+        view.GetPreloaderView(this)?.Show();
+        view.StartCoroutine(Load());
     }
 
     private IEnumerator Load()

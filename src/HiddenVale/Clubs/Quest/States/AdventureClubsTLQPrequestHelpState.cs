@@ -12,7 +12,7 @@ public sealed class AdventureClubsTLQPrequestHelpState : ATLQBaseState, ITLQStat
     public void OnEntry()
     {
         tutorialOverlay = view.CreateTutorialOverlay();
-        view.StartRoutine(ShowTutorial(tutorialOverlay));
+        view.StartCoroutine(ShowTutorial(tutorialOverlay));
     }
 
     private IEnumerator ShowTutorial(AdventureClubsTutorialOverlay overlay)

@@ -11,7 +11,7 @@ public sealed class AdventureClubsTLQQuestRunningHelpState : ATLQBaseState, ITLQ
     public void OnEntry()
     {
         help = new AdventureClubsTLQShowQuestRunningHelpFlow(view, tlqService);
-        view.StartRoutine(ShowTooltip(help));
+        view.StartCoroutine(ShowTooltip(help));
     }
 
     private IEnumerator ShowTooltip(AdventureClubsTLQShowQuestRunningHelpFlow flow)

@@ -16,8 +16,8 @@ public sealed class AdventureClubsTLQQuestRunningIdleState : ATLQBaseState, ITLQ
 
     [Inject] public IRandom? random;
 
-    // Each entry starts a new wait; leaving the state ends it.
-    private int showCatRoutine;
+    /// <summary>The running idle picture routine, if any.</summary>
+    private Engine.Routines.Routine? showCatRoutine;
 
     public void OnEntry()
     {
@@ -27,23 +27,30 @@ public sealed class AdventureClubsTLQQuestRunningIdleState : ATLQBaseState, ITLQ
             return;
         }
 
-        view.StartRoutine(CheckAndShowACatPicture(++showCatRoutine));
+        StartShowCatRoutine();
     }
 
-    public override void OnExit(bool isReentry) => showCatRoutine++;
+    public override void OnExit(bool isReentry) => StopShowCatRoutine();
 
-    private IEnumerator CheckAndShowACatPicture(int routine)
+    public void StartShowCatRoutine()
     {
-        while (routine == showCatRoutine && random is not null)
+        StopShowCatRoutine();
+        showCatRoutine = view.StartCoroutine(CheckAndShowACatPicture());
+    }
+
+    public void StopShowCatRoutine()
+    {
+        view.StopCoroutine(showCatRoutine);
+        showCatRoutine = null;
+    }
+
+    private IEnumerator CheckAndShowACatPicture()
+    {
+        while (random is not null)
         {
             var wait = random.Next(SHOW_CAT_AFTER_MIN_SECONDS, SHOW_CAT_AFTER_MAX_SECONDS);
             for (var waited = 0f; waited < wait; waited += EngineTime.DeltaTime)
-            {
-                if (routine != showCatRoutine)
-                    yield break;
                 yield return null;
-            }
-
             view.ShowCatPicture();
         }
     }

@@ -51,6 +51,11 @@ public sealed class AdventureClubsTLQStateMachine : IDisposable
 
     public bool CanFire(Trigger trigger) => machine.CanFire(trigger);
 
+    // Every guard here is synchronous, so the library's synchronous listing is the right one.
+#pragma warning disable CS0618
+    public IEnumerable<Trigger> PermittedTriggers => machine.PermittedTriggers;
+#pragma warning restore CS0618
+
     public void Fire(Trigger trigger)
     {
         if (!wasDisposed)
@@ -67,6 +72,12 @@ public sealed class AdventureClubsTLQStateMachine : IDisposable
     {
         if (!wasDisposed)
             machine.Fire(trigger, first, second);
+    }
+
+    public void Fire<T1, T2, T3>(StateMachine<TLQ.State, Trigger>.TriggerWithParameters<T1, T2, T3> trigger, T1 first, T2 second, T3 third)
+    {
+        if (!wasDisposed)
+            machine.Fire(trigger, first, second, third);
     }
 
     public void Dispose() => wasDisposed = true;
@@ -150,7 +161,9 @@ public sealed class AdventureClubsTLQStateMachine : IDisposable
         var implementation = StateFactory.GetImplementationForState(state);
         var isReentry = transition.Source == transition.Destination;
         log?.Trace("Exiting state " + state + " (isReentry: " + (isReentry ? "True" : "False") + ")");
-        view.HideAllViewsUsedByState(state);
+        // A screen already destroyed keeps no sections to release.
+        if (view is not Engine.EngineObject screen || Engine.EngineObject.IsAlive(screen))
+            view.HideAllViewsUsedByState(state);
         implementation.OnExit(isReentry);
     }
 

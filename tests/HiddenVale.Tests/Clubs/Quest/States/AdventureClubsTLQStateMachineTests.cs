@@ -16,10 +16,19 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
     private readonly Context context = new();
     private readonly HiddenVale.Tests.Game.Fakes.FakeBoosterTokens tokens = new();
     private readonly LeastRandom random = new();
+    private readonly RecordingScenes scenes;
+    private readonly HiddenVale.Frameworks.Scenes.ISceneManager sharedScenes = HiddenVale.Foundation.HVAdapters.SceneManager;
 
     public AdventureClubsTLQStateMachineTests()
     {
         screen = new RecordingScreen(world.Runner);
+        scenes = new RecordingScenes(screen, context);
+        // The pop-up flows open through the shared scene manager, the rest through the injected one: both are this one.
+        HiddenVale.Foundation.HVAdapters.SceneManager = scenes;
+        context.RegisterInstance<HiddenVale.Frameworks.Scenes.ISceneManager>(scenes, RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Progression.IRewardService>(new HiddenVale.Progression.RewardService(), RegisterFlags.PreventInjections);
+        context.RegisterInstance(new HiddenVale.Engine.SceneObject("Audio").AddComponent<HiddenVale.Ui.Audio.AudioController>(), RegisterFlags.PreventInjections);
+        context.RegisterInstance(HiddenVale.Tests.Support.ScriptedFake.Create<HiddenVale.Game.Config.IConfigService>(new()), RegisterFlags.PreventInjections);
         var texts = new LocalizationService();
         texts.Init(new Dictionary<string, string> { ["popup.families.quest.help"] = "help", ["popup.families.quest.prequest_help"] = "prequest help" }, false);
         context.RegisterInstance<IAdventureClubsTLQService>(quest, RegisterFlags.PreventInjections);
@@ -30,7 +39,11 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         context.RegisterInstance<HiddenVale.Foundation.IRandom>(random, RegisterFlags.PreventInjections);
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        HiddenVale.Foundation.HVAdapters.SceneManager = sharedScenes;
+        world.Dispose();
+    }
 
     private static AdventureClubsTlqTask Task(string level) => new() { level = level };
 
@@ -65,7 +78,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         var machine = Open();
 
         Assert.Equal(expected, machine.State);
-        Assert.Equal(["preloader", "init"], screen.Events.Take(2));
+        Assert.Equal(["preloader by Init", "init"], screen.Events.Take(2));
     }
 
     [Fact]
@@ -128,7 +141,9 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         Press();
 
         Assert.Equal(TLQ.State.Prequest, machine.State);
-        Assert.Equal(["preloader", "init", "hide Init", "hide Update", "pre-quest by Prequest", "overlay", "hide PrequestHelp"], screen.Events);
+        Assert.Equal(
+            ["preloader by Init", "init", "hide Init", "hide Update", "prequest title by Prequest", "members by Prequest", "help by Prequest", "tasks by Prequest", "overlay",
+                "hide PrequestHelp"], screen.Events);
         Assert.False(quest.PrequestFirstTime);
         // The overlay goes with the help.
         Assert.False(HiddenVale.Engine.EngineObject.IsAlive(screen.Overlay.SceneObject));
@@ -159,8 +174,11 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
 
         Assert.Equal(["claim 2"], quest.Calls.Skip(1));
         Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
-        // The claimed points fly to the bar before the claim is left.
-        Assert.Equal(["hide QuestRunningIdle", "points 0", "hide QuestRunningClaimTask", "hide QuestRunning", "hide Update", "running by QuestRunning"], screen.Events);
+        // The claimed points fly, the player's points and the bar follow before the claim is left; the running quest then shows anew.
+        Assert.Equal(
+            ["hide QuestRunningIdle", "points by QuestRunningClaimTask", "members by QuestRunningClaimTask", "bar by QuestRunningClaimTask", "energy timer by QuestRunningClaimTask",
+                "hide QuestRunningClaimTask", "hide QuestRunning", "hide Update", "time left by QuestRunning", "help by QuestRunning", "points by QuestRunning", "members by QuestRunning",
+                "tasks by QuestRunning", "bar by QuestRunning", "energy timer by QuestRunning"], screen.Events);
         Assert.Contains("TRACE Ignoring unhandled trigger RequestStateUpdate while in state QuestRunningClaimTask", world.Harness.Log.Lines);
     }
 
@@ -189,14 +207,153 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
     }
 
+    private const string ClaimCrumb = "[AdventureClubsTLQQuestRunningClaimTaskState] ";
+
+    /// <summary>A real bar and club points on the screen, the bar filling in half a second, the points' icons counted under the points.</summary>
+    private (AdventureClubsTLQProgressBarView Bar, AdventureClubsTLQOverallContributionView Points) RealTopBar()
+    {
+        var canvas = HiddenVale.Engine.Ui.Building.UiBuilder.Canvas("Quest", 0);
+        var bar = canvas.Child("Bar").Object.AddComponent<AdventureClubsTLQProgressBarView>();
+        (bar.animationDuration, bar.tlqService) = (0.5f, quest);
+        var label = canvas.Child("Points").Text(string.Empty, 30, HiddenVale.Engine.Rendering.Color.White);
+        var points = label.Object.AddComponent<AdventureClubsTLQOverallContributionView>();
+        points.label = label.Get<HiddenVale.Engine.Ui.Text.TextLabel>();
+        points.IconPrefab = parent => HiddenVale.Engine.Ui.Building.UiBuilder.Node("Point", parent).Object;
+        (screen.ProgressBar, screen.Contribution) = (bar, points);
+        return (bar, points);
+    }
+
+    private int FlyingPoints(AdventureClubsTLQOverallContributionView points) =>
+        Enumerable.Range(0, points.SceneObject.Transform.ChildCount).Select(points.SceneObject.Transform.GetChild)
+            .Count(c => c.SceneObject.Name == "Point" && HiddenVale.Engine.EngineObject.IsAlive(c.SceneObject));
+
+    [Fact]
+    public void A_claim_shows_the_gift_then_claims_then_flies_the_points_and_only_then_fills_the_bar_and_hands_back()
+    {
+        var (_, points) = RealTopBar();
+        quest.Data!.challenge = new AdventureClubsTlqChallenge { goal = 100, overall_contribution = 30, theme = "coins" };
+        quest.LastSeenContribution = 30;
+        quest.OnClaim = () => quest.Data!.challenge!.overall_contribution = 45;
+        var machine = Open();
+        var crumbs = new List<string>();
+        void Crumb(string text) => crumbs.Add(text);
+        HiddenVale.Analytics.HVErrorAnalytics.BreadcrumbAdded += Crumb;
+        try
+        {
+            var task = Task("2");
+            (task.score, task.mystery_gift) = (15, new() { ["coins"] = 50 });
+            machine.Fire(machine.ClaimTaskTrigger, task, null);
+            world.Frames(5);
+            // The gift shows first, with the screen's touches off, and nothing is claimed meanwhile.
+            Assert.Equal(("popup AdventureClubsMysteryGiftUIRoot", true), (screen.Events[^1], screen.Blocked));
+            Assert.Equal(["show"], quest.Calls);
+
+            Press();
+            // Claimed; the fifteen points fly while the bar still shows what the player saw before.
+            Assert.Equal(["show", "claim 2"], quest.Calls);
+            Assert.Equal((15, 30), (FlyingPoints(points), quest.LastSeenContribution));
+            Assert.Equal(TLQ.State.QuestRunningClaimTask, machine.State);
+
+            // (15 - 1) x 0.1 + 1 seconds of flight, the club's new points on the label by then.
+            world.Harness.Advance(2.5);
+            Assert.Equal((0, "45 / 100"), (FlyingPoints(points), points.label!.Text));
+            world.Harness.Advance(1);
+
+            Assert.Equal(45, quest.LastSeenContribution);
+            Assert.Equal((TLQ.State.QuestRunningIdle, false), (machine.State, screen.Blocked));
+            Assert.Equal(
+                ["Execute AdventureClubsTLQShowTaskRewardPopupAndClaimRewardsFlow", "About to fire Trigger.RequestStateUpdate", "Fired Trigger.RequestStateUpdate",
+                    "Updated Player Contribution", "ClaimAndLoadTaskView", "Fired Trigger.FlowFinished"],
+                crumbs.Where(c => c.StartsWith(ClaimCrumb, StringComparison.Ordinal)).Select(c => c[ClaimCrumb.Length..]));
+        }
+        finally
+        {
+            HiddenVale.Analytics.HVErrorAnalytics.BreadcrumbAdded -= Crumb;
+        }
+    }
+
+    [Theory]
+    // The callback for a collected unlimited energy runs after the claim only while a token is active, and only when there is one.
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void A_task_claim_tells_of_collected_unlimited_energy_only_while_a_token_runs(bool tokenActive, bool callbackGiven, bool told)
+    {
+        tokens.HasUnlimitedEnergyRunning = tokenActive;
+        var calls = new List<string>();
+        quest.OnClaim = () => calls.Add("claimed");
+        var flow = context.Create<HiddenVale.Clubs.Quest.Flows.AdventureClubsTLQShowTaskRewardPopupAndClaimRewardsFlow>()
+            .Init("coins", Task("3"), callbackGiven ? () => calls.Add("told") : null);
+
+        world.Runner.StartCoroutine(flow.Execute());
+        world.Frames(3);
+
+        Assert.Equal(told ? ["claimed", "told"] : ["claimed"], calls);
+        Assert.DoesNotContain(screen.Events, e => e.StartsWith("popup ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_bar_that_reaches_the_goal_with_the_final_item_and_a_progression_reward_both_ready_hands_out_only_the_item()
+    {
+        var (bar, _) = RealTopBar();
+        quest.Data!.challenge = new AdventureClubsTlqChallenge { goal = 100, overall_contribution = 100 };
+        quest.Data.available_reward = new() { ["iso_item"] = 7 };
+        quest.Reward = new AdventureClubsTlqProgressionReward { score = 50, rewards = new() { ["unlimited_energy_5"] = 1 } };
+        quest.LastSeenContribution = 90;
+        var island = new HomeIsland();
+        context.RegisterInstance(new HiddenVale.Game.Shell.SessionService(), RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Island.Interface.Inventory.IRecentlyAddedRewardables>(new Rewardables(), RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Island.Interface.SwitchToIsland>(island, RegisterFlags.PreventInjections);
+        var flow = context.Create<HiddenVale.Clubs.Quest.Flows.AdventureClubsTLQUpdateProgressBarFlow>().Init(bar, null, 100, null);
+
+        world.Runner.StartCoroutine(flow.Execute());
+        world.Harness.Advance(1);
+        Assert.Equal(["popup AdventureClubsISORewardUIRoot"], screen.Events);
+        scenes.Get<HiddenVale.Clubs.Quest.Popups.AdventureClubsISORewardUIRoot>()!.claimButton!.OnClick.Invoke();
+        world.Frames(5);
+
+        Assert.Equal(["final"], quest.Calls);
+        Assert.Equal([true], island.Loads);
+        Assert.Equal(["popup AdventureClubsISORewardUIRoot"], screen.Events);
+        Assert.Equal(100, quest.LastSeenContribution);
+    }
+
+    [Fact]
+    public void A_new_quest_s_top_bar_shows_no_points_of_the_goal_and_a_bar_filled_to_nothing()
+    {
+        var (bar, points) = RealTopBar();
+        quest.Data!.challenge = new AdventureClubsTlqChallenge { goal = 400, overall_contribution = 120 };
+        quest.LastSeenContribution = 0;
+        var runner = new RecordingScreen(world.Runner);
+        var flow = context.Create<HiddenVale.Clubs.Quest.Flows.AdventureClubsTLQShowTopBarWithoutAnimatingClubProgress>()
+            .Init(runner, points, null, null, bar, null, quest.Data);
+
+        var shown = world.Runner.StartCoroutine(flow.Execute());
+        world.Harness.Advance(1);
+
+        Assert.True(shown.IsDone);
+        Assert.Equal(("0 / 400", AdventureClubsTLQBaseComponentView.Visibility.Visible), (points.label!.Text, bar.visibility));
+        Assert.Equal((0, 400), (bar.viewParameters.lastSeenContribution, bar.viewParameters.maxClubContribution));
+        Assert.Equal(0, quest.LastSeenContribution);
+    }
+
     [Fact]
     public void A_claim_that_brings_a_new_quest_goes_to_the_update_at_once_and_on_to_the_new_quest()
     {
         var machine = Open();
         quest.OnClaim = () => quest.NewQuest = true;
+        var crumbs = new List<string>();
+        void Crumb(string text) => crumbs.Add(text);
+        HiddenVale.Analytics.HVErrorAnalytics.BreadcrumbAdded += Crumb;
 
         machine.Fire(machine.ClaimTaskTrigger, Task("1"), null);
         world.Frames(10);
+        HiddenVale.Analytics.HVErrorAnalytics.BreadcrumbAdded -= Crumb;
+
+        // The claim's routine ends where the update took over: no flight, no bar, no card.
+        Assert.Equal(
+            ["Execute AdventureClubsTLQShowTaskRewardPopupAndClaimRewardsFlow", "About to fire Trigger.RequestStateUpdate", "Fired Trigger.RequestStateUpdate"],
+            crumbs.Where(c => c.StartsWith(ClaimCrumb, StringComparison.Ordinal)).Select(c => c[ClaimCrumb.Length..]));
 
         Assert.Equal(TLQ.State.NewQuestAvailable, machine.State);
         Assert.Equal("popup AdventureClubsNewQuestAvailablePopupRoot", screen.Events[^1]);
@@ -210,17 +367,29 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
     // A player who has seen the weekly quests open is told of the new quest, joins it and sees its reward for the week
     // (with the running unlimited energy's countdown); one who has not is told the weekly quests are open and just joins.
     // Either way the members show as they were and are drawn anew once the quest has started.
-    [InlineData(true, true, new[] { "popup AdventureClubsNewQuestAvailablePopupRoot", "preloaders", "running by NewQuestAvailable", "popup AdventureClubsWeeklyRewardPopupRoot", "energy timer", "members anew" })]
-    [InlineData(true, false, new[] { "popup AdventureClubsNewQuestAvailablePopupRoot", "preloaders", "running by NewQuestAvailable", "popup AdventureClubsWeeklyRewardPopupRoot", "members anew" })]
-    [InlineData(false, true, new[] { "popup AdventureClubsWeeklyQuestUnlockedPopupRoot", "members anew" })]
+    [InlineData(true, true, new[]
+    {
+        "popup AdventureClubsNewQuestAvailablePopupRoot", "bar spinner by NewQuestAvailable", "tasks spinner by NewQuestAvailable", "points by NewQuestAvailable",
+        "time left by NewQuestAvailable", "help by NewQuestAvailable", "bar by NewQuestAvailable", "bar spinner by NewQuestAvailable", "bar by NewQuestAvailable",
+        "popup AdventureClubsWeeklyRewardPopupRoot", "tasks by NewQuestAvailable", "energy timer by NewQuestAvailable", "energy timer", "members by NewQuestAvailable",
+    })]
+    [InlineData(true, false, new[]
+    {
+        "popup AdventureClubsNewQuestAvailablePopupRoot", "bar spinner by NewQuestAvailable", "tasks spinner by NewQuestAvailable", "points by NewQuestAvailable",
+        "time left by NewQuestAvailable", "help by NewQuestAvailable", "bar by NewQuestAvailable", "bar spinner by NewQuestAvailable", "bar by NewQuestAvailable",
+        "popup AdventureClubsWeeklyRewardPopupRoot", "tasks by NewQuestAvailable", "members by NewQuestAvailable",
+    })]
+    [InlineData(false, true, new[] { "popup AdventureClubsWeeklyQuestUnlockedPopupRoot", "members by NewQuestAvailable" })]
     public void A_new_quest_is_announced_by_its_pop_ups_and_joined_only_after_the_first_is_closed(bool seenUnlocked, bool energyRunning, string[] expected)
     {
         (quest.NewQuest, quest.SeenUnlockedPopup, tokens.HasUnlimitedEnergyRunning) = (true, seenUnlocked, energyRunning);
+        screen.Members = HiddenVale.Clubs.Quest.AdventureClubsTLQScenes.MemberBar(HiddenVale.Engine.Ui.Building.UiBuilder.Canvas("Quest", 0));
         var machine = Open();
         Assert.Equal(TLQ.State.NewQuestAvailable, machine.State);
         Assert.DoesNotContain("start", quest.Calls);
         var shownBefore = screen.Events.Count - 1;
-        Assert.Equal("members", screen.Events[shownBefore - 1]);
+        Assert.Equal("members by NewQuestAvailable", screen.Events[shownBefore - 1]);
+        Assert.Equal(1, screen.Members.Reloads);
         quest.Calls.Clear();
         Press();
         Assert.Equal(["start"], quest.Calls);
@@ -234,6 +403,8 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         Assert.Equal(expected, screen.Events.Skip(shownBefore).TakeWhile(e => !e.StartsWith("hide ", StringComparison.Ordinal)));
         Assert.Equal(["start"], quest.Calls);
         Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
+        // Drawn anew once, by the force after the start; the running quest's own showing of the same members keeps the rows.
+        Assert.Equal(2, screen.Members.Reloads);
     }
 
     [Theory]
@@ -257,14 +428,17 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         screen.Events.Clear();
         machine.Fire(machine.ClaimTaskTrigger, Task("0"), null);
         world.Frames(10);
-        // The claimed points fly and the pre-quest's card goes before the weekly quests are told of.
-        Assert.Equal(["points 0", "prequest cleared", "popup AdventureClubsWeeklyQuestUnlockedPopupRoot"], screen.Events);
+        // The claim, then the pre-quest's title, help button and card go before the weekly quests are told of.
+        Assert.Equal(["prequest title by PrequestClaimTask", "help by PrequestClaimTask", "tasks by PrequestClaimTask", "popup AdventureClubsWeeklyQuestUnlockedPopupRoot"],
+            screen.Events);
         Assert.Equal(["claim 0"], quest.Calls.Skip(1));
         Press();
 
         Assert.Equal(["claim 0", "start"], quest.Calls.Skip(1).Take(2));
-        // The first quest's top bar, then its help, before the screen moves on.
-        Assert.Equal(["preloaders", "top bar", "overlay"], screen.Events.Skip(3));
+        // The spinners while the first quest starts, its top bar, then its help, before the screen moves on.
+        Assert.Equal(
+            ["bar spinner by PrequestClaimTask", "tasks spinner by PrequestClaimTask", "points by PrequestClaimTask", "time left by PrequestClaimTask", "help by PrequestClaimTask",
+                "bar by PrequestClaimTask", "bar spinner by PrequestClaimTask", "overlay"], screen.Events.Skip(4));
         Assert.Equal(TLQ.State.PrequestClaimTask, machine.State);
         Press();
         Press();
@@ -302,10 +476,12 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         quest.Reward = new AdventureClubsTlqProgressionReward { score = 50, rewards = new() { ["unlimited_energy_5"] = 1 } };
         var popup = HiddenVale.Clubs.Quest.Popups.AdventureClubsQuestPopupScenes.BuildProgressionReward();
         (popup.rewardService, popup.localizationService, popup.boosterTokenService) = (new HiddenVale.Progression.RewardService(), context.Get<ILocalizationService>()!, tokens);
-        screen.Popups[popup.GetType()] = popup;
+        scenes.Popups[popup.GetType()] = popup;
 
         var machine = Open();
-        Assert.Equal(["running by QuestRunning", "popup AdventureClubsProgressionRewardUIRoot"], screen.Events.Skip(4));
+        Assert.Equal(
+            ["time left by QuestRunning", "help by QuestRunning", "points by QuestRunning", "members by QuestRunning", "tasks by QuestRunning", "bar by QuestRunning",
+                "energy timer by QuestRunning", "energy timer by CollectProgressionReward", "popup AdventureClubsProgressionRewardUIRoot"], screen.Events.Skip(4));
         Assert.Equal(TLQ.State.CollectProgressionReward, machine.State);
         (activate ? popup.activateButton : popup.storeButton)!.OnClick.Invoke();
         // A second press, of either button, while the animation plays changes nothing.
@@ -325,18 +501,71 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
     }
 
     [Fact]
-    public void A_finished_quest_with_its_island_item_ignores_help_and_collects_it_on_the_way_home()
+    public void A_finished_quest_with_its_island_item_ignores_help_and_at_the_item_s_claim_collects_it_on_the_way_home()
     {
-        quest.IsoCollectable = true;
+        (quest.IsoCollectable, quest.Data!.available_reward) = (true, new() { ["iso_item"] = 7 });
+        var session = new HiddenVale.Game.Shell.SessionService();
+        var rewardables = new Rewardables();
+        var island = new HomeIsland();
+        context.RegisterInstance(session, RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Island.Interface.Inventory.IRecentlyAddedRewardables>(rewardables, RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Island.Interface.SwitchToIsland>(island, RegisterFlags.PreventInjections);
         var machine = Open();
         var lines = world.Harness.Log.Lines.Count;
 
         machine.Fire(Trigger.HelpRequested);
         Assert.Equal(lines, world.Harness.Log.Lines.Count);
-        Press();
+        Assert.Equal("popup AdventureClubsISORewardUIRoot", screen.Events[^1]);
+        Assert.Equal(["show"], quest.Calls);
+        scenes.Get<HiddenVale.Clubs.Quest.Popups.AdventureClubsISORewardUIRoot>()!.claimButton!.OnClick.Invoke();
+        world.Frames(10);
 
         Assert.Equal(["final"], quest.Calls.Skip(1));
-        Assert.Equal("home", screen.Events[^1]);
+        Assert.Equal(["7"], rewardables.Added);
+        Assert.Equal(HiddenVale.Island.Interface.Inventory.InventoryTabType.Rewardables, session.openInventoryWithCategory);
+        Assert.Equal([true], island.Loads);
+        // The screen's last state; the pop-up goes with the clubs screen when the island replaces it.
+        Assert.Equal(TLQ.State.QuestFinishedCollectReward, machine.State);
+        Assert.True(scenes.IsLoaded<HiddenVale.Clubs.Quest.Popups.AdventureClubsISORewardUIRoot>());
+    }
+
+    [Fact]
+    public void A_finished_quest_whose_reward_is_no_island_item_shows_nothing()
+    {
+        (quest.IsoCollectable, quest.Data!.available_reward) = (true, new() { ["coins"] = 500 });
+
+        var machine = Open();
+
+        Assert.Equal(TLQ.State.QuestFinishedCollectReward, machine.State);
+        Assert.DoesNotContain(screen.Events, e => e.StartsWith("popup ", StringComparison.Ordinal));
+    }
+
+    /// <summary>Records the ids added; nothing else is asked of it here.</summary>
+    private sealed class Rewardables : HiddenVale.Island.Interface.Inventory.IRecentlyAddedRewardables
+    {
+        public List<string> Added { get; } = [];
+
+        public void AddRewardableId(string isoItemId) => Added.Add(isoItemId);
+
+        public bool RemoveRewardableId(string isoItemId) => throw new NotSupportedException("only added here");
+
+        public bool HasRewardableId(string isoItemId) => throw new NotSupportedException("only added here");
+
+        public bool NewRewarablesAvailable => throw new NotSupportedException("only added here");
+
+        public string Last => throw new NotSupportedException("only added here");
+    }
+
+    /// <summary>Records each trip home instead of loading the island.</summary>
+    private sealed class HomeIsland : HiddenVale.Island.Interface.SwitchToIsland
+    {
+        public List<bool> Loads { get; } = [];
+
+        public override HiddenVale.Engine.Routines.Routine? Redudov(bool shouldCloseLoader)
+        {
+            Loads.Add(shouldCloseLoader);
+            return null;
+        }
     }
 
     [Fact]
@@ -354,6 +583,37 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         machine.Dispose();
         machine.Fire(Trigger.FlowFinished);
         Assert.Equal(TLQ.State.NewQuestAvailable, machine.State);
+    }
+
+    [Fact]
+    public void The_idle_running_quest_permits_the_player_s_triggers_and_the_new_quest_and_nothing_else()
+    {
+        var machine = Open();
+
+        Assert.Equal(
+            [Trigger.NewQuestAvailable, Trigger.ClaimTask, Trigger.HelpRequested, Trigger.IsoRewardTapped, Trigger.ProgressionRewardTapped],
+            machine.PermittedTriggers.Order());
+    }
+
+    [Fact]
+    public void An_internal_action_runs_in_place_without_leaving_or_entering_the_state()
+    {
+        var machine = new Stateless.StateMachine<TLQ.State, Trigger>(TLQ.State.QuestRunningIdle);
+        var log = new List<string>();
+        var reward = machine.SetTriggerParameters<AdventureClubsTlqProgressionReward>(Trigger.ProgressionRewardReached);
+        machine.Configure(TLQ.State.QuestRunningIdle)
+            .OnEntry(() => log.Add("entry"))
+            .OnExit(() => log.Add("exit"))
+            .ExecuteInternalStateAction(Trigger.HelpRequested, () => log.Add("help"))
+            .ExecuteInternalStateAction(Trigger.UserActionContinue, t => log.Add("continue from " + t.Source))
+            .ExecuteInternalStateAction(reward, (r, t) => log.Add("reward " + r.score + " by " + t.Trigger));
+
+        machine.Fire(Trigger.HelpRequested);
+        machine.Fire(Trigger.UserActionContinue);
+        machine.Fire(reward, new AdventureClubsTlqProgressionReward { score = 40 });
+
+        Assert.Equal(["help", "continue from QuestRunningIdle", "reward 40 by ProgressionRewardReached"], log);
+        Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
     }
 
     [Fact]

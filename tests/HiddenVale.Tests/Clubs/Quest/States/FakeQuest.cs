@@ -9,7 +9,7 @@ namespace HiddenVale.Tests.Clubs.Quest.States;
 /// <summary>A team quest whose answers the test sets; its calls end at once and are recorded.</summary>
 internal sealed class FakeQuest : IAdventureClubsTLQService
 {
-    public AdventureClubsTlqResponseData? Data { get; set; } = new();
+    public AdventureClubsTlqResponseData? Data { get; set; } = new() { challenge = new() { goal = 100, theme = "coins" } };
 
     public HVSignal NewQuestAvailableSignal { get; } = new();
 
@@ -97,6 +97,4 @@ internal sealed class FakeQuest : IAdventureClubsTLQService
 
     public int GetRemainingContributionNeededForProgressionReward(AdventureClubsTlqProgressionReward reward) => 30;
 
-    public List<HiddenVale.Progression.Reward<HiddenVale.Game.State.Resource>> GetMysteryGiftRewards(AdventureClubsTlqTask task) =>
-        [.. (task.mystery_gift ?? []).Select(g => new HiddenVale.Progression.Reward<HiddenVale.Game.State.Resource>(HiddenVale.Game.State.Resource.Coins(g.Value)))];
 }

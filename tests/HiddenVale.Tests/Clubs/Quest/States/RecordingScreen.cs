@@ -1,56 +1,76 @@
 using System.Collections;
-using HiddenVale.Backend.Records;
+using HiddenVale.Clubs.Quest;
+using HiddenVale.Clubs.Quest.Flows;
 using HiddenVale.Clubs.Quest.States;
+using HiddenVale.Engine.Routines;
 using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Tests.Clubs.Quest.States;
 
-/// <summary>A quest screen that records what the states show and hide, and keeps the last offered button to press.</summary>
+/// <summary>
+/// A quest screen that records which state reserves which section and what the machine releases, and keeps the
+/// last offered button to press. Sections are the real ones a test hands it; any other section is recorded and
+/// absent, so the states show nothing of it.
+/// </summary>
 internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClubsTLQScreen
 {
     public List<string> Events { get; } = [];
 
-    public Action? Continue { get; private set; }
+    /// <summary>What the test's next press does: the open pop-up's close, the help's continue, the note's button.</summary>
+    public Action? Continue { get; set; }
 
-    public void StartRoutine(IEnumerator routine) => runner.StartCoroutine(routine);
+    public AdventureClubsTLQProgressBarView? ProgressBar { get; set; }
+
+    public AdventureClubsTLQOverallContributionView? Contribution { get; set; }
+
+    public AdventureClubsTLQMemberListView? Members { get; set; }
+
+    public Routine StartCoroutine(IEnumerator routine) => runner.StartCoroutine(routine);
+
+    public void StopCoroutine(Routine? routine) => runner.StopCoroutine(routine);
+
+    public void StopAllCoroutines() => throw new NotSupportedException("only an invalid quest answer stops the screen's routines");
 
     public void HideAllViewsUsedByState(TLQ.State state) => Events.Add("hide " + state);
 
-    public void ShowPreloader(ATLQBaseState state) => Events.Add("preloader");
-
-    public void ShowPreloaders(ATLQBaseState state) => Events.Add("preloaders");
-
     public void Init() => Events.Add("init");
 
-    public void ShowRunningQuest(ATLQBaseState state) => Events.Add("running by " + state.CurrentState);
+    private T? Reserve<T>(string section, ATLQBaseState state, T? shown = null)
+        where T : class
+    {
+        Events.Add(section + " by " + state.CurrentState);
+        return shown;
+    }
 
-    public void ShowPrequest(ATLQBaseState state) => Events.Add("pre-quest by " + state.CurrentState);
+    public AdventureClubsTLQBaseComponentView? GetPreloaderView(ATLQBaseState state) => Reserve<AdventureClubsTLQBaseComponentView>("preloader", state);
+
+    public AdventureClubsTLQBaseComponentView? GetPrequestTopText(ATLQBaseState state) => Reserve<AdventureClubsTLQBaseComponentView>("prequest title", state);
+
+    public AdventureClubsTLQBaseComponentView? GetQuestFinishedTopText(ATLQBaseState state) => Reserve<AdventureClubsTLQBaseComponentView>("finished title", state);
+
+    public AdventureClubsTLQBaseComponentView? GetQuestFinishedContentView(ATLQBaseState state) => Reserve<AdventureClubsTLQBaseComponentView>("finished content", state);
+
+    public AdventureClubsTLQProgressBarView? GetProgressBarView(ATLQBaseState state) => Reserve("bar", state, ProgressBar);
+
+    public AdventureClubsTLQOverallContributionView? GetOverallContributionView(ATLQBaseState state) => Reserve("points", state, Contribution);
+
+    public AdventureClubTLQTimerView? GetTimeLeftView(ATLQBaseState state) => Reserve<AdventureClubTLQTimerView>("time left", state);
+
+    public AdventureClubsTLQHelpButton? GetHelpButtonView(ATLQBaseState state) => Reserve<AdventureClubsTLQHelpButton>("help", state);
+
+    public AdventureClubsTLQMemberListView? GetMembersBarView(ATLQBaseState state) => Reserve("members", state, Members);
+
+    public AdventureClubsTLQTasksView? GetTasksView(ATLQBaseState state) => Reserve<AdventureClubsTLQTasksView>("tasks", state);
+
+    /// <summary>Showing the countdown is recorded as "energy timer".</summary>
+    public UnlimitedEnergyTimer? GetUnlimitedEnergyTimer(ATLQBaseState state) =>
+        Reserve("energy timer", state, new UnlimitedEnergyTimer(null, () => Events.Add("energy timer")));
+
+    public AdventureClubsTLQBaseComponentView? GetTopBarPreloader(ATLQBaseState state) => Reserve<AdventureClubsTLQBaseComponentView>("bar spinner", state);
+
+    public AdventureClubsTLQBaseComponentView? GetTasksPreloader(ATLQBaseState state) => Reserve<AdventureClubsTLQBaseComponentView>("tasks spinner", state);
 
     public void ShowCatPicture() => Events.Add("cat");
-
-    public IEnumerator HidePrequestTask()
-    {
-        Events.Add("prequest cleared");
-        yield return null;
-    }
-
-    public void ShowTopBar(ATLQBaseState state) => Events.Add("top bar");
-
-    public void ShowMembersBar(AdventureClubsTlqResponseData? data, bool force) => Events.Add(force ? "members anew" : "members");
-
-    public void ShowStartButton(ATLQBaseState state, Action start)
-    {
-        Events.Add("start button");
-        Continue = start;
-    }
-
-    public void ShowCollectButton(ATLQBaseState state, Action collect)
-    {
-        Events.Add("collect button");
-        Continue = collect;
-    }
-
-    public void ShowNextQuestTimer(ATLQBaseState state) => Events.Add("timer");
 
     public void ShowNote(ATLQBaseState state, string text, Action onContinue)
     {
@@ -58,42 +78,13 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
         Continue = onContinue;
     }
 
-    public HiddenVale.Engine.Transform? UnlimitedEnergyTarget => null;
-
     public void ScrollToUnlimitedEnergyTimerIfVisible() => Events.Add("scroll to timer");
 
-    /// <summary>Records the pop-up and hands over the one the test made for its type, if any.</summary>
-    public IEnumerator LoadPopup<T>(Action<T> loaded)
-        where T : HiddenVale.Frameworks.Scenes.ASceneRoot
-    {
-        Events.Add("popup " + typeof(T).Name);
-        yield return null;
-        loaded((T)Popups[typeof(T)]);
-    }
+    public bool Blocked { get; private set; }
 
-    /// <summary>The pop-ups <see cref="LoadPopup{T}"/> hands over, by type.</summary>
-    public Dictionary<Type, HiddenVale.Frameworks.Scenes.ASceneRoot> Popups { get; } = [];
+    public void BlockInput() => Blocked = true;
 
-    public void ShowUnlimitedEnergyTimer(ATLQBaseState state) => Events.Add("energy timer");
-
-    public HiddenVale.Engine.Ui.RectTransform? IsoRewardIconContainer => null;
-
-    /// <summary>Records the pop-up and keeps it open until the test closes it through <see cref="Continue"/>.</summary>
-    public IEnumerator ShowPopup<T>(Action<T>? setUp = null)
-        where T : HiddenVale.Frameworks.Scenes.ASceneRoot
-    {
-        Events.Add("popup " + typeof(T).Name);
-        var closed = false;
-        Continue = () => closed = true;
-        while (!closed)
-            yield return null;
-    }
-
-    public void BlockInput(bool shouldBlock)
-    {
-    }
-
-    public void GoHome() => Events.Add("home");
+    public void UnblockInput() => Blocked = false;
 
     /// <summary>The last overlay made; the test's press continues its panel.</summary>
     public HiddenVale.Clubs.Screens.AdventureClubsTutorialOverlay? Overlay { get; private set; }
@@ -105,11 +96,5 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
         Overlay = overlay;
         Continue = () => overlay.continueButton!.OnClick.Invoke();
         return overlay;
-    }
-
-    public IEnumerator FlyContribution(HiddenVale.Clubs.Quest.AdventureClubsTLQTaskView? card, AdventureClubsTlqTask task)
-    {
-        Events.Add("points " + task.score);
-        yield break;
     }
 }
