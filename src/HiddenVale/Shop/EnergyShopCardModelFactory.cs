@@ -28,7 +28,7 @@ public class EnergyShopCardModelFactory
 
     public EnergyProductConfigs EnergyProductConfigs => configService.Get<EnergyProductConfigs>(PRODUCTS_SECTION);
 
-    public IEnergyCardModel[] BuildCardModels() => [.. cardConfigProvider.CardConfigs.Select(ParseProductCardConfig).OfType<IEnergyCardModel>()];
+    public virtual IEnergyCardModel[] BuildCardModels() => [.. cardConfigProvider.CardConfigs.Select(ParseProductCardConfig).OfType<IEnergyCardModel>()];
 
     public IEnergyCardModel? ParseProductCardConfig(ProductCardConfig config)
     {

@@ -77,6 +77,7 @@ public class CurrencyShopWindowTests
 
         // The targeted offer's cards: two for one, the free refill and energy for a video lead the row.
         (context.Get<HiddenVale.Game.State.IGameStateService>()!.GameData.targeted_energy_offers ??= new()).offer = "teo_2for1";
+        SceneObject.FindFirstOfType<EnergyShopUIRoot>()!.Deactivate();
         context.Get<CurrencyShopOpener>()!.ShowEnergyShop();
         Frames(20);
         Shot("energy-shop-offer-1280x720").Text("Free refill");

@@ -109,7 +109,14 @@ public sealed class EnergyShopCardViewsTests
     public void The_unlimited_card_sells_only_while_no_boost_runs(bool running, int purchases)
     {
         var card = (EnergyUnlimitedCardView)Card(EnergyProductCardType.unlimited);
-        card.boosterTokenService = ScriptedFake.Create<IBoosterTokenService>(new() { ["get_HasUnlimitedEnergyRunning"] = _ => running });
+        Action<TimeSpan>? tick = null;
+        card.boosterTokenService = ScriptedFake.Create<IBoosterTokenService>(new()
+        {
+            ["get_HasUnlimitedEnergyRunning"] = _ => running,
+            ["get_OnBoosterTokenActivatedSignal"] = _ => new HiddenVale.Frameworks.Signals.HVSignal(),
+            ["AddTimerListeners"] = a => { tick = (Action<TimeSpan>)a[0]!; return new List<IDisposable>(); },
+            ["ForceTokenTimerUpdate"] = _ => { tick!(TimeSpan.FromSeconds(59.5)); return null; },
+        });
         var bought = Bought(card);
         card.SetModel(new EnergyUnlimitedCardModel(new UnlimitedEnergyConfigEntry { id = 7 }, false, null) { PriceText = "80" });
 
