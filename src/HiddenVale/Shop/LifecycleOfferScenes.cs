@@ -105,7 +105,7 @@ public static class LifecycleOfferScenes
             label.SpriteAsset = icons;
             return label;
         })];
-        (view.discountBadge, view.discountLabel) = Ribbon(card, 0.5f, new Vector2(0, -42));
+        view.discountBadge = Ribbon(card, 0.5f, new Vector2(0, -42));
         var best = card.Child("BestValue").AnchorAt(0.5f, 1f, new Vector2(0, 26)).Size(250, 52).Image(Palette.White, Gold, raycastTarget: false);
         view.bestValueBadge = best.Object;
         view.bestValueLabel = best.Child("Label").Stretch().Text(string.Empty, 30, Palette.Ink).Get<TextLabel>();
@@ -132,15 +132,17 @@ public static class LifecycleOfferScenes
             item.amountLabel.SpriteAsset = icons;
             return item;
         })];
-        (view.discountBadge, view.discountLabel) = Ribbon(node, 0.5f, new Vector2(0, -36));
+        view.discountBadge = Ribbon(node, 0.5f, new Vector2(0, -36));
         (view.purchaseButton, view.priceLabel) = CurrencyShopScenes.BuyButton(node, 420, 40);
         node.Active(false);
         return view;
     }
 
-    private static (SceneObject Badge, TextLabel Label) Ribbon(UiNode card, float x, Vector2 at)
+    private static DiscountBadgeView Ribbon(UiNode card, float x, Vector2 at)
     {
         var ribbon = card.Child("Discount").AnchorAt(x, 1f, at).Size(160, 56).Image(Palette.White, CurrencyShopScenes.Ribbon, raycastTarget: false);
-        return (ribbon.Object, ribbon.Child("Label").Stretch().Text(string.Empty, 34, Color.White).Get<TextLabel>());
+        var badge = ribbon.Object.AddComponent<DiscountBadgeView>();
+        (badge.discountBadge, badge.discountLabel) = (ribbon.Object, ribbon.Child("Label").Stretch().Text(string.Empty, 34, Color.White).Get<TextLabel>());
+        return badge;
     }
 }

@@ -20,8 +20,9 @@ public class SalePackView : Behaviour
 
     public Image? image;
     public TextLabel[] amountLabels = [];
-    public TextLabel? priceLabel, bestValueLabel, discountLabel;
-    public SceneObject? discountBadge, bestValueBadge, claimedMark;
+    public TextLabel? priceLabel, bestValueLabel;
+    public DiscountBadgeView? discountBadge;
+    public SceneObject? bestValueBadge, claimedMark;
     public Button? purchaseButton;
     public SalePackIsoItemPanel? isoItemPanel;
     public CanvasGroup? canvasGroup;
@@ -53,7 +54,7 @@ public class SalePackView : Behaviour
                 amountLabels[i].Text = PackAmountText.Of(lines[i]);
         }
 
-        DiscountBadge.Setup(discountBadge, discountLabel, model.showDiscount, model.configuredProduct.discount);
+        discountBadge?.Setup(model.showDiscount, model.configuredProduct.discount);
         bestValueBadge?.SetActive(model.showBestValue);
         if (bestValueLabel is not null)
             bestValueLabel.Text = model.bestValueLabel;

@@ -30,7 +30,7 @@ public class CurrencyShopWindowTests
             Frames(10);
             var size = width + "x" + height;
             context.Get<CurrencyShopOpener>()!.Show(CurrencyShopCategory.CASH, TrackingSource.FROM_ISLAND);
-            run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.shopContentView?.views.Count > 0, 10, "the cash tab");
+            run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.shopContentView?.views.Count(v => v.SceneObject.ActiveSelf) > 0, 10, "the cash tab");
             Frames(20);
             Shot("currency-shop-cash-" + size).Text("Bag of diamonds");
             var shop = SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!;
@@ -42,7 +42,7 @@ public class CurrencyShopWindowTests
         }
 
         context.Get<CurrencyShopOpener>()!.Show(CurrencyShopCategory.CASH, TrackingSource.FROM_ISLAND);
-        run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.shopContentView?.views.Count > 0, 10, "the cash tab");
+        run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.shopContentView?.views.Count(v => v.SceneObject.ActiveSelf) > 0, 10, "the cash tab");
         Frames(20);
         SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!.shopContentView!.views[3].button!.OnClick.Invoke();
         run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.labelMessage?.Text.Length > 0, 10, "the test store's dialogue");
