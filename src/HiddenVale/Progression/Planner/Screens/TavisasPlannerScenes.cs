@@ -173,7 +173,7 @@ public static class TavisasPlannerScenes
     private static TavisasPlannerArcDecoration ArcDecoration(UiNode arc, string arcId, Color sky, Color land)
     {
         var picture = arc.Child("Arc_" + arcId).AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(360, 170).Image(White, sky, raycastTarget: false).Active(false);
-        picture.Child("Land").Anchors(new Vector2(0f, 0f), new Vector2(1f, 0.45f)).Image(White, land, raycastTarget: false);
+        picture.Child("Land").Stretch(0, 0, 95, 0).Image(White, land, raycastTarget: false);
         return new TavisasPlannerArcDecoration { arcId = arcId, arcDecoration = picture.Object };
     }
 
