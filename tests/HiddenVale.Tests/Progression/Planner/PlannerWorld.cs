@@ -158,7 +158,7 @@ internal sealed class PlannerWorld
     public PlannerWorld NextSession()
     {
         var next = new PlannerWorld { LastUnlockedChapter = LastUnlockedChapter, Now = Now };
-        next.Data.plans = Newtonsoft.Json.JsonConvert.DeserializeObject<List<TavisasPlannerPersistedData>>(Newtonsoft.Json.JsonConvert.SerializeObject(Data.plans));
+        next.Data.plans = Newtonsoft.Json.JsonConvert.DeserializeObject<TavisasPlannerPlans>(Newtonsoft.Json.JsonConvert.SerializeObject(Data.plans));
         return next;
     }
 }
