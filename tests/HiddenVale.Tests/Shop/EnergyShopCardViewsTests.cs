@@ -49,7 +49,7 @@ public sealed class EnergyShopCardViewsTests
         Assert.Equal(("+ 40", "25"), (pack.amount!.Text, pack.buttonLabel!.Text));
 
         var offer = (Energy2For1CardView)Card(EnergyProductCardType.two_for_one);
-        offer.SetModel(new Energy2For1CardModel(new TwoForOneEnergyConfigEntry { id = 4 }, false, null) { AmountText = "+ 60", OldAmountText = "30", PriceText = "25" });
+        offer.SetModel(new Energy2For1CardModel(new TwoForOneEnergyConfigEntry { id = 4 }, false, null) { NewAmountText = "+ 60", OldAmountText = "30", PriceText = "25" });
         Assert.Equal(("+ 60", "30", "25"), (offer.newAmountLabel!.Text, offer.oldAmountLabel!.Text, offer.buttonLabel!.Text));
 
         // A pack's model on the two-for-one card leaves what it shows as it was.
