@@ -103,6 +103,16 @@ public static class CurrencyShopScenes
         root.closeButton = close;
         root.shopContentView = content;
         root.dailyDealContentView = dailyDeal;
+        // The deal's tab carries the mark of a new deal, which the deal's page takes away once it is seen.
+        if (toggles.FirstOrDefault(t => t.SceneObject.Name == CurrencyShopCategory.DAILY_DEAL) is { } dealTab && dailyDeal is not null)
+        {
+            var mark = UiBuilder.Node("NewDealMarker", dealTab.SceneObject.Transform).AnchorAt(1f, 1f, new Vector2(-8, -8)).Size(40, 40)
+                .Image(ScreenIcons.SaleMark.Value, raycastTarget: false);
+            var marker = dealTab.SceneObject.AddComponent<Island.Interface.Hud.DailyDealTabMarker>();
+            marker.marker = mark.Get<Image>();
+            dailyDeal.tabMarker = marker;
+        }
+
         root.googleLoginPanel = loginPanel;
         root.backgroundBlocker = blocker;
         root.blockingPanel = blocking;
