@@ -31,11 +31,11 @@ public class CurrencyShopWindowTests
             var size = width + "x" + height;
             context.Get<CurrencyShopOpener>()!.Show(CurrencyShopCategory.CASH, TrackingSource.FROM_ISLAND);
             run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.shopContentView?.views.Count(v => v.SceneObject.ActiveSelf) > 0, 10, "the cash tab");
-            Frames(20);
-            Shot("currency-shop-cash-" + size).Text("Bag of diamonds");
             var shop = SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!;
+            PoppedIn(shop);
+            Shot("currency-shop-cash-" + size).Text("Bag of diamonds");
             shop.Show(CurrencyShopCategory.COINS, TrackingSource.FROM_ISLAND);
-            Frames(20);
+            PoppedIn(shop);
             Shot("currency-shop-coins-" + size).Text("Pouch of coins");
             shop.Deactivate();
             Frames(5);
@@ -103,5 +103,9 @@ public class CurrencyShopWindowTests
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
         DrawnScreen Shot(string name) => WindowShots.Shot(run, shots, name);
+
+        // The packs pop in one after another; the shot waits until the last one stands.
+        void PoppedIn(CurrencyShopUIRoot shop) =>
+            run.RunUntil(() => shop.shopContentView!.views.Where(v => v.SceneObject.ActiveSelf).All(v => v.Transform.LocalScale.X >= 1f), 5, "the packs to pop in");
     }
 }
