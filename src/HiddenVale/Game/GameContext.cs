@@ -412,6 +412,7 @@ public static class GameContext
         context.RegisterClass<ISalesBundleItemViewModelFactory, SalesBundleItemViewModelFactory>();
         context.RegisterClass<ShowTimeLimitedOfferPurchaseAnimation>();
         context.RegisterClass<ShowDailyDealPurchaseAnimation>();
+        context.RegisterClass<ShowMysteryContentInfo>();
     }
 
     /// <summary>Friends and the app requests between them, made on first use and kept.</summary>

@@ -29,14 +29,17 @@ public sealed class BoosterTokenService : IBoosterTokenService
     [Inject] public TrackingService? trackingService;
 
     private readonly EngineTimer boosterTokenTimer = new(null, 1f);
-    private Dictionary<string, BoosterTokenConfigEntry>? config;
+    private BoosterTokenConfig? config;
 
-    public HVSignal OnUnlimitedEnergyActivatedSignal { get; } = new();
+    private readonly HVSignal onUnlimitedEnergyActivated = new();
+    private readonly HVSignal onBoosterTokenActivatedSignal = new();
 
-    public HVSignal OnBoosterTokenActivatedSignal { get; } = new();
+    public HVSignal OnUnlimitedEnergyActivatedSignal => onUnlimitedEnergyActivated;
+
+    public HVSignal OnBoosterTokenActivatedSignal => onBoosterTokenActivatedSignal;
 
     public IReadOnlyDictionary<string, BoosterTokenConfigEntry> Config =>
-        config ??= configService?.Get<Dictionary<string, BoosterTokenConfigEntry>>(CONFIG_KEY) ?? [];
+        config ??= configService?.Get<BoosterTokenConfig>(CONFIG_KEY) ?? [];
 
     private int Now => hvTime?.UtcNowEpoch ?? 0;
 

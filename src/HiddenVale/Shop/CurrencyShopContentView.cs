@@ -2,32 +2,22 @@ using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Shop;
 
 /// <summary>The products of one currency tab; a tap starts the purchase, and the outcome is presented here.</summary>
-public class CurrencyShopContentView : ContextBehaviour, ICurrencyShopContentView
+public class CurrencyShopContentView : AShopContentView<CurrencyShopItemView, CurrencyShopItemViewModel>, ICurrencyShopContentView
 {
     [Inject] public ShopItemViewModelFactory shopItemViewModelFactory = null!;
     [Inject] public IIAPController iapController = null!;
     [Inject] public IIAPModel iapModel = null!;
     [Inject] public IPurchaseDialogues purchaseDialogues = null!;
 
-    public readonly HVSignal<string> productClickedSignal = new();
-    public readonly List<CurrencyShopItemView> views = [];
-
-    /// <summary>Makes one more card under the list; cards are made as the longest list needs them and reused.</summary>
-    public Func<Transform, CurrencyShopItemView>? itemView;
-    public Transform? list;
     public BlockingPanel? blockingPanel;
 
     public List<CurrencyShopItemViewModel>? displayedProducts;
     public TrackingSource trackingSource = TrackingSource.FROM_UNKOWN;
-
-    protected override void Awake() => Context?.Inject(this);
 
     public void Show(string category, TrackingSource source)
     {
@@ -36,7 +26,7 @@ public class CurrencyShopContentView : ContextBehaviour, ICurrencyShopContentVie
         displayedProducts ??= InitProducts(category);
         productClickedSignal.RemoveListener(BuyProduct);
         productClickedSignal.AddListener(BuyProduct);
-        ShowModels(displayedProducts);
+        Show(displayedProducts);
     }
 
     public List<CurrencyShopItemViewModel> InitProducts(string category) =>
@@ -48,25 +38,7 @@ public class CurrencyShopContentView : ContextBehaviour, ICurrencyShopContentVie
         trackingSource = source;
         SceneObject.SetActive(true);
         displayedProducts = models;
-        ShowModels(models);
-    }
-
-    private void ShowModels(IReadOnlyList<CurrencyShopItemViewModel> models)
-    {
-        foreach (var view in views)
-            view.SceneObject.SetActive(false);
-        while (views.Count < models.Count && itemView is not null && list is not null)
-        {
-            var view = itemView(list);
-            view.clickedSignal.AddListener(productClickedSignal.Dispatch);
-            views.Add(view);
-        }
-
-        for (var i = 0; i < models.Count && i < views.Count; i++)
-        {
-            views[i].SceneObject.SetActive(true);
-            views[i].Show(models[i]);
-        }
+        Show(models);
     }
 
     public void BuyProduct(string productId)
@@ -77,7 +49,7 @@ public class CurrencyShopContentView : ContextBehaviour, ICurrencyShopContentVie
 
     public void Hide()
     {
-        productClickedSignal.RemoveListener(BuyProduct);
+        productClickedSignal.RemoveAllListeners();
         displayedProducts = null;
         SceneObject.SetActive(false);
     }

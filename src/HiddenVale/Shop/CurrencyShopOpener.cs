@@ -12,6 +12,7 @@ public class CurrencyShopOpener
     public void Show(string category, TrackingSource source) =>
         sceneManager.LoadScene<CurrencyShopUIRoot>(true, root => root.Show(category, source));
 
-    /// <summary>Opens the energy shop the same way.</summary>
-    public void ShowEnergyShop() => sceneManager.LoadScene<EnergyShopUIRoot>(true, root => root.Show());
+    /// <summary>Opens the energy shop the same way, from the island unless the caller says where from.</summary>
+    public void ShowEnergyShop(TrackingSource? source = null) =>
+        sceneManager.LoadScene<EnergyShopUIRoot>(true, root => root.Show(source ?? TrackingSource.FROM_ISLAND));
 }

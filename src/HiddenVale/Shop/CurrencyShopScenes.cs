@@ -74,6 +74,8 @@ public static class CurrencyShopScenes
     public static CurrencyShopUIRoot Build()
     {
         var canvas = ScreenCanvas(CurrencyShopUIRoot.SCENE, SORTING_ORDER);
+        // Over the clubs hub the shop covers the hub whole.
+        var blocker = canvas.Child("BackgroundBlocker").Stretch().Image(Palette.White, Palette.Ink).Active(false).Object;
         var icons = Icons();
         var toggles = new List<Toggle>();
         Button? close = null;
@@ -101,7 +103,18 @@ public static class CurrencyShopScenes
         root.closeButton = close;
         root.shopContentView = content;
         root.dailyDealContentView = dailyDeal;
+        // The deal's tab carries the mark of a new deal, which the deal's page takes away once it is seen.
+        if (toggles.FirstOrDefault(t => t.SceneObject.Name == CurrencyShopCategory.DAILY_DEAL) is { } dealTab && dailyDeal is not null)
+        {
+            var mark = UiBuilder.Node("NewDealMarker", dealTab.SceneObject.Transform).AnchorAt(1f, 1f, new Vector2(-8, -8)).Size(40, 40)
+                .Image(ScreenIcons.SaleMark.Value, raycastTarget: false);
+            var marker = dealTab.SceneObject.AddComponent<Island.Interface.Hud.DailyDealTabMarker>();
+            marker.marker = mark.Get<Image>();
+            dailyDeal.tabMarker = marker;
+        }
+
         root.googleLoginPanel = loginPanel;
+        root.backgroundBlocker = blocker;
         root.blockingPanel = blocking;
         return root;
     }
@@ -114,8 +127,9 @@ public static class CurrencyShopScenes
             .Horizontal(spacing: 36f, padding: new RectOffset(20, 20, 20, 20), alignment: TextAnchor.MiddleCenter);
         view.Object.SetActive(false);
         var content = view.Object.AddComponent<CurrencyShopContentView>();
-        content.list = list.Rect;
-        content.itemView = parent => ItemCard(parent, icons);
+        ItemCard(list.Rect, icons);
+        content.copyTemplate = (_, parent) => ItemCard(parent, icons);
+        content.CollectViews();
         var blocker = panel.Child("Blocking").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.25f)).Group().Active(false);
         var spinner = blocker.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(120, 120).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Object;
         var blocking = blocker.Object.AddComponent<BlockingPanel>();
@@ -182,10 +196,14 @@ public static class CurrencyShopScenes
         return toggle;
     }
 
+    private static readonly Lazy<Sprite> RegularBackground = new(() => Social.Screens.PopupParts.Solid("currency_shop_item_regular", Card));
+    private static readonly Lazy<Sprite> GoldBackground = new(() => Social.Screens.PopupParts.Solid("currency_shop_item_gold", Palette.Gold));
+
     private static CurrencyShopItemView ItemCard(Transform parent, SpriteAsset icons)
     {
-        var node = UiBuilder.Node("CurrencyShopItem", parent).Size(CARD_WIDTH, CARD_HEIGHT).LayoutSize(CARD_WIDTH, CARD_HEIGHT).Image(Palette.White, Card);
+        var node = UiBuilder.Node("CurrencyShopItem", parent).Size(CARD_WIDTH, CARD_HEIGHT).LayoutSize(CARD_WIDTH, CARD_HEIGHT).Image(RegularBackground.Value);
         var view = node.Object.AddComponent<CurrencyShopItemView>();
+        (view.backgroundImage, view.regularBackground, view.goldBackground) = (node.Get<Image>(), RegularBackground.Value, GoldBackground.Value);
         view.title = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(290, 80).Text(string.Empty, 32, Palette.Ink).Get<TextLabel>();
         view.image = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(160, 160).Image(raycastTarget: false).Get<Image>();
         view.amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -35)).Size(290, 60).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();

@@ -16,11 +16,14 @@ public class CurrencyShopUIRoot : AShopPanel
 {
     public const string SCENE = "CurrencyShopUI";
 
-    private static readonly Dictionary<string, (string Open, string Close)> currencyTrackingKeys = new()
+    /// <summary>The payment-details events of opening and closing one category.</summary>
+    public sealed record ShopTrackingKeys(string Open, string Close);
+
+    public static readonly IReadOnlyDictionary<string, ShopTrackingKeys> currencyTrackingKeys = new Dictionary<string, ShopTrackingKeys>
     {
-        [CurrencyShopCategory.CASH] = (TrackingCallKeys.payment_details__open_shop_cash, TrackingCallKeys.payment_details__close_shop_cash),
-        [CurrencyShopCategory.COINS] = (TrackingCallKeys.payment_details__open_shop_coins, TrackingCallKeys.payment_details__close_shop_coins),
-        [CurrencyShopCategory.DAILY_DEAL] = ("payment_details__open_shop_dd", "payment_details__close_shop_dd"),
+        [CurrencyShopCategory.CASH] = new(TrackingCallKeys.payment_details__open_shop_cash, TrackingCallKeys.payment_details__close_shop_cash),
+        [CurrencyShopCategory.COINS] = new(TrackingCallKeys.payment_details__open_shop_coins, TrackingCallKeys.payment_details__close_shop_coins),
+        [CurrencyShopCategory.DAILY_DEAL] = new("payment_details__open_shop_dd", "payment_details__close_shop_dd"),
     };
 
     [Inject] public IIAPModel iapModel = null!;
@@ -33,7 +36,13 @@ public class CurrencyShopUIRoot : AShopPanel
     public CurrencyShopContentView? shopContentView;
     public DailyDealShopContentView? dailyDealContentView;
     public SceneObject? googleLoginPanel;
+
+    /// <summary>The backdrop that hides the clubs hub behind the shop.</summary>
+    public SceneObject? backgroundBlocker;
     public BlockingPanel? blockingPanel;
+
+    /// <summary>Each category's content, filled each time the shop is enabled; the currency content serves both currencies.</summary>
+    public readonly Dictionary<string, ICurrencyShopContentView> shopContentViewMapping = [];
 
     public string shopCategory = string.Empty;
     public TrackingSource paymentDetailsTrackingSource = TrackingSource.FROM_UNKOWN;
@@ -78,12 +87,18 @@ public class CurrencyShopUIRoot : AShopPanel
         }
 
         Track(open: true);
+        backgroundBlocker?.SetActive(sceneManager?.Get<Clubs.Screens.AdventureClubsUIRoot>() is not null);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
         closeButton?.OnClick.AddListener(Deactivate);
+        shopContentViewMapping.Clear();
+        if (shopContentView is not null)
+            (shopContentViewMapping[CurrencyShopCategory.COINS], shopContentViewMapping[CurrencyShopCategory.CASH]) = (shopContentView, shopContentView);
+        if (dailyDealContentView is not null)
+            shopContentViewMapping[CurrencyShopCategory.DAILY_DEAL] = dailyDealContentView;
         if (dailyDealController is not null)
             subscribers.Add(dailyDealController.OnUpdate.AddDisposableListener(RefreshDailyDealToggle));
         RefreshDailyDealToggle();
@@ -93,6 +108,8 @@ public class CurrencyShopUIRoot : AShopPanel
     protected override void OnDisable()
     {
         CloseOpenContentView();
+        foreach (var content in shopContentViewMapping.Values)
+            content.Cleanup();
         closeButton?.OnClick.RemoveListener(Deactivate);
         subscribers.Dispose();
         base.OnDisable();
@@ -111,8 +128,13 @@ public class CurrencyShopUIRoot : AShopPanel
 
     protected override void HandleToggleClicked(Toggle toggle)
     {
-        if (!toggle.IsOn)
-            return;
+        if (toggle.IsOn)
+            HandleCategoryToggleChanged(toggle);
+    }
+
+    /// <summary>A category toggle switched on opens its category; switching tracks no open or close events.</summary>
+    public void HandleCategoryToggleChanged(Toggle toggle)
+    {
         var category = toggle.SceneObject.Name.ToLowerInvariant();
         if (category == shopCategory)
             return;
@@ -135,9 +157,12 @@ public class CurrencyShopUIRoot : AShopPanel
             toggle.SceneObject.SetActive(dailyDealModel?.DailyDeal is not { Status: DailyDealStatus.Disabled });
     }
 
-    /// <summary>The daily deal has its own content; every other category lists its products.</summary>
+    public ICurrencyShopContentView? ShopContentView => ContentFor(shopCategory);
+
+    /// <summary>The content mapped to a category; before the first enable, the builder's own.</summary>
     public ICurrencyShopContentView? ContentFor(string category) =>
-        category == CurrencyShopCategory.DAILY_DEAL ? dailyDealContentView : shopContentView;
+        shopContentViewMapping.TryGetValue(category, out var content) ? content
+        : category == CurrencyShopCategory.DAILY_DEAL ? dailyDealContentView : shopContentView;
 
     public void Deactivate()
     {

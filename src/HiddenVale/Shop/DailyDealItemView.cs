@@ -27,13 +27,11 @@ public class DailyDealItemView : ContextBehaviour
     /// <summary>The island item's prestige at level one, where the item is one.</summary>
     public Func<string?, int?>? prestigeOf;
 
-    public Action? showMysteryInfo;
-
     protected override void Awake()
     {
         Context?.Inject(this);
         infoButton?.SceneObject.SetActive(false);
-        infoButton?.OnClick.AddListener(() => showMysteryInfo?.Invoke());
+        infoButton?.OnClick.AddListener(() => Context?.Get<ShowMysteryContentInfo>()?.Execute());
     }
 
     public void ShowItem(DailyDealItemData itemData, bool isMystery)

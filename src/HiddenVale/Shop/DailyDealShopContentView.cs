@@ -42,6 +42,9 @@ public class DailyDealShopContentView : ContextBehaviour, ICurrencyShopContentVi
     /// <summary>Character sprites by name; the first whose name contains the deal's character is shown.</summary>
     public IReadOnlyDictionary<string, Sprite> charactersSpriteLibrary = new Dictionary<string, Sprite>();
     public TextLabel? offerEndingLabel, timerLabel;
+
+    /// <summary>The new-deal mark on the shop's deal tab.</summary>
+    public Island.Interface.Hud.DailyDealTabMarker? tabMarker;
     public TrackingSource trackingSource = TrackingSource.FROM_UNKOWN;
 
     /// <summary>The product picture of the bought deal on the success screen.</summary>
@@ -62,7 +65,10 @@ public class DailyDealShopContentView : ContextBehaviour, ICurrencyShopContentVi
     {
         trackingSource = source;
         SceneObject.SetActive(true);
-        dailyDealModel.ShouldShowTabMarker = false;
+        if (tabMarker is not null)
+            tabMarker.Disable();
+        else
+            dailyDealModel.ShouldShowTabMarker = false;
         if (!listening)
         {
             dailyDealController.OnTick.AddListener(OnTick);
@@ -168,6 +174,12 @@ public class DailyDealShopContentView : ContextBehaviour, ICurrencyShopContentVi
     {
         if (timerLabel is not null)
             timerLabel.Text = DailyDealCountdown.Timer(dailyDealModel.TimeLeft);
+        UpdateOfferEndingLabel();
+    }
+
+    /// <summary>Empty while the deal is not ticking; else the last-chance text in its last hour, or the hours of the day left.</summary>
+    public void UpdateOfferEndingLabel()
+    {
         if (offerEndingLabel is not null)
             offerEndingLabel.Text = DailyDealCountdown.EndingText(localizationService, dailyDealModel.IsTicking, dailyDealModel.TimeLeft);
     }

@@ -7,4 +7,7 @@ public sealed class Energy2For1CardModel(TwoForOneEnergyConfigEntry config, bool
     : AEnergyEntryCardModel(EnergyProductCardType.two_for_one, config.id, config.cost, config.reward, isTargetedOffer, sprite)
 {
     public TwoForOneEnergyConfigEntry Config => config;
+
+    /// <summary>The doubled amount the card gives.</summary>
+    public string NewAmountText { get; init; } = string.Empty;
 }

@@ -17,7 +17,7 @@ public sealed class Energy2For1CardView : AEnergyCardView
     {
         if (model is not Energy2For1CardModel offer)
             return;
-        ShowText(newAmountLabel, offer.AmountText);
+        ShowText(newAmountLabel, offer.NewAmountText);
         ShowText(oldAmountLabel, offer.OldAmountText);
         ShowPicture(image, model, defaultSprite);
         ShowText(buttonLabel, offer.PriceText);

@@ -28,7 +28,7 @@ public class EnergyShopCardModelFactory
 
     public EnergyProductConfigs EnergyProductConfigs => configService.Get<EnergyProductConfigs>(PRODUCTS_SECTION);
 
-    public IEnergyCardModel[] BuildCardModels() => [.. cardConfigProvider.CardConfigs.Select(ParseProductCardConfig).OfType<IEnergyCardModel>()];
+    public virtual IEnergyCardModel[] BuildCardModels() => [.. cardConfigProvider.CardConfigs.Select(ParseProductCardConfig).OfType<IEnergyCardModel>()];
 
     public IEnergyCardModel? ParseProductCardConfig(ProductCardConfig config)
     {
@@ -66,7 +66,7 @@ public class EnergyShopCardModelFactory
         Entry(config, EnergyProductConfigs.two_for_one, e => e.id) is { } entry
             ? new Energy2For1CardModel(entry, config.targetedOffer, Sprite("Targeted_offers_2x1-" + entry.id.ToString(CultureInfo.InvariantCulture)))
             {
-                AmountText = NumberFormattedAmount(entry.reward?.amount ?? 0),
+                NewAmountText = NumberFormattedAmount(entry.reward?.amount ?? 0),
                 OldAmountText = NumberFormattedAmount((int)((entry.reward?.amount ?? 0) * 0.5f)),
                 PriceText = GeneratePriceText(localizationService, entry.cost ?? Valuta.none),
             }
@@ -94,15 +94,16 @@ public class EnergyShopCardModelFactory
             : null;
 
     private static T? Entry<T>(ProductCardConfig config, T[]? entries, Func<T, int> id)
-        where T : class
-    {
-        if (config.id == ProductCardConfig.UNDEFINED)
-        {
-            ErrorAnalytics.Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0}:{1} requires the id to be set. No lookup can be performed otherwise.", config.ProductCardType, config.product), null, null);
-            return null;
-        }
+        where T : class =>
+        ValidateProductId(config) ? entries?.FirstOrDefault(e => id(e) == config.id) : null;
 
-        return entries?.FirstOrDefault(e => id(e) == config.id);
+    /// <summary>A card without an id names no product entry: warned about, and no model is made.</summary>
+    public static bool ValidateProductId(ProductCardConfig config)
+    {
+        if (config.id != ProductCardConfig.UNDEFINED)
+            return true;
+        ErrorAnalytics.Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0}:{1} requires the id to be set. No lookup can be performed otherwise.", config.ProductCardType, config.product), null, null);
+        return false;
     }
 
     private Sprite? Sprite(string name) => EnergySpriteLibrary.FindSprite(name);

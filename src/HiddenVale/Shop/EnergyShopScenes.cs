@@ -41,22 +41,44 @@ public static class EnergyShopScenes
     {
         var canvas = CurrencyShopScenes.ScreenCanvas(EnergyShopUIRoot.SCENE, SORTING_ORDER);
         var icons = CurrencyShopScenes.Icons();
-        RectTransform? row = null;
         Button? close = null;
+        EnergyShopContentView? content = null;
+        UnlimitedEnergyCard? weekly = null;
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -30)).Size(1720, 780).Image(Palette.White, Palette.Parchment);
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 90).Text("Energy", 56, Palette.Ink).Localized("energy");
             close = CurrencyShopScenes.CloseButton(panel);
-            row = panel.Child("Cards").Stretch(30, 30, 160, 50)
-                .Horizontal(spacing: 20f, padding: new RectOffset(0, 0, 10, 10), alignment: TextAnchor.MiddleCenter).Rect;
+            (content, weekly) = CardRow(panel, icons);
         });
         var root = canvas.Object.AddComponent<EnergyShopUIRoot>();
         root.closeButton = close;
-        root.cardRow = row;
-        root.unlimitedEnergyCard = WeeklyCard(row!, icons);
-        root.cardBuilder = (type, parent) => CardView(type, parent, icons);
+        root.shopContentView = content;
+        root.unlimitedEnergyCard = weekly;
         return root;
+    }
+
+    /// <summary>
+    /// The scrolling row: one template card per card type (the shop copies a template when it shows more cards of
+    /// a type than it made), and the weekly unlimited-energy card after them.
+    /// </summary>
+    private static (EnergyShopContentView Content, UnlimitedEnergyCard Weekly) CardRow(UiNode panel, SpriteAsset icons)
+    {
+        var scroll = panel.Child("Scroll").Stretch(30, 30, 160, 50);
+        scroll.Object.AddComponent<RectMask2D>();
+        var cards = scroll.Child("Cards").Anchors(new Vector2(0f, 0f), new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0f, 0f)
+            .Horizontal(spacing: 20f, padding: new RectOffset(0, 0, 10, 10), alignment: TextAnchor.MiddleCenter)
+            .Fit(ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.Unconstrained);
+        var scrollRect = scroll.Object.AddComponent<ScrollRect>();
+        (scrollRect.Content, scrollRect.Viewport, scrollRect.Horizontal, scrollRect.Vertical) = (cards.Rect, scroll.Rect, true, false);
+        foreach (var type in Enum.GetValues<EnergyProductCardType>())
+            CardView(type, cards.Rect, icons);
+        var weekly = WeeklyCard(cards.Rect, icons);
+        var content = scroll.Object.AddComponent<EnergyShopContentView>();
+        content.scrollRect = scrollRect;
+        content.copyTemplate = (template, parent) => CardView(template.productCardType, parent, icons);
+        content.RegisterCardViews();
+        return (content, weekly);
     }
 
     /// <summary>A new card of the type; a type the shop has no look for gets none.</summary>

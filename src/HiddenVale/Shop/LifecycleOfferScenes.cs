@@ -1,6 +1,7 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui;
@@ -11,6 +12,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Shop;
@@ -105,7 +107,7 @@ public static class LifecycleOfferScenes
             label.SpriteAsset = icons;
             return label;
         })];
-        (view.discountBadge, view.discountLabel) = Ribbon(card, 0.5f, new Vector2(0, -42));
+        view.discountBadge = Ribbon(card, 0.5f, new Vector2(0, -42));
         var best = card.Child("BestValue").AnchorAt(0.5f, 1f, new Vector2(0, 26)).Size(250, 52).Image(Palette.White, Gold, raycastTarget: false);
         view.bestValueBadge = best.Object;
         view.bestValueLabel = best.Child("Label").Stretch().Text(string.Empty, 30, Palette.Ink).Get<TextLabel>();
@@ -114,7 +116,46 @@ public static class LifecycleOfferScenes
         claimed.Child("Label").AnchorAt(0.5f, 0.5f).Size(300, 90).Image(Palette.White, CurrencyShopScenes.Green, raycastTarget: false)
             .Child("Text", l => l.Stretch().Text("Bought", 44, Color.White).Localized("lco.purchased"));
         view.claimedMark = claimed.Active(false).Object;
+        view.animationStateListener = card.Object.AddComponent<AnimationStateEventListener>();
+        view.viewAnimator = card.Object.AddComponent<Animator>();
+        view.viewAnimator.Controller = PackController(view);
         return view;
+    }
+
+    private const string PACK_HIDDEN = "Hidden";
+    private const string PACK_SHOWN = "Shown";
+
+    /// <summary>
+    /// A card waits hidden for its trigger: "In" fades and grows it in, "Claimed" shows it at rest as bought, and
+    /// "Claim" pulses it once and settles in the "finished" state, which tells the card's listener the claim is over.
+    /// </summary>
+    private static AnimatorController PackController(SalePackView view)
+    {
+        var controller = new AnimatorController { DefaultState = PACK_HIDDEN };
+        foreach (var trigger in new[] { SalePackView.ANIMATION_IN_TRIGGER, SalePackView.ANIMATION_CLAIMED_TRIGGER, SalePackView.ANIMATION_CLAIM_TRIGGER })
+        {
+            controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+            controller.AddAnyStateTransition(trigger).When(trigger);
+        }
+
+        controller.AddState(PACK_HIDDEN);
+        controller.AddState(SalePackView.ANIMATION_IN_TRIGGER, new AnimationClip(SalePackView.ANIMATION_IN_TRIGGER, SalePackView.IN_SECONDS)
+                .AddTrack((_, t) =>
+                {
+                    var f = Math.Clamp(t / SalePackView.IN_SECONDS, 0f, 1f);
+                    view.ShowLook(f, 0.9f + 0.1f * f, claimed: false);
+                }))
+            .AddTransition(PACK_SHOWN).AfterExitTime();
+        controller.AddState(PACK_SHOWN, new AnimationClip(PACK_SHOWN, 0.1f).AddTrack((_, _) => view.ShowLook(1f, 1f, claimed: false)));
+        controller.AddState(SalePackView.ANIMATION_CLAIMED_TRIGGER, new AnimationClip(SalePackView.ANIMATION_CLAIMED_TRIGGER, 0.1f)
+            .AddTrack((_, _) => view.ShowLook(1f, 1f, claimed: true)));
+        controller.AddState(SalePackView.ANIMATION_CLAIM_TRIGGER, new AnimationClip(SalePackView.ANIMATION_CLAIM_TRIGGER, SalePackView.CLAIM_SECONDS)
+                .AddTrack((_, t) => view.ShowLook(1f, 1f + 0.12f * MathF.Sin(MathF.PI * Math.Clamp(t / SalePackView.CLAIM_SECONDS, 0f, 1f)), claimed: false)))
+            .AddTransition(SalePackView.ANIMATION_FINISHED_STATE).AfterExitTime();
+        var finished = controller.AddState(SalePackView.ANIMATION_FINISHED_STATE, new AnimationClip(SalePackView.ANIMATION_FINISHED_STATE, 0.1f)
+            .AddTrack((_, _) => view.ShowLook(1f, 1f, claimed: true)));
+        finished.AddStateMachineBehaviour<AnimationStateEventDispatcher>().eventName = SalePackView.ANIMATION_FINISHED_STATE;
+        return controller;
     }
 
     private static SingleSalePackView Single(UiNode offer)
@@ -132,15 +173,17 @@ public static class LifecycleOfferScenes
             item.amountLabel.SpriteAsset = icons;
             return item;
         })];
-        (view.discountBadge, view.discountLabel) = Ribbon(node, 0.5f, new Vector2(0, -36));
+        view.discountBadge = Ribbon(node, 0.5f, new Vector2(0, -36));
         (view.purchaseButton, view.priceLabel) = CurrencyShopScenes.BuyButton(node, 420, 40);
         node.Active(false);
         return view;
     }
 
-    private static (SceneObject Badge, TextLabel Label) Ribbon(UiNode card, float x, Vector2 at)
+    private static DiscountBadgeView Ribbon(UiNode card, float x, Vector2 at)
     {
         var ribbon = card.Child("Discount").AnchorAt(x, 1f, at).Size(160, 56).Image(Palette.White, CurrencyShopScenes.Ribbon, raycastTarget: false);
-        return (ribbon.Object, ribbon.Child("Label").Stretch().Text(string.Empty, 34, Color.White).Get<TextLabel>());
+        var badge = ribbon.Object.AddComponent<DiscountBadgeView>();
+        (badge.discountBadge, badge.discountLabel) = (ribbon.Object, ribbon.Child("Label").Stretch().Text(string.Empty, 34, Color.White).Get<TextLabel>());
+        return badge;
     }
 }

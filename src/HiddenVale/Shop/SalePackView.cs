@@ -1,34 +1,43 @@
 using System.Collections;
 using System.Numerics;
 using HiddenVale.Engine;
-using HiddenVale.Engine.Routines;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Shop;
 
 /// <summary>
-/// One pack card of a multi-pack offer: its picture, amounts, price, badges and buy button. A bought card rests in
-/// its claimed look; buying plays the claim, a pulse that settles into that look.
+/// One pack card of a multi-pack offer: its picture, amounts, price, badges and buy button. Its animator shows the
+/// card in ("In"), at rest in its claimed look ("Claimed"), or plays the claim ("Claim"), a pulse that ends in the
+/// "finished" state, which the card's state listener reports.
 /// </summary>
 public class SalePackView : Behaviour
 {
+    public const string ANIMATION_IN_TRIGGER = "In";
+    public const string ANIMATION_CLAIMED_TRIGGER = "Claimed";
+    public const string ANIMATION_CLAIM_TRIGGER = "Claim";
+    public const string ANIMATION_FINISHED_STATE = "finished";
+
     public const float IN_SECONDS = 0.3f;
     public const float CLAIM_SECONDS = 0.6f;
 
     public Image? image;
     public TextLabel[] amountLabels = [];
-    public TextLabel? priceLabel, bestValueLabel, discountLabel;
-    public SceneObject? discountBadge, bestValueBadge, claimedMark;
+    public TextLabel? priceLabel, bestValueLabel;
+    public DiscountBadgeView? discountBadge;
+    public SceneObject? bestValueBadge, claimedMark;
     public Button? purchaseButton;
     public SalePackIsoItemPanel? isoItemPanel;
     public CanvasGroup? canvasGroup;
+    public Animator? viewAnimator;
+    public AnimationStateEventListener? animationStateListener;
 
     public SalesPackViewModel? viewModel;
     private Action<ConfiguredProduct, IEnumerator>? purchaseCallback;
-    private Routine? animation;
     private bool wired;
 
     public void Setup(SalesPackViewModel model, Action<ConfiguredProduct, IEnumerator> onPurchase)
@@ -53,14 +62,15 @@ public class SalePackView : Behaviour
                 amountLabels[i].Text = PackAmountText.Of(lines[i]);
         }
 
-        DiscountBadge.Setup(discountBadge, discountLabel, model.showDiscount, model.configuredProduct.discount);
+        discountBadge?.Setup(model.showDiscount, model.configuredProduct.discount);
         bestValueBadge?.SetActive(model.showBestValue);
         if (bestValueLabel is not null)
             bestValueLabel.Text = model.bestValueLabel;
         if (purchaseButton is not null)
             purchaseButton.Interactable = !model.purchased;
         SceneObject.SetActive(true);
-        Play(model.purchased ? Claimed() : In(), () => EndLook(model.purchased));
+        viewAnimator?.ResetTrigger(model.purchased ? ANIMATION_IN_TRIGGER : ANIMATION_CLAIMED_TRIGGER);
+        viewAnimator?.SetTrigger(model.purchased ? ANIMATION_CLAIMED_TRIGGER : ANIMATION_IN_TRIGGER);
     }
 
     /// <summary>Two or more island items go to the item panel, one is the picture, none shows the pack's chest.</summary>
@@ -82,71 +92,33 @@ public class SalePackView : Behaviour
             purchaseCallback?.Invoke(viewModel.configuredProduct, TriggerClaimAnimation());
     }
 
+    /// <summary>Plays the claim and ends once the animator reports its "finished" state.</summary>
     public IEnumerator TriggerClaimAnimation()
     {
-        var done = false;
-        Play(Claim(() => done = true), () =>
+        var finished = false;
+        void Heard(string state, AnimationStateEventType _)
         {
-            EndLook(true);
-            done = true;
-        });
-        while (!done)
-            yield return null;
-    }
-
-    /// <summary>A card set up before its screen shows takes the animation's end look at once.</summary>
-    private void Play(IEnumerator routine, Action endLook)
-    {
-        if (animation is not null)
-            StopRoutine(animation);
-        animation = SceneObject.ActiveInHierarchy ? StartRoutine(routine) : null;
-        if (animation is null)
-            endLook();
-    }
-
-    /// <summary>A claimed card cannot be bought again: its button goes off with the claim.</summary>
-    private void EndLook(bool claimed)
-    {
-        SetLook(1f, 1f);
-        claimedMark?.SetActive(claimed);
-        if (claimed && purchaseButton is not null)
-            purchaseButton.Interactable = false;
-    }
-
-    private IEnumerator In()
-    {
-        EndLook(false);
-        for (var t = 0f; t < IN_SECONDS; t += EngineTime.DeltaTime)
-        {
-            SetLook(t / IN_SECONDS, 0.9f + (0.1f * t / IN_SECONDS));
-            yield return null;
+            if (state == ANIMATION_FINISHED_STATE)
+                finished = true;
         }
 
-        SetLook(1f, 1f);
-    }
-
-    private IEnumerator Claim(Action finished)
-    {
-        for (var t = 0f; t < CLAIM_SECONDS; t += EngineTime.DeltaTime)
-        {
-            SetLook(1f, 1f + (0.12f * MathF.Sin(MathF.PI * t / CLAIM_SECONDS)));
+        animationStateListener?.OnAnimationStateEvent.AddListener(Heard);
+        viewAnimator?.SetTrigger(ANIMATION_CLAIM_TRIGGER);
+        while (!finished && viewAnimator is not null && animationStateListener is not null)
             yield return null;
-        }
-
-        yield return Claimed();
-        finished();
+        animationStateListener?.OnAnimationStateEvent.RemoveListener(Heard);
+        // The state is reported as it is entered, before its first frame draws the bought look.
+        ShowLook(1f, 1f, claimed: true);
     }
 
-    private IEnumerator Claimed()
-    {
-        EndLook(true);
-        yield break;
-    }
-
-    private void SetLook(float alpha, float scale)
+    /// <summary>What the animation shows: a claimed card cannot be bought again, so its button goes off with the claim.</summary>
+    public void ShowLook(float alpha, float scale, bool claimed)
     {
         if (canvasGroup is not null)
             canvasGroup.Alpha = alpha;
         Transform.LocalScale = new Vector3(scale, scale, 1f);
+        claimedMark?.SetActive(claimed);
+        if (claimed && purchaseButton is not null)
+            purchaseButton.Interactable = false;
     }
 }

@@ -8,8 +8,8 @@ namespace HiddenVale.Shop;
 public class SingleSalePackView : Behaviour
 {
     public SingleSalePackItemView[] saleItems = [];
-    public SceneObject? discountBadge;
-    public TextLabel? discountLabel, priceLabel;
+    public DiscountBadgeView? discountBadge;
+    public TextLabel? priceLabel;
     public Button? purchaseButton;
 
     public SalesPackViewModel? viewModel;
@@ -34,7 +34,7 @@ public class SingleSalePackView : Behaviour
                 saleItems[i].Setup(lines[i]);
         }
 
-        DiscountBadge.Setup(discountBadge, discountLabel, model.showDiscount, model.configuredProduct.discount);
+        discountBadge?.Setup(model.showDiscount, model.configuredProduct.discount);
         if (priceLabel is not null)
             priceLabel.Text = model.configuredProduct.storeProduct?.priceText ?? string.Empty;
         if (purchaseButton is not null)

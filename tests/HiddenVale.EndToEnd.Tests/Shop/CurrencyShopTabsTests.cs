@@ -19,7 +19,7 @@ public class CurrencyShopTabsTests
         run.RunUntil(() => context.Get<IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
 
         context.Get<CurrencyShopOpener>()!.Show(CurrencyShopCategory.CASH, TrackingSource.FROM_ISLAND);
-        run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.shopContentView?.views.Count > 0, 10, "the cash tab");
+        run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.shopContentView?.views.Count(v => v.SceneObject.ActiveSelf) > 0, 10, "the cash tab");
         game.Play.Frames(5);
         var shop = SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!;
 

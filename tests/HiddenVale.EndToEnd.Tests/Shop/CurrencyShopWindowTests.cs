@@ -30,19 +30,19 @@ public class CurrencyShopWindowTests
             Frames(10);
             var size = width + "x" + height;
             context.Get<CurrencyShopOpener>()!.Show(CurrencyShopCategory.CASH, TrackingSource.FROM_ISLAND);
-            run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.shopContentView?.views.Count > 0, 10, "the cash tab");
-            Frames(20);
-            Shot("currency-shop-cash-" + size).Text("Bag of diamonds");
+            run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.shopContentView?.views.Count(v => v.SceneObject.ActiveSelf) > 0, 10, "the cash tab");
             var shop = SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!;
+            PoppedIn(shop);
+            Shot("currency-shop-cash-" + size).Text("Bag of diamonds");
             shop.Show(CurrencyShopCategory.COINS, TrackingSource.FROM_ISLAND);
-            Frames(20);
+            PoppedIn(shop);
             Shot("currency-shop-coins-" + size).Text("Pouch of coins");
             shop.Deactivate();
             Frames(5);
         }
 
         context.Get<CurrencyShopOpener>()!.Show(CurrencyShopCategory.CASH, TrackingSource.FROM_ISLAND);
-        run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.shopContentView?.views.Count > 0, 10, "the cash tab");
+        run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.shopContentView?.views.Count(v => v.SceneObject.ActiveSelf) > 0, 10, "the cash tab");
         Frames(20);
         SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!.shopContentView!.views[3].button!.OnClick.Invoke();
         run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.labelMessage?.Text.Length > 0, 10, "the test store's dialogue");
@@ -77,6 +77,7 @@ public class CurrencyShopWindowTests
 
         // The targeted offer's cards: two for one, the free refill and energy for a video lead the row.
         (context.Get<HiddenVale.Game.State.IGameStateService>()!.GameData.targeted_energy_offers ??= new()).offer = "teo_2for1";
+        SceneObject.FindFirstOfType<EnergyShopUIRoot>()!.Deactivate();
         context.Get<CurrencyShopOpener>()!.ShowEnergyShop();
         Frames(20);
         Shot("energy-shop-offer-1280x720").Text("Free refill");
@@ -102,5 +103,9 @@ public class CurrencyShopWindowTests
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
         DrawnScreen Shot(string name) => WindowShots.Shot(run, shots, name);
+
+        // The packs pop in one after another; the shot waits until the last one stands.
+        void PoppedIn(CurrencyShopUIRoot shop) =>
+            run.RunUntil(() => shop.shopContentView!.views.Where(v => v.SceneObject.ActiveSelf).All(v => v.Transform.LocalScale.X >= 1f), 5, "the packs to pop in");
     }
 }

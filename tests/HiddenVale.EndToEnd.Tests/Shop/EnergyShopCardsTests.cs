@@ -59,6 +59,9 @@ public class EnergyShopCardsTests
         run.RunUntil(() => Energy == energy + 5, 10, "the video's energy");
         Assert.Equal(cash, Client.cash);
 
+        // The watched video's purchase closed the shop and returned its cards: the player opens it again.
+        Assert.False(shop!.SceneObject.ActiveInHierarchy);
+        Assert.Contains(EnergyProductCardType.two_for_one, Open());
         energy = Energy;
         Tap(EnergyProductCardType.two_for_one);
         Assert.Equal((cash - 25, energy + 60), (Client.cash, Energy));

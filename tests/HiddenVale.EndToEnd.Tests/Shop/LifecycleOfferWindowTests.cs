@@ -113,7 +113,7 @@ public class LifecycleOfferWindowTests
             Frames(40);
             var chestsShown = Shot("lifecycle-offer-" + size);
             chestsShown.Text("Explorer's chests");
-            chestsShown.Text("- 55%");
+            chestsShown.Text("-55%");
             offer.closeButtons[0].OnClick.Invoke();
             Frames(10);
             Shot("lifecycle-offer-reminder-" + size).TextWith("This offer ends in");

@@ -29,6 +29,8 @@ public class StorePurchaseTests
         run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.shopContentView?.views.Count(v => v.SceneObject.ActiveSelf) == 4, 10, "the cash tab's four packs");
         var shop = SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!;
         var pack = shop.shopContentView!.views[0];
+        // The packs pop in one after another; the player taps once they stand.
+        run.RunUntil(() => shop.shopContentView.views.Where(v => v.SceneObject.ActiveSelf).All(v => v.Transform.LocalScale.X >= 1f), 5, "the packs to pop in");
         Assert.Equal("com.hiddenvale.cash.pack1", pack.id);
         Assert.Equal("$1.99", pack.buttonLabel!.Text);
         Tap(pack.button!);
@@ -80,6 +82,7 @@ public class StorePurchaseTests
         Assert.Equal([false, false, true], popup.shownProductViewModels.Select(m => m.isBestValue));
         Assert.Equal(3, popup.shopContentView!.views.Count(v => v.SceneObject.ActiveInHierarchy));
 
+        run.RunUntil(() => popup.shopContentView.views.Where(v => v.SceneObject.ActiveSelf).All(v => v.Transform.LocalScale.X >= 1f), 5, "the packs to pop in");
         Tap(popup.shopContentView.views[0].button!);
         run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.labelMessage?.Text.Length > 0, 10, "the test store's dialogue");
         Tap(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.extraButton!);

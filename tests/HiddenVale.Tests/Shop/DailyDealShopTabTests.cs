@@ -43,6 +43,36 @@ public sealed class DailyDealShopTabTests
     }
 
     [Fact]
+    public void The_mystery_gift_is_explained_in_the_notification_pop_up_with_the_disclaimer_texts()
+    {
+        var shown = new List<HiddenVale.Ui.GenericNotificationPopupParameters>();
+        var texts = new LocalizationService();
+        texts.Init(new Dictionary<string, string>
+        {
+            [ShowMysteryContentInfo.TITLE_KEY] = "What is inside?",
+            [ShowMysteryContentInfo.BODY_KEY] = "A surprise from the vale.",
+            [ShowMysteryContentInfo.BUTTON_KEY] = "Got it",
+        }, false);
+        var command = new ShowMysteryContentInfo
+        {
+            localizationService = texts,
+            tavisaSceneManager = HiddenVale.Tests.Support.ScriptedFake.Create<HiddenVale.Frameworks.Scenes.ITavisaSceneManager>(new()
+            {
+                ["LoadUiSceneAndShow"] = a =>
+                {
+                    shown.Add((HiddenVale.Ui.GenericNotificationPopupParameters)a[1]!);
+                    return new HiddenVale.Frameworks.Routines.Bronroutine<HiddenVale.Ui.GenericNotificationPopupRoot>(null!, null);
+                },
+            }),
+        };
+
+        command.Execute();
+
+        var popup = Assert.Single(shown);
+        Assert.Equal(("What is inside?", "A surprise from the vale.", "Got it"), (popup.titleText, popup.bodyText, popup.leftButtonText));
+    }
+
+    [Fact]
     public void The_promotion_is_offered_once_per_deal_and_not_in_its_last_half_hour()
     {
         var game = new GameContextFixture();

@@ -66,7 +66,7 @@ public sealed class EnergyShopCardModelFactoryTests
         Assert.Equal(["Large pack", "<sprite=3> 10", "Small pack"], packs.Take(3).Select(p => p.TitleText));
         Assert.Equal("<sprite=3> 1,500", packs[0].AmountText);
         var twoForOne = Models.OfType<Energy2For1CardModel>().Single();
-        Assert.Equal(("<sprite=3> 25", "<sprite=3> 12", true), (twoForOne.AmountText, twoForOne.OldAmountText, twoForOne.IsTargetedOffer));
+        Assert.Equal(("<sprite=3> 25", "<sprite=3> 12", true), (twoForOne.NewAmountText, twoForOne.OldAmountText, twoForOne.IsTargetedOffer));
         Assert.EndsWith(">8", twoForOne.PriceText, StringComparison.Ordinal);
         Assert.Equal(("Free", 20), (Models.OfType<EnergyForFreeModel>().Single().TitleText, Models.OfType<EnergyForFreeModel>().Single().Reward.amount));
         Assert.False(Models.OfType<GenericEnergyCardModel>().Single().IsPurchaseable);

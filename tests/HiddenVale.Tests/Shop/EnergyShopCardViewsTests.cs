@@ -49,7 +49,7 @@ public sealed class EnergyShopCardViewsTests
         Assert.Equal(("+ 40", "25"), (pack.amount!.Text, pack.buttonLabel!.Text));
 
         var offer = (Energy2For1CardView)Card(EnergyProductCardType.two_for_one);
-        offer.SetModel(new Energy2For1CardModel(new TwoForOneEnergyConfigEntry { id = 4 }, false, null) { AmountText = "+ 60", OldAmountText = "30", PriceText = "25" });
+        offer.SetModel(new Energy2For1CardModel(new TwoForOneEnergyConfigEntry { id = 4 }, false, null) { NewAmountText = "+ 60", OldAmountText = "30", PriceText = "25" });
         Assert.Equal(("+ 60", "30", "25"), (offer.newAmountLabel!.Text, offer.oldAmountLabel!.Text, offer.buttonLabel!.Text));
 
         // A pack's model on the two-for-one card leaves what it shows as it was.
@@ -109,7 +109,14 @@ public sealed class EnergyShopCardViewsTests
     public void The_unlimited_card_sells_only_while_no_boost_runs(bool running, int purchases)
     {
         var card = (EnergyUnlimitedCardView)Card(EnergyProductCardType.unlimited);
-        card.boosterTokenService = ScriptedFake.Create<IBoosterTokenService>(new() { ["get_HasUnlimitedEnergyRunning"] = _ => running });
+        Action<TimeSpan>? tick = null;
+        card.boosterTokenService = ScriptedFake.Create<IBoosterTokenService>(new()
+        {
+            ["get_HasUnlimitedEnergyRunning"] = _ => running,
+            ["get_OnBoosterTokenActivatedSignal"] = _ => new HiddenVale.Frameworks.Signals.HVSignal(),
+            ["AddTimerListeners"] = a => { tick = (Action<TimeSpan>)a[0]!; return new List<IDisposable>(); },
+            ["ForceTokenTimerUpdate"] = _ => { tick!(TimeSpan.FromSeconds(59.5)); return null; },
+        });
         var bought = Bought(card);
         card.SetModel(new EnergyUnlimitedCardModel(new UnlimitedEnergyConfigEntry { id = 7 }, false, null) { PriceText = "80" });
 

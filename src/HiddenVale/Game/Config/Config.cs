@@ -35,7 +35,7 @@ public sealed class Config
 
     public Dictionary<string, Scenes.HiddenObject.Game.ScoringConfig>? scoring;
 
-    public Dictionary<string, Dictionary<string, Shop.BoosterTokenConfigEntry>>? booster_tokens;
+    public Dictionary<string, Shop.BoosterTokenConfig>? booster_tokens;
 
     public Dictionary<string, Events.LiveEvents.EventConfig>? events;
 

@@ -63,7 +63,7 @@ public sealed class GameStateData
     public List<string> viral_gate = new();
     public BoosterTokenData? active_tokens;
     public DailyDealGameState? daily_deals;
-    public List<Progression.TavisasPlannerPersistedData>? plans;
+    public Progression.Planner.TavisasPlannerPlans? plans;
     public List<HiddenVale.Events.Raffles.RafflePersistedData>? raffles;
     public int dazi_tickets;
     public int dazi_monument_prestige;

@@ -14,9 +14,9 @@ public sealed class TavisasPlannerPlanProvider : ITavisasPlannerPlanProvider
     [Inject] public ITavisasPlannerPlanBuilder builder = null!;
     [Inject] public ILog log = null!;
 
-    public List<ITavisasPlan> GetAllPlansForStart() => [.. GetRestoredPersistedPlans(), .. GetPlansToStart()];
+    public List<ITavisasPlan> GetAllPlansForStart() => [.. GetRestoredPerstitedPlans(), .. GetPlansToStart()];
 
-    private IEnumerable<ITavisasPlan> GetRestoredPersistedPlans()
+    private IEnumerable<ITavisasPlan> GetRestoredPerstitedPlans()
     {
         foreach (var record in store.GetPersistedPlans())
         {

@@ -104,7 +104,7 @@ public class ResourceHUDPanel : ContextBehaviour
             isEnergyShopShowing = true;
             isCurrencyShopShowing = false;
             ClosePopup<CurrencyShopUIRoot>();
-            shop.Show();
+            shop.Show(trackingSource);
             UpdateResourcePanel();
             shop.onEnabledSignal.AddListener(HandleEnergyShopEnabled);
             shop.onDisabledSignal.AddListener(HandleEnergyShopDisabled);

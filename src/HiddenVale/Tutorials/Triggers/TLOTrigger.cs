@@ -22,10 +22,14 @@ public class TLOTrigger : ATrigger
     public ConfiguredProduct? TimeLimitedOffer => salesManager.TimeLimitedOffer;
 
     public override bool IsPending =>
-        !featuresService.IsFeatureEnabled(FeatureType.LIFECYCLE_OFFERS) && IsStoreInitialized() && TimeLimitedOffer is { } offer
-        && !salesManager.HasSeenTLO(offer) && (!iapModel.IsWelcomeOffer(offer.Id) || sessionService.IslandSeen);
+        !featuresService.IsFeatureEnabled(FeatureType.LIFECYCLE_OFFERS) && IsStoreInitialized() && HasTimeLimitedOffer() && DidNotSeeTimeLimitedOfferYet()
+        && (!iapModel.IsWelcomeOffer(TimeLimitedOffer!.Id) || sessionService.IslandSeen);
 
     public bool IsStoreInitialized() => iapModel.IsSetup;
+
+    public bool HasTimeLimitedOffer() => TimeLimitedOffer is not null;
+
+    public bool DidNotSeeTimeLimitedOfferYet() => TimeLimitedOffer is { } offer && !salesManager.HasSeenTLO(offer);
 
     public override void Trigger() => StartRoutine(Show());
 

@@ -65,6 +65,20 @@ public sealed class PlannerTasksTests
         Assert.True(task.IsCompleted);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    // The planner screen, the first scene or the loading screen loaded or on its way: the HUD announces nothing.
+    [InlineData(true, false)]
+    public void The_timed_tasks_progress_shows_in_the_hud_only_while_no_screen_is_in_its_way(bool screenLoading, bool shown)
+    {
+        var task = (DailyLoginBonusTask)Make(TavisasPlannerTaskType.daily_login_bonus, 1, "60");
+        world.ScreenLoading = screenLoading;
+
+        Assert.Equal(shown, task.DisplayProgressionInHud);
+        Assert.False(task.IsInPurchasingFlow());
+        Assert.False(task.ShouldNotShownForSpecificScenes());
+    }
+
     /// <summary>Saved scenes as "id:clues:mastery", separated by ";".</summary>
     private static List<SceneGameData> Scenes(string saved) =>
         saved.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(Scene).ToList();

@@ -52,6 +52,8 @@ internal sealed class PlannerWorld
     public readonly List<string> BackendCalls = [];
     public readonly List<string> Tracked = [];
     public int LastUnlockedChapter = 1;
+    /// <summary>Whether the scene manager answers that a screen (any) is loaded or on its way.</summary>
+    public bool ScreenLoading;
     public DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
 
     public PlannerWorld(bool plannerOn = true)
@@ -115,6 +117,12 @@ internal sealed class PlannerWorld
             ["GetMaterialExtraReward"] = _ => null,
             ["CalculateFallbackCoins"] = _ => 75,
         }));
+        Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Island.World.Loading.IIslandService>(new() { ["get_SelectedIsoItem"] = _ => null }));
+        Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Frameworks.Scenes.ISceneManager>(new()
+        {
+            ["Get"] = _ => null,
+            ["IsLoadedOrCurrentlyLoading"] = _ => ScreenLoading,
+        }));
         Context.RegisterInstance(ScriptedFake.Create<IHVTime>(new()
         {
             ["get_UtcNow"] = _ => Now,
@@ -150,7 +158,7 @@ internal sealed class PlannerWorld
     public PlannerWorld NextSession()
     {
         var next = new PlannerWorld { LastUnlockedChapter = LastUnlockedChapter, Now = Now };
-        next.Data.plans = Newtonsoft.Json.JsonConvert.DeserializeObject<List<TavisasPlannerPersistedData>>(Newtonsoft.Json.JsonConvert.SerializeObject(Data.plans));
+        next.Data.plans = Newtonsoft.Json.JsonConvert.DeserializeObject<TavisasPlannerPlans>(Newtonsoft.Json.JsonConvert.SerializeObject(Data.plans));
         return next;
     }
 }

@@ -60,7 +60,7 @@ public sealed class AdventureClubTLQMysteryGiftRewardView : ContextBehaviour
     /// <summary>The token's configured minutes; a token the configuration lacks shows none rather than failing the pop-up.</summary>
     private int TokenMinutes(Resource item) =>
         configService?.Has(BoosterTokenService.CONFIG_KEY) == true
-            && configService.Get<Dictionary<string, BoosterTokenConfigEntry>>(BoosterTokenService.CONFIG_KEY) is { } tokens && tokens.TryGetValue(item.Name, out var entry)
+            && configService.Get<BoosterTokenConfig>(BoosterTokenService.CONFIG_KEY) is { } tokens && tokens.TryGetValue(item.Name, out var entry)
             ? entry.duration
             : 0;
 

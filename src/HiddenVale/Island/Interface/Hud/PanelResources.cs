@@ -192,7 +192,7 @@ public class PanelResources : ContextBehaviour
     {
         HideLoaded<CurrencyShopUIRoot>();
         HideIslandInventory();
-        root.Show();
+        root.Show(TrackingSource.FROM_ISLAND);
     }
 
     /// <summary>The inventory stays loaded behind a shop; opening it again shows it once more.</summary>

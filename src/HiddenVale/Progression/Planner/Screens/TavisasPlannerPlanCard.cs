@@ -17,7 +17,7 @@ namespace HiddenVale.Progression.Planner.Screens;
 /// once the plan is complete. Its animator plays the card's appear, complete and leave animations, which call
 /// back here when they end.
 /// </summary>
-public sealed class TavisasPlannerPlanCard : Behaviour
+public class TavisasPlannerPlanCard : Behaviour, ITavisasPlannerCardView
 {
     public const string CLAIM_KEY = "tavisasplanner.ui.buttom.claim";
     public const string IS_NEWLY_CREATED = "isNewlyCreated";
@@ -33,9 +33,19 @@ public sealed class TavisasPlannerPlanCard : Behaviour
     public Image? rewardImage;
     public NamedScriptableSpriteLibrary? rewardSpriteLibrary;
     public Animator? animator;
-    public Color standardColor;
-    public Color specialColor;
-    public TavisasPlannerTaskBaseView[] taskViews = [];
+    public Sprite? backgroundStandardSprite;
+    public Sprite? backgroundSpecialSprite;
+    public Transform? tasksContainerTransform;
+
+    /// <summary>The row templates, hidden in the card: one for any task, one for a daily login bonus task.</summary>
+    public TavisasPlannerTaskBaseView? taskBaseView;
+    public TavisasPlannerTaskTimedView? taskTimedBaseView;
+
+    /// <summary>Makes a copy of a row template under the task container, as the scene made the template.</summary>
+    public Func<TavisasPlannerTaskBaseView, Transform, TavisasPlannerTaskBaseView>? copyTaskRow;
+
+    /// <summary>The card's task rows, in task order.</summary>
+    public readonly List<TavisasPlannerTaskBaseView> taskViews = [];
 
     public event Action<ITavisasPlan>? OnTapToClaim;
 
@@ -45,6 +55,8 @@ public sealed class TavisasPlannerPlanCard : Behaviour
     public ITavisasPlan? Plan { get; private set; }
 
     public string? Id => Plan?.Id;
+
+    public Image? RewardImage => rewardImage;
 
     private const string ISO_ITEM = "iso_item";
 
@@ -77,12 +89,37 @@ public sealed class TavisasPlannerPlanCard : Behaviour
         var reward = plan.Config.rewards;
         claimButtonText!.Text = texts.GetText(CLAIM_KEY) + " " + (reward?.amount ?? 0).ToString(CultureInfo.InvariantCulture) + " " + RewardName(reward, texts);
         rewardImage?.SetSpritePair(RewardIcon(reward, isoLoaderService));
-        var tasks = plan.Tasks();
-        for (var i = 0; i < taskViews.Length; i++)
-            taskViews[i].ShowTask(i < tasks.Length ? tasks[i] : null, skippable);
-        if (background is not null)
-            background.Color = plan.ContainsTaskOfType(TavisasPlannerTaskType.daily_login_bonus) ? specialColor : standardColor;
+        CreateTasks(skippable);
         RenderPlanProgress();
+    }
+
+    /// <summary>
+    /// One row per task, from the timed template for a daily login bonus task, else the plain one; the last task
+    /// decides the card's background. The rows of a plan shown before go first.
+    /// </summary>
+    public virtual void CreateTasks(bool skippable)
+    {
+        foreach (var row in taskViews)
+        {
+            row.SceneObject.SetActive(false);
+            EngineObject.Destroy(row.SceneObject);
+        }
+
+        taskViews.Clear();
+        if (Plan is null || tasksContainerTransform is null || copyTaskRow is null)
+            return;
+        foreach (var task in Plan.Tasks())
+        {
+            var timed = task.Type == TavisasPlannerTaskType.daily_login_bonus;
+            TavisasPlannerTaskBaseView? template = timed ? taskTimedBaseView : taskBaseView;
+            if (template is null)
+                continue;
+            var row = copyTaskRow(template, tasksContainerTransform);
+            taskViews.Add(row);
+            if (background is not null)
+                background.Sprite = timed ? backgroundSpecialSprite : backgroundStandardSprite;
+            row.ShowTask(task, skippable);
+        }
     }
 
     /// <summary>Plays the leave animation; <see cref="OnPlanRemoved"/> follows at its end.</summary>

@@ -41,7 +41,7 @@ public sealed class TavisasPlannerProgressUIRoot : ABaseSceneRoot
 
     private readonly Dictionary<ITavisasPlan, float> planToDeltaProgressLookup = [];
 
-    public ITavisasPlan? CurrentPlan { get; private set; }
+    public ITavisasPlan? currentPlan;
 
     public bool IsShowing => banner?.SceneObject.ActiveSelf == true;
 
@@ -88,10 +88,10 @@ public sealed class TavisasPlannerProgressUIRoot : ABaseSceneRoot
 
     private void ShowNext()
     {
-        if (!EngineObject.IsAlive(SceneObject) || CurrentPlan is not null || planToDeltaProgressLookup.Count == 0)
+        if (!EngineObject.IsAlive(SceneObject) || currentPlan is not null || planToDeltaProgressLookup.Count == 0)
             return;
         var (plan, delta) = planToDeltaProgressLookup.First();
-        CurrentPlan = plan;
+        currentPlan = plan;
         SetFill(plan.Progress() - delta);
         if (planNameText is not null)
             planNameText.Text = localizationService.GetText(plan.Config.title ?? string.Empty);
@@ -102,7 +102,7 @@ public sealed class TavisasPlannerProgressUIRoot : ABaseSceneRoot
     /// <summary>The end of the show animation: the bar fills to the progress now, then the banner leaves.</summary>
     public void OnInAnimationComplete()
     {
-        if (CurrentPlan is not { } plan)
+        if (currentPlan is not { } plan)
             return;
         if (progressBarImage is null)
         {
@@ -119,9 +119,9 @@ public sealed class TavisasPlannerProgressUIRoot : ABaseSceneRoot
     public void OnOutAnimationComplete()
     {
         banner?.SceneObject.SetActive(false);
-        if (CurrentPlan is { } plan)
+        if (currentPlan is { } plan)
             planToDeltaProgressLookup.Remove(plan);
-        CurrentPlan = null;
+        currentPlan = null;
         ShowNext();
     }
 

@@ -28,6 +28,8 @@ public static class TavisasPlannerScenes
     private static readonly Color Arc = new(0.80f, 0.70f, 0.52f);
     private static readonly Color Card = new(0.99f, 0.96f, 0.88f);
     private static readonly Color Special = new(0.93f, 0.86f, 0.98f);
+    private static readonly Lazy<Sprite> StandardBackground = new(() => Social.Screens.PopupParts.Solid("planner_card_standard", Card));
+    private static readonly Lazy<Sprite> SpecialBackground = new(() => Social.Screens.PopupParts.Solid("planner_card_special", Special));
     private static readonly Color Check = new(0.18f, 0.55f, 0.30f);
     private static readonly Color Box = new(0.72f, 0.64f, 0.50f);
 
@@ -129,7 +131,8 @@ public static class TavisasPlannerScenes
                 card.subtitleText = Label(arc, "Subtitle", new Vector2(0, 220), new Vector2(400, 60), 30, TextAnchor.MiddleCenter);
                 card.descriptionText = Label(arc, "Description", new Vector2(0, 20), new Vector2(380, 300), 30, TextAnchor.UpperCenter);
                 card.descriptionText.EnableWordWrapping = true;
-                screen.arcCard = card;
+                card.arcDecorations = [.. ArcPictures.Select(picture => ArcDecoration(arc, picture.ArcId, picture.Sky, picture.Land))];
+                screen.tavisasPlannerArcCard = card;
             });
             screen.planCards = [.. Enumerable.Range(0, CARDS).Select(i => PlanCard(panel, i))];
             (screen.cardsLeft, screen.cardsWidth, screen.cardWidth, screen.cardGap) = (CardsLeft, 1700 - CardsLeft - 40, CardWidth, CardGap);
@@ -160,23 +163,43 @@ public static class TavisasPlannerScenes
         return controller;
     }
 
+    /// <summary>The pictures of the shipped story arcs: the vale's green hills under a blue sky, the road's dusty track at dusk.</summary>
+    private static readonly (string ArcId, Color Sky, Color Land)[] ArcPictures =
+    [
+        ("vale", new Color(0.62f, 0.80f, 0.95f), new Color(0.42f, 0.68f, 0.36f)),
+        ("road", new Color(0.96f, 0.72f, 0.52f), new Color(0.70f, 0.55f, 0.36f)),
+    ];
+
+    private static TavisasPlannerArcDecoration ArcDecoration(UiNode arc, string arcId, Color sky, Color land)
+    {
+        var picture = arc.Child("Arc_" + arcId).AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(360, 170).Image(White, sky, raycastTarget: false).Active(false);
+        picture.Child("Land").Stretch(0, 0, 95, 0).Image(White, land, raycastTarget: false);
+        return new TavisasPlannerArcDecoration { arcId = arcId, arcDecoration = picture.Object };
+    }
+
     internal static TavisasPlannerPlanCard PlanCard(UiNode panel, int index)
     {
         TavisasPlannerPlanCard? card = null;
         panel.Child("Plan" + (index + 1), node =>
         {
-            node.AnchorAt(0f, 0.5f, new Vector2(CardsLeft + index * (CardWidth + CardGap), -50)).Size(CardWidth, 740).Image(White, Card, raycastTarget: false);
+            node.AnchorAt(0f, 0.5f, new Vector2(CardsLeft + index * (CardWidth + CardGap), -50)).Size(CardWidth, 740).Image(StandardBackground.Value, raycastTarget: false);
             var group = node.Object.AddComponent<CanvasGroup>();
             card = node.Object.AddComponent<TavisasPlannerPlanCard>();
             card.animator = node.Object.AddComponent<Animator>();
             card.animator.Controller = CardController(node.Rect, group);
             card.background = node.Get<Image>();
-            card.standardColor = Card;
-            card.specialColor = Special;
+            (card.backgroundStandardSprite, card.backgroundSpecialSprite) = (StandardBackground.Value, SpecialBackground.Value);
             card.missionTitleText = Label(node, "Title", new Vector2(0, 310), new Vector2(330, 80), 36, TextAnchor.MiddleCenter);
             card.missionDescriptionText = Label(node, "Description", new Vector2(0, 215), new Vector2(330, 100), 26, TextAnchor.UpperCenter);
             card.missionDescriptionText.EnableWordWrapping = true;
-            card.taskViews = [.. Enumerable.Range(0, TASK_ROWS).Select(t => TaskRow(node, t))];
+            // The rows stand one under another from the top of the list; the two templates stay hidden beside them.
+            var tasks = node.Child("Tasks").AnchorAt(0.5f, 0.5f, new Vector2(0, 80 - (TASK_ROWS - 1) * 60)).Size(335, TASK_ROWS * 120)
+                .Vertical(spacing: 10f);
+            card.tasksContainerTransform = tasks.Rect;
+            var templates = node.Child("TaskTemplates").Active(false);
+            card.taskBaseView = TaskRow<TavisasPlannerTaskBaseView>(templates.Rect);
+            card.taskTimedBaseView = TaskRow<TavisasPlannerTaskTimedView>(templates.Rect);
+            card.copyTaskRow = (template, parent) => template is TavisasPlannerTaskTimedView ? TaskRow<TavisasPlannerTaskTimedView>(parent) : TaskRow<TavisasPlannerTaskBaseView>(parent);
             node.Child("Claim", claim =>
             {
                 claim.AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(320, 100).Image(White, Green).Button();
@@ -245,26 +268,30 @@ public static class TavisasPlannerScenes
         return 1f - (1f - f) * (1f - f);
     }
 
-    private static TavisasPlannerTaskBaseView TaskRow(UiNode card, int index)
+    private static T TaskRow<T>(Transform parent)
+        where T : TavisasPlannerTaskBaseView, new()
     {
-        TavisasPlannerTaskBaseView? row = null;
-        card.Child("Task" + (index + 1), node =>
+        var node = UiBuilder.Node("Task", parent).Size(335, 110).LayoutSize(335, 110);
+        var row = node.Object.AddComponent<T>();
+        // Icon, words, check box from left to right: what the task is about, what it asks, whether it is done.
+        row.taskIcon = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(8, 0)).Size(64, 64).Image(TavisasPlannerTaskIcons.Fallback.Value, raycastTarget: false).Get<Image>();
+        row.fallbackIconSprite = TavisasPlannerTaskIcons.Fallback.Value;
+        row.spriteLibrary = TavisasPlannerTaskIcons.Library.Value;
+        node.Child("Box", box =>
         {
-            node.AnchorAt(0.5f, 0.5f, new Vector2(0, 80 - index * 120)).Size(335, 110);
-            row = node.Object.AddComponent<TavisasPlannerTaskBaseView>();
-            // Icon, words, check box from left to right: what the task is about, what it asks, whether it is done.
-            row.taskIcon = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(8, 0)).Size(64, 64).Image(TavisasPlannerTaskIcons.Fallback.Value, raycastTarget: false).Get<Image>();
-            row.fallbackIconSprite = TavisasPlannerTaskIcons.Fallback.Value;
-            row.spriteLibrary = TavisasPlannerTaskIcons.Library.Value;
-            node.Child("Box", box =>
-            {
-                box.AnchorAt(0f, 0.5f, new Vector2(291, 0)).Size(36, 36).Image(ScreenIcons.CheckBox.Value, raycastTarget: false);
-                row.checkMarkImage = box.Child("Check").Stretch(-4, -4, -4, -4).Image(ScreenIcons.Tick.Value, raycastTarget: false).Get<Image>();
-            });
-            row.taskNameText = Label(node, "Name", new Vector2(82, 12), new Vector2(200, 70), 28, TextAnchor.MiddleLeft, anchorX: 0f);
-            row.taskNameText.EnableWordWrapping = true;
-            row.remainingTimeText = Label(node, "Time", new Vector2(82, -38), new Vector2(200, 34), 26, TextAnchor.MiddleLeft, anchorX: 0f);
+            box.AnchorAt(0f, 0.5f, new Vector2(291, 0)).Size(36, 36).Image(ScreenIcons.CheckBox.Value, raycastTarget: false);
+            row.checkMarkImage = box.Child("Check").Stretch(-4, -4, -4, -4).Image(ScreenIcons.Tick.Value, raycastTarget: false).Get<Image>();
         });
-        return row!;
+        row.taskNameText = Label(node, "Name", new Vector2(82, 12), new Vector2(200, 70), 28, TextAnchor.MiddleLeft, anchorX: 0f);
+        row.taskNameText.EnableWordWrapping = true;
+        if (row is TavisasPlannerTaskTimedView timed)
+        {
+            timed.remainingTimeText = Label(node, "Time", new Vector2(82, -38), new Vector2(200, 34), 26, TextAnchor.MiddleLeft, anchorX: 0f);
+            timed.completedText = Label(node, "Completed", new Vector2(82, 0), new Vector2(200, 70), 28, TextAnchor.MiddleLeft, anchorX: 0f);
+            timed.completedText.EnableWordWrapping = true;
+            timed.completedText.SceneObject.SetActive(false);
+        }
+
+        return row;
     }
 }

@@ -1,17 +1,21 @@
 using HiddenVale.Content.Localization;
-using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Game;
 
 namespace HiddenVale.Progression.Planner.Screens;
 
-/// <summary>The current story arc's title, subtitle and description; showing the same arc again changes nothing.</summary>
-public sealed class TavisasPlannerStoryArcCard : Behaviour
+/// <summary>The current story arc's title, subtitle, description and picture; showing the same arc again changes nothing.</summary>
+public sealed class TavisasPlannerStoryArcCard : ContextBehaviour
 {
+    public List<TavisasPlannerArcDecoration> arcDecorations = [];
+
     public TextLabel? titleText;
     public TextLabel? subtitleText;
     public TextLabel? descriptionText;
 
     public string? CurrentArcId { get; private set; }
+
+    protected override void Awake() => Context?.Inject(this);
 
     public void SetStoryArc(TavisasPlannerStoryArcConfigEntry arc, ILocalizationService texts)
     {
@@ -20,6 +24,8 @@ public sealed class TavisasPlannerStoryArcCard : Behaviour
         titleText!.Text = Text(arc.title, texts);
         subtitleText!.Text = Text(arc.subtitle, texts);
         descriptionText!.Text = Text(arc.description, texts);
+        foreach (var decoration in arcDecorations)
+            decoration.arcDecoration?.SetActive(decoration.arcId == arc.id);
         CurrentArcId = arc.id;
     }
 

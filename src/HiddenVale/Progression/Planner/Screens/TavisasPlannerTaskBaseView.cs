@@ -4,15 +4,15 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Game.Clock;
+using HiddenVale.Game;
 using HiddenVale.Island.World;
 using HiddenVale.Progression.Planner.Tasks;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Progression.Planner.Screens;
 
-/// <summary>One task row of a plan card: its icon, its description, a check mark once done, and for a timed task the time left.</summary>
-public sealed class TavisasPlannerTaskBaseView : Behaviour
+/// <summary>One task row of a plan card: its icon, its description and a check mark once done; a debug skip when the planner allows it.</summary>
+public class TavisasPlannerTaskBaseView : ContextBehaviour, ITavisasPlannerTaskView
 {
     /// <summary>The tint of the fallback icon, a dark brown that reads as "no picture" on the card.</summary>
     public static readonly Color BROWN = new(0.20784312f, 0.011764705f, 0.011764705f, 1f);
@@ -21,24 +21,24 @@ public sealed class TavisasPlannerTaskBaseView : Behaviour
     public Image? taskIcon;
     public Sprite? fallbackIconSprite;
     public NamedScriptableSpriteLibrary? spriteLibrary;
-    public TextLabel? remainingTimeText;
     public Image? checkMarkImage;
     public Button? skipButton;
 
     public IPlannerTask? Task { get; private set; }
 
-    public void ShowTask(IPlannerTask? task, bool skippable)
+    public virtual void ShowTask(IPlannerTask task, bool skippable)
     {
+        Context?.Inject(this);
         Task = task;
-        SceneObject.SetActive(task is not null);
-        if (task is null)
-            return;
         SetIcon(task);
         skipButton?.OnClick.RemoveAllListeners();
-        skipButton?.SceneObject.SetActive(skippable);
+        if (skipButton is not null)
+            skipButton.Interactable = skippable;
         if (skippable)
             skipButton?.OnClick.AddListener(task.Skip);
         RefreshViews();
+        if (!SceneObject.ActiveSelf)
+            SceneObject.SetActive(true);
     }
 
     /// <summary>
@@ -65,24 +65,12 @@ public sealed class TavisasPlannerTaskBaseView : Behaviour
         }
     }
 
-    public void RefreshViews()
+    public virtual void RefreshViews()
     {
         if (Task is null)
             return;
-        taskNameText!.Text = Task.GetDescription();
+        if (taskNameText is not null)
+            taskNameText.Text = Task.GetDescription();
         checkMarkImage?.SceneObject.SetActive(Task.IsCompleted);
-        if (remainingTimeText is not null)
-        {
-            var timed = Task as DailyLoginBonusTask;
-            remainingTimeText.SceneObject.SetActive(timed is { IsCompleted: false });
-            if (timed is { IsCompleted: false })
-                remainingTimeText.Text = TimeSpan.FromSeconds(timed.RemainingSeconds).ToTotalHoursMinutesSecondsString();
-        }
-    }
-
-    protected override void Update()
-    {
-        if (Task is DailyLoginBonusTask)
-            RefreshViews();
     }
 }

@@ -28,7 +28,7 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
 {
     public const string NAME = "TavisasPlannerUI";
 
-    public TavisasPlannerStoryArcCard? arcCard;
+    public TavisasPlannerStoryArcCard? tavisasPlannerArcCard;
     public TavisasPlannerPlanCard[] planCards = [];
 
     /// <summary>Left edge and width of the strip the visible cards are centred in, and each card's width and gap.</summary>
@@ -82,7 +82,7 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
         plannerService.OnArcChanged.AddListener(HandleArcChanged);
         sessionService.SetSessionFlag(TavisasPlannerService.HAS_OPENED_PLANNER);
         ShowPlans();
-        arcCard?.SetStoryArc(plannerService.CurrentArc, localizationService);
+        tavisasPlannerArcCard?.SetStoryArc(plannerService.CurrentArc, localizationService);
     }
 
     protected override Action? BackKeyAction => Close;
@@ -164,7 +164,7 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
     private void HandlePlanProgress(ITavisasPlan plan, PlanProgression progression) =>
         planCards.FirstOrDefault(c => c.Id == plan.Id)?.RenderPlanProgress();
 
-    private void HandleArcChanged(TavisasPlannerStoryArcConfigEntry arc) => arcCard?.SetStoryArc(arc, localizationService);
+    private void HandleArcChanged(TavisasPlannerStoryArcConfigEntry arc) => tavisasPlannerArcCard?.SetStoryArc(arc, localizationService);
 
     private void HandleTapToClaim(ITavisasPlan plan)
     {

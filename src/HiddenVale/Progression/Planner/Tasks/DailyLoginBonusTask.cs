@@ -1,10 +1,13 @@
 using System.Collections;
 using System.Globalization;
+using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
+using HiddenVale.Island.World.Loading;
 
 namespace HiddenVale.Progression.Planner.Tasks;
 
@@ -15,6 +18,8 @@ public sealed class DailyLoginBonusTask : APlannerTask
     public const int REQUIRED_AMOUNT = 1;
 
     [Inject] public IHVTime time = null!;
+    [Inject] public IIslandService islandService = null!;
+    [Inject] public ISceneManager sceneManager = null!;
 
     private Routine? check;
 
@@ -26,6 +31,31 @@ public sealed class DailyLoginBonusTask : APlannerTask
     }
 
     public DateTime CreatedAt { get; }
+
+    /// <summary>Read each time it is asked: the HUD announces this task only where its banner cannot be in the way.</summary>
+    public override bool DisplayProgressionInHud => ShouldDisplayProgressionInHud();
+
+    /// <summary>
+    /// Not while a decoration is being placed, a game scene or a purchase screen is open, or the planner screen,
+    /// the first scene or the loading screen is loaded or on its way.
+    /// </summary>
+    public bool ShouldDisplayProgressionInHud() =>
+        islandService.SelectedIsoItem is not { IsInPreviewMode: true, IsDecoration: true }
+        && !ShouldNotShownForSpecificScenes()
+        && !IsInPurchasingFlow()
+        && !sceneManager.IsLoadedOrCurrentlyLoading<Screens.TavisasPlannerUIRoot>()
+        && !sceneManager.IsLoadedOrCurrentlyLoading(typeof(Game.Bootstrap.LoginRoot))
+        && !sceneManager.IsLoadedOrCurrentlyLoading(typeof(Island.Interface.LoaderSceneUIRoot));
+
+    public bool ShouldNotShownForSpecificScenes() =>
+        IsOpen<Conveyor.Scene.CBSceneGameRoot>() || IsOpen<Events.LostLevels.Scene.LostLevelsSceneGameRoot>() || IsOpen<Scenes.HiddenObject.Game.HOSceneGameRoot>()
+        || IsOpen<Events.Tournaments.TournamentHOSceneGameRoot>() || IsOpen<Scenes.Adventure.Game.AdvSceneGameRoot>();
+
+    public bool IsInPurchasingFlow() =>
+        IsOpen<Shop.CurrencyShopUIRoot>() || IsOpen<Shop.EnergyShopUIRoot>() || IsOpen<Shop.OutOfCurrencyUIRoot>();
+
+    private bool IsOpen<T>()
+        where T : ASceneRoot => sceneManager.Get<T>() is { } root && EngineObject.IsAlive(root) && root.SceneObject.ActiveInHierarchy && root.Enabled;
 
     /// <summary>Where the clock check runs; the shared runner unless a test gives its own.</summary>
     public IBronroutineRunner Routines { get; set; } = HVAdapters.Routines;

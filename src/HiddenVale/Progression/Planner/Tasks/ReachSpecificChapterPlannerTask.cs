@@ -1,14 +1,10 @@
 using HiddenVale.Content.Localization;
-using HiddenVale.Frameworks.Injection;
-using HiddenVale.Scenes.HiddenObject;
 
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>Done once the chapter named by its id ("01-05") is unlocked; its target is that chapter's number.</summary>
-public class ReachSpecificChapterPlannerTask : APlannerTask
+public class ReachSpecificChapterPlannerTask : AChapterUnlockedPlannerTask
 {
-    [Inject] public ISceneService sceneService = null!;
-
     public ReachSpecificChapterPlannerTask(TavisasPlannerTaskConfig config)
         : base(config) => RequiredAmount = ChapterNumber(config.param);
 
@@ -18,13 +14,9 @@ public class ReachSpecificChapterPlannerTask : APlannerTask
 
     public static string ChapterText(string? id) => id is { Length: >= 5 } ? id.Substring(3, 2) : string.Empty;
 
-    protected override void OnStart() => SetAcquiredAmount(sceneService.LastUnlockedChapterNumber);
+    protected override int GetAcquiredValueAtStart() => sceneService.LastUnlockedChapterNumber;
 
-    protected override void RegisterForEventsOnStart() => sceneService.ChapterUnlocked.AddListener(OnChapterUnlocked);
-
-    protected override void UnregisterForEventsWhenCompleted() => sceneService.ChapterUnlocked.RemoveListener(OnChapterUnlocked);
-
-    private void OnChapterUnlocked(string chapterId) => SetAcquiredAmount(ChapterNumber(chapterId));
+    protected override void OnChapterUnlocked(string chapterId) => SetAcquiredAmount(ChapterNumber(chapterId));
 
     public override string GetDescription() => Describe(new LocaParam("chapter", ChapterText(config.param)));
 }

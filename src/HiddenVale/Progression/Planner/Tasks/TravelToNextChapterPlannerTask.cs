@@ -1,6 +1,3 @@
-using HiddenVale.Frameworks.Injection;
-using HiddenVale.Scenes.HiddenObject;
-
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>
@@ -8,10 +5,8 @@ namespace HiddenVale.Progression.Planner.Tasks;
 /// chapter only once the task is done, so a done but unclaimed task restored in a later session keeps its target
 /// instead of asking for yet another chapter.
 /// </summary>
-public sealed class TravelToNextChapterPlannerTask : APlannerTask
+public sealed class TravelToNextChapterPlannerTask : ReachSpecificChapterPlannerTask
 {
-    [Inject] public ISceneService sceneService = null!;
-
     private readonly int reachedChapter;
 
     public TravelToNextChapterPlannerTask(TavisasPlannerTaskConfig config, TavisasPlannerPersistedTaskData data)
@@ -31,12 +26,6 @@ public sealed class TravelToNextChapterPlannerTask : APlannerTask
         RequiredAmount = sceneService.LastUnlockedChapterNumber + 1;
         SetAcquiredAmount(sceneService.LastUnlockedChapterNumber);
     }
-
-    protected override void RegisterForEventsOnStart() => sceneService.ChapterUnlocked.AddListener(OnChapterUnlocked);
-
-    protected override void UnregisterForEventsWhenCompleted() => sceneService.ChapterUnlocked.RemoveListener(OnChapterUnlocked);
-
-    private void OnChapterUnlocked(string chapterId) => SetAcquiredAmount(ReachSpecificChapterPlannerTask.ChapterNumber(chapterId));
 
     public override string GetDescription() => Describe();
 }

@@ -151,4 +151,83 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
         Assert.Equal(expected, card.rewardImage!.Sprite);
         Assert.Equal(type == "iso_item" ? [icon] : [], asked);
     }
+
+    [Theory]
+    // The last task decides the background: a daily login bonus row makes the card special.
+    [InlineData(TavisasPlannerTaskType.play_scenes, TavisasPlannerTaskType.daily_login_bonus, true)]
+    [InlineData(TavisasPlannerTaskType.daily_login_bonus, TavisasPlannerTaskType.play_scenes, false)]
+    public void Each_task_gets_a_row_from_its_kinds_template_and_the_last_task_picks_the_background(
+        TavisasPlannerTaskType first, TavisasPlannerTaskType second, bool special)
+    {
+        card.Initialize(Plan("rows", new Task(first, "a"), new Task(second, "b")), false, false, null, ScreenFixtures.Texts());
+
+        Assert.Equal([first == TavisasPlannerTaskType.daily_login_bonus, second == TavisasPlannerTaskType.daily_login_bonus],
+            card.taskViews.Select(v => v is TavisasPlannerTaskTimedView));
+        Assert.All(card.taskViews, v => Assert.Same(card.tasksContainerTransform, v.Transform.Parent));
+        Assert.Same(special ? card.backgroundSpecialSprite : card.backgroundStandardSprite, card.background!.Sprite);
+
+        // Another plan in the same card: the old rows go, the new plan's rows take their place.
+        card.Initialize(Plan("one", new Task(TavisasPlannerTaskType.play_scenes, "c")), false, false, null, ScreenFixtures.Texts());
+        host.RunFrames(1);
+        Assert.Equal("play_scenes", Assert.Single(card.taskViews).taskNameText!.Text);
+        Assert.Single(card.tasksContainerTransform!.Children, c => c.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_daily_login_bonus_row_counts_down_and_stops_once_done_showing_the_completed_text_instead()
+    {
+        var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        var clock = ScriptedFake.Create<HiddenVale.Game.Clock.IHVTime>(new()
+        {
+            ["get_UtcNowEpoch"] = _ => HiddenVale.Game.Clock.DateTimeExtensions.ToUnixTimeStamp(now),
+        });
+        var task = new DailyLoginBonusTask(new TavisasPlannerTaskConfig { type = TavisasPlannerTaskType.daily_login_bonus, amount = 1, param = "90000" },
+            new TavisasPlannerPersistedTaskData(0, now)) { time = clock, localizationService = ScreenFixtures.Texts() };
+        card.Initialize(Plan("daily", task), false, false, null, ScreenFixtures.Texts());
+        var row = Assert.IsType<TavisasPlannerTaskTimedView>(Assert.Single(card.taskViews));
+        row.localizationService = ScreenFixtures.Texts((TavisasPlannerTaskTimedView.COMPLETED_KEY, "Come back tomorrow!"));
+        row.ShowTask(task, false);
+
+        // More than a day left: the hours pass 24.
+        Assert.Equal("25:00:00", row.remainingTimeText!.Text);
+        Assert.False(row.completedText!.SceneObject.ActiveSelf);
+        now = now.AddSeconds(61);
+        Seconds(0.2f);
+        Assert.Equal("24:58:59", row.remainingTimeText.Text);
+
+        // The time runs out: started now, the task is done at once.
+        now = now.AddDays(2);
+        task.Start();
+        Seconds(0.2f);
+        Assert.Equal("00:00:00", row.remainingTimeText.Text);
+        Assert.True(row.completedText.SceneObject.ActiveSelf);
+        Assert.False(row.remainingTimeText.SceneObject.ActiveSelf);
+        Assert.False(row.taskNameText!.SceneObject.ActiveSelf);
+        Assert.Equal("Come back tomorrow!", row.completedText.Text);
+
+        // The timer has stopped: the text no longer follows the clock.
+        row.remainingTimeText.Text = "stopped";
+        Seconds(0.5f);
+        Assert.Equal("stopped", row.remainingTimeText.Text);
+    }
+
+    [Fact]
+    public void The_arc_card_shows_the_picture_of_its_arc_only_and_the_same_arc_twice_changes_nothing()
+    {
+        var screen = TavisasPlannerScenes.Build();
+        var arcCard = screen.tavisasPlannerArcCard!;
+        var texts = ScreenFixtures.Texts(("vale.title", "The vale"), ("road.title", "The road"));
+
+        arcCard.SetStoryArc(new TavisasPlannerStoryArcConfigEntry { id = "road", title = "road.title" }, texts);
+
+        Assert.Equal([false, true], arcCard.arcDecorations.Select(d => d.arcDecoration!.ActiveSelf));
+        Assert.Equal("The road", arcCard.titleText!.Text);
+
+        arcCard.titleText.Text = "kept";
+        arcCard.SetStoryArc(new TavisasPlannerStoryArcConfigEntry { id = "road", title = "road.title" }, texts);
+        Assert.Equal("kept", arcCard.titleText.Text);
+
+        arcCard.SetStoryArc(new TavisasPlannerStoryArcConfigEntry { id = "vale", title = "vale.title" }, texts);
+        Assert.Equal([true, false], arcCard.arcDecorations.Select(d => d.arcDecoration!.ActiveSelf));
+    }
 }

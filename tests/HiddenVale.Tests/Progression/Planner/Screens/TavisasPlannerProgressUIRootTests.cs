@@ -70,12 +70,12 @@ public sealed class TavisasPlannerProgressUIRootTests : IDisposable
 
         // The bar fills to the progress now while plan B waits.
         Frames(() => banner.progressText.Text == "60%", 20);
-        Assert.Same(a, banner.CurrentPlan);
+        Assert.Same(a, banner.currentPlan);
 
-        Frames(() => banner.CurrentPlan == b, 10);
+        Frames(() => banner.currentPlan == b, 10);
         Assert.Equal(("Plan B", "50%"), (banner.planNameText.Text, banner.progressText.Text));
         Frames(() => banner.progressText.Text == "Done!", 20);
-        Frames(() => banner.CurrentPlan is null, 30);
+        Frames(() => banner.currentPlan is null, 30);
         Assert.False(banner.IsShowing);
     }
 }
