@@ -58,7 +58,8 @@ public static class AdventureClubsTLQScenes
         var bar = running.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(BarShift, -90)).Size(BarWidth, 64).Image(Palette.White, Track).Active(false);
         var progress = view.progressBarView = bar.Object.AddComponent<AdventureClubsTLQProgressBarView>();
         progress.clipSeconds = SECTION_CLIP_SECONDS;
-        progress.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(Palette.White, Palette.Gold, raycastTarget: false).Rect;
+        progress.progressBarForegroundImage = bar.Child("Fill").Stretch().Image(Palette.White, Palette.Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+        progress.progressBarForegroundImage.FillMethod = FillMethod.Horizontal;
         progress.markers = bar.Child("Markers").Stretch().Rect;
         progress.progressionRewardsContainer = bar.Child("Rewards").Stretch().Rect;
         progress.progressionRewardViewPrefab = AdventureClubsProgressionRewardIconScenes.Marker;
