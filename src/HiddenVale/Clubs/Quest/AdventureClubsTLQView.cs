@@ -343,7 +343,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, IAdventureClubs
 
     public IEnumerator FlyContribution(AdventureClubsTLQTaskView? card, AdventureClubsTlqTask task)
     {
-        if (card?.scoreLabel is not { } from || contributionView is null || !EngineObject.IsAlive(card) || tlqService.Data?.challenge is not { } challenge)
+        if (card?.taskScorePointsLabel is not { } from || contributionView is null || !EngineObject.IsAlive(card) || tlqService.Data?.challenge is not { } challenge)
             yield break;
         yield return new Flows.AdventureClubsTLQAnimateTaskContributionTowardsBarFlow(contributionView, from.SceneObject.Transform.Position,
             contributionView.SceneObject.Transform.Position, task, challenge.overall_contribution, challenge.goal).Execute();

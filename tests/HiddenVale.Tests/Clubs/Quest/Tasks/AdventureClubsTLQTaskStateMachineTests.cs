@@ -19,6 +19,7 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
         texts.Init(new Dictionary<string, string> { ["popup.families.challenge.play_scenes"] = "Play scenes" }, false);
         context.RegisterInstance<ILocalizationService>(texts, RegisterFlags.PreventInjections);
         context.RegisterInstance<IHVTime>(world.Harness.Clock, RegisterFlags.PreventInjections);
+        _ = new TaskCardServices(context);
     }
 
     public void Dispose() => world.Dispose();
@@ -108,25 +109,19 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
             offered["play"] = play is not null;
         }
 
-        public void OfferSkip(Action? skip) => offered["skip"] = skip is not null;
+        public void OfferSkip(Action? skip, bool skippable = true) => offered["skip"] = skip is not null && skippable;
 
         public void OfferClaim(Action? claim) => offered["claim"] = claim is not null;
 
         public void ShowWait(AdventureClubsTlqTask? task, Action? speedup) => offered["wait"] = task is not null;
 
+        public void EnableSpeedUp(bool enabled)
+        {
+        }
+
         public void Claim(AdventureClubsTlqTask task)
         {
         }
-
-        public void Skip(AdventureClubsTlqTask task)
-        {
-        }
-
-        public void Speedup(AdventureClubsTlqTask task)
-        {
-        }
-
-        public bool CanPaySpeedup(AdventureClubsTlqTask task) => false;
 
         public bool CanPlay(string? action) => action == "play_scenes";
 
@@ -135,5 +130,26 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
         public List<string> Animations { get; } = [];
 
         public void PlayTaskAnimation(string animation) => Animations.Add(animation);
+
+        public System.Collections.IEnumerator TriggerAndWaitForTaskAnimation(string animation, string animationTrigger)
+        {
+            Animations.Add(animation);
+            yield break;
+        }
+
+        public void ResetTrigger(string animationTrigger)
+        {
+        }
+
+        public Engine.Routines.Routine StartRoutine(System.Collections.IEnumerator routine) =>
+            throw new NotSupportedException("this card runs no routines");
+
+        public global::HiddenVale.Frameworks.Signals.HVSignal TaskSkippedSignal { get; } = new();
+
+        public Engine.Ui.RectTransform? SkipTooltip => null;
+
+        public CooldownTimer? TaskCooldownTimer => null;
+
+        public Engine.SceneObject SceneObject => throw new NotSupportedException("this card has no object");
     }
 }
