@@ -77,12 +77,12 @@ public static class AdventureClubsTLQScenes
         TextLabel Part(string name, string unit, float right)
         {
             time.Child(name + "Unit").AnchorAt(1f, 0.5f, new Vector2(right - 14, 0)).Size(28, 50).Text(unit, 32, Dim, TextAnchor.MiddleLeft);
-            return time.Child(name).AnchorAt(1f, 0.5f, new Vector2(right - 60, 0)).Size(90, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
+            return time.Child(name).AnchorAt(1f, 0.5f, new Vector2(right - 58, 0)).Size(56, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
         }
 
         view.timeLeftView.minutesText = Part("Minutes", "m", 0);
-        view.timeLeftView.hoursText = Part("Hours", "h", -85);
-        view.timeLeftView.daysText = Part("Days", "d", -170);
+        view.timeLeftView.hoursText = Part("Hours", "h", -88);
+        view.timeLeftView.daysText = Part("Days", "d", -176);
         var title = running.Child("PrequestTitle").AnchorAt(0.5f, 1f, new Vector2(BarShift, -100)).Size(BarWidth, 90).Active(false);
         title.Child("Text").Stretch().Text("Your club's first task", 44, Palette.Ink).Localized("popup.families.quest.prequest_title");
         view.prequestTopText = title.Object.AddComponent<AdventureClubsTLQBaseComponentView>();

@@ -91,7 +91,7 @@ public static class AdventureClubsTLQTaskCardScenes
         taskView.taskTheme.themeIcon = Icons(themed.Child("Icon").Stretch(6, 6, 6, 6), []);
         taskView.taskDescriptionLabel = node.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -78)).Size(300, 90).Text(string.Empty, 34, Palette.Ink).Get<TextLabel>();
         taskView.taskProgressBarLabel = node.Child("Progress").AnchorAt(0.5f, 1f, new Vector2(0, -165)).Size(300, 56).Text(string.Empty, 44, Blue).Get<TextLabel>();
-        var fill = node.Child("ProgressBar").AnchorAt(0.5f, 1f, new Vector2(0, -196)).Size(260, 8).Image(Palette.White, new Color(0f, 0f, 0f, 0.12f), raycastTarget: false)
+        var fill = node.Child("ProgressBar").AnchorAt(0.5f, 1f, new Vector2(0, -155)).Size(260, 6).Image(Palette.White, new Color(0f, 0f, 0f, 0.12f), raycastTarget: false)
             .Child("Fill").Stretch().Image(Palette.White, Blue, ImageType.Filled, raycastTarget: false).Get<Image>();
         fill.FillMethod = FillMethod.Horizontal;
         taskView.taskProgressBarFill = fill;

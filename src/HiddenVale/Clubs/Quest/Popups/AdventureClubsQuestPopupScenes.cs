@@ -148,14 +148,16 @@ public static class AdventureClubsQuestPopupScenes
         var root = canvas.Object.AddComponent<AdventureClubsProgressionBarTooltipsUIRoot>();
         var close = canvas.Object.AddComponent<Ui.OpenClosePopupView>();
         close.backgroundBtn = canvas.Child("Tap").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0f)).Button().Get<Button>();
-        var frame = canvas.Child("Tooltip").AnchorAt(0.5f, 0.5f).Pivot(0.5f, 1f).Size(560, 300).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+        // The frame hangs below and a little left of the point it is moved to, clear of the marker and of the screen's right edge.
+        var container = canvas.Child("Tooltip").AnchorAt(0.5f, 0.5f).Size(0, 0);
+        root.tooltipContainer = container.Object.Transform;
+        var frame = container.Child("Frame").AnchorAt(0.5f, 0.5f, new Vector2(-120, -60)).Pivot(0.5f, 1f).Size(560, 300).Image(Palette.White, Palette.Parchment, raycastTarget: false);
         frame.Child("Rim").AnchorAt(0.5f, 1f).Size(560, 10).Image(Palette.White, Palette.Wood, raycastTarget: false);
-        root.tooltipContainer = frame.Object.Transform;
 
         var iso = frame.Child("IsoReward").Stretch().Active(false);
-        iso.Child("Item").AnchorAt(0.5f, 1f, new Vector2(0, -100)).Size(150, 150).Image(ScoreScreenArt.House.Value, raycastTarget: false);
+        iso.Child("Item").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(110, 110).Image(ScoreScreenArt.House.Value, raycastTarget: false);
         root.isoRewardTooltip = iso.Object.AddComponent<AdventureClubsIsoItemRewardView>();
-        root.isoRewardPointsNeededLabel = iso.Child("PointsNeeded").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(520, 80).Text(string.Empty, 34, Palette.Ink).Get<TextLabel>();
+        root.isoRewardPointsNeededLabel = iso.Child("PointsNeeded").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(520, 70).Text(string.Empty, 34, Palette.Ink).Get<TextLabel>();
 
         root.progressionRewardMissed = Note(frame, "Missed", "The quest ended before your club reached this reward.", "popup.families.quest.reward_missed");
         root.progressionRewardClaimed = Note(frame, "Claimed", "Your club has won this reward.", "popup.families.quest.reward_claimed");
