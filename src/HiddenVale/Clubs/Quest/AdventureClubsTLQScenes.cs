@@ -126,6 +126,9 @@ public static class AdventureClubsTLQScenes
         energy.Child("Caption").AnchorAt(0f, 0f, new Vector2(0, 0)).Size(300, 60).Text("Unlimited energy", 32, Palette.Ink, TextAnchor.MiddleLeft)
             .Localized("popup.families.quest.unlimited_energy");
         view.unlimitedEnergyLabel = energy.Child("Time").AnchorAt(0f, 0f, new Vector2(300, 0)).Size(160, 60).Text(string.Empty, 34, Green, TextAnchor.MiddleLeft).Get<TextLabel>();
+        var energySection = energy.Object.AddComponent<AdventureClubsTLQUnlimitedEnergyTimerView>();
+        energySection.timeLeftLabel = view.unlimitedEnergyLabel;
+        energySection.EnergySpritePivot = energy.Child("EnergyPivot").AnchorAt(0f, 0.5f, new Vector2(30, 30)).Size(0, 0).Object.Transform;
         view.unlimitedEnergyPlayButton = energy.Child("Play").AnchorAt(0f, 0f, new Vector2(470, 0)).Size(220, 60).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Play", 32, Color.White).Localized("popup.families.quest.play")).Get<Button>();
         // Now and then a cat peeps up at the bottom corner of the quest.
