@@ -126,6 +126,12 @@ public static class AdventureClubsQuestPopupScenes
         root.rewardCard = card.Object.Transform;
         root.unlimitedEnergyIcon = card.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(170, 170).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Object.Transform;
         root.minutesField = card.Child("Minutes").AnchorAt(0.5f, 0f, new Vector2(0, 10)).Size(240, 60).Text(string.Empty, 48, Color.White).Get<TextLabel>();
+        var energy = root.unlimitedEnergyView = card.Object.AddComponent<AdventureClubsTLQUnlimitedEnergyView>();
+        energy.spriteLibrary = EnergyCards.Value;
+        energy.background = card.Get<Image>();
+        energy.unlimitedEnergyIcon = root.unlimitedEnergyIcon.SceneObject.GetComponent<Image>();
+        energy.timeLabel = root.minutesField;
+        energy.scaleOuTweenAnimation = root.rewardCard;
         root.storeUnlimitedEnergyAnimation = box.Child("Stored").AnchorAt(0.5f, 0.5f, new Vector2(0, 50)).Size(200, 200).Image(ScoreScreenArt.Energy.Value, raycastTarget: false)
             .Active(false).Object;
         root.descriptionField = box.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 160)).Size(1100, 70).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
