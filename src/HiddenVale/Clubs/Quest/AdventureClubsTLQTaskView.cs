@@ -184,6 +184,12 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
             SetText(speedUpButtonLabel, (task.speedup_costs?.GetValueOrDefault(AdventureClubsTlqTask.CASH) ?? 0).ToString(CultureInfo.InvariantCulture));
     }
 
+    public void EnableClaim(bool enabled)
+    {
+        if (claimButton is not null)
+            claimButton.Interactable = enabled;
+    }
+
     public void EnableSpeedUp(bool enabled)
     {
         if (speedUpButton is not null)

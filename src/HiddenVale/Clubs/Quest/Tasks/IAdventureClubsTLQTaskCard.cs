@@ -24,6 +24,9 @@ public interface IAdventureClubsTLQTaskCard
 
     void OfferClaim(Action? claim);
 
+    /// <summary>A claim answers one press; the button wakes again when a state offers it anew.</summary>
+    void EnableClaim(bool enabled);
+
     /// <summary>A waiting task: its locked icon and the speed-up for cash; none takes both away.</summary>
     void ShowWait(AdventureClubsTlqTask? task, Action? speedup);
 

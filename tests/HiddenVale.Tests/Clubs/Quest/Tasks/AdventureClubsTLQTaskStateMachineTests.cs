@@ -83,6 +83,26 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
         Assert.Equal("", card.Offers);
     }
 
+    [Theory]
+    // A reached task of the running quest and the pre-quest's reached task alike.
+    [InlineData(false, CardState.TaskClaim)]
+    [InlineData(true, CardState.TaskPrequest)]
+    public void Claim_answers_its_first_press_only_until_the_card_offers_it_again(bool prequest, CardState state)
+    {
+        var machine = new AdventureClubsTLQTaskStateMachine(card, context);
+        machine.Fire(machine.ShowTaskTrigger, Task(3, 3, prequest: prequest));
+        Assert.Equal(state, machine.State);
+
+        card.ClaimAction!();
+        // A pressed button that is no longer interactable sends nothing; the card stays where it is until the quest moves on.
+        if (card.ClaimEnabled)
+            card.ClaimAction();
+        Assert.Equal((1, false, state), (card.Claims, card.ClaimEnabled, machine.State));
+
+        machine.Fire(machine.ShowTaskTrigger, Task(3, 3, prequest: prequest));
+        Assert.True(card.ClaimEnabled);
+    }
+
     [Fact]
     public void A_state_outside_the_card_states_cannot_be_made() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => AdventureClubsTLQTaskStateFactory.CreateImplementationForState((CardState)9));
@@ -111,7 +131,19 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
 
         public void OfferSkip(Action? skip, bool skippable = true) => offered["skip"] = skip is not null && skippable;
 
-        public void OfferClaim(Action? claim) => offered["claim"] = claim is not null;
+        public void OfferClaim(Action? claim)
+        {
+            (ClaimAction, ClaimEnabled) = (claim, claim is not null);
+            offered["claim"] = claim is not null;
+        }
+
+        public Action? ClaimAction { get; private set; }
+
+        public bool ClaimEnabled { get; private set; }
+
+        public int Claims { get; private set; }
+
+        public void EnableClaim(bool enabled) => ClaimEnabled = enabled;
 
         public void ShowWait(AdventureClubsTlqTask? task, Action? speedup) => offered["wait"] = task is not null;
 
@@ -119,9 +151,7 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
         {
         }
 
-        public void Claim(AdventureClubsTlqTask task)
-        {
-        }
+        public void Claim(AdventureClubsTlqTask task) => Claims++;
 
         public bool CanPlay(string? action) => action == "play_scenes";
 
