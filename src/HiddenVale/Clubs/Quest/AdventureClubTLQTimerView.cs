@@ -1,5 +1,6 @@
 using System.Globalization;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 
@@ -17,6 +18,7 @@ public sealed class AdventureClubTLQTimerView : AdventureClubsTLQBaseComponentVi
 
     private EngineTimer? timer;
     private long shownEnd = long.MinValue;
+    private DateTime? countdownEndsAt;
 
     public bool IsCounting => timer?.IsRunning == true;
 
@@ -49,7 +51,7 @@ public sealed class AdventureClubTLQTimerView : AdventureClubsTLQBaseComponentVi
     /// <summary>Keeps the countdown on the quest's end without showing the section; a new end restarts it.</summary>
     public void UpdateWithData(long questEndsAt)
     {
-        if (hvTime is null || (questEndsAt == shownEnd && IsCounting))
+        if (hvTime is null || (questEndsAt == shownEnd && (IsCounting || countdownEndsAt is not null)))
             return;
         shownEnd = questEndsAt;
         StartCountdown(TimeSpan.FromSeconds(questEndsAt - hvTime.UtcNowEpoch));
@@ -66,6 +68,7 @@ public sealed class AdventureClubTLQTimerView : AdventureClubsTLQBaseComponentVi
     {
         timer?.Cancel(true);
         timer = null;
+        countdownEndsAt = null;
     }
 
     private void StartCountdown(TimeSpan timeSpan)
@@ -73,7 +76,17 @@ public sealed class AdventureClubTLQTimerView : AdventureClubsTLQBaseComponentVi
         timer?.Cancel(true);
         timer = null;
         WriteLabels(timeSpan);
-        timer = EngineTimer.StartNewTimer(timeSpan, StopTimer, WriteLabels, SceneObject, 1f);
+        countdownEndsAt = HVAdapters.Time.GetUtcNow() + timeSpan;
+        // A hidden section runs no timer; it takes the countdown up when it shows.
+        if (SceneObject.ActiveInHierarchy)
+            timer = EngineTimer.StartNewTimer(timeSpan, StopTimer, WriteLabels, SceneObject, 1f);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (countdownEndsAt is { } end && !IsCounting)
+            StartCountdown(end - HVAdapters.Time.GetUtcNow());
     }
 
     private void WriteLabels(TimeSpan timeLeft)

@@ -107,6 +107,25 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
         ListenToClipEnds();
     }
 
+    private readonly List<IEnumerator> whenShown = [];
+
+    public void StartWhenShown(IEnumerator routine)
+    {
+        if (SceneObject.ActiveInHierarchy)
+            StartRoutine(routine);
+        else
+            whenShown.Add(routine);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        var pending = whenShown.ToList();
+        whenShown.Clear();
+        foreach (var routine in pending)
+            StartRoutine(routine);
+    }
+
     private void ListenToClipEnds()
     {
         TaskAnimationEvent -= dispatchComplete;

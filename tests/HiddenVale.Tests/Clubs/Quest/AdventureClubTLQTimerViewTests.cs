@@ -89,4 +89,22 @@ public sealed class AdventureClubTLQTimerViewTests : IDisposable
         host.Engine.AdvanceSeconds(600);
         Assert.Equal(("00 01 00", false), (Shown, view.IsCounting));
     }
+
+    [Fact]
+    public void A_hidden_section_kept_up_to_date_writes_its_labels_and_counts_down_once_it_shows()
+    {
+        view.hvTime = clock.Time;
+
+        view.UpdateWithData(Start + 3600);
+        host.RunFrame();
+
+        Assert.Equal(("00 01 00", false), (Shown, view.IsCounting));
+        Assert.DoesNotContain(host.Engine.Console, line => line.Message.Contains("couldn't be started", StringComparison.Ordinal));
+
+        host.Engine.AdvanceSeconds(600);
+        view.SceneObject.SetActive(true);
+        Assert.True(view.IsCounting);
+        host.Engine.AdvanceSeconds(2);
+        Assert.Equal("00 00 50", Shown);
+    }
 }

@@ -30,7 +30,7 @@ public sealed class AdventureClubsTLQTaskWaitState : ATLQTaskBaseState, ITLQStat
             return;
         timerCompleteAction = () => HandleTimerComplete(task);
         timer.timerCompleteSignal.AddListener(timerCompleteAction);
-        view.StartRoutine(timer.StartTimer((int)task.active_at, 0));
+        view.StartWhenShown(timer.StartTimer((int)task.active_at, 0));
     }
 
     public void Show() => view.PlayTaskAnimation(AdventureClubsTaskAnimations.WAIT);

@@ -52,6 +52,9 @@ public interface IAdventureClubsTLQTaskCard
     /// <summary>The states' routines run on the card, so they end with it rather than with the state.</summary>
     Routine StartRoutine(IEnumerator routine);
 
+    /// <summary>Starts the routine now on a card that shows, else as soon as it shows: a hidden card runs none.</summary>
+    void StartWhenShown(IEnumerator routine);
+
     /// <summary>Raised once a skipped task is gone, so the list shows its replacement.</summary>
     HVSignal TaskSkippedSignal { get; }
 

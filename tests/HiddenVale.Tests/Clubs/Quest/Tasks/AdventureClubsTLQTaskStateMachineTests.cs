@@ -174,6 +174,8 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
         public Engine.Routines.Routine StartRoutine(System.Collections.IEnumerator routine) =>
             throw new NotSupportedException("this card runs no routines");
 
+        public void StartWhenShown(System.Collections.IEnumerator routine) => throw new NotSupportedException("this card runs no routines");
+
         public global::HiddenVale.Frameworks.Signals.HVSignal TaskSkippedSignal { get; } = new();
 
         public Engine.Ui.RectTransform? SkipTooltip => null;
