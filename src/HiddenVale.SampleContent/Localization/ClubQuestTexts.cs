@@ -41,5 +41,12 @@ public static class ClubQuestTexts
         ("popup.families.challenge.reward_claim", "Claim", "Abholen"),
         ("popup.families.challenges.milestone.reward_amount", "[[duration]] minutes of unlimited energy for you!", "[[duration]] Minuten unbegrenzte Energie für dich!"),
         ("popup.families.quest.tutorial_final_reward", "Fill the whole bar and your club wins this week's island prize!", "Füllt den ganzen Balken, und dein Club gewinnt den Inselpreis der Woche!"),
+        ("popup.families.challenges.milestone.tooltip.text6", "[[amount_points_left]] more club points to go!", "Noch [[amount_points_left]] Clubpunkte!"),
+        ("popup.families.quest.reward_claimed", "Your club has won this reward.", "Dein Club hat diese Belohnung gewonnen."),
+        ("popup.families.quest.reward_missed", "The quest ended before your club reached this reward.", "Die Quest endete, bevor dein Club diese Belohnung erreichte."),
+        ("popup.families.challenge.skip2", "Skip this task?", "Diese Aufgabe überspringen?"),
+        ("popup.families.challanges.confirm_skip2", "You get a new task in its place.", "Du bekommst stattdessen eine neue Aufgabe."),
+        ("popup.families.challenge.skip", "Skip", "Überspringen"),
+        ("popup.families.challenge.skip_unavailable", "This task can't be skipped.", "Diese Aufgabe kann nicht übersprungen werden."),
     ];
 }

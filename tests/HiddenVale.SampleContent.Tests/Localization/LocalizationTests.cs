@@ -212,6 +212,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["popup.families.unlock3"] = ["badge_count"],
         ["popup.families.quest.tooltip_final"] = ["amount"],
         ["popup.families.quest.tooltip_progression"] = ["amount"],
+        ["popup.families.challenges.milestone.tooltip.text6"] = ["amount_points_left"],
         ["popup.unlimitedenergy.alert.minutes"] = ["duration"],
         ["popup.families.task.reward.amount"] = ["amount", "material"],
         ["popup.collections.iso_unlock"] = ["chapter_unlock"],

@@ -1,53 +1,102 @@
 using System.Globalization;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 
 namespace HiddenVale.Clubs.Quest;
 
-/// <summary>The days, hours and minutes left of the quest, counting down each second while it shows.</summary>
+/// <summary>The days, hours and minutes left of the quest (or until the next one), counting down each second while it shows.</summary>
 public sealed class AdventureClubTLQTimerView : AdventureClubsTLQBaseComponentView
 {
-    [Inject] public IHVTime? clock;
+    /// <summary>The game clock; the countdown runs on the timer's own time, so this is only for the screen's callers.</summary>
+    [Inject] public IHVTime? hvTime;
 
-    public TextLabel? timeLabel;
+    public TextLabel? daysText;
+    public TextLabel? hoursText;
+    public TextLabel? minutesText;
 
-    private long endsAt;
-    private long shownSecond = -1;
+    private EngineTimer? timer;
+    private long shownEnd = long.MinValue;
+    private DateTime? countdownEndsAt;
 
-    /// <summary>Days, hours and minutes left; a part-minute counts as a whole one.</summary>
-    public static string QuestTimeLeft(long seconds)
+    public bool IsCounting => timer?.IsRunning == true;
+
+    /// <summary>
+    /// The days, hours and minutes of a time left, two digits each (more when the days need them). A part-minute
+    /// counts as a whole one, so the last minute reads 01 until the time is up.
+    /// </summary>
+    public static (string Days, string Hours, string Minutes) Parts(TimeSpan timeLeft)
     {
-        var left = TimeSpan.FromSeconds(Math.Max(seconds, 0) + 59);
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}d {1:00}h {2:00}m", (int)left.TotalDays, left.Hours, left.Minutes);
+        var left = (timeLeft < TimeSpan.Zero ? TimeSpan.Zero : timeLeft) + TimeSpan.FromSeconds(59);
+        string Two(int value) => string.Format(CultureInfo.InvariantCulture, "{0:00}", Math.Max(0, value));
+        return (Two((int)left.TotalDays), Two(left.Hours), Two(left.Minutes));
     }
 
-    /// <summary>Shows the section counting down from <paramref name="timeSpan"/>.</summary>
+    /// <summary>The same countdown on one line, for the finished quest's wait for the next one.</summary>
+    public static string QuestTimeLeft(long seconds)
+    {
+        var (days, hours, minutes) = Parts(TimeSpan.FromSeconds(Math.Max(seconds, 0)));
+        return days + "d " + hours + "h " + minutes + "m";
+    }
+
+    public void Show(int secondsLeft) => Show(TimeSpan.FromSeconds(secondsLeft));
+
     public void Show(TimeSpan timeSpan)
     {
         Show();
-        UpdateWithData((clock?.UtcNowEpoch ?? 0) + (long)timeSpan.TotalSeconds);
+        StartCountdown(timeSpan);
     }
 
+    /// <summary>Keeps the countdown on the quest's end without showing the section; a new end restarts it.</summary>
     public void UpdateWithData(long questEndsAt)
     {
-        endsAt = questEndsAt;
-        shownSecond = -1;
-        Refresh();
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        Refresh();
-    }
-
-    private void Refresh()
-    {
-        if (clock is null || timeLabel is null || clock.UtcNowEpoch == shownSecond)
+        if (hvTime is null || (questEndsAt == shownEnd && (IsCounting || countdownEndsAt is not null)))
             return;
-        var now = clock.UtcNowEpoch;
-        shownSecond = now;
-        timeLabel.Text = QuestTimeLeft(endsAt - now);
+        shownEnd = questEndsAt;
+        StartCountdown(TimeSpan.FromSeconds(questEndsAt - hvTime.UtcNowEpoch));
+    }
+
+    public override void Hide()
+    {
+        StopTimer();
+        base.Hide();
+    }
+
+    /// <summary>Stops the countdown; the labels keep what they show.</summary>
+    public void StopTimer()
+    {
+        timer?.Cancel(true);
+        timer = null;
+        countdownEndsAt = null;
+    }
+
+    private void StartCountdown(TimeSpan timeSpan)
+    {
+        timer?.Cancel(true);
+        timer = null;
+        WriteLabels(timeSpan);
+        countdownEndsAt = HVAdapters.Time.GetUtcNow() + timeSpan;
+        // A hidden section runs no timer; it takes the countdown up when it shows.
+        if (SceneObject.ActiveInHierarchy)
+            timer = EngineTimer.StartNewTimer(timeSpan, StopTimer, WriteLabels, SceneObject, 1f);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (countdownEndsAt is { } end && !IsCounting)
+            StartCountdown(end - HVAdapters.Time.GetUtcNow());
+    }
+
+    private void WriteLabels(TimeSpan timeLeft)
+    {
+        var (days, hours, minutes) = Parts(timeLeft);
+        if (daysText is not null)
+            daysText.Text = days;
+        if (hoursText is not null)
+            hoursText.Text = hours;
+        if (minutesText is not null)
+            minutesText.Text = minutes;
     }
 }

@@ -54,15 +54,17 @@ public sealed class AdventureClubsProgressionRewardIconView : ContextBehaviour
     public static string? SpriteName(Resource item) =>
         item.Type == ResourceType.BoosterToken && BoosterTokenId.IdToType(item.Id) is { } type ? type + "_" + item.Id : null;
 
+    /// <summary>The reward's first item, a booster token for every progression reward the quest data carries.</summary>
+    public static Resource? FirstRewardItem(IRewardService? rewards, AdventureClubsTlqProgressionReward reward) =>
+        reward.rewards?.FirstOrDefault() is { Key: { } key, Value: var amount }
+            ? rewards?.GetMonumentReward(new Island.World.Model.MonumentRewardConfigEntry { type = key, amount = amount })?.Item
+            : null;
+
     public void Show(States.AdventureClubsTLQStateMachine? machine, AdventureClubsTlqProgressionReward reward)
     {
         stateMachine = machine;
         ProgressionReward = reward;
-        var first = reward.rewards?.FirstOrDefault();
-        var item = first is { Key: { } key, Value: var amount }
-            ? rewardService?.GetMonumentReward(new Island.World.Model.MonumentRewardConfigEntry { type = key, amount = amount })?.Item
-            : null;
-        if (item is not null && SpriteName(item) is { } name && spriteLibrary?.FindSprite(name) is { } sprite)
+        if (FirstRewardItem(rewardService, reward) is { } item && SpriteName(item) is { } name && spriteLibrary?.FindSprite(name) is { } sprite)
         {
             if (rewardIcon is not null)
                 rewardIcon.Sprite = sprite;

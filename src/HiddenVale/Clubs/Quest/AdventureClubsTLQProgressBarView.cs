@@ -3,37 +3,20 @@ using System.Globalization;
 using System.Numerics;
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.Clubs.Quest;
 
 /// <summary>
-/// The club's progress bar: a fill of the club's points out of the goal, a marker at each progression reward
-/// (lit once reached) and at the goal, and the final reward's slot at its end. New points fill it from where the
-/// player last saw it, resting at each reward reached on the way.
+/// The club's progress bar: a fill of the club's points out of the goal, a marker at each progression reward and
+/// the final reward's slot at its end. A flow hands it the quest's numbers once and later asks it to fill from the
+/// points the player last saw to new ones; the fill stops at every reward it reaches so the caller can claim it.
 /// </summary>
 public sealed class AdventureClubsTLQProgressBarView : AdventureClubsTLQBaseComponentView
 {
-    /// <summary>Seconds the fill takes over the whole bar, and rests at each reward it reaches.</summary>
-    public const float FillSeconds = 1.2f;
-    public const float RestSeconds = 0.3f;
-
-    public RectTransform? barFill;
-    public RectTransform? markers;
-    public RectTransform? isoRewardIconContainer;
-
-    /// <summary>Where the final reward's tooltip points, beside its icon.</summary>
-    public Transform? isoRewardPivotForTooltip;
-
-    /// <summary>The goal's mark at the bar's end.</summary>
-    public Func<RectTransform, float, string, bool, SceneObject>? marker;
-
-    public Func<RectTransform, AdventureClubsProgressionRewardIconView>? progressionRewardViewPrefab;
-    public RectTransform? progressionRewardsContainer;
-
-    /// <summary>Every reward marker made so far, in the order made; later showings reuse them in that order.</summary>
-    public readonly List<AdventureClubsProgressionRewardIconView> currentlyShownProgressionRewardViews = [];
-
     /// <summary>What a flow hands the bar: where the player last saw it and the quest's goal and rewards.</summary>
     public sealed class ViewParameters
     {
@@ -49,11 +32,34 @@ public sealed class AdventureClubsTLQProgressBarView : AdventureClubsTLQBaseComp
     /// <summary>Seconds each step of the fill takes, however far it goes.</summary>
     public float animationDuration = 1f;
 
-    [HiddenVale.Frameworks.Injection.Inject] public IAdventureClubsTLQService? tlqService;
+    [Inject] public IAdventureClubsTLQService? tlqService;
+
+    public Func<RectTransform, AdventureClubsProgressionRewardIconView>? progressionRewardViewPrefab;
+    public Image? progressBarForegroundImage;
+    public RectTransform? progressionRewardsContainer;
+
+    /// <summary>Where the final reward's tooltip points, beside its icon.</summary>
+    public Transform? isoRewardPivotForTooltip;
+
+    public RectTransform? isoRewardIconContainer;
+
+    /// <summary>The goal's mark at the bar's end.</summary>
+    public Func<RectTransform, float, string, bool, SceneObject>? marker;
+
+    public RectTransform? markers;
+
+    /// <summary>Every reward marker made so far, in the order made; later showings reuse them in that order.</summary>
+    public readonly List<AdventureClubsProgressionRewardIconView> currentlyShownProgressionRewardViews = [];
+
+    /// <summary>The markers not yet handed a reward by the showing in progress.</summary>
+    public readonly List<AdventureClubsProgressionRewardIconView> unusedProgressionRewardViews = [];
 
     public ViewParameters viewParameters = new();
 
     private States.AdventureClubsTLQStateMachine? stateMachine;
+
+    /// <summary>The final reward icon's rectangle, where the weekly reward pop-up starts its flight.</summary>
+    public RectTransform? IsoRewardIconContainer => isoRewardIconContainer;
 
     public void Init(States.AdventureClubsTLQStateMachine machine) => stateMachine = machine;
 
@@ -62,72 +68,8 @@ public sealed class AdventureClubsTLQProgressBarView : AdventureClubsTLQBaseComp
     {
         viewParameters = parameters;
         Show();
-        if (parameters.maxClubContribution > 0)
-            ShowRewards(parameters.progressionRewards, parameters.maxClubContribution);
+        LayOutMarkers();
         return this;
-    }
-
-    /// <summary>Remembered by the quest service, so the next opening of the screen fills only what the player has not seen.</summary>
-    public void UpdateLastSeenContribution(int progress)
-    {
-        if (tlqService is not null)
-            tlqService.LastSeenContribution = progress;
-    }
-
-    /// <summary>
-    /// Fills from the stored last seen points to <paramref name="newProgress"/>, one step of
-    /// <see cref="animationDuration"/> to each stop; at each still locked reward, and at the goal, it waits for a fresh
-    /// <paramref name="rewardReachedCoroutine"/> to end before it goes on.
-    /// </summary>
-    public IEnumerator AnimateProgressBarTo(int newProgress, Func<IEnumerator> rewardReachedCoroutine)
-    {
-        var parameters = viewParameters;
-        var goal = parameters.maxClubContribution;
-        if (goal <= 0)
-            yield break;
-        var shown = (float)parameters.lastSeenContribution;
-        SetFill(shown / goal);
-        if (parameters.lastSeenContribution == goal)
-        {
-            yield return rewardReachedCoroutine();
-            yield break;
-        }
-
-        var stops = parameters.progressionRewards.Select(r => r.score).Append(goal).Order().Where(s => parameters.lastSeenContribution < s && s <= newProgress).ToList();
-        foreach (var stop in stops)
-        {
-            yield return FillTo(shown, stop, goal);
-            shown = stop;
-            var reached = currentlyShownProgressionRewardViews.FirstOrDefault(v => v.ProgressionReward?.score == stop);
-            if (reached is null || reached.ProgressionReward!.state == AdventureClubsTlqProgressionReward.State.Locked)
-            {
-                if (reached is not null)
-                    yield return reached.ShowUnlockAnimation();
-                yield return rewardReachedCoroutine();
-                if (reached is not null)
-                    yield return reached.ShowClaimAnimation();
-            }
-            else if (reached.ProgressionReward.state is AdventureClubsTlqProgressionReward.State.Claimed or AdventureClubsTlqProgressionReward.State.Missed)
-            {
-                reached.UpdateStatus(reached.ProgressionReward.state);
-            }
-
-            UpdateLastSeenContribution(stop);
-        }
-
-        yield return FillTo(shown, newProgress, goal);
-        UpdateLastSeenContribution(newProgress);
-    }
-
-    private IEnumerator FillTo(float from, float to, int goal)
-    {
-        for (var t = 0f; t < animationDuration; t += EngineTime.DeltaTime)
-        {
-            SetFill(Math.Clamp((from + ((to - from) * (t / animationDuration))) / goal, 0f, 1f));
-            yield return null;
-        }
-
-        SetFill(Math.Clamp(to / goal, 0f, 1f));
     }
 
     /// <summary>Bound to the final reward's icon; the machine shows the tooltip only while the running quest is idle.</summary>
@@ -137,30 +79,41 @@ public sealed class AdventureClubsTLQProgressBarView : AdventureClubsTLQBaseComp
             machine.Fire(machine.ProgressBarIsoRewardTappedTrigger, isoRewardPivotForTooltip.Position);
     }
 
+    /// <summary>Remembered by the quest service, so the next opening of the screen fills only what the player has not seen.</summary>
+    public void UpdateLastSeenContribution(int progress)
+    {
+        if (tlqService is not null)
+            tlqService.LastSeenContribution = progress;
+    }
+
     /// <summary>The fill of the club bar, 0 to 1: the club's score out of its goal.</summary>
     public static float Fill(AdventureClubsTlqChallenge challenge) =>
         challenge.goal <= 0 ? 0f : Math.Clamp((float)challenge.overall_contribution / challenge.goal, 0f, 1f);
 
     /// <summary>
-    /// Where the filling bar rests on its way from the points last seen to the club's points now: at each reward
-    /// passed on the way, then at the points now. Nothing moves when no points came since.
+    /// The scores the fill stops at on its way from <paramref name="current"/> up to <paramref name="newProgress"/>:
+    /// every reward's and the goal, ascending, two rewards at one score stopping twice.
     /// </summary>
-    public static List<int> BarStops(int lastSeen, int now, IEnumerable<int> rewardScores)
+    public static List<int> Stops(int current, int newProgress, IEnumerable<int> rewardScores, int goal) =>
+        rewardScores.Append(goal).Order().Where(s => current < s && s <= newProgress).ToList();
+
+    /// <summary>The quest's numbers as a flow hands them to the bar.</summary>
+    public static ViewParameters ParametersOf(AdventureClubsTlqChallenge challenge, int lastSeen) => new()
     {
-        if (now <= lastSeen)
-            return [];
-        var stops = rewardScores.Where(score => score > lastSeen && score < now).Distinct().Order().ToList();
-        stops.Add(now);
-        return stops;
-    }
+        lastSeenContribution = lastSeen,
+        currentClubContribution = challenge.overall_contribution,
+        maxClubContribution = challenge.goal,
+        progressionRewards = challenge.progression ?? [],
+    };
 
     /// <summary>The bar as the club stands now, without filling.</summary>
     public void UpdateWithData(AdventureClubsTlqChallenge challenge)
     {
+        viewParameters = ParametersOf(challenge, tlqService?.LastSeenContribution ?? 0);
         SetFill(Fill(challenge));
         if (challenge.goal <= 0)
             return;
-        ShowRewards(challenge.progression ?? [], challenge.goal);
+        LayOutMarkers();
         if (markers is null || marker is null)
             return;
         for (var i = markers.ChildCount - 1; i >= 0; i--)
@@ -168,64 +121,139 @@ public sealed class AdventureClubsTLQProgressBarView : AdventureClubsTLQBaseComp
         marker(markers, 1f, challenge.goal.ToString(CultureInfo.InvariantCulture), challenge.overall_contribution >= challenge.goal);
     }
 
-    /// <summary>
-    /// One marker per reward, at the reward's score along the bar: the markers made so far take the rewards in
-    /// order, and a marker is made for each reward beyond them.
-    /// </summary>
-    public void ShowRewards(IReadOnlyList<AdventureClubsTlqProgressionReward> rewards, int goal)
+    /// <summary>The screen's own filling when no flow claims on the way: from the points last seen to the club's points now.</summary>
+    public IEnumerator AnimateFill(AdventureClubsTlqChallenge challenge, int lastSeen)
     {
+        if (challenge.goal <= 0)
+            yield break;
+        viewParameters = ParametersOf(challenge, lastSeen);
+        LayOutMarkers();
+        yield return AnimateProgressBarTo(challenge.overall_contribution, Nothing);
+    }
+
+    private static IEnumerator Nothing()
+    {
+        yield break;
+    }
+
+    /// <summary>
+    /// Fills from the stored last seen points to <paramref name="newProgress"/>, one step of
+    /// <see cref="animationDuration"/> to each stop; at each still locked reward, and at the goal, it waits for a fresh
+    /// <paramref name="rewardReachedCoroutine"/> to end before it goes on.
+    /// </summary>
+    public IEnumerator AnimateProgressBarTo(int newProgress, Func<IEnumerator> rewardReachedCoroutine)
+    {
+        var current = viewParameters.lastSeenContribution;
+        var goal = viewParameters.maxClubContribution;
+        SetFill(Ratio(current, goal));
+        if (current == goal)
+        {
+            yield return rewardReachedCoroutine();
+            yield break;
+        }
+
+        if (current == newProgress)
+            yield break;
+        var sequence = CreateTweenSequence(current, newProgress, rewardReachedCoroutine);
+        sequence.Play();
+        yield return TweenWaits.Until(sequence);
+    }
+
+    public Sequence CreateTweenSequence(int current, int newProgress, Func<IEnumerator> rewardReachedCoroutine)
+    {
+        var goal = viewParameters.maxClubContribution;
+        var sequence = Tweens.Sequence();
+        foreach (var stop in Stops(current, newProgress, viewParameters.progressionRewards.Select(r => r.score), goal))
+        {
+            sequence.Append(FillTo(Ratio(stop, goal)));
+            sequence.AppendCallback(() => UpdateVisualsAndPauseSequenceIfNecessary(sequence, stop, rewardReachedCoroutine));
+            sequence.AppendCallback(() => UpdateLastSeenContribution(stop));
+        }
+
+        sequence.Append(FillTo(Ratio(newProgress, goal)));
+        sequence.AppendCallback(() => UpdateLastSeenContribution(newProgress));
+        return sequence;
+    }
+
+    /// <summary>
+    /// At a stop: a reward claimed or missed meanwhile only takes its look, one unlocked already is passed, and a
+    /// locked one (or the goal, which has no marker) pauses the fill for its claim.
+    /// </summary>
+    public void UpdateVisualsAndPauseSequenceIfNecessary(Sequence sequence, int stop, Func<IEnumerator> rewardReachedCoroutine)
+    {
+        var view = currentlyShownProgressionRewardViews.FirstOrDefault(v => v.ProgressionReward?.score == stop);
+        var reward = viewParameters.progressionRewards.FirstOrDefault(r => r.score == stop);
+        if (view is not null && reward is not null)
+        {
+            switch (reward.state)
+            {
+                case AdventureClubsTlqProgressionReward.State.Claimed or AdventureClubsTlqProgressionReward.State.Missed:
+                    view.UpdateStatus(reward.state);
+                    return;
+                case AdventureClubsTlqProgressionReward.State.Unlocked:
+                    return;
+            }
+        }
+
+        // The pause must take hold inside the callback, before the next step starts moving the fill.
+        sequence.Pause();
+        SetFill(Ratio(stop, viewParameters.maxClubContribution));
+        StartRoutine(PauseSequenceAndCallRewardReachedCoroutine(sequence, view, rewardReachedCoroutine));
+    }
+
+    public IEnumerator PauseSequenceAndCallRewardReachedCoroutine(Sequence sequence, AdventureClubsProgressionRewardIconView? view, Func<IEnumerator> rewardReachedCoroutine)
+    {
+        sequence.Pause();
+        if (view is not null)
+            yield return view.ShowUnlockAnimation();
+        yield return rewardReachedCoroutine();
+        if (view is not null)
+            yield return view.ShowClaimAnimation();
+        sequence.Play();
+    }
+
+    /// <summary>
+    /// Hands the rewards, in order, to the markers made so far, in the order made, and makes a marker for each reward
+    /// beyond them; each sits at its score's share of the bar.
+    /// </summary>
+    private void LayOutMarkers()
+    {
+        unusedProgressionRewardViews.Clear();
+        unusedProgressionRewardViews.AddRange(currentlyShownProgressionRewardViews);
         if (progressionRewardsContainer is null || progressionRewardViewPrefab is null)
             return;
-        for (var i = 0; i < rewards.Count; i++)
+        foreach (var reward in viewParameters.progressionRewards)
         {
-            if (i == currentlyShownProgressionRewardViews.Count)
+            AdventureClubsProgressionRewardIconView view;
+            if (unusedProgressionRewardViews.Count > 0)
             {
-                var made = progressionRewardViewPrefab(progressionRewardsContainer);
-                made.SceneObject.Transform.LocalPosition = Vector3.Zero;
-                currentlyShownProgressionRewardViews.Add(made);
+                view = unusedProgressionRewardViews[0];
+                unusedProgressionRewardViews.RemoveAt(0);
+            }
+            else
+            {
+                view = progressionRewardViewPrefab(progressionRewardsContainer);
+                view.SceneObject.Transform.LocalPosition = Vector3.Zero;
+                currentlyShownProgressionRewardViews.Add(view);
             }
 
-            var view = currentlyShownProgressionRewardViews[i];
-            var reward = rewards[i];
             view.Show(stateMachine, reward);
             var rect = (RectTransform)view.SceneObject.Transform;
-            var at = (float)reward.score / goal;
+            var at = (float)reward.score / viewParameters.maxClubContribution;
             rect.AnchorMin = new Vector2(at, rect.AnchorMin.Y);
             rect.AnchorMax = new Vector2(at, rect.AnchorMin.Y);
             rect.AnchoredPosition = Vector2.Zero;
         }
     }
 
-    /// <summary>Fills the bar from the points last seen to the club's points now, resting at each reward reached; ends once it has.</summary>
-    public IEnumerator AnimateFill(AdventureClubsTlqChallenge challenge, int lastSeen)
-    {
-        if (barFill is null || challenge.goal <= 0)
-            yield break;
-        var from = Math.Clamp(lastSeen, 0, challenge.goal);
-        var stops = BarStops(from, Math.Min(challenge.overall_contribution, challenge.goal), (challenge.progression ?? []).Select(r => r.score));
-        float shown = from;
-        SetFill(shown / challenge.goal);
-        foreach (var stop in stops)
-        {
-            while (shown < stop)
-            {
-                shown = Math.Min(stop, shown + EngineTime.DeltaTime / FillSeconds * challenge.goal);
-                SetFill(shown / challenge.goal);
-                yield return null;
-            }
+    private Tween FillTo(float fill) =>
+        Tweens.To(() => progressBarForegroundImage?.FillAmount ?? 0f, SetFill, fill, animationDuration).SetEase(Ease.Linear);
 
-            // A reward still locked when the bar was drawn unlocks as the fill reaches it.
-            if (currentlyShownProgressionRewardViews.FirstOrDefault(v => v.ProgressionReward?.score == stop) is { } reached
-                && reached.ProgressionReward!.state == AdventureClubsTlqProgressionReward.State.Locked)
-                yield return reached.ShowUnlockAnimation();
-            for (var rested = 0f; rested < RestSeconds; rested += EngineTime.DeltaTime)
-                yield return null;
-        }
-    }
+    private static float Ratio(int value, int goal) => goal == 0 ? 0f : (float)value / goal;
 
     private void SetFill(float fill)
     {
-        if (barFill is not null)
-            barFill.AnchorMax = new Vector2(fill, 1f);
+        if (progressBarForegroundImage is not null)
+            progressBarForegroundImage.FillAmount = fill;
     }
 }

@@ -58,7 +58,8 @@ public static class AdventureClubsTLQScenes
         var bar = running.Child("ClubBar").AnchorAt(0.5f, 1f, new Vector2(BarShift, -90)).Size(BarWidth, 64).Image(Palette.White, Track).Active(false);
         var progress = view.progressBarView = bar.Object.AddComponent<AdventureClubsTLQProgressBarView>();
         progress.clipSeconds = SECTION_CLIP_SECONDS;
-        progress.barFill = bar.Child("Fill").Anchors(Vector2.Zero, new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0, 0).At(0, 0).Image(Palette.White, Palette.Gold, raycastTarget: false).Rect;
+        progress.progressBarForegroundImage = bar.Child("Fill").Stretch().Image(Palette.White, Palette.Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+        progress.progressBarForegroundImage.FillMethod = FillMethod.Horizontal;
         progress.markers = bar.Child("Markers").Stretch().Rect;
         progress.progressionRewardsContainer = bar.Child("Rewards").Stretch().Rect;
         progress.progressionRewardViewPrefab = AdventureClubsProgressionRewardIconScenes.Marker;
@@ -69,9 +70,18 @@ public static class AdventureClubsTLQScenes
         view.overallContributionView = score.Object.AddComponent<AdventureClubsTLQOverallContributionView>();
         view.overallContributionView.label = score.Get<TextLabel>();
         view.overallContributionView.IconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ScoreScreenArt.Badge.Value, raycastTarget: false).Object;
-        var time = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Active(false);
+        var time = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Active(false);
         view.timeLeftView = time.Object.AddComponent<AdventureClubTLQTimerView>();
-        view.timeLeftView.timeLabel = time.Get<TextLabel>();
+        // Right-aligned as "DDd HHh MMm"; the days may grow a digit to the left.
+        TextLabel Part(string name, string unit, float right)
+        {
+            time.Child(name + "Unit").AnchorAt(1f, 0.5f, new Vector2(right - 14, 0)).Size(28, 50).Text(unit, 32, Dim, TextAnchor.MiddleLeft);
+            return time.Child(name).AnchorAt(1f, 0.5f, new Vector2(right - 58, 0)).Size(56, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
+        }
+
+        view.timeLeftView.minutesText = Part("Minutes", "m", 0);
+        view.timeLeftView.hoursText = Part("Hours", "h", -88);
+        view.timeLeftView.daysText = Part("Days", "d", -176);
         var title = running.Child("PrequestTitle").AnchorAt(0.5f, 1f, new Vector2(BarShift, -100)).Size(BarWidth, 90).Active(false);
         title.Child("Text").Stretch().Text("Your club's first task", 44, Palette.Ink).Localized("popup.families.quest.prequest_title");
         view.prequestTopText = title.Object.AddComponent<AdventureClubsTLQBaseComponentView>();
@@ -113,6 +123,9 @@ public static class AdventureClubsTLQScenes
         energy.Child("Caption").AnchorAt(0f, 0f, new Vector2(0, 0)).Size(300, 60).Text("Unlimited energy", 32, Palette.Ink, TextAnchor.MiddleLeft)
             .Localized("popup.families.quest.unlimited_energy");
         view.unlimitedEnergyLabel = energy.Child("Time").AnchorAt(0f, 0f, new Vector2(300, 0)).Size(160, 60).Text(string.Empty, 34, Green, TextAnchor.MiddleLeft).Get<TextLabel>();
+        var energySection = energy.Object.AddComponent<AdventureClubsTLQUnlimitedEnergyTimerView>();
+        energySection.timeLeftLabel = view.unlimitedEnergyLabel;
+        energySection.EnergySpritePivot = energy.Child("EnergyPivot").AnchorAt(0f, 0.5f, new Vector2(30, 30)).Size(0, 0).Object.Transform;
         view.unlimitedEnergyPlayButton = energy.Child("Play").AnchorAt(0f, 0f, new Vector2(470, 0)).Size(220, 60).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Play", 32, Color.White).Localized("popup.families.quest.play")).Get<Button>();
         // Now and then a cat peeps up at the bottom corner of the quest.

@@ -8,6 +8,7 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Game.Clock;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Kit;
 
@@ -88,16 +89,29 @@ public static class AdventureClubsTLQTaskCardScenes
         var themed = theme.Child("Themed").Stretch().Image(Palette.White, Palette.Gold, raycastTarget: false).Active(false);
         taskView.taskTheme.rewardThemed = themed.Object;
         taskView.taskTheme.themeIcon = Icons(themed.Child("Icon").Stretch(6, 6, 6, 6), []);
-        taskView.descriptionLabel = node.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -78)).Size(300, 90).Text(string.Empty, 34, Palette.Ink).Get<TextLabel>();
-        taskView.progressLabel = node.Child("Progress").AnchorAt(0.5f, 1f, new Vector2(0, -165)).Size(300, 56).Text(string.Empty, 44, Blue).Get<TextLabel>();
-        taskView.scoreLabel = node.Child("Score").AnchorAt(0.5f, 1f, new Vector2(0, -218)).Size(300, 44).Text(string.Empty, 34, Green).Get<TextLabel>();
-        taskView.waitLabel = node.Child("Wait").AnchorAt(0.5f, 1f, new Vector2(0, -262)).Size(300, 44).Text(string.Empty, 32, Dim).Active(false).Get<TextLabel>();
+        taskView.taskDescriptionLabel = node.Child("Description").AnchorAt(0.5f, 1f, new Vector2(0, -78)).Size(300, 90).Text(string.Empty, 34, Palette.Ink).Get<TextLabel>();
+        taskView.taskProgressBarLabel = node.Child("Progress").AnchorAt(0.5f, 1f, new Vector2(0, -165)).Size(300, 56).Text(string.Empty, 44, Blue).Get<TextLabel>();
+        var fill = node.Child("ProgressBar").AnchorAt(0.5f, 1f, new Vector2(0, -155)).Size(260, 6).Image(Palette.White, new Color(0f, 0f, 0f, 0.12f), raycastTarget: false)
+            .Child("Fill").Stretch().Image(Palette.White, Blue, ImageType.Filled, raycastTarget: false).Get<Image>();
+        fill.FillMethod = FillMethod.Horizontal;
+        taskView.taskProgressBarFill = fill;
+        var score = node.Child("Score").AnchorAt(0.5f, 1f, new Vector2(0, -218)).Size(300, 44).Text(string.Empty, 34, Green);
+        taskView.taskScorePointsLabel = score.Get<TextLabel>();
+        taskView.taskScorePointsIcon = score.Rect;
+        var wait = node.Child("Wait").AnchorAt(0.5f, 1f, new Vector2(0, -262)).Size(300, 44).Text(string.Empty, 32, Dim).Active(false);
+        taskView.taskCooldownTimer = wait.Object.AddComponent<CooldownTimer>();
+        taskView.taskCooldownTimer.timerLabel = wait.Get<TextLabel>();
         taskView.claimButton = Action(node, "Claim", "popup.families.quest.claim", "Claim", Green, 0, 30).Get<Button>();
         taskView.playButton = Action(node, "Play", "popup.families.quest.play", "Play", Blue, 0, 125).Get<Button>();
         taskView.skipButton = Action(node, "Skip", "popup.families.quest.skip", "Skip", Dim, 0, 30).Get<Button>();
         var speedup = Action(node, "Speedup", "popup.families.quest.speedup", "Speed up", Blue, 90, 30);
-        taskView.speedupButton = speedup.Get<Button>();
-        taskView.speedupPriceLabel = speedup.Child("Price").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(70, 60).Text(string.Empty, 34, Palette.Gold).Get<TextLabel>();
+        taskView.speedUpButton = speedup.Get<Button>();
+        taskView.speedUpButtonLabel = speedup.Child("Price").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(70, 60).Text(string.Empty, 34, Palette.Gold).Get<TextLabel>();
+        // Over the skip button, saying why it does nothing for this task.
+        var tooltip = node.Child("SkipTooltip").AnchorAt(0.5f, 0f, new Vector2(0, 150)).Size(320, 90).Image(Palette.White, Palette.Wood, raycastTarget: false).Active(false);
+        tooltip.Object.AddComponent<Engine.Ui.CanvasGroup>();
+        tooltip.Child("Text").Stretch(10, 10, 6, 6).Text("This task can't be skipped.", 28, Color.White).Localized("popup.families.challenge.skip_unavailable");
+        taskView.skipTooltip = tooltip.Rect;
         return taskView;
     }
 

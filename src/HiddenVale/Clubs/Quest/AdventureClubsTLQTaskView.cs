@@ -4,10 +4,14 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Clubs.Quest.Tasks;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Animation;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
+using HiddenVale.Game.Clock;
 using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Clubs.Quest;
@@ -18,18 +22,27 @@ namespace HiddenVale.Clubs.Quest;
 /// </summary>
 public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClubsTLQTaskCard
 {
-    public TextLabel? descriptionLabel;
-    public TextLabel? progressLabel;
-    public TextLabel? scoreLabel;
-    public TextLabel? waitLabel;
-    public Button? claimButton;
-    public Button? playButton;
-    public Button? skipButton;
-    public Button? speedupButton;
-    public TextLabel? speedupPriceLabel;
     public Animator? taskAnimator;
     public AdventureClubsTLQTaskIconView? taskIcon;
+    public TextLabel? taskDescriptionLabel;
+    public TextLabel? taskProgressBarLabel;
+    public TextLabel? taskScorePointsLabel;
+    public TextLabel? speedUpButtonLabel;
+    public CooldownTimer? taskCooldownTimer;
     public AdventureClubsTLQTaskThemeView? taskTheme;
+
+    /// <summary>Where the quest screen's points fly from towards the club bar.</summary>
+    public RectTransform? taskScorePointsIcon;
+
+    public Image? taskProgressBarFill;
+    public Button? inviteButton;
+    public Button? claimButton;
+    public Button? playButton;
+    public Button? speedUpButton;
+    public Button? skipButton;
+
+    /// <summary>The note shown when a task cannot be skipped; it carries a canvas group to fade.</summary>
+    public RectTransform? skipTooltip;
 
     /// <summary>The icon of a task still to come.</summary>
     public const string TASK_LOCKED_ICON = "task_locked";
@@ -37,18 +50,95 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
     /// <summary>The function name of the end event the card puts on its clips.</summary>
     public const string ANIMATION_EVENT = nameof(OnAnimationEvent);
 
+    /// <summary>A skipped task is gone; the list shows all tasks again and this card gets the replacement.</summary>
+    public readonly HVSignal TaskSkippedSignal = new();
+
     public readonly HVSignal OnAnimationCompleteSignal = new();
+
+    public delegate void TaskAnimationDelegate();
+
+    /// <summary>What the end event of a clip calls; the card adds the dispatch of its completion signal.</summary>
+    public event TaskAnimationDelegate? TaskAnimationEvent;
 
     /// <summary>The quest screen behind the card; its calls run there.</summary>
     public AdventureClubsTLQView? host;
 
     private AdventureClubsTLQTaskStateMachine? machine;
-    private AdventureClubsTlqTask? waiting;
-    private long shownSecond = -1;
+    private readonly TaskAnimationDelegate dispatchComplete;
+
+    public AdventureClubsTLQTaskView() => dispatchComplete = () => OnAnimationCompleteSignal.Dispatch();
 
     public AdventureClubsTlqTask? Task { get; private set; }
 
+    public AdventureClubsTLQTaskStateMachine? FSM => machine;
+
     public Tasks.Tasks.State? State => machine?.State;
+
+    public Animator? TaskAnimator => taskAnimator;
+    public AdventureClubsTLQTaskIconView? TaskIcon => taskIcon;
+    public TextLabel? TaskDescriptionLabel => taskDescriptionLabel;
+    public TextLabel? TaskProgressBarLabel => taskProgressBarLabel;
+    public TextLabel? TaskScorePointsLabel => taskScorePointsLabel;
+    public TextLabel? SpeedUpButtonLabel => speedUpButtonLabel;
+    public CooldownTimer? TaskCooldownTimer => taskCooldownTimer;
+    public RectTransform? TaskScorePointsIcon => taskScorePointsIcon;
+    public Image? TaskProgressBarFill => taskProgressBarFill;
+    public Button? InviteButton => inviteButton;
+    public Button? ClaimButton => claimButton;
+    public Button? PlayButton => playButton;
+    public Button? SpeedUpButton => speedUpButton;
+    public Button? SkipButton => skipButton;
+    public RectTransform? SkipTooltip => skipTooltip;
+    public AdventureClubsTLQTaskThemeView? TaskTheme => taskTheme;
+
+    HVSignal IAdventureClubsTLQTaskCard.TaskSkippedSignal => TaskSkippedSignal;
+
+    /// <summary>Makes the card's machine in the game's context.</summary>
+    public void Init(IContext context)
+    {
+        machine ??= new AdventureClubsTLQTaskStateMachine(this, context);
+        ListenToClipEnds();
+    }
+
+    /// <summary>A card shown before its machine is made still hears its clips end.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        ListenToClipEnds();
+    }
+
+    private readonly List<IEnumerator> whenShown = [];
+
+    public void StartWhenShown(IEnumerator routine)
+    {
+        if (SceneObject.ActiveInHierarchy)
+            StartRoutine(routine);
+        else
+            whenShown.Add(routine);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        var pending = whenShown.ToList();
+        whenShown.Clear();
+        foreach (var routine in pending)
+            StartRoutine(routine);
+    }
+
+    private void ListenToClipEnds()
+    {
+        TaskAnimationEvent -= dispatchComplete;
+        TaskAnimationEvent += dispatchComplete;
+    }
+
+    protected override void OnDestroy()
+    {
+        TaskAnimationEvent -= dispatchComplete;
+        TaskSkippedSignal.RemoveAllListeners();
+        OnAnimationCompleteSignal.RemoveAllListeners();
+        base.OnDestroy();
+    }
 
     /// <summary>
     /// Whether a task asks for the card to be drawn again: none, or one that differs from the shown one in its
@@ -66,40 +156,29 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
             return;
         Task = task;
         taskTheme?.ShowTheme(host?.tlqService.Data?.challenge?.theme ?? AdventureClubsTLQTaskThemeView.DEFAULT_THEME);
-        machine ??= new AdventureClubsTLQTaskStateMachine(this, Context!);
-        machine.Fire(machine.ShowTaskTrigger, task);
-    }
-
-    protected override void Update()
-    {
-        // A waiting task counts down each second, and shows again from the start once it has begun.
-        if (waiting is not { } task || host is null)
-            return;
-        var now = host.clock.UtcNowEpoch;
-        if (now > task.active_at && machine is not null)
-        {
-            machine.Fire(machine.ShowTaskTrigger, task);
-            return;
-        }
-
-        if (now != shownSecond && waitLabel is not null)
-        {
-            shownSecond = now;
-            waitLabel.Text = AdventureClubsTLQView.TimeLeft(task.active_at - now);
-        }
+        Init(Context!);
+        machine!.Fire(machine.ShowTaskTrigger, task);
     }
 
     public void ShowDetails(string description, int current, int goal, int score)
     {
         taskIcon?.SetIcon(Task?.action);
-        SetText(descriptionLabel, description);
-        SetText(progressLabel, Math.Min(current, goal).ToString(CultureInfo.InvariantCulture) + "/" + goal.ToString(CultureInfo.InvariantCulture));
-        SetText(scoreLabel, "+" + score.ToString(CultureInfo.InvariantCulture));
+        SetText(taskDescriptionLabel, description);
+        SetText(taskProgressBarLabel, Math.Min(current, goal).ToString(CultureInfo.InvariantCulture) + "/" + goal.ToString(CultureInfo.InvariantCulture));
+        SetText(taskScorePointsLabel, "+" + score.ToString(CultureInfo.InvariantCulture));
+        if (taskProgressBarFill is not null)
+            taskProgressBarFill.FillAmount = goal <= 0 ? 1f : (float)current / goal;
     }
 
     public void OfferPlay(Action? play) => Offer(playButton, play);
 
-    public void OfferSkip(Action? skip) => Offer(skipButton, skip);
+    public void OfferSkip(Action? skip, bool skippable = true)
+    {
+        Offer(skipButton, skip);
+        // Still pressed for a task that cannot be skipped, to say so; it only looks faded.
+        if (skipButton?.TargetGraphic is { } look)
+            look.Color = look.Color.WithAlpha(skippable ? 1f : 0.45f);
+    }
 
     public void OfferClaim(Action? claim) => Offer(claimButton, claim);
 
@@ -110,35 +189,40 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
         button.OnClick.RemoveAllListeners();
         if (action is not null)
             button.OnClick.AddListener(() => action());
+        button.Interactable = action is not null;
         button.SceneObject.SetActive(action is not null);
     }
 
     public void ShowWait(AdventureClubsTlqTask? task, Action? speedup)
     {
-        waiting = task;
-        shownSecond = -1;
         if (task is not null)
             taskIcon?.SetIcon(TASK_LOCKED_ICON);
-        waitLabel?.SceneObject.SetActive(task is not null);
-        Offer(speedupButton, speedup);
+        taskCooldownTimer?.SceneObject.SetActive(task is not null);
+        Offer(speedUpButton, speedup);
         if (task is not null)
-            SetText(speedupPriceLabel, (task.speedup_costs?.GetValueOrDefault(AdventureClubsTlqTask.CASH) ?? 0).ToString(CultureInfo.InvariantCulture));
+            SetText(speedUpButtonLabel, (task.speedup_costs?.GetValueOrDefault(AdventureClubsTlqTask.CASH) ?? 0).ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void EnableClaim(bool enabled)
+    {
+        if (claimButton is not null)
+            claimButton.Interactable = enabled;
+    }
+
+    public void EnableSpeedUp(bool enabled)
+    {
+        if (speedUpButton is not null)
+            speedUpButton.Interactable = enabled;
     }
 
     public void Claim(AdventureClubsTlqTask task) => host?.Machine?.Fire(host.Machine.ClaimTaskTrigger, task, this);
-
-    public void Skip(AdventureClubsTlqTask task) => host?.SkipTask(task);
-
-    public void Speedup(AdventureClubsTlqTask task) => host?.SpeedupTask(task);
-
-    public bool CanPaySpeedup(AdventureClubsTlqTask task) => host?.CanPaySpeedup(task) ?? false;
 
     public bool CanPlay(string? action) => AdventureClubsTLQView.PlayDestination(action) is not null;
 
     public void Play(string? action) => host?.Play(action);
 
     /// <summary>Called by the end event of the card's clips: the animator sits on the card's own object.</summary>
-    public void OnAnimationEvent() => OnAnimationCompleteSignal.Dispatch();
+    public void OnAnimationEvent() => TaskAnimationEvent?.Invoke();
 
     /// <summary>The card's clip of that name; none when the card has no animator or no such clip.</summary>
     public AnimationClip? GetAnimationClip(string name) =>
@@ -172,6 +256,8 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
         OnAnimationCompleteSignal.RemoveListener(End);
         yield return null;
     }
+
+    public void ResetTrigger(string animationTrigger) => taskAnimator?.ResetTrigger(animationTrigger);
 
     public void PlayTaskAnimation(string animation)
     {

@@ -10,7 +10,9 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.LocalBackend.Tests;
+using HiddenVale.Ui;
 using Newtonsoft.Json.Linq;
+using CardState = HiddenVale.Clubs.Quest.Tasks.Tasks.State;
 
 namespace HiddenVale.EndToEnd.Tests.Clubs.Quest;
 
@@ -128,6 +130,37 @@ public sealed class ClubQuestWindowTests
             run.RunFor(1.5);
             WindowShots.Shot(run, shots, "quest-" + width + "x" + height);
         }
+
+        // The tasks of no goal are claimable, the others are played.
+        Assert.Equal(new HashSet<CardState> { CardState.TaskNormal, CardState.TaskClaim }, cards.Select(c => c.State!.Value).ToHashSet());
+
+        // Skip on a played card asks first; cancelling leaves the card as it was.
+        var played = cards.First(c => c.State == CardState.TaskNormal && c.Task!.isSkippable);
+        var playedLevel = played.Task!.level;
+        played.SkipButton!.OnClick.Invoke();
+        var scenes = context.Get<ISceneManager>()!;
+        run.RunUntil(() => HiddenVale.Engine.SceneObject.FindFirstOfType<GenericNotificationPopupRoot>() is { SceneObject.ActiveInHierarchy: true }, 10, "the skip dialog");
+        run.RunFor(0.5);
+        var dialogShot = WindowShots.Shot(run, shots, "quest-skip-dialog");
+        Assert.Contains(dialogShot.Texts, t => t.Text == "Skip this task?");
+        HiddenVale.Engine.SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.mainButton!.OnClick.Invoke();
+        run.RunUntil(() => HiddenVale.Engine.SceneObject.FindFirstOfType<GenericNotificationPopupRoot>() is not { SceneObject.ActiveInHierarchy: true }, 10, "the skip dialog to close");
+        Assert.Equal((CardState.TaskNormal, true), (played.State!.Value, quest.GetTasks().Any(t => t.level == playedLevel && t.created_at == played.Task!.created_at)));
+
+        // The bar's tooltips over the final reward and a claimed reward's marker.
+        var tooltipLoad = scenes.LoadScene<HiddenVale.Clubs.Quest.Popups.AdventureClubsProgressionBarTooltipsUIRoot>(true);
+        run.RunUntil(() => tooltipLoad.Completed, 10, "the bar's tooltip pop-up");
+        var tooltip = tooltipLoad.ReturnValue;
+        tooltip.ShowIsoTooltip(view.progressBarView.isoRewardPivotForTooltip!.Position);
+        run.RunFor(0.3);
+        var isoShot = WindowShots.Shot(run, shots, "quest-tooltip-final-reward");
+        Assert.Contains(isoShot.Texts, t => t.Text == "160 more club points to go!");
+        tooltip.ShowProgressionRewardTooptip(markers[1].ProgressionReward!, markers[1].SceneObject.Transform.Position);
+        run.RunFor(0.3);
+        var claimedShot = WindowShots.Shot(run, shots, "quest-tooltip-claimed-reward");
+        Assert.Contains(claimedShot.Texts, t => t.Text.StartsWith("Your club has won", StringComparison.Ordinal));
+        tooltip.GetComponent<HiddenVale.Ui.OpenClosePopupView>()!.backgroundBtn!.OnClick.Invoke();
+        run.RunUntil(() => scenes.Get<HiddenVale.Clubs.Quest.Popups.AdventureClubsProgressionBarTooltipsUIRoot>() is null, 10, "the tooltip to close");
 
         Assert.Equal(240, quest.Data!.challenge!.overall_contribution);
         Assert.Equal(3, quest.Data.challenge.members!.Count);

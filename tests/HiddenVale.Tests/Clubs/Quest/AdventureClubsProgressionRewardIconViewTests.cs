@@ -118,9 +118,9 @@ public sealed class AdventureClubsProgressionRewardIconViewTests : IDisposable
         };
         host.RunFrame();
 
-        view.ShowRewards([Reward(State.Claimed, 1000), Reward(State.Locked, 3000)], 5000);
+        view.Show(new AdventureClubsTLQProgressBarView.ViewParameters { maxClubContribution = 5000, progressionRewards = [Reward(State.Claimed, 1000), Reward(State.Locked, 3000)] });
         var first = view.currentlyShownProgressionRewardViews.ToList();
-        view.ShowRewards([Reward(State.Unlocked, 2000), Reward(State.Locked, 4000), Reward(State.Locked, 5000)], 5000);
+        view.Show(new AdventureClubsTLQProgressBarView.ViewParameters { maxClubContribution = 5000, progressionRewards = [Reward(State.Unlocked, 2000), Reward(State.Locked, 4000), Reward(State.Locked, 5000)] });
 
         var markers = view.currentlyShownProgressionRewardViews;
         Assert.Equal(first, markers.Take(2));

@@ -22,6 +22,7 @@ public sealed class AdventureClubsTLQTaskContainerViewTests : IDisposable
         texts.Init(new Dictionary<string, string> { ["popup.families.challenge.play_scenes"] = "Play scenes" }, false);
         context.RegisterInstance<ILocalizationService>(texts, RegisterFlags.PreventInjections);
         context.RegisterInstance<IHVTime>(new HVTime(() => 1_000_000), RegisterFlags.PreventInjections);
+        _ = new Tasks.TaskCardServices(context);
         ContextBehaviour.Context = context;
     }
 

@@ -25,14 +25,4 @@ public sealed class AdventureClubsTLQViewTests
     [InlineData(null, null)]
     public void A_tasks_play_button_leads_to_the_screen_that_fulfils_it(string? action, string? screen) =>
         Assert.Equal(screen, AdventureClubsTLQView.PlayDestination(action)?.Name);
-
-    [Theory]
-    // The bar rests at each reward passed since the points last seen, then at the points now.
-    [InlineData(0, 240, new[] { 100, 200 }, new[] { 100, 200, 240 })]
-    [InlineData(150, 240, new[] { 200, 100 }, new[] { 200, 240 })]
-    [InlineData(0, 200, new[] { 100, 200 }, new[] { 100, 200 })]
-    [InlineData(240, 240, new[] { 100 }, new int[0])]
-    [InlineData(240, 120, new[] { 100 }, new int[0])]
-    public void The_bar_fills_from_the_points_last_seen_resting_at_each_reward(int lastSeen, int now, int[] rewards, int[] stops) =>
-        Assert.Equal(stops, AdventureClubsTLQProgressBarView.BarStops(lastSeen, now, rewards));
 }

@@ -28,6 +28,9 @@ public sealed class AdventureClubsProgressionRewardUIRoot : ABaseSceneRoot
     public const string SOUND = "ho_badgesall_acquired.mp3";
     public const float FLIGHT_SECONDS = 0.8f;
     public const float CARD_OUT_SECONDS = 0.3f;
+
+    /// <summary>The pause after the card's scale-out starts, before the token drops into the player's tokens.</summary>
+    public const float CARD_OUT_WAIT_SECONDS = 1f;
     public const float STORE_SECONDS = 0.8f;
     public const float FADE_SECONDS = 1f;
 
@@ -41,6 +44,9 @@ public sealed class AdventureClubsProgressionRewardUIRoot : ABaseSceneRoot
     public TextLabel? descriptionField;
     public TextLabel? minutesField;
     public Transform? rewardCard;
+
+    /// <summary>The reward's token card: icon, background and minutes.</summary>
+    public AdventureClubsTLQUnlimitedEnergyView? unlimitedEnergyView;
     public Transform? unlimitedEnergyIcon;
     public SceneObject? storeUnlimitedEnergyAnimation;
     public CanvasGroup? canvasFadeAnimation;
@@ -81,6 +87,7 @@ public sealed class AdventureClubsProgressionRewardUIRoot : ABaseSceneRoot
         Bind(storeButton, onStore);
         if (minutesField is not null)
             minutesField.Text = duration;
+        unlimitedEnergyView?.Show(progressionReward);
         if (descriptionField is not null)
         {
             descriptionField.SceneObject.SetActive(true);
@@ -118,7 +125,12 @@ public sealed class AdventureClubsProgressionRewardUIRoot : ABaseSceneRoot
     /// <summary>The reward card shrinks away, the token drops into the player's tokens, and the pop-up fades.</summary>
     public IEnumerator PlayStoreUnlimitedEnergyAnimation()
     {
-        if (rewardCard is not null)
+        if (unlimitedEnergyView is not null)
+        {
+            unlimitedEnergyView.HideIcon();
+            yield return new Engine.Routines.WaitForSeconds(CARD_OUT_WAIT_SECONDS);
+        }
+        else if (rewardCard is not null)
             yield return TweenWaits.Until(rewardCard.DOScale(0f, CARD_OUT_SECONDS));
         if (storeUnlimitedEnergyAnimation is not null)
         {

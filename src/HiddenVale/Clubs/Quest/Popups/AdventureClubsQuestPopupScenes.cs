@@ -23,6 +23,7 @@ public static class AdventureClubsQuestPopupScenes
     public const string MYSTERY_GIFT_SCENE = "AdventureClubsMysteryGiftUI";
     public const string ISO_REWARD_SCENE = "AdventureClubsISORewardUI";
     public const string PROGRESSION_REWARD_SCENE = "AdventureClubsProgressionRewardUI";
+    public const string BAR_TOOLTIPS_SCENE = "AdventureClubsProgressionBarTooltipsUI";
     public const int SORTING_ORDER = 70;
 
     private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
@@ -36,6 +37,7 @@ public static class AdventureClubsQuestPopupScenes
         catalog.Register(MYSTERY_GIFT_SCENE, _ => BuildMysteryGift());
         catalog.Register(ISO_REWARD_SCENE, _ => BuildIsoReward());
         catalog.Register(PROGRESSION_REWARD_SCENE, _ => BuildProgressionReward());
+        catalog.Register(BAR_TOOLTIPS_SCENE, _ => BuildBarTooltips());
     }
 
     public static AdventureClubsNewQuestAvailablePopupRoot BuildNewQuest()
@@ -124,6 +126,12 @@ public static class AdventureClubsQuestPopupScenes
         root.rewardCard = card.Object.Transform;
         root.unlimitedEnergyIcon = card.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(170, 170).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Object.Transform;
         root.minutesField = card.Child("Minutes").AnchorAt(0.5f, 0f, new Vector2(0, 10)).Size(240, 60).Text(string.Empty, 48, Color.White).Get<TextLabel>();
+        var energy = root.unlimitedEnergyView = card.Object.AddComponent<AdventureClubsTLQUnlimitedEnergyView>();
+        energy.spriteLibrary = EnergyCards.Value;
+        energy.background = card.Get<Image>();
+        energy.unlimitedEnergyIcon = root.unlimitedEnergyIcon.SceneObject.GetComponent<Image>();
+        energy.timeLabel = root.minutesField;
+        energy.scaleOuTweenAnimation = root.rewardCard;
         root.storeUnlimitedEnergyAnimation = box.Child("Stored").AnchorAt(0.5f, 0.5f, new Vector2(0, 50)).Size(200, 200).Image(ScoreScreenArt.Energy.Value, raycastTarget: false)
             .Active(false).Object;
         root.descriptionField = box.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 160)).Size(1100, 70).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
@@ -134,6 +142,65 @@ public static class AdventureClubsQuestPopupScenes
         canvas.Object.SetActive(true);
         return root;
     }
+
+    /// <summary>
+    /// The bar's tooltip over the quest screen: a frame that hangs below the tapped marker, holding one of its four
+    /// parts; a tap anywhere closes it.
+    /// </summary>
+    public static AdventureClubsProgressionBarTooltipsUIRoot BuildBarTooltips()
+    {
+        var canvas = UiBuilder.Canvas(BAR_TOOLTIPS_SCENE + "Root", SORTING_ORDER);
+        canvas.Object.SetActive(false);
+        var root = canvas.Object.AddComponent<AdventureClubsProgressionBarTooltipsUIRoot>();
+        var close = canvas.Object.AddComponent<Ui.OpenClosePopupView>();
+        close.backgroundBtn = canvas.Child("Tap").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0f)).Button().Get<Button>();
+        // The frame hangs below and a little left of the point it is moved to, clear of the marker and of the screen's right edge.
+        var container = canvas.Child("Tooltip").AnchorAt(0.5f, 0.5f).Size(0, 0);
+        root.tooltipContainer = container.Object.Transform;
+        var frame = container.Child("Frame").AnchorAt(0.5f, 0.5f, new Vector2(-120, -60)).Pivot(0.5f, 1f).Size(560, 300).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+        frame.Child("Rim").AnchorAt(0.5f, 1f).Size(560, 10).Image(Palette.White, Palette.Wood, raycastTarget: false);
+
+        var iso = frame.Child("IsoReward").Stretch().Active(false);
+        iso.Child("Item").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(110, 110).Image(ScoreScreenArt.House.Value, raycastTarget: false);
+        root.isoRewardTooltip = iso.Object.AddComponent<AdventureClubsIsoItemRewardView>();
+        root.isoRewardPointsNeededLabel = iso.Child("PointsNeeded").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(520, 70).Text(string.Empty, 34, Palette.Ink).Get<TextLabel>();
+
+        root.progressionRewardMissed = Note(frame, "Missed", "The quest ended before your club reached this reward.", "popup.families.quest.reward_missed");
+        root.progressionRewardClaimed = Note(frame, "Claimed", "Your club has won this reward.", "popup.families.quest.reward_claimed");
+
+        var locked = frame.Child("Locked").Stretch().Active(false);
+        var card = locked.Child("Card").AnchorAt(0.5f, 1f, new Vector2(0, -105)).Size(160, 160).Image(Palette.White, raycastTarget: false);
+        var energy = root.progressionRewardLocked = locked.Object.AddComponent<AdventureClubsTLQUnlimitedEnergyView>();
+        energy.spriteLibrary = EnergyCards.Value;
+        energy.background = card.Get<Image>();
+        energy.unlimitedEnergyIcon = card.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 15)).Size(100, 100).Image(Palette.White, raycastTarget: false).Get<Image>();
+        energy.timeLabel = card.Child("Minutes").AnchorAt(0.5f, 0f, new Vector2(0, 22)).Size(150, 44).Text(string.Empty, 36, Color.White).Get<TextLabel>();
+        root.progressionRewardLockedDescriptionLabel = frame.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(520, 70)
+            .Text(string.Empty, 32, Palette.Ink).Get<TextLabel>();
+        root.progressionRewardLockedDescriptionLabel.SceneObject.Transform.SetParent(locked.Object.Transform, true);
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    private static SceneObject Note(UiNode frame, string name, string text, string key)
+    {
+        var note = frame.Child(name).Stretch().Active(false);
+        note.Child("Text").Stretch(30, 30, 30, 30).Text(text, 36, Palette.Ink).Localized(key);
+        return note.Object;
+    }
+
+    /// <summary>Each unlimited-energy token's card under its marker name ("unlimited_energy_2"), its icon listed before its background.</summary>
+    public static readonly Lazy<NamedScriptableSpriteLibrary> EnergyCards = new(() => new NamedScriptableSpriteLibrary
+    {
+        listSpriteVOs = Enumerable.Range(BoosterTokenId.UNLIMITED_ENERGY_60, BoosterTokenId.UNLIMITED_ENERGY_15 - BoosterTokenId.UNLIMITED_ENERGY_60 + 1)
+            .Select(id => BoosterTokenId.IdToType(id) + "_" + id)
+            .SelectMany(name => new[]
+            {
+                new SpriteWithName { overrideName = name, sprite = ScoreScreenArt.Energy.Value },
+                new SpriteWithName { overrideName = name + "_background", sprite = ScoreScreenArt.GemSprite(name + "_background", new Color(0.20f, 0.42f, 0.70f)) },
+            })
+            .ToList<SpriteWithName?>(),
+    });
 
     /// <summary>The reward pictures by resource type and id, such as "Currency_1"; a token's background follows its icon.</summary>
     public static readonly Lazy<NamedScriptableSpriteLibrary> RewardSprites = new(() =>

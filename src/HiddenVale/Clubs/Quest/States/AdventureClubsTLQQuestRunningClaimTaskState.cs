@@ -27,7 +27,7 @@ public sealed class AdventureClubsTLQQuestRunningClaimTaskState : ATLQBaseState,
     public void OnEntry(AdventureClubsTlqTask task, AdventureClubsTLQTaskView? card)
     {
         didExit = false;
-        rectPosition = card?.scoreLabel?.SceneObject.Transform;
+        rectPosition = card?.taskScorePointsLabel?.SceneObject.Transform;
         view.StartCoroutine(StartFlow(task, card));
     }
 

@@ -9,7 +9,14 @@ public sealed class AdventureClubsTLQTaskClaimState : ATLQTaskBaseState, ITLQSta
     public void OnEntry(AdventureClubsTlqTask task)
     {
         view.PlayTaskAnimation(AdventureClubsTaskAnimations.CLAIM);
-        view.OfferClaim(() => view.Claim(task));
+        view.OfferClaim(() => HandleOnClickClaim(task));
+    }
+
+    /// <summary>The first press claims; the button then stays off so a second press sends no second claim.</summary>
+    public void HandleOnClickClaim(AdventureClubsTlqTask task)
+    {
+        view.EnableClaim(false);
+        view.Claim(task);
     }
 
     public override void OnExit(bool isReentry) => view.OfferClaim(null);

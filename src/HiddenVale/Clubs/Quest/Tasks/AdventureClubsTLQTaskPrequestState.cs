@@ -10,7 +10,14 @@ public sealed class AdventureClubsTLQTaskPrequestState : ATLQTaskBaseState, ITLQ
     {
         var reached = task.current >= task.goal;
         view.PlayTaskAnimation(reached ? AdventureClubsTaskAnimations.PREQUEST_CLAIM : AdventureClubsTaskAnimations.PREQUEST_ACTIVE);
-        view.OfferClaim(reached ? () => view.Claim(task) : null);
+        view.OfferClaim(reached ? () => HandleOnClickClaim(task) : null);
+    }
+
+    /// <summary>The first press claims; the button then stays off so a second press sends no second claim.</summary>
+    public void HandleOnClickClaim(AdventureClubsTlqTask task)
+    {
+        view.EnableClaim(false);
+        view.Claim(task);
     }
 
     public override void OnExit(bool isReentry) => view.OfferClaim(null);

@@ -19,6 +19,7 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
         texts.Init(new Dictionary<string, string> { ["popup.families.challenge.play_scenes"] = "Play scenes" }, false);
         context.RegisterInstance<ILocalizationService>(texts, RegisterFlags.PreventInjections);
         context.RegisterInstance<IHVTime>(world.Harness.Clock, RegisterFlags.PreventInjections);
+        _ = new TaskCardServices(context);
     }
 
     public void Dispose() => world.Dispose();
@@ -82,6 +83,26 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
         Assert.Equal("", card.Offers);
     }
 
+    [Theory]
+    // A reached task of the running quest and the pre-quest's reached task alike.
+    [InlineData(false, CardState.TaskClaim)]
+    [InlineData(true, CardState.TaskPrequest)]
+    public void Claim_answers_its_first_press_only_until_the_card_offers_it_again(bool prequest, CardState state)
+    {
+        var machine = new AdventureClubsTLQTaskStateMachine(card, context);
+        machine.Fire(machine.ShowTaskTrigger, Task(3, 3, prequest: prequest));
+        Assert.Equal(state, machine.State);
+
+        card.ClaimAction!();
+        // A pressed button that is no longer interactable sends nothing; the card stays where it is until the quest moves on.
+        if (card.ClaimEnabled)
+            card.ClaimAction();
+        Assert.Equal((1, false, state), (card.Claims, card.ClaimEnabled, machine.State));
+
+        machine.Fire(machine.ShowTaskTrigger, Task(3, 3, prequest: prequest));
+        Assert.True(card.ClaimEnabled);
+    }
+
     [Fact]
     public void A_state_outside_the_card_states_cannot_be_made() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => AdventureClubsTLQTaskStateFactory.CreateImplementationForState((CardState)9));
@@ -108,25 +129,29 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
             offered["play"] = play is not null;
         }
 
-        public void OfferSkip(Action? skip) => offered["skip"] = skip is not null;
+        public void OfferSkip(Action? skip, bool skippable = true) => offered["skip"] = skip is not null && skippable;
 
-        public void OfferClaim(Action? claim) => offered["claim"] = claim is not null;
+        public void OfferClaim(Action? claim)
+        {
+            (ClaimAction, ClaimEnabled) = (claim, claim is not null);
+            offered["claim"] = claim is not null;
+        }
+
+        public Action? ClaimAction { get; private set; }
+
+        public bool ClaimEnabled { get; private set; }
+
+        public int Claims { get; private set; }
+
+        public void EnableClaim(bool enabled) => ClaimEnabled = enabled;
 
         public void ShowWait(AdventureClubsTlqTask? task, Action? speedup) => offered["wait"] = task is not null;
 
-        public void Claim(AdventureClubsTlqTask task)
+        public void EnableSpeedUp(bool enabled)
         {
         }
 
-        public void Skip(AdventureClubsTlqTask task)
-        {
-        }
-
-        public void Speedup(AdventureClubsTlqTask task)
-        {
-        }
-
-        public bool CanPaySpeedup(AdventureClubsTlqTask task) => false;
+        public void Claim(AdventureClubsTlqTask task) => Claims++;
 
         public bool CanPlay(string? action) => action == "play_scenes";
 
@@ -135,5 +160,28 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
         public List<string> Animations { get; } = [];
 
         public void PlayTaskAnimation(string animation) => Animations.Add(animation);
+
+        public System.Collections.IEnumerator TriggerAndWaitForTaskAnimation(string animation, string animationTrigger)
+        {
+            Animations.Add(animation);
+            yield break;
+        }
+
+        public void ResetTrigger(string animationTrigger)
+        {
+        }
+
+        public Engine.Routines.Routine StartRoutine(System.Collections.IEnumerator routine) =>
+            throw new NotSupportedException("this card runs no routines");
+
+        public void StartWhenShown(System.Collections.IEnumerator routine) => throw new NotSupportedException("this card runs no routines");
+
+        public global::HiddenVale.Frameworks.Signals.HVSignal TaskSkippedSignal { get; } = new();
+
+        public Engine.Ui.RectTransform? SkipTooltip => null;
+
+        public CooldownTimer? TaskCooldownTimer => null;
+
+        public Engine.SceneObject SceneObject => throw new NotSupportedException("this card has no object");
     }
 }
