@@ -30,7 +30,7 @@ public class CollectionPacksTests
         Service<IGameStateService>().GameData.ab_tests = new ABTestsState { [CollectionsController.IMPROVEMENTS_TEST] = "packs" };
         Service<ISceneManager>().LoadScene<CollectionsUIRoot>(true);
         CollectionsUIRoot? collections = null;
-        run.RunUntil(() => (collections = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && collections.collectionsSetView!.collectionViews[0].Collection is not null, 10, "the collections screen");
+        run.RunUntil(() => (collections = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && collections.collectionsSetView!.collectionViews is [{ Collection: not null }, ..], 10, "the collections screen");
         Assert.True(collections!.packsFrameView!.SceneObject.ActiveInHierarchy);
         collections.packsFrameView.openButton!.OnClick.Invoke();
         CollectionsPacksUIRoot? packs = null;
@@ -84,7 +84,7 @@ public class CollectionPacksTests
         var shownItems = collections.collectionsSetView!.collectionViews.SelectMany(v => v.itemViews).Where(i => i.SceneObject.ActiveInHierarchy).Select(i => i.ItemId).ToHashSet();
         Assert.Contains(drawn, id => shownItems.Contains(id));
         Assert.True(collections.packsFrameView!.openButton!.SceneObject.ActiveInHierarchy);
-        Assert.False(collections.packsFrameView.IsLoadingPacksScene);
+        Assert.False(collections.packsFrameView.isLoadingPacksScene);
     }
 
     [Fact]

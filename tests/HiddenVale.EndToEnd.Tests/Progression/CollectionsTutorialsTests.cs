@@ -32,7 +32,7 @@ public class CollectionsTutorialsTests
         before?.Invoke();
         Service<ISceneManager>().LoadScene<CollectionsUIRoot>(true);
         CollectionsUIRoot? collections = null;
-        run.RunUntil(() => (collections = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && collections.collectionsSetView!.collectionViews[0].Collection is not null, 10, "the collections screen");
+        run.RunUntil(() => (collections = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && collections.collectionsSetView!.collectionViews is [{ Collection: not null }, ..], 10, "the collections screen");
         return collections!;
     }
 
