@@ -61,7 +61,7 @@ public class CollectionPacksTests
         // The sample's ad pack holds two items; each shows in the opened pack and is now owned.
         var drawn = packs.openingView!.ReceivedItems.Select(i => i.id!).ToList();
         Assert.Equal(2, drawn.Count);
-        Assert.True(packs.ShowBoxWhenOpening);
+        Assert.True(packs.IsShowingBoxWhenOpening);
         Assert.All(drawn, id => Assert.True(model.GetItemAmount(id) >= 1));
         Assert.Equal(0, model.GetPacksAmount(CollectionsModel.AD_PACK_NAME));
         JObject? server = null;
@@ -74,7 +74,7 @@ public class CollectionPacksTests
         // On through the claim stage and back: the collections screen shows the new items.
         packs.openingView.continueButton!.OnClick.Invoke();
         var claiming = packs.claimingView!;
-        Assert.Equal(CollectionsPacksUIRoot.PacksStage.Claiming, packs.CurrentStage);
+        run.RunUntil(() => packs.CurrentStage == CollectionsPacksUIRoot.PacksStage.Claiming, 5, "the claim stage");
         Assert.Equal(drawn.Select(id => model.GetCollectionOfItem(id).id).Distinct().Count(), claiming.resultSetViews.Count(v => v.SceneObject.ActiveSelf));
         (claiming.claimAllPanel!.ActiveSelf ? claiming.claimAllButton! : claiming.continueButton!).OnClick.Invoke();
         run.RunUntil(() => packs.CurrentStage == CollectionsPacksUIRoot.PacksStage.Choice, 5, "the choice again");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
@@ -8,6 +9,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Ui.Audio;
 
 using static HiddenVale.Progression.ProgressionScreen;
 
@@ -48,7 +50,45 @@ public static class CollectionsPacksScenes
             screen.openingView = Opening(panel);
             screen.claimingView = Claiming(panel);
             screen.adErrorPopup = AdError(panel);
+            screen.listener = screen.SceneObject.AddComponent<AnimationStateEventListener>();
+            screen.animator = screen.SceneObject.AddComponent<Animator>();
+            screen.animator.Controller = Stages();
         });
+
+    private const float ShowSeconds = 0.3f;
+
+    /// <summary>
+    /// The screen's stages as animator states: it fades in to the choice, moves to the opened pack and to its result
+    /// and back to the choice, and from any state fades out; the named states report themselves to the listener.
+    /// </summary>
+    private static AnimatorController Stages()
+    {
+        const string Start = "start", Showing = "showing", Hiding = "hiding";
+        var controller = new AnimatorController { DefaultState = Start };
+        foreach (var trigger in new[] { CollectionsPacksUIRoot.Show, CollectionsPacksUIRoot.Hide, CollectionsPacksUIRoot.GoToOpenAnimation, CollectionsPacksUIRoot.GoToResultScreen, CollectionsPacksUIRoot.ReturnToSelectionContainer })
+            controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+        controller.AddParameter(CollectionsPacksUIRoot.ShowBoxWhenOpening, AnimatorControllerParameterType.Bool);
+        controller.AddState(Start).AddTransition(Showing).When(CollectionsPacksUIRoot.Show);
+        controller.AddState(Showing, new AnimationClip(Showing, ShowSeconds)).AddTransition(CollectionsPacksUIRoot.ANIMATION_UI_SHOWN).AfterExitTime();
+        Stage(controller, CollectionsPacksUIRoot.ANIMATION_UI_SHOWN, CollectionsPacksUIRoot.PacksStage.Choice)
+            .AddTransition(CollectionsPacksUIRoot.ANIMATION_OPENING_PACK).When(CollectionsPacksUIRoot.GoToOpenAnimation);
+        Stage(controller, CollectionsPacksUIRoot.ANIMATION_OPENING_PACK, CollectionsPacksUIRoot.PacksStage.Opening)
+            .AddTransition(CollectionsPacksUIRoot.ANIMATION_RESULT_SCREEN).When(CollectionsPacksUIRoot.GoToResultScreen);
+        Stage(controller, CollectionsPacksUIRoot.ANIMATION_RESULT_SCREEN, CollectionsPacksUIRoot.PacksStage.Claiming)
+            .AddTransition(CollectionsPacksUIRoot.ANIMATION_UI_SHOWN).When(CollectionsPacksUIRoot.ReturnToSelectionContainer);
+        controller.AddAnyStateTransition(Hiding).When(CollectionsPacksUIRoot.Hide);
+        controller.AddState(Hiding, new AnimationClip(Hiding, ShowSeconds)).AddTransition(CollectionsPacksUIRoot.ANIMATION_UI_HIDDEN).AfterExitTime();
+        controller.AddState(CollectionsPacksUIRoot.ANIMATION_UI_HIDDEN).AddStateMachineBehaviour<AnimationStateEventDispatcher>().eventName = CollectionsPacksUIRoot.ANIMATION_UI_HIDDEN;
+        return controller;
+    }
+
+    private static AnimatorState Stage(AnimatorController controller, string name, CollectionsPacksUIRoot.PacksStage stage)
+    {
+        var state = controller.AddState(name);
+        state.AddStateMachineBehaviour<CollectionsPacksStageBehaviour>().stage = stage;
+        state.AddStateMachineBehaviour<AnimationStateEventDispatcher>().eventName = name;
+        return state;
+    }
 
     private static CollectionsPacksChoiceView Choice(UiNode panel) => Stage<CollectionsPacksChoiceView>(panel, "Choice", "popup.collections.packs.title", (view, stage) =>
         {

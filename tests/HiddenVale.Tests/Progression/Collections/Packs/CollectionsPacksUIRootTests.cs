@@ -86,7 +86,9 @@ public sealed class CollectionsPacksUIRootTests : IDisposable
     private CollectionsPacksUIRoot Open()
     {
         var screen = CollectionsPacksScenes.Build();
-        host.RunFrames(1);
+        // The screen fades in to its choice.
+        host.RunFrames(5);
+        Assert.Equal(CollectionsPacksUIRoot.PacksStage.Choice, screen.CurrentStage);
         return screen;
     }
 
@@ -121,11 +123,13 @@ public sealed class CollectionsPacksUIRootTests : IDisposable
         screen.choiceView!.buttons[0].button!.OnClick.Invoke();
         screen.choiceView.buttons[0].button!.OnClick.Invoke();
         Assert.Equal(["open pack1"], calls);
+        host.RunFrames(1);
         Assert.Equal(CollectionsPacksUIRoot.PacksStage.Opening, screen.CurrentStage);
         Assert.True(BackButtonHandler.SuppressInvocation);
         Assert.Equal(["item_3", "item_2"], screen.openingView!.itemViews.Where(v => v.SceneObject.ActiveSelf).Select(v => v.ItemId));
 
         screen.openingView.continueButton!.OnClick.Invoke();
+        host.RunFrames(1);
         var claiming = screen.claimingView!;
         // Both collections are complete now; the drawn items' collections show once each, in draw order.
         Assert.Equal(["tools", "blooms"], claiming.resultSetViews.Where(v => v.SceneObject.ActiveSelf).Select(v => v.Collection!.id));
@@ -175,9 +179,10 @@ public sealed class CollectionsPacksUIRootTests : IDisposable
         screen.choiceView!.watchAdsButton!.button!.OnClick.Invoke();
 
         Assert.Equal(expected, string.Join(" ", calls));
+        host.RunFrames(1);
         var earned = expected.Contains("open", StringComparison.Ordinal);
         Assert.Equal(earned ? CollectionsPacksUIRoot.PacksStage.Opening : CollectionsPacksUIRoot.PacksStage.Choice, screen.CurrentStage);
-        Assert.Equal(earned, screen.ShowBoxWhenOpening);
+        Assert.Equal(earned, screen.IsShowingBoxWhenOpening);
         Assert.Equal(!earned, screen.choiceView.IsReadyToChoose);
         Assert.Equal(error, screen.adErrorPopup!.SceneObject.ActiveSelf);
         if (error)
@@ -196,8 +201,49 @@ public sealed class CollectionsPacksUIRootTests : IDisposable
 
         screen.choiceView!.backToCollectionsButton!.OnClick.Invoke();
 
+        // The collections refresh at once; the screen closes once it has faded out.
         Assert.Equal(1, refreshed);
+        Assert.Empty(calls);
+        host.RunFrames(5);
         Assert.Equal(["closed"], calls);
+    }
+
+    [Fact]
+    public void The_screen_reports_its_states_in_order_and_shows_one_stage_view_in_each()
+    {
+        Model.AddNewPacks("pack1", 1);
+        drawn.Add(Model.GetCollectionSetAt(0).collections[1].collection_items[0]);
+        var screen = CollectionsPacksScenes.Build();
+        var states = new List<string>();
+        screen.listener!.OnAnimationStateEvent.AddListener((state, _) => states.Add(state));
+        var views = new[] { screen.choiceView!.SceneObject, screen.openingView!.SceneObject, screen.claimingView!.SceneObject };
+        bool[] Shown() => [.. views.Select(v => v.ActiveSelf)];
+        var opening = screen.WaitForAnimationEvent(CollectionsPacksUIRoot.ANIMATION_OPENING_PACK);
+
+        host.RunFrames(5);
+        Assert.Equal([CollectionsPacksUIRoot.ANIMATION_UI_SHOWN], states);
+        Assert.Equal([true, false, false], Shown());
+        Assert.True(opening.MoveNext());
+
+        screen.choiceView.buttons[0].button!.OnClick.Invoke();
+        // The pick is made at once; its view shows as the animator enters the opening on the next frame.
+        Assert.Equal([true, false, false], Shown());
+        host.RunFrames(1);
+        Assert.Equal([false, true, false], Shown());
+        Assert.False(opening.MoveNext());
+
+        screen.openingView.Continue();
+        host.RunFrames(1);
+        Assert.Equal([false, false, true], Shown());
+        screen.claimingView.continueButton!.OnClick.Invoke();
+        host.RunFrames(1);
+        Assert.Equal([true, false, false], Shown());
+
+        screen.GoBackToCollections();
+        host.RunFrames(5);
+        Assert.Equal([CollectionsPacksUIRoot.ANIMATION_UI_SHOWN, CollectionsPacksUIRoot.ANIMATION_OPENING_PACK, CollectionsPacksUIRoot.ANIMATION_RESULT_SCREEN,
+            CollectionsPacksUIRoot.ANIMATION_UI_SHOWN, CollectionsPacksUIRoot.ANIMATION_UI_HIDDEN], states);
+        Assert.Equal(["open pack1", "closed"], calls);
     }
 
     /// <summary>Draws the given items from a held pack, and nothing without one.</summary>
