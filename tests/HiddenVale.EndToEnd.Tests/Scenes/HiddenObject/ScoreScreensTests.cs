@@ -49,7 +49,7 @@ public class ScoreScreensTests
         var screen = DrawnScreen.Of(run);
         screen.AssertReadable();
         // The leaderboard's title stands above its list, never over a row.
-        var title = DrawnScreen.BoundsOf(score.leaderboard!.titleLabel!);
+        var title = DrawnScreen.BoundsOf(score.leaderboard!.sceneText!);
         var list = DrawnScreen.BoundsOf(score.leaderboard!.scrollRect!);
         Assert.True(title.Bottom <= list.Y, $"the leaderboard title {title} reaches into its list {list}");
         // The list is scrolled to the player, the last of its eight rows; every row it shows is whole, the top one

@@ -204,7 +204,7 @@ public static class HOSceneScreens
         node.Object.SetActive(false);
         var board = node.Object.AddComponent<LeaderboardPanel>();
         // The title keeps to the band above the list, so a row scrolled to the list's top is never under it.
-        board.titleLabel = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -15)).Size(660, 70).Text(string.Empty, 44, Palette.Gold).Get<TextLabel>();
+        board.sceneText = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -15)).Size(660, 70).Text(string.Empty, 44, Palette.Gold).Get<TextLabel>();
         var list = node.Child("List").Stretch(20, 20, 100, 20);
         list.Object.AddComponent<RectMask2D>();
         var content = list.Child("Content").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
