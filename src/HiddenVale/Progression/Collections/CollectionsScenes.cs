@@ -335,7 +335,7 @@ public static class CollectionsScenes
 
     private static readonly Lazy<NamedScriptableSpriteLibrary> RewardIcons = new(() => Library(ScoreScreenArt.Coin.Value, ScoreScreenArt.Cash.Value, ScoreScreenArt.Energy.Value));
 
-    private static readonly Lazy<Material> GreyscaleMaterial = new(() => new Material(Shader.Find("Hidden/Grayscale")!) { Name = "Grayscale" });
+    internal static readonly Lazy<Material> GreyscaleMaterial = new(() => new Material(Shader.Find("Hidden/Grayscale")!) { Name = "Grayscale" });
 
     private static Sprite Plain(string name, Color color) =>
         Sprite.Create(Texture.FromRgba(1, 1, [(byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), 255]), name: name);

@@ -10,6 +10,7 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Ui.Rendering;
 
 using static HiddenVale.Progression.ProgressionScreen;
 
@@ -176,6 +177,13 @@ public static class CollectionsPacksScenes
                 });
                 return star!;
             })];
+            // The sparks sit behind the reward's amount, drawn before it.
+            var sparks = row.Child("RewardSparks").AnchorAt(1f, 0.5f, new Vector2(-30, -35)).Size(260, 56);
+            view.rewardParticles = UiSparkles.Build(sparks, "RewardParticles", 60f);
+            var materials = UiSparkles.Materials(row.Object, ("coins", Gold), ("cash", new Color(0.35f, 0.75f, 0.95f)), ("energy", new Color(0.98f, 0.85f, 0.25f)),
+                ("iso_item", new Color(0.45f, 0.85f, 0.45f)), ("fallback", Color.White));
+            (view.coinsParticlesMaterial, view.cashParticlesMaterial, view.energyParticlesMaterial, view.isoParticlesMaterial, view.fallbackParticlesMaterial) =
+                (materials.Get("coins"), materials.Get("cash"), materials.Get("energy"), materials.Get("iso_item"), materials.Get("fallback"));
             view.rewardAmount = Label(row, "Reward", new Vector2(-30, -35), new Vector2(260, 56), 32, TextAnchor.MiddleRight, anchorX: 1f);
             row.Child("Complete", banner =>
             {
@@ -194,7 +202,10 @@ public static class CollectionsPacksScenes
         {
             slot.AnchorAt(0.5f, 0.5f, offset).Size(size, size);
             view = slot.Object.AddComponent<CollectionPacksClaimingItemView>();
-            view.itemImage = slot.Child("Icon").Stretch().Image(White, Color.White, raycastTarget: false).Get<Image>();
+            slot.Image(White, Row with { A = 0.6f }, raycastTarget: false);
+            view.itemImage = slot.Child("Icon").Stretch(6, 6, 6, size * 0.28f).Image(White, Color.White, raycastTarget: false).Get<Image>();
+            view.itemImage.PreserveAspect = true;
+            view.grayscaleMaterial = CollectionsScenes.GreyscaleMaterial.Value;
             view.numberText = Label(slot, "Number", new Vector2(0, size * 0.12f), new Vector2(size - 10, size * 0.45f), size * 0.34f, TextAnchor.MiddleCenter, Color.White);
             view.counterText = Label(slot, "Counter", new Vector2(0, -size * 0.3f), new Vector2(size - 10, size * 0.3f), size * 0.2f, TextAnchor.MiddleCenter);
             view.completedEffects = slot.Child("Check").AnchorAt(1f, 1f, new Vector2(-6, -6)).Size(size * 0.26f, size * 0.26f).Image(White, Green, raycastTarget: false).Object;

@@ -246,6 +246,48 @@ public sealed class CollectionsPacksUIRootTests : IDisposable
         Assert.Equal(["open pack1", "closed"], calls);
     }
 
+    [Theory]
+    [InlineData("coins", "sparks_coins")]
+    [InlineData("cash", "sparks_cash")]
+    [InlineData("energy", "sparks_energy")]
+    [InlineData("iso_item", "sparks_iso_item")]
+    // Any other reward, a booster token here, sparks in the fallback's colour.
+    [InlineData("unlimited_energy_15", "sparks_fallback")]
+    public void A_result_sparks_in_the_colour_of_its_collections_reward(string reward, string material)
+    {
+        var blooms = Model.GetCollectionSetAt(0).collections[1];
+        blooms.rewards = new Dictionary<string, int> { [reward] = 3 };
+        Model.AddNewPacks("pack1", 1);
+        drawn.Add(blooms.collection_items[0]);
+        var screen = Open();
+
+        screen.OpenPack("pack1");
+        screen.openingView!.Continue();
+
+        var shown = screen.claimingView!.resultSetViews[0];
+        Assert.Equal("blooms", shown.Collection!.id);
+        Assert.Equal(material, shown.rewardParticles!.Material!.Name);
+    }
+
+    [Theory]
+    // none owned: its picture grey and faint; four of three: complete, the counter not capped
+    [InlineData(0, "Grayscale", 0.45f, "0/3", false)]
+    [InlineData(4, null, 1f, "4/3", true)]
+    public void A_slot_shows_the_items_picture_grey_until_one_is_owned(int owned, string? material, float alpha, string counter, bool complete)
+    {
+        var slot = CollectionsPacksScenes.Build().openingView!.itemViews[0];
+        var picture = HiddenVale.Engine.Rendering.Sprite.Create(HiddenVale.Engine.Rendering.Texture.FromRgba(1, 1, new byte[4]), name: "item_3");
+
+        slot.SetVisuals(new CollectionItem { id = "item_3", quantity = 3 }, picture, true, owned, 3);
+
+        Assert.Equal(("item_3", material, alpha), (slot.itemImage!.Sprite!.Name, slot.itemImage.Material?.Name, slot.itemImage.Color.A));
+        Assert.Equal((counter, complete, true), (slot.counterText!.Text, slot.completedEffects!.ActiveSelf, slot.newMarker!.ActiveSelf));
+        // The number stands in only for an item its set's art has no picture of.
+        Assert.False(slot.numberText!.SceneObject.ActiveSelf);
+        slot.SetVisuals(new CollectionItem { id = "item_3", quantity = 3 }, null, false, owned, 3);
+        Assert.Equal(("3", true), (slot.numberText.Text, slot.numberText.SceneObject.ActiveSelf));
+    }
+
     /// <summary>Draws the given items from a held pack, and nothing without one.</summary>
     private sealed class FixedOpener(CollectionsModel model, List<CollectionItem> items) : CollectionItemPackOpener
     {
