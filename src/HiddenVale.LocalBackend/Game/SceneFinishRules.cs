@@ -49,7 +49,7 @@ public sealed class SceneFinishRules
         chapters = Read<ChaptersConfig>(sections);
         chests = Read<ExtraRewardsConfig>(sections);
         materials = Read<MaterialsConfig>(sections);
-        packDrops = sections.HasConfig<CollectionBalancingConfig>() ? sections.Get<CollectionBalancingConfig>().drop_chance : [];
+        packDrops = sections.HasConfig<CollectionItemsPackBalancing>() ? sections.Get<CollectionItemsPackBalancing>().packDropChances : [];
         this.general = general;
     }
 
@@ -136,7 +136,7 @@ public sealed class SceneFinishRules
     }
 
     private bool IsDroppable(ResourceEntry pack) =>
-        packDrops.Any(row => ((RandomItem)row).isValidReward && row.subtype == pack.subtype && row.amount == pack.amount);
+        packDrops.Any(row => ((RandomItem)row).isValidReward && row.subtype == pack.subtype && row.Amount == pack.amount);
 
     /// <summary>
     /// Whether a configured scene is open to play, as the game unlocks scenes: a hidden-object scene by the

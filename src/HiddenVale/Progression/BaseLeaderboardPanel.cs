@@ -23,7 +23,8 @@ public class BaseLeaderboardPanel : ContextBehaviour, ITableViewDataSource
     [Inject] public ILeaderboardService leaderboardService = null!;
     [Inject] public ILocalizationService localizationService = null!;
 
-    public TextLabel? titleLabel;
+    /// <summary>The scene's name above the list; a panel without one shows none.</summary>
+    public TextLabel? sceneText;
     /// <summary>Makes a new row; set by the scene.</summary>
     public Func<LeaderboardItemCell>? cellPrefab;
     public TableView? tableView;
@@ -40,8 +41,8 @@ public class BaseLeaderboardPanel : ContextBehaviour, ITableViewDataSource
 
     public void Init(string sceneId, HOSceneHighscoreEntry[]? highscores, bool snapToNextContender)
     {
-        if (titleLabel is not null)
-            titleLabel.Text = localizationService.GetText("scene." + sceneId);
+        if (sceneText is not null)
+            sceneText.Text = localizationService.GetText("scene." + sceneId);
         StartRoutine(Load(sceneId, highscores, snapToNextContender));
     }
 

@@ -27,14 +27,19 @@ public class CollectionItemPackOpener
             return [];
         }
 
-        var balancing = configService.Get<CollectionBalancingConfig>();
-        var rule = balancing.packs[packName];
-        var rarities = rule.categories.Select(name => (RandomItem)new Drawn(name, balancing.rarity[name].weight)).ToList();
+        var balancing = configService.Get<CollectionItemsPackBalancing>();
+        var rule = balancing.packContents[packName];
+        var rarities = rule.categories.Select(name =>
+        {
+            var rarity = balancing.itemRarities[name];
+            rarity.Type = name;
+            return (RandomItem)rarity;
+        }).ToList();
         var drawn = new List<CollectionItem>();
         for (var slot = 0; slot < rule.amount; slot++)
         {
-            var rarity = weightedRandom.WithProbabilitiesAndMultipliers(rarities, rule.multiplier).type;
-            var weights = balancing.rarity.GetValueOrDefault(rarity) ?? new CollectionRarityConfig();
+            var rarity = weightedRandom.WithProbabilitiesAndMultipliers(rarities, rule.multipliers).type;
+            var weights = balancing.itemRarities.GetValueOrDefault(rarity) ?? new CollectionItemRarityConfig();
             var candidates = collectionsModel.GetNormalItemsWithRarity(rarity).Where(item => drawn.All(d => d.id != item.id))
                 .Select(item => (RandomItem)new CollectionItemRandomWrapper(item, ItemWeight(item, weights))).ToList();
             if (weightedRandom.WithProbabilities(candidates) is not CollectionItemRandomWrapper pick)
@@ -62,21 +67,12 @@ public class CollectionItemPackOpener
     }
 
     /// <summary>Full weight while the player holds no more than the collection needs; less in proportion beyond that, never below the rarity's least.</summary>
-    private int ItemWeight(CollectionItem item, CollectionRarityConfig rarity)
+    private int ItemWeight(CollectionItem item, CollectionItemRarityConfig rarity)
     {
         var owned = collectionsModel.GetItemAmount(item.id!);
         if (owned <= 0)
-            return rarity.weight;
-        var weight = Math.Clamp((float)item.quantity / owned * rarity.weight, rarity.min_weight, Math.Max(rarity.min_weight, rarity.weight));
+            return rarity.Weight;
+        var weight = Math.Clamp((float)item.quantity / owned * rarity.Weight, rarity.minWeight, Math.Max(rarity.minWeight, rarity.Weight));
         return (int)MathF.Round(weight, MidpointRounding.ToEven);
-    }
-
-    private sealed class Drawn(string type, int weight) : RandomItem
-    {
-        public string type { get; set; } = type;
-
-        public int weight { get; set; } = weight;
-
-        public int amount { get; set; } = 1;
     }
 }

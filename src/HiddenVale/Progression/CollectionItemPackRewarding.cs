@@ -16,7 +16,7 @@ public class CollectionItemPackRewarding
     /// <summary>The packs one scene drops, or none when the drawn row drops nothing.</summary>
     public virtual OptionalResult<ResourceEntry> GetReward()
     {
-        var rows = configService.Get<CollectionBalancingConfig>().drop_chance;
+        var rows = configService.Get<CollectionItemsPackBalancing>().packDropChances;
         var row = weightedRandom.WithProbabilities(rows.Cast<RandomItem>().ToList());
         return row.isValidReward ? rewardService.GetCollectionItemPackReward(row.type, row.amount) : OptionalResult<ResourceEntry>.None;
     }

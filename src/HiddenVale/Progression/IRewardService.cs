@@ -16,6 +16,15 @@ public interface IRewardService
 {
     Reward<Resource> GetAchievementReward(int amount);
 
+    /// <summary>A team-quest task's mystery gift, each pair by the reward type table.</summary>
+    List<Reward<Resource>> GetAdventureClubTlqMysteryGiftRewards(AdventureClubsTlqTask task);
+
+    /// <summary>The first reward of a team-quest progression step; none without a step or with an empty map.</summary>
+    Reward<Resource>? GetAdventureClubTlqProgressionReward(AdventureClubsTlqProgressionReward? reward);
+
+    /// <summary>The first reward the team quest's answer offers; none without an answer or with an empty map.</summary>
+    Reward<Resource>? GetAdventureClubFinalReward(AdventureClubsTlqResponseData? data);
+
     /// <summary>A collection's completion reward, by the reward type table.</summary>
     Reward<Resource> GetCollectionReward(string type, int amount);
 

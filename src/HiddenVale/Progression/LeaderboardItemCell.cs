@@ -21,7 +21,7 @@ namespace HiddenVale.Progression;
 /// another player's) and a score, and on a friend's row the button that sends that friend energy. The connect row
 /// shows the invitation to connect instead.
 /// </summary>
-public class LeaderboardItemCell : ATableViewDataCell
+public class LeaderboardItemCell : ATableViewDataCell, ILeaderboardItemCell
 {
     public static readonly string[] medalNames = ["default", "gold", "silver", "bronze"];
 

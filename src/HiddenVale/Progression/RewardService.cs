@@ -34,19 +34,19 @@ public class RewardService : IRewardService
 
     public DailyPuzzleRandomRewardsConfig DailyPuzzleRandomRewardsConfig => configService.Get<DailyPuzzleRandomRewardsConfig>();
 
-    public Reward<Resource> GetAchievementReward(int amount) => Wrap(Resource.Cash(amount));
+    public Reward<Resource> GetAchievementReward(int amount) => GetCashReward(amount);
 
     public Reward<Resource> GetCollectionReward(string type, int amount) => GetRewardByTypeAndAmount(type, amount);
 
     public ResourceEntry GetCollectionItemPackReward(string subtype, int amount) => new() { type = COLLECTION_PACK, subtype = subtype, amount = amount };
 
-    public Reward<Resource> GetCollectionsMasteryReward(int isoItemId) => Wrap(Resource.IsoItem(isoItemId, 1));
+    public Reward<Resource> GetCollectionsMasteryReward(int isoItemId) => GetIsoItemReward(isoItemId);
 
     public Reward<Resource> GetCollectionItemReward(int itemId, int count) => Wrap(Resource.CollectionItem(itemId, 1));
 
     public Reward<Resource> GetDailyPuzzleReward(string type, int amount) => GetRewardByTypeAndAmount(type, amount);
 
-    public Reward<Resource> GetJournalPuzzleReward() => Wrap(Resource.Cash(JOURNAL_PUZZLE_CASH));
+    public Reward<Resource> GetJournalPuzzleReward() => GetCashReward(JOURNAL_PUZZLE_CASH);
 
     public Reward<Resource> GetVisitFriendReward(RandomItem reward) => GetRewardByTypeAndAmount(reward.type, reward.amount);
 
@@ -76,21 +76,49 @@ public class RewardService : IRewardService
 
     public Reward<Resource> GetRewardByTypeAndAmount(string type, int amount) => type switch
     {
-        CurrencyId.COINS_NAME => Wrap(Resource.Coins(amount)),
-        CurrencyId.CASH_NAME => Wrap(Resource.Cash(amount)),
-        CurrencyId.ENERGY_NAME => Wrap(Resource.Energy(amount)),
-        CurrencyId.PRESTIGE_NAME => Wrap(Resource.Prestige(amount)),
+        CurrencyId.COINS_NAME => GetCoinsReward(amount),
+        CurrencyId.CASH_NAME => GetCashReward(amount),
+        CurrencyId.ENERGY_NAME => GetEnergyReward(amount),
+        CurrencyId.PRESTIGE_NAME => GetPrestigeReward(amount),
         CurrencyId.DAZI_TICKET_NAME => Wrap(Resource.DaziTicket(amount)),
         CurrencyId.LOST_LEVELS_NAME => Wrap(Resource.LostLevelsCurrency(amount)),
-        "ticket" or "tickets" => Wrap(Resource.Material(TICKETS_MATERIAL, amount)),
-        "iso_item" => Wrap(Resource.IsoItem(amount, 1)),
-        "unlimited_energy" or "unlimited_energy_60" => Wrap(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_60, amount)),
-        "unlimited_energy_5" => Wrap(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_5, amount)),
-        "unlimited_energy_10" => Wrap(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_10, amount)),
-        "unlimited_energy_15" => Wrap(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_15, amount)),
-        "double_mastery" => Wrap(Resource.BoosterToken(BoosterTokenId.DOUBLE_MASTERY, amount)),
+        "ticket" or "tickets" => GetMaterialReward(TICKETS_MATERIAL, amount),
+        "iso_item" => GetIsoItemReward(amount),
+        "unlimited_energy" or "unlimited_energy_60" => GetBoosterTokenReward(BoosterTokenId.UNLIMITED_ENERGY_60, amount),
+        "unlimited_energy_5" => GetBoosterTokenReward(BoosterTokenId.UNLIMITED_ENERGY_5, amount),
+        "unlimited_energy_10" => GetBoosterTokenReward(BoosterTokenId.UNLIMITED_ENERGY_10, amount),
+        "unlimited_energy_15" => GetBoosterTokenReward(BoosterTokenId.UNLIMITED_ENERGY_15, amount),
+        "double_mastery" => GetDoubleMasteryReward(amount),
         _ => throw new ArgumentException("No reward for type: " + type),
     };
+
+    public Reward<Resource> GetCashReward(int amount) => Wrap(Resource.Cash(amount));
+
+    public Reward<Resource> GetCoinsReward(int amount) => Wrap(Resource.Coins(amount));
+
+    public Reward<Resource> GetEnergyReward(int amount) => Wrap(Resource.Energy(amount));
+
+    public Reward<Resource> GetPrestigeReward(int amount) => Wrap(Resource.Prestige(amount));
+
+    public Reward<Resource> GetBoosterTokenReward(int tokenId, int amount) => Wrap(Resource.BoosterToken(tokenId, amount));
+
+    public Reward<Resource> GetDoubleMasteryReward(int amount) => GetBoosterTokenReward(BoosterTokenId.DOUBLE_MASTERY, amount);
+
+    public Reward<Resource> GetMaterialReward(int materialId, int amount) => Wrap(Resource.Material(materialId, amount));
+
+    /// <summary>An island item is one piece, whatever amount a reward names.</summary>
+    public Reward<Resource> GetIsoItemReward(int isoItemId) => Wrap(Resource.IsoItem(isoItemId, 1));
+
+    /// <summary>A team-quest task's mystery gift, by the map rule.</summary>
+    public List<Reward<Resource>> GetAdventureClubTlqMysteryGiftRewards(AdventureClubsTlqTask task) => GetRewards(task.mystery_gift);
+
+    /// <summary>The first reward of a progression step's map; none without a step or with an empty map.</summary>
+    public Reward<Resource>? GetAdventureClubTlqProgressionReward(AdventureClubsTlqProgressionReward? reward) =>
+        reward?.rewards is { Count: > 0 } map ? GetRewards(map)[0] : null;
+
+    /// <summary>The first reward the quest's answer offers; none without an answer or with an empty map.</summary>
+    public Reward<Resource>? GetAdventureClubFinalReward(AdventureClubsTlqResponseData? data) =>
+        data?.available_reward is { Count: > 0 } map ? GetRewards(map)[0] : null;
 
     public virtual Reward<Resource>? GetRewardForResource(string type, string subtype, int amount) => type switch
     {
@@ -98,7 +126,7 @@ public class RewardService : IRewardService
         COLLECTION_ITEM => GetCollectionItemReward(CollectionItemId(subtype), amount),
         // Packs are opened by the collections; as a resource a pack grants nothing.
         COLLECTION_PACK => Wrap(Resource.None()),
-        "iso_item" => Wrap(Resource.IsoItem(int.Parse(subtype, NumberStyles.Integer, CultureInfo.InvariantCulture), 1)),
+        "iso_item" => GetIsoItemReward(int.Parse(subtype, NumberStyles.Integer, CultureInfo.InvariantCulture)),
         "material" => GetMaterialRewardByName(subtype, amount),
         _ => GetRewardByTypeAndAmount(type, amount),
     };
@@ -109,7 +137,7 @@ public class RewardService : IRewardService
 
     /// <summary>Materials are the configured ones, id and name; none for a name the configuration does not list.</summary>
     public Reward<Resource>? GetMaterialRewardByName(string name, int amount) =>
-        MaterialsConfig.FindByName(name) is { } material ? Wrap(Resource.Material(material.id, amount)) : null;
+        MaterialsConfig.FindByName(name) is { } material ? GetMaterialReward(material.id, amount) : null;
 
     public Reward<Resource>? GetMonumentReward(MonumentRewardConfigEntry entry)
     {
@@ -126,8 +154,8 @@ public class RewardService : IRewardService
         return kind switch
         {
             null => null,
-            "material" => Wrap(Resource.Material(MaterialId.NameToId(name), entry.amount)),
-            "iso_item" => Wrap(Resource.IsoItem(int.Parse(name, NumberStyles.None, CultureInfo.InvariantCulture), 1)),
+            "material" => GetMaterialReward(MaterialId.NameToId(name), entry.amount),
+            "iso_item" => GetIsoItemReward(int.Parse(name, NumberStyles.None, CultureInfo.InvariantCulture)),
             _ => GetRewardByTypeAndAmount(name, entry.amount),
         };
     }
@@ -147,9 +175,9 @@ public class RewardService : IRewardService
             if (type != RARE)
                 return GetRewardByTypeAndAmount(type, amount);
             if (PickRareMaterial() is { } material)
-                return Wrap(Resource.Material(material, amount));
+                return GetMaterialReward(material, amount);
             if (attempt > 0 || !day.IsSpecial)
-                return Wrap(Resource.Coins(amount));
+                return GetCoinsReward(amount);
             day.reward.specialReward = DailyPuzzleRandomRewardsConfig.small_random.First(pair => pair.Key == FALLBACK_REWARD_KEY).Value;
         }
     }

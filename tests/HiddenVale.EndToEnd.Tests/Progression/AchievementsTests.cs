@@ -68,6 +68,9 @@ public class AchievementsTests
             Assert.Contains(drawn.Sprites, s => s.Name == icon);
         Assert.Equal(9, drawn.Sprites.Count(s => s.Name == "achievement_trophy" && s.Drawer == "Trophy"));
         Assert.Contains(drawn.Sprites, s => s.Name == "cash");
+        // The platform game service's badge stands beside the claimed-of-total count, clear of it.
+        Assert.Contains(drawn.Sprites, s => s.Name == AchievementsUIRoot.NETWORK_SPRITE);
+        Assert.Null(DrawnScreen.Intersect(DrawnScreen.BoundsOf(screen.networkIcon!), DrawnScreen.BoundsOf(screen.trophiesAmountText!)));
         // A title keeps to the left of its row's steps.
         foreach (var row in screen.groupList)
         {

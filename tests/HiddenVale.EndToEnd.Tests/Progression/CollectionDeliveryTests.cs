@@ -22,7 +22,7 @@ public class CollectionDeliveryTests
         run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
         Service<ISceneManager>().LoadScene<CollectionsUIRoot>(true);
         CollectionsUIRoot? screen = null;
-        run.RunUntil(() => (screen = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && screen.collectionsSetView!.collectionViews[0].Collection is not null, 10, "the collections screen");
+        run.RunUntil(() => (screen = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && screen.collectionsSetView!.collectionViews is [{ Collection: not null }, ..], 10, "the collections screen");
         return screen!;
     }
 

@@ -30,7 +30,7 @@ public class CollectionPacksTests
         Service<IGameStateService>().GameData.ab_tests = new ABTestsState { [CollectionsController.IMPROVEMENTS_TEST] = "packs" };
         Service<ISceneManager>().LoadScene<CollectionsUIRoot>(true);
         CollectionsUIRoot? collections = null;
-        run.RunUntil(() => (collections = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && collections.collectionsSetView!.collectionViews[0].Collection is not null, 10, "the collections screen");
+        run.RunUntil(() => (collections = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && collections.collectionsSetView!.collectionViews is [{ Collection: not null }, ..], 10, "the collections screen");
         Assert.True(collections!.packsFrameView!.SceneObject.ActiveInHierarchy);
         collections.packsFrameView.openButton!.OnClick.Invoke();
         CollectionsPacksUIRoot? packs = null;
@@ -61,7 +61,7 @@ public class CollectionPacksTests
         // The sample's ad pack holds two items; each shows in the opened pack and is now owned.
         var drawn = packs.openingView!.ReceivedItems.Select(i => i.id!).ToList();
         Assert.Equal(2, drawn.Count);
-        Assert.True(packs.ShowBoxWhenOpening);
+        Assert.True(packs.IsShowingBoxWhenOpening);
         Assert.All(drawn, id => Assert.True(model.GetItemAmount(id) >= 1));
         Assert.Equal(0, model.GetPacksAmount(CollectionsModel.AD_PACK_NAME));
         JObject? server = null;
@@ -74,7 +74,7 @@ public class CollectionPacksTests
         // On through the claim stage and back: the collections screen shows the new items.
         packs.openingView.continueButton!.OnClick.Invoke();
         var claiming = packs.claimingView!;
-        Assert.Equal(CollectionsPacksUIRoot.PacksStage.Claiming, packs.CurrentStage);
+        run.RunUntil(() => packs.CurrentStage == CollectionsPacksUIRoot.PacksStage.Claiming, 5, "the claim stage");
         Assert.Equal(drawn.Select(id => model.GetCollectionOfItem(id).id).Distinct().Count(), claiming.resultSetViews.Count(v => v.SceneObject.ActiveSelf));
         (claiming.claimAllPanel!.ActiveSelf ? claiming.claimAllButton! : claiming.continueButton!).OnClick.Invoke();
         run.RunUntil(() => packs.CurrentStage == CollectionsPacksUIRoot.PacksStage.Choice, 5, "the choice again");
@@ -84,7 +84,7 @@ public class CollectionPacksTests
         var shownItems = collections.collectionsSetView!.collectionViews.SelectMany(v => v.itemViews).Where(i => i.SceneObject.ActiveInHierarchy).Select(i => i.ItemId).ToHashSet();
         Assert.Contains(drawn, id => shownItems.Contains(id));
         Assert.True(collections.packsFrameView!.openButton!.SceneObject.ActiveInHierarchy);
-        Assert.False(collections.packsFrameView.IsLoadingPacksScene);
+        Assert.False(collections.packsFrameView.isLoadingPacksScene);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public class CollectionsTutorialsTests
         before?.Invoke();
         Service<ISceneManager>().LoadScene<CollectionsUIRoot>(true);
         CollectionsUIRoot? collections = null;
-        run.RunUntil(() => (collections = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && collections.collectionsSetView!.collectionViews[0].Collection is not null, 10, "the collections screen");
+        run.RunUntil(() => (collections = Service<ISceneManager>().Get<CollectionsUIRoot>()) is { IsActiveAndEnabled: true } && collections.collectionsSetView!.collectionViews is [{ Collection: not null }, ..], 10, "the collections screen");
         return collections!;
     }
 
@@ -49,10 +49,14 @@ public class CollectionsTutorialsTests
         run.RunUntil(() => SceneObject.FindFirstOfType<TalkingHeadRoot>() is { IsShown: true }, 15, "the guide's head on the collections screen");
         Assert.Equal(1, model.GetPacksAmount(CollectionsController.TUTORIAL_PACK_TYPE));
         Assert.Equal("1", collections.packsFrameView!.amountLabel!.Text);
+        // The set's character steps aside for the guide, and comes back once the packs screen has loaded.
+        var character = collections.collectionsSetView!.characterView!.SceneObject;
+        Assert.False(character.ActiveSelf);
 
         collections.packsFrameView.openButton!.OnClick.Invoke();
         CollectionsPacksUIRoot? packs = null;
         run.RunUntil(() => (packs = Service<ISceneManager>().Get<CollectionsPacksUIRoot>()) is { IsActiveAndEnabled: true }, 20, "the packs screen");
+        run.RunUntil(() => character.ActiveSelf, 5, "the set's character to come back");
         // The guide's second line, and only then may the tutorial's pack be picked.
         run.RunUntil(() => SceneObject.FindFirstOfType<TalkingHeadRoot>()?.currentHead?.textLabel?.Text == "Tap the pack to open it." && packs!.choiceView!.IsReadyToChoose, 20, "the tutorial to point at its pack");
         var shown = packs!.choiceView!.buttons.Where(b => b.SceneObject.ActiveSelf).Select(b => b.PackName).ToList();

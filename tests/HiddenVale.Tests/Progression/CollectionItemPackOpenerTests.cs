@@ -44,6 +44,42 @@ public sealed class CollectionItemPackOpenerTests
     }
 
     [Fact]
+    public void The_balancing_section_reads_its_keys_and_its_draw_entries_refuse_what_they_do_not_carry()
+    {
+        var config = new ConfigService();
+        config.Init("""
+            {"collection_balancing": {"default": {
+              "drop_chance": [{"type": "collection_pack", "subtype": "pack2", "weight": 7, "amount": 2}],
+              "packs": {"pack2": {"amount": 4, "categories": ["rare", "common"], "multiplier": {"rare": 1.5}}},
+              "rarity": {"rare": {"weight": 20, "min_weight": 4}}}}}
+            """);
+        var balancing = config.Get<CollectionItemsPackBalancing>();
+
+        var row = Assert.Single(balancing.packDropChances);
+        Assert.Equal(("pack2", 7, 2), (((RandomItem)row).type, ((RandomItem)row).weight, ((RandomItem)row).amount));
+        Assert.Equal(("collection_pack", "pack2", 2), (row.ToResourceEntry().type, row.ToResourceEntry().subtype, row.ToResourceEntry().amount));
+        Assert.Equal("Can't set Type!", Assert.Throws<InvalidOperationException>(() => ((RandomItem)row).type = "pack3").Message);
+        var pack = balancing.packContents["pack2"];
+        Assert.Equal((4, 1.5f), (pack.amount, pack.multipliers!["rare"]));
+        Assert.Equal(["rare", "common"], pack.categories);
+        var rare = balancing.itemRarities["rare"];
+        Assert.Equal((20, 4), (rare.Weight, rare.minWeight));
+        Assert.Equal("Trying to get CollectionItemRarityConfig.Amount, but it's not supported!", Assert.Throws<NotSupportedException>(() => rare.Amount).Message);
+        Assert.Equal("Trying to set CollectionItemRarityConfig.Amount, but it's not supported!", Assert.Throws<NotSupportedException>(() => rare.Amount = 1).Message);
+    }
+
+    [Fact]
+    public void A_slot_draws_its_rarity_by_the_name_of_the_rarity_map_key()
+    {
+        var model = Model(1);
+        var opener = Opener(model);
+
+        opener.OpenPack("pack1");
+
+        Assert.Equal("common", opener.configService.Get<CollectionItemsPackBalancing>().itemRarities["common"].Type);
+    }
+
+    [Fact]
     public void Three_slots_of_a_rarity_with_two_items_draw_each_once_and_report_the_empty_slot()
     {
         var model = Model(1);

@@ -49,4 +49,42 @@ public sealed class HOLeaderboardServiceTests
         // A row shows its friend's name; a score that matches no known friend keeps only the id.
         Assert.Equal(["mira", null], board.Take(2).Select(e => e.user.first_name));
     }
+
+    [Fact]
+    public void Characters_stand_as_fake_rows_named_in_the_players_language_with_their_own_pictures()
+    {
+        var board = service.NpcEntries("01-01-02");
+
+        var fakes = board.Where(e => e.type == LeaderboardEntry.Type.Fake).ToList();
+        // Ranked by score, each character once, with the picture named after it.
+        Assert.Equal(["dazi", "eleanor", "molly", "pete", "silas", "thomas"], fakes.Select(e => e.fakePictureName).Order(StringComparer.Ordinal));
+        Assert.All(fakes, e => Assert.Equal(e.fakePictureName!.ToUpperInvariant(), e.user.first_name));
+        // A made-up person carries only a first name: no id to load a social picture by.
+        Assert.All(fakes, e => Assert.Null(e.user.id));
+        // The player without a social login is "you", also made up.
+        var me = Assert.Single(board, e => e.type == LeaderboardEntry.Type.User);
+        Assert.Equal(("You", null), (me.user.first_name, me.user.id));
+    }
+
+    [Fact]
+    public void Friends_stand_as_friend_rows_carrying_the_friends_own_person()
+    {
+        var mira = new HiddenVale.Social.FBUser { id = "9", first_name = "mira" };
+
+        var board = service.FriendsEntries("01-01-02", [new HOSceneHighscoreEntry { uid = 9, hscore = 500000 }], [mira]);
+
+        var friend = Assert.Single(board, e => e.type == LeaderboardEntry.Type.Friend);
+        Assert.Same(mira, friend.user);
+        Assert.Equal((500000, 1u, null), (friend.highscore, friend.index, friend.fakePictureName));
+    }
+
+    [Fact]
+    public void The_character_names_are_kept_lower_case_by_their_short_names_once_the_service_is_made()
+    {
+        Assert.Empty(service.npcProfileMap);
+
+        service.InitializeNpcProfileMap();
+
+        Assert.Equal(HOLeaderboardService.npcKeys.Select(HOLeaderboardService.GetNpcName).ToDictionary(n => n, n => n), service.npcProfileMap);
+    }
 }

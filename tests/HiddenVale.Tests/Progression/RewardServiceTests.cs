@@ -177,6 +177,25 @@ public sealed class RewardServiceTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => none.amount = 1);
     }
 
+    [Fact]
+    public void The_team_quest_rewards_read_their_maps_by_the_type_table_and_an_empty_one_is_none()
+    {
+        var gift = service.GetAdventureClubTlqMysteryGiftRewards(new AdventureClubsTlqTask { mystery_gift = new() { ["coins"] = 50, ["iso_item"] = 812 } });
+        Assert.Equal([(ResourceType.Currency, CurrencyId.COINS, 50), (ResourceType.IsoItem, 812, 1)], gift.Select(Of));
+        Assert.Empty(service.GetAdventureClubTlqMysteryGiftRewards(new AdventureClubsTlqTask()));
+
+        // A step and the final answer give their map's first reward only.
+        var step = new AdventureClubsTlqProgressionReward { rewards = new() { ["unlimited_energy_15"] = 2, ["cash"] = 9 } };
+        Assert.Equal((ResourceType.BoosterToken, BoosterTokenId.UNLIMITED_ENERGY_15, 2), Of(service.GetAdventureClubTlqProgressionReward(step)!));
+        Assert.Equal((ResourceType.IsoItem, 4410, 1), Of(service.GetAdventureClubFinalReward(new AdventureClubsTlqResponseData { available_reward = new() { ["iso_item"] = 4410 } })!));
+        Assert.Null(service.GetAdventureClubTlqProgressionReward(new AdventureClubsTlqProgressionReward { rewards = [] }));
+        Assert.Null(service.GetAdventureClubTlqProgressionReward(null));
+        Assert.Null(service.GetAdventureClubFinalReward(new AdventureClubsTlqResponseData()));
+        Assert.Null(service.GetAdventureClubFinalReward(null));
+        Assert.Equal("No reward for type: badges", Assert.Throws<ArgumentException>(() =>
+            service.GetAdventureClubTlqProgressionReward(new AdventureClubsTlqProgressionReward { rewards = new() { ["badges"] = 1 } })).Message);
+    }
+
     private RewardService WithAllRareFull()
     {
         resources.maxedMaterials.UnionWith([13, 21]);

@@ -11,6 +11,12 @@ internal abstract class UnusedRewardService : IRewardService
 {
     public virtual Reward<Resource> GetAchievementReward(int amount) => throw Unused();
 
+    public virtual List<Reward<Resource>> GetAdventureClubTlqMysteryGiftRewards(AdventureClubsTlqTask task) => throw Unused();
+
+    public virtual Reward<Resource>? GetAdventureClubTlqProgressionReward(AdventureClubsTlqProgressionReward? reward) => throw Unused();
+
+    public virtual Reward<Resource>? GetAdventureClubFinalReward(AdventureClubsTlqResponseData? data) => throw Unused();
+
     public virtual Reward<Resource> GetCollectionReward(string type, int amount) => throw Unused();
 
     public virtual ResourceEntry GetCollectionItemPackReward(string subtype, int amount) => throw Unused();

@@ -27,7 +27,7 @@ public sealed class Config
 
     public Dictionary<string, Progression.CollectionsConfig>? collections;
 
-    public Dictionary<string, Progression.CollectionBalancingConfig>? collection_balancing;
+    public Dictionary<string, Progression.CollectionItemsPackBalancing>? collection_balancing;
 
     public Dictionary<string, Progression.CollectionItemsPackGraphics>? collection_pack_graphics;
 

@@ -35,6 +35,9 @@ public static class AchievementsScenes
         {
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(900, 90).Text("Achievements", 64, Ink).Localized("achievements.title");
             screen.trophiesAmountText = panel.Child("Trophies").AnchorAt(0f, 1f, new Vector2(60, -40)).Size(420, 70).Text(string.Empty, 36, Ink).Get<TextLabel>();
+            // The platform game service's badge beside the claimed-of-total count.
+            screen.networkIcon = panel.Child("Network").AnchorAt(0f, 1f, new Vector2(480, -44)).Size(62, 62).Image(raycastTarget: false).Get<Image>();
+            screen.networkSprites = NetworkSprites.Value;
             // The rows scroll under the title, so a group further down can be brought into view.
             var list = panel.Child("List").Stretch(50, 50, 150, 90);
             list.Object.AddComponent<RectMask2D>();
@@ -98,4 +101,11 @@ public static class AchievementsScenes
 
     private static Image Plate(UiNode parent, string name, Sprite sprite, Vector2 offset, float size, Color color) =>
         parent.Child(name).AnchorAt(0.5f, 0.5f, offset).Size(size, size).Image(sprite, color, raycastTarget: false).Get<Image>();
+
+    private static readonly Lazy<Ui.Rendering.NamedScriptableSpriteLibrary> NetworkSprites = new(() =>
+    {
+        var library = new Ui.Rendering.NamedScriptableSpriteLibrary();
+        library.SetSpriteList([ScoreScreenArt.Medal(AchievementsUIRoot.NETWORK_SPRITE, new Color(0.24f, 0.62f, 0.36f))]);
+        return library;
+    });
 }

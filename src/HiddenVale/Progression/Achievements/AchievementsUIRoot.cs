@@ -5,10 +5,12 @@ using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Progression.Achievements;
 
@@ -18,10 +20,14 @@ public sealed class AchievementsUIRoot : ABaseSceneRoot
     public const string NAME = "AchievementsUI";
     public const string COMPLETION_LOCA_KEY = "popup.ios.achievements.completion";
     public const float SCROLL_SECONDS = 1f;
+    /// <summary>The logo of the platform's game service, by name in <see cref="networkSprites"/>.</summary>
+    public const string NETWORK_SPRITE = "Achievements-Android";
 
     public TextLabel? trophiesAmountText;
     public AchievementGroupItem[] groupList = [];
     public Button? closeButton;
+    public Image? networkIcon;
+    public NamedScriptableSpriteLibrary? networkSprites;
 
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IAchievementService achievementService = null!;
@@ -29,6 +35,8 @@ public sealed class AchievementsUIRoot : ABaseSceneRoot
 
     protected override void Start()
     {
+        if (networkIcon is not null)
+            networkIcon.Sprite = networkSprites?.Item(NETWORK_SPRITE);
         SetupGlobalProgression();
         for (var i = 0; i < groupList.Length; i++)
             groupList[i].Init(achievementService.GetAchievementsFromGroup(i + 1));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
@@ -13,9 +14,9 @@ using HiddenVale.Ui.Widgets;
 namespace HiddenVale.Progression.Collections;
 
 /// <summary>
-/// One collection: its name, its own item views (so collections of different sizes never share or overwrite
-/// them), its completion reward (a resource with its amount, or an island item), three stars for the completions
-/// and a claim button while it is claimable.
+/// One collection: its name, its items (pooled item views, normal ones in the green row and special ones in the blue),
+/// its completion reward (a resource with its amount, or an island item), three stars for the completions and a
+/// claim button while it is claimable.
 /// </summary>
 public sealed class CollectionView : ContextBehaviour
 {
@@ -27,7 +28,13 @@ public sealed class CollectionView : ContextBehaviour
     [Inject] public ILocalizationService? localization;
 
     public TextLabel? title;
-    public CollectionItemView[] itemViews = [];
+
+    /// <summary>The parents of the normal and of the special item views.</summary>
+    public RectTransform? greenItemContainer;
+    public RectTransform? blueItemContainer;
+
+    /// <summary>Makes one item view; set by the scene.</summary>
+    public Func<Transform, SceneObject>? collectionItemPrefab;
     public StarProgressionView? starProgression;
     public ResourceRewardView? resourceRewardView;
     public IsoItemRewardView? isoItemRewardView;
@@ -40,26 +47,30 @@ public sealed class CollectionView : ContextBehaviour
 
     public int Index { get; private set; }
 
+    private CollectionsGoPool? collectionsGoPool;
     private HVSignal? claimedSignal;
+
+    /// <summary>The pool index of this collection's first item: the running index of its item views starts there.</summary>
+    public int itemIndex;
+
+    private readonly List<CollectionItemView> filled = [];
+
+    /// <summary>The item views this collection filled, in its items' order.</summary>
+    public IReadOnlyList<CollectionItemView> itemViews => filled;
 
     protected override void Awake() => Context?.Inject(this);
 
     protected override void Start() => animationController ??= SceneObject.GetComponent<CollectionsClaimAnimationController>();
 
-    public void Init(Collection collection, int index, HVSignal claimed)
+    public void Init(CollectionsGoPool pool, Collection collection, int index, HVSignal claimed)
     {
+        collectionsGoPool = pool;
         Collection = collection;
         Index = index;
         claimedSignal = claimed;
         if (title is not null)
             title.Text = localization?.GetText(CollectionsLocaleUtils.GetCollectionLocalizedNameKey(collection.id!)) ?? collection.id!;
-        for (var i = 0; i < itemViews.Length; i++)
-        {
-            itemViews[i].SceneObject.SetActive(i < collection.collection_items.Count);
-            if (i < collection.collection_items.Count)
-                itemViews[i].Setup(collection.collection_items[i], collection.id!);
-        }
-
+        SetItems(collection, index);
         SetReward(collection);
         var completions = collectionsModel!.GetCompletions(collection.id!);
         starProgression?.SetStars([.. Enumerable.Range(0, 3).Select(i => i < completions ? 1f : 0f)]);
@@ -70,6 +81,46 @@ public sealed class CollectionView : ContextBehaviour
             claimButton?.OnClick.AddListener(ClaimCollection);
         resourceRewardView?.rays?.SetActive(claimable);
         isoItemRewardView?.rays?.SetActive(claimable);
+    }
+
+    /// <summary>
+    /// Each collection takes its own run of the shared item pool, as long as the longest configured collection, so
+    /// collections of different sizes never fill each other's views; a reused view moves to the row its item's
+    /// kind belongs in, in the item's order, and the run's views this collection does not need are hidden.
+    /// </summary>
+    private void SetItems(Collection collection, int index)
+    {
+        filled.Clear();
+        if (collectionsGoPool is null || collectionItemPrefab is null || greenItemContainer is null || blueItemContainer is null)
+            return;
+        var stride = Math.Max(collection.collection_items.Count, LongestCollection());
+        itemIndex = index * stride;
+        foreach (var item in collection.collection_items)
+        {
+            var container = item.isSpecial ? blueItemContainer : greenItemContainer;
+            var made = collectionsGoPool.GetFromPool(CollectionsGoPool.ITEMS_KEY, itemIndex, collectionItemPrefab, container);
+            if (made.Transform.Parent != container)
+                made.Transform.SetParent(container, false);
+            made.Transform.SetAsLastSibling();
+            made.SetActive(true);
+            var view = made.GetComponent<CollectionItemView>()!;
+            view.Setup(item, collection.id!);
+            filled.Add(view);
+            itemIndex++;
+        }
+
+        var pooled = collectionsGoPool.Pooled(CollectionsGoPool.ITEMS_KEY);
+        for (var spare = index * stride + collection.collection_items.Count; spare < Math.Min(pooled.Count, (index + 1) * stride); spare++)
+            pooled[spare].SetActive(false);
+        blueItemContainer.SceneObject.SetActive(collection.collection_items.Any(i => i.isSpecial));
+    }
+
+    private int LongestCollection()
+    {
+        if (collectionsModel is null)
+            return 0;
+        return Enumerable.Range(0, collectionsModel.GetSetCount()).SelectMany(i => collectionsModel.GetCollectionSetAt(i).collections)
+            .Select(c => c.collection_items.Count).DefaultIfEmpty(0).Max();
     }
 
     /// <summary>An island item shows as itself with no amount; a resource as its icon and "+ amount".</summary>

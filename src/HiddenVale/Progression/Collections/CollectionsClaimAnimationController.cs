@@ -30,7 +30,6 @@ public sealed class CollectionsClaimAnimationController : Behaviour
 
     public Button? claimButton;
     public Image[] stars = [];
-    public CollectionItemView[] itemViews = [];
 
     /// <summary>Where flying stars go (the screen's mastery star) and the layer they fly on.</summary>
     public Transform? mainRewardStar;
@@ -38,7 +37,8 @@ public sealed class CollectionsClaimAnimationController : Behaviour
 
     public IEnumerator StartClaimAnimation(int claimedStarIndex, bool animateFlyingStar)
     {
-        var items = itemViews.Where(v => v.SceneObject.ActiveSelf).ToList();
+        // Read as the claim starts, not when the view woke: pooled item views come and go as sets are shown.
+        var items = SceneObject.GetComponentsInChildren<CollectionItemView>().ToList();
         if (claimButton is not null)
             claimButton.Interactable = false;
         rewardPanel?.DOScale(scaleUpVector, 0.5f);

@@ -1,19 +1,20 @@
-using System.Globalization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Progression.Collections;
 
 /// <summary>
-/// The countdown of a running delivery: hours, minutes and seconds left within the day and a bar that fills up;
-/// at zero it asks once for the views to refresh.
+/// The countdown of a running delivery: the whole hours left (past a day they keep counting, so a delivery two days
+/// away reads 48:00:00 rather than the hours of its last day), minutes and seconds, and a bar that fills up; at zero it
+/// asks once for the views to refresh.
 /// </summary>
 public sealed class CollectionsDeliveryTimer : ContextBehaviour
 {
-    public const string TIME_LAYOUT = "{0:D2}:{1:D2}:{2:D2}";
+    public const string TIME_LAYOUT = Countdown.Layout;
 
     [Inject] public ICollectionsModel collectionsModel = null!;
     [Inject] public CollectionsController collectionsController = null!;
@@ -50,7 +51,7 @@ public sealed class CollectionsDeliveryTimer : ContextBehaviour
         secondsLeft = Math.Max(0f, secondsLeft - seconds);
         var left = TimeSpan.FromSeconds(secondsLeft);
         if (progressBarLabel is not null)
-            progressBarLabel.Text = string.Format(CultureInfo.InvariantCulture, TIME_LAYOUT, left.Hours, left.Minutes, left.Seconds);
+            progressBarLabel.Text = Countdown.HoursMinutesSeconds(left);
         if (progressBarFill is not null)
             progressBarFill.FillAmount = deliveryTimeInSeconds <= 0 ? 1f : 1f - secondsLeft / deliveryTimeInSeconds;
     }

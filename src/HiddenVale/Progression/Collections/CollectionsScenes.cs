@@ -28,8 +28,16 @@ namespace HiddenVale.Progression.Collections;
 public static class CollectionsScenes
 {
     public const int SET_TABS = 3;
+    /// <summary>The rows the list shows at once; longer sets scroll.</summary>
     public const int ROWS = 3;
     public const int ITEMS = 4;
+
+    private const float RowHeight = 190;
+    private const float RowSpacing = 15;
+    private const float ListHeight = ROWS * (RowHeight + RowSpacing) - RowSpacing;
+    private const float ItemWidth = 140;
+    private const float ItemSpacing = 10;
+    private const float ItemsWidth = ITEMS * (ItemWidth + ItemSpacing) - ItemSpacing;
 
     private const float RewardPanelWidth = 430;
     private const float RowWidth = 1360;
@@ -73,10 +81,16 @@ public static class CollectionsScenes
         });
     }
 
-    /// <summary>The set's title on top, its character on the left and its collections in rows beside it.</summary>
+    /// <summary>
+    /// The set's title on top, its character on the left and its collections beside it in a list that shows three
+    /// rows at once and scrolls through longer sets; the rows and their items are made by the pool as a set needs them.
+    /// </summary>
     private static CollectionsSetView SetView(UiNode panel, CollectionsMasteryRewardView mastery, RectTransform flyingLayer)
     {
-        var view = panel.Object.AddComponent<CollectionsSetView>();
+        var list = panel.Child("SetView").AnchorAt(1f, 1f, new Vector2(-40, -250)).Size(RowWidth, ListHeight);
+        list.Object.AddComponent<RectMask2D>();
+        var view = list.Object.AddComponent<CollectionsSetView>();
+        view.collectionsGoPool = list.Object.AddComponent<CollectionsGoPool>();
         view.headline = panel.Child("Headline").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(800, 80).Text(string.Empty, 56, Ink).Get<TextLabel>();
         panel.Child("Character", character =>
         {
@@ -85,13 +99,19 @@ public static class CollectionsScenes
             view.characterView.characterImage = character.Child("Picture").Stretch(10, 10, 10, 10).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
             view.characterView.characterImage.PreserveAspect = true;
         });
-        view.collectionViews = [.. Enumerable.Range(0, ROWS).Select(i => CollectionRow(panel, i))];
-        foreach (var row in view.collectionViews)
+        var content = list.Child("Content").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
+            .Vertical(spacing: RowSpacing, alignment: TextAnchor.UpperCenter)
+            .Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+        var scroll = list.Object.AddComponent<ScrollRect>();
+        (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical, scroll.MovementType) = (content.Rect, list.Rect, false, true, MovementType.Clamped);
+        view.collectionsContent = content.Rect;
+        view.collectionPrefab = parent =>
         {
+            var row = CollectionRow(parent);
             row.animationController!.mainRewardStar = mastery.starIcon!.Transform;
             row.animationController.flyingLayer = flyingLayer;
-        }
-
+            return row.SceneObject;
+        };
         return view;
     }
 
@@ -204,23 +224,25 @@ public static class CollectionsScenes
         return popup!;
     }
 
-    private static CollectionView CollectionRow(UiNode panel, int index)
+    /// <summary>A row: the collection's name, its normal items in a green run followed by its special ones in a blue run, and its reward panel.</summary>
+    private static CollectionView CollectionRow(Transform parent)
     {
-        CollectionView? view = null;
-        panel.Child("Collection" + (index + 1), row =>
-        {
-            row.AnchorAt(1f, 1f, new Vector2(-40, -250 - index * 205)).Size(RowWidth, 190).Image(Palette.White, Row, raycastTarget: false);
-            view = row.Object.AddComponent<CollectionView>();
-            view.title = Label(row, "Title", new Vector2(20, 0), new Vector2(280, 120), 38, Ink, 0f, TextAnchor.MiddleLeft);
-            view.itemViews = [.. Enumerable.Range(0, ITEMS).Select(i => ItemSlot(row, i))];
-            view.rewardPanel = RewardPanel(row, view);
-            view.animationController = row.Object.AddComponent<CollectionsClaimAnimationController>();
-            view.animationController.claimButton = view.claimButton;
-            view.animationController.stars = view.starProgression!.Stars;
-            view.animationController.itemViews = view.itemViews;
-            (view.animationController.rewardPanel, view.animationController.rewardPanelGroup) = (view.rewardPanel.Transform, view.rewardPanel.canvasGroup);
-        });
-        return view!;
+        var row = UiBuilder.Node("Collection", parent).Size(RowWidth, RowHeight).LayoutSize(RowWidth, RowHeight).Image(Palette.White, Row, raycastTarget: false);
+        // Made inactive so the row and its reward panel wake with their parts in place.
+        row.Object.SetActive(false);
+        var view = row.Object.AddComponent<CollectionView>();
+        view.title = Label(row, "Title", new Vector2(20, 0), new Vector2(280, 120), 38, Ink, 0f, TextAnchor.MiddleLeft);
+        var items = row.Child("Items").AnchorAt(0f, 0.5f, new Vector2(310, 0)).Size(ItemsWidth, 160).Horizontal(spacing: ItemSpacing, alignment: TextAnchor.MiddleLeft);
+        view.greenItemContainer = items.Child("Green").Horizontal(spacing: ItemSpacing, alignment: TextAnchor.MiddleLeft).Rect;
+        view.blueItemContainer = items.Child("Blue").Horizontal(spacing: ItemSpacing, alignment: TextAnchor.MiddleLeft).Rect;
+        view.collectionItemPrefab = ItemSlot;
+        view.rewardPanel = RewardPanel(row, view);
+        view.animationController = row.Object.AddComponent<CollectionsClaimAnimationController>();
+        view.animationController.claimButton = view.claimButton;
+        view.animationController.stars = view.starProgression!.Stars;
+        (view.animationController.rewardPanel, view.animationController.rewardPanelGroup) = (view.rewardPanel.Transform, view.rewardPanel.canvasGroup);
+        row.Object.SetActive(true);
+        return view;
     }
 
     /// <summary>
@@ -276,35 +298,35 @@ public static class CollectionsScenes
         return panel;
     }
 
-    private static CollectionItemView ItemSlot(UiNode row, int index)
+    /// <summary>One item card; the row's layout places it in its run.</summary>
+    private static SceneObject ItemSlot(Transform container)
     {
-        CollectionItemView? item = null;
-        row.Child("Item" + (index + 1), slot =>
+        var slot = UiBuilder.Node("Item", container).Size(ItemWidth, 160).LayoutSize(ItemWidth, 160).Image(Palette.White, Color.White, raycastTarget: false);
+        // Made inactive so the view wakes with its buttons in place and wires them.
+        slot.Object.SetActive(false);
+        var item = slot.Object.AddComponent<CollectionItemView>();
+        item.background = slot.Get<Image>();
+        item.sprites = ItemBackgrounds.Value;
+        item.greyscaleMaterial = GreyscaleMaterial.Value;
+        item.greyscaleAlpha = 0.45f;
+        item.itemIcon = slot.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -8)).Size(112, 112).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
+        item.itemIcon.PreserveAspect = true;
+        item.quantity = Label(slot, "Amount", new Vector2(0, -58), new Vector2(130, 40), 30, Ink, 0.5f);
+        item.checkMark = slot.Child("Check").AnchorAt(1f, 1f, new Vector2(-4, -4)).Size(40, 40).Image(ScreenIcons.Tick.Value, raycastTarget: false).Get<Image>();
+        item.whatsNewIcon = slot.Child("New").AnchorAt(0f, 1f, new Vector2(4, -4)).Size(36, 36).Image(ScreenIcons.NewMark.Value, raycastTarget: false).Object;
+        item.whatsNewAnimator = item.whatsNewIcon.AddComponent<Animator>();
+        slot.Child("Badge", badge =>
         {
-            slot.AnchorAt(0f, 0.5f, new Vector2(310 + index * 150, 0)).Size(140, 160).Image(Palette.White, Color.White, raycastTarget: false);
-            item = slot.Object.AddComponent<CollectionItemView>();
-            item.background = slot.Get<Image>();
-            item.sprites = ItemBackgrounds.Value;
-            item.greyscaleMaterial = GreyscaleMaterial.Value;
-            item.greyscaleAlpha = 0.45f;
-            item.itemIcon = slot.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -8)).Size(112, 112).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
-            item.itemIcon.PreserveAspect = true;
-            item.quantity = Label(slot, "Amount", new Vector2(0, -58), new Vector2(130, 40), 30, Ink, 0.5f);
-            item.checkMark = slot.Child("Check").AnchorAt(1f, 1f, new Vector2(-4, -4)).Size(40, 40).Image(ScreenIcons.Tick.Value, raycastTarget: false).Get<Image>();
-            item.whatsNewIcon = slot.Child("New").AnchorAt(0f, 1f, new Vector2(4, -4)).Size(36, 36).Image(ScreenIcons.NewMark.Value, raycastTarget: false).Object;
-            item.whatsNewAnimator = item.whatsNewIcon.AddComponent<Animator>();
-            slot.Child("Badge", badge =>
-            {
-                badge.AnchorAt(1f, 0f, new Vector2(-4, 4)).Size(40, 40).Image(Palette.White, Ink, raycastTarget: false);
-                item.cornerBadgeBackground = badge.Object;
-                item.deliveryBadgeIcon = badge.Child("Delivery").Stretch(5, 5, 5, 5).Image(Palette.White, Palette.Gold, raycastTarget: false).Object;
-                item.socialDeliveryBadgeIcon = badge.Child("Social").Stretch(5, 5, 5, 5).Image(Palette.White, Special, raycastTarget: false).Object;
-            });
-            // The whole card is the button of its kind; only the one of the item's kind shows while the item is missing.
-            item.normalRequestButton = slot.Child("RequestNormal").Stretch().Image(Palette.White, Color.Clear).Button().Get<Button>();
-            item.specialRequestButton = slot.Child("RequestSpecial").Stretch().Image(Palette.White, Color.Clear).Button().Get<Button>();
+            badge.AnchorAt(1f, 0f, new Vector2(-4, 4)).Size(40, 40).Image(Palette.White, Ink, raycastTarget: false);
+            item.cornerBadgeBackground = badge.Object;
+            item.deliveryBadgeIcon = badge.Child("Delivery").Stretch(5, 5, 5, 5).Image(Palette.White, Palette.Gold, raycastTarget: false).Object;
+            item.socialDeliveryBadgeIcon = badge.Child("Social").Stretch(5, 5, 5, 5).Image(Palette.White, Special, raycastTarget: false).Object;
         });
-        return item!;
+        // The whole card is the button of its kind; only the one of the item's kind shows while the item is missing.
+        item.normalRequestButton = slot.Child("RequestNormal").Stretch().Image(Palette.White, Color.Clear).Button().Get<Button>();
+        item.specialRequestButton = slot.Child("RequestSpecial").Stretch().Image(Palette.White, Color.Clear).Button().Get<Button>();
+        slot.Object.SetActive(true);
+        return slot.Object;
     }
 
     private static readonly Lazy<NamedScriptableSpriteLibrary> ItemBackgrounds = new(() => Library(
@@ -313,7 +335,7 @@ public static class CollectionsScenes
 
     private static readonly Lazy<NamedScriptableSpriteLibrary> RewardIcons = new(() => Library(ScoreScreenArt.Coin.Value, ScoreScreenArt.Cash.Value, ScoreScreenArt.Energy.Value));
 
-    private static readonly Lazy<Material> GreyscaleMaterial = new(() => new Material(Shader.Find("Hidden/Grayscale")!) { Name = "Grayscale" });
+    internal static readonly Lazy<Material> GreyscaleMaterial = new(() => new Material(Shader.Find("Hidden/Grayscale")!) { Name = "Grayscale" });
 
     private static Sprite Plain(string name, Color color) =>
         Sprite.Create(Texture.FromRgba(1, 1, [(byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), 255]), name: name);

@@ -36,6 +36,13 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
     public SetBrowserView? browser;
     public Button? backToIslandButton;
     public PacksFrameView? packsFrameView;
+
+    /// <summary>The screen, its set view and its packs frame as the tutorials see them.</summary>
+    public ITutorialCollectionsUIRoot Tutorial => this;
+
+    public ITutorialCollectionsSetView? SetViewTutorial => collectionsSetView;
+
+    public ITutorialPacksFrameView? FrameViewTutorial => packsFrameView;
     public CollectionsMasteryRewardView? masteryRewardView;
     public CollectionsMasteryRewardPopup? masteryRewardPopup;
 
@@ -195,6 +202,8 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
 
     private IEnumerator PacksTutorialRoutine()
     {
+        // The set's character steps aside while the guide speaks from the left.
+        SetViewTutorial?.SetCharacterVisible(false);
         collectionsModel.AddPack(CollectionsController.TUTORIAL_PACK_TYPE, false);
         // The server grants the same pack when told the tutorial is done; told now, before the player opens it,
         // the opening is of a pack the server knows the player holds.
@@ -203,10 +212,9 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
         yield return StartRoutine(talkingHeadService.Init());
         yield return StartRoutine(maskedTutorialOverlayService.Init(cameraResolver?.Camera));
         yield return StartRoutine(talkingHeadService.Show(TalkingHeadPosition.MiddleLeft, TalkingHeadCharacter.Edwin, PACKS_HEAD_KEY));
-        var button = packsFrameView?.openButton;
-        if (button is not null)
+        if (FrameViewTutorial?.Button is { } button)
         {
-            maskedTutorialOverlayService.AddUIMask(button.SceneObject, true);
+            maskedTutorialOverlayService.AddUIMask(button, true);
             maskedTutorialOverlayService.RenderMask(true, 1f, true);
             maskedTutorialOverlayService.ShowArrow((RectTransform)button.Transform, ArrowOffset, ArrowManager.ArrowOrientation.TopToBottom);
         }
@@ -214,6 +222,7 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
         yield return packs;
         maskedTutorialOverlayService.HideArrow();
         maskedTutorialOverlayService.ClearMasks();
+        SetViewTutorial?.SetCharacterVisible(true);
         yield return StartRoutine(packs.ReturnValue.ContinueTutorialRoutine(talkingHeadService, maskedTutorialOverlayService));
         showingTutorial = false;
     }

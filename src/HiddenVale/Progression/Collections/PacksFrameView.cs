@@ -13,7 +13,7 @@ namespace HiddenVale.Progression.Collections;
 /// The collections screen's way to the packs: how many are held and a button that loads the packs screen once;
 /// the button is armed again by the next refresh, which the packs screen's way back brings.
 /// </summary>
-public sealed class PacksFrameView : ContextBehaviour
+public sealed class PacksFrameView : ContextBehaviour, ITutorialPacksFrameView
 {
     public const string KEY_FORMAT = "popup.collections.packsframe.{0}.{1}";
 
@@ -27,7 +27,10 @@ public sealed class PacksFrameView : ContextBehaviour
     public TextLabel? amountLabel;
     public Button? openButton;
 
-    public bool IsLoadingPacksScene { get; private set; }
+    /// <summary>Set while the packs screen loads; the next refresh clears it.</summary>
+    public bool isLoadingPacksScene;
+
+    public HiddenVale.Engine.SceneObject? Button => openButton?.SceneObject;
 
     protected override void Awake()
     {
@@ -45,14 +48,14 @@ public sealed class PacksFrameView : ContextBehaviour
         SetText(titleText, "title", state);
         SetText(subtitleText, "subtitle", state);
         SetText(goToPacksText, "button", state);
-        IsLoadingPacksScene = false;
+        isLoadingPacksScene = false;
     }
 
     public void LoadCollectionPacksScene()
     {
-        if (IsLoadingPacksScene)
+        if (isLoadingPacksScene)
             return;
-        IsLoadingPacksScene = true;
+        isLoadingPacksScene = true;
         sceneManager.LoadScene<CollectionsPacksUIRoot>(true, null, true, true);
     }
 

@@ -49,9 +49,16 @@ public class ScoreScreensTests
         var screen = DrawnScreen.Of(run);
         screen.AssertReadable();
         // The leaderboard's title stands above its list, never over a row.
-        var title = DrawnScreen.BoundsOf(score.leaderboard!.titleLabel!);
+        var title = DrawnScreen.BoundsOf(score.leaderboard!.sceneText!);
         var list = DrawnScreen.BoundsOf(score.leaderboard!.scrollRect!);
         Assert.True(title.Bottom <= list.Y, $"the leaderboard title {title} reaches into its list {list}");
+        // The list is scrolled to the player, the last of its eight rows; every row it shows is whole, the top one
+        // included, and it shows as many as fit.
+        var content = score.leaderboard.scrollRect.Content!;
+        var rows = Enumerable.Range(0, content.ChildCount).Select(i => DrawnScreen.BoundsOf(content.GetChild(i))).ToList();
+        Assert.All(rows, row => Assert.True(DrawnScreen.Inside(row, list) || DrawnScreen.Intersect(row, list) is null, $"the row {row} is cut by the list's edge {list}"));
+        Assert.Equal(HOSceneScreens.LEADERBOARD_VISIBLE_ROWS, rows.Count(row => DrawnScreen.Inside(row, list)));
+        Assert.True(DrawnScreen.Inside(rows[^1], list), $"the player's row {rows[^1]} is out of the list {list}");
         // The new-item marker lies within the island button, clear of its label.
         var island = DrawnScreen.BoundsOf(score.islandButton!);
         var marker = DrawnScreen.BoundsOf(score.newItemNotificationImage!);

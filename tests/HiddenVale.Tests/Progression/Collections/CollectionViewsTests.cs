@@ -1,6 +1,8 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game;
 using HiddenVale.Island.World;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Collections;
@@ -14,6 +16,7 @@ public sealed class CollectionViewsTests : IDisposable
 {
     private readonly FrameworkHost host = new();
     private readonly CollectionView row;
+    private readonly CollectionsGoPool pool;
     private readonly Dictionary<string, int> owned = [];
     private readonly HashSet<string> newItems = [];
     private readonly HashSet<string> pending = [];
@@ -21,8 +24,6 @@ public sealed class CollectionViewsTests : IDisposable
 
     public CollectionViewsTests()
     {
-        var screen = CollectionsScenes.Build();
-        row = screen.collectionsSetView!.collectionViews[0];
         var model = ScriptedFake.Create<ICollectionsModel>(new()
         {
             [nameof(ICollectionsModel.CapItemAmount)] = a => Math.Min(owned.GetValueOrDefault(((CollectionItem)a[0]!).id!), ((CollectionItem)a[0]!).quantity),
@@ -32,16 +33,23 @@ public sealed class CollectionViewsTests : IDisposable
             [nameof(ICollectionsModel.IsItemAskedFor)] = a => asked.Contains((string)a[0]!),
             [nameof(ICollectionsModel.GetCompletions)] = _ => 1,
             [nameof(ICollectionsModel.IsCollectionClaimable)] = _ => false,
+            [nameof(ICollectionsModel.GetSetCount)] = _ => 0,
         });
-        var art = new Art();
-        row.collectionsModel = model;
-        row.collectionsController = art;
-        row.isoLoaderService = ScriptedFake.Create<IIsoLoaderService>(new()
+        // The row's item views are made as the row is filled, and take their services as they wake.
+        var context = new Context();
+        context.RegisterInstance(model, RegisterFlags.PreventInjections);
+        context.RegisterInstance<CollectionsController>(new Art(), RegisterFlags.PreventInjections);
+        context.RegisterInstance(ScriptedFake.Create<IIsoLoaderService>(new()
         {
             [nameof(IIsoLoaderService.GetSpritePair)] = a => new SpritePair { firstSprite = Picture("iso_" + (string)a[0]!) },
-        });
-        foreach (var item in row.itemViews)
-            (item.collectionsModel, item.collectionsController) = (model, art);
+        }), RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Content.Localization.ILocalizationService>(HiddenVale.Tests.Scenes.HiddenObject.Screens.ScreenFixtures.Texts(), RegisterFlags.PreventInjections);
+        context.RegisterInstance(ScriptedFake.Create<HiddenVale.Frameworks.Scenes.ISceneManager>(new()), RegisterFlags.PreventInjections);
+        // The screen is made before the context is in place: only the row and its items take services.
+        var setView = CollectionsScenes.Build().collectionsSetView!;
+        ContextBehaviour.Context = context;
+        pool = setView.collectionsGoPool!;
+        row = setView.collectionPrefab!(setView.collectionsContent!).GetComponent<CollectionView>()!;
     }
 
     public void Dispose() => host.Dispose();
@@ -71,7 +79,7 @@ public sealed class CollectionViewsTests : IDisposable
         if (amount > 0)
             owned["item_4"] = amount;
 
-        row.Init(Collection("coins", 150, Item("item_4", 2, special)), 0, new HVSignal());
+        row.Init(pool, Collection("coins", 150, Item("item_4", 2, special)), 0, new HVSignal());
 
         var view = row.itemViews[0];
         Assert.Equal("item_4", view.itemIcon!.Sprite!.Name);
@@ -97,7 +105,7 @@ public sealed class CollectionViewsTests : IDisposable
         if (askedOfFriends)
             asked.Add("item_5");
 
-        row.Init(Collection("coins", 150, Item("item_5", 1)), 0, new HVSignal());
+        row.Init(pool, Collection("coins", 150, Item("item_5", 1)), 0, new HVSignal());
 
         var view = row.itemViews[0];
         Assert.Equal(mark, view.whatsNewIcon!.ActiveSelf);
@@ -107,12 +115,12 @@ public sealed class CollectionViewsTests : IDisposable
     [Fact]
     public void A_resource_reward_shows_its_icon_and_amount_and_an_island_item_its_picture_alone()
     {
-        row.Init(Collection("coins", 500, Item("item_1", 1)), 0, new HVSignal());
+        row.Init(pool, Collection("coins", 500, Item("item_1", 1)), 0, new HVSignal());
         Assert.Equal((true, false), (row.rewardPanel!.resourceRewardPanel!.ActiveSelf, row.rewardPanel.isoRewardPanel!.ActiveSelf));
         Assert.Equal(("coins", "+ 500"), (row.resourceRewardView!.icon!.Sprite!.Name, row.rewardAmountView!.amountLabel!.Text));
         Assert.Same(row.rewardPanel.resourceRewardPanel, row.rewardPanel.ActiveRewardPanel);
 
-        row.Init(Collection(CollectionView.ISO_ITEM_REWARD, 103, Item("item_1", 1)), 0, new HVSignal());
+        row.Init(pool, Collection(CollectionView.ISO_ITEM_REWARD, 103, Item("item_1", 1)), 0, new HVSignal());
         Assert.Equal((false, true), (row.rewardPanel.resourceRewardPanel.ActiveSelf, row.rewardPanel.isoRewardPanel.ActiveSelf));
         Assert.Equal("iso_103", row.isoItemRewardView!.icon!.Sprite!.Name);
     }

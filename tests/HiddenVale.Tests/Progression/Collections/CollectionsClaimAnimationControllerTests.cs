@@ -27,7 +27,9 @@ public sealed class CollectionsClaimAnimationControllerTests : IDisposable
         var row = layer.Child("Row");
         var animation = row.Object.AddComponent<CollectionsClaimAnimationController>();
         animation.claimButton = row.Child("Claim").Image().Button().Get<Button>();
-        animation.itemViews = [.. Enumerable.Range(0, 3).Select(i => row.Child("Item" + i).Object.AddComponent<CollectionItemView>())];
+        var items = Enumerable.Range(0, 3).Select(i => row.Child("Item" + i).Object.AddComponent<CollectionItemView>()).ToList();
+        // A hidden item view of the pool does not fold.
+        row.Child("Spare").Object.AddComponent<CollectionItemView>().SceneObject.SetActive(false);
         animation.stars = [.. Enumerable.Range(0, 3).Select(i => row.Child("Star" + i).Image().Get<Image>())];
         animation.mainRewardStar = layer.Child("Mastery").Object.Transform;
         animation.flyingLayer = layer.Rect;
@@ -61,6 +63,6 @@ public sealed class CollectionsClaimAnimationControllerTests : IDisposable
         Assert.Equal((1f, 1f), (panel.Object.Transform.LocalScale.X, animation.rewardPanelGroup.Alpha));
         Assert.Equal(flies, flew);
         Assert.True(animation.claimButton.Interactable);
-        Assert.All(animation.itemViews, v => Assert.Equal(1f, v.SceneObject.Transform.LocalScale.X));
+        Assert.All(items, v => Assert.Equal(1f, v.SceneObject.Transform.LocalScale.X));
     }
 }

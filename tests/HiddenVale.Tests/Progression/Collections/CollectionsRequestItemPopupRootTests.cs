@@ -17,7 +17,7 @@ using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Progression.Collections;
 
-/// <summary>The request popup offers each way to a missing item by the model's state, and its countdown reads hours within the day.</summary>
+/// <summary>The request popup offers each way to a missing item by the model's state, and its countdown reads the whole hours left.</summary>
 public sealed class CollectionsRequestItemPopupRootTests : IDisposable
 {
     private readonly EngineTestHost host = new(frameSeconds: 0.1);
@@ -116,19 +116,23 @@ public sealed class CollectionsRequestItemPopupRootTests : IDisposable
         Assert.Equal((text, interactable), (popup.rightDescriptionLabel!.Text, popup.socialButton.Interactable));
     }
 
+    // Seconds left of a delivery that takes the given seconds, after one 0.5 s frame → the text and the bar's fill.
     [Theory]
-    [InlineData(90 * 60, "01:30:00", 0f)]
-    [InlineData(26 * 3600, "02:00:00", 0f)]
-    public void The_countdown_shows_hours_minutes_and_seconds_within_the_day(int seconds, string shown, float fill)
+    [InlineData(90 * 60, 90 * 60, "01:29:59", 0.5f / 5400f)]
+    [InlineData(26 * 3600, 26 * 3600, "25:59:59", 0.5f / 93600f)]   // past a day the hours keep counting
+    [InlineData(49 * 3600 + 61, 72 * 3600, "49:01:00", 1f - (49 * 3600 + 60.5f) / (72 * 3600f))]
+    [InlineData(0.4, 3600, "00:00:00", 1f)]                          // the last frame stops at zero, not below
+    public void The_countdown_shows_the_whole_hours_left_then_minutes_and_seconds(double left, int total, string shown, float fill)
     {
         var timer = new HiddenVale.Engine.SceneObject("Timer").AddComponent<CollectionsDeliveryTimer>();
         timer.progressBarLabel = new HiddenVale.Engine.SceneObject("Label").AddComponent<HiddenVale.Engine.Ui.Text.TextLabel>();
-        timer.secondsLeft = seconds;
-        timer.deliveryTimeInSeconds = seconds;
+        timer.progressBarFill = new HiddenVale.Engine.SceneObject("Fill").AddComponent<HiddenVale.Engine.Ui.Graphics.Image>();
+        timer.secondsLeft = (float)left;
+        timer.deliveryTimeInSeconds = total;
 
-        timer.Tick(0f);
+        timer.Tick(0.5f);
 
         Assert.Equal(shown, timer.progressBarLabel.Text);
-        Assert.Equal(fill, 1f - timer.secondsLeft / timer.deliveryTimeInSeconds);
+        Assert.Equal(fill, timer.progressBarFill.FillAmount, 4);
     }
 }

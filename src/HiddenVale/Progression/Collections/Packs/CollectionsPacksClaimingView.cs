@@ -19,6 +19,7 @@ public sealed class CollectionsPacksClaimingView : ContextBehaviour
     public const float DefaultDelayBeforeContinue = 0.3f;
 
     [Inject] public ICollectionsModel collectionsModel = null!;
+    [Inject] public CollectionsController collectionsController = null!;
     [Inject] public ILocalizationService localization = null!;
 
     public CollectionsPacksCollectionView[] resultSetViews = [];
@@ -68,13 +69,14 @@ public sealed class CollectionsPacksClaimingView : ContextBehaviour
                 view.nameLabel.Text = localization.GetText(CollectionsLocaleUtils.GetCollectionLocalizedNameKey(collection.id!));
             SetStars(view, collection, claimable);
             SetReward(view, collection);
+            var setId = collectionsModel.GetSetOfCollection(collection.id!).id;
             for (var j = 0; j < view.items.Length; j++)
             {
                 view.items[j].SceneObject.SetActive(j < collection.collection_items.Count);
                 if (j >= collection.collection_items.Count)
                     continue;
                 var item = collection.collection_items[j];
-                view.items[j].SetVisuals(item, newItems.Any(n => n.id == item.id), collectionsModel.GetItemAmount(item.id!), item.quantity);
+                view.items[j].SetVisuals(item, collectionsController.GetSprite(item.id!, setId), newItems.Any(n => n.id == item.id), collectionsModel.GetItemAmount(item.id!), item.quantity);
             }
             view.AnimateClaimed();
             if (claimable)
@@ -110,6 +112,7 @@ public sealed class CollectionsPacksClaimingView : ContextBehaviour
             view.SetIso("1");
         else
             view.SetResource("+ " + amount.ToString(CultureInfo.InvariantCulture) + " " + localization.GetText(CollectionView.RewardNameKey(name)));
+        view.SetRewardParticles(name);
     }
 
     public void ClaimAndContinue()

@@ -1,6 +1,8 @@
 using HiddenVale.Engine;
+using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Progression.Collections.Packs;
 
@@ -13,6 +15,14 @@ public sealed class CollectionsPacksCollectionView : Behaviour
     public CollectionPacksStar[] stars = [];
     public TextLabel? rewardAmount;
     public SceneObject? completedBanner;
+
+    /// <summary>The sparks behind the reward, tinted by the material of the reward's kind.</summary>
+    public UIParticles? rewardParticles;
+    public Material? coinsParticlesMaterial;
+    public Material? cashParticlesMaterial;
+    public Material? energyParticlesMaterial;
+    public Material? isoParticlesMaterial;
+    public Material? fallbackParticlesMaterial;
 
     public Collection? Collection { get; set; }
 
@@ -31,5 +41,20 @@ public sealed class CollectionsPacksCollectionView : Behaviour
     {
         if (rewardAmount is not null)
             rewardAmount.Text = text;
+    }
+
+    /// <summary>Coins, cash, energy and island items spark in their own colours; any other reward in the fallback's.</summary>
+    public void SetRewardParticles(string rewardType)
+    {
+        if (rewardParticles is null)
+            return;
+        rewardParticles.Material = rewardType switch
+        {
+            "coins" => coinsParticlesMaterial,
+            "cash" => cashParticlesMaterial,
+            "energy" => energyParticlesMaterial,
+            "iso_item" => isoParticlesMaterial,
+            _ => fallbackParticlesMaterial,
+        };
     }
 }

@@ -12,6 +12,7 @@ public sealed class CollectionsPacksOpeningView : ContextBehaviour
 {
     [Inject] public IConfigService configService = null!;
     [Inject] public ICollectionsModel collectionsModel = null!;
+    [Inject] public CollectionsController collectionsController = null!;
     [Inject] public CollectionsBundleLoader collectionsBundleLoader = null!;
 
     public Button? continueButton;
@@ -43,7 +44,7 @@ public sealed class CollectionsPacksOpeningView : ContextBehaviour
         {
             itemViews[i].SceneObject.SetActive(i < items.Count);
             if (i < items.Count)
-                itemViews[i].SetVisuals(items[i], collectionsModel.IsNewItem(items[i].id!), collectionsModel.GetItemAmount(items[i].id!), items[i].quantity);
+                itemViews[i].SetVisuals(items[i], collectionsController.GetSprite(items[i].id!, collectionsModel.GetCollectionSetOfItem(items[i].id!).id), collectionsModel.IsNewItem(items[i].id!), collectionsModel.GetItemAmount(items[i].id!), items[i].quantity);
         }
         CollectionsPacksScenes.Centre(itemViews, CollectionsPacksScenes.OPENED_SPACING);
         IsReadyToContinue = true;

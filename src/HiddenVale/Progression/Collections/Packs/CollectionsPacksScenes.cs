@@ -1,6 +1,7 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
@@ -8,6 +9,8 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Ui.Audio;
+using HiddenVale.Ui.Rendering;
 
 using static HiddenVale.Progression.ProgressionScreen;
 
@@ -48,7 +51,45 @@ public static class CollectionsPacksScenes
             screen.openingView = Opening(panel);
             screen.claimingView = Claiming(panel);
             screen.adErrorPopup = AdError(panel);
+            screen.listener = screen.SceneObject.AddComponent<AnimationStateEventListener>();
+            screen.animator = screen.SceneObject.AddComponent<Animator>();
+            screen.animator.Controller = Stages();
         });
+
+    private const float ShowSeconds = 0.3f;
+
+    /// <summary>
+    /// The screen's stages as animator states: it fades in to the choice, moves to the opened pack and to its result
+    /// and back to the choice, and from any state fades out; the named states report themselves to the listener.
+    /// </summary>
+    private static AnimatorController Stages()
+    {
+        const string Start = "start", Showing = "showing", Hiding = "hiding";
+        var controller = new AnimatorController { DefaultState = Start };
+        foreach (var trigger in new[] { CollectionsPacksUIRoot.Show, CollectionsPacksUIRoot.Hide, CollectionsPacksUIRoot.GoToOpenAnimation, CollectionsPacksUIRoot.GoToResultScreen, CollectionsPacksUIRoot.ReturnToSelectionContainer })
+            controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+        controller.AddParameter(CollectionsPacksUIRoot.ShowBoxWhenOpening, AnimatorControllerParameterType.Bool);
+        controller.AddState(Start).AddTransition(Showing).When(CollectionsPacksUIRoot.Show);
+        controller.AddState(Showing, new AnimationClip(Showing, ShowSeconds)).AddTransition(CollectionsPacksUIRoot.ANIMATION_UI_SHOWN).AfterExitTime();
+        Stage(controller, CollectionsPacksUIRoot.ANIMATION_UI_SHOWN, CollectionsPacksUIRoot.PacksStage.Choice)
+            .AddTransition(CollectionsPacksUIRoot.ANIMATION_OPENING_PACK).When(CollectionsPacksUIRoot.GoToOpenAnimation);
+        Stage(controller, CollectionsPacksUIRoot.ANIMATION_OPENING_PACK, CollectionsPacksUIRoot.PacksStage.Opening)
+            .AddTransition(CollectionsPacksUIRoot.ANIMATION_RESULT_SCREEN).When(CollectionsPacksUIRoot.GoToResultScreen);
+        Stage(controller, CollectionsPacksUIRoot.ANIMATION_RESULT_SCREEN, CollectionsPacksUIRoot.PacksStage.Claiming)
+            .AddTransition(CollectionsPacksUIRoot.ANIMATION_UI_SHOWN).When(CollectionsPacksUIRoot.ReturnToSelectionContainer);
+        controller.AddAnyStateTransition(Hiding).When(CollectionsPacksUIRoot.Hide);
+        controller.AddState(Hiding, new AnimationClip(Hiding, ShowSeconds)).AddTransition(CollectionsPacksUIRoot.ANIMATION_UI_HIDDEN).AfterExitTime();
+        controller.AddState(CollectionsPacksUIRoot.ANIMATION_UI_HIDDEN).AddStateMachineBehaviour<AnimationStateEventDispatcher>().eventName = CollectionsPacksUIRoot.ANIMATION_UI_HIDDEN;
+        return controller;
+    }
+
+    private static AnimatorState Stage(AnimatorController controller, string name, CollectionsPacksUIRoot.PacksStage stage)
+    {
+        var state = controller.AddState(name);
+        state.AddStateMachineBehaviour<CollectionsPacksStageBehaviour>().stage = stage;
+        state.AddStateMachineBehaviour<AnimationStateEventDispatcher>().eventName = name;
+        return state;
+    }
 
     private static CollectionsPacksChoiceView Choice(UiNode panel) => Stage<CollectionsPacksChoiceView>(panel, "Choice", "popup.collections.packs.title", (view, stage) =>
         {
@@ -136,6 +177,13 @@ public static class CollectionsPacksScenes
                 });
                 return star!;
             })];
+            // The sparks sit behind the reward's amount, drawn before it.
+            var sparks = row.Child("RewardSparks").AnchorAt(1f, 0.5f, new Vector2(-30, -35)).Size(260, 56);
+            view.rewardParticles = UiSparkles.Build(sparks, "RewardParticles", 60f);
+            var materials = UiSparkles.Materials(row.Object, ("coins", Gold), ("cash", new Color(0.35f, 0.75f, 0.95f)), ("energy", new Color(0.98f, 0.85f, 0.25f)),
+                ("iso_item", new Color(0.45f, 0.85f, 0.45f)), ("fallback", Color.White));
+            (view.coinsParticlesMaterial, view.cashParticlesMaterial, view.energyParticlesMaterial, view.isoParticlesMaterial, view.fallbackParticlesMaterial) =
+                (materials.Get("coins"), materials.Get("cash"), materials.Get("energy"), materials.Get("iso_item"), materials.Get("fallback"));
             view.rewardAmount = Label(row, "Reward", new Vector2(-30, -35), new Vector2(260, 56), 32, TextAnchor.MiddleRight, anchorX: 1f);
             row.Child("Complete", banner =>
             {
@@ -154,7 +202,10 @@ public static class CollectionsPacksScenes
         {
             slot.AnchorAt(0.5f, 0.5f, offset).Size(size, size);
             view = slot.Object.AddComponent<CollectionPacksClaimingItemView>();
-            view.itemImage = slot.Child("Icon").Stretch().Image(White, Color.White, raycastTarget: false).Get<Image>();
+            slot.Image(White, Row with { A = 0.6f }, raycastTarget: false);
+            view.itemImage = slot.Child("Icon").Stretch(6, 6, 6, size * 0.28f).Image(White, Color.White, raycastTarget: false).Get<Image>();
+            view.itemImage.PreserveAspect = true;
+            view.grayscaleMaterial = CollectionsScenes.GreyscaleMaterial.Value;
             view.numberText = Label(slot, "Number", new Vector2(0, size * 0.12f), new Vector2(size - 10, size * 0.45f), size * 0.34f, TextAnchor.MiddleCenter, Color.White);
             view.counterText = Label(slot, "Counter", new Vector2(0, -size * 0.3f), new Vector2(size - 10, size * 0.3f), size * 0.2f, TextAnchor.MiddleCenter);
             view.completedEffects = slot.Child("Check").AnchorAt(1f, 1f, new Vector2(-6, -6)).Size(size * 0.26f, size * 0.26f).Image(White, Green, raycastTarget: false).Object;

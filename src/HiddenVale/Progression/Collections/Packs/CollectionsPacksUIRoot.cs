@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
@@ -8,19 +9,32 @@ using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Progression.Collections.Packs;
 
 /// <summary>
-/// The packs screen over the collections screen, in three stages: the choice of a held pack (or a video for an
-/// ad pack), the opened pack with its items, and the claim of the collections those items completed. The back
-/// key rests while a pack is being opened and claimed.
+/// The packs screen over the collections screen, in three stages on one animator: the choice of a held pack (or a
+/// video for an ad pack), the opened pack with its items, and the claim of the collections those items completed.
+/// The animator's states report themselves ("ui_shown", "opening_pack", "ui_hidden") to the screen's listener, which
+/// the packs tutorial and the way back wait on. The back key rests while a pack is being opened and claimed.
 /// </summary>
 public sealed class CollectionsPacksUIRoot : ABaseSceneRoot, ITutorialCollectionsPacksUIRoot
 {
     public const string NAME = "CollectionsPacksUI";
-    public const string UI_SHOWN = "ui_shown";
-    public const string OPENING_PACK = "opening_pack";
+    public const string ANIMATION_UI_HIDDEN = "ui_hidden";
+    public const string ANIMATION_UI_SHOWN = "ui_shown";
+    public const string ANIMATION_OPENING_PACK = "opening_pack";
+    /// <summary>The claiming stage's state; only the animator moves through it.</summary>
+    public const string ANIMATION_RESULT_SCREEN = "result_screen";
+
+    // The animator's parameters: five triggers, and a bool that holds while a pack earned by a video opens.
+    public const string Show = "OnShow";
+    public const string Hide = "OnHide";
+    public const string GoToOpenAnimation = "GoToOpenAnimation";
+    public const string GoToResultScreen = "GoToResultScreen";
+    public const string ReturnToSelectionContainer = "ReturnToSelectionContainer";
+    public const string ShowBoxWhenOpening = "ShowBoxWhenOpening";
     public const string OPEN_HEAD_KEY = "popup.collections.tutorial.packs.open";
     public static readonly Vector2 ArrowOffset = new(100, 100);
 
@@ -35,6 +49,8 @@ public sealed class CollectionsPacksUIRoot : ABaseSceneRoot, ITutorialCollection
     [Inject] public ICollectionsVideoAdsService collectionsVideoAdsService = null!;
     [Inject] public ICollectionsModel collectionsModel = null!;
 
+    public Animator? animator;
+    public AnimationStateEventListener? listener;
     public CollectionsPacksChoiceView? choiceView;
     public CollectionsPacksOpeningView? openingView;
     public CollectionsPacksClaimingView? claimingView;
@@ -44,8 +60,11 @@ public sealed class CollectionsPacksUIRoot : ABaseSceneRoot, ITutorialCollection
 
     public PacksStage CurrentStage { get; private set; }
 
+    /// <summary>The stage the screen last asked its animator for; the stage's view shows as the animator enters it.</summary>
+    public PacksStage RequestedStage { get; private set; }
+
     /// <summary>True while a pack earned by a video is being opened.</summary>
-    public bool ShowBoxWhenOpening { get; private set; }
+    public bool IsShowingBoxWhenOpening => animator?.GetBool(ShowBoxWhenOpening) ?? false;
 
     protected override void Awake()
     {
@@ -61,17 +80,19 @@ public sealed class CollectionsPacksUIRoot : ABaseSceneRoot, ITutorialCollection
     protected override void Start()
     {
         choiceView!.Refresh();
-        ShowStage(PacksStage.Choice);
         adErrorPopup?.SceneObject.SetActive(false);
-        uiShown = true;
+        Trigger(Show, PacksStage.Choice);
     }
 
-    private bool uiShown;
-
-    /// <summary>Ends once the screen reaches the state: "ui_shown" when its choice stands, "opening_pack" once a pack is being opened.</summary>
+    /// <summary>
+    /// Ends once the animator reports a state of that name, or at once while the animator already stands in it (a
+    /// wait begun after the report would otherwise never end); its listener stays, as the screen lives only so long.
+    /// </summary>
     public IEnumerator WaitForAnimationEvent(string state)
     {
-        while (!(state == UI_SHOWN ? uiShown : state == OPENING_PACK && CurrentStage == PacksStage.Opening))
+        var reached = animator?.GetCurrentAnimatorStateInfo(0).IsName(state) ?? false;
+        listener?.OnAnimationStateEvent.AddListener((name, _) => reached |= name == state);
+        while (!reached)
             yield return null;
     }
 
@@ -79,7 +100,7 @@ public sealed class CollectionsPacksUIRoot : ABaseSceneRoot, ITutorialCollection
     public IEnumerator ContinueTutorialRoutine(TalkingHeadService talkingHeadService, MaskedTutorialOverlayService maskedTutorialOverlayService)
     {
         choiceView!.SetReadyToChoose(false);
-        yield return StartRoutine(WaitForAnimationEvent(UI_SHOWN));
+        yield return StartRoutine(WaitForAnimationEvent(ANIMATION_UI_SHOWN));
         // The choice's first refresh arms it; the tutorial keeps it disarmed until the arrow points.
         choiceView.SetReadyToChoose(false);
         choiceView.ToggleArrowsVisible(false);
@@ -97,7 +118,7 @@ public sealed class CollectionsPacksUIRoot : ABaseSceneRoot, ITutorialCollection
             highlight.SetActive(wasLit || highlight == pack!.SceneObject);
         }
         choiceView.SetReadyToChoose(true);
-        yield return StartRoutine(WaitForAnimationEvent(OPENING_PACK));
+        yield return StartRoutine(WaitForAnimationEvent(ANIMATION_OPENING_PACK));
         maskedTutorialOverlayService.HideArrow();
         maskedTutorialOverlayService.ClearMasks();
         yield return StartRoutine(talkingHeadService.Hide());
@@ -115,23 +136,23 @@ public sealed class CollectionsPacksUIRoot : ABaseSceneRoot, ITutorialCollection
     {
         var items = collectionsController.OpenPack(packName);
         SuppressBackKey(true);
-        ShowStage(PacksStage.Opening);
         openingView!.SetUp(packName, items);
+        Trigger(GoToOpenAnimation, PacksStage.Opening);
     }
 
     public void GoToItemsClaiming(List<CollectionItem> items)
     {
-        ShowStage(PacksStage.Claiming);
         claimingView!.SetUp(items);
+        Trigger(GoToResultScreen, PacksStage.Claiming);
     }
 
     public void ClaimCollectionRewards(List<Collection> completedCollections)
     {
         foreach (var collection in completedCollections)
             collectionsController.ClaimCollectionReward(collection);
-        ShowStage(PacksStage.Choice);
         choiceView!.Refresh();
-        ShowBoxWhenOpening = false;
+        animator?.SetBool(ShowBoxWhenOpening, false);
+        Trigger(ReturnToSelectionContainer, PacksStage.Choice);
         if (collectionsModel.IsNewSetUnlocked())
             bronroutineRunner?.StartCoroutine(collectionsController.LoadUnlockedBundles());
         SuppressBackKey(false);
@@ -157,19 +178,31 @@ public sealed class CollectionsPacksUIRoot : ABaseSceneRoot, ITutorialCollection
             return;
         }
         collectionsModel.AddPack(CollectionsModel.AD_PACK_NAME, false);
-        ShowBoxWhenOpening = true;
+        animator?.SetBool(ShowBoxWhenOpening, true);
         OpenPack(CollectionsModel.AD_PACK_NAME);
     }
 
     public void GoBackToCollections()
     {
         collectionsController.refreshSignal.Dispatch();
-        CloseView();
+        listener?.OnAnimationStateEvent.AddListener((state, _) =>
+        {
+            if (state == ANIMATION_UI_HIDDEN)
+                CloseView();
+        });
+        animator?.SetTrigger(Hide);
     }
 
     public void GoToSceneBrowser() => sceneManager?.LoadScene<SceneBrowserRoot>(false, null, true, true);
 
-    private void ShowStage(PacksStage stage)
+    private void Trigger(string trigger, PacksStage stage)
+    {
+        RequestedStage = stage;
+        animator?.SetTrigger(trigger);
+    }
+
+    /// <summary>The stage's view alone shows; the animator's state for the stage calls this as it is entered.</summary>
+    public void ShowStage(PacksStage stage)
     {
         CurrentStage = stage;
         choiceView!.SceneObject.SetActive(stage == PacksStage.Choice);

@@ -189,19 +189,26 @@ public static class HOSceneScreens
     }
 
     public const float LEADERBOARD_ROW_HEIGHT = 84f;
+    public const float LEADERBOARD_ROW_SPACING = 4f;
+    /// <summary>
+    /// The list shows this many whole rows: a snap puts a row's top at the list's top and the clamped scroll stops
+    /// one row pitch apart, so with the list this tall no row is ever cut in half under the title.
+    /// </summary>
+    public const int LEADERBOARD_VISIBLE_ROWS = 5;
+    private const float LeaderboardListHeight = LEADERBOARD_VISIBLE_ROWS * (LEADERBOARD_ROW_HEIGHT + LEADERBOARD_ROW_SPACING) - LEADERBOARD_ROW_SPACING;
 
     private static LeaderboardPanel Leaderboard(UiNode panel)
     {
-        var node = panel.Child("Leaderboard").AnchorAt(0.5f, 0.5f, new Vector2(420, 120)).Size(700, 520).Image(Palette.White, Palette.Wood, raycastTarget: false);
+        var node = panel.Child("Leaderboard").AnchorAt(0.5f, 0.5f, new Vector2(420, 120)).Size(700, 100 + LeaderboardListHeight + 20).Image(Palette.White, Palette.Wood, raycastTarget: false);
         // Made inactive so the panel and its table wake with their parts in place.
         node.Object.SetActive(false);
         var board = node.Object.AddComponent<LeaderboardPanel>();
         // The title keeps to the band above the list, so a row scrolled to the list's top is never under it.
-        board.titleLabel = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -15)).Size(660, 70).Text(string.Empty, 44, Palette.Gold).Get<TextLabel>();
+        board.sceneText = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -15)).Size(660, 70).Text(string.Empty, 44, Palette.Gold).Get<TextLabel>();
         var list = node.Child("List").Stretch(20, 20, 100, 20);
         list.Object.AddComponent<RectMask2D>();
         var content = list.Child("Content").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
-            .Vertical(spacing: 4f, alignment: TextAnchor.UpperCenter)
+            .Vertical(spacing: LEADERBOARD_ROW_SPACING, alignment: TextAnchor.UpperCenter)
             .Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
         var scroll = list.Object.AddComponent<ScrollRect>();
         (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical, scroll.MovementType) = (content.Rect, list.Rect, false, true, MovementType.Clamped);

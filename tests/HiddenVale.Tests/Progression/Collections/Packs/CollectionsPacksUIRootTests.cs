@@ -86,7 +86,9 @@ public sealed class CollectionsPacksUIRootTests : IDisposable
     private CollectionsPacksUIRoot Open()
     {
         var screen = CollectionsPacksScenes.Build();
-        host.RunFrames(1);
+        // The screen fades in to its choice.
+        host.RunFrames(5);
+        Assert.Equal(CollectionsPacksUIRoot.PacksStage.Choice, screen.CurrentStage);
         return screen;
     }
 
@@ -121,11 +123,13 @@ public sealed class CollectionsPacksUIRootTests : IDisposable
         screen.choiceView!.buttons[0].button!.OnClick.Invoke();
         screen.choiceView.buttons[0].button!.OnClick.Invoke();
         Assert.Equal(["open pack1"], calls);
+        host.RunFrames(1);
         Assert.Equal(CollectionsPacksUIRoot.PacksStage.Opening, screen.CurrentStage);
         Assert.True(BackButtonHandler.SuppressInvocation);
         Assert.Equal(["item_3", "item_2"], screen.openingView!.itemViews.Where(v => v.SceneObject.ActiveSelf).Select(v => v.ItemId));
 
         screen.openingView.continueButton!.OnClick.Invoke();
+        host.RunFrames(1);
         var claiming = screen.claimingView!;
         // Both collections are complete now; the drawn items' collections show once each, in draw order.
         Assert.Equal(["tools", "blooms"], claiming.resultSetViews.Where(v => v.SceneObject.ActiveSelf).Select(v => v.Collection!.id));
@@ -175,9 +179,10 @@ public sealed class CollectionsPacksUIRootTests : IDisposable
         screen.choiceView!.watchAdsButton!.button!.OnClick.Invoke();
 
         Assert.Equal(expected, string.Join(" ", calls));
+        host.RunFrames(1);
         var earned = expected.Contains("open", StringComparison.Ordinal);
         Assert.Equal(earned ? CollectionsPacksUIRoot.PacksStage.Opening : CollectionsPacksUIRoot.PacksStage.Choice, screen.CurrentStage);
-        Assert.Equal(earned, screen.ShowBoxWhenOpening);
+        Assert.Equal(earned, screen.IsShowingBoxWhenOpening);
         Assert.Equal(!earned, screen.choiceView.IsReadyToChoose);
         Assert.Equal(error, screen.adErrorPopup!.SceneObject.ActiveSelf);
         if (error)
@@ -196,8 +201,91 @@ public sealed class CollectionsPacksUIRootTests : IDisposable
 
         screen.choiceView!.backToCollectionsButton!.OnClick.Invoke();
 
+        // The collections refresh at once; the screen closes once it has faded out.
         Assert.Equal(1, refreshed);
+        Assert.Empty(calls);
+        host.RunFrames(5);
         Assert.Equal(["closed"], calls);
+    }
+
+    [Fact]
+    public void The_screen_reports_its_states_in_order_and_shows_one_stage_view_in_each()
+    {
+        Model.AddNewPacks("pack1", 1);
+        drawn.Add(Model.GetCollectionSetAt(0).collections[1].collection_items[0]);
+        var screen = CollectionsPacksScenes.Build();
+        var states = new List<string>();
+        screen.listener!.OnAnimationStateEvent.AddListener((state, _) => states.Add(state));
+        var views = new[] { screen.choiceView!.SceneObject, screen.openingView!.SceneObject, screen.claimingView!.SceneObject };
+        bool[] Shown() => [.. views.Select(v => v.ActiveSelf)];
+        var opening = screen.WaitForAnimationEvent(CollectionsPacksUIRoot.ANIMATION_OPENING_PACK);
+
+        host.RunFrames(5);
+        Assert.Equal([CollectionsPacksUIRoot.ANIMATION_UI_SHOWN], states);
+        Assert.Equal([true, false, false], Shown());
+        Assert.True(opening.MoveNext());
+
+        screen.choiceView.buttons[0].button!.OnClick.Invoke();
+        // The pick is made at once; its view shows as the animator enters the opening on the next frame.
+        Assert.Equal([true, false, false], Shown());
+        host.RunFrames(1);
+        Assert.Equal([false, true, false], Shown());
+        Assert.False(opening.MoveNext());
+
+        screen.openingView.Continue();
+        host.RunFrames(1);
+        Assert.Equal([false, false, true], Shown());
+        screen.claimingView.continueButton!.OnClick.Invoke();
+        host.RunFrames(1);
+        Assert.Equal([true, false, false], Shown());
+
+        screen.GoBackToCollections();
+        host.RunFrames(5);
+        Assert.Equal([CollectionsPacksUIRoot.ANIMATION_UI_SHOWN, CollectionsPacksUIRoot.ANIMATION_OPENING_PACK, CollectionsPacksUIRoot.ANIMATION_RESULT_SCREEN,
+            CollectionsPacksUIRoot.ANIMATION_UI_SHOWN, CollectionsPacksUIRoot.ANIMATION_UI_HIDDEN], states);
+        Assert.Equal(["open pack1", "closed"], calls);
+    }
+
+    [Theory]
+    [InlineData("coins", "sparks_coins")]
+    [InlineData("cash", "sparks_cash")]
+    [InlineData("energy", "sparks_energy")]
+    [InlineData("iso_item", "sparks_iso_item")]
+    // Any other reward, a booster token here, sparks in the fallback's colour.
+    [InlineData("unlimited_energy_15", "sparks_fallback")]
+    public void A_result_sparks_in_the_colour_of_its_collections_reward(string reward, string material)
+    {
+        var blooms = Model.GetCollectionSetAt(0).collections[1];
+        blooms.rewards = new Dictionary<string, int> { [reward] = 3 };
+        Model.AddNewPacks("pack1", 1);
+        drawn.Add(blooms.collection_items[0]);
+        var screen = Open();
+
+        screen.OpenPack("pack1");
+        screen.openingView!.Continue();
+
+        var shown = screen.claimingView!.resultSetViews[0];
+        Assert.Equal("blooms", shown.Collection!.id);
+        Assert.Equal(material, shown.rewardParticles!.Material!.Name);
+    }
+
+    [Theory]
+    // none owned: its picture grey and faint; four of three: complete, the counter not capped
+    [InlineData(0, "Grayscale", 0.45f, "0/3", false)]
+    [InlineData(4, null, 1f, "4/3", true)]
+    public void A_slot_shows_the_items_picture_grey_until_one_is_owned(int owned, string? material, float alpha, string counter, bool complete)
+    {
+        var slot = CollectionsPacksScenes.Build().openingView!.itemViews[0];
+        var picture = HiddenVale.Engine.Rendering.Sprite.Create(HiddenVale.Engine.Rendering.Texture.FromRgba(1, 1, new byte[4]), name: "item_3");
+
+        slot.SetVisuals(new CollectionItem { id = "item_3", quantity = 3 }, picture, true, owned, 3);
+
+        Assert.Equal(("item_3", material, alpha), (slot.itemImage!.Sprite!.Name, slot.itemImage.Material?.Name, slot.itemImage.Color.A));
+        Assert.Equal((counter, complete, true), (slot.counterText!.Text, slot.completedEffects!.ActiveSelf, slot.newMarker!.ActiveSelf));
+        // The number stands in only for an item its set's art has no picture of.
+        Assert.False(slot.numberText!.SceneObject.ActiveSelf);
+        slot.SetVisuals(new CollectionItem { id = "item_3", quantity = 3 }, null, false, owned, 3);
+        Assert.Equal(("3", true), (slot.numberText.Text, slot.numberText.SceneObject.ActiveSelf));
     }
 
     /// <summary>Draws the given items from a held pack, and nothing without one.</summary>

@@ -79,6 +79,10 @@ public sealed class ScreenIconsTests : IDisposable
     public void A_collection_item_has_a_tick_when_complete_a_mark_when_new_and_a_locked_set_a_lock()
     {
         var screen = CollectionsScenes.Build();
+        // The rows and their items are made from the screen's templates as a set is shown.
+        var setView = screen.collectionsSetView!;
+        var row = setView.collectionPrefab!(setView.collectionsContent!).GetComponent<CollectionView>()!;
+        row.collectionItemPrefab!(row.greenItemContainer!);
 
         var names = screen.GetComponentsInChildren<Image>(true).Select(i => i.Sprite?.Name).ToList();
         Assert.Contains("check_mark", names);
@@ -86,6 +90,7 @@ public sealed class ScreenIconsTests : IDisposable
         Assert.Contains("collections_lock", names);
         // An item's picture is its own art from the set's bundle, never a stand-in card.
         Assert.DoesNotContain("collection_card", screen.GetComponentsInChildren<CollectionItemView>(true).Select(i => i.itemIcon!.Sprite?.Name));
+        Assert.NotEmpty(screen.GetComponentsInChildren<CollectionItemView>(true));
         Assert.All(screen.GetComponentsInChildren<CollectionItemView>(true), item => Assert.NotNull(item.sprites!.FindSprite(CollectionItemView.BG_BLUE)));
     }
 
