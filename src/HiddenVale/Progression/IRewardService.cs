@@ -54,15 +54,6 @@ public interface IRewardService
 
     List<Reward<Resource>> GetTournamentRewards(IDictionary<string, int>? rewards);
 
-    /// <summary>A club quest task's mystery gift, one reward per entry; none for a task without a gift.</summary>
-    List<Reward<Resource>> GetAdventureClubTlqMysteryGiftRewards(Backend.Records.AdventureClubsTlqTask task);
-
-    /// <summary>The first reward of a club quest progression reward; null for none or an empty map.</summary>
-    Reward<Resource>? GetAdventureClubTlqProgressionReward(Backend.Records.AdventureClubsTlqProgressionReward? reward);
-
-    /// <summary>The first reward of a club quest answer's final reward (an island item names its id as the amount); null for none or an empty map.</summary>
-    Reward<Resource>? GetAdventureClubFinalReward(Backend.Records.AdventureClubsTlqResponseData? data);
-
     Reward<Resource> GetVisitFriendReward(RandomItem reward);
 
     ResourceEntry GetDaziTicketReward(int amount);

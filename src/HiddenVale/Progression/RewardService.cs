@@ -109,17 +109,6 @@ public class RewardService : IRewardService
     /// <summary>An island item is one piece, whatever amount a reward names.</summary>
     public Reward<Resource> GetIsoItemReward(int isoItemId) => Wrap(Resource.IsoItem(isoItemId, 1));
 
-    /// <summary>A team-quest task's mystery gift, by the map rule.</summary>
-    public List<Reward<Resource>> GetAdventureClubTlqMysteryGiftRewards(AdventureClubsTlqTask task) => GetRewards(task.mystery_gift);
-
-    /// <summary>The first reward of a progression step's map; none without a step or with an empty map.</summary>
-    public Reward<Resource>? GetAdventureClubTlqProgressionReward(AdventureClubsTlqProgressionReward? reward) =>
-        reward?.rewards is { Count: > 0 } map ? GetRewards(map)[0] : null;
-
-    /// <summary>The first reward the quest's answer offers; none without an answer or with an empty map.</summary>
-    public Reward<Resource>? GetAdventureClubFinalReward(AdventureClubsTlqResponseData? data) =>
-        data?.available_reward is { Count: > 0 } map ? GetRewards(map)[0] : null;
-
     public virtual Reward<Resource>? GetRewardForResource(string type, string subtype, int amount) => type switch
     {
         "booster_token" or "currency" => GetRewardByTypeAndAmount(subtype, amount),

@@ -39,12 +39,6 @@ internal abstract class UnusedRewardService : IRewardService
 
     public virtual List<Reward<Resource>> GetTournamentRewards(IDictionary<string, int>? rewards) => throw Unused();
 
-    public virtual List<Reward<Resource>> GetAdventureClubTlqMysteryGiftRewards(HiddenVale.Backend.Records.AdventureClubsTlqTask task) => throw Unused();
-
-    public virtual Reward<Resource>? GetAdventureClubTlqProgressionReward(HiddenVale.Backend.Records.AdventureClubsTlqProgressionReward? reward) => throw Unused();
-
-    public virtual Reward<Resource>? GetAdventureClubFinalReward(HiddenVale.Backend.Records.AdventureClubsTlqResponseData? data) => throw Unused();
-
     public virtual Reward<Resource> GetVisitFriendReward(RandomItem reward) => throw Unused();
 
     public virtual ResourceEntry GetDaziTicketReward(int amount) => throw Unused();
