@@ -60,7 +60,8 @@ public static class BootSections
         // the lost levels' introduction waits until they are done. The live event, the tournament, the collections and
         // the clubs introduce themselves once their chapter gates open. The planner's and the videos' introductions and
         // the raffle's news wait for the second chapter, so the first one belongs to the story and the lost levels; the
-        // raffle's news come after the lost levels', its draw before its announcements.
+        // raffle's news come after the lost levels', its draw before its announcements. The planner's introduction ends
+        // in the planner's screen, so it comes last and ends the visit's queue.
         sections.Add("triggers_config", """
             {"triggers": {
                 "reset_user": {"priority": 30, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
@@ -72,7 +73,6 @@ public static class BootSections
                 "tutorial_tournament": {"priority": 70, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "tutorial_collections": {"priority": 75, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "tutorial_adventure_clubs_unlock": {"priority": 80, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
-                "tavisas_planner_intro": {"priority": 85, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
                 "video_intro": {"priority": 90, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
                 "lost_levels": {"priority": 110, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "raffle_won": {"priority": 120, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
@@ -80,7 +80,8 @@ public static class BootSections
                 "raffle_did_not_qualify": {"priority": 122, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
                 "raffle_qualified": {"priority": 123, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
                 "raffle_qualify": {"priority": 124, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
-                "raffle_tease": {"priority": 125, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}}
+                "raffle_tease": {"priority": 125, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
+                "tavisas_planner_intro": {"priority": 130, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": true, "conditions": {SecondChapter}}
             }, "max_popups_start": 3, "max_popups_return": 3}
             """.Replace("{SecondChapter}", SecondChapter, StringComparison.Ordinal));
         sections.Add("loading_tips", """{"contexts": {"generic": [{"locale_keys": ["loading_tips.1", "loading_tips.2"]}]}}""");
