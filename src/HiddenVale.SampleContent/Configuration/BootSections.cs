@@ -59,9 +59,10 @@ public static class BootSections
         // priority first. The island onboardings are due only for a player who has not finished the first session;
         // the lost levels' introduction waits until they are done. The live event, the tournament, the collections and
         // the clubs introduce themselves once their chapter gates open. The planner's and the videos' introductions and
-        // the raffle's news wait for the second chapter, so the first one belongs to the story and the lost levels; the
-        // raffle's news come after the lost levels', its draw before its announcements. The planner's introduction ends
-        // in the planner's screen, so it comes last and ends the visit's queue.
+        // the raffle's news wait for the second chapter, so the first one belongs to the story and the lost levels. The
+        // raffle's draw comes before its announcements; the planner's introduction ends in the planner's screen, so it
+        // ends the visit's queue; and the lost levels' introduction, done once it has lit the event's button, comes
+        // last, as a pop-up after it would open over the button the player is to tap.
         sections.Add("triggers_config", """
             {"triggers": {
                 "reset_user": {"priority": 30, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
@@ -74,14 +75,14 @@ public static class BootSections
                 "tutorial_collections": {"priority": 75, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "tutorial_adventure_clubs_unlock": {"priority": 80, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "video_intro": {"priority": 90, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
-                "lost_levels": {"priority": 110, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
-                "raffle_won": {"priority": 120, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
-                "raffle_lost": {"priority": 121, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
-                "raffle_did_not_qualify": {"priority": 122, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
-                "raffle_qualified": {"priority": 123, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
-                "raffle_qualify": {"priority": 124, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
-                "raffle_tease": {"priority": 125, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
-                "tavisas_planner_intro": {"priority": 130, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": true, "conditions": {SecondChapter}}
+                "raffle_won": {"priority": 101, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
+                "raffle_lost": {"priority": 102, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
+                "raffle_did_not_qualify": {"priority": 103, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
+                "raffle_qualified": {"priority": 104, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
+                "raffle_qualify": {"priority": 105, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
+                "raffle_tease": {"priority": 106, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
+                "tavisas_planner_intro": {"priority": 108, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": true, "conditions": {SecondChapter}},
+                "lost_levels": {"priority": 110, "on_app_start": true, "on_return_to_island": true, "increases_count": true}
             }, "max_popups_start": 3, "max_popups_return": 3}
             """.Replace("{SecondChapter}", SecondChapter, StringComparison.Ordinal));
         sections.Add("loading_tips", """{"contexts": {"generic": [{"locale_keys": ["loading_tips.1", "loading_tips.2"]}]}}""");

@@ -15,7 +15,7 @@ namespace HiddenVale.EndToEnd.Tests.Tutorials;
 
 /// <summary>
 /// The island's pop-ups of a player of the world as it ships who has played the first chapter through: the
-/// second chapter brings the planner's and the videos' introductions and the raffle's news.
+/// second chapter brings the clubs', the videos' and the planner's introductions and the raffle's news.
 /// </summary>
 public class SecondChapterPopupsTests
 {
@@ -85,7 +85,7 @@ public class SecondChapterPopupsTests
     }
 
     [Fact]
-    public async Task A_player_in_the_second_chapter_meets_the_clubs_and_the_videos_on_arriving_and_the_raffle_and_the_planner_on_coming_back()
+    public async Task A_player_in_the_second_chapter_meets_the_clubs_the_videos_the_raffle_and_the_planner_in_turn()
     {
         await using var backend = await GameRun.StartBackend(samplePlayers: true);
         var device = Path.Combine(Path.GetTempPath(), "hv-e2e-second-chapter-" + Guid.NewGuid().ToString("N"));
@@ -113,26 +113,20 @@ public class SecondChapterPopupsTests
             using (var run = new GameRun(backend.BaseUrl, dataDir: device))
             {
                 var shown = new List<string>();
-                // Arriving, the clubs introduce themselves and open their screen; back from it, the videos' introduction
-                // comes, then the lost levels' lights the event's button.
-                AnswerPopups(run, () => Triggered(run).Contains("lost_levels"), shown, "the island's pop-ups up to the lost levels'");
-                Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "lost_levels"], Triggered(run));
-                Assert.Equal(["AdventureClubsUnlockUIRoot", "AdventureClubsWelcomeUIRoot", "clubs screen"], shown.Distinct());
-                Assert.False(Service<HiddenVale.LiveOps.VideoAds.IDailyVideoAdsService>().IsNewToAds);
-
-                // The lit button leads to the event's round. The raffle's qualification comes next, then, back on the
-                // island, the planner's introduction plays its line and leaves the planner's screen open.
-                var play = new HiddenVale.EndToEnd.Tests.Scenes.HiddenObject.HiddenObjectPlay(run);
-                var rounds = new Events.LostLevels.LostLevelsRounds(run, play);
-                rounds.OpenFromIsland(byIntroduction: true);
-                play.Tap(rounds.Enter().tapToStartPanel!.TapButton);
-                rounds.FindAll(byTaps: true);
-                play.Tap(rounds.FinishToHub().backButton!);
-                var scenes = Service<ISceneManager>();
+                // Arriving, the clubs introduce themselves and open their screen. Back from it, the videos' introduction
+                // comes, then the raffle's qualification, then the planner's introduction, whose line ends in the
+                // planner's screen and the visit's queue: the player closes it.
                 AnswerPopups(run, () => Triggered(run).Contains("tavisas_planner_intro") && Service<IGameStateService>().GameData.IsTavisasPlannerTutorialCompleted
-                    && SceneObject.FindFirstOfType<HiddenVale.Tutorials.PrologueUIRoot>() is null, shown, "the planner's introduction to its end");
-                Assert.Equal(["raffle_qualify", "tavisas_planner_intro"], Triggered(run).Skip(3));
-                Assert.True(scenes.Get<HiddenVale.Progression.Planner.Screens.TavisasPlannerUIRoot>() is { SceneObject.ActiveInHierarchy: true }, "the planner's screen");
+                    && SceneObject.FindFirstOfType<HiddenVale.Tutorials.PrologueUIRoot>() is null, shown, "the island's pop-ups up to the planner's");
+                Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualify", "tavisas_planner_intro"], Triggered(run));
+                Assert.Equal(["AdventureClubsUnlockUIRoot", "AdventureClubsWelcomeUIRoot", "clubs screen", "raffle Qualify"], shown.Distinct());
+                Assert.False(Service<HiddenVale.LiveOps.VideoAds.IDailyVideoAdsService>().IsNewToAds);
+                var planner = Service<ISceneManager>().Get<HiddenVale.Progression.Planner.Screens.TavisasPlannerUIRoot>();
+                Assert.True(planner is { SceneObject.ActiveInHierarchy: true }, "the planner's screen");
+                run.RunUntil(() => planner!.closeButton is { SceneObject.ActiveInHierarchy: true, Interactable: true }, 20, "the planner's close button");
+                run.Frames(30);
+                run.Tap(planner!.closeButton!);
+                run.RunUntil(() => !EngineObject.IsAlive(planner) || !planner.SceneObject.ActiveInHierarchy, 20, "the planner to close");
                 run.AssertNoRefusal();
             }
         }

@@ -40,12 +40,13 @@ public class IslandPopupQueueTests
     // A chapter-1 player meets the onboardings, the feature introductions and the lost levels.
     [InlineData(1, TriggerExecutionContext.AppStart,
         "reset_user energy_purpose_pack event_started event_ended tutorial_tournament tutorial_collections tutorial_adventure_clubs_unlock tutorial_island tutorial_building lost_levels")]
-    // From the second chapter the videos' introduction comes before the lost levels, the raffle's news after them
-    // (its draw's outcome first, then its announcements, the teaser last), and the planner's introduction last of all.
+    // From the second chapter the videos' introduction, the raffle's news (its draw's outcome first, then its
+    // announcements, the teaser last) and the planner's introduction come before the lost levels', which ends waiting
+    // for a tap on the event's button.
     [InlineData(2, TriggerExecutionContext.AppStart,
-        "reset_user energy_purpose_pack event_started event_ended tutorial_tournament tutorial_collections tutorial_adventure_clubs_unlock video_intro tutorial_island tutorial_building lost_levels raffle_won raffle_lost raffle_did_not_qualify raffle_qualified raffle_qualify raffle_tease tavisas_planner_intro")]
+        "reset_user energy_purpose_pack event_started event_ended tutorial_tournament tutorial_collections tutorial_adventure_clubs_unlock video_intro tutorial_island tutorial_building raffle_won raffle_lost raffle_did_not_qualify raffle_qualified raffle_qualify raffle_tease tavisas_planner_intro lost_levels")]
     [InlineData(2, TriggerExecutionContext.ReturnToIsland,
-        "reset_user energy_purpose_pack event_started event_ended tutorial_tournament tutorial_collections tutorial_adventure_clubs_unlock video_intro tutorial_island tutorial_building lost_levels raffle_won raffle_lost raffle_did_not_qualify raffle_qualified raffle_qualify raffle_tease tavisas_planner_intro")]
+        "reset_user energy_purpose_pack event_started event_ended tutorial_tournament tutorial_collections tutorial_adventure_clubs_unlock video_intro tutorial_island tutorial_building raffle_won raffle_lost raffle_did_not_qualify raffle_qualified raffle_qualify raffle_tease tavisas_planner_intro lost_levels")]
     public void The_queue_holds_the_planner_videos_and_raffle_pop_ups_from_the_second_chapter_on(int chapter, TriggerExecutionContext context, string expected)
     {
         var selected = Shipped().SelectTriggersFor(new ChapterMatcher(chapter), "redudov", context);
@@ -54,7 +55,7 @@ public class IslandPopupQueueTests
     }
 
     [Fact]
-    public void Each_raffle_planner_and_video_pop_up_counts_against_the_visits_limit_and_the_planners_ends_the_queue()
+    public void Each_raffle_planner_and_video_pop_up_counts_against_the_visits_limit_and_the_planners_ends_the_queue_before_the_lost_levels()
     {
         string[] added = ["video_intro", "raffle_won", "raffle_lost", "raffle_did_not_qualify", "raffle_qualified", "raffle_qualify", "raffle_tease"];
         var triggers = Shipped().triggers!;
