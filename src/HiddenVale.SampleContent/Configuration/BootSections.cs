@@ -26,6 +26,9 @@ public static class BootSections
         "building_tutorial_materials", "apple_sign_in", "colorblind_mode", "high_quality_graphics",
     ];
 
+    /// <summary>The trigger condition of a player whose second chapter is open.</summary>
+    public const string SecondChapter = """{"unlocked_chapter_number": {"greaterThanOrEqual": {"value": 2}}}""";
+
     public static void Add(SectionSet sections)
     {
         sections.Add("features", new JArray(SwitchesOff.Select(id => new JObject { ["id"] = id, ["enabled"] = false })
@@ -55,7 +58,11 @@ public static class BootSections
         // The pop-ups that open by themselves on the island, each only when its own rule says it is due, the lowest
         // priority first. The island onboardings are due only for a player who has not finished the first session;
         // the lost levels' introduction waits until they are done. The live event, the tournament, the collections and
-        // the clubs introduce themselves once their chapter gates open.
+        // the clubs introduce themselves once their chapter gates open. The planner's and the videos' introductions and
+        // the raffle's news wait for the second chapter, so the first one belongs to the story and the lost levels. The
+        // raffle's draw comes before its announcements; the planner's introduction ends in the planner's screen, so it
+        // ends the visit's queue; and the lost levels' introduction, done once it has lit the event's button, comes
+        // last, as a pop-up after it would open over the button the player is to tap.
         sections.Add("triggers_config", """
             {"triggers": {
                 "reset_user": {"priority": 30, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
@@ -67,9 +74,17 @@ public static class BootSections
                 "tutorial_tournament": {"priority": 70, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "tutorial_collections": {"priority": 75, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "tutorial_adventure_clubs_unlock": {"priority": 80, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
+                "video_intro": {"priority": 90, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
+                "raffle_won": {"priority": 101, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
+                "raffle_lost": {"priority": 102, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
+                "raffle_did_not_qualify": {"priority": 103, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
+                "raffle_qualified": {"priority": 104, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
+                "raffle_qualify": {"priority": 105, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
+                "raffle_tease": {"priority": 106, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
+                "tavisas_planner_intro": {"priority": 108, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": true, "conditions": {SecondChapter}},
                 "lost_levels": {"priority": 110, "on_app_start": true, "on_return_to_island": true, "increases_count": true}
             }, "max_popups_start": 3, "max_popups_return": 3}
-            """);
+            """.Replace("{SecondChapter}", SecondChapter, StringComparison.Ordinal));
         sections.Add("loading_tips", """{"contexts": {"generic": [{"locale_keys": ["loading_tips.1", "loading_tips.2"]}]}}""");
         // One announcement, switched off: the start-up's clean-up of showing records reads the section.
         sections.Add("whats_new_popup", """

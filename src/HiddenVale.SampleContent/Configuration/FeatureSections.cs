@@ -25,6 +25,7 @@ public static class FeatureSections
               "max_members": 30
             }
             """);
-        sections.Add("families_for_all_migration", """{"show_FB_data_for_missing_profile": false, "are_device_users_allowed": true, "energy_board_rollout_percentage": 0}""");
+        // Every club has the energy board: a member who asks for energy is given it by the others.
+        sections.Add("families_for_all_migration", """{"show_FB_data_for_missing_profile": false, "are_device_users_allowed": true, "energy_board_rollout_percentage": 100}""");
     }
 }

@@ -28,12 +28,10 @@ public sealed class SampleClubPlayTests
     internal static readonly string[] Features = [FeatureType.ADVENTURE_CLUBS.FeatureId, FeatureType.PASSPORT.FeatureId, FeatureType.ENERGY_REQUEST.FeatureId];
 
     /// <summary>
-    /// The energy board is on for everyone (until the sample configuration switches it on), and the new player is
-    /// short of energy, as a player who asks for it is: a full store takes no claimed energy.
+    /// The new player is short of energy, as a player who asks for it is: a full store takes no claimed energy.
     /// </summary>
     internal static void ShortOfEnergy(JObject config)
     {
-        config["families_for_all_migration"]!["standard"]!["energy_board_rollout_percentage"] = 100;
         ((JObject)config["definitions_default_game_data_android"]!["standard"]!)["energy"] = new JObject { ["amount"] = 5 };
     }
 

@@ -19,7 +19,7 @@ public class ShippedWorldTests
     [Fact]
     public async Task A_new_player_meets_todays_lost_levels_event_at_the_islands_button_and_opens_it_by_a_tap_while_the_live_event_waits_for_chapter_three()
     {
-        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true);
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, samplePlayers: true);
         var rounds = new LostLevelsRounds(game.Run, game.Play);
 
         // Every feature but the three a local game cannot have is on for this client.

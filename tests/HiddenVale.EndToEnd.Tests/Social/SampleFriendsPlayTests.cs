@@ -48,37 +48,8 @@ public sealed class SampleFriendsPlayTests
             using (var run = FriendRequestsTests.StartLinked(backend.BaseUrl, device, "player", returning: true))
             {
                 var hud = FriendIslandVisitTests.WaitForHome(run);
-                run.RunUntil(() => hud.notificationInboxIndicator?.notificationPanel?.ActiveInHierarchy == true, 30, "the inbox's badge");
-                FriendIslandVisitTests.Tap(run, hud.notificationInboxBtn!);
-                var scenes = Service<ISceneManager>();
-                run.RunUntil(() => SceneObject.FindFirstOfType<NotificationsInboxPopupRoot>() is { SceneObject.ActiveInHierarchy: true }, 20, "the inbox");
-                var inbox = SceneObject.FindFirstOfType<NotificationsInboxPopupRoot>()!;
-                FriendIslandVisitTests.Tap(run, inbox.inboxTabButton!);
-                run.RunUntil(() => inbox.facebookInboxGrid is { Filled: true } grid && grid.InboxRequests.Amount() > 0 && inbox.facebookInboxSendButton!.Interactable, 20,
-                    "the friend's gift in the inbox");
-                // The next friend's energy is due half a minute later; on a slow machine it may be there too.
-                var gift = inbox.facebookInboxGrid!.InboxRequests.requests[0];
-                Assert.Equal((HiddenVale.Social.FacebookRequestService.RequestType.send_gift, NadiaFb, "Nadia"), (gift.request.Type, gift.friend?.id, gift.friend?.name));
-                Assert.DoesNotContain(inbox.facebookInboxGrid.InboxRequests.requests.Skip(1), r => r.request.Type == HiddenVale.Social.FacebookRequestService.RequestType.send_gift);
-                var coins = Client.coins;
-                FriendIslandVisitTests.Tap(run, inbox.facebookInboxSendButton!);
-                run.RunUntil(() => Client.coins == coins + 25, 20, "the gift's coins");
-                FriendIslandVisitTests.Tap(run, inbox.closeButton!);
-                run.RunUntil(() => SceneObject.FindFirstOfType<NotificationsInboxPopupRoot>() is not { SceneObject.ActiveInHierarchy: true }, 20, "the inbox to close");
-
-                // The friends list holds the player and the four sample friends; Nadia's cell flies to her island, windmill and all.
-                FriendIslandVisitTests.Tap(run, hud.friendsBtn!);
-                var panel = hud.socialContainer!.panelFriends!;
-                run.RunUntil(() => hud.socialContainer.IsOpen && !panel.IsLoading && Cells(panel).Count == Friends.Length + 1, 30, "the friends list");
-                Assert.Equal(Friends.Order(StringComparer.Ordinal), Cells(panel).Where(c => c.user!.id != null && c.user.id.StartsWith("10000000000", StringComparison.Ordinal))
-                    .Select(c => c.user!.fbUser.name!).Order(StringComparer.Ordinal));
-                FriendIslandVisitTests.Tap(run, Cells(panel).Single(c => c.user!.id == NadiaFb).actionBtn!);
-                FriendIslandVisitTests.WaitForFriendsIsland(run);
-                Assert.Equal(NadiaFb, Service<HiddenVale.Social.FriendsService>().VisitedFriendsFacebookId);
-                Assert.Contains(Grid.GetAllItems(i => i.Config.id == "28"), i => (i.GridPosition.x, i.GridPosition.y) == (20, 12));
-                FriendIslandVisitTests.Tap(run, scenes.Get<FriendIslandUIRoot>()!.view!.returnHomeBtn!);
-                run.RunUntil(() => Service<IIslandService>().Owner == IslandOwner.Player && scenes.Get<IslandUIRoot>() is not null
-                    && scenes.Get<FriendsVisitingAnimationRoot>() is null && Service<IIsoLoaderService>().IsReady, 60, "the flight home");
+                AcceptNadiasGift(run, hud);
+                VisitNadiaAndFlyHome(run, hud);
 
                 // On the tournament's board the friends stand with their rounds, among the configured opponents.
                 var board = TournamentRoundTests.OpenScreen(run);
@@ -86,6 +57,62 @@ public sealed class SampleFriendsPlayTests
                 Assert.Contains(board.Entries, e => e.type == LeaderboardEntry.Type.Friend && e.user.id == NadiaFb && e.highscore == 1500 + (9 * 420));
                 Assert.Contains(board.Entries, e => e.type == LeaderboardEntry.Type.Fake);
                 Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(device))
+                Directory.Delete(device, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task In_the_world_as_it_ships_a_player_connects_from_the_friends_bar_accepts_a_sample_friends_gift_and_visits_her_island_by_taps()
+    {
+        var clock = new SteppedServerClock();
+        await using var backend = await GameRun.StartBackend(clock: clock, samplePlayers: true);
+        var device = Path.Combine(Path.GetTempPath(), "hv-e2e-shipped-friends-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var run = new GameRun(backend.BaseUrl, dataDir: device))
+            {
+                var play = new HiddenVale.EndToEnd.Tests.Scenes.HiddenObject.HiddenObjectPlay(run);
+                run.PlayAsNewPlayer();
+                run.RunUntil(() => run.Reached.Count > 0, 90, "the new player's start-up");
+                // The island first introduces today's lost-levels event, whose tutorial ends with a round; then back to the island.
+                var rounds = new Events.LostLevels.LostLevelsRounds(run, play);
+                rounds.OpenFromIsland(byIntroduction: true);
+                play.Tap(rounds.Enter().tapToStartPanel!.TapButton);
+                rounds.FindAll(byTaps: true);
+                play.Tap(rounds.FinishToHub().backButton!);
+                var hud = FriendIslandVisitTests.WaitForHome(run);
+                var ui = Service<ISceneManager>().Get<IslandUIRoot>()!;
+                run.RunUntil(() => !ui.triggerManager!.IsExecuting && hud.mainCanvasGroup!.Alpha == 1f, 30, "the island's pop-ups to finish");
+
+                // The friends bar of a player without the social network holds its sign-in notice; its button connects,
+                // and the game starts again with the player's friends.
+                if (!hud.socialContainer!.IsOpen)
+                    FriendIslandVisitTests.Tap(run, hud.friendsBtn!);
+                var panel = hud.socialContainer!.panelFriends!;
+                var frames = 0;
+                run.RunUntil(() => hud.socialContainer.IsOpen && panel.loginPanel!.ActiveInHierarchy && ++frames > 30, 30,
+                    $"the friends bar's sign-in notice, settled (open {hud.socialContainer.IsOpen}, notice {panel.loginPanel!.ActiveInHierarchy})");
+                run.Reached.Clear();
+                FriendIslandVisitTests.Tap(run, panel.loginPanel!.GetComponentInChildren<HiddenVale.Social.FacebookLoginButton>()!.loginButton!);
+                run.RunUntil(() => run.Reached.Count > 0 && Service<HiddenVale.Social.FacebookService>().HasUserData, 90, "the start-up with the social network");
+                FriendIslandVisitTests.WaitForHome(run);
+            }
+
+            // Half a minute after the connection the first friend's gift is sent; the next start finds it in the inbox.
+            clock.Offset += TimeSpan.FromSeconds(35);
+            await backend.SamplePlayers.RunDueAsync();
+            using (var run = new GameRun(backend.BaseUrl, dataDir: device))
+            {
+                run.RunUntil(() => run.Reached.Count > 0 && Service<HiddenVale.Social.FacebookService>().HasUserData, 90, "the returning player's start-up");
+                var hud = FriendIslandVisitTests.WaitForHome(run);
+                AcceptNadiasGift(run, hud);
+                VisitNadiaAndFlyHome(run, hud);
+                run.AssertNoRefusal();
             }
         }
         finally
@@ -127,6 +154,47 @@ public sealed class SampleFriendsPlayTests
             if (Directory.Exists(device))
                 Directory.Delete(device, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Opens the inbox from its badge and accepts the gift Nadia sent, the only one there: the next friend's energy
+    /// is due half a minute later and on a slow machine may be there too.
+    /// </summary>
+    private static void AcceptNadiasGift(GameRun run, IslandUIView hud)
+    {
+        run.RunUntil(() => hud.notificationInboxIndicator?.notificationPanel?.ActiveInHierarchy == true, 30, "the inbox's badge");
+        FriendIslandVisitTests.Tap(run, hud.notificationInboxBtn!);
+        run.RunUntil(() => SceneObject.FindFirstOfType<NotificationsInboxPopupRoot>() is { SceneObject.ActiveInHierarchy: true }, 20, "the inbox");
+        var inbox = SceneObject.FindFirstOfType<NotificationsInboxPopupRoot>()!;
+        FriendIslandVisitTests.Tap(run, inbox.inboxTabButton!);
+        run.RunUntil(() => inbox.facebookInboxGrid is { Filled: true } grid && grid.InboxRequests.Amount() > 0 && inbox.facebookInboxSendButton!.Interactable, 20,
+            "the friend's gift in the inbox");
+        var gift = inbox.facebookInboxGrid!.InboxRequests.requests[0];
+        Assert.Equal((HiddenVale.Social.FacebookRequestService.RequestType.send_gift, NadiaFb, "Nadia"), (gift.request.Type, gift.friend?.id, gift.friend?.name));
+        Assert.DoesNotContain(inbox.facebookInboxGrid.InboxRequests.requests.Skip(1), r => r.request.Type == HiddenVale.Social.FacebookRequestService.RequestType.send_gift);
+        var coins = Client.coins;
+        FriendIslandVisitTests.Tap(run, inbox.facebookInboxSendButton!);
+        run.RunUntil(() => Client.coins == coins + 25, 20, "the gift's coins");
+        FriendIslandVisitTests.Tap(run, inbox.closeButton!);
+        run.RunUntil(() => SceneObject.FindFirstOfType<NotificationsInboxPopupRoot>() is not { SceneObject.ActiveInHierarchy: true }, 20, "the inbox to close");
+    }
+
+    /// <summary>The friends list holds the player and the four sample friends; Nadia's cell flies to her island, windmill and all, and its button home back.</summary>
+    private static void VisitNadiaAndFlyHome(GameRun run, IslandUIView hud)
+    {
+        FriendIslandVisitTests.Tap(run, hud.friendsBtn!);
+        var panel = hud.socialContainer!.panelFriends!;
+        run.RunUntil(() => hud.socialContainer.IsOpen && !panel.IsLoading && Cells(panel).Count == Friends.Length + 1, 30, "the friends list");
+        Assert.Equal(Friends.Order(StringComparer.Ordinal), Cells(panel).Where(c => c.user!.id != null && c.user.id.StartsWith("10000000000", StringComparison.Ordinal))
+            .Select(c => c.user!.fbUser.name!).Order(StringComparer.Ordinal));
+        FriendIslandVisitTests.Tap(run, Cells(panel).Single(c => c.user!.id == NadiaFb).actionBtn!);
+        FriendIslandVisitTests.WaitForFriendsIsland(run);
+        Assert.Equal(NadiaFb, Service<HiddenVale.Social.FriendsService>().VisitedFriendsFacebookId);
+        Assert.Contains(Grid.GetAllItems(i => i.Config.id == "28"), i => (i.GridPosition.x, i.GridPosition.y) == (20, 12));
+        var scenes = Service<ISceneManager>();
+        FriendIslandVisitTests.Tap(run, scenes.Get<FriendIslandUIRoot>()!.view!.returnHomeBtn!);
+        run.RunUntil(() => Service<IIslandService>().Owner == IslandOwner.Player && scenes.Get<IslandUIRoot>() is not null
+            && scenes.Get<FriendsVisitingAnimationRoot>() is null && Service<IIsoLoaderService>().IsReady, 60, "the flight home");
     }
 
     private const string Scene = "01-01-01";

@@ -113,6 +113,13 @@ public class RemoteConfigurationTests(GeneratedFolder folder) : IClassFixture<Ge
     }
 
     [Fact]
+    public void Every_club_has_the_energy_board()
+    {
+        // A club's board is rolled out by its id's remainder below the share: only the whole share reaches every club.
+        Assert.Equal(100, (int)Record("families_for_all_migration")["energy_board_rollout_percentage"]!);
+    }
+
+    [Fact]
     public void Every_feature_is_on_but_the_maintenance_break_the_consent_wall_the_set_top_box_fix_and_the_second_sender()
     {
         string[] off = ["maintenance", "gdpr_brickwall", "atv_shader_fix", "async_backend_request_sender"];

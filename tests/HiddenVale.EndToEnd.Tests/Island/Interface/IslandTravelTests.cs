@@ -103,7 +103,8 @@ public class IslandTravelTests
     [Fact]
     public async Task With_every_feature_on_the_islands_button_takes_the_player_to_the_second_island_and_its_map_back_home_with_the_hud_each_time()
     {
-        await using var game = await NewPlayerGame.StartAsync();
+        // The world as it ships, its other players in it.
+        await using var game = await NewPlayerGame.StartAsync(samplePlayers: true);
         var run = game.Run;
         var hands = new Tutorials.DialogueHands(run);
         // The island first introduces the lost-levels event, whose tutorial ends with a round; then back to the island.

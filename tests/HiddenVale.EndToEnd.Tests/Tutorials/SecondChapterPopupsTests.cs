@@ -1,0 +1,139 @@
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui;
+using HiddenVale.Events.Raffles.Screens;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Game.Prefs;
+using HiddenVale.Game.State;
+using HiddenVale.Island.Interface;
+using HiddenVale.Tutorials.Dialogues;
+using HiddenVale.Tutorials.Heads;
+using HiddenVale.Tutorials.Overlay;
+
+namespace HiddenVale.EndToEnd.Tests.Tutorials;
+
+/// <summary>
+/// The island's pop-ups of a player of the world as it ships who has played the first chapter through: the
+/// second chapter brings the clubs', the videos' and the planner's introductions and the raffle's news.
+/// </summary>
+public class SecondChapterPopupsTests
+{
+    private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
+
+    /// <summary>The ids the island's pop-up queue has triggered so far, in their order.</summary>
+    private static List<string> Triggered(GameRun run) =>
+        [.. run.Log.Select(line => line.IndexOf("HVTriggerManager Triggering ", StringComparison.Ordinal) is var at and >= 0 ? line[(at + 28)..].Trim() : null).OfType<string>()];
+
+    private static int QueueRuns(GameRun run) => run.Log.Count(l => l.Contains("HVTriggerManager Getting selected triggers", StringComparison.Ordinal));
+
+    private static void PressBack(GameRun run)
+    {
+        run.Input.KeyDown(HiddenVale.Engine.Input.KeyCode.Escape);
+        run.Frames(1);
+        run.Input.KeyUp(HiddenVale.Engine.Input.KeyCode.Escape);
+    }
+
+    /// <summary>
+    /// Runs the game until <paramref name="done"/>, a player's finger answering what the island's pop-ups show: a
+    /// tap on a dialogue, on the screen under a talking head or a guide, on a notice's button, the back key on a
+    /// raffle pop-up, the way back to the island on the clubs screen once it has shown itself.
+    /// </summary>
+    private static void AnswerPopups(GameRun run, Func<bool> done, List<string> shown, string what)
+    {
+        var hands = new DialogueHands(run);
+        var frames = 0;
+        var centre = new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        run.RunUntil(() =>
+        {
+            if (done())
+                return true;
+            hands.Step();
+            if (++frames % 20 != 0)
+                return false;
+            if (SceneObject.FindFirstOfType<RaffleUIRoot>() is { SceneObject.ActiveInHierarchy: true } raffle)
+            {
+                // Its play button would take the player to the scenes; the back key closes it where it stands.
+                shown.Add("raffle " + raffle.Status);
+                PressBack(run);
+            }
+            else if (SceneObject.FindFirstOfType<HiddenVale.Clubs.Quest.Popups.AClubQuestNoticeRoot>() is { SceneObject.ActiveInHierarchy: true, closeButton: { } close })
+            {
+                shown.Add(close.SceneObject.Transform.Root.SceneObject.Name);
+                run.Tap(close);
+            }
+            else if (SceneObject.FindFirstOfType<HiddenVale.Clubs.Screens.AdventureClubsUIRoot>() is { SceneObject.ActiveInHierarchy: true } clubs)
+            {
+                if (clubs.landingPage?.ActiveSelf == true)
+                    run.Tap(clubs.landingOkButton!);
+                else if (Clubs.ClubDiscoveryPlayTests.Overlay(clubs) is { } overlay)
+                    run.Tap(overlay.continueButton!);
+                else if (clubs.IsReady)
+                {
+                    if (shown.LastOrDefault() != "clubs screen")
+                        shown.Add("clubs screen");
+                    run.Tap(clubs.backToIslandButton!);
+                }
+            }
+            else if (SceneObject.FindFirstOfType<SimpleTutorialOverlayRoot>()?.FeatureButton is { SceneObject.ActiveInHierarchy: true } feature)
+                run.Tap(feature);
+            else if (SceneObject.FindFirstOfType<TutorialDialogueRoot>() is not null || SceneObject.FindFirstOfType<TalkingHeadRoot>() is { IsShown: true }
+                || SceneObject.FindFirstOfType<TutorialOverlayRoot>() is not null)
+                run.TapAt(centre);
+            return false;
+        }, 120, what);
+    }
+
+    [Fact]
+    public async Task A_player_in_the_second_chapter_meets_the_clubs_the_videos_the_raffle_and_the_planner_in_turn()
+    {
+        await using var backend = await GameRun.StartBackend(samplePlayers: true);
+        var device = Path.Combine(Path.GetTempPath(), "hv-e2e-second-chapter-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string account;
+            using (var run = new GameRun(backend.BaseUrl, dataDir: device))
+            {
+                run.PlayAsNewPlayer();
+                run.RunUntil(() => run.Reached.Count > 0, 90, "the new player's start-up");
+                account = Service<IPlayerPrefsService>().Auth.userId!;
+            }
+
+            // The first chapter played through and the journey on made: the second chapter's first scene has its record.
+            await backend.Database.InTransactionAsync(session =>
+            {
+                var state = session.FindPlayerState(account)!;
+                foreach (var scene in state.scenes!)
+                    (scene.hscore, scene.mastery) = (Math.Max(scene.hscore, 1000), Math.Max(scene.mastery, 1));
+                state.scenes.Add(new SceneGameData { id = "01-02-01" });
+                session.StateChanged(account, state);
+                return true;
+            });
+
+            using (var run = new GameRun(backend.BaseUrl, dataDir: device))
+            {
+                var shown = new List<string>();
+                // Arriving, the clubs introduce themselves and open their screen. Back from it, the videos' introduction
+                // comes, then the raffle's qualification, then the planner's introduction, whose line ends in the
+                // planner's screen and the visit's queue: the player closes it.
+                AnswerPopups(run, () => Triggered(run).Contains("tavisas_planner_intro") && Service<IGameStateService>().GameData.IsTavisasPlannerTutorialCompleted
+                    && SceneObject.FindFirstOfType<HiddenVale.Tutorials.PrologueUIRoot>() is null, shown, "the island's pop-ups up to the planner's");
+                Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualify", "tavisas_planner_intro"], Triggered(run));
+                Assert.Equal(["AdventureClubsUnlockUIRoot", "AdventureClubsWelcomeUIRoot", "clubs screen", "raffle Qualify"], shown.Distinct());
+                Assert.False(Service<HiddenVale.LiveOps.VideoAds.IDailyVideoAdsService>().IsNewToAds);
+                var planner = Service<ISceneManager>().Get<HiddenVale.Progression.Planner.Screens.TavisasPlannerUIRoot>();
+                Assert.True(planner is { SceneObject.ActiveInHierarchy: true }, "the planner's screen");
+                run.RunUntil(() => planner!.closeButton is { SceneObject.ActiveInHierarchy: true, Interactable: true }, 20, "the planner's close button");
+                run.Frames(30);
+                run.Tap(planner!.closeButton!);
+                run.RunUntil(() => !EngineObject.IsAlive(planner) || !planner.SceneObject.ActiveInHierarchy, 20, "the planner to close");
+                run.AssertNoRefusal();
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(device))
+                Directory.Delete(device, recursive: true);
+        }
+    }
+}
