@@ -108,7 +108,7 @@ internal sealed class EnergyBoardViews : IDisposable
         var backend = Calls.Stand<IAdventureClubsEnergyRequestBackendService>();
         bank.energyRequestService = EnergyRequests;
         bank.gameState = GameState;
-        bank.acceptPendingEnergyMessages = new AcceptPendingEnergyMessages { energyBackend = backend, energyRequests = EnergyRequests };
+        bank.acceptPendingEnergyMessages = new AcceptPendingEnergyMessages { energyBackend = Backend ?? backend, energyRequests = EnergyRequests, runner = Runner };
         bank.claimEnergyResponse = new ClaimEnergyResponse { energyBackend = backend, gameState = GameState };
         bank.claimEnergyValidator = new ClaimEnergyValidator
         {
@@ -122,6 +122,12 @@ internal sealed class EnergyBoardViews : IDisposable
     }
 
     public bool UnlimitedEnergy { get; set; }
+
+    /// <summary>The shared runner the accept command's call runs on.</summary>
+    public BronroutineRunner Runner { get; } = new();
+
+    /// <summary>A backend the test scripts itself for the accept; the recorder when none.</summary>
+    public IAdventureClubsEnergyRequestBackendService? Backend { get; set; }
 
     public sealed class Profile(string alias, bool friend) : ISocialProfile
     {
