@@ -103,26 +103,17 @@ public static class AdventureClubsDiscoveryScenes
         return item;
     }
 
-    private static readonly Color[] CrestColors =
-    [
-        new(0.20f, 0.42f, 0.70f), new(0.62f, 0.20f, 0.22f), new(0.18f, 0.55f, 0.30f), new(0.55f, 0.35f, 0.62f), new(0.80f, 0.55f, 0.15f),
-    ];
-
-    /// <summary>A club's crest: a coloured shield with its number, one colour per crest; the action shows another crest on it.</summary>
+    /// <summary>A club's crest view with its status mark hidden; the action shows another crest on it.</summary>
     internal static (UiNode Node, Action<string?> Set) Crest(UiNode parent, string? crestId, float size)
     {
-        var crest = parent.Child("Crest").Size(size, size).Image(Palette.White, Color.White, raycastTarget: false);
-        var image = crest.Get<Image>();
-        var label = crest.Child("Number").Stretch().Text(string.Empty, size * 0.5f, Color.White).Get<TextLabel>();
-        void Set(string? id)
-        {
-            var number = int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-            image.Color = CrestColors[Math.Abs(number) % CrestColors.Length];
-            label.Text = id ?? string.Empty;
-        }
-
-        Set(crestId);
-        return (crest, Set);
+        var node = parent.Child("Crest").Size(size, size).Image(Palette.White, Color.White, raycastTarget: false);
+        var view = node.Object.AddComponent<HiddenVale.Clubs.AdventureClubsCrestView>();
+        view.crest = node.Get<Image>();
+        view.crestNumber = node.Child("Number").Stretch().Text(string.Empty, size * 0.5f, Color.White).Get<TextLabel>();
+        view.statusIconContainer = node.Child("Status").AnchorAt(1f, 0f, new Vector2(-size * 0.15f, size * 0.15f)).Size(size * 0.4f, size * 0.4f)
+            .Image(Palette.White, Color.White, raycastTarget: false).Active(false).Get<Image>();
+        view.SetCrest(crestId);
+        return (node, view.SetCrest);
     }
 
     public static SceneObject CreationContent(UiNode area)

@@ -50,6 +50,7 @@ public static class AdventureClubsScenes
         Quest.Popups.AdventureClubsQuestPopupScenes.Register(catalog);
         Unlock.AdventureClubsUnlockScenes.Register(catalog);
         Inbox.AdventureClubsInboxScenes.Register(catalog);
+        AdventureClubsGenericDialogueScenes.Register(catalog);
     }
 
 
