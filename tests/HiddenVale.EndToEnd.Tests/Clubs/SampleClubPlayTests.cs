@@ -171,7 +171,7 @@ public sealed class SampleClubPlayTests
         Tap(game, RowOf(list)!.otherClubButton!);
         run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>()?.profile?.IsShown == true, 20, "the club's profile");
         Tap(game, scenes.Get<AdventureClubsProfilePopupUIRoot>()!.profile!.joinButton!);
-        ClubDiscoveryPlayTests.CloseNotice(run, "the welcome note");
+        ClubDiscoveryPlayTests.CloseClubDialogue(run, "the welcome note");
         run.RunUntil(() => clubs.HasClub && screen.ActiveTab == AdventureClubTabType.Quest, 20, "the membership");
         run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>() is null, 20, "the profile to close");
 

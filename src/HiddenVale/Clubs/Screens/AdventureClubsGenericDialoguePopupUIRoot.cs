@@ -3,13 +3,15 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Ui;
 
 namespace HiddenVale.Clubs.Screens;
 
 /// <summary>
 /// The clubs' one-message popup: a title, and as the caller asks a description, the club's name and crest, an
 /// energy or request picture, a spinner and one button. Everything but the title starts hidden; the caller shows
-/// what its message needs. The button and the back key close it; callers wait for it to be disabled.
+/// what its message needs. While its closing is on (the loader's choice, then <c>TogglePopupCloseBehaviour</c>),
+/// the button and the back key close it; callers wait for it to be disabled.
 /// </summary>
 public sealed class AdventureClubsGenericDialoguePopupUIRoot : ABaseSceneRoot
 {
@@ -30,7 +32,7 @@ public sealed class AdventureClubsGenericDialoguePopupUIRoot : ABaseSceneRoot
     /// <summary>The crest view; none until <see cref="SetCrest"/> first makes it.</summary>
     public AdventureClubsCrestView? Crest => crest;
 
-    protected override Action? BackKeyAction => CloseView;
+    protected override Action? BackKeyAction => () => GetComponent<OpenClosePopupView>()?.OnCloseClick();
 
     protected override void Awake()
     {
@@ -41,7 +43,6 @@ public sealed class AdventureClubsGenericDialoguePopupUIRoot : ABaseSceneRoot
         requestImage?.SetActive(false);
         energyImage?.SetActive(false);
         crestContainer?.SceneObject.SetActive(false);
-        confirmationButton?.OnClick.AddListener(CloseView);
     }
 
     public void SetTitleText(string text) => Show(headerLabel, text);

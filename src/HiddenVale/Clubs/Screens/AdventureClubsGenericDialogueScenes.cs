@@ -5,6 +5,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui;
 using HiddenVale.Ui.Kit;
 using static HiddenVale.Clubs.Screens.AdventureClubsScenes;
 
@@ -40,6 +41,9 @@ public static class AdventureClubsGenericDialogueScenes
         var button = box.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(400, 110).Image(Palette.White, Green).Button();
         popup.buttonLabel = button.Child("Label").Stretch().Text(string.Empty, 44, Color.White).Get<TextLabel>();
         popup.confirmationButton = button.Get<Button>();
-        return PopupScene.End(root, popup);
+        root.AddComponent<OpenClosePopupView>().additionalCloseBtns.Add(popup.confirmationButton);
+        // The root keeps the back key itself, so the pop-up frame's back-key and transition parts are not added.
+        root.SetActive(true);
+        return popup;
     }
 }

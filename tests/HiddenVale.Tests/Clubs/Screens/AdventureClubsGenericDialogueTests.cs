@@ -32,6 +32,7 @@ public sealed class AdventureClubsGenericDialogueTests : IDisposable
             () => Assert.False(popup.requestImage!.ActiveSelf),
             () => Assert.False(popup.crestContainer!.SceneObject.ActiveSelf));
         Assert.Null(popup.Crest);
+        Assert.Empty(host.Engine.Console.Where(e => e.Type is HiddenVale.Engine.LogType.Error or HiddenVale.Engine.LogType.Exception));
     }
 
     [Fact]
