@@ -45,7 +45,9 @@ public sealed class AdventureClubsCrestView : ATableViewDataCell
         CrestId = crestId;
         if (crest is null)
             return;
-        var sprite = crestId is null ? null : spriteLibraryService?.Get(SpriteLibraryId.AdventureClubCrests).Item(crestId);
+        // A missing library stands in with a white sprite for every name, so only a crest it holds counts.
+        var library = crestId is null ? null : spriteLibraryService?.Get(SpriteLibraryId.AdventureClubCrests);
+        var sprite = library is not null && library.Contains(crestId!) ? library.Item(crestId!) : null;
         crest.Sprite = sprite ?? Ui.Kit.Palette.White;
         crest.Color = sprite is null ? FallbackColour(crestId) : Color.White;
         if (crestNumber is not null)
