@@ -32,6 +32,9 @@ public sealed class AdventureClubsEnergyRequestsBank : ContextBehaviour
     [Inject] public IEnergyManager energyManager = null!;
     [Inject] public ILog? log;
     [Inject] public IEnergyRequestsTracking? tracking;
+    [Inject] public HiddenVale.Frameworks.Scenes.ISceneManager? sceneManager;
+    [Inject] public HiddenVale.Ui.Popups.TogglePopupCloseBehaviour? togglePopupCloseBehaviour;
+    [Inject] public HiddenVale.Content.Localization.ILocalizationService? localization;
 
     public TextLabel? energyBankCounter;
     public Button? claimEnergyButton;
@@ -153,6 +156,30 @@ public sealed class AdventureClubsEnergyRequestsBank : ContextBehaviour
         tracking?.TrackEnergyClaimUnsuccessful(result);
         if (!Enum.IsDefined(result))
             log?.Warn("Cannot claim energy from the Energy Bank for unknown reason: " + result);
+        StartRoutine(ClaimRefused(result));
+    }
+
+    public static string ClaimRefusalText(ClaimEnergyValidationResult result) => result switch
+    {
+        ClaimEnergyValidationResult.NoClaimableEnergy => "popup.families.family.energy_bank_claim_no_energy",
+        ClaimEnergyValidationResult.EnergyFull => "popup.families.family.energy_bank_claim_error",
+        ClaimEnergyValidationResult.EnergyTokenRunning => "popup.families.family.energy_bank_claim_infinite_energy",
+        _ => "popup.families.family.energy_request_post_error_title",
+    };
+
+    /// <summary>The claim button waits while the player reads why nothing was claimed.</summary>
+    private IEnumerator ClaimRefused(ClaimEnergyValidationResult result)
+    {
+        if (claimEnergyButton is not null)
+            claimEnergyButton.Interactable = false;
+        if (sceneManager is not null && togglePopupCloseBehaviour is not null && localization is not null)
+        {
+            yield return EnergyBoardNotice.ShowAndWait(sceneManager, togglePopupCloseBehaviour, localization.GetText("popup.families.family.energy_bank_claim_error_title"),
+                localization.GetText(ClaimRefusalText(result)), localization.GetText("popup.families.family.energy_bank_claim_error_button"));
+        }
+
+        if (claimEnergyButton is not null)
+            claimEnergyButton.Interactable = true;
     }
 
     private IEnumerator Claim()

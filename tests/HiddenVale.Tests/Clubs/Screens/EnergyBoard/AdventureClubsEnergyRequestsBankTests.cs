@@ -212,6 +212,23 @@ public sealed class AdventureClubsEnergyRequestsBankTests : IDisposable
         Assert.Equal(reason, tracked.Args[0]);
         Assert.Equal(banked, Banked.Count);
         Assert.DoesNotContain("IEnergyManager.ModifyEnergyBy", views.Calls.Names);
+        Assert.False(bank.claimEnergyButton.Interactable);
+        var dialogue = Assert.Single(views.Opened);
+        Assert.Equal(
+            ("popup.families.family.energy_bank_claim_error_title", AdventureClubsEnergyRequestsBank.ClaimRefusalText(reason), "popup.families.family.energy_bank_claim_error_button"),
+            (dialogue.headerLabel!.Text, dialogue.descriptionLabel!.Text, dialogue.buttonLabel!.Text));
+        Assert.True(dialogue.energyImage!.ActiveSelf && dialogue.confirmationButton!.SceneObject.ActiveSelf);
+
+        HiddenVale.Engine.EngineObject.Destroy(dialogue.SceneObject);
+        views.Host.RunFrames(2);
         Assert.True(bank.claimEnergyButton.Interactable);
     }
+
+    [Theory]
+    [InlineData(ClaimEnergyValidationResult.NoClaimableEnergy, "popup.families.family.energy_bank_claim_no_energy")]
+    [InlineData(ClaimEnergyValidationResult.EnergyFull, "popup.families.family.energy_bank_claim_error")]
+    [InlineData(ClaimEnergyValidationResult.EnergyTokenRunning, "popup.families.family.energy_bank_claim_infinite_energy")]
+    [InlineData((ClaimEnergyValidationResult)9, "popup.families.family.energy_request_post_error_title")]
+    public void Each_refusal_is_explained_by_its_own_text(ClaimEnergyValidationResult reason, string text) =>
+        Assert.Equal(text, AdventureClubsEnergyRequestsBank.ClaimRefusalText(reason));
 }
