@@ -226,6 +226,7 @@ public static class AdventureClubsDiscoveryScenes
     {
         var (canvas, box, close) = PopupFrame(PROFILE_SCENE, SORTING_ORDER + 10, 940, "popup.families.club_profile", "Club profile");
         var root = canvas.Object.AddComponent<AdventureClubsProfilePopupUIRoot>();
+        root.CanvasGroup = canvas.Object.AddComponent<HiddenVale.Engine.Ui.CanvasGroup>();
         root.closeButton = close;
 
         var profileNode = box.Child("Profile").Stretch(0, 0, 100, 0).Active(false);

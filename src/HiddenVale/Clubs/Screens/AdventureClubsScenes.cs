@@ -59,6 +59,7 @@ public static class AdventureClubsScenes
         var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER);
         canvas.Object.SetActive(false);
         var root = canvas.Object.AddComponent<AdventureClubsUIRoot>();
+        root.CanvasGroup = canvas.Object.AddComponent<CanvasGroup>();
         canvas.Child("Background", b => b.Stretch().Image(Palette.White, Palette.Parchment));
         canvas.Child("Header", header =>
         {

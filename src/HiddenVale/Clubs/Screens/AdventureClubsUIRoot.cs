@@ -1,3 +1,4 @@
+using HiddenVale.Engine.Ui;
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
@@ -30,6 +31,9 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
 
     public List<AdventureClubsTab> tabs = [];
     public Button? backToIslandButton;
+
+    /// <summary>The whole screen's group, which a passport opened over it fades out and back in.</summary>
+    public CanvasGroup? CanvasGroup;
     public SceneObject? blockingPanel;
 
     /// <summary>Where the clubs tutorial overlays are made, over the tabs and their content.</summary>
