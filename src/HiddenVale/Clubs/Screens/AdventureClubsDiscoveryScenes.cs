@@ -45,7 +45,7 @@ public static class AdventureClubsDiscoveryScenes
         page.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 220)).Size(1400, 100).Text("Adventure clubs", 72, Palette.Ink).Localized("popup.families.title");
         page.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(1300, 220)
             .Text("Team up with other players: chat, share energy and win rewards together in club quests.", 44, Palette.Ink).Localized("popup.families.landing.text");
-        root.landingOkButton = page.Child("Ok").AnchorAt(0.5f, 0.5f, new Vector2(0, -200)).Size(400, 120).Image(Palette.White, Green).Button()
+        page.Object.AddComponent<AdventureClubsLandingPageView>().okButton = page.Child("Ok").AnchorAt(0.5f, 0.5f, new Vector2(0, -200)).Size(400, 120).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("OK", 48, Color.White).Localized("button.ok")).Get<Button>();
         root.landingPage = page.Object;
     }
