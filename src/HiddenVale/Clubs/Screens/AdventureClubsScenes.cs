@@ -232,6 +232,7 @@ public static class AdventureClubsScenes
     private static SceneObject WelcomeEntry(Transform parent)
     {
         var node = ChatEntry(parent, "Welcome").Image(Palette.White, new Color(0.85f, 0.93f, 0.85f));
+        node.Object.AddComponent<WelcomeChatEntry>();
         node.Child("Text").Stretch(30, 200, 0, 0).Text("Welcome to the club chat!", 34, Green, TextAnchor.MiddleCenter).Localized("popup.families.chat.welcome");
         ChatTime(node);
         return node.Object;
