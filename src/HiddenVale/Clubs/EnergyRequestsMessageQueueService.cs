@@ -69,7 +69,7 @@ public class EnergyRequestsMessageQueueService : IDisposable
         }
 
         joinFailed = false;
-        yield return client.Subscribe(PubSubTopicName, messageReceived, new Dictionary<string, object?> { ["since"] = timeStamp }, SUBSCRIBE_TIMEOUT);
+        yield return client.Subscribe(PubSubTopicName, messageReceived, GetTimestampParams(timeStamp), SUBSCRIBE_TIMEOUT);
         if (joinFailed)
         {
             log.Warn("[PubSub] Joining the energy board topic failed");
@@ -77,7 +77,7 @@ public class EnergyRequestsMessageQueueService : IDisposable
             yield break;
         }
 
-        log.Info("[PubSub] Successfully connected to PubSub");
+        LogInfo("[PubSub] Successfully connected to PubSub");
         yield return true;
     }
 
@@ -96,7 +96,7 @@ public class EnergyRequestsMessageQueueService : IDisposable
     public void Disconnect()
     {
         pubSub?.Disconnect();
-        log.Info("[PubSub] Disconnected from PubSub");
+        LogInfo("[PubSub] Disconnected from PubSub");
     }
 
     public void Dispose()
@@ -117,5 +117,15 @@ public class EnergyRequestsMessageQueueService : IDisposable
         // A join that failed or timed out arrives here while the subscribe step runs.
         joinFailed = true;
         log.Warn("[PubSub] Internal Error: " + error.Message);
+    }
+
+    /// <summary>The subscription's start, in microseconds: the topic replays what came after it.</summary>
+    public static Dictionary<string, object?> GetTimestampParams(long timeStamp) => new() { ["since"] = timeStamp };
+
+    /// <summary>An info line that also goes into the error reports' breadcrumbs, so a report shows how the board's messaging went.</summary>
+    public void LogInfo(string text)
+    {
+        log.Info(text);
+        HiddenVale.Analytics.HVErrorAnalytics.AddBreadcrumb(text);
     }
 }

@@ -348,6 +348,10 @@ public static class GameContext
         context.RegisterClass<Island.Interface.Hud.ToggleIslandUiVisibility>();
         context.RegisterClass<Island.Interface.Hud.ToggleIslandTooltips>();
         context.RegisterClass<Island.Interface.Hud.ToggleSettingsUiVisibility>();
+        context.RegisterClass<Clubs.Screens.ToggleAdventureClubsUiVisibility>();
+        context.RegisterClass<Clubs.Screens.ToggleAdventureClubsProfilePopupUiVisibility>();
+        context.RegisterClass<Clubs.Screens.ToggleAdventureClubsInboxUiVisibility>();
+        context.RegisterClass<Clubs.Screens.ToggleAdventureClubsRequestDialoguePopupUiVisibility>();
         context.RegisterClass<Island.Interface.Hud.BlockIslandInteraction>();
         context.RegisterClass<Island.Interface.Hud.BlockIslandRaycasts>();
         context.RegisterClass<Island.Interface.Friends.VisitFriendRewarding>();

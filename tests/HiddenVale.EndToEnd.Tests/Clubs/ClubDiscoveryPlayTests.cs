@@ -67,6 +67,16 @@ public sealed class ClubDiscoveryPlayTests
         SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.mainButton!.OnClick.Invoke();
     }
 
+    /// <summary>The club dialogue has its answer and its button; the player presses it and the dialogue goes.</summary>
+    internal static void CloseClubDialogue(GameRun run, string what)
+    {
+        static AdventureClubsGenericDialoguePopupUIRoot? Dialogue() => SceneObject.FindFirstOfType<AdventureClubsGenericDialoguePopupUIRoot>();
+        run.RunUntil(() => Dialogue() is { IsActiveAndEnabled: true, confirmationButton.SceneObject.ActiveInHierarchy: true }, 20, what);
+        WindowShots.Frames(run, 2);
+        Dialogue()!.confirmationButton!.OnClick.Invoke();
+        run.RunUntil(() => Dialogue() is not { IsActiveAndEnabled: true }, 20, what + " to close");
+    }
+
     internal static AdventureClubsTutorialOverlay? Overlay(AdventureClubsUIRoot screen) =>
         screen.TutorialOverlayPanel!.SceneObject.GetComponentInChildren<AdventureClubsTutorialOverlay>();
 
@@ -130,7 +140,7 @@ public sealed class ClubDiscoveryPlayTests
         Assert.True(profile.joinButton!.SceneObject.ActiveSelf && profile.joinButton.Interactable);
         Assert.False(profile.leaveClubButton!.SceneObject.ActiveSelf);
         profile.joinButton.OnClick.Invoke();
-        CloseNotice(run, "the welcome note");
+        CloseClubDialogue(run, "the welcome note");
         run.RunUntil(() => clubs.HasClub, 20, "the membership");
         run.RunUntil(() => screen.ActiveTab == AdventureClubTabType.Quest, 20, "the quest tab of the new club");
         run.RunUntil(() => popup.Get<AdventureClubsProfilePopupUIRoot>() is null, 20, "the profile to close");
@@ -177,7 +187,7 @@ public sealed class ClubDiscoveryPlayTests
         WindowShots.Frames(run, 2);
         SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.extraButton!.OnClick.Invoke();
         run.RunUntil(() => !clubs.HasClub, 20, "the leave");
-        CloseNotice(run, "the farewell note");
+        CloseClubDialogue(run, "the farewell note");
         run.RunUntil(() => screen.ActiveTab == AdventureClubTabType.JoinClub, 20, "the list of clubs again");
         Assert.Equal(1, JObject.Parse((await head.CallAsync("v2/adventure_clubs/show", new { club_id = clubId })).Body)["club"]!.Value<int>("current_members"));
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));

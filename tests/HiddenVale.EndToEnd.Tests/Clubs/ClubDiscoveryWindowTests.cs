@@ -77,6 +77,22 @@ public sealed class ClubDiscoveryWindowTests
             WindowShots.Shot(run, shots, "clubs-newclub-" + size);
         }
 
+        // Joining the open club from its profile: the club dialogue shows the welcome with the club's name and crest.
+        screen.SetActiveTab(AdventureClubTabType.JoinClub);
+        var clubs = screen.GetComponentInChildren<AdventureClubsCommunityView>()!;
+        run.RunUntil(() => clubs.IsLoaded, 20, "the list of clubs");
+        clubs.Open(clubs.Clubs.Single(c => c.Name == "Lantern Seekers"), own: false);
+        run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>()?.profile?.IsShown == true, 20, "the club's profile");
+        scenes.Get<AdventureClubsProfilePopupUIRoot>()!.profile!.joinButton!.OnClick.Invoke();
+        run.RunUntil(() => scenes.Get<AdventureClubsGenericDialoguePopupUIRoot>() is { Crest: not null, confirmationButton.SceneObject.ActiveInHierarchy: true }, 20, "the welcome");
+        WindowShots.Frames(run, 5);
+        var welcome = WindowShots.Shot(run, shots, "clubs-joined-dialogue");
+        var dialogue = scenes.Get<AdventureClubsGenericDialoguePopupUIRoot>()!;
+        Assert.All(new[] { dialogue.headerLabel!.Text, "Lantern Seekers", dialogue.buttonLabel!.Text }, t => welcome.Text(t));
+        welcome.TextWith("member of Lantern Seekers");
+        Assert.Equal("3", dialogue.Crest!.CrestId);
+        ClubDiscoveryPlayTests.CloseClubDialogue(run, "the welcome");
+
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 

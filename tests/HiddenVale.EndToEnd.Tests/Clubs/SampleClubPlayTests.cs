@@ -109,9 +109,17 @@ public sealed class SampleClubPlayTests
         await LaterAsync(game, clock, 16);
         var state = context.Get<IGameStateService>()!.GameData;
         run.RunUntil(() => clubs.GetLocalMemberModelOrNull()?.EnergyRequest?.responses.Count > 0, 20, "a member's answer");
+        // The answer goes into the bank while the board shows.
+        run.RunUntil(() => state.energyRequestState?.BankCount == 1 && board.bank!.claimEnergyButton!.Interactable, 20, "the answer in the bank");
+        // The next answer comes as the player leaves the board and comes back: it is banked once, and nothing is refused.
+        await LaterAsync(game, clock, 16);
+        run.RunUntil(() => clubs.GetLocalMemberModelOrNull()?.EnergyRequest?.responses.Count > 1, 20, "the next member's answer");
         TapTab(game, screen, AdventureClubTabType.Chat);
         TapTab(game, screen, AdventureClubTabType.EnergyBoard);
-        run.RunUntil(() => state.energyRequestState?.BankCount > 0 && board.bank!.claimEnergyButton!.Interactable, 20, "the answer in the bank");
+        run.RunUntil(() => state.energyRequestState?.BankCount == 2 && board.bank!.claimEnergyButton!.Interactable, 20, "both answers in the bank");
+        run.RunFor(1);
+        run.AssertNoRefusal();
+        Assert.Equal(2, state.energyRequestState!.BankCount);
         var energy = state.energy!.amount;
         Tap(game, board.bank!.claimEnergyButton!);
         run.RunUntil(() => state.energy!.amount == energy + 1, 20, "the claimed energy");
@@ -161,7 +169,7 @@ public sealed class SampleClubPlayTests
         Tap(game, RowOf(list)!.otherClubButton!);
         run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>()?.profile?.IsShown == true, 20, "the club's profile");
         Tap(game, scenes.Get<AdventureClubsProfilePopupUIRoot>()!.profile!.joinButton!);
-        ClubDiscoveryPlayTests.CloseNotice(run, "the welcome note");
+        ClubDiscoveryPlayTests.CloseClubDialogue(run, "the welcome note");
         run.RunUntil(() => clubs.HasClub && screen.ActiveTab == AdventureClubTabType.Quest, 20, "the membership");
         run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>() is null, 20, "the profile to close");
 

@@ -46,6 +46,7 @@ public sealed class SampleClubWindowTests
         SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.Chat);
         SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.EnergyBoard);
         run.RunUntil(() => board.bank!.energyBankCounter!.Text == "1" && board.bank.claimEnergyButton!.Interactable, 20, "the member's answer in the bank");
+        run.AssertNoRefusal();
         WindowShots.Frames(run, 10);
         Assert.Equal("1", board.bank!.energyBankCounter!.Text);
         // The player's row counts the answers and shows who gave in each charge given.

@@ -6,6 +6,9 @@ public interface IEnergyRequestsTracking
 
     void TrackEnergyClaimUnsuccessful(ClaimEnergyValidationResult validationResult);
 
+    /// <summary>The player asked for energy with the bank full; nothing was asked.</summary>
+    void TrackEnergyBankFull();
+
     void TrackEnergyBoardOpen();
 
     void TrackEnergyClaimSuccessful(string responderId, int bankCount);

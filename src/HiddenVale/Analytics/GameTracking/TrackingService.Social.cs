@@ -178,6 +178,8 @@ public partial class TrackingService
         Track(path, null);
     }
 
+    public void TrackEnergyBankFull() => Track(TrackingCallKeys.gift_board__popup_bank_full, null);
+
     public void TrackEnergyBoardOpen() => TrackUiUsage(TrackingCallKeys.ui_usage__giftboard_open);
 
     public void TrackEnergyBoardTutorialStart() => TrackUiUsage(TrackingCallKeys.ui_usage__giftboard_tutorial_start);

@@ -24,9 +24,14 @@ public sealed class AdventureClubsEnergyRequestService : IAdventureClubsEnergyRe
     [Inject] public IConfigService configService = null!;
     [Inject] public IHVTime clock = null!;
 
-    public HVSignal<EnergyRequest> OnRequestUpdated { get; } = new();
+    private readonly HVSignal<EnergyRequest> onRequestUpdated = new();
 
-    public List<Message<EnergyMessage>> PendingUnacceptedResponses { get; } = [];
+    /// <summary>Answers to the player's own request not yet in the bank, in arrival order.</summary>
+    private readonly List<Message<EnergyMessage>> pendingUnacceptedResponses = [];
+
+    public HVSignal<EnergyRequest> OnRequestUpdated => onRequestUpdated;
+
+    public List<Message<EnergyMessage>> PendingUnacceptedResponses => pendingUnacceptedResponses;
 
     public bool HasPendingUnacceptedResponses => PendingUnacceptedResponses.Count > 0;
 

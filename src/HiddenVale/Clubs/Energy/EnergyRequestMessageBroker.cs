@@ -56,21 +56,14 @@ public sealed class EnergyRequestMessageBroker
 
     private IEnumerator Connect()
     {
-        var mark = gameState.GameData.energyRequestState?.messageQueueReadAt ?? 0;
-        log.Info("Fetching new messages since: " + DateTimeOffset.FromUnixTimeMilliseconds(mark / 1000).UtcDateTime.ToString("u", System.Globalization.CultureInfo.InvariantCulture) + "(" + mark + ")");
-        var read = queue.Read(mark);
-        var deadline = clock.RealtimeSinceStartup + READ_DEADLINE_SECONDS;
-        while (!read.Completed && clock.RealtimeSinceStartup < deadline)
-            yield return null;
-        if (!read.Completed || read.HasError || IsFailedRead(read.ReturnValue, mark))
+        var fetched = runner.StartBronroutine<bool>(FetchMessagesSinceLastLogin());
+        yield return fetched;
+        if (!fetched.ReturnValue)
         {
-            log.Warn("[PubSub] Reading the energy board's messages failed; the board connects again when next opened");
-            read.Stop();
             started = false;
             yield break;
         }
 
-        energyRequests.HandleEnergyMessages(read.ReturnValue);
         var subscribe = runner.StartBronroutine<bool>(queue.ConnectAndSubscribe(MessageReceived, Reconnect, energyRequests.LatestMessageTimestamp));
         yield return subscribe;
         if (!subscribe.ReturnValue)
@@ -82,6 +75,27 @@ public sealed class EnergyRequestMessageBroker
         tracking?.TrackPubSubConnected();
     }
 
+    /// <summary>Reads what came since the stored read mark into the request service; false when the read failed and nothing changed.</summary>
+    private IEnumerator FetchMessagesSinceLastLogin()
+    {
+        var mark = gameState.GameData.energyRequestState?.messageQueueReadAt ?? 0;
+        queue.LogInfo("Fetching new messages since: " + DateTimeOffset.FromUnixTimeMilliseconds(mark / 1000).UtcDateTime.ToString("u", System.Globalization.CultureInfo.InvariantCulture) + "(" + mark + ")");
+        var read = queue.Read(mark);
+        var deadline = clock.RealtimeSinceStartup + READ_DEADLINE_SECONDS;
+        while (!read.Completed && clock.RealtimeSinceStartup < deadline)
+            yield return null;
+        if (!read.Completed || read.HasError || IsFailedRead(read.ReturnValue, mark))
+        {
+            log.Warn("[PubSub] Reading the energy board's messages failed; the board connects again when next opened");
+            read.Stop();
+            yield return false;
+            yield break;
+        }
+
+        energyRequests.HandleEnergyMessages(read.ReturnValue);
+        yield return true;
+    }
+
     /// <summary>A read the service refused comes back empty with no time at all; an empty queue keeps the mark it was read from.</summary>
     private static bool IsFailedRead(MessagesResponse<EnergyMessage> answer, long mark) =>
         answer.Messages.Count == 0 && answer.LatestTimestampInMicroSeconds == 0 && mark > 0;
@@ -90,7 +104,7 @@ public sealed class EnergyRequestMessageBroker
     {
         if (message is null)
             return;
-        log.Info("Message received: " + Newtonsoft.Json.JsonConvert.SerializeObject(message));
+        queue.LogInfo("Message received: " + Newtonsoft.Json.JsonConvert.SerializeObject(message));
         energyRequests.HandleEnergyMessage(message);
         tracking?.TrackPubSubMessageReceived();
     }

@@ -12,9 +12,17 @@ namespace HiddenVale.Clubs.Membership;
 /// </summary>
 public sealed class AdventureClubsExpelMemberView : ContextBehaviour
 {
+    public const string EXPEL_TRIGGER = "expel";
+
+    /// <summary>The animation event that ends the expel animation.</summary>
+    public const string EXPEL_ANIMATION_COMPLETE = nameof(OnExpelAnimationComplete);
+
     public AdventureClubsExpelFlow? expelFlow;
     public SceneObject? expelPanel;
     public Button? expelButton;
+
+    /// <summary>Plays the expel; without one, or one with no animations, the expel is reported at once.</summary>
+    public HiddenVale.Engine.Animation.Animator? transitions;
 
     public HVSignal ExpelComplete { get; } = new();
 
@@ -83,7 +91,30 @@ public sealed class AdventureClubsExpelMemberView : ContextBehaviour
     {
         if (expelButton is not null)
             expelButton.Interactable = !expelled;
-        if (expelled)
+        if (!expelled)
+            return;
+        if (transitions?.Controller is null)
+        {
             ExpelComplete.Dispatch();
+            return;
+        }
+
+        transitions.EventFired -= OnAnimationEvent;
+        transitions.EventFired += OnAnimationEvent;
+        transitions.SetTrigger(EXPEL_TRIGGER);
+    }
+
+    private void OnAnimationEvent(HiddenVale.Engine.Animation.AnimationEvent fired)
+    {
+        if (fired.FunctionName == EXPEL_ANIMATION_COMPLETE)
+            OnExpelAnimationComplete();
+    }
+
+    /// <summary>The expel animation ended: the passport may close now.</summary>
+    public void OnExpelAnimationComplete()
+    {
+        if (transitions is not null)
+            transitions.EventFired -= OnAnimationEvent;
+        ExpelComplete.Dispatch();
     }
 }

@@ -1,17 +1,21 @@
 using System.Collections;
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Clubs.Screens;
 using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Ui.Audio;
+using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Clubs.Membership;
 
 /// <summary>
 /// Asks to join one club and tells the player how it went: joined at once (an open club), asked (a club that
-/// approves its members) or refused. The signal carries whether the player is a member now, once the player
-/// closed the answer.
+/// approves its members) or refused. The club dialogue waits behind its spinner, unclosable, until the server
+/// answered. The signal carries whether the player is a member now, once the player closed the answer.
 /// </summary>
 public sealed class AdventureClubsJoinFlow(AdventureClub club, HVSignal<bool> wasJoinClubSuccessfulSignal)
 {
@@ -20,7 +24,9 @@ public sealed class AdventureClubsJoinFlow(AdventureClub club, HVSignal<bool> wa
 
     [Inject] public IAdventureClubsService clubsService = null!;
     [Inject] public ILocalizationService localization = null!;
-    [Inject] public ITavisaSceneManager sceneManager = null!;
+    [Inject] public ISceneManager sceneManager = null!;
+    [Inject] public TogglePopupCloseBehaviour togglePopupCloseBehaviour = null!;
+    [Inject] public AudioController? audioController;
     [Inject] public TrackingService? tracking;
 
     /// <summary>The headline and body keys for an answer.</summary>
@@ -33,14 +39,37 @@ public sealed class AdventureClubsJoinFlow(AdventureClub club, HVSignal<bool> wa
 
     public IEnumerator ExecuteAsBronroutine()
     {
+        var joined = false;
+        var load = sceneManager.LoadSceneAndAwaitInitialization<AdventureClubsGenericDialoguePopupUIRoot>(true, true, false);
+        yield return load;
+        var popup = load.ReturnValue;
+        popup.SetTitleText(localization.GetText("popup.families.ask_to_join.please_wait"));
+        popup.SetPreloaderVisibility(true);
+
         var call = clubsService.SendJoinRequest(club.ClubId, false);
         yield return call;
         var answer = call.ReturnValue;
-        var joined = answer.success && answer.membership_mode == AutoOpen;
+        popup.SetButtonText(localization.GetText("popup.families.unlock.continue"));
+        popup.SetButtonVisibility(true);
+        popup.SetPreloaderVisibility(false);
         var (headline, body) = Texts(answer.success, answer.membership_mode);
+        popup.SetTitleText(localization.GetText(headline));
+        popup.SetDescription(localization.GetText(body, new LocaParam("family_name", RichTextParser.Escape(club.Name ?? string.Empty))));
+        popup.SetClubNameVisibility(answer.success);
+        if (answer.success)
+            popup.SetClubName(answer.name ?? club.Name ?? string.Empty);
+        popup.SetRequestImageVisibility(answer.success && answer.membership_mode == Open);
+        togglePopupCloseBehaviour.Execute(popup, true);
+        if (answer.success && answer.membership_mode == AutoOpen)
+        {
+            joined = true;
+            popup.SetCrest(answer.crest_id);
+            audioController?.PlaySFX(SfxKeys.ho_highscore_normal, true, 1f, 1f);
+        }
+
         Track(answer.success, answer.membership_mode);
-        yield return ClubNotice.ShowAndWait(sceneManager, localization.GetText(headline),
-            localization.GetText(body, new LocaParam("family_name", RichTextParser.Escape(club.Name ?? string.Empty))), localization.GetText("popup.families.unlock.continue"));
+        while (EngineObject.IsAlive(popup) && popup.IsActiveAndEnabled)
+            yield return null;
         wasJoinClubSuccessfulSignal.Dispatch(joined);
     }
 

@@ -74,19 +74,23 @@ public sealed class AdventureClubsChatView : ContextBehaviour
 
     protected override void Start()
     {
-        sendButton?.OnClick.AddListener(Send);
+        scroll?.OnValueChanged.AddListener(OnScroll);
+        InitInput();
+        sendButton?.OnClick.AddListener(OnSend);
         clearButton?.OnClick.AddListener(OnClear);
         olderButton?.OnClick.AddListener(() => Load(chatService.LoadOldMessages()));
         hintButton?.OnClick.AddListener(OnHint);
-        if (input is not null)
-        {
-            // Emoji and other characters outside the basic plane cannot be typed.
-            input.OnValidateInput = InputUtils.ValidateInput;
-            input.OnValueChanged.AddListener(OnTextChanged);
-        }
-
-        scroll?.OnValueChanged.AddListener(OnScroll);
         ActivateSend(false);
+    }
+
+    /// <summary>The line takes only what the chat can show, and offers sending while it holds something.</summary>
+    private void InitInput()
+    {
+        if (input is null)
+            return;
+        // Emoji and other characters outside the basic plane cannot be typed.
+        input.OnValidateInput = InputUtils.ValidateInput;
+        input.OnValueChanged.AddListener(OnTextChanged);
     }
 
     protected override void OnDestroy()
@@ -204,7 +208,7 @@ public sealed class AdventureClubsChatView : ContextBehaviour
         StartRoutine(AdventureClubsTutorialOverlayScenes.ShowOnce(GetComponentInParent<AdventureClubsUIRoot>(), SceneObject.Transform, o => o.ShowChatHintTutorial()));
 
     /// <summary>The text is sent trimmed; an empty line sends nothing. The line is locked while the post runs.</summary>
-    private void Send()
+    public void OnSend()
     {
         var text = input?.Text.Trim() ?? string.Empty;
         if (text.Length == 0)

@@ -69,7 +69,16 @@ public sealed class AdventureClubsCommunityView : ClubTabView, ITableViewDataSou
             tableView.DataSource = this;
     }
 
-    protected override void Start() => tutorialButton?.OnClick.AddListener(() => StartRoutine(ShowJoinClubTutorial()));
+    /// <summary>The listener put on the tutorial button, kept so the view takes it off again when it goes.</summary>
+    private Action? showTutorialAction;
+
+    protected override void OnDestroy()
+    {
+        if (showTutorialAction is not null)
+            tutorialButton?.OnClick.RemoveListener(showTutorialAction);
+        showTutorialAction = null;
+        base.OnDestroy();
+    }
 
     /// <summary>The join-club explanation is offered when it was last offered over a day ago and no invitation waits.</summary>
     public static bool ShouldOfferJoinClubTutorial(int lastSeen, long now, bool invitationWaiting) =>
@@ -91,6 +100,12 @@ public sealed class AdventureClubsCommunityView : ClubTabView, ITableViewDataSou
     private IEnumerator Load()
     {
         joinDescriptionPanel?.SetActive(!clubsService.HasClub);
+        // Only a player without a club is offered the join explanation from the description's button.
+        if (!clubsService.HasClub && showTutorialAction is null && tutorialButton is not null)
+        {
+            showTutorialAction = () => StartRoutine(ShowJoinClubTutorial());
+            tutorialButton.OnClick.AddListener(showTutorialAction);
+        }
         emptyListLabel?.SetActive(false);
         preloader?.Show();
         var list = clubsService.GetAdventureClubs(true);

@@ -45,7 +45,7 @@ public static class AdventureClubsDiscoveryScenes
         page.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 220)).Size(1400, 100).Text("Adventure clubs", 72, Palette.Ink).Localized("popup.families.title");
         page.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(1300, 220)
             .Text("Team up with other players: chat, share energy and win rewards together in club quests.", 44, Palette.Ink).Localized("popup.families.landing.text");
-        root.landingOkButton = page.Child("Ok").AnchorAt(0.5f, 0.5f, new Vector2(0, -200)).Size(400, 120).Image(Palette.White, Green).Button()
+        page.Object.AddComponent<AdventureClubsLandingPageView>().okButton = page.Child("Ok").AnchorAt(0.5f, 0.5f, new Vector2(0, -200)).Size(400, 120).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("OK", 48, Color.White).Localized("button.ok")).Get<Button>();
         root.landingPage = page.Object;
     }
@@ -103,26 +103,17 @@ public static class AdventureClubsDiscoveryScenes
         return item;
     }
 
-    private static readonly Color[] CrestColors =
-    [
-        new(0.20f, 0.42f, 0.70f), new(0.62f, 0.20f, 0.22f), new(0.18f, 0.55f, 0.30f), new(0.55f, 0.35f, 0.62f), new(0.80f, 0.55f, 0.15f),
-    ];
-
-    /// <summary>A club's crest: a coloured shield with its number, one colour per crest; the action shows another crest on it.</summary>
+    /// <summary>A club's crest view with its status mark hidden; the action shows another crest on it.</summary>
     internal static (UiNode Node, Action<string?> Set) Crest(UiNode parent, string? crestId, float size)
     {
-        var crest = parent.Child("Crest").Size(size, size).Image(Palette.White, Color.White, raycastTarget: false);
-        var image = crest.Get<Image>();
-        var label = crest.Child("Number").Stretch().Text(string.Empty, size * 0.5f, Color.White).Get<TextLabel>();
-        void Set(string? id)
-        {
-            var number = int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-            image.Color = CrestColors[Math.Abs(number) % CrestColors.Length];
-            label.Text = id ?? string.Empty;
-        }
-
-        Set(crestId);
-        return (crest, Set);
+        var node = parent.Child("Crest").Size(size, size).Image(Palette.White, Color.White, raycastTarget: false);
+        var view = node.Object.AddComponent<HiddenVale.Clubs.AdventureClubsCrestView>();
+        view.crest = node.Get<Image>();
+        view.crestNumber = node.Child("Number").Stretch().Text(string.Empty, size * 0.5f, Color.White).Get<TextLabel>();
+        view.statusIconContainer = node.Child("Status").AnchorAt(1f, 0f, new Vector2(-size * 0.15f, size * 0.15f)).Size(size * 0.4f, size * 0.4f)
+            .Image(Palette.White, Color.White, raycastTarget: false).Active(false).Get<Image>();
+        view.SetCrest(crestId);
+        return (node, view.SetCrest);
     }
 
     public static SceneObject CreationContent(UiNode area)
@@ -235,6 +226,7 @@ public static class AdventureClubsDiscoveryScenes
     {
         var (canvas, box, close) = PopupFrame(PROFILE_SCENE, SORTING_ORDER + 10, 940, "popup.families.club_profile", "Club profile");
         var root = canvas.Object.AddComponent<AdventureClubsProfilePopupUIRoot>();
+        root.CanvasGroup = canvas.Object.AddComponent<HiddenVale.Engine.Ui.CanvasGroup>();
         root.closeButton = close;
 
         var profileNode = box.Child("Profile").Stretch(0, 0, 100, 0).Active(false);

@@ -7,6 +7,9 @@ namespace HiddenVale.Clubs.Screens;
 /// <summary>The profile of any club over the clubs screen; a join that makes the player a member closes it and opens the club's quest tab.</summary>
 public sealed class AdventureClubsProfilePopupUIRoot : ABaseSceneRoot
 {
+    /// <summary>The popup's group, which a passport opened over it fades out and back in.</summary>
+    public HiddenVale.Engine.Ui.CanvasGroup? CanvasGroup;
+
     [Inject] public ISceneManager clubsScenes = null!;
 
     public AdventureClubsClubProfileView? profile;

@@ -50,6 +50,7 @@ public static class AdventureClubsScenes
         Quest.Popups.AdventureClubsQuestPopupScenes.Register(catalog);
         Unlock.AdventureClubsUnlockScenes.Register(catalog);
         Inbox.AdventureClubsInboxScenes.Register(catalog);
+        AdventureClubsGenericDialogueScenes.Register(catalog);
     }
 
 
@@ -58,6 +59,7 @@ public static class AdventureClubsScenes
         var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER);
         canvas.Object.SetActive(false);
         var root = canvas.Object.AddComponent<AdventureClubsUIRoot>();
+        root.CanvasGroup = canvas.Object.AddComponent<CanvasGroup>();
         canvas.Child("Background", b => b.Stretch().Image(Palette.White, Palette.Parchment));
         canvas.Child("Header", header =>
         {
@@ -230,6 +232,7 @@ public static class AdventureClubsScenes
     private static SceneObject WelcomeEntry(Transform parent)
     {
         var node = ChatEntry(parent, "Welcome").Image(Palette.White, new Color(0.85f, 0.93f, 0.85f));
+        node.Object.AddComponent<WelcomeChatEntry>();
         node.Child("Text").Stretch(30, 200, 0, 0).Text("Welcome to the club chat!", 34, Green, TextAnchor.MiddleCenter).Localized("popup.families.chat.welcome");
         ChatTime(node);
         return node.Object;

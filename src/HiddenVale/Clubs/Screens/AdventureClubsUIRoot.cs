@@ -1,3 +1,4 @@
+using HiddenVale.Engine.Ui;
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
@@ -30,6 +31,9 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
 
     public List<AdventureClubsTab> tabs = [];
     public Button? backToIslandButton;
+
+    /// <summary>The whole screen's group, which a passport opened over it fades out and back in.</summary>
+    public CanvasGroup? CanvasGroup;
     public SceneObject? blockingPanel;
 
     /// <summary>Where the clubs tutorial overlays are made, over the tabs and their content.</summary>
@@ -37,8 +41,11 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
     public SceneObject? spinner;
     public TextLabel? clubNameLabel;
     public TextLabel? membersLabel;
+    /// <summary>Carries the landing page view.</summary>
     public SceneObject? landingPage;
-    public Button? landingOkButton;
+
+    /// <summary>The landing page's OK button.</summary>
+    public Button? landingOkButton => landingPage?.GetComponent<AdventureClubsLandingPageView>()?.okButton;
     public Inbox.AdventureClubsInboxButton? inboxButton;
 
     private AdventureClubTabType activeTab = AdventureClubTabType.None;
@@ -104,12 +111,14 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
         else if (!clubsService.HasClub && landingPage is not null)
         {
             var ok = false;
-            void OnOk() => ok = true;
             landingPage.SetActive(true);
-            landingOkButton?.OnClick.AddListener(OnOk);
-            while (!ok)
-                yield return null;
-            landingOkButton?.OnClick.RemoveListener(OnOk);
+            if (landingPage.GetComponent<AdventureClubsLandingPageView>() is { } view)
+            {
+                view.OnOKButtonSignal.AddListenerOnce(() => ok = true);
+                while (!ok)
+                    yield return null;
+            }
+
             landingPage.SetActive(false);
         }
 

@@ -31,7 +31,7 @@ public sealed class EnergyBoardTests : IDisposable
         messaging.Init(queue, new IdlePubSub(), ClubsWorld.Me);
         world.Clubs.Mine.Members = [new() { UID = ClubsWorld.Me, ClubId = 5 }, new() { UID = "mate00000001", ClubId = 5 }];
         Respond = new RespondToEnergyRequest { energyBackend = world.Harness.Service, energyRequests = board, clubsService = world.Clubs, queue = messaging, gameState = gameState };
-        Accept = new AcceptPendingEnergyMessages { energyBackend = world.Harness.Service, energyRequests = board };
+        Accept = new AcceptPendingEnergyMessages { energyBackend = world.Harness.Service, energyRequests = board, runner = world.Runner };
     }
 
     private RespondToEnergyRequest Respond { get; }

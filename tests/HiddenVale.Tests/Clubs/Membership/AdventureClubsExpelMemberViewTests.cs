@@ -56,4 +56,21 @@ public sealed class AdventureClubsExpelMemberViewTests : IDisposable
 
         Assert.Equal((usable, completes), (view.expelButton.Interactable, reported));
     }
+
+    [Fact]
+    public void With_its_animation_an_expel_plays_first_and_is_reported_when_the_animation_ends()
+    {
+        var (view, flow) = View();
+        view.transitions = view.SceneObject.AddComponent<HiddenVale.Engine.Animation.Animator>();
+        view.transitions.Controller = new HiddenVale.Engine.Animation.AnimatorController();
+        view.Init(Profile(), true);
+        var reported = 0;
+        view.ExpelComplete.AddListener(() => reported++);
+
+        flow.ExpelFlowCompleteSignal.Dispatch(true);
+        Assert.Equal((true, 0), (view.transitions.GetBool(AdventureClubsExpelMemberView.EXPEL_TRIGGER), reported));
+
+        view.OnExpelAnimationComplete();
+        Assert.Equal(1, reported);
+    }
 }

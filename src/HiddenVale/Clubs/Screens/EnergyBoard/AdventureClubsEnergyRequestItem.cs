@@ -41,6 +41,9 @@ public sealed class AdventureClubsEnergyRequestItem : ContextBehaviour
     [Inject] public ILocalizationService localization = null!;
     [Inject] public IResourceManager resourceManager = null!;
     [Inject] public IConfigService configService = null!;
+    [Inject] public HiddenVale.Frameworks.Scenes.ISceneManager? sceneManager;
+    [Inject] public HiddenVale.Ui.Popups.TogglePopupCloseBehaviour? togglePopupCloseBehaviour;
+    [Inject] public HiddenVale.Analytics.GameTracking.IEnergyRequestsTracking? tracking;
 
     public Button? createRequestButton;
     public TextLabel? cooldownTimerField;
@@ -180,11 +183,21 @@ public sealed class AdventureClubsEnergyRequestItem : ContextBehaviour
 
     private void SendRequest()
     {
-        // A full bank takes no more energy, so nothing is asked for.
-        if (energyRequestService.IsEnergyBankCapReached())
-            return;
+        StartRoutine(energyRequestService.IsEnergyBankCapReached() ? BankFull() : Send());
+    }
 
-        StartRoutine(Send());
+    /// <summary>A full bank takes no more energy, so nothing is asked for; the player is told why.</summary>
+    private IEnumerator BankFull()
+    {
+        tracking?.TrackEnergyBankFull();
+        SetSendButtonsInteractable(false);
+        if (sceneManager is not null && togglePopupCloseBehaviour is not null)
+        {
+            yield return EnergyBoardNotice.ShowAndWait(sceneManager, togglePopupCloseBehaviour, localization.GetText("popup.families.family.energy_request_post_error_title"),
+                localization.GetText("popup.families.family.energy_request_post_error"), localization.GetText("popup.families.family.energy_request_error_button"));
+        }
+
+        SetSendButtonsInteractable(true);
     }
 
     private IEnumerator Send()

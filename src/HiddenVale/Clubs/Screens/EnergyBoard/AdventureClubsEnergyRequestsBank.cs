@@ -17,8 +17,7 @@ namespace HiddenVale.Clubs.Screens.EnergyBoard;
 /// <summary>
 /// The energy bank beside the board: a chest with the count of energy given to the player and a claim button.
 /// Answers waiting when it shows go into the chest, each flying from its charge on the player's row; a claim
-/// takes one energy out. An answer announced while it shows waits for the next showing: accepted at once, the
-/// server may not know it yet and refuses the whole accept.
+/// takes one energy out. An answer announced while it shows is banked at once.
 /// </summary>
 public sealed class AdventureClubsEnergyRequestsBank : ContextBehaviour
 {
@@ -33,6 +32,9 @@ public sealed class AdventureClubsEnergyRequestsBank : ContextBehaviour
     [Inject] public IEnergyManager energyManager = null!;
     [Inject] public ILog? log;
     [Inject] public IEnergyRequestsTracking? tracking;
+    [Inject] public HiddenVale.Frameworks.Scenes.ISceneManager? sceneManager;
+    [Inject] public HiddenVale.Ui.Popups.TogglePopupCloseBehaviour? togglePopupCloseBehaviour;
+    [Inject] public HiddenVale.Content.Localization.ILocalizationService? localization;
 
     public TextLabel? energyBankCounter;
     public Button? claimEnergyButton;
@@ -55,8 +57,16 @@ public sealed class AdventureClubsEnergyRequestsBank : ContextBehaviour
     protected override void OnEnable()
     {
         claimEnergyButton?.OnClick.AddListener(OnClaimButtonClick);
+        energyRequestService.OnRequestUpdated.AddListener(OnRequestUpdated);
         Refresh();
         StartRoutine(AcceptOnceListed());
+    }
+
+    /// <summary>A request update may carry an answer to the player's own request; it goes into the bank while it shows.</summary>
+    private void OnRequestUpdated(EnergyRequest request)
+    {
+        if (energyRequestService.HasPendingUnacceptedResponses && !accepting)
+            StartRoutine(Accept());
     }
 
     /// <summary>The board's list reads the answers waiting for the bank, so the first accept waits for it.</summary>
@@ -70,6 +80,7 @@ public sealed class AdventureClubsEnergyRequestsBank : ContextBehaviour
     protected override void OnDisable()
     {
         claimEnergyButton?.OnClick.RemoveListener(OnClaimButtonClick);
+        energyRequestService.OnRequestUpdated.RemoveListener(OnRequestUpdated);
         accepting = false;
         inFlight = 0;
         if (claimEnergyButton is not null)
@@ -83,7 +94,10 @@ public sealed class AdventureClubsEnergyRequestsBank : ContextBehaviour
             energyBankCounter.Text = Math.Max(0, (gameState.GameData.energyRequestState?.BankCount ?? 0) - inFlight).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>One accept at a time, so that no giver enters the bank twice; answers that come meanwhile wait for the next showing.</summary>
+    /// <summary>
+    /// One accept at a time, so that no giver enters the bank twice; answers that come in while one is under way
+    /// are taken by another round as soon as it ends.
+    /// </summary>
     private IEnumerator Accept()
     {
         if (accepting)
@@ -92,9 +106,17 @@ public sealed class AdventureClubsEnergyRequestsBank : ContextBehaviour
         if (energyRequestService.HasPendingUnacceptedResponses)
         {
             chestAnimator?.SetTrigger(CHEST_UP_TRIGGER);
-            var givers = energyRequestService.PendingUnacceptedResponsesIds.ToList();
-            yield return acceptPendingEnergyMessages.Execute();
-            yield return FlyIntoChest(givers);
+            while (energyRequestService.HasPendingUnacceptedResponses)
+            {
+                var round = energyRequestService.PendingUnacceptedResponses.ToList();
+                var givers = energyRequestService.PendingUnacceptedResponsesIds.ToList();
+                yield return acceptPendingEnergyMessages.Execute();
+                yield return FlyIntoChest(givers);
+                // A round the server did not take leaves its answers waiting; trying them again at once would only loop.
+                if (energyRequestService.PendingUnacceptedResponses.Intersect(round).Any())
+                    break;
+            }
+
             chestAnimator?.SetTrigger(CHEST_DOWN_TRIGGER);
         }
         else if (energyRequestService.HasPendingMessages)
@@ -134,6 +156,30 @@ public sealed class AdventureClubsEnergyRequestsBank : ContextBehaviour
         tracking?.TrackEnergyClaimUnsuccessful(result);
         if (!Enum.IsDefined(result))
             log?.Warn("Cannot claim energy from the Energy Bank for unknown reason: " + result);
+        StartRoutine(ClaimRefused(result));
+    }
+
+    public static string ClaimRefusalText(ClaimEnergyValidationResult result) => result switch
+    {
+        ClaimEnergyValidationResult.NoClaimableEnergy => "popup.families.family.energy_bank_claim_no_energy",
+        ClaimEnergyValidationResult.EnergyFull => "popup.families.family.energy_bank_claim_error",
+        ClaimEnergyValidationResult.EnergyTokenRunning => "popup.families.family.energy_bank_claim_infinite_energy",
+        _ => "popup.families.family.energy_request_post_error_title",
+    };
+
+    /// <summary>The claim button waits while the player reads why nothing was claimed.</summary>
+    private IEnumerator ClaimRefused(ClaimEnergyValidationResult result)
+    {
+        if (claimEnergyButton is not null)
+            claimEnergyButton.Interactable = false;
+        if (sceneManager is not null && togglePopupCloseBehaviour is not null && localization is not null)
+        {
+            yield return EnergyBoardNotice.ShowAndWait(sceneManager, togglePopupCloseBehaviour, localization.GetText("popup.families.family.energy_bank_claim_error_title"),
+                localization.GetText(ClaimRefusalText(result)), localization.GetText("popup.families.family.energy_bank_claim_error_button"));
+        }
+
+        if (claimEnergyButton is not null)
+            claimEnergyButton.Interactable = true;
     }
 
     private IEnumerator Claim()

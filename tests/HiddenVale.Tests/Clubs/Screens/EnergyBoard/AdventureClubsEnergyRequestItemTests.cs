@@ -132,7 +132,7 @@ public sealed class AdventureClubsEnergyRequestItemTests : IDisposable
     }
 
     [Fact]
-    public void A_full_bank_asks_for_nothing()
+    public void A_full_bank_asks_for_nothing_and_says_why_until_the_player_closes_the_dialogue()
     {
         views.EnergyRequests.BankFull = true;
         var row = Row(local: true, null);
@@ -140,9 +140,19 @@ public sealed class AdventureClubsEnergyRequestItemTests : IDisposable
         row.createRequestButton!.OnClick.Invoke();
         views.Host.RunFrames(2);
 
-        // Nothing is sent: the row has no request command to run, and the buttons stay on.
+        // Nothing is sent: the row has no request command to run.
         Assert.Null(row.createEnergyRequest);
-        Assert.True(row.createRequestButton.Interactable);
         Assert.Equal(STATE_CREATE, row.State);
+        Assert.Contains("IEnergyRequestsTracking.TrackEnergyBankFull", views.Calls.Names);
+        var dialogue = Assert.Single(views.Opened);
+        Assert.Equal(
+            ("popup.families.family.energy_request_post_error_title", "popup.families.family.energy_request_post_error", "popup.families.family.energy_request_error_button"),
+            (dialogue.headerLabel!.Text, dialogue.descriptionLabel!.Text, dialogue.buttonLabel!.Text));
+        Assert.True(dialogue.energyImage!.ActiveSelf && dialogue.confirmationButton!.SceneObject.ActiveSelf);
+        Assert.False(row.createRequestButton.Interactable);
+
+        HiddenVale.Engine.EngineObject.Destroy(dialogue.SceneObject);
+        views.Host.RunFrames(2);
+        Assert.True(row.createRequestButton.Interactable);
     }
 }

@@ -1,6 +1,7 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.Clubs.Screens.EnergyBoard;
+using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Clubs.Screens.EnergyBoard;
 
@@ -60,21 +61,109 @@ public sealed class AdventureClubsEnergyRequestsBankTests : IDisposable
     }
 
     [Fact]
-    public void An_answer_announced_while_the_bank_shows_waits_for_the_next_showing()
+    public void An_answer_announced_while_the_bank_shows_is_banked_at_once()
     {
         var view = Open("anna00000001");
         views.Host.RunFrames(3);
         views.EnergyRequests.Give("anna00000001");
 
         views.EnergyRequests.OnRequestUpdated.Dispatch(EnergyBoardViews.Request(EnergyBoardViews.Me, 3, "anna00000001"));
-        views.Host.RunFrames(30);
-        Assert.Empty(Banked);
-
-        view.SceneObject.SetActive(false);
-        view.SceneObject.SetActive(true);
         views.Host.RunFrames(90);
+
         Assert.Equal(["anna00000001"], Banked);
         Assert.Equal("1", view.bank!.energyBankCounter!.Text);
+        Assert.Empty(views.EnergyRequests.PendingUnacceptedResponses);
+    }
+
+    [Fact]
+    public void An_update_that_carries_no_answer_for_the_player_sends_no_accept()
+    {
+        Open();
+        views.Host.RunFrames(3);
+
+        views.EnergyRequests.OnRequestUpdated.Dispatch(EnergyBoardViews.Request("anna00000001", 3, "bert00000001"));
+        views.Host.RunFrames(10);
+
+        Assert.DoesNotContain("IAdventureClubsEnergyRequestBackendService.AcceptEnergyMessages", views.Calls.Names);
+    }
+
+    [Fact]
+    public void An_answer_that_comes_while_an_accept_is_out_is_banked_by_the_next_accept_and_no_answer_is_sent_twice()
+    {
+        var accepts = HeldAccepts();
+        var view = Open("anna00000001", "bert00000001");
+        views.Host.RunFrames(3);
+        views.EnergyRequests.Give("anna00000001");
+        views.EnergyRequests.OnRequestUpdated.Dispatch(EnergyBoardViews.Request(EnergyBoardViews.Me, 3, "anna00000001"));
+        views.Host.RunFrames(3);
+
+        views.EnergyRequests.Give("bert00000001");
+        views.EnergyRequests.OnRequestUpdated.Dispatch(EnergyBoardViews.Request(EnergyBoardViews.Me, 3, "anna00000001", "bert00000001"));
+        views.Host.RunFrames(3);
+        Assert.Equal([["anna00000001"]], accepts.Sent);
+
+        accepts.Release();
+        views.Host.RunFrames(120);
+        accepts.Release();
+        views.Host.RunFrames(120);
+
+        Assert.Equal([["anna00000001"], ["bert00000001"]], accepts.Sent);
+        Assert.Equal(["anna00000001", "bert00000001"], Banked);
+        Assert.Equal("2", view.bank!.energyBankCounter!.Text);
+    }
+
+    [Fact]
+    public void A_bank_closed_while_its_accept_is_out_keeps_the_answer_banked_and_the_next_bank_does_not_send_it_again()
+    {
+        var accepts = HeldAccepts();
+        var first = Open("anna00000001");
+        views.Host.RunFrames(3);
+        views.EnergyRequests.Give("anna00000001");
+        views.EnergyRequests.OnRequestUpdated.Dispatch(EnergyBoardViews.Request(EnergyBoardViews.Me, 3, "anna00000001"));
+        views.Host.RunFrames(3);
+
+        // The player changes tab: the board's content goes while the server works on the accept.
+        HiddenVale.Engine.EngineObject.Destroy(first.SceneObject);
+        views.Host.RunFrames(2);
+        accepts.Release();
+        views.Host.RunFrames(3);
+        var second = views.Content();
+        second.SceneObject.SetActive(true);
+        views.Host.RunFrames(30);
+
+        Assert.Equal([["anna00000001"]], accepts.Sent);
+        Assert.Equal(["anna00000001"], Banked);
+        Assert.Equal("1", second.bank!.energyBankCounter!.Text);
+    }
+
+    /// <summary>Accept calls that stay out until the test releases them, one at a time, with the givers each sent.</summary>
+    private HeldCalls HeldAccepts()
+    {
+        var held = new HeldCalls();
+        views.Backend = ScriptedFake.Create<HiddenVale.Backend.IAdventureClubsEnergyRequestBackendService>(new()
+        {
+            ["AcceptEnergyMessages"] = a =>
+            {
+                held.Sent.Add(((List<string>)a[0]!).ToList());
+                return held.Wait(held.Sent.Count);
+            },
+        });
+        return held;
+    }
+
+    private sealed class HeldCalls
+    {
+        private int released;
+
+        public List<List<string>> Sent { get; } = [];
+
+        public void Release() => released++;
+
+        public System.Collections.IEnumerator Wait(int call)
+        {
+            while (released < call)
+                yield return null;
+        }
     }
 
     [Fact]
@@ -123,6 +212,23 @@ public sealed class AdventureClubsEnergyRequestsBankTests : IDisposable
         Assert.Equal(reason, tracked.Args[0]);
         Assert.Equal(banked, Banked.Count);
         Assert.DoesNotContain("IEnergyManager.ModifyEnergyBy", views.Calls.Names);
+        Assert.False(bank.claimEnergyButton.Interactable);
+        var dialogue = Assert.Single(views.Opened);
+        Assert.Equal(
+            ("popup.families.family.energy_bank_claim_error_title", AdventureClubsEnergyRequestsBank.ClaimRefusalText(reason), "popup.families.family.energy_bank_claim_error_button"),
+            (dialogue.headerLabel!.Text, dialogue.descriptionLabel!.Text, dialogue.buttonLabel!.Text));
+        Assert.True(dialogue.energyImage!.ActiveSelf && dialogue.confirmationButton!.SceneObject.ActiveSelf);
+
+        HiddenVale.Engine.EngineObject.Destroy(dialogue.SceneObject);
+        views.Host.RunFrames(2);
         Assert.True(bank.claimEnergyButton.Interactable);
     }
+
+    [Theory]
+    [InlineData(ClaimEnergyValidationResult.NoClaimableEnergy, "popup.families.family.energy_bank_claim_no_energy")]
+    [InlineData(ClaimEnergyValidationResult.EnergyFull, "popup.families.family.energy_bank_claim_error")]
+    [InlineData(ClaimEnergyValidationResult.EnergyTokenRunning, "popup.families.family.energy_bank_claim_infinite_energy")]
+    [InlineData((ClaimEnergyValidationResult)9, "popup.families.family.energy_request_post_error_title")]
+    public void Each_refusal_is_explained_by_its_own_text(ClaimEnergyValidationResult reason, string text) =>
+        Assert.Equal(text, AdventureClubsEnergyRequestsBank.ClaimRefusalText(reason));
 }

@@ -89,6 +89,7 @@ internal sealed class EnergyBoardViews : IDisposable
         row.energyRequestService = EnergyRequests;
         row.localization = Localization;
         row.configService = Config;
+        (row.sceneManager, row.togglePopupCloseBehaviour, row.tracking) = (Dialogues, new(), Calls.Stand<IEnergyRequestsTracking>());
         row.resourceManager = Calls.Stand<IResourceManager>();
         row.chargePrefab = Charge;
         row.profile!.clubsService = Clubs;
@@ -108,7 +109,7 @@ internal sealed class EnergyBoardViews : IDisposable
         var backend = Calls.Stand<IAdventureClubsEnergyRequestBackendService>();
         bank.energyRequestService = EnergyRequests;
         bank.gameState = GameState;
-        bank.acceptPendingEnergyMessages = new AcceptPendingEnergyMessages { energyBackend = backend, energyRequests = EnergyRequests };
+        bank.acceptPendingEnergyMessages = new AcceptPendingEnergyMessages { energyBackend = Backend ?? backend, energyRequests = EnergyRequests, runner = Runner };
         bank.claimEnergyResponse = new ClaimEnergyResponse { energyBackend = backend, gameState = GameState };
         bank.claimEnergyValidator = new ClaimEnergyValidator
         {
@@ -118,10 +119,30 @@ internal sealed class EnergyBoardViews : IDisposable
         };
         bank.energyManager = Calls.Stand<IEnergyManager>();
         bank.tracking = Calls.Stand<IEnergyRequestsTracking>();
+        (bank.sceneManager, bank.togglePopupCloseBehaviour, bank.localization) = (Dialogues, new(), Localization);
         return view;
     }
 
     public bool UnlimitedEnergy { get; set; }
+
+    /// <summary>The club dialogues the views opened, newest last.</summary>
+    public List<HiddenVale.Clubs.Screens.AdventureClubsGenericDialoguePopupUIRoot> Opened { get; } = [];
+
+    /// <summary>Opens the club dialogue as its scene builds it; nothing else.</summary>
+    public HiddenVale.Frameworks.Scenes.ISceneManager Dialogues => ScriptedFake.Create<HiddenVale.Frameworks.Scenes.ISceneManager>(new()
+    {
+        ["LoadSceneAndAwaitInitialization"] = _ =>
+        {
+            Opened.Add(HiddenVale.Clubs.Screens.AdventureClubsGenericDialogueScenes.Build());
+            return new Bronroutine<HiddenVale.Clubs.Screens.AdventureClubsGenericDialoguePopupUIRoot>(Opened[^1], null);
+        },
+    });
+
+    /// <summary>The shared runner the accept command's call runs on.</summary>
+    public BronroutineRunner Runner { get; } = new();
+
+    /// <summary>A backend the test scripts itself for the accept; the recorder when none.</summary>
+    public IAdventureClubsEnergyRequestBackendService? Backend { get; set; }
 
     public sealed class Profile(string alias, bool friend) : ISocialProfile
     {
