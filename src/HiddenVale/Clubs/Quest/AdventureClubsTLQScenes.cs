@@ -113,11 +113,6 @@ public static class AdventureClubsTLQScenes
             .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object.AddComponent<AdventureClubsTLQBaseComponentView>();
         view.tasksPreloaderView = panel.Child("TasksPreloader").AnchorAt(0.5f, 0.5f, new Vector2(0, -120)).Size(120, 120)
             .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object.AddComponent<AdventureClubsTLQBaseComponentView>();
-        var (noteBack, note) = Overlay(panel, "Note");
-        view.notePanel = noteBack.Object;
-        view.noteLabel = note.Child("Text").Stretch(50, 50, 40, 160).Text(string.Empty, 40, Palette.Ink).Get<TextLabel>();
-        view.noteButton = note.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(360, 100).Image(Palette.White, Green).Button()
-            .Child("Label", l => l.Stretch().Text("Continue", 40, Color.White).Localized("popup.families.unlock.continue")).Get<Button>();
         var energy = running.Child("UnlimitedEnergy").AnchorAt(0f, 0f, new Vector2(20, -6)).Pivot(0f, 0f).Size(700, 0).Active(false);
         view.unlimitedEnergyTimerView = energy.Object;
         energy.Child("Caption").AnchorAt(0f, 0f, new Vector2(0, 0)).Size(300, 60).Text("Unlimited energy", 32, Palette.Ink, TextAnchor.MiddleLeft)

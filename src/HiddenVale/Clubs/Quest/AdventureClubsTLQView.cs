@@ -13,7 +13,7 @@ namespace HiddenVale.Clubs.Quest;
 /// <summary>
 /// The quest tab. Its state machine decides what shows: the spinner while the quest loads, the pre-quest, the
 /// running quest (the club's progress bar with its reward markers, the club's points, the time left, the members,
-/// the task cards and the running unlimited energy), the help and tooltip notes, and the finished quest. The states
+/// the task cards and the running unlimited energy), the help, and the finished quest. The states
 /// reserve the sections they show through the getters; when the machine leaves a state, each section no state
 /// holds any more is hidden.
 /// </summary>
@@ -61,15 +61,11 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
     /// <summary>Holds the running quest's sections; it shows with the first of them a state shows.</summary>
     public AdventureClubsTLQBaseComponentView? runningSection;
 
-    public SceneObject? notePanel;
-    public TextLabel? noteLabel;
-    public Button? noteButton;
 
     /// <summary>Each section with the states that hold it; a state at most once.</summary>
     public readonly Dictionary<object, List<States.TLQ.State>> statesUsingContainerMap = [];
 
     private States.AdventureClubsTLQStateMachine? stateMachine;
-    private Action? noteAction;
     private IReadOnlyList<IDisposable> energyListeners = [];
     private long shownSecond = -1;
     private Engine.Routines.Routine? catRoutine;
@@ -84,7 +80,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
 
     protected override void Start()
     {
-        noteButton?.OnClick.AddListener(() => noteAction?.Invoke());
         unlimitedEnergyPlayButton?.OnClick.AddListener(() => Play("play_scenes"));
     }
 
@@ -94,7 +89,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
         // A section left shown by the last visit goes the way any released section does, so its visibility stays true.
         foreach (var section in AnimatedSections)
             section?.Hide();
-        notePanel?.SetActive(false);
         unlimitedEnergyTimerView?.SetActive(false);
         catPictureAnimation?.SetActive(false);
         statesUsingContainerMap.Clear();
@@ -228,15 +222,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
         tasksView?.Init(machine);
         helpButton?.Init(machine);
         progressBarView?.Init(machine);
-    }
-
-    public void ShowNote(States.ATLQBaseState state, string text, Action onContinue)
-    {
-        noteAction = onContinue;
-        if (noteLabel is not null)
-            noteLabel.Text = text;
-        if (MarkViewAsUsedByStateAndReturn(state, notePanel) is { } note)
-            note.SetActive(true);
     }
 
     /// <summary>The countdown follows the running token each second and goes when it ends.</summary>

@@ -48,9 +48,6 @@ public interface IAdventureClubsTLQScreen : IAdventureClubsTLQCoroutineRunner
     /// <summary>An instance of the clubs tutorial overlay over the clubs screen, its frames on the club bar and the final reward; its user destroys it.</summary>
     Screens.AdventureClubsTutorialOverlay CreateTutorialOverlay();
 
-    /// <summary>A note over the quest with one button to go on: a reward's tooltip.</summary>
-    void ShowNote(ATLQBaseState state, string text, Action onContinue);
-
     /// <summary>The cat peeps in at the quest for a moment.</summary>
     void ShowCatPicture();
 

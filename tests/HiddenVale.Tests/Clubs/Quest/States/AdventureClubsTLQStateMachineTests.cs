@@ -1,5 +1,6 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Clubs.Quest;
+using HiddenVale.Clubs.Quest.Popups;
 using HiddenVale.Clubs.Quest.States;
 using HiddenVale.Content.Localization;
 using HiddenVale.Foundation.Logging;
@@ -37,6 +38,10 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         context.RegisterInstance<ILog>(world.Harness.Log, RegisterFlags.PreventInjections);
         context.RegisterInstance<HiddenVale.Shop.IBoosterTokenService>(tokens, RegisterFlags.PreventInjections);
         context.RegisterInstance<HiddenVale.Foundation.IRandom>(random, RegisterFlags.PreventInjections);
+        // The bar tooltips pop-up closes through the pop-up view, with its close switch.
+        context.RegisterInstance(new HiddenVale.Ui.Popups.TogglePopupCloseBehaviour(), RegisterFlags.PreventInjections);
+        context.RegisterClass<HiddenVale.Ui.Popups.IPopupConfiguration, HiddenVale.Ui.Popups.PopupConfiguration>();
+        context.RegisterInstance<HiddenVale.Ui.IEngineResources>(new HiddenVale.Ui.EngineResources(), RegisterFlags.PreventInjections);
     }
 
     public void Dispose()
@@ -115,9 +120,35 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         screen.Events.Clear();
 
         bar.HandleOnIsoRewardTapped();
+        world.Frames(2);
 
         Assert.Equal(TLQ.State.QuestRunningShowIsoTooltip, machine.State);
-        Assert.Contains(screen.Events, e => e.StartsWith("note", StringComparison.Ordinal));
+        Assert.Contains("popup " + nameof(AdventureClubsProgressionBarTooltipsUIRoot), screen.Events);
+        var tooltips = scenes.Get<AdventureClubsProgressionBarTooltipsUIRoot>()!;
+        Assert.True(tooltips.isoRewardTooltip!.SceneObject.ActiveSelf, "the final reward's tooltip shows");
+        // Closing the tooltip hands the quest back to its update, which runs it idle again.
+        Press();
+        Assert.Equal(TLQ.State.QuestRunningIdle, machine.State);
+    }
+
+    [Fact]
+    public void Leaving_a_tooltip_state_while_its_pop_up_shows_takes_the_pop_up_away()
+    {
+        var canvas = HiddenVale.Engine.Ui.Building.UiBuilder.Canvas("Bar", 0);
+        var bar = canvas.Object.AddComponent<AdventureClubsTLQProgressBarView>();
+        bar.isoRewardPivotForTooltip = canvas.Child("Pivot").Object.Transform;
+        var machine = Open();
+        bar.Init(machine);
+        bar.HandleOnIsoRewardTapped();
+        world.Frames(2);
+        var tooltips = scenes.Get<AdventureClubsProgressionBarTooltipsUIRoot>();
+        Assert.NotNull(tooltips);
+
+        machine.Fire(Trigger.UserActionContinue);
+        world.Frames(2);
+
+        Assert.False(scenes.IsLoaded<AdventureClubsProgressionBarTooltipsUIRoot>());
+        Assert.False(HiddenVale.Engine.EngineObject.IsAlive(tooltips));
     }
 
     [Fact]

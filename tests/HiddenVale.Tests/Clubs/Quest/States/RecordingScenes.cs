@@ -24,6 +24,7 @@ internal sealed class RecordingScenes(RecordingScreen screen, IContext context) 
         [typeof(AdventureClubsMysteryGiftUIRoot)] = AdventureClubsQuestPopupScenes.BuildMysteryGift,
         [typeof(AdventureClubsISORewardUIRoot)] = AdventureClubsQuestPopupScenes.BuildIsoReward,
         [typeof(AdventureClubsProgressionRewardUIRoot)] = AdventureClubsQuestPopupScenes.BuildProgressionReward,
+        [typeof(AdventureClubsProgressionBarTooltipsUIRoot)] = AdventureClubsQuestPopupScenes.BuildBarTooltips,
     };
 
     private readonly Dictionary<Type, ASceneRoot> loaded = [];

@@ -72,12 +72,6 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
 
     public void ShowCatPicture() => Events.Add("cat");
 
-    public void ShowNote(ATLQBaseState state, string text, Action onContinue)
-    {
-        Events.Add("note " + text);
-        Continue = onContinue;
-    }
-
     public void ScrollToUnlimitedEnergyTimerIfVisible() => Events.Add("scroll to timer");
 
     public bool Blocked { get; private set; }
