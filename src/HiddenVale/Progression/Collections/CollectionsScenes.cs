@@ -282,8 +282,9 @@ public static class CollectionsScenes
             Image? fill = null;
             node.Child("Star" + (i + 1), star =>
             {
-                star.AnchorAt(0f, 0.5f, new Vector2(40 + i * 60, -45)).Size(44, 44).Image(Palette.White, BarBack, raycastTarget: false);
-                fill = star.Child("Fill").Stretch(4, 4, 4, 4).Image(Palette.White, Palette.Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+                // The badge's outline, filled by the badge as the collection's completions come in.
+                star.AnchorAt(0f, 0.5f, new Vector2(40 + i * 60, -45)).Size(44, 44).Image(ScoreScreenArt.BadgeOutline.Value, Color.White, raycastTarget: false);
+                fill = star.Child("Fill").Stretch().Image(ScoreScreenArt.Badge.Value, Color.White, ImageType.Filled, raycastTarget: false).Get<Image>();
                 fill.FillMethod = FillMethod.Horizontal;
             });
             return fill!;
