@@ -188,7 +188,8 @@ public static class CurrencyShopScenes
         var node = UiBuilder.Node(category, row).Size(320, 96).LayoutSize(320, 96).Image(Palette.White, Palette.Wood);
         var on = node.Child("On").Stretch().Image(Palette.White, Green, raycastTarget: false).Get<Image>();
         node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(64, 64).Image(icon, raycastTarget: false);
-        node.Child("Label").AnchorAt(0.5f, 0.5f, new Vector2(44, 0)).Size(210, 80).Text(english, 36, Color.White).Localized(key);
+        // Shrunk to its box, so a long name in another language stays clear of the icon.
+        node.Child("Label").AnchorAt(0.5f, 0.5f, new Vector2(44, 0)).Size(210, 80).Text(english, 36, Color.White).Localized(key).Get<TextLabel>().ShrinkToFit();
         var toggle = node.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = node.Get<Image>();
         toggle.Graphic = on;
