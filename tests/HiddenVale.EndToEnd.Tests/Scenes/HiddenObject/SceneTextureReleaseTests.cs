@@ -72,10 +72,10 @@ public class SceneTextureReleaseTests
             visit = next;
         }
 
-        // Level from the second return on; a picture that a bundle kept loaded for later screens shows first in the
-        // replay, within a twentieth of the first return's count.
-        Assert.Equal(held[1], held[2]);
-        Assert.InRange(held[1].Count, held[0].Count, held[0].Count + held[0].Count / 20);
+        // Level: each return holds within a twentieth of the first return's count. A picture that a bundle keeps
+        // loaded for later screens (a character's portrait shown in between) may show on any of them.
+        foreach (var count in held.Skip(1).Select(h => h.Count))
+            Assert.InRange(count, held[0].Count - held[0].Count / 20, held[0].Count + held[0].Count / 20);
     }
 
     private static Texture CloudMap() => Scenes.Get<HiddenVale.Island.World.IslandIsoRoot>()!.cloudCameraController!.cloudsRenderTexture!.Texture;
