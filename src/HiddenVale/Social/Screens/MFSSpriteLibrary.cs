@@ -1,4 +1,5 @@
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Scenes.HiddenObject.Screens;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;
 
 namespace HiddenVale.Social.Screens;
@@ -34,7 +35,7 @@ public static class MFSSpriteLibrary
     {
         var shapes = new (string Prefix, (byte R, byte G, byte B) Color, Func<float, float, bool> Inside)[]
         {
-            ("energy", (245, 200, 40), (x, y) => Inside(Bolt, x, y)),
+            ("energy", (245, 200, 40), (x, y) => ScoreScreenArt.Inside(ScoreScreenArt.Bolt, new System.Numerics.Vector2(x, -y))),
             ("ticket", (235, 130, 40), (x, y) => MathF.Abs(x) < 0.9f && MathF.Abs(y) < 0.55f && ((x - 0.9f) * (x - 0.9f)) + (y * y) > 0.06f && ((x + 0.9f) * (x + 0.9f)) + (y * y) > 0.06f),
             ("chapter", (140, 90, 50), (x, y) => MathF.Abs(x) < 0.7f && MathF.Abs(y) < 0.85f && MathF.Abs(x) > 0.06f),
             ("collections", (150, 80, 190), (x, y) => (x * x) + (y * y) < 0.72f),
@@ -50,22 +51,6 @@ public static class MFSSpriteLibrary
         }
 
         return sprites;
-    }
-
-    /// <summary>The energy's lightning bolt, as the resource bars draw it (y runs down).</summary>
-    private static readonly (float X, float Y)[] Bolt = [(0.25f, -0.95f), (-0.55f, 0.1f), (-0.05f, 0.1f), (-0.3f, 0.95f), (0.55f, -0.15f), (0.05f, -0.15f)];
-
-    /// <summary>Whether the point lies inside the polygon (even-odd rule).</summary>
-    private static bool Inside((float X, float Y)[] polygon, float x, float y)
-    {
-        var inside = false;
-        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
-        {
-            var (a, b) = (polygon[i], polygon[j]);
-            if ((a.Y > y) != (b.Y > y) && x < (b.X - a.X) * (y - a.Y) / (b.Y - a.Y) + a.X)
-                inside = !inside;
-        }
-        return inside;
     }
 
     /// <summary>An icon of one shape in one colour on a clear ground.</summary>
