@@ -20,7 +20,6 @@ namespace HiddenVale.Clubs.Quest;
 public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventureClubsTLQScreen
 {
     [Inject] public IAdventureClubsTLQService tlqService = null!;
-    [Inject] public IResourceManager resourceManager = null!;
     [Inject] public IHVTime clock = null!;
     [Inject] public Frameworks.Scenes.ISceneManager sceneManager = null!;
     [Inject] public Shop.IBoosterTokenService boosterTokens = null!;
@@ -322,13 +321,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
             snappableScrollRect.ScrollToCenterOf(timer, Ui.Lists.SnappableScrollRect.LerpCubicEaseOut, SCROLL_TO_TIMER_SECONDS);
     }
 
-    /// <summary>Pays the speed-up here as the server does from its own record of the task; a price the player cannot pay sends nothing.</summary>
-    private IEnumerator Speedup(AdventureClubsTlqTask task)
-    {
-        if (resourceManager.Pay(new Price(task.SpeedupCost)))
-            yield return tlqService.SpeedupTask(task);
-    }
-
     /// <summary>After a skip or a speed-up: the cards anew, and the player's own points.</summary>
     public override void Render()
     {
@@ -365,13 +357,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
         else if (destination == typeof(Events.Tournaments.TournamentUIRoot))
             sceneManager.LoadScene<Events.Tournaments.TournamentUIRoot>(true);
     }
-
-    public void SkipTask(AdventureClubsTlqTask task) => Run(tlqService.SkipTask(task));
-
-    public void SpeedupTask(AdventureClubsTlqTask task) => Run(Speedup(task));
-
-    public bool CanPaySpeedup(AdventureClubsTlqTask task) =>
-        !busy && task.speedup_costs?.ContainsKey(AdventureClubsTlqTask.CASH) == true && resourceManager.Cash >= task.SpeedupCost.Amount;
 
     /// <summary>Hours and minutes left, or minutes and seconds in the last hour.</summary>
     public static string TimeLeft(long seconds)
