@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
@@ -43,9 +42,6 @@ public sealed class AdventureClubsTLQProgressBarView : AdventureClubsTLQBaseComp
 
     public RectTransform? isoRewardIconContainer;
 
-    /// <summary>The goal's mark at the bar's end.</summary>
-    public Func<RectTransform, float, string, bool, SceneObject>? marker;
-
     public RectTransform? markers;
 
     /// <summary>Every reward marker made so far, in the order made; later showings reuse them in that order.</summary>
@@ -86,55 +82,12 @@ public sealed class AdventureClubsTLQProgressBarView : AdventureClubsTLQBaseComp
             tlqService.LastSeenContribution = progress;
     }
 
-    /// <summary>The fill of the club bar, 0 to 1: the club's score out of its goal.</summary>
-    public static float Fill(AdventureClubsTlqChallenge challenge) =>
-        challenge.goal <= 0 ? 0f : Math.Clamp((float)challenge.overall_contribution / challenge.goal, 0f, 1f);
-
     /// <summary>
     /// The scores the fill stops at on its way from <paramref name="current"/> up to <paramref name="newProgress"/>:
     /// every reward's and the goal, ascending, two rewards at one score stopping twice.
     /// </summary>
     public static List<int> Stops(int current, int newProgress, IEnumerable<int> rewardScores, int goal) =>
         rewardScores.Append(goal).Order().Where(s => current < s && s <= newProgress).ToList();
-
-    /// <summary>The quest's numbers as a flow hands them to the bar.</summary>
-    public static ViewParameters ParametersOf(AdventureClubsTlqChallenge challenge, int lastSeen) => new()
-    {
-        lastSeenContribution = lastSeen,
-        currentClubContribution = challenge.overall_contribution,
-        maxClubContribution = challenge.goal,
-        progressionRewards = challenge.progression ?? [],
-    };
-
-    /// <summary>The bar as the club stands now, without filling.</summary>
-    public void UpdateWithData(AdventureClubsTlqChallenge challenge)
-    {
-        viewParameters = ParametersOf(challenge, tlqService?.LastSeenContribution ?? 0);
-        SetFill(Fill(challenge));
-        if (challenge.goal <= 0)
-            return;
-        LayOutMarkers();
-        if (markers is null || marker is null)
-            return;
-        for (var i = markers.ChildCount - 1; i >= 0; i--)
-            EngineObject.Destroy(markers.GetChild(i).SceneObject);
-        marker(markers, 1f, challenge.goal.ToString(CultureInfo.InvariantCulture), challenge.overall_contribution >= challenge.goal);
-    }
-
-    /// <summary>The screen's own filling when no flow claims on the way: from the points last seen to the club's points now.</summary>
-    public IEnumerator AnimateFill(AdventureClubsTlqChallenge challenge, int lastSeen)
-    {
-        if (challenge.goal <= 0)
-            yield break;
-        viewParameters = ParametersOf(challenge, lastSeen);
-        LayOutMarkers();
-        yield return AnimateProgressBarTo(challenge.overall_contribution, Nothing);
-    }
-
-    private static IEnumerator Nothing()
-    {
-        yield break;
-    }
 
     /// <summary>
     /// Fills from the stored last seen points to <paramref name="newProgress"/>, one step of

@@ -127,13 +127,6 @@ public static class AdventureClubsTLQScenes
         view.catPictureAnimation = panel.Child("Cat").AnchorAt(1f, 0f, new Vector2(-140, 120)).Pivot(0.5f, 0f).Size(200, 200)
             .Image(AdventureClubsTLQCatArt.Cat.Value, raycastTarget: false).Active(false).Object;
         view.blockInput = panel.Child("Blocker").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0f)).Active(false).Object;
-        progress.marker = (parent, at, score, reached) =>
-        {
-            var node = UiBuilder.Node("Marker " + score, parent).Anchors(new Vector2(at, 0f), new Vector2(at, 1f)).Pivot(0.5f, 0.5f).Size(12, 30).At(0, 0)
-                .Image(Palette.White, reached ? Green : Palette.Ink, raycastTarget: false);
-            node.Child("Score").AnchorAt(0.5f, 0f, new Vector2(0, -40)).Size(120, 40).Text(score, 28, Palette.Ink);
-            return node.Object;
-        };
         view.tasksView.taskContainerPrefab = AdventureClubsTLQTaskCardScenes.Slot;
         view.tutorialOverlayPrefab = Screens.AdventureClubsTutorialOverlayScenes.Build;
         return panel.Object;
