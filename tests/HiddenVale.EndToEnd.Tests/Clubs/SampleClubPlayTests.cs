@@ -7,6 +7,7 @@ using HiddenVale.EndToEnd.Tests.Clubs.Quest;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.EndToEnd.Tests.Tutorials;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
@@ -17,11 +18,13 @@ using Newtonsoft.Json.Linq;
 namespace HiddenVale.EndToEnd.Tests.Clubs;
 
 /// <summary>
-/// A new player meets the sample world's clubs as a player would: finds "Lantern Keepers" in the list and joins it,
-/// reads its members' chat and the greeting that comes, writes, asks for energy and gets it from a member, and sees
-/// a member's points arrive in the club quest. The server's clock is stepped past each scheduled second.
+/// A player of the world as it ships meets its clubs as a player would: the first chapter played through, the
+/// clubs introduce themselves on the island and open their screen; the player finds "Lantern Keepers" in the list
+/// and joins it, reads its members' chat and the greeting that comes, writes, asks for energy and gets it from a
+/// member, and sees a member's points arrive in the club quest. The server's clock is stepped past each scheduled second.
 /// </summary>
-public sealed class SampleClubPlayTests
+[Collection(SecondChapterCollection.Name)]
+public sealed class SampleClubPlayTests(SecondChapterPlayer player)
 {
     private const string Club = "Lantern Keepers";
 
@@ -35,25 +38,8 @@ public sealed class SampleClubPlayTests
         ((JObject)config["definitions_default_game_data_android"]!["standard"]!)["energy"] = new JObject { ["amount"] = 5 };
     }
 
-    /// <summary>
-    /// A finger on the widget once it rests where it is drawn: a screen that slides in moves its buttons for a few
-    /// frames, and a slow window draws fewer of them in the same time.
-    /// </summary>
-    internal static void Tap(NewPlayerGame game, HiddenVale.Engine.Component widget)
-    {
-        var last = new System.Numerics.Vector2(float.NaN);
-        for (var frame = 0; frame < 120; frame++)
-        {
-            HiddenVale.Engine.Ui.UiSystem.Current.UpdateLayout();
-            var now = HiddenVale.Engine.Testing.TestTouch.CenterOf(widget);
-            if (now == last)
-                break;
-            last = now;
-            game.Play.Frames(1);
-        }
-
-        game.Play.Tap(widget);
-    }
+    /// <summary>A finger on the widget once it rests where it is drawn.</summary>
+    internal static void Tap(NewPlayerGame game, HiddenVale.Engine.Component widget) => game.Run.TapOnceStill(widget);
 
     internal static AdventureClubTabType TapTab(NewPlayerGame game, AdventureClubsUIRoot screen, AdventureClubTabType tab)
     {
@@ -72,17 +58,22 @@ public sealed class SampleClubPlayTests
     }
 
     [Fact]
-    public async Task A_player_joins_a_sample_club_chats_gets_energy_from_a_member_and_sees_a_members_quest_points()
+    public async Task A_player_of_the_second_chapter_joins_a_sample_club_chats_gets_energy_from_a_member_and_sees_a_members_quest_points()
     {
         var clock = new SteppedServerClock();
-        await using var game = await NewPlayerGame.StartAsync(serverClock: clock, featuresOn: Features, editConfig: ShortOfEnergy, samplePlayers: true);
-        var run = game.Run;
-        ClubDiscoveryPlayTests.PassportMade();
+        var (backend, device) = await player.CopyAsync("club", clock);
+        var run = new GameRun(backend.BaseUrl, dataDir: device);
+        await using var game = NewPlayerGame.Of(backend, run);
+        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up");
         var context = ContextBehaviour.Context!;
         var clubs = context.Get<IAdventureClubsService>()!;
         var scenes = context.Get<ISceneManager>()!;
 
-        var screen = JoinByTaps(game);
+        // The clubs' introduction on arrival ends on their screen, past its first-time welcome.
+        var shown = new List<string>();
+        SecondChapterPopupsTests.AnswerPopups(run, () => scenes.Get<AdventureClubsUIRoot>() is { SceneObject.ActiveInHierarchy: true, IsReady: true }, shown, "the clubs' introduction");
+        Assert.Equal(["AdventureClubsUnlockUIRoot", "AdventureClubsWelcomeUIRoot"], shown);
+        var screen = JoinByTaps(game, scenes.Get<AdventureClubsUIRoot>()!);
 
         // The chat holds what the members wrote before; a member's greeting comes at its second; the player answers.
         TapTab(game, screen, AdventureClubTabType.Chat);
@@ -95,7 +86,9 @@ public sealed class SampleClubPlayTests
         Assert.Equal(["Good morning, keepers!", "Finished the harbour scene at last.", "Welcome to the Lantern Keepers!"], Said(chat).Take(3));
         if (ClubDiscoveryPlayTests.Overlay(screen) is { } hint)
             Tap(game, hint.continueButton!);
-        chat.input!.Text = "Glad to be a keeper";
+        Tap(game, chat.input!);
+        run.Input.Type("Glad to be a keeper");
+        run.Frames(2);
         Tap(game, chat.sendButton!);
         run.RunUntil(() => Said(chat).Contains("Glad to be a keeper"), 20, "the player's own message");
 
@@ -117,13 +110,18 @@ public sealed class SampleClubPlayTests
         TapTab(game, screen, AdventureClubTabType.Chat);
         TapTab(game, screen, AdventureClubTabType.EnergyBoard);
         run.RunUntil(() => state.energyRequestState?.BankCount == 2 && board.bank!.claimEnergyButton!.Interactable, 20, "both answers in the bank");
+        // The third and last charge's answer comes while the board shows; then nothing more is on its way, so the
+        // claim does not meet an answer being banked.
+        await LaterAsync(game, clock, 16);
+        run.RunUntil(() => state.energyRequestState?.BankCount == 3 && board.bank!.claimEnergyButton!.Interactable, 20, "the three answers in the bank");
         run.RunFor(1);
         run.AssertNoRefusal();
-        Assert.Equal(2, state.energyRequestState!.BankCount);
+        Assert.Equal(3, state.energyRequestState!.BankCount);
+        Assert.Equal(["smplnadia000", "smpltomas000", "smplyuki0000"], clubs.GetLocalMemberModelOrNull()!.EnergyRequest!.responses.Select(r => r.responderId).Order());
         var energy = state.energy!.amount;
         Tap(game, board.bank!.claimEnergyButton!);
         run.RunUntil(() => state.energy!.amount == energy + 1, 20, "the claimed energy");
-        Assert.Contains(clubs.GetLocalMemberModelOrNull()!.EnergyRequest!.responses, r => r.responderId == "smplnadia000");
+        Assert.Equal(2, state.energyRequestState!.BankCount);
 
         // The quest tab starts the week's quest; a member's points come into the club's score at their time.
         TapTab(game, screen, AdventureClubTabType.Quest);
@@ -154,13 +152,19 @@ public sealed class SampleClubPlayTests
     /// </summary>
     internal static AdventureClubsUIRoot JoinByTaps(NewPlayerGame game)
     {
+        var screen = ClubDiscoveryPlayTests.Open<AdventureClubsUIRoot>(game.Run, "the clubs screen");
+        game.Run.RunUntil(() => screen.landingPage!.ActiveSelf, 20, "the landing page");
+        Tap(game, screen.landingOkButton!);
+        return JoinByTaps(game, screen);
+    }
+
+    /// <summary>From the clubs screen past its landing page or its first-time welcome, as <see cref="JoinByTaps(NewPlayerGame)"/>.</summary>
+    internal static AdventureClubsUIRoot JoinByTaps(NewPlayerGame game, AdventureClubsUIRoot screen)
+    {
         var run = game.Run;
         var clubs = ContextBehaviour.Context!.Get<IAdventureClubsService>()!;
         var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
         // The list of clubs holds the sample club; its row opens its profile, whose join button makes the player a member.
-        var screen = ClubDiscoveryPlayTests.Open<AdventureClubsUIRoot>(run, "the clubs screen");
-        run.RunUntil(() => screen.landingPage!.ActiveSelf, 20, "the landing page");
-        Tap(game, screen.landingOkButton!);
         run.RunUntil(() => screen.IsReady, 10, "the tabs");
         ClubDiscoveryPlayTests.Explained(game, screen, o => o.tutorialJoinClub, "how joining works");
         var list = screen.GetComponentInChildren<AdventureClubsCommunityView>()!;
@@ -181,11 +185,11 @@ public sealed class SampleClubPlayTests
 
     internal static List<string> Said(AdventureClubsChatView chat) => [.. chat.Shown.OfType<MemberMessage>().Select(m => m.Message)];
 
-    /// <summary>The board explains itself the first time; the player pages through to its close button.</summary>
     /// <summary>The player's own row offers to ask once the board has drawn it, while no request of theirs is open.</summary>
     internal static HiddenVale.Engine.Ui.Widgets.Button? AskButton(EnergyBoardView board) =>
         board.board!.localUserRequestPrefab?.createRequestButton is { } ask && ask.SceneObject.ActiveInHierarchy ? ask : null;
 
+    /// <summary>The board explains itself the first time; the player pages through to its close button.</summary>
     internal static void CloseEnergyTutorial(NewPlayerGame game, AdventureClubsUIRoot screen)
     {
         game.Run.RunUntil(() => ClubDiscoveryPlayTests.Overlay(screen)?.tutorialEnergyRequest?.SceneObject.ActiveInHierarchy == true, 20, "the energy board's tutorial");

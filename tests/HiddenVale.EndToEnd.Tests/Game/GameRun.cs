@@ -178,6 +178,42 @@ internal sealed partial class GameRun : IDisposable
     /// <summary>A tap on the middle of the widget's rectangle.</summary>
     public void Tap(Component widget) => TapAt(Engine.Testing.TestTouch.CenterOf(widget));
 
+    /// <summary>A finger pressed at <paramref name="from"/>, moved to <paramref name="to"/> over six frames and lifted.</summary>
+    public void Swipe(System.Numerics.Vector2 from, System.Numerics.Vector2 to)
+    {
+        Input.MoveTo(from);
+        Frames(1);
+        Input.Press();
+        Frames(1);
+        for (var i = 1; i <= 6; i++)
+        {
+            Input.MoveTo(System.Numerics.Vector2.Lerp(from, to, i / 6f));
+            Frames(1);
+        }
+        Input.Release();
+        Frames(1);
+    }
+
+    /// <summary>
+    /// A tap on the widget once it rests where it is drawn: a screen that slides or fades in moves its buttons for
+    /// a few frames, and a slow machine draws fewer of them in the same time.
+    /// </summary>
+    public void TapOnceStill(Component widget)
+    {
+        var last = new System.Numerics.Vector2(float.NaN);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Engine.Ui.UiSystem.Current.UpdateLayout();
+            var now = Engine.Testing.TestTouch.CenterOf(widget);
+            if (now == last)
+                break;
+            last = now;
+            Frames(1);
+        }
+
+        Tap(widget);
+    }
+
     private int seen;
     private LoginRoot? lastLogin;
 

@@ -14,10 +14,11 @@ using HiddenVale.Tutorials.Overlay;
 namespace HiddenVale.EndToEnd.Tests.Tutorials;
 
 /// <summary>
-/// The island's pop-ups of a player of the world as it ships who has played the first chapter through: the
-/// second chapter brings the clubs', the videos' and the planner's introductions and the raffle's news.
+/// The island's pop-ups of a player of the world as it ships who has played the first chapter through by taps and
+/// travelled on: the second chapter brings the clubs', the videos' and the planner's introductions and the raffle's news.
 /// </summary>
-public class SecondChapterPopupsTests
+[Collection(SecondChapterCollection.Name)]
+public class SecondChapterPopupsTests(SecondChapterPlayer player)
 {
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
@@ -39,7 +40,7 @@ public class SecondChapterPopupsTests
     /// tap on a dialogue, on the screen under a talking head or a guide, on a notice's button, the back key on a
     /// raffle pop-up, the way back to the island on the clubs screen once it has shown itself.
     /// </summary>
-    private static void AnswerPopups(GameRun run, Func<bool> done, List<string> shown, string what)
+    internal static void AnswerPopups(GameRun run, Func<bool> done, List<string> shown, string what)
     {
         var hands = new DialogueHands(run);
         var frames = 0;
@@ -87,39 +88,20 @@ public class SecondChapterPopupsTests
     [Fact]
     public async Task A_player_in_the_second_chapter_meets_the_clubs_the_videos_the_raffle_and_the_planner_in_turn()
     {
-        await using var backend = await GameRun.StartBackend(samplePlayers: true);
-        var device = Path.Combine(Path.GetTempPath(), "hv-e2e-second-chapter-" + Guid.NewGuid().ToString("N"));
-        try
+        var (backend, device) = await player.CopyAsync("popups");
+        await using (backend)
         {
-            string account;
-            using (var run = new GameRun(backend.BaseUrl, dataDir: device))
-            {
-                run.PlayAsNewPlayer();
-                run.RunUntil(() => run.Reached.Count > 0, 90, "the new player's start-up");
-                account = Service<IPlayerPrefsService>().Auth.userId!;
-            }
-
-            // The first chapter played through and the journey on made: the second chapter's first scene has its record.
-            await backend.Database.InTransactionAsync(session =>
-            {
-                var state = session.FindPlayerState(account)!;
-                foreach (var scene in state.scenes!)
-                    (scene.hscore, scene.mastery) = (Math.Max(scene.hscore, 1000), Math.Max(scene.mastery, 1));
-                state.scenes.Add(new SceneGameData { id = "01-02-01" });
-                session.StateChanged(account, state);
-                return true;
-            });
-
             using (var run = new GameRun(backend.BaseUrl, dataDir: device))
             {
                 var shown = new List<string>();
                 // Arriving, the clubs introduce themselves and open their screen. Back from it, the videos' introduction
-                // comes, then the raffle's qualification, then the planner's introduction, whose line ends in the
-                // planner's screen and the visit's queue: the player closes it.
+                // comes, then the raffle's news that the chapter's scenes have qualified the player (its task is three
+                // scenes played), then the planner's introduction, whose line ends in the planner's screen and the
+                // visit's queue: the player closes it.
                 AnswerPopups(run, () => Triggered(run).Contains("tavisas_planner_intro") && Service<IGameStateService>().GameData.IsTavisasPlannerTutorialCompleted
                     && SceneObject.FindFirstOfType<HiddenVale.Tutorials.PrologueUIRoot>() is null, shown, "the island's pop-ups up to the planner's");
-                Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualify", "tavisas_planner_intro"], Triggered(run));
-                Assert.Equal(["AdventureClubsUnlockUIRoot", "AdventureClubsWelcomeUIRoot", "clubs screen", "raffle Qualify"], shown.Distinct());
+                Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualified", "tavisas_planner_intro"], Triggered(run));
+                Assert.Equal(["AdventureClubsUnlockUIRoot", "AdventureClubsWelcomeUIRoot", "clubs screen", "raffle Qualified"], shown.Distinct());
                 Assert.False(Service<HiddenVale.LiveOps.VideoAds.IDailyVideoAdsService>().IsNewToAds);
                 var planner = Service<ISceneManager>().Get<HiddenVale.Progression.Planner.Screens.TavisasPlannerUIRoot>();
                 Assert.True(planner is { SceneObject.ActiveInHierarchy: true }, "the planner's screen");
@@ -129,11 +111,6 @@ public class SecondChapterPopupsTests
                 run.RunUntil(() => !EngineObject.IsAlive(planner) || !planner.SceneObject.ActiveInHierarchy, 20, "the planner to close");
                 run.AssertNoRefusal();
             }
-        }
-        finally
-        {
-            if (Directory.Exists(device))
-                Directory.Delete(device, recursive: true);
         }
     }
 }

@@ -98,6 +98,38 @@ internal sealed class AdventurePlay(GameRun run)
         Frames(2);
     }
 
+    /// <summary>
+    /// The first adventure's taps and drags in the order its tutorial shows them, up to the camera on the tripod
+    /// that ends it: the juice box for the juicer, the machete for the coconuts, the cocktail for the empty glass.
+    /// </summary>
+    public void SolveTheFirstAdventure()
+    {
+        foreach (var part in new[] { "camera1", "camera2", "juicecomp2", "juicecomp1" })
+            TapObject(part);
+        Seconds(1.5f);
+        TapObject("table");
+        DropAndWait("juicecomp", "juicer");
+        TapObject("cocktail2");
+        TapObject("machete1");
+        TapObject("machete2");
+        Seconds(2.5f);
+        DropAndWait("machete", "coconuts");
+        TapObject("cocktail3");
+        TapObject("cocktail1");
+        TapObject("agnes");
+        DropAndWait("cocktail", "emptydrink");
+        TapObject("camera3");
+        Drag("camera", "tripod");
+    }
+
+    /// <summary>Drops the complete item on the object, which fades out; the tutorial shows its next step a moment later.</summary>
+    private void DropAndWait(string completeItem, string ontoItemName)
+    {
+        Drag(completeItem, ontoItemName);
+        run.RunUntil(() => !Object(ontoItemName).SceneObject.ActiveSelf, 5, "the " + ontoItemName + " to go");
+        Seconds(1.5f);
+    }
+
     private static Vector2 Centre(Component widget)
     {
         UiSystem.Current.UpdateLayout();

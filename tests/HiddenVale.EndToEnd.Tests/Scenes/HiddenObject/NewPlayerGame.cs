@@ -56,6 +56,9 @@ internal sealed class NewPlayerGame : IAsyncDisposable
         return new NewPlayerGame(backend, run, null);
     }
 
+    /// <summary>A game the test started on a device of its own, against its own backend; disposed with this.</summary>
+    public static NewPlayerGame Of(LocalBackendServer backend, GameRun run) => new(backend, run, null);
+
     public async ValueTask DisposeAsync()
     {
         Run.Dispose();

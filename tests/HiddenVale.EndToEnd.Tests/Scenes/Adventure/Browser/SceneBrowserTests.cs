@@ -118,7 +118,7 @@ public class SceneBrowserTests
 
         foreach (var (from, to) in new[] { (1000f, 300f), (1000f, 300f), (300f, 1000f), (300f, 1000f), (300f, 1000f) })
         {
-            Swipe(run, new(from, 500), new(to, 500));
+            run.Swipe(new(from, 500), new(to, 500));
             // The swipe's glide stops at the first or last card: never is every card out of view.
             for (var frame = 0; frame < 120; frame++)
             {
@@ -129,20 +129,5 @@ public class SceneBrowserTests
             Assert.True(strip.SnapPositions.Any(x => Math.Abs(x - content.AnchoredPosition.X) < 1f), $"the strip stands at {content.AnchoredPosition.X}, its cards at {string.Join(", ", strip.SnapPositions)}");
         }
         Assert.Equal(0, strip.currentItemIndex);
-    }
-
-    private static void Swipe(GameRun run, System.Numerics.Vector2 from, System.Numerics.Vector2 to)
-    {
-        run.Input.MoveTo(from);
-        run.Frames(1);
-        run.Input.Press();
-        run.Frames(1);
-        for (var i = 1; i <= 6; i++)
-        {
-            run.Input.MoveTo(System.Numerics.Vector2.Lerp(from, to, i / 6f));
-            run.Frames(1);
-        }
-        run.Input.Release();
-        run.Frames(1);
     }
 }
