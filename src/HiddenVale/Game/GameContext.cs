@@ -209,6 +209,7 @@ public static class GameContext
         context.RegisterClass<HOLeaderboardService>();
         context.RegisterHandler<ILeaderboardService>(_ => context.Get<HOLeaderboardService>());
         context.RegisterClass<SwitchToIsland>();
+        context.RegisterHandler<Frameworks.Scenes.IHomeScene>(_ => context.Get<SwitchToIsland>());
         context.RegisterClass<Island.Interface.Hud.SetScreenResolution>();
         context.RegisterClass<Island.Interface.Hud.SaleAssetsLoaderService>();
         context.RegisterClass<Island.Interface.Hud.ToggleIslandUI>();

@@ -102,6 +102,8 @@ public class SecondChapterPopupsTests(SecondChapterPlayer player)
                     && SceneObject.FindFirstOfType<HiddenVale.Tutorials.PrologueUIRoot>() is null, shown, "the island's pop-ups up to the planner's");
                 Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualified", "tavisas_planner_intro"], Triggered(run));
                 Assert.Equal(["AdventureClubsUnlockUIRoot", "AdventureClubsWelcomeUIRoot", "clubs screen", "raffle Qualified"], shown.Distinct());
+                // The clubs screen opened in place of the island; closing it loaded the island again, HUD and pop-ups.
+                Assert.DoesNotContain(run.Log, line => line.Contains("is not supported", StringComparison.Ordinal));
                 Assert.False(Service<HiddenVale.LiveOps.VideoAds.IDailyVideoAdsService>().IsNewToAds);
                 var planner = Service<ISceneManager>().Get<HiddenVale.Progression.Planner.Screens.TavisasPlannerUIRoot>();
                 Assert.True(planner is { SceneObject.ActiveInHierarchy: true }, "the planner's screen");

@@ -57,18 +57,6 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
 
     public void BlockInteraction(bool shouldBlock) => blockingPanel?.SetActive(shouldBlock);
 
-    /// <summary>
-    /// The clubs' introduction opens the screen in place of the island, and a scene can't be unloaded while it is
-    /// the last one: with no island under it, the way back loads the player's island again.
-    /// </summary>
-    public override void CloseView()
-    {
-        if (sceneManager?.Get<Island.World.Loading.IslandRoot>() is null && Context?.Get<Island.Interface.SwitchToIsland>() is { } travel)
-            travel.Current();
-        else
-            base.CloseView();
-    }
-
     protected override void Start()
     {
         backToIslandButton?.OnClick.AddListener(CloseView);

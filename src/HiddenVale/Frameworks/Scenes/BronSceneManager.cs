@@ -89,16 +89,11 @@ public class BronSceneManager : ISceneManager
 
     public AsyncOperation? Unload(Type rootType) => Unload(GetSceneName(rootType));
 
-    /// <summary>Unregisters the roots of the scene before the engine destroys them, and starts the unload; none when the scene is not loaded.</summary>
-    public AsyncOperation? Unload(string sceneName)
-    {
-        var roots = SceneRoots.RootsOfLoadedScene<ASceneRoot>(sceneName);
-        if (roots is null)
-            return null;
-        foreach (var root in roots)
-            Unregister(root);
-        return EngineScenes.UnloadSceneAsync(sceneName);
-    }
+    /// <summary>
+    /// Unregisters the roots of the scene before the engine destroys them, and starts the unload; none when the
+    /// scene is not loaded, or when it is the only one and the home loads in its place (<see cref="IHomeScene"/>).
+    /// </summary>
+    public AsyncOperation? Unload(string sceneName) => SceneRoots.Unload<ASceneRoot>(sceneName, Unregister);
 
     public virtual IEnumerator PreloadScenes(Action<float> progressReporterAction, float minProgress = 0, float maxProgress = 1)
     {

@@ -2,8 +2,10 @@ using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Foundation;
+using HiddenVale.Game;
 
 namespace HiddenVale.Frameworks.Scenes;
 
@@ -64,6 +66,26 @@ internal static class SceneRoots
         if (!scene.IsLoaded)
             return null;
         return scene.GetRootObjects().Select(o => o.GetComponent<T>()).OfType<T>().ToList();
+    }
+
+    /// <summary>
+    /// Unregisters the scene's roots and starts its unload; none when it is not loaded. The only loaded scene is
+    /// not unloaded (the engine can't) but left to the game's home, which loads in its place, when the game has one.
+    /// </summary>
+    public static AsyncOperation? Unload<T>(string sceneName, Action<T> unregister)
+        where T : class
+    {
+        var roots = RootsOfLoadedScene<T>(sceneName);
+        if (roots is null)
+            return null;
+        if (EngineScenes.LoadedSceneCount == 1 && ContextBehaviour.Context is { } context && context.Has<IHomeScene>())
+        {
+            context.Get<IHomeScene>()!.ReturnHome();
+            return null;
+        }
+        foreach (var root in roots)
+            unregister(root);
+        return EngineScenes.UnloadSceneAsync(sceneName);
     }
 
     public static void AddBreadcrumb(Behaviour root, string eventName) =>

@@ -104,17 +104,12 @@ public class TavisaSceneManager : ITavisaSceneManager
     public AsyncOperation? Unload<TParams>(Type rootType)
         where TParams : AParam => Unload<TParams>(GetSceneName(rootType));
 
-    /// <summary>Unregisters the scene's roots of this parameter class and starts the unload; none when the scene is not loaded.</summary>
+    /// <summary>
+    /// Unregisters the scene's roots of this parameter class and starts the unload; none when the scene is not
+    /// loaded, or when it is the only one and the home loads in its place (<see cref="IHomeScene"/>).
+    /// </summary>
     public AsyncOperation? Unload<TParams>(string sceneName)
-        where TParams : AParam
-    {
-        var roots = SceneRoots.RootsOfLoadedScene<AParamSceneRoot<TParams>>(sceneName);
-        if (roots is null)
-            return null;
-        foreach (var root in roots)
-            Unregister(root);
-        return EngineScenes.UnloadSceneAsync(sceneName);
-    }
+        where TParams : AParam => SceneRoots.Unload<AParamSceneRoot<TParams>>(sceneName, Unregister);
 
     public static string GetSceneName(Type type) => SceneRoots.SceneName(type, false);
 

@@ -17,7 +17,7 @@ namespace HiddenVale.Island.Interface;
 /// covers the screen while the island scenes are replaced behind it. Each call runs on the routine runner, so it
 /// goes on while its caller's scene is unloaded.
 /// </summary>
-public class SwitchToIsland
+public class SwitchToIsland : IHomeScene
 {
     public const string HOME_ISLAND = World.Loading.IslandService.REDUDOV_ISLAND_ID;
     public const string SECOND_ISLAND = World.Loading.IslandService.ATHENA_ISLAND_ID;
@@ -44,6 +44,16 @@ public class SwitchToIsland
     public virtual Routine? Athena(bool shouldCloseLoader) => Runner.StartCoroutine(LoadIsland(SECOND_ISLAND, shouldCloseLoader));
 
     public virtual Routine? Current() => Runner.StartCoroutine(WithId(IslandService.IslandId ?? HOME_ISLAND));
+
+    /// <summary>
+    /// A screen opened in place of the island closes: the island the player was on loads again. A loading screen
+    /// that closes with nothing under it (an island that failed to load) is not answered with another load.
+    /// </summary>
+    public void ReturnHome()
+    {
+        if (!Engine.Scenes.EngineScenes.GetSceneByName(Frameworks.Scenes.TavisaSceneManager.GetSceneName(typeof(LoaderSceneUIRoot))).IsLoaded)
+            Current();
+    }
 
     /// <summary>Coming back to the island shown waits a frame first, so the caller's screen finishes its own frame.</summary>
     public IEnumerator WithId(string islandId)

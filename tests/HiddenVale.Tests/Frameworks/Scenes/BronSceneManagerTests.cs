@@ -121,6 +121,55 @@ public sealed class BronSceneManagerTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_only_loaded_scene_leaves_it_to_the_home_which_loads_in_its_place()
+    {
+        var home = new RecordingHome(manager);
+        ContextBehaviour.Context!.RegisterInstance<IHomeScene>(home);
+        var hud = Load<HudRoot>(additively: false);
+        Assert.Equal(1, EngineScenes.LoadedSceneCount);
+
+        hud.CloseView();
+        // The scene is not unloaded: it stays registered until the home's load replaces it.
+        Assert.Equal(1, home.Returns);
+        Assert.True(manager.IsLoaded<HudRoot>());
+        host.Engine.RunUntil(() => manager.IsLoaded<MapRoot>(), 10, "the home to load");
+
+        Assert.False(EngineObject.IsAlive(hud));
+        Assert.False(manager.IsLoaded<HudRoot>());
+        Assert.Equal(1, home.Returns);
+        Assert.DoesNotContain(host.Engine.Console, e => e.Message.Contains("is not supported", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Closing_a_scene_over_another_unloads_it_without_asking_the_home()
+    {
+        var home = new RecordingHome(manager);
+        ContextBehaviour.Context!.RegisterInstance<IHomeScene>(home);
+        var hud = Load<HudRoot>(additively: false);
+        var map = Load<MapRoot>();
+
+        map.CloseView();
+        host.Engine.RunUntil(() => !EngineObject.IsAlive(map), 5, "the scene to unload");
+        host.Engine.RunFrames(3);
+
+        Assert.Equal(0, home.Returns);
+        Assert.True(EngineObject.IsAlive(hud));
+        Assert.False(manager.IsLoaded<MapRoot>());
+    }
+
+    [Fact]
+    public void Without_a_home_the_only_loaded_scene_stays_and_the_engine_says_why()
+    {
+        var hud = Load<HudRoot>(additively: false);
+
+        hud.CloseView();
+        host.Engine.RunFrames(3);
+
+        Assert.True(EngineObject.IsAlive(hud));
+        Assert.Contains(host.Engine.Console, e => e.Message == "Unloading the last loaded scene 'Hud' is not supported");
+    }
+
+    [Fact]
     public void A_scene_without_its_root_fails_the_load_and_can_be_loaded_again()
     {
         TestScenes.WithoutRoot.Add("Hud");

@@ -37,6 +37,22 @@ public sealed class TavisaSceneManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_pop_up_that_is_the_only_loaded_scene_leaves_its_unload_to_the_home()
+    {
+        var home = new RecordingHome(ContextBehaviour.Context!.Get<ISceneManager>()!);
+        ContextBehaviour.Context!.RegisterInstance<IHomeScene>(home);
+        var load = manager.LoadScene<OfferRoot, OfferParams>(false, new OfferParams { Offer = "gems" });
+        host.Engine.RunUntil(() => load.Completed, 20, "the offer to load in place of every scene");
+        var offer = load.ReturnValue;
+
+        Assert.Null(offer.UnloadScene());
+        Assert.Equal(1, home.Returns);
+        host.Engine.RunUntil(() => !EngineObject.IsAlive(offer), 10, "the home to replace the offer");
+        Assert.False(manager.IsLoaded<OfferRoot, OfferParams>());
+        Assert.DoesNotContain(host.Engine.Console, e => e.Message.Contains("is not supported", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_root_gets_its_parameters_and_finishes_its_initialisation_before_anyone_can_get_it()
     {
         OfferRoot.InitFrames = 3;

@@ -99,9 +99,6 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     /// <summary>Faded in when the hub is entered from the island.</summary>
     public CanvasGroup? enterGroup;
 
-    /// <summary>Takes the player back to the island; set by the builder.</summary>
-    public Action? returnToIsland;
-
     private EngineTimer? timer;
     private string? loadedMusic;
     private LoadingParams? loadingParams;
@@ -459,8 +456,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
             Close();
     }
 
-    // The way back replaces every scene, this one too: the hub is often the only scene loaded then, and a
-    // scene of its own can't be unloaded while it is the last one.
+    // The hub opens in place of the island; its scene closing, the island loads again.
     private void Close()
     {
         if (loadedMusic is not null)
@@ -468,7 +464,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
             audioController?.RemoveAudio(loadedMusic, AudioSystemHelper.GetUID(this));
             loadedMusic = null;
         }
-        returnToIsland?.Invoke();
+        UnloadScene();
     }
 
     protected override void OnDestroy()

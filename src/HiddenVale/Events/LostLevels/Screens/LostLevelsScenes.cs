@@ -98,7 +98,6 @@ public static class LostLevelsScenes
         hub.blockingLayer = PopupScene.Cover(canvas, "BlockingLayer", Color.Clear).Object;
         hub.enterGroup = canvas.Object.AddComponent<CanvasGroup>();
         hub.introParticles = IntroParticles(canvas);
-        hub.returnToIsland = () => ContextBehaviour.Context?.Get<SwitchToIsland>()?.Current();
         root.AddComponent<Frameworks.Ui.UiTransitionManager>();
         root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
         root.SetActive(true);
