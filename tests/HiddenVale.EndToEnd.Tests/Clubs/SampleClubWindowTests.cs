@@ -3,12 +3,17 @@ using HiddenVale.Desktop;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.EndToEnd.Tests.Tutorials;
 using HiddenVale.Engine.Ui.Text;
 
 namespace HiddenVale.EndToEnd.Tests.Clubs;
 
-/// <summary>The sample club in a window: its chat with the members' messages and their greeting, and the energy board a member answered.</summary>
-public sealed class SampleClubWindowTests
+/// <summary>
+/// The sample club in a window, for a player of the world as it ships in the second chapter: its chat with the
+/// members' messages and their greeting, and the energy board a member answered.
+/// </summary>
+[Collection(SecondChapterCollection.Name)]
+public sealed class SampleClubWindowTests(SecondChapterPlayer player)
 {
     [Fact]
     public async Task The_sample_clubs_chat_and_energy_board_in_a_window()
@@ -17,12 +22,15 @@ public sealed class SampleClubWindowTests
         var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "sample-club");
         Directory.CreateDirectory(shots);
         var clock = new SteppedServerClock();
-        // Every step stays on this thread, the window's own: nothing awaited here is still running when it is awaited.
-        await using var game = NewPlayerGame.Start(headless: false, serverClock: clock, featuresOn: SampleClubPlayTests.Features,
-            editConfig: SampleClubPlayTests.ShortOfEnergy, samplePlayers: true);
-        var run = game.Run;
-        ClubDiscoveryPlayTests.PassportMade();
-        var screen = SampleClubPlayTests.JoinByTaps(game);
+        var (backend, device) = await player.CopyAsync("club-window", clock);
+        // From the window's opening every step stays on this thread, the window's own: nothing awaited after it is
+        // still running when it is awaited.
+        var run = new GameRun(backend.BaseUrl, headless: false, dataDir: device);
+        await using var game = NewPlayerGame.Of(backend, run);
+        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up");
+        var scenes = HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()!;
+        SecondChapterPopupsTests.AnswerPopups(run, () => scenes.Get<AdventureClubsUIRoot>() is { SceneObject.ActiveInHierarchy: true, IsReady: true }, [], "the clubs' introduction");
+        var screen = SampleClubPlayTests.JoinByTaps(game, scenes.Get<AdventureClubsUIRoot>()!);
         await SampleClubPlayTests.LaterAsync(game, clock, 20);
 
         SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.Chat);
