@@ -47,6 +47,15 @@ public class BuildingTutorialTrigger : ATrigger
     [Inject] public MaskedTutorialOverlayService overlay = null!;
     [Inject] public TalkingHeadService talkingHeads = null!;
 
+    private IslandUIRoot? islandUI;
+    private IslandIsoUIRoot? islandIsoUI;
+
+    /// <summary>The island's HUD, looked up again once the cached one is gone (an island reload replaces it).</summary>
+    public IslandUIRoot? IslandUI => EngineObject.IsAlive(islandUI) ? islandUI : islandUI = sceneManager?.Get<IslandUIRoot>();
+
+    /// <summary>The island's world-space screens (the building panels), looked up again once the cached one is gone.</summary>
+    public IslandIsoUIRoot? IslandIsoUI => EngineObject.IsAlive(islandIsoUI) ? islandIsoUI : islandIsoUI = sceneManager?.Get<IslandIsoUIRoot>();
+
     public override bool IsPending =>
         OnboardingTutorial.IsNewPlayer(gameStateService.GameData) && OnboardingTutorial.InBuildingTutorialTest(gameStateService.GameData);
 
@@ -82,19 +91,23 @@ public class BuildingTutorialTrigger : ATrigger
         yield return StartRoutine(ShowPlaceBuildingTutorial());
         MarkTutorialCompleted();
         yield return StartRoutine(ShowBuildBuildingTutorial());
-        var island = sceneManager!.Get<IslandRoot>();
-        island?.RemoveSceneUnlockPopupHandler();
+        DeactivateSceneUnlockPopupSignal();
         yield return StartRoutine(ShowSpeedUpBuildTimeTutorial());
         yield return StartRoutine(PlayFireworks());
-        island?.AddSceneUnlockPopupHandler();
+        ActivateSceneUnlockPopupSignal();
         yield return StartRoutine(ShowHowToPlayPopup());
         yield return StartRoutine(ShowSceneUnlockTutorial());
         CompletedSignal.Dispatch();
     }
 
+    /// <summary>The island shows none of its own scene-unlocked pop-ups while the building is finished and celebrated.</summary>
+    public void DeactivateSceneUnlockPopupSignal() => sceneManager?.Get<IslandRoot>()?.RemoveSceneUnlockPopupHandler();
+
+    public void ActivateSceneUnlockPopupSignal() => sceneManager?.Get<IslandRoot>()?.AddSceneUnlockPopupHandler();
+
     private IEnumerator ShowOpenShopTutorial()
     {
-        var shop = sceneManager!.Get<IslandUIRoot>()?.IslandUIView?.ShopButton;
+        var shop = IslandUI?.IslandUIView?.ShopButton;
         yield return StartRoutine(Guide(new Step(shop, new Vector2(0, 100), ArrowManager.ArrowOrientation.TopToBottom)
         {
             Head = (TalkingHeadPosition.TopLeft, "buildings.talkinghead.tavisa.prestige"),
@@ -131,7 +144,7 @@ public class BuildingTutorialTrigger : ATrigger
     {
         BlockIslandTouches(true);
         yield return null;
-        var preview = SceneObject.FindFirstOfType<PanelPreviewButtons>();
+        var preview = IslandIsoUI?.GetComponentInChildren<PanelPreviewButtons>();
         var building = OnboardingTutorial.FindTutorialBuilding(gridMapService);
         yield return StartRoutine(Guide(new Step(preview?.ButtonBuy, new Vector2(-50, 0), ArrowManager.ArrowOrientation.LeftToRight)
         {
@@ -224,7 +237,7 @@ public class BuildingTutorialTrigger : ATrigger
         popup.HideButtonOpenChapter();
         popup.DeactivateBlockingPanel();
         yield return popup.WaitForShowSignal();
-        var play = sceneManager!.Get<IslandUIRoot>()?.IslandUIView?.PlayButton;
+        var play = IslandUI?.IslandUIView?.PlayButton;
         if (popup.MaskContainer is { } mask)
             overlay.AddUIMask(mask, true);
         if (play is not null)
