@@ -13,7 +13,6 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
-using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.EndToEnd.Tests.Clubs;
 
@@ -29,14 +28,6 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
     private const string Club = "Lantern Keepers";
 
     internal static readonly string[] Features = [FeatureType.ADVENTURE_CLUBS.FeatureId, FeatureType.PASSPORT.FeatureId, FeatureType.ENERGY_REQUEST.FeatureId];
-
-    /// <summary>
-    /// The new player is short of energy, as a player who asks for it is: a full store takes no claimed energy.
-    /// </summary>
-    internal static void ShortOfEnergy(JObject config)
-    {
-        ((JObject)config["definitions_default_game_data_android"]!["standard"]!)["energy"] = new JObject { ["amount"] = 5 };
-    }
 
     /// <summary>A finger on the widget once it rests where it is drawn.</summary>
     internal static void Tap(NewPlayerGame game, HiddenVale.Engine.Component widget) => game.Run.TapOnceStill(widget);
