@@ -29,6 +29,10 @@ public sealed class SampleClubWindowTests(SecondChapterPlayer player)
         await using var game = NewPlayerGame.Of(backend, run);
         run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up");
         var scenes = HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()!;
+        // On arrival the clubs announce themselves over the island, the second chapter's gate open.
+        run.RunUntil(() => scenes.Get<HiddenVale.Clubs.Unlock.AdventureClubsUnlockUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 60, "the clubs' announcement");
+        WindowShots.Frames(run, 30);
+        WindowShots.Shot(run, shots, "sample-club-announcement").TextWith("The clubs are open!");
         SecondChapterPopupsTests.AnswerPopups(run, () => scenes.Get<AdventureClubsUIRoot>() is { SceneObject.ActiveInHierarchy: true, IsReady: true }, [], "the clubs' introduction");
         var screen = SampleClubPlayTests.JoinByTaps(game, scenes.Get<AdventureClubsUIRoot>()!);
         await SampleClubPlayTests.LaterAsync(game, clock, 20);
