@@ -189,8 +189,8 @@ public sealed class AdventureClubsClubCreationView : ContextBehaviour
 
         if (screen is not null)
         {
-            screen.UpdateVisibleTabs();
-            screen.SetActiveTab(AdventureClubTabType.Quest);
+            screen.TabNavigation.UpdateVisibleTabs();
+            screen.TabNavigation.SetActiveTab(AdventureClubTabType.Quest, false);
         }
     }
 }

@@ -208,6 +208,18 @@ public static class AdventureClubsDiscoveryScenes
         return panel.Object;
     }
 
+    /// <summary>The energy board of a player without a club: why it is closed to them.</summary>
+    public static SceneObject LockedEnergyBoardContent(UiNode area)
+    {
+        var panel = area.Child("EnergyBoardLocked").Stretch().Active(false);
+        var box = panel.Child("Locked").AnchorAt(0.5f, 0.5f).Size(1100, 400).Image(Palette.White, new Color(1f, 1f, 1f, 0.45f));
+        box.Child("Mark").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(100, 100).Image(Palette.White, Locked, raycastTarget: false)
+            .Child("Label", l => l.Stretch().Text("!", 64, Color.White));
+        box.Child("Text").Stretch(50, 50, 150, 40).Text("Join a club to ask your club mates for energy and to send them some.", 40, Palette.Ink)
+            .Localized("popup.families.energy_board.locked");
+        return panel.Object;
+    }
+
     /// <summary>Over the clubs screen: why a social network account is needed, and the button that connects one.</summary>
     public static AdventureClubsFacebookConnectUIRoot BuildConnectPopup()
     {

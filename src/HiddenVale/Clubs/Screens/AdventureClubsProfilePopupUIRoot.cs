@@ -43,8 +43,8 @@ public sealed class AdventureClubsProfilePopupUIRoot : ABaseSceneRoot
         CloseView();
         if (clubsScenes.Get<AdventureClubsUIRoot>() is { } screen)
         {
-            screen.UpdateVisibleTabs();
-            screen.SetActiveTab(AdventureClubTabType.Quest);
+            screen.TabNavigation.UpdateVisibleTabs();
+            screen.TabNavigation.SetActiveTab(AdventureClubTabType.Quest, false);
         }
     }
 }
