@@ -229,17 +229,21 @@ public static class AdventureClubsDiscoveryScenes
     }
 
     /// <summary>A pop-up over the clubs screen: a dimmed back, a box with its title bar and close button; the canvas stays off until built.</summary>
-    private static (UiNode Canvas, UiNode Box, Button Close) PopupFrame(string scene, int order, float height, string key, string title)
+    private static (UiNode Canvas, UiNode Box, Button Close) PopupFrame(string scene, int order, float height, string key, string title) =>
+        TitledPopupFrame(scene, order, height, key, title) is var (canvas, box, close, _) ? (canvas, box, close) : default;
+
+    /// <summary>The pop-up frame with its title label, for a pop-up that sets its title itself.</summary>
+    private static (UiNode Canvas, UiNode Box, Button Close, TextLabel Title) TitledPopupFrame(string scene, int order, float height, string key, string title)
     {
         var canvas = UiBuilder.Canvas(scene + "Root", order);
         canvas.Object.SetActive(false);
         canvas.Child("Dim").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.55f));
         var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(1500, height).Image(Palette.White, Palette.Parchment);
         var header = box.Child("Header").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 100).At(0, 0).Image(Palette.White, Palette.Wood);
-        header.Child("Title").Stretch(120, 120, 0, 0).Text(title, 48, Color.White).Localized(key);
+        var label = header.Child("Title").Stretch(120, 120, 0, 0).Text(title, 48, Color.White).Localized(key).Get<TextLabel>();
         var close = header.Child("Close").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(80, 80).Image(Palette.White, Red).Button()
             .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
-        return (canvas, box, close);
+        return (canvas, box, close, label);
     }
 
     public static AdventureClubsClubSettingsPopupUIRoot BuildSettingsPopup()
@@ -349,13 +353,13 @@ public static class AdventureClubsDiscoveryScenes
 
     public static AdventureClubsProfilePopupUIRoot BuildProfilePopup()
     {
-        var (canvas, box, close) = PopupFrame(PROFILE_SCENE, SORTING_ORDER + 10, 940, "popup.families.club_profile", "Club profile");
+        var (canvas, box, close, title) = TitledPopupFrame(PROFILE_SCENE, SORTING_ORDER + 10, 940, "popup.families.club_profile", "Club profile");
         var root = canvas.Object.AddComponent<AdventureClubsProfilePopupUIRoot>();
         root.CanvasGroup = canvas.Object.AddComponent<HiddenVale.Engine.Ui.CanvasGroup>();
         root.closeButton = close;
-
-        var profileNode = box.Child("Profile").Stretch(0, 0, 100, 0).Active(false);
-        root.profile = ProfileView(profileNode);
+        root.profileHeaderLabel = title;
+        root.contentContainer = box.Child("Profile").Stretch(0, 0, 100, 0).Object.Transform;
+        root.clubProfilePrefab = parent => ProfileView(UiBuilder.Node("ClubProfile", parent).Stretch().Active(false));
         canvas.Object.SetActive(true);
         return root;
     }
@@ -381,7 +385,9 @@ public static class AdventureClubsDiscoveryScenes
         view.clubNameLabel = content.Child("Name").AnchorAt(0f, 1f, new Vector2(230, -40)).Size(1220, 80).Text(string.Empty, 56, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         view.clubDescriptionLabel = content.Child("Description").AnchorAt(0f, 1f, new Vector2(230, -125)).Size(1220, 60)
             .Text(string.Empty, 36, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
-        view.clubMembersLabel = content.Child("MembersTitle").AnchorAt(0f, 1f, new Vector2(50, -210)).Size(890, 50).Text(string.Empty, 34, Dim, TextAnchor.MiddleLeft).Get<TextLabel>();
+        view.clubMembersLabel = content.Child("MembersTitle").AnchorAt(0f, 1f, new Vector2(50, -210)).Size(360, 50).Text(string.Empty, 34, Dim, TextAnchor.MiddleLeft).Get<TextLabel>();
+        view.clubMutualFriendsLabel = content.Child("MutualFriends").AnchorAt(0f, 1f, new Vector2(420, -210)).Size(520, 50)
+            .Text(string.Empty, 34, FriendsBack, TextAnchor.MiddleLeft).Active(false).Get<TextLabel>();
         var (_, rows, _) = ScrollingRows(content, 50, 560, 270, 30);
         view.memberRows = rows.Rect;
         view.memberRow = (parent, member, own) =>
