@@ -25,10 +25,17 @@ internal static class ClubStatusIconArt
         if (p.Length() > 0.9f)
             return Color.Clear;
         // Two strokes of a tick: down to the lower middle, then up to the right.
-        var shortStroke = p.X > -0.5f && p.X < -0.1f && MathF.Abs(p.Y - (-0.15f - (p.X + 0.1f) * -1f) + 0.25f) < 0.13f;
-        var longStroke = p.X >= -0.15f && p.X < 0.5f && MathF.Abs(p.Y - (-0.35f + (p.X + 0.15f) * 1.2f)) < 0.13f;
+        var corner = new System.Numerics.Vector2(-0.12f, -0.38f);
+        var shortStroke = Distance(p, new System.Numerics.Vector2(-0.48f, 0.02f), corner) < 0.12f;
+        var longStroke = Distance(p, corner, new System.Numerics.Vector2(0.5f, 0.4f)) < 0.12f;
         return shortStroke || longStroke ? Color.White : AdventureClubsScenes.Green;
     }));
+
+    private static float Distance(System.Numerics.Vector2 p, System.Numerics.Vector2 a, System.Numerics.Vector2 b)
+    {
+        var t = Math.Clamp(System.Numerics.Vector2.Dot(p - a, b - a) / (b - a).LengthSquared(), 0f, 1f);
+        return System.Numerics.Vector2.Distance(p, a + t * (b - a));
+    }
 
     public static readonly Lazy<Sprite> Rejected = new(() => ScoreScreenArt.Paint("family_status_rejected", p =>
     {
