@@ -305,6 +305,7 @@ public static class GeneralTexts
         ("popup.families.tab.my_club", "My club", "Mein Club"),
         ("popup.families.tab.chat", "Chat", "Chat"),
         ("popup.families.tab.energy_board", "Energy board", "Energietafel"),
+        ("popup.families.energy_board.locked", "Join a club to ask your club mates for energy and to send them some.", "Tritt einem Club bei, um deine Clubkameraden um Energie zu bitten und ihnen welche zu schicken."),
         ("popup.families.head", "Head", "Leitung"),
         ("popup.families.members", "Members: [[amount]] of [[max]]", "Mitglieder: [[amount]] von [[max]]"),
         ("popup.families.chat.older", "Older messages", "Ältere Nachrichten"),

@@ -59,13 +59,13 @@ public class AdventureClubsIsoTooltipConfig : FeatureIsoTooltipConfig
     public SceneObject? TooltipContent => tooltipContent;
 
     /// <summary>
-    /// The island's shared call-out, its description panel for the locked lodge, and its icons. The tooltip makes
+    /// The island's shared call-out, its call-out for the locked lodge, and its icons. The tooltip makes
     /// its content from the template chosen here, so the locked lodge's is picked before the tooltip starts.
     /// </summary>
     public override void SetupAssets()
     {
         var assets = IslandIsoRoot?.islandAssetsConfiguration ?? IslandTooltipTemplates.Assets();
-        lockedTooltipPrefab = assets.isoDescriptionPanelPrefab;
+        lockedTooltipPrefab = assets.adventureClubLockedTooltipPrefab;
         buildingNotificationSpriteLibrary = assets.spriteLibrary;
         Context?.Inject(this);
         tooltipPrefab = IsAccessible ? assets.isoTooltipPrefab : lockedTooltipPrefab;

@@ -1,7 +1,9 @@
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Game.Config;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Social;
 using HiddenVale.Social.Screens;
 using HiddenVale.Ui.Lists;
 
@@ -24,7 +26,13 @@ public sealed class AdventureClubsMemberItemView : ATableViewDataCell
     public SceneObject? emptyPanel;
 
     /// <summary>The back of a member shown on the energy board.</summary>
-    public SceneObject? energyPanel;
+    public SceneObject? memberEnergy;
+
+    /// <summary>The sender's picture with its status in a requests inbox row.</summary>
+    public AdventureClubsMemberStatusPanel? memberInbox;
+
+    /// <summary>The sender's picture with its status in the request dialogue.</summary>
+    public AdventureClubsMemberStatusPanel? memberConfirmation;
     public AdventureClubsMemberInvitePanel? inviteMemberPanel;
 
     /// <summary>The member's points, name, picture and friend mark, over whichever of the four backgrounds fits.</summary>
@@ -66,7 +74,7 @@ public sealed class AdventureClubsMemberItemView : ATableViewDataCell
     {
         Reset();
         Shown = shown;
-        energyPanel?.SetActive(true);
+        memberEnergy?.SetActive(true);
         memberPanel?.SceneObject.SetActive(true);
         memberPanel?.UpdateWithMemberData(shown, showContribution: false);
         SetupProfileButton(shown);
@@ -77,6 +85,19 @@ public sealed class AdventureClubsMemberItemView : ATableViewDataCell
         Reset();
         inviteMemberPanel?.Setup(crestId, members);
         inviteMemberPanel?.SceneObject.SetActive(true);
+    }
+
+    public void SetupInboxMemberPicture(ISocialProfile profile, Sprite? statusIcon) => SetupStatusPanel(memberInbox, profile, statusIcon);
+
+    public void SetupConfirmationPicture(ISocialProfile profile, Sprite? statusIcon) => SetupStatusPanel(memberConfirmation, profile, statusIcon);
+
+    private void SetupStatusPanel(AdventureClubsMemberStatusPanel? panel, ISocialProfile profile, Sprite? statusIcon)
+    {
+        Reset();
+        if (panel is null)
+            return;
+        panel.SceneObject.SetActive(true);
+        panel.Setup(profile, statusIcon);
     }
 
     /// <summary>With passports on, a tap opens the member's passport; the club's head may expel others from it.</summary>
@@ -97,7 +118,11 @@ public sealed class AdventureClubsMemberItemView : ATableViewDataCell
             profileButton.OnClick.RemoveAllListeners();
         }
 
-        foreach (var panel in new[] { member, president, localUser, localUserPresident, emptyPanel, energyPanel, inviteMemberPanel?.SceneObject, memberPanel?.SceneObject })
+        foreach (var panel in new[]
+                 {
+                     member, president, localUser, localUserPresident, emptyPanel, memberEnergy, memberInbox?.SceneObject, memberConfirmation?.SceneObject,
+                     inviteMemberPanel?.SceneObject, memberPanel?.SceneObject,
+                 })
             panel?.SetActive(false);
     }
 }

@@ -149,14 +149,8 @@ public class AdventureClubsRequestService
         {
             AdventureClubRequests.Remove(request);
             if (request.RequestType == AdventureClubRequestType.INVITE_REQUEST)
-            {
                 clubsService.MyClubId = request.club_id;
-                tracking?.TrackAdventureClub(TrackingCallKeys.families__joins, new Dictionary<string, object?> { ["req"] = id, ["r"] = request.sender_id });
-            }
-            else if (request.RequestType == AdventureClubRequestType.JOIN_REQUEST)
-            {
-                tracking?.TrackAdventureClub(TrackingCallKeys.families__head_accepts, new Dictionary<string, object?> { ["smid"] = request.sender_id });
-            }
+            tracking?.TrackAdventureClubRequestAccepted(request);
         }
 
         OnRequestsUpdated.Dispatch(AdventureClubRequests);
@@ -168,10 +162,7 @@ public class AdventureClubsRequestService
         AdventureClubRequests.Remove(request);
         clubsBackend.RejectAdventureClubRequests([request]);
         OnRequestsUpdated.Dispatch(AdventureClubRequests);
-        if (request.RequestType == AdventureClubRequestType.INVITE_REQUEST)
-            tracking?.TrackAdventureClub(TrackingCallKeys.families__invite_reject, new Dictionary<string, object?> { ["req"] = request.request_id, ["r"] = request.sender_id });
-        else if (request.RequestType == AdventureClubRequestType.JOIN_REQUEST)
-            tracking?.TrackAdventureClub(TrackingCallKeys.families__join_reject, new Dictionary<string, object?> { ["smid"] = request.sender_id });
+        tracking?.TrackAdventureClubRequestRejected(request);
     }
 
     [Cleanup]

@@ -128,6 +128,8 @@ public sealed class ClubDiscoveryPlayTests
         // The list holds the head's club; its row opens the profile, whose join button makes the player a member.
         // Shown again the same day, the list explains nothing by itself.
         screen.SetActiveTab(AdventureClubTabType.JoinClub);
+        // The tab makes its list anew.
+        list = screen.GetComponentInChildren<AdventureClubsCommunityView>()!;
         run.RunUntil(() => list.IsLoaded, 20, "the list of clubs");
         game.Play.Frames(2);
         Assert.Null(Overlay(screen));

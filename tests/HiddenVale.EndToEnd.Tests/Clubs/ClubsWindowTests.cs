@@ -80,6 +80,7 @@ public sealed class ClubsWindowTests
                     // Each club event carries its action's icon; the head's options on a member's message offer its delete.
                     Assert.NotEmpty(chatView.GetComponentsInChildren<SystemChatEntry>());
                     Assert.All(chatView.GetComponentsInChildren<SystemChatEntry>(), e => Assert.True(e.icon!.SceneObject.ActiveSelf && e.icon.Sprite is not null));
+                    Assert.Contains(chatView.Shown, m => m is HiddenVale.Clubs.Chat.MemberMessage { Message: "Not yet <b>but</b> soon!" });
                     var guestEntry = chatView.GetComponentsInChildren<MemberChatEntry>().First(e => e.contentText!.Text.Contains("soon", StringComparison.Ordinal));
                     Assert.False(guestEntry.deleteButton!.SceneObject.ActiveInHierarchy);
                     guestEntry.optionsButton!.OnClick.Invoke();
@@ -97,8 +98,6 @@ public sealed class ClubsWindowTests
         }
 
         Assert.True(!run.Log.Any(line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal)), string.Join("\n", run.Log.TakeLast(15)));
-        var chat = screen.GetComponentInChildren<AdventureClubsChatView>(includeInactive: true)!;
-        Assert.Contains(chat.Shown, m => m is HiddenVale.Clubs.Chat.MemberMessage { Message: "Not yet <b>but</b> soon!" });
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 

@@ -57,6 +57,8 @@ public sealed class SampleClubWindowTests(SecondChapterPlayer player)
         await SampleClubPlayTests.LaterAsync(game, clock, 16);
         SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.Chat);
         SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.EnergyBoard);
+        // Coming back makes the board anew.
+        board = screen.GetComponentInChildren<EnergyBoardView>()!;
         run.RunUntil(() => board.bank!.energyBankCounter!.Text == "1" && board.bank.claimEnergyButton!.Interactable, 20, "the member's answer in the bank");
         run.AssertNoRefusal();
         WindowShots.Frames(run, 10);

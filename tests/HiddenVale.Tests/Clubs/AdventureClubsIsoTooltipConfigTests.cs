@@ -143,6 +143,28 @@ public sealed class AdventureClubsIsoTooltipConfigTests : IDisposable
         Assert.Null(lodge.Config.TooltipContent.GetComponent<FeatureIsoTooltipIcon>());
     }
 
+    [Theory]
+    // Locked, the lodge's call-out is the island's own template for it, not its general description panel.
+    [InlineData(false, "ClubLockedCallout")]
+    [InlineData(true, "SharedCallout")]
+    public void The_lodge_takes_its_call_out_from_the_islands_assets_the_locked_one_while_locked(bool open, string template)
+    {
+        (available, unlocked, seen) = (true, open, open);
+        var island = new SceneObject("Island").AddComponent<IslandIsoRoot>();
+        island.islandAssetsConfiguration = new IslandAssetsConfiguration
+        {
+            isoTooltipPrefab = "SharedCallout", isoDescriptionPanelPrefab = "DescriptionPanel", adventureClubLockedTooltipPrefab = "ClubLockedCallout",
+        };
+        HVAdapters.SceneManager.Register(island);
+        var building = new SceneObject(AdventureClubsIsoButton.ELEMENT_NAME);
+        building.SetActive(false);
+        var config = building.AddComponent<AdventureClubsIsoTooltipConfig>();
+
+        config.SetupAssets();
+
+        Assert.Equal(("ClubLockedCallout", template), (config.lockedTooltipPrefab, config.tooltipPrefab));
+    }
+
     private (FeatureIsoButton Button, AdventureClubsIsoTooltipConfig Config) Place()
     {
         var island = new SceneObject("Island").AddComponent<IslandIsoRoot>();

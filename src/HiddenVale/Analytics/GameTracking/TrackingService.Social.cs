@@ -52,17 +52,31 @@ public partial class TrackingService
             TrackAdventureClub(TrackingCallKeys.families__join_request, null);
     }
 
-    public void TrackAdventureClubInviteAccepted(string requestId, string senderId) => TrackAdventureClub(TrackingCallKeys.families__joins,
-        new Dictionary<string, object?> { [TrackingParameters.ADVENTURE_CLUB_REQUEST_ID] = requestId, [TrackingParameters.ADVENTURE_CLUB_RESPONDER_USER_ID] = senderId });
+    /// <summary>An invitation the player took, or a join request the head took; other kinds of entry are not reported.</summary>
+    public void TrackAdventureClubRequestAccepted(Clubs.AdventureClubRequest request)
+    {
+        if (request.RequestType == Clubs.AdventureClubRequestType.INVITE_REQUEST)
+            TrackAdventureClub(TrackingCallKeys.families__joins, InviteParameters(request));
+        else if (request.RequestType == Clubs.AdventureClubRequestType.JOIN_REQUEST)
+            TrackAdventureClub(TrackingCallKeys.families__head_accepts, JoinParameters(request));
+    }
 
-    public void TrackAdventureClubJoinAccepted(string senderId) => TrackAdventureClub(TrackingCallKeys.families__head_accepts,
-        new Dictionary<string, object?> { [TrackingParameters.ADVENTURE_CLUB_AFFECTED_MEMBER_USER_ID] = senderId });
+    /// <summary>An invitation the player declined, or a join request the head declined; other kinds of entry are not reported.</summary>
+    public void TrackAdventureClubRequestRejected(Clubs.AdventureClubRequest request)
+    {
+        if (request.RequestType == Clubs.AdventureClubRequestType.INVITE_REQUEST)
+            TrackAdventureClub(TrackingCallKeys.families__invite_reject, InviteParameters(request));
+        else if (request.RequestType == Clubs.AdventureClubRequestType.JOIN_REQUEST)
+            TrackAdventureClub(TrackingCallKeys.families__join_reject, JoinParameters(request));
+    }
 
-    public void TrackAdventureClubInviteRejected(string requestId, string senderId) => TrackAdventureClub(TrackingCallKeys.families__invite_reject,
-        new Dictionary<string, object?> { [TrackingParameters.ADVENTURE_CLUB_REQUEST_ID] = requestId, [TrackingParameters.ADVENTURE_CLUB_RESPONDER_USER_ID] = senderId });
+    private static Dictionary<string, object?> InviteParameters(Clubs.AdventureClubRequest request) => new()
+    {
+        [TrackingParameters.ADVENTURE_CLUB_REQUEST_ID] = request.request_id, [TrackingParameters.ADVENTURE_CLUB_RESPONDER_USER_ID] = request.sender_id,
+    };
 
-    public void TrackAdventureClubJoinRejected(string senderId) => TrackAdventureClub(TrackingCallKeys.families__join_reject,
-        new Dictionary<string, object?> { [TrackingParameters.ADVENTURE_CLUB_AFFECTED_MEMBER_USER_ID] = senderId });
+    private static Dictionary<string, object?> JoinParameters(Clubs.AdventureClubRequest request) =>
+        new() { [TrackingParameters.ADVENTURE_CLUB_AFFECTED_MEMBER_USER_ID] = request.sender_id };
 
     public void TrackAdventureClubExpelMember(string affectedMemberUserId) => TrackAdventureClub(TrackingCallKeys.families__disowned,
         new Dictionary<string, object?> { [TrackingParameters.ADVENTURE_CLUB_AFFECTED_MEMBER_USER_ID] = affectedMemberUserId });

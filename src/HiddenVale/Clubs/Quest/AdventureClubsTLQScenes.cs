@@ -171,7 +171,7 @@ public static class AdventureClubsTLQScenes
         cell.president = Back("Head", new Color(0.99f, 0.90f, 0.62f));
         cell.localUser = Back("LocalUser", new Color(0.80f, 0.92f, 0.80f));
         cell.localUserPresident = Back("LocalHead", new Color(0.90f, 0.92f, 0.62f));
-        cell.energyPanel = Back("Energy", new Color(1f, 1f, 1f, 0f));
+        cell.memberEnergy = Back("Energy", new Color(1f, 1f, 1f, 0f));
         cell.emptyPanel = node.Child("Empty").Stretch().Image(Palette.White, new Color(1f, 1f, 1f, 0.25f), raycastTarget: false).Active(false).Object;
         var invite = node.Child("Invite").Stretch().Image(Palette.White, Green).Button().Active(false);
         invite.Child("Label", l => l.Stretch().Text("+ Invite", 30, Color.White).Localized("popup.families.start.quest.invite"));

@@ -37,6 +37,7 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
     public TextLabel? clubStatsActivityLabel;
     public TextLabel? clubDescriptionLabel;
     public TextLabel? clubMembersLabel;
+    public TextLabel? clubMutualFriendsLabel;
     public Button? joinButton;
     public Button? joinInfoButton;
     public Button? leaveClubButton;
@@ -109,6 +110,7 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
         setCrest?.Invoke(club.CrestId);
         SetText(clubMembersLabel, Figures(club.CurrentMembers, club.MaxMembers.ToString(CultureInfo.InvariantCulture)) + " "
             + localization.GetText("popup.families.community_tab.members"));
+        ShowMutualFriends(club.MutualFriendsIds.Count);
         if (joinButton is not null)
         {
             joinButton.SceneObject.SetActive(!own);
@@ -123,6 +125,19 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
         preloader?.SetActive(false);
         content?.SetActive(true);
         IsShown = true;
+    }
+
+    /// <summary>The player's friends in the club, in brackets after its members; none hides the label.</summary>
+    private void ShowMutualFriends(int friends)
+    {
+        if (clubMutualFriendsLabel is null)
+            return;
+        clubMutualFriendsLabel.SceneObject.SetActive(friends >= 1);
+        if (friends < 1)
+            return;
+        var text = localization.GetText(friends < 2 ? "popup.families.community_tab.friend" : "popup.families.community_tab.friends",
+            new LocaParam("amount", friends.ToString(CultureInfo.InvariantCulture)));
+        clubMutualFriendsLabel.Text = "(" + text + ")";
     }
 
     private static string Figures(int amount, string of) => amount.ToString(CultureInfo.InvariantCulture) + "/" + of;

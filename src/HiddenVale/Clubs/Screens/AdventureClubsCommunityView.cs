@@ -169,7 +169,7 @@ public sealed class AdventureClubsCommunityView : ClubTabView, ITableViewDataSou
     {
         if (own)
         {
-            GetComponentInParent<AdventureClubsUIRoot>()?.SetActiveTab(AdventureClubTabType.MyClub);
+            GetComponentInParent<AdventureClubsUIRoot>()?.TabNavigation.SetActiveTab(AdventureClubTabType.MyClub, false);
             return;
         }
 

@@ -30,12 +30,14 @@ public static class AdventureClubsDiscoveryScenes
     public const string SETTINGS_SCENE = "AdventureClubsClubSettingsPopupUI";
 
     public const string CONNECT_SCENE = "AdventureClubsFacebookConnectUI";
+    public const string STARTED_SCENE = "AdventureClubsClubStartedPopupUnlockUI";
 
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(PROFILE_SCENE, _ => BuildProfilePopup());
         catalog.Register(SETTINGS_SCENE, _ => BuildSettingsPopup());
         catalog.Register(CONNECT_SCENE, _ => BuildConnectPopup());
+        catalog.Register(STARTED_SCENE, _ => BuildStartedPopup());
     }
 
     /// <summary>What a player without a club reads first; its button opens the tabs.</summary>
@@ -119,70 +121,176 @@ public static class AdventureClubsDiscoveryScenes
     public static SceneObject CreationContent(UiNode area)
     {
         var panel = area.Child("NewClub").Stretch().Active(false);
-        CreationForm(panel);
+        CreationForm(panel, TAB_CREST_MIDDLE);
         return panel.Object;
     }
 
-    private static AdventureClubsClubCreationView CreationForm(UiNode panel)
+    /// <summary>The reuse id of the club form's crest rows.</summary>
+    public const string CREST_ROW_REUSE_ID = "AdventureClubsClubCreatorCrestContainerView";
+
+    private const float CREST_ROW = 160f;
+    private const float CREST_SPACING = 20f;
+    private const float FORM_HEIGHT = 850f;
+
+    /// <summary>
+    /// The club form: a column that scrolls up and down, so the form can bring a field to be mended into view,
+    /// holding the title, the name and description, the way to join, the snapping row of crests and the create button.
+    /// </summary>
+    private static AdventureClubsClubCreationView CreationForm(UiNode panel, float middle)
     {
         var view = panel.Object.AddComponent<AdventureClubsClubCreationView>();
-        var form = panel.Child("Form").Stretch().Image(Palette.White, new Color(1f, 1f, 1f, 0.35f));
-        view.clubNameInputField = Field(form, "Name", "popup.families.start.name", "Club name", 300, view.clubNameErrorObjects);
-        var fixedName = form.Child("FixedName").AnchorAt(0.5f, 0.5f, new Vector2(0, 300)).Size(1100, 100).Active(false);
+        var viewport = panel.Child("Form").Stretch().Image(Palette.White, new Color(1f, 1f, 1f, 0.35f));
+        viewport.Object.AddComponent<RectMask2D>();
+        var form = viewport.Child("Fields").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, FORM_HEIGHT);
+        var scroll = viewport.Object.AddComponent<ScrollRect>();
+        scroll.Content = form.Rect;
+        scroll.Viewport = viewport.Rect;
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        view.snappableScrollRect = viewport.Object.AddComponent<Ui.Lists.SnappableScrollRect>();
+        view.titleTextField = form.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(1200, 80).Text("Found your own club", 50, Palette.Ink)
+            .Localized("popup.families.start.title").Get<TextLabel>();
+        var name = form.Child("NameContainer").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(1100, 100);
+        view.clubNameContainer = name.Rect;
+        view.clubNameInputField = Field(name, "Name", "popup.families.start.name", "Club name", view.clubNameErrorObjects);
+        var fixedName = form.Child("FixedName").AnchorAt(0.5f, 1f, new Vector2(0, -100)).Size(1100, 100).Active(false);
         view.fixedClubNameContainer = fixedName.Object;
         view.fixedClubNameTextField = fixedName.Child("Text").Stretch().Text(string.Empty, 54, Palette.Ink).Get<TextLabel>();
-        view.clubDescriptionInputField = Field(form, "Description", "popup.families.start.description", "Describe your club", 180, view.clubDescriptionErrorObjects);
-        var mode = form.Child("Membership").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(1200, 160);
+        var description = form.Child("DescriptionContainer").AnchorAt(0.5f, 1f, new Vector2(0, -260)).Size(1100, 100);
+        view.clubDescriptionContainer = description.Rect;
+        view.clubDescriptionInputField = Field(description, "Description", "popup.families.start.description", "Describe your club", view.clubDescriptionErrorObjects);
+        var mode = form.Child("Membership").AnchorAt(0.5f, 1f, new Vector2(0, -395)).Size(1200, 150);
         view.membershipTypeButtonLeft = Arrow(mode, "Left", "<", 0f, 60);
         view.membershipTypeButtonRight = Arrow(mode, "Right", ">", 1f, -60);
         view.membershipTypeTextField = mode.Child("Text").AnchorAt(0.5f, 1f, new Vector2(0, -16)).Size(900, 56).Text(string.Empty, 42, Palette.Ink).Get<TextLabel>();
         view.membershipTypeDescriptionTextField = mode.Child("Details").AnchorAt(0.5f, 0f, new Vector2(0, 24)).Size(900, 50).Text(string.Empty, 30, Dim).Get<TextLabel>();
-        var crest = form.Child("CrestPicker").AnchorAt(0.5f, 0.5f, new Vector2(0, -150)).Size(600, 160);
-        view.crestButtonLeft = Arrow(crest, "Left", "<", 0f, 60);
-        view.crestButtonRight = Arrow(crest, "Right", ">", 1f, -60);
-        var (crestNode, setCrest) = Crest(crest, "1", 140);
-        crestNode.AnchorAt(0.5f, 0.5f);
-        view.setCrest = setCrest;
-        var create = form.Child("Create").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(560, 120).Image(Palette.White, Green).Button();
-        view.createClubButton = create.Get<Button>();
-        view.createClubButtonLabel = create.Child("Label").Stretch().Text("Create club", 42, Color.White).Get<TextLabel>();
-        view.createClubPreloader = form.Child("Preloader").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(120, 120)
+        CrestRow(form, view, middle);
+        var create = form.Child("CreateContainer").AnchorAt(0.5f, 1f, new Vector2(0, -760)).Size(560, 120);
+        view.createClubButtonContainer = create.Object;
+        var button = create.Child("Create").Stretch().Image(Palette.White, Green).Button();
+        view.createClubButton = button.Get<Button>();
+        view.createClubButtonLabel = button.Child("Label").Stretch().Text("Create club", 42, Color.White).Get<TextLabel>();
+        view.createClubPreloader = create.Child("Preloader").AnchorAt(0.5f, 0.5f).Size(120, 120)
             .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
         return view;
     }
 
+    /// <summary>The allowed crests side by side; the one snapped to the middle is the club's, and the others shrink away from it.</summary>
+    private static void CrestRow(UiNode form, AdventureClubsClubCreationView view, float middle)
+    {
+        var strip = form.Child("Crests").AnchorAt(0.5f, 1f, new Vector2(0, -575)).Size(1000, 190).Image(Palette.White, Color.Clear);
+        strip.Object.AddComponent<RectMask2D>();
+        var content = strip.Child("Content").AnchorAt(0.5f, 0.5f).Pivot(0f, 0.5f).Size(10, CREST_ROW)
+            .Horizontal(spacing: CREST_SPACING, alignment: TextAnchor.MiddleLeft).Fit(ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.Unconstrained);
+        var scroll = strip.Object.AddComponent<ScrollRect>();
+        scroll.Viewport = strip.Rect;
+        scroll.Content = content.Rect;
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        scroll.MovementType = MovementType.Unrestricted;
+        view.crestTableView = strip.Object.AddComponent<Ui.Lists.TableView>();
+        view.crestTableView.content = content.Rect;
+        var snap = view.horizontalScrollRectSnap = strip.Object.AddComponent<Ui.Lists.HorizontalScrollRectSnap>();
+        snap.scrollablePanel = content.Rect;
+        // The size every row takes; a hidden template's, as the list only copies its settings.
+        var layout = strip.Child("RowSize").Active(false).Object.AddComponent<LayoutElement>();
+        (layout.PreferredWidth, layout.PreferredHeight, layout.MinWidth, layout.MinHeight) = (CREST_ROW, CREST_ROW, CREST_ROW, CREST_ROW);
+        view.crestContainerLayout = layout;
+        var sizeCurve = CrestSizeCurve(middle);
+        view.crestContainerPrefab = () => CrestRowTemplate(sizeCurve);
+    }
+
+    // A row is read at its centre against the whole screen's width, so the curve peaks where the middle of the
+    // row of crests stands: about 1.77 on the clubs screen, whose content sits right of the tabs, and 1.55 in the
+    // settings, centred on the screen, at any window size. Each step of a row to either side moves it by 0.19.
+    private const float TAB_CREST_MIDDLE = 1.77f;
+    private const float POPUP_CREST_MIDDLE = 1.55f;
+
+    private static Engine.Animation.AnimationCurve CrestSizeCurve(float middle) => new(
+        new Engine.Animation.Keyframe(middle - 0.57f, 0.6f), new Engine.Animation.Keyframe(middle - 0.19f, 0.75f), new Engine.Animation.Keyframe(middle, 1f),
+        new Engine.Animation.Keyframe(middle + 0.19f, 0.75f), new Engine.Animation.Keyframe(middle + 0.57f, 0.6f));
+
+    private static AdventureClubsClubCreatorCrestContainerView CrestRowTemplate(Engine.Animation.AnimationCurve sizeCurve)
+    {
+        var node = UiBuilder.Node("CrestRow").Size(CREST_ROW, CREST_ROW).Image(Palette.White, Color.Clear);
+        node.Object.SetActive(false);
+        var row = node.Object.AddComponent<AdventureClubsClubCreatorCrestContainerView>();
+        row.reusableId = CREST_ROW_REUSE_ID;
+        row.rectTransform = node.Rect;
+        row.sizeChangeWhileScrollingCurve = sizeCurve;
+        row.crestPrefab = parent =>
+        {
+            var holder = UiBuilder.Node("Crest", parent).Stretch();
+            var (crest, _) = Crest(holder, null, CREST_ROW - 20);
+            crest.AnchorAt(0.5f, 0.5f);
+            return crest.Get<AdventureClubsCrestView>();
+        };
+        return row;
+    }
+
     /// <summary>A pop-up over the clubs screen: a dimmed back, a box with its title bar and close button; the canvas stays off until built.</summary>
-    private static (UiNode Canvas, UiNode Box, Button Close) PopupFrame(string scene, int order, float height, string key, string title)
+    private static (UiNode Canvas, UiNode Box, Button Close) PopupFrame(string scene, int order, float height, string key, string title) =>
+        TitledPopupFrame(scene, order, height, key, title) is var (canvas, box, close, _) ? (canvas, box, close) : default;
+
+    /// <summary>The pop-up frame with its title label, for a pop-up that sets its title itself.</summary>
+    private static (UiNode Canvas, UiNode Box, Button Close, TextLabel Title) TitledPopupFrame(string scene, int order, float height, string key, string title)
     {
         var canvas = UiBuilder.Canvas(scene + "Root", order);
         canvas.Object.SetActive(false);
         canvas.Child("Dim").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.55f));
         var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(1500, height).Image(Palette.White, Palette.Parchment);
         var header = box.Child("Header").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 100).At(0, 0).Image(Palette.White, Palette.Wood);
-        header.Child("Title").Stretch(120, 120, 0, 0).Text(title, 48, Color.White).Localized(key);
+        var label = header.Child("Title").Stretch(120, 120, 0, 0).Text(title, 48, Color.White).Localized(key).Get<TextLabel>();
         var close = header.Child("Close").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(80, 80).Image(Palette.White, Red).Button()
             .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
-        return (canvas, box, close);
+        return (canvas, box, close, label);
     }
 
     public static AdventureClubsClubSettingsPopupUIRoot BuildSettingsPopup()
     {
-        var (canvas, box, close) = PopupFrame(SETTINGS_SCENE, SORTING_ORDER + 20, 1000, "popup.families.settings.title", "Club settings");
+        var (canvas, box, close) = PopupFrame(SETTINGS_SCENE, SORTING_ORDER + 20, 1040, "popup.families.settings.title", "Club settings");
         var root = canvas.Object.AddComponent<AdventureClubsClubSettingsPopupUIRoot>();
         root.closeButton = close;
-        var formArea = box.Child("FormArea").Stretch(0, 0, 100, 0);
-        root.clubCreationView = CreationForm(formArea);
-        root.saveChangesButton = formArea.Child("Save").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(560, 120).Image(Palette.White, Green).Button()
+        root.contentContainer = box.Child("FormArea").Stretch(0, 0, 100, 150).Object.Transform;
+        root.clubCreationViewPrefab = parent =>
+        {
+            var holder = UiBuilder.Node("Form", parent).Stretch().Active(false);
+            var form = CreationForm(holder, POPUP_CREST_MIDDLE);
+            holder.Object.SetActive(true);
+            return form;
+        };
+        var buttons = box.Child("Buttons").Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0, 150).At(0, 0);
+        root.buttonsContainer = buttons.Object;
+        root.saveChangesButton = buttons.Child("Save").AnchorAt(0.5f, 0.5f).Size(560, 120).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch().Text("Save", 44, Color.White).Localized("popup.families.settings.save")).Get<Button>();
-        root.editClubPreloaderContainer = formArea.Child("Preloader").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(120, 120)
+        root.editClubPreloaderContainer = box.Child("Preloader").AnchorAt(0.5f, 0f, new Vector2(0, 75)).Size(120, 120)
             .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
+        root.blockingPanel = canvas.Child("BlockingPanel").Stretch().Image(Palette.White, Color.Clear).Active(false).Object;
         canvas.Object.SetActive(true);
         return root;
     }
 
-    private static InputField Field(UiNode form, string name, string key, string english, float y, List<SceneObject> errors)
+    /// <summary>Over the clubs screen once a club is founded: its crest and its name, and OK, which opens its quest.</summary>
+    public static AdventureClubsClubStartedPopupUnlockUIRoot BuildStartedPopup()
     {
-        var line = form.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, y)).Size(1100, 100).Image(Palette.White, Color.White);
+        var (canvas, box, close) = PopupFrame(STARTED_SCENE, SORTING_ORDER + 20, 760, "popup.families.started.title", "Your club is founded!");
+        var root = canvas.Object.AddComponent<AdventureClubsClubStartedPopupUnlockUIRoot>();
+        var (crest, _) = Crest(box, null, 200);
+        crest.AnchorAt(0.5f, 1f, new Vector2(0, -130));
+        root.crestImage = crest.Get<AdventureClubsCrestView>();
+        root.clubNameTextField = box.Child("Name").AnchorAt(0.5f, 1f, new Vector2(0, -350)).Size(1200, 80).Text(string.Empty, 56, Palette.Ink).Get<TextLabel>();
+        box.Child("Text").AnchorAt(0.5f, 1f, new Vector2(0, -450)).Size(1300, 100)
+            .Text("Invite friends and play your first club quest together.", 38, Dim).Localized("popup.families.started.text");
+        box.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(400, 110).Image(Palette.White, Green).Button(root.CloseView)
+            .Child("Label", l => l.Stretch().Text("OK", 44, Color.White).Localized("button.ok"));
+        close.OnClick.AddListener(root.CloseView);
+        canvas.Object.SetActive(true);
+        return root;
+    }
+
+    private static InputField Field(UiNode container, string name, string key, string english, List<SceneObject> errors)
+    {
+        var line = container.Child(name).Stretch().Image(Palette.White, Color.White);
         var text = line.Child("Text").Stretch(24, 24, 0, 0).Text(string.Empty, 38, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         var placeholder = line.Child("Placeholder").Stretch(24, 24, 0, 0).Text(english, 38, Dim, TextAnchor.MiddleLeft).Localized(key).Get<TextLabel>();
         errors.Add(line.Child("Error").AnchorAt(1f, 0.5f, new Vector2(50, 0)).Size(60, 60).Image(Palette.White, Red, raycastTarget: false).Active(false)
@@ -197,14 +305,35 @@ public static class AdventureClubsDiscoveryScenes
         parent.Child(name).AnchorAt(side, 0.5f, new Vector2(x, 0)).Size(100, 100).Image(Palette.White, Palette.Wood).Button()
             .Child("Label", l => l.Stretch().Text(mark, 56, Color.White)).Get<Button>();
 
+    /// <summary>Why founding is closed: a box with the reason (and the connect button when an account is missing), or the passport's box.</summary>
     public static SceneObject LockedContent(UiNode area)
     {
         var panel = area.Child("NewClubLocked").Stretch().Active(false);
         var view = panel.Object.AddComponent<AdventureClubsClubCreationLockedView>();
+        var box = panel.Child("Locked").AnchorAt(0.5f, 0.5f).Size(1100, 480).Image(Palette.White, new Color(1f, 1f, 1f, 0.45f)).Active(false);
+        view.lockedPanel = box.Object;
+        box.Child("Mark").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(100, 100).Image(Palette.White, Locked, raycastTarget: false)
+            .Child("Label", l => l.Stretch().Text("!", 64, Color.White));
+        view.lockedDescription = box.Child("Text").Stretch(50, 50, 150, 170).Text(string.Empty, 40, Palette.Ink).Get<TextLabel>();
+        view.fbButton = box.Child("Connect").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(640, 110).Image(Palette.White, FriendsBack).Button().Active(false)
+            .Child("Label", l => l.Stretch().Text("Connect with Facebook", 40, Color.White).Localized("singlesignon.identityproviderscreen.buttonFacebookOff")).Get<Button>();
+        var passport = panel.Child("CreatePassport").AnchorAt(0.5f, 0.5f).Size(1100, 480).Image(Palette.White, new Color(1f, 1f, 1f, 0.45f)).Active(false);
+        view.createPassportPanel = passport.Object;
+        passport.Child("Text").Stretch(50, 50, 60, 190).Text("Make your passport first to found a club.", 40, Palette.Ink).Localized("popup.families.create.passport");
+        view.passportButton = passport.Child("Passport").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(640, 110).Image(Palette.White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Make my passport", 40, Color.White).Localized("popup.families.create.passport_button")).Get<Button>();
+        return panel.Object;
+    }
+
+    /// <summary>The energy board of a player without a club: why it is closed to them.</summary>
+    public static SceneObject LockedEnergyBoardContent(UiNode area)
+    {
+        var panel = area.Child("EnergyBoardLocked").Stretch().Active(false);
         var box = panel.Child("Locked").AnchorAt(0.5f, 0.5f).Size(1100, 400).Image(Palette.White, new Color(1f, 1f, 1f, 0.45f));
         box.Child("Mark").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(100, 100).Image(Palette.White, Locked, raycastTarget: false)
             .Child("Label", l => l.Stretch().Text("!", 64, Color.White));
-        view.lockedDescription = box.Child("Text").Stretch(50, 50, 150, 40).Text(string.Empty, 40, Palette.Ink).Get<TextLabel>();
+        box.Child("Text").Stretch(50, 50, 150, 40).Text("Join a club to ask your club mates for energy and to send them some.", 40, Palette.Ink)
+            .Localized("popup.families.energy_board.locked");
         return panel.Object;
     }
 
@@ -224,13 +353,13 @@ public static class AdventureClubsDiscoveryScenes
 
     public static AdventureClubsProfilePopupUIRoot BuildProfilePopup()
     {
-        var (canvas, box, close) = PopupFrame(PROFILE_SCENE, SORTING_ORDER + 10, 940, "popup.families.club_profile", "Club profile");
+        var (canvas, box, close, title) = TitledPopupFrame(PROFILE_SCENE, SORTING_ORDER + 10, 940, "popup.families.club_profile", "Club profile");
         var root = canvas.Object.AddComponent<AdventureClubsProfilePopupUIRoot>();
         root.CanvasGroup = canvas.Object.AddComponent<HiddenVale.Engine.Ui.CanvasGroup>();
         root.closeButton = close;
-
-        var profileNode = box.Child("Profile").Stretch(0, 0, 100, 0).Active(false);
-        root.profile = ProfileView(profileNode);
+        root.profileHeaderLabel = title;
+        root.contentContainer = box.Child("Profile").Stretch(0, 0, 100, 0).Object.Transform;
+        root.clubProfilePrefab = parent => ProfileView(UiBuilder.Node("ClubProfile", parent).Stretch().Active(false));
         canvas.Object.SetActive(true);
         return root;
     }
@@ -256,7 +385,9 @@ public static class AdventureClubsDiscoveryScenes
         view.clubNameLabel = content.Child("Name").AnchorAt(0f, 1f, new Vector2(230, -40)).Size(1220, 80).Text(string.Empty, 56, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         view.clubDescriptionLabel = content.Child("Description").AnchorAt(0f, 1f, new Vector2(230, -125)).Size(1220, 60)
             .Text(string.Empty, 36, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
-        view.clubMembersLabel = content.Child("MembersTitle").AnchorAt(0f, 1f, new Vector2(50, -210)).Size(890, 50).Text(string.Empty, 34, Dim, TextAnchor.MiddleLeft).Get<TextLabel>();
+        view.clubMembersLabel = content.Child("MembersTitle").AnchorAt(0f, 1f, new Vector2(50, -210)).Size(360, 50).Text(string.Empty, 34, Dim, TextAnchor.MiddleLeft).Get<TextLabel>();
+        view.clubMutualFriendsLabel = content.Child("MutualFriends").AnchorAt(0f, 1f, new Vector2(420, -210)).Size(520, 50)
+            .Text(string.Empty, 34, FriendsBack, TextAnchor.MiddleLeft).Active(false).Get<TextLabel>();
         var (_, rows, _) = ScrollingRows(content, 50, 560, 270, 30);
         view.memberRows = rows.Rect;
         view.memberRow = (parent, member, own) =>

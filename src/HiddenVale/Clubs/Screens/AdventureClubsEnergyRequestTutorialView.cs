@@ -24,7 +24,10 @@ public sealed class AdventureClubsEnergyRequestTutorialView : ContextBehaviour
 
     private Action? onCompleteCallback;
 
-    public int CurrentStep { get; private set; }
+    /// <summary>The page shown, from 0.</summary>
+    private int currentStep;
+
+    public int CurrentStep => currentStep;
 
     /// <summary>Bound as the panel first shows, so a press in its first frame already turns the page.</summary>
     protected override void Awake()
@@ -32,7 +35,15 @@ public sealed class AdventureClubsEnergyRequestTutorialView : ContextBehaviour
         Context?.Inject(this);
         leftButton?.OnClick.AddListener(DecreaseStep);
         rightButton?.OnClick.AddListener(IncreaseStep);
-        closeButton?.OnClick.AddListener(CloseTutorial);
+        closeButton?.OnClick.AddListener(closeTutorial);
+    }
+
+    protected override void OnDestroy()
+    {
+        leftButton?.OnClick.RemoveListener(DecreaseStep);
+        rightButton?.OnClick.RemoveListener(IncreaseStep);
+        closeButton?.OnClick.RemoveListener(closeTutorial);
+        base.OnDestroy();
     }
 
     public void StartTutorial(Action onComplete)
@@ -46,25 +57,26 @@ public sealed class AdventureClubsEnergyRequestTutorialView : ContextBehaviour
     {
         if (step >= steps.Count - 1)
             ShowCloseButton(true);
-        CurrentStep = Math.Clamp(step, 0, Math.Max(steps.Count - 1, 0));
+        currentStep = Math.Clamp(step, 0, Math.Max(steps.Count - 1, 0));
         for (var i = 0; i < steps.Count; i++)
-            steps[i].SetActive(i == CurrentStep);
-        leftButton?.SceneObject.SetActive(CurrentStep != 0);
-        rightButton?.SceneObject.SetActive(CurrentStep < steps.Count - 1);
+            steps[i].SetActive(i == currentStep);
+        leftButton?.SceneObject.SetActive(currentStep != 0);
+        rightButton?.SceneObject.SetActive(currentStep < steps.Count - 1);
         UpdatePageIndicator();
     }
 
-    public void IncreaseStep() => ShowStep(CurrentStep + 1);
+    public void IncreaseStep() => ShowStep(currentStep + 1);
 
-    public void DecreaseStep() => ShowStep(CurrentStep - 1);
+    public void DecreaseStep() => ShowStep(currentStep - 1);
 
-    public void CloseTutorial() => onCompleteCallback?.Invoke();
+    /// <summary>Hands the closing to whoever started the tutorial; the overlay then goes and records it.</summary>
+    public void closeTutorial() => onCompleteCallback?.Invoke();
 
     public void ShowCloseButton(bool show) => closeButton?.SceneObject.SetActive(show);
 
     public void UpdatePageIndicator()
     {
         if (pageIndicator is not null)
-            pageIndicator.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", CurrentStep + 1, steps.Count);
+            pageIndicator.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", currentStep + 1, steps.Count);
     }
 }

@@ -1,3 +1,6 @@
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
@@ -11,9 +14,18 @@ public sealed class AdventureClubsProfilePopupUIRoot : ABaseSceneRoot
     public HiddenVale.Engine.Ui.CanvasGroup? CanvasGroup;
 
     [Inject] public ISceneManager clubsScenes = null!;
+    [Inject] public ILocalizationService? localization;
 
-    public AdventureClubsClubProfileView? profile;
+    public Button? backToIslandButton;
+    public Transform? contentContainer;
+    public TextLabel? profileHeaderLabel;
+
+    /// <summary>Makes the club's profile view, inactive, under the given parent.</summary>
+    public Func<Transform, AdventureClubsClubProfileView>? clubProfilePrefab;
     public Button? closeButton;
+
+    /// <summary>The profile shown, made by <see cref="Initialize"/>.</summary>
+    public AdventureClubsClubProfileView? profile;
 
     protected override void Start() => closeButton?.OnClick.AddListener(CloseView);
 
@@ -29,10 +41,17 @@ public sealed class AdventureClubsProfilePopupUIRoot : ABaseSceneRoot
         base.OnDisable();
     }
 
+    /// <summary>Makes the club's profile, its club id set before it starts loading.</summary>
     public void Initialize(int clubId)
     {
-        if (profile is null)
+        backToIslandButton?.SceneObject.SetActive(false);
+        if (profileHeaderLabel is not null && localization is not null)
+            profileHeaderLabel.Text = localization.GetText("popup.families.club_profile");
+        if (clubProfilePrefab is null || contentContainer is null)
             return;
+        if (profile is not null)
+            Destroy(profile.SceneObject);
+        profile = clubProfilePrefab(contentContainer);
         profile.ClubId = clubId;
         profile.onPlayerJoinedClub.AddListener(OnPlayerJoined);
         profile.SceneObject.SetActive(true);
@@ -43,8 +62,8 @@ public sealed class AdventureClubsProfilePopupUIRoot : ABaseSceneRoot
         CloseView();
         if (clubsScenes.Get<AdventureClubsUIRoot>() is { } screen)
         {
-            screen.UpdateVisibleTabs();
-            screen.SetActiveTab(AdventureClubTabType.Quest);
+            screen.TabNavigation.UpdateVisibleTabs();
+            screen.TabNavigation.SetActiveTab(AdventureClubTabType.Quest, false);
         }
     }
 }

@@ -41,6 +41,7 @@ public static class AdventureClubsScenes
         (AdventureClubTabType.Quest, "popup.families.tab.quest", "Quest"),
         (AdventureClubTabType.Chat, "popup.families.tab.chat", "Chat"),
         (AdventureClubTabType.EnergyBoard, "popup.families.tab.energy_board", "Energy board"),
+        (AdventureClubTabType.EnergyBoardLocked, "popup.families.tab.energy_board", "Energy board"),
     ];
 
     public static void Register(SceneCatalog catalog)
@@ -70,47 +71,64 @@ public static class AdventureClubsScenes
                 .Child("Label", l => l.Stretch().Text("<", 64, Color.White)).Get<Button>();
             root.inboxButton = Inbox.AdventureClubsInboxScenes.InboxButton(header);
         });
-        var column = canvas.Child("Tabs").AnchorAt(0f, 1f, new Vector2(40, -190)).Pivot(0f, 1f).Size(380, 720).Vertical(spacing: 20f).With<ToggleGroup>();
-        var group = column.Get<ToggleGroup>();
         var area = canvas.Child("Content").Stretch(460, 40, 190, 40);
+        var column = canvas.Child("Tabs").AnchorAt(0f, 1f, new Vector2(40, -190)).Pivot(0f, 1f).Size(380, 840).Vertical(spacing: 20f).With<ToggleGroup>();
         foreach (var (type, key, english) in Tabs)
-        {
-            var content = type switch
-            {
-                AdventureClubTabType.Chat => ChatContent(area),
-                AdventureClubTabType.EnergyBoard => EnergyBoard.AdventureClubsEnergyBoardScenes.Content(area),
-                AdventureClubTabType.Quest => Quest.AdventureClubsTLQScenes.Content(area),
-                AdventureClubTabType.JoinClub or AdventureClubTabType.Community => AdventureClubsDiscoveryScenes.CommunityContent(area, type),
-                AdventureClubTabType.NewClub => AdventureClubsDiscoveryScenes.CreationContent(area),
-                AdventureClubTabType.NewClubLocked => AdventureClubsDiscoveryScenes.LockedContent(area),
-                _ => AdventureClubsDiscoveryScenes.MyClubContent(area),
-            };
-            root.tabs.Add(Tab(column.Rect, type, key, english, group, content));
-        }
-
+            Tab(column.Rect, type, key, english, column.Get<ToggleGroup>(), ContentPrefab(type));
+        var navigation = column.Object.AddComponent<AdventureClubsTabNavigation>();
+        navigation.toggleGroup = column.Get<ToggleGroup>();
+        navigation.contentContainer = area.Object.Transform;
+        root.tabNavigation = navigation;
         root.blockingPanel = canvas.Child("BlockingPanel").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.25f)).Active(false).Object;
-        root.TutorialOverlayPanel = canvas.Child("TutorialOverlayPanel").Stretch().Object.Transform;
+        root.tutorialOverlayPanel = canvas.Child("TutorialOverlayPanel").Stretch().Object.Transform;
         AdventureClubsDiscoveryScenes.LandingPage(canvas, root);
         root.spinner = canvas.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
         canvas.Object.SetActive(true);
         return root;
     }
 
-    private static AdventureClubsTab Tab(Engine.Ui.RectTransform column, AdventureClubTabType type, string key, string english, ToggleGroup group, SceneObject content)
+    /// <summary>
+    /// A tab's content template: each call makes the content anew inside a holder that fills the content area,
+    /// so a chosen tab shows what the services hold when it was chosen.
+    /// </summary>
+    private static Func<Transform, SceneObject> ContentPrefab(AdventureClubTabType type) => parent =>
     {
-        var node = UiBuilder.Node("Tab - " + type, column).Size(380, 120).LayoutSize(380, 120).Image(Palette.White, Palette.Wood);
+        var holder = UiBuilder.Node(type + "Content", parent).Stretch().Active(false);
+        var content = type switch
+        {
+            AdventureClubTabType.Chat => ChatContent(holder),
+            AdventureClubTabType.EnergyBoard => EnergyBoard.AdventureClubsEnergyBoardScenes.Content(holder),
+            AdventureClubTabType.EnergyBoardLocked => AdventureClubsDiscoveryScenes.LockedEnergyBoardContent(holder),
+            AdventureClubTabType.Quest => Quest.AdventureClubsTLQScenes.Content(holder),
+            AdventureClubTabType.JoinClub or AdventureClubTabType.Community => AdventureClubsDiscoveryScenes.CommunityContent(holder, type),
+            AdventureClubTabType.NewClub => AdventureClubsDiscoveryScenes.CreationContent(holder),
+            AdventureClubTabType.NewClubLocked => AdventureClubsDiscoveryScenes.LockedContent(holder),
+            _ => AdventureClubsDiscoveryScenes.MyClubContent(holder),
+        };
+        content.SetActive(true);
+        holder.Object.SetActive(true);
+        return holder.Object;
+    };
+
+    private static AdventureClubsTab Tab(Engine.Ui.RectTransform column, AdventureClubTabType type, string key, string english, ToggleGroup group,
+        Func<Transform, SceneObject> content)
+    {
+        var node = UiBuilder.Node("Tab - " + type, column).Size(380, 100).LayoutSize(380, 100).Image(Palette.White, Palette.Wood);
         var on = node.Child("On").Stretch().Image(Palette.White, Green, raycastTarget: false).Get<Image>();
-        node.Child("Label").Stretch(16, 80, 0, 0).Text(english, 36, Color.White).Localized(key);
+        node.Child("Label").Stretch(16, 80, 0, 0).Text(english, 36, Palette.Parchment).Localized(key);
+        // The chosen tab's label stands brighter over its green background.
+        var chosen = node.Child("ChosenLabel").Stretch(16, 80, 0, 0).Text(english, 36, Color.White).Localized(key).Get<TextLabel>();
         var badge = node.Child("Badge").AnchorAt(1f, 0.5f, new Vector2(-36, 0)).Size(52, 52).Image(Palette.White, Red, raycastTarget: false).Active(false)
             .Child("Mark", m => m.Stretch().Text("!", 38, Color.White)).Object;
         var toggle = node.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = node.Get<Image>();
-        toggle.Graphic = on;
         toggle.Group = group;
         var tab = node.Object.AddComponent<AdventureClubsTab>();
         tab.type = type;
         tab.toggle = toggle;
-        tab.content = content;
+        tab.contentPrefab = content;
+        tab.backgroundImage = on;
+        tab.label = chosen;
         tab.notificationIcon = badge;
         return tab;
     }

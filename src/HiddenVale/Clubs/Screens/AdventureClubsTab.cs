@@ -1,17 +1,36 @@
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Events;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game;
+using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Clubs.Screens;
 
-/// <summary>One tab of the clubs screen: its toggle, the content it shows and its news mark.</summary>
-public sealed class AdventureClubsTab : Behaviour
+/// <summary>
+/// One tab of the clubs screen's bar: its toggle, the template of the content it shows when chosen, its chosen
+/// look (background and label) and its news mark.
+/// </summary>
+public sealed class AdventureClubsTab : ContextBehaviour, IPointerClickHandler
 {
+    public const string CLICK_SOUND = "ui_confirmation_click.mp3";
+
+    [Inject] public AudioController? audioController;
+
     public AdventureClubTabType type = AdventureClubTabType.None;
+
+    /// <summary>Makes the tab's content under the given parent; a fresh one each time the tab is chosen.</summary>
+    public Func<Transform, SceneObject>? contentPrefab;
     public Toggle? toggle;
-    public SceneObject? content;
+    public Image? backgroundImage;
+    public TextLabel? label;
     public SceneObject? notificationIcon;
 
     public AdventureClubTabType TabType => type;
+
+    public Func<Transform, SceneObject>? ContentPrefab => contentPrefab;
 
     public bool IsVisible
     {
@@ -25,9 +44,32 @@ public sealed class AdventureClubsTab : Behaviour
         set
         {
             toggle?.SetIsOnWithoutNotify(value);
-            content?.SetActive(value);
+            ShowSelected(toggle?.IsOn ?? value);
         }
     }
 
     public void EnableNotification(bool isEnabled) => notificationIcon?.SetActive(isEnabled);
+
+    protected override void Awake() => Context?.Inject(this);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        toggle?.OnValueChanged.AddListener(ShowSelected);
+        ShowSelected(IsSelected);
+    }
+
+    protected override void OnDisable()
+    {
+        toggle?.OnValueChanged.RemoveListener(ShowSelected);
+        base.OnDisable();
+    }
+
+    public void OnPointerClick(PointerEventData eventData) => audioController?.PlaySFX(CLICK_SOUND, true, 1f, 1f);
+
+    private void ShowSelected(bool selected)
+    {
+        backgroundImage?.SceneObject.SetActive(selected);
+        label?.SceneObject.SetActive(selected);
+    }
 }

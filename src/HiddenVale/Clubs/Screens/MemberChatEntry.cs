@@ -93,7 +93,7 @@ public sealed class MemberChatEntry : ContextBehaviour, IChatEntry
     {
         expelSubscription?.Dispose();
         expelSubscription = null;
-        sceneManager?.Get<AdventureClubsUIRoot>()?.ReloadActiveTab();
+        sceneManager?.Get<AdventureClubsUIRoot>()?.TabNavigation.ReloadActiveTab();
     }
 
     protected override void OnDestroy()

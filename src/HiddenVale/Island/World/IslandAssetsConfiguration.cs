@@ -14,6 +14,9 @@ public class IslandAssetsConfiguration
     /// <summary>The prefab name of the panel that describes a locked feature.</summary>
     public string? isoDescriptionPanelPrefab;
 
+    /// <summary>The prefab name of the call-out the clubs' lodge shows while it is locked.</summary>
+    public string? adventureClubLockedTooltipPrefab;
+
     public NamedScriptableSpriteLibrary? spriteLibrary;
 
     /// <summary>The material of the ground tiles; none draws them plainly.</summary>

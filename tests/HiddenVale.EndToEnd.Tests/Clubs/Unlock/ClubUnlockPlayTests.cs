@@ -38,13 +38,17 @@ public sealed class ClubUnlockPlayTests
         run.RunUntil(() => scenes.Get<SimpleTutorialOverlayRoot>()?.FeatureButton is { SceneObject.ActiveInHierarchy: true }, 30, "the guide pointing at the lodge");
         scenes.Get<SimpleTutorialOverlayRoot>()!.FeatureButton!.OnClick.Invoke();
         run.RunUntil(() => scenes.Get<AdventureClubsWelcomeUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 60, "the clubs' welcome");
-        // Behind the welcome the screen already shows only the tabs of a player without a club: one way to found one.
-        var shown = scenes.Get<AdventureClubsUIRoot>()!.tabs.Where(t => t.IsVisible).Select(t => t.TabType).ToList();
+        // Behind the welcome the bar of tabs waits hidden, with no tab chosen yet.
+        var screen = scenes.Get<AdventureClubsUIRoot>()!;
+        Assert.Equal((false, AdventureClubTabType.None), (screen.TabNavigation.IsVisible, screen.ActiveTab));
+        scenes.Get<AdventureClubsWelcomeUIRoot>()!.ClosePopup();
+        run.RunUntil(() => scenes.Get<AdventureClubsUIRoot>() is { IsReady: true }, 30, "the clubs screen after the welcome");
+        // Then it shows only the tabs of a player without a club, one way to found one among them, on the list of clubs.
+        var shown = screen.tabs.Where(t => t.IsVisible).Select(t => t.TabType).ToList();
         Assert.Equal(2, shown.Count);
         Assert.Contains(AdventureClubTabType.JoinClub, shown);
         Assert.Single(shown, t => t is AdventureClubTabType.NewClub or AdventureClubTabType.NewClubLocked);
-        scenes.Get<AdventureClubsWelcomeUIRoot>()!.ClosePopup();
-        run.RunUntil(() => scenes.Get<AdventureClubsUIRoot>() is { IsReady: true }, 30, "the clubs screen after the welcome");
+        Assert.Equal((true, AdventureClubTabType.JoinClub), (screen.TabNavigation.IsVisible, screen.ActiveTab));
         Assert.True(Service<IAdventureClubsService>().HasSeenUnlockTutorial);
     }
 }

@@ -24,6 +24,10 @@ public sealed class TrackingServiceTests : IDisposable
         { "invite", "ins|||fid,s", "ins/?fid=77&s=1234567&os=from_island&r=1%2C2&rc=2&sa=1&st2=family_invite" },
         { "raffle", "raffle|st1|raffle_play_click|msid,mcid,ag,hvd", "raffle/?st1=raffle_play_click&msid=01-01-05&mcid=01-01&ag=12&hvd=dev-acc&event_id=r9" },
         { "club", "families||create|uas", "families/?uas=3&mbr=open&mct=9&sct=14" },
+        { "invite accepted", "families||joins|", "families/?req=7&r=s7&mbr=open&mct=9&sct=14" },
+        { "join accepted", "families||head_accepts|", "families/?smid=s7&mbr=open&mct=9&sct=14" },
+        { "invite rejected", "families||invite_reject|", "families/?req=7&r=s7&mbr=open&mct=9&sct=14" },
+        { "join rejected", "families||join_reject|", "families/?smid=s7&mbr=open&mct=9&sct=14" },
         { "deal", "ui_usage||open_dd|bc,cc", "ui_usage/?bc=7&cc=900&st1=-2&island_id=isle-1" },
     };
 
@@ -150,6 +154,24 @@ public sealed class TrackingServiceTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
+    private static HiddenVale.Clubs.AdventureClubRequest Request(string type) => new() { request_id = "7", sender_id = "s7", type = type };
+
+    [Theory]
+    [InlineData("club_join_accept")]
+    [InlineData("club_disown")]
+    public void Only_invitations_and_join_requests_report_their_answer(string type)
+    {
+        world.Init(
+            new TrackingCallConfig { table = "families", action_name = "joins" }, new TrackingCallConfig { table = "families", action_name = "head_accepts" },
+            new TrackingCallConfig { table = "families", action_name = "invite_reject" }, new TrackingCallConfig { table = "families", action_name = "join_reject" });
+        world.Sender.Urls.Clear();
+
+        world.Service.TrackAdventureClubRequestAccepted(Request(type));
+        world.Service.TrackAdventureClubRequestRejected(Request(type));
+
+        Assert.Empty(world.Sender.Urls);
+    }
+
     private static string? Value(string url, string key) => RecordingSender.Parameters(url).Where(p => p.Key == key).Select(p => p.Value).FirstOrDefault();
 
     private void Run(string operation)
@@ -164,6 +186,10 @@ public sealed class TrackingServiceTests : IDisposable
             case "invite": s.TrackAdventureClubInvite(["1", "2"], TrackingSource.FROM_ISLAND, true); break;
             case "raffle": s.TrackRaffle("r9", TrackingCallKeys.raffle__raffle_play_click, null); break;
             case "club": s.TrackAdventureClubCreate(); break;
+            case "invite accepted": s.TrackAdventureClubRequestAccepted(Request("club_invite")); break;
+            case "join accepted": s.TrackAdventureClubRequestAccepted(Request("club_join")); break;
+            case "invite rejected": s.TrackAdventureClubRequestRejected(Request("club_invite")); break;
+            case "join rejected": s.TrackAdventureClubRequestRejected(Request("club_join")); break;
             case "deal": s.TrackDailyDealUiUsage(TrackingCallKeys.ui_usage__open_dd, new DailyDealData(5, DailyDealStatus.NotAvailable)); break;
             default: throw new ArgumentOutOfRangeException(nameof(operation));
         }

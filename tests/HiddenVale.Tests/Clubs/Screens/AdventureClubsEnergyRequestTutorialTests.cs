@@ -79,4 +79,17 @@ public sealed class AdventureClubsEnergyRequestTutorialTests : IDisposable
              "IEnergyRequestsTracking.TrackEnergyBoardTutorialStart", "IEnergyRequestsTracking.TrackEnergyBoardTutorialEnd"],
             calls.Names);
     }
+
+    [Fact]
+    public void Once_destroyed_the_pages_buttons_answer_no_more()
+    {
+        var view = Overlay(done: true).tutorialEnergyRequest!;
+        var buttons = new[] { view.leftButton!, view.rightButton!, view.closeButton! };
+        Assert.All(buttons, b => Assert.Equal(1, b.OnClick.ListenerCount));
+
+        HiddenVale.Engine.EngineObject.Destroy(view.SceneObject);
+        host.RunFrame();
+
+        Assert.All(buttons, b => Assert.Equal(0, b.OnClick.ListenerCount));
+    }
 }

@@ -33,14 +33,19 @@ public sealed class ClubNavigationTests
     }
 
     [Theory]
-    [InlineData(true, true, false, false, new[] { AdventureClubTabType.Community, AdventureClubTabType.MyClub, AdventureClubTabType.Quest, AdventureClubTabType.Chat, AdventureClubTabType.EnergyBoard })]
-    [InlineData(true, false, true, true, new[] { AdventureClubTabType.Community, AdventureClubTabType.MyClub, AdventureClubTabType.Quest, AdventureClubTabType.Chat })]
-    [InlineData(false, true, false, true, new[] { AdventureClubTabType.JoinClub, AdventureClubTabType.NewClub })]
-    [InlineData(false, false, false, false, new[] { AdventureClubTabType.JoinClub, AdventureClubTabType.NewClubLocked })]
-    // A missing passport locks founding even where it would be allowed.
-    [InlineData(false, false, true, true, new[] { AdventureClubTabType.JoinClub, AdventureClubTabType.NewClubLocked })]
-    public void The_tabs_fit_the_players_club_state(bool hasClub, bool energyBoard, bool passportMissing, bool mayCreate, AdventureClubTabType[] expected) =>
-        Assert.Equal(expected, AdventureClubsUIRoot.VisibleTabs(hasClub, energyBoard, passportMissing, mayCreate));
+    [InlineData(true, true, false, false, false, new[] { AdventureClubTabType.Community, AdventureClubTabType.MyClub, AdventureClubTabType.Quest, AdventureClubTabType.Chat, AdventureClubTabType.EnergyBoard })]
+    [InlineData(true, false, true, true, true, new[] { AdventureClubTabType.Community, AdventureClubTabType.MyClub, AdventureClubTabType.Quest, AdventureClubTabType.Chat })]
+    [InlineData(false, true, false, true, false, new[] { AdventureClubTabType.JoinClub, AdventureClubTabType.NewClub })]
+    [InlineData(false, false, false, false, false, new[] { AdventureClubTabType.JoinClub, AdventureClubTabType.NewClubLocked })]
+    // A missing passport locks founding even where it would be allowed, and hides the locked energy board.
+    [InlineData(false, false, true, true, false, new[] { AdventureClubTabType.JoinClub, AdventureClubTabType.NewClubLocked })]
+    [InlineData(false, true, true, true, true, new[] { AdventureClubTabType.JoinClub, AdventureClubTabType.NewClubLocked })]
+    // Once its tutorial was seen, a player without a club sees the energy board locked.
+    [InlineData(false, true, false, false, true, new[] { AdventureClubTabType.JoinClub, AdventureClubTabType.NewClubLocked, AdventureClubTabType.EnergyBoardLocked })]
+    [InlineData(false, true, false, true, true, new[] { AdventureClubTabType.JoinClub, AdventureClubTabType.NewClub, AdventureClubTabType.EnergyBoardLocked })]
+    [InlineData(false, false, false, true, true, new[] { AdventureClubTabType.JoinClub, AdventureClubTabType.NewClub })]
+    public void The_tabs_fit_the_players_club_state(bool hasClub, bool energyBoard, bool passportMissing, bool mayCreate, bool energyTutorialDone, AdventureClubTabType[] expected) =>
+        Assert.Equal(expected, AdventureClubsTabNavigation.VisibleTabs(hasClub, energyBoard, passportMissing, mayCreate, energyTutorialDone));
 
     public static TheoryData<bool, string[], AdventureClubTabType> FirstTabs => new()
     {

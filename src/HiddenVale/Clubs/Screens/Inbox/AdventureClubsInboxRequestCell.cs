@@ -1,5 +1,6 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Shared;
@@ -42,18 +43,17 @@ public sealed class AdventureClubsInboxRequestCell : ATableViewDataCell
     public Transform? iconContainer;
     public TextLabel? headlineLabel;
     public TextLabel? descriptionLabel;
-    public SceneObject? lockedStatus;
-    public SceneObject? approvedStatus;
-    public SceneObject? rejectedStatus;
+    public Sprite? lockedStatusIcon;
+    public Sprite? approvedStatusIcon;
+    public Sprite? rejectedStatusIcon;
     public Button? acceptButton;
     public Button? declineButton;
 
-    /// <summary>Makes the crest under the icon container and returns it with the action that shows a crest id on it.</summary>
-    public Func<Transform, (SceneObject Crest, Action<string?> Show)>? crestTemplate;
-    public Func<Transform, AdventureClubsProfilePicture>? senderPictureTemplate;
+    public Func<Transform, AdventureClubsCrestView>? crestTemplate;
+    public Func<Transform, AdventureClubsMemberItemView>? senderPictureTemplate;
 
-    private (SceneObject Crest, Action<string?> Show)? crestView;
-    private AdventureClubsProfilePicture? pictureView;
+    private AdventureClubsCrestView? crestView;
+    private AdventureClubsMemberItemView? pictureView;
     private readonly DisposableList buttonSubscriptions = new();
 
     /// <summary>The entry shown now.</summary>
@@ -120,39 +120,34 @@ public sealed class AdventureClubsInboxRequestCell : ATableViewDataCell
 
     private void ShowCrest(string? crestId, Status status)
     {
-        if (pictureView is not null)
-            pictureView.SceneObject.SetActive(false);
+        pictureView?.SceneObject.SetActive(false);
         if (crestView is null && crestTemplate is not null && iconContainer is not null)
             crestView = crestTemplate(iconContainer);
-        if (crestView is { } crest)
-        {
-            crest.Crest.SetActive(true);
-            crest.Show(crestId);
-        }
-
-        ShowStatus(status);
+        if (crestView is null)
+            return;
+        crestView.SceneObject.SetActive(true);
+        crestView.SetCrest(crestId);
+        crestView.SetStatus(StatusIcon(status));
     }
 
     private void ShowPicture(ISocialProfile profile, Status status)
     {
-        crestView?.Crest.SetActive(false);
+        crestView?.SceneObject.SetActive(false);
         if (pictureView is null && senderPictureTemplate is not null && iconContainer is not null)
             pictureView = senderPictureTemplate(iconContainer);
-        if (pictureView is not null)
-        {
-            pictureView.SceneObject.SetActive(true);
-            pictureView.Show(profile);
-        }
-
-        ShowStatus(status);
+        if (pictureView is null)
+            return;
+        pictureView.SceneObject.SetActive(true);
+        pictureView.SetupInboxMemberPicture(profile, StatusIcon(status));
     }
 
-    private void ShowStatus(Status status)
+    private Sprite? StatusIcon(Status status) => status switch
     {
-        lockedStatus?.SetActive(status == Status.Locked);
-        approvedStatus?.SetActive(status == Status.Approved);
-        rejectedStatus?.SetActive(status == Status.Rejected);
-    }
+        Status.Locked => lockedStatusIcon,
+        Status.Approved => approvedStatusIcon,
+        Status.Rejected => rejectedStatusIcon,
+        _ => null,
+    };
 
     protected override void OnDestroy() => buttonSubscriptions.Dispose();
 }

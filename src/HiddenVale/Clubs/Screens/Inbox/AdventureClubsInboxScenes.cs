@@ -82,8 +82,9 @@ public static class AdventureClubsInboxScenes
         var icon = node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(30, 0)).Size(ICON_SIZE, ICON_SIZE);
         cell.iconContainer = icon.Object.Transform;
         cell.crestTemplate = CrestTemplate(ICON_SIZE);
-        cell.senderPictureTemplate = PictureTemplate(ICON_SIZE);
-        (cell.lockedStatus, cell.approvedStatus, cell.rejectedStatus) = StatusMarks(node, new Vector2(110, -38));
+        cell.senderPictureTemplate = PictureTemplate(ICON_SIZE, confirmation: false);
+        (cell.lockedStatusIcon, cell.approvedStatusIcon, cell.rejectedStatusIcon) =
+            (ClubStatusIconArt.Locked.Value, ClubStatusIconArt.Approved.Value, ClubStatusIconArt.Rejected.Value);
         cell.headlineLabel = node.Child("Headline").Stretch(175, 420, 14, 80).Text(string.Empty, 38, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         cell.descriptionLabel = node.Child("Description").Stretch(175, 420, 66, 10).Text(string.Empty, 30, Dim, TextAnchor.MiddleLeft).Get<TextLabel>();
         cell.acceptButton = node.Child("Accept").AnchorAt(1f, 0.5f, new Vector2(-230, 0)).Size(190, 90).Image(Palette.White, Green).Button()
@@ -102,8 +103,8 @@ public static class AdventureClubsInboxScenes
         var subject = box.Child("Subject").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(170, 170).Active(false);
         root.subjectContainer = subject.Object;
         root.crestTemplate = CrestTemplate(170);
-        root.senderPictureTemplate = PictureTemplate(170);
-        (_, root.approvedStatus, root.rejectedStatus) = StatusMarks(subject, new Vector2(150, -60));
+        root.senderPictureTemplate = PictureTemplate(170, confirmation: true);
+        (root.approvedStatusIcon, root.rejectedStatusIcon) = (ClubStatusIconArt.Approved.Value, ClubStatusIconArt.Rejected.Value);
         root.clubNameLabel = box.Child("ClubName").AnchorAt(0.5f, 1f, new Vector2(0, -340)).Size(1000, 60).Text(string.Empty, 44, Palette.Ink)
             .Active(false).Get<TextLabel>();
         root.descriptionLabel = box.Child("Description").Stretch(60, 60, 410, 170).Text(string.Empty, 38, Palette.Ink).Active(false).Get<TextLabel>();
@@ -129,30 +130,32 @@ public static class AdventureClubsInboxScenes
         return (canvas, box, header);
     }
 
-    private static Func<Transform, (SceneObject, Action<string?>)> CrestTemplate(float size) => parent =>
+    private static Func<Transform, AdventureClubsCrestView> CrestTemplate(float size) => parent =>
     {
         var view = UiBuilder.Node("CrestView", parent).Stretch();
-        var (crest, show) = AdventureClubsDiscoveryScenes.Crest(view, null, size);
+        var (crest, _) = AdventureClubsDiscoveryScenes.Crest(view, null, size);
         crest.AnchorAt(0.5f, 0.5f);
         view.Object.Transform.SetAsFirstSibling();
-        return (view.Object, show);
+        return crest.Get<AdventureClubsCrestView>();
     };
 
-    private static Func<Transform, AdventureClubsProfilePicture> PictureTemplate(float size) => parent =>
+    /// <summary>A member cell that shows only the sender's picture with its status: the inbox row's, or the dialogue's.</summary>
+    private static Func<Transform, AdventureClubsMemberItemView> PictureTemplate(float size, bool confirmation) => parent =>
     {
-        var node = UiBuilder.Node("SenderPicture", parent).AnchorAt(0.5f, 0.5f).Size(size, size).Image(Palette.White, new Color(0.85f, 0.85f, 0.9f), raycastTarget: false);
-        node.Object.Transform.SetAsFirstSibling();
-        var picture = node.Object.AddComponent<AdventureClubsProfilePicture>();
-        picture.profilePicture = node.Get<Image>();
-        picture.preloader = node.Child("Preloader").Stretch(20, 20, 20, 20).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
-        return picture;
+        var cell = UiBuilder.Node("SenderPicture", parent).AnchorAt(0.5f, 0.5f).Size(size, size);
+        cell.Object.Transform.SetAsFirstSibling();
+        var view = cell.Object.AddComponent<AdventureClubsMemberItemView>();
+        var node = cell.Child(confirmation ? "Confirmation" : "Inbox").Stretch().Image(Palette.White, new Color(0.85f, 0.85f, 0.9f), raycastTarget: false).Active(false);
+        var panel = node.Object.AddComponent<AdventureClubsMemberStatusPanel>();
+        panel.picture = node.Object.AddComponent<AdventureClubsProfilePicture>();
+        panel.picture.profilePicture = node.Get<Image>();
+        panel.picture.preloader = node.Child("Preloader").Stretch(20, 20, 20, 20).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
+        panel.statusIconContainer = node.Child("Status").AnchorAt(1f, 0f, new Vector2(-size * 0.12f, size * 0.12f)).Size(size * 0.36f, size * 0.36f)
+            .Image(Palette.White, Color.White, raycastTarget: false).Active(false).Get<Image>();
+        if (confirmation)
+            view.memberConfirmation = panel;
+        else
+            view.memberInbox = panel;
+        return view;
     };
-
-    /// <summary>The locked, approved and rejected marks at a corner of the icon, all hidden.</summary>
-    private static (SceneObject, SceneObject, SceneObject) StatusMarks(UiNode parent, Vector2 at)
-    {
-        SceneObject Mark(string name, Color color, string text) => parent.Child(name).AnchorAt(0f, 0.5f, at).Size(52, 52).Image(Palette.White, color, raycastTarget: false)
-            .Active(false).Child("Mark", m => m.Stretch().Text(text, 36, Color.White)).Object;
-        return (Mark("LockedStatus", Locked, "!"), Mark("ApprovedStatus", Green, "+"), Mark("RejectedStatus", Red, "x"));
-    }
 }

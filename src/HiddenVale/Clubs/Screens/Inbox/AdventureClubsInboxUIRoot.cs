@@ -76,7 +76,7 @@ public sealed class AdventureClubsInboxUIRoot : ABaseSceneRoot, ITableViewDataSo
         onBackButtonSignal.RemoveListener(ClosePopup);
         requestService.AcknowledgeAdventureClubRequests(sortedAdventureClubRequests);
         if (ChangesMembership(sortedAdventureClubRequests))
-            sceneManager?.Get<AdventureClubsUIRoot>()?.ReloadActiveTab();
+            sceneManager?.Get<AdventureClubsUIRoot>()?.TabNavigation.ReloadActiveTab();
         subscriptions.Dispose();
         base.OnDisable();
     }
@@ -185,8 +185,8 @@ public sealed class AdventureClubsInboxUIRoot : ABaseSceneRoot, ITableViewDataSo
         {
             if (sceneManager?.Get<AdventureClubsUIRoot>() is { } screen)
             {
-                screen.UpdateVisibleTabs();
-                screen.SetActiveTab(AdventureClubTabType.MyClub);
+                screen.TabNavigation.UpdateVisibleTabs();
+                screen.TabNavigation.SetActiveTab(AdventureClubTabType.MyClub, true);
             }
 
             ClosePopup();

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
@@ -35,12 +36,11 @@ public sealed class AdventureClubsRequestDialoguePopupUIRoot : ABaseSceneRoot
     public SceneObject? subjectContainer;
     public Transform? preloaderContainer;
 
-    /// <summary>Makes the crest under the subject container and returns it with the action that shows a crest id on it.</summary>
-    public Func<Transform, (SceneObject Crest, Action<string?> Show)>? crestTemplate;
+    public Func<Transform, AdventureClubsCrestView>? crestTemplate;
     public Func<Transform, SceneObject>? spinnerTemplate;
-    public Func<Transform, AdventureClubsProfilePicture>? senderPictureTemplate;
-    public SceneObject? approvedStatus;
-    public SceneObject? rejectedStatus;
+    public Func<Transform, AdventureClubsMemberItemView>? senderPictureTemplate;
+    public Sprite? approvedStatusIcon;
+    public Sprite? rejectedStatusIcon;
     public CanvasGroup? CanvasGroup;
 
     private AdventureClubRequest? request;
@@ -138,12 +138,12 @@ public sealed class AdventureClubsRequestDialoguePopupUIRoot : ABaseSceneRoot
             ShowDescription(localizationService.GetText("popup.families.ask_to_join.success_auto_open2", new LocaParam("family_name", ClubName)));
             SetText(clubNameLabel, ClubName);
             clubNameLabel?.SceneObject.SetActive(true);
-            ShowCrest(approvedStatus);
+            ShowCrest(approvedStatusIcon);
         }
         else if (request.RequestType == AdventureClubRequestType.JOIN_REQUEST)
         {
             ShowDescription(localizationService.GetText("inbox.family.request.message.family_invite_accept", new LocaParam("first_name", Alias)));
-            ShowPicture(approvedStatus);
+            ShowPicture(approvedStatusIcon);
         }
     }
 
@@ -153,12 +153,12 @@ public sealed class AdventureClubsRequestDialoguePopupUIRoot : ABaseSceneRoot
         if (request!.RequestType == AdventureClubRequestType.JOIN_REQUEST)
         {
             ShowDescription(localizationService.GetText("inbox.family.request.message.family_join_failure", new LocaParam("first_name", Alias)));
-            ShowPicture(rejectedStatus);
+            ShowPicture(rejectedStatusIcon);
         }
         else if (request.RequestType == AdventureClubRequestType.INVITE_REQUEST)
         {
             ShowDescription(localizationService.GetText("inbox.family.request.message.family_invite_failure", new LocaParam("family_name", ClubName)));
-            ShowCrest(rejectedStatus);
+            ShowCrest(rejectedStatusIcon);
         }
         else
         {
@@ -172,28 +172,25 @@ public sealed class AdventureClubsRequestDialoguePopupUIRoot : ABaseSceneRoot
         descriptionLabel?.SceneObject.SetActive(true);
     }
 
-    private void ShowCrest(SceneObject? status)
+    // The container shows before its subject is made, so the subject wakes before its status is set and keeps it.
+    private void ShowCrest(Sprite? status)
     {
         if (subjectContainer is null)
             return;
-        if (crestTemplate is not null)
-            crestTemplate(subjectContainer.Transform).Show(request!.crest_id);
-        ShowSubject(status);
+        subjectContainer.SetActive(true);
+        if (crestTemplate is null)
+            return;
+        var crest = crestTemplate(subjectContainer.Transform);
+        crest.SetCrest(request!.crest_id);
+        crest.SetStatus(status);
     }
 
-    private void ShowPicture(SceneObject? status)
+    private void ShowPicture(Sprite? status)
     {
         if (subjectContainer is null)
             return;
+        subjectContainer.SetActive(true);
         if (senderPictureTemplate is not null && senderProfile is not null)
-            senderPictureTemplate(subjectContainer.Transform).Show(senderProfile);
-        ShowSubject(status);
-    }
-
-    private void ShowSubject(SceneObject? status)
-    {
-        approvedStatus?.SetActive(status == approvedStatus);
-        rejectedStatus?.SetActive(status == rejectedStatus);
-        subjectContainer?.SetActive(true);
+            senderPictureTemplate(subjectContainer.Transform).SetupConfirmationPicture(senderProfile, status);
     }
 }

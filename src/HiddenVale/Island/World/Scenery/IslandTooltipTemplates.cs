@@ -50,6 +50,7 @@ public static class IslandTooltipTemplates
             isoTooltipPrefab = TOOLTIP,
             isoTooltipWithTimerPrefab = TOOLTIP_WITH_TIMER,
             isoDescriptionPanelPrefab = DESCRIPTION_PANEL,
+            adventureClubLockedTooltipPrefab = DESCRIPTION_PANEL,
             spriteLibrary = library,
         };
     }

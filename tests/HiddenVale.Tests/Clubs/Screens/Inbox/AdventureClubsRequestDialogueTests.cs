@@ -2,6 +2,8 @@ using HiddenVale.Clubs;
 using HiddenVale.Clubs.Screens.Inbox;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Signals;
@@ -19,6 +21,18 @@ public sealed class AdventureClubsRequestDialogueTests : IDisposable
     private readonly AdventureClubsRequestDialoguePopupUIRoot dialogue;
     private readonly SceneObject holder = new("Dialogue");
     private readonly List<bool> results = [];
+    private readonly List<Image> subjects = [];
+
+    private static readonly Sprite Approved = Sprite.Create(Texture.FromRgba(1, 1, new byte[4], "approved"), name: "approved");
+    private static readonly Sprite Rejected = Sprite.Create(Texture.FromRgba(1, 1, new byte[4], "rejected"), name: "rejected");
+
+    private static Image Mark(SceneObject on)
+    {
+        var mark = new SceneObject("Status");
+        mark.Transform.SetParent(on.Transform, false);
+        mark.SetActive(false);
+        return mark.AddComponent<Image>();
+    }
 
     public AdventureClubsRequestDialogueTests()
     {
@@ -42,11 +56,28 @@ public sealed class AdventureClubsRequestDialogueTests : IDisposable
         dialogue.clubNameLabel = new SceneObject("ClubName").AddComponent<TextLabel>();
         dialogue.confirmationButton = new SceneObject("Ok").AddComponent<Button>();
         dialogue.subjectContainer = new SceneObject("Subject");
-        // The marks start hidden, as the scene's builder makes them.
-        dialogue.approvedStatus = new SceneObject("Approved");
-        dialogue.rejectedStatus = new SceneObject("Rejected");
-        dialogue.approvedStatus.SetActive(false);
-        dialogue.rejectedStatus.SetActive(false);
+        dialogue.approvedStatusIcon = Approved;
+        dialogue.rejectedStatusIcon = Rejected;
+        // The subject's status marks start hidden, as the scene's builder makes them.
+        dialogue.crestTemplate = parent =>
+        {
+            var crest = new SceneObject("Crest");
+            crest.Transform.SetParent(parent, false);
+            var view = crest.AddComponent<AdventureClubsCrestView>();
+            view.statusIconContainer = Mark(crest);
+            subjects.Add(view.statusIconContainer);
+            return view;
+        };
+        dialogue.senderPictureTemplate = parent =>
+        {
+            var cell = new SceneObject("Sender");
+            cell.Transform.SetParent(parent, false);
+            var view = cell.AddComponent<AdventureClubsMemberItemView>();
+            view.memberConfirmation = new SceneObject("Confirmation").AddComponent<AdventureClubsMemberStatusPanel>();
+            view.memberConfirmation.statusIconContainer = Mark(view.memberConfirmation.SceneObject);
+            subjects.Add(view.memberConfirmation.statusIconContainer);
+            return view;
+        };
         holder.SetActive(true);
     }
 
@@ -84,8 +115,8 @@ public sealed class AdventureClubsRequestDialogueTests : IDisposable
         Assert.Equal(description, dialogue.descriptionLabel!.Text);
         Assert.True(dialogue.descriptionLabel.SceneObject.ActiveSelf);
         Assert.Equal(subject, dialogue.subjectContainer!.ActiveSelf);
-        Assert.Equal(subject, dialogue.rejectedStatus!.ActiveSelf);
-        Assert.False(dialogue.approvedStatus!.ActiveSelf);
+        // The subject, when there is one, carries the rejected mark and never the approved one.
+        Assert.Equal(subject ? ["rejected"] : [], subjects.Where(m => m.SceneObject.ActiveSelf).Select(m => m.Sprite!.Name));
         Assert.False(dialogue.clubNameLabel!.SceneObject.ActiveSelf);
         Assert.True(dialogue.confirmationButton.SceneObject.ActiveSelf);
         Assert.Contains(request, world.Requests.AdventureClubRequests);
