@@ -100,6 +100,8 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
         run.RunUntil(() => clubs.GetLocalMemberModelOrNull()?.EnergyRequest?.responses.Count > 1, 20, "the next member's answer");
         TapTab(game, screen, AdventureClubTabType.Chat);
         TapTab(game, screen, AdventureClubTabType.EnergyBoard);
+        // Each tab's content is made anew when it is chosen.
+        board = screen.GetComponentInChildren<EnergyBoardView>()!;
         run.RunUntil(() => state.energyRequestState?.BankCount == 2 && board.bank!.claimEnergyButton!.Interactable, 20, "both answers in the bank");
         // The third and last charge's answer comes while the board shows; then nothing more is on its way, so the
         // claim does not meet an answer being banked.
@@ -131,6 +133,7 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
         await LaterAsync(game, clock, 1);
         TapTab(game, screen, AdventureClubTabType.Chat);
         TapTab(game, screen, AdventureClubTabType.Quest);
+        view = screen.GetComponentInChildren<AdventureClubsTLQView>()!;
         run.RunUntil(() => quest.Data?.challenge?.overall_contribution > 0 && view.Machine?.State == TLQ.State.QuestRunningIdle, 20, "the member's points");
         Assert.Equal(65, quest.Data!.challenge!.overall_contribution);
         Assert.Contains("65 / ", view.overallContributionView!.label!.Text, StringComparison.Ordinal);
