@@ -610,8 +610,27 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     private void FreeReleasedTextures()
     {
-        GpuCopies.FreeReleased(textures, entry => GpuCopies.Alive(entry.Source), entry => Unload(entry.Gpu));
+        GpuCopies.FreeReleased(textures, entry => GpuCopies.Alive(entry.Source), unloadCopy ??= UnloadCopy);
         spriteAtlas.ForgetReleased();
+        if (freedSinceTrim < TrimAfterFreedBytes)
+            return;
+        freedSinceTrim = 0;
+        NativeHeap.TrimInBackground();
+    }
+
+    /// <summary>
+    /// The texture bytes freed after which the C library's heap is trimmed: a scene's pictures, once it goes, not
+    /// every small label texture.
+    /// </summary>
+    internal const long TrimAfterFreedBytes = 16L << 20;
+
+    private long freedSinceTrim;
+    private Action<(WeakReference<Texture> Source, Texture2D Gpu, int Version)>? unloadCopy;
+
+    private void UnloadCopy((WeakReference<Texture> Source, Texture2D Gpu, int Version) entry)
+    {
+        freedSinceTrim += (long)entry.Gpu.Width * entry.Gpu.Height * 4;
+        Unload(entry.Gpu);
     }
 
     private static void Scissor(Rectangle r) =>
