@@ -213,12 +213,33 @@ public static class ScenePlayTimes
         {
             var info = mallinfo2();
             return string.Create(CultureInfo.InvariantCulture,
-                $", native heap {(info.uordblks + info.hblkhd) >> 20} MiB in use, {info.fordblks >> 20} MiB free");
+                $", native heap {(info.uordblks + info.hblkhd) >> 20} MiB in use, {info.fordblks >> 20} MiB free{ResidentKinds()}");
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
             return "";
         }
+    }
+
+    /// <summary>The resident memory split into what files back (the program's code and mapped data) and the rest.</summary>
+    private static string ResidentKinds()
+    {
+        const string Rollup = "/proc/self/smaps_rollup";
+        if (!File.Exists(Rollup))
+            return "";
+        long rss = 0, anonymous = 0;
+        foreach (var line in File.ReadLines(Rollup))
+        {
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length < 2 || !long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var kib))
+                continue;
+            if (parts[0] == "Rss:")
+                rss = kib;
+            else if (parts[0] == "Anonymous:")
+                anonymous = kib;
+        }
+
+        return string.Create(CultureInfo.InvariantCulture, $"; resident {anonymous >> 10} MiB anonymous, {(rss - anonymous) >> 10} MiB file-backed");
     }
 
     [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
