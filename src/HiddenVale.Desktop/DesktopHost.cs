@@ -92,6 +92,11 @@ public sealed class DesktopHost : IDisposable
         // The game's first typed read, its build settings, is also the serializer's first contract, which readies
         // much of the serializer: that happens on a worker while the window opens, and the game finds it made.
         _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.Shell.EnvironmentConfig));
+        // The start-up's two large documents, the configuration and the game state, arrive long after; readying
+        // their types takes longer than the way from the first frame to the configuration, so it starts here, on a
+        // thread for each: the configuration, read first, need not wait for the game state's types.
+        _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.Config.Config));
+        _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.State.StartResponseData));
         // So are the labels' system font, which the start screen's first frame would otherwise read and parse, the
         // bundle reader, whose first use is the start-up's first language bundle, and the settings file's writer,
         // whose first use is a new player's first save.

@@ -5,13 +5,15 @@ namespace HiddenVale.Engine.Raylib;
 
 /// <summary>
 /// Plays voices on the sound device through Raylib. Each clip is decoded once; each voice is an alias of it, so
-/// one clip can sound several times at once. Looping voices are restarted when they run out. Use
-/// <see cref="Create"/>: with no sound device it gives the silent output instead of failing.
+/// one clip can sound several times at once. A clip's decoded sound goes once the game holds the clip no more and
+/// none of its voices sounds. Looping voices are restarted when they run out. Use <see cref="Create"/>: with no sound
+/// device it gives the silent output instead of failing.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput
 {
-    private readonly Dictionary<int, Sound> decoded = new();
-    private readonly Dictionary<int, (Sound Sound, bool Loop, bool Paused)> voices = new();
+    private readonly DecodedClips<Sound> decoded = new(Decode, Raylib_cs.Raylib.UnloadSound);
+    private readonly Dictionary<int, (Sound Sound, int Clip, bool Loop, bool Paused)> voices = new();
+    private readonly HashSet<int> sounding = new();
     private int nextVoice;
     private bool disposed;
 
@@ -42,13 +44,13 @@ public sealed class RaylibAudioOutput : IAudioOutput
     public int Play(AudioClip clip, float gain, float pitch, bool loop)
     {
         var id = ++nextVoice;
-        if (Decode(clip) is not { } source)
+        if (!decoded.TryGet(clip, out var source))
             return id; // a clip without data, or one the decoder refused, plays as silence with the same id
         var alias = Raylib_cs.Raylib.LoadSoundAlias(source);
         Raylib_cs.Raylib.SetSoundVolume(alias, gain);
         Raylib_cs.Raylib.SetSoundPitch(alias, pitch);
         Raylib_cs.Raylib.PlaySound(alias);
-        voices[id] = (alias, loop, false);
+        voices[id] = (alias, clip.Id, loop, false);
         return id;
     }
 
@@ -102,6 +104,12 @@ public sealed class RaylibAudioOutput : IAudioOutput
             else
                 Stop(id);
         }
+
+        // An alias plays from its clip's decoded samples: those stay while any voice of the clip sounds.
+        sounding.Clear();
+        foreach (var voice in voices.Values)
+            sounding.Add(voice.Clip);
+        decoded.Update(sounding);
     }
 
     public void Dispose()
@@ -111,24 +119,21 @@ public sealed class RaylibAudioOutput : IAudioOutput
         disposed = true;
         foreach (var id in voices.Keys.ToArray())
             Stop(id);
-        foreach (var sound in decoded.Values)
-            Raylib_cs.Raylib.UnloadSound(sound);
         decoded.Clear();
         Raylib_cs.Raylib.CloseAudioDevice();
     }
 
-    private Sound? Decode(AudioClip clip)
+    private static (Sound Sound, long Bytes)? Decode(AudioClip clip)
     {
-        if (decoded.TryGetValue(clip.Id, out var known))
-            return known;
         if (clip.Data is not { } data || clip.Extension.Length == 0)
             return null;
         var wave = Raylib_cs.Raylib.LoadWaveFromMemory(clip.Extension, data);
         if (!Raylib_cs.Raylib.IsWaveValid(wave))
             return null;
         var sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
+        // The device keeps the samples in its own format: about this many bytes (frames of all channels), as the wave held them.
+        var bytes = (long)wave.SampleCount * wave.Channels * Math.Max(1u, wave.SampleSize / 8);
         Raylib_cs.Raylib.UnloadWave(wave);
-        decoded[clip.Id] = sound;
-        return sound;
+        return (sound, bytes);
     }
 }

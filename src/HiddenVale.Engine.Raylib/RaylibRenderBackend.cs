@@ -70,6 +70,12 @@ public sealed class RaylibRenderBackend : IRenderBackend
     /// a refresh, the load between two pictures goes on at its own pace instead of one step a picture.
     /// </summary>
     internal const double LoadingDrawShare = 0.25;
+
+    /// <summary>
+    /// The most pictures a second that loading frames draw. A loading screen changes only as its bar moves, and a
+    /// window without a GPU pays a few milliseconds of the main thread for each picture it hands the display.
+    /// </summary>
+    internal const int LoadingPicturesPerSecond = 30;
     private Rendering.Color lastColor = Rendering.Color.White;
     private RlColor lastRaylibColor = ToRaylib(Rendering.Color.White);
 
@@ -239,14 +245,16 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     /// <summary>
     /// Frames paced above the window's rate (the start-up's loading frames) come faster than a display shows them:
-    /// one a display refresh is drawn (or fewer, when a picture costs more than a quarter of that), and the others
-    /// only read the input and keep to the rate, so a step that waits a frame does not wait for a picture nobody
-    /// sees. A screenshot's frame is always drawn.
+    /// at most <see cref="LoadingPicturesPerSecond"/> of them are drawn, none more often than a display refresh (and
+    /// fewer, when a picture costs more than a quarter of the time between two), and the others only read the input
+    /// and keep to the rate, so a step that waits a frame does not wait for a picture nobody sees. A screenshot's
+    /// frame is always drawn.
     /// </summary>
     private bool SkipsPresent()
     {
         var now = Raylib_cs.Raylib.GetTime();
-        if (appliedRate <= pacedRate || capturePath is not null || now - presentedAt >= Math.Max(1.0 / pacedRate, presentCost / LoadingDrawShare))
+        var between = Math.Max(1.0 / Math.Min(pacedRate, LoadingPicturesPerSecond), presentCost / LoadingDrawShare);
+        if (appliedRate <= pacedRate || capturePath is not null || now - presentedAt >= between)
         {
             presentedAt = frameEndedAt = now;
             return false;
@@ -602,8 +610,27 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     private void FreeReleasedTextures()
     {
-        GpuCopies.FreeReleased(textures, entry => GpuCopies.Alive(entry.Source), entry => Unload(entry.Gpu));
+        GpuCopies.FreeReleased(textures, entry => GpuCopies.Alive(entry.Source), unloadCopy ??= UnloadCopy);
         spriteAtlas.ForgetReleased();
+        if (freedSinceTrim < TrimAfterFreedBytes)
+            return;
+        freedSinceTrim = 0;
+        NativeHeap.TrimInBackground();
+    }
+
+    /// <summary>
+    /// The texture bytes freed after which the C library's heap is trimmed: a scene's pictures, once it goes, not
+    /// every small label texture.
+    /// </summary>
+    internal const long TrimAfterFreedBytes = 16L << 20;
+
+    private long freedSinceTrim;
+    private Action<(WeakReference<Texture> Source, Texture2D Gpu, int Version)>? unloadCopy;
+
+    private void UnloadCopy((WeakReference<Texture> Source, Texture2D Gpu, int Version) entry)
+    {
+        freedSinceTrim += (long)entry.Gpu.Width * entry.Gpu.Height * 4;
+        Unload(entry.Gpu);
     }
 
     private static void Scissor(Rectangle r) =>

@@ -44,7 +44,7 @@ public class RaylibRenderBackendTests(WindowFixture window)
     }
 
     [Fact]
-    public void Loading_frames_above_the_window_rate_reach_it_once_a_refresh_and_frames_at_its_rate_every_time()
+    public void Loading_frames_above_the_window_rate_reach_it_a_few_times_a_second_and_frames_at_its_rate_every_time()
     {
         var frame = new DrawList();
         frame.Add(DrawCommand.Clear(Rendering.Color.FromBytes(0, 0, 255)));
@@ -52,7 +52,7 @@ public class RaylibRenderBackendTests(WindowFixture window)
         {
             try
             {
-                // Twelve frames at the loading rate take about 12 ms, less than one refresh of the window's 60 Hz.
+                // Twelve frames at the loading rate take about 12 ms, less than the time between two loading pictures.
                 backend.PaceTo(1000);
                 var before = backend.PresentedFrames;
                 for (var i = 0; i < 12; i++)

@@ -99,7 +99,7 @@ public static class ScenePlayTimes
             var heap = GC.GetGCMemoryInfo();
             var trimmed = TrimmedRss();
             report.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"play {play}: island → browser {toBrowser:F3} s, card → tap-to-start {toPopup:F3} s, tap → items {toItems:F3} s, island → items {toBrowser + toPopup + toItems:F3} s, browser → island {home:F3} s; RSS {rss} MiB ({trimmed} MiB once the heap's free space went back), managed heap {heap.HeapSizeBytes >> 20} MiB of {heap.TotalCommittedBytes >> 20} MiB committed, window textures {textures}"));
+                $"play {play}: island → browser {toBrowser:F3} s, card → tap-to-start {toPopup:F3} s, tap → items {toItems:F3} s, island → items {toBrowser + toPopup + toItems:F3} s, browser → island {home:F3} s; RSS {rss} MiB ({trimmed} MiB once the heap's free space went back), managed heap {heap.HeapSizeBytes >> 20} MiB of {heap.TotalCommittedBytes >> 20} MiB committed, window textures {textures}{NativeHeap()}"));
             if (host.RenderBackend is RaylibRenderBackend held)
             {
                 var names = held.HeldTextureNames().Order(StringComparer.Ordinal).ToList();
@@ -199,6 +199,57 @@ public static class ScenePlayTimes
         using var self = Process.GetCurrentProcess();
         return self.WorkingSet64 >> 20;
     }
+
+    /// <summary>
+    /// The C library's heap, where the native side (the window's driver, its textures on a software renderer, the
+    /// audio decoder, SQLite) allocates: what it holds in use and what it keeps free without giving it back. Empty
+    /// where the C library is not glibc.
+    /// </summary>
+    private static string NativeHeap()
+    {
+        if (!OperatingSystem.IsLinux())
+            return "";
+        try
+        {
+            var info = mallinfo2();
+            return string.Create(CultureInfo.InvariantCulture,
+                $", native heap {(info.uordblks + info.hblkhd) >> 20} MiB in use, {info.fordblks >> 20} MiB free{ResidentKinds()}");
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return "";
+        }
+    }
+
+    /// <summary>The resident memory split into what files back (the program's code and mapped data) and the rest.</summary>
+    private static string ResidentKinds()
+    {
+        const string Rollup = "/proc/self/smaps_rollup";
+        if (!File.Exists(Rollup))
+            return "";
+        long rss = 0, anonymous = 0;
+        foreach (var line in File.ReadLines(Rollup))
+        {
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length < 2 || !long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var kib))
+                continue;
+            if (parts[0] == "Rss:")
+                rss = kib;
+            else if (parts[0] == "Anonymous:")
+                anonymous = kib;
+        }
+
+        return string.Create(CultureInfo.InvariantCulture, $"; resident {anonymous >> 10} MiB anonymous, {(rss - anonymous) >> 10} MiB file-backed");
+    }
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct MallInfo2
+    {
+        public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern MallInfo2 mallinfo2();
 
     /// <summary>Steps the game's frames on the wall clock, as the desktop program does.</summary>
     private sealed class Driver(DesktopHost host, HiddenVale.Engine.Input.ScriptedInputSource input)

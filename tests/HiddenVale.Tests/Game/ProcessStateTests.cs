@@ -51,6 +51,7 @@ public sealed class ProcessStateTests
         ["HiddenVale.Foundation.SdkCore.Device.Proxy.proxySettings"] = "the device's proxy settings",
         // Made from code alone, the same for every runtime.
         ["HiddenVale.Ui.Lists.SeventeenSliceImage.etc1DefaultUi"] = "the material of the split-alpha images",
+        ["HiddenVale.Foundation.Json.JsonContracts.Readied"] = "the types whose contracts the process-wide serializer settings already hold",
     };
 
     [Fact]

@@ -84,6 +84,8 @@ public class BootstrapRoot : ASceneRoot
         // player's preferences record, the push channel's replies.
         _ = JsonContracts.PrepareInBackground(typeof(Backend.Qor.Authentication.QorSession), typeof(PlayerPrefsData),
             typeof(Backend.Qor.PubSub.EventReply<Newtonsoft.Json.Linq.JObject>));
+        // The island's largest pictures drawn by code are painted while the start-up waits on its answers.
+        _ = IslandArtWarmUp.PaintInBackground();
         GameContext.Create(this);
         base.Awake();
         HVAdapters.SceneManager.Register(this);
