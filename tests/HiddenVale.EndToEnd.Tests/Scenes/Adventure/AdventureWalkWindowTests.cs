@@ -87,6 +87,19 @@ public class AdventureWalkWindowTests
         parrot.Sprite("agnes_scene_closeup.jpg");
         Assert.DoesNotContain(parrot.Sprites, s => s.Name == "table_scene_closeup.jpg");
         AssertNoCoverBelowTheSlots(play, parrot);
+
+        // The camera on the tripod ends it: the cliffhanger's first tap asks for a second one in words, never a key.
+        play.DropThroughHandler("cocktail", "emptydrink");
+        play.TapThroughHandler("camera3");
+        play.DropThroughHandler("camera", "tripod");
+        AdvSceneCliffhangerRoot? cliffhanger = null;
+        run.RunUntil(() => (cliffhanger = Scenes.Get<AdvSceneCliffhangerRoot>()) is { videoPlayer.IsPlaying: true }, 20, "the cliffhanger to play");
+        // A window reads its own mouse: the first release arms the skip through the signal the tap would raise.
+        cliffhanger!.dispatchOnSecondTap!.ActiveSignal.Dispatch(true);
+        play.Seconds(0.5f);
+        var skip = WindowShots.Shot(run, shots, "adventure-walk-cliffhanger-skip");
+        skip.AssertReadable();
+        skip.Text("Tap again to skip");
     }
 
     /// <summary>Steps the frames of <paramref name="seconds"/>, each read from what it drew.</summary>
