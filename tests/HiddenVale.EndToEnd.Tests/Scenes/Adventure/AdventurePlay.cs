@@ -130,6 +130,50 @@ internal sealed class AdventurePlay(GameRun run)
         Seconds(1.5f);
     }
 
+    /// <summary>Taps an object through the scene's own tap handler, as a window test must: a window reads its own mouse.</summary>
+    public void TapThroughHandler(string itemName)
+    {
+        var p = Object(itemName).hitCollider!.Transform.Position;
+        Controller.OnSceneTapped(p.X, p.Y);
+        Seconds(0.8f);
+    }
+
+    /// <summary>Drops a complete item on an object through the scene's own drag handler.</summary>
+    public void DropThroughHandler(string completeItem, string ontoItemName)
+    {
+        var complete = Controller.GetCompleteItems().Single(c => c.itemName == completeItem);
+        var target = Object(ontoItemName).hitCollider!.Transform.Position;
+        var screen = Controller.CameraForRaycasts()!.WorldToScreenPoint(target);
+        Controller.HandleCompleteItemDragEnd(complete, new Vector2(screen.X, screen.Y));
+        // The tutorial of a new player's first adventure shows the next object two seconds after a drop.
+        Seconds(2.5f);
+    }
+
+    /// <summary>
+    /// From the table's open mini scene with the juice box made: frees the cocktail's piece, opens the coconuts and
+    /// finds the cocktail, then opens Agnes's mini scene, all through the scene's own handlers.
+    /// </summary>
+    public void SolveTheTableAndCoconutsThroughHandlers()
+    {
+        DropThroughHandler("juicecomp", "juicer");
+        foreach (var part in new[] { "cocktail2", "machete1", "machete2" })
+            TapThroughHandler(part);
+        DropThroughHandler("machete", "coconuts");
+        foreach (var part in new[] { "cocktail3", "cocktail1", "agnes" })
+            TapThroughHandler(part);
+    }
+
+    /// <summary>Once the slots have settled, no cover is left switched on at its open place, under its slot.</summary>
+    public void AssertNoCoverLeftOpen()
+    {
+        foreach (var slot in Ui.slots)
+        {
+            var rect = (RectTransform)slot.cover!.Transform;
+            Assert.False(slot.cover.SceneObject.ActiveInHierarchy && rect.LocalPosition.Y <= -rect.Rect.Height + 0.5f,
+                $"the cover of the slot of {slot.CurrentItem?.itemName} is shown at its open place, {rect.LocalPosition.Y}");
+        }
+    }
+
     private static Vector2 Centre(Component widget)
     {
         UiSystem.Current.UpdateLayout();

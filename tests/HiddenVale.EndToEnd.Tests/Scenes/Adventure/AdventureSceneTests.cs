@@ -58,7 +58,7 @@ public class AdventureSceneTests
         play.TapObject("juicecomp1");
         Assert.True(ctrl.HasCompleteItem(play.Root.Model!.scene.completeItems.Single(c => c.itemName == "juicecomp")));
         play.Seconds(1.5f);
-        AssertNoCoverLeftOpen(play);
+        play.AssertNoCoverLeftOpen();
 
         // The table opens its mini scene; the juicer there needs the juice box, dropped on it.
         play.TapObject("table");
@@ -76,7 +76,7 @@ public class AdventureSceneTests
         Assert.False(ctrl.MiniSceneController.HasActiveMiniScene);
         Assert.False(play.Object("table").SceneObject.ActiveSelf);
         Assert.Equal(["camera", "cocktail", "machete"], ctrl.GetFindableCompleteItems().Select(c => c.itemName));
-        AssertNoCoverLeftOpen(play);
+        play.AssertNoCoverLeftOpen();
 
         // A failed drop sends the item back to its slot; the machete on the coconuts removes them.
         play.TapObject("machete1");
@@ -115,16 +115,5 @@ public class AdventureSceneTests
         Assert.Equal(1, record.clues);
         run.RunUntil(() => (int?)BackendStates.Scene(BackendStates.OnlyPlayer(backendData), SCENE)["mastery"] == 1, 20, "the server to store the finished adventure");
         Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line, "scene/finish"));
-    }
-
-    /// <summary>A slot's cover is drawn only while it covers the slot: at rest below an open slot it must be hidden.</summary>
-    private static void AssertNoCoverLeftOpen(AdventurePlay play)
-    {
-        foreach (var slot in play.Ui.slots)
-        {
-            var rect = (HiddenVale.Engine.Ui.RectTransform)slot.cover!.Transform;
-            Assert.False(slot.cover.SceneObject.ActiveInHierarchy && rect.LocalPosition.Y <= -rect.Rect.Height + 0.5f,
-                $"the cover of the slot of {slot.CurrentItem?.itemName} is shown at its open place, {rect.LocalPosition.Y}");
-        }
     }
 }

@@ -38,26 +38,9 @@ public class AdventureWindowTests
         Assert.True(pointer.X < box.X && pointer.X > face.Right - 1f, $"pointer {pointer} between face {face} and box {box}");
         run.Host.CaptureNextFrame(Path.Combine(shots, "adventure-dialogue.png"));
         play.Frames(1);
-        var ctrl = play.Controller;
-        void Tap(string name)
-        {
-            var p = play.Object(name).hitCollider!.Transform.Position;
-            ctrl.OnSceneTapped(p.X, p.Y);
-            play.Seconds(0.8f);
-        }
-        void Drop(string item, string onto)
-        {
-            var complete = ctrl.GetCompleteItems().Single(c => c.itemName == item);
-            var target = play.Object(onto).hitCollider!.Transform.Position;
-            var screen = ctrl.CameraForRaycasts()!.WorldToScreenPoint(target);
-            ctrl.HandleCompleteItemDragEnd(complete, new Vector2(screen.X, screen.Y));
-            // The tutorial of a new player's first adventure shows the next object two seconds after a drop.
-            play.Seconds(2.5f);
-        }
-
         foreach (var part in new[] { "camera1", "camera2", "juicecomp2", "juicecomp1" })
-            Tap(part);
-        Tap("table");
+            play.TapThroughHandler(part);
+        play.TapThroughHandler("table");
         play.Seconds(1f);
         // The room's picture with its objects, and the camera's three parts in the slot they fill.
         var midShown = WindowShots.ShotAt(run, midPlay);
@@ -65,17 +48,10 @@ public class AdventureWindowTests
         midShown.Sprite("camera1");
         midShown.Sprite("juicecomp");
 
-        Drop("juicecomp", "juicer");
-        Tap("cocktail2");
-        Tap("machete1");
-        Tap("machete2");
-        Drop("machete", "coconuts");
-        Tap("cocktail3");
-        Tap("cocktail1");
-        Tap("agnes");
-        Drop("cocktail", "emptydrink");
-        Tap("camera3");
-        Drop("camera", "tripod");
+        play.SolveTheTableAndCoconutsThroughHandlers();
+        play.DropThroughHandler("cocktail", "emptydrink");
+        play.TapThroughHandler("camera3");
+        play.DropThroughHandler("camera", "tripod");
         AdvSceneCliffhangerRoot? cliffhanger = null;
         run.RunUntil(() => (cliffhanger = Scenes.Get<AdvSceneCliffhangerRoot>()) is { videoPlayer.IsPlaying: true }, 20, "the cliffhanger to play");
         var caption = cliffhanger!.captionView!;

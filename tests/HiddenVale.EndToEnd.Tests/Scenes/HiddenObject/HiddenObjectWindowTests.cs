@@ -47,6 +47,8 @@ public class HiddenObjectWindowTests
         var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
         run.RunUntil(() => endScore.continueButton!.SceneObject.ActiveInHierarchy, 15, "the end-score screen's continue");
         play.Frames(60);
+        // The planner's progress banner passes over the box's title for its few seconds; the box is read once it has gone.
+        run.RunUntil(() => Engine.SceneObject.FindFirstOfType<HiddenVale.Progression.Planner.Screens.TavisasPlannerProgressUIRoot>() is not { IsShowing: true }, 15, "the planner's progress banner to leave");
         WindowShots.ShotAt(run, Path.Combine(ShotsDir, "end-score-screen.png")).Text("Well done!");
         endScore.continueButton!.OnClick.Invoke();
         var score = Scenes.Get<HOSceneScoreUIRoot>()!;

@@ -261,7 +261,7 @@ public class AdvItemSlot : ContextBehaviour
         SetBackgroundSprite(true);
     }
 
-    /// <summary>The open cover lies below the slot, where nothing clips it: it is hidden there and shown to close.</summary>
+    /// <summary>The open cover lies below the slot, clipped away; it is also switched off there, and shown to close.</summary>
     private Tween MoveCover(CoverState state)
     {
         var rect = (RectTransform)cover!.Transform;

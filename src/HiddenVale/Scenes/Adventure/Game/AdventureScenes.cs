@@ -194,7 +194,10 @@ public static class AdventureScenes
             var complete = s.Child("CompleteItem").AnchorAt(0.5f, 0.5f).Size(140, 140).Image(raycastTarget: true).Active(false);
             complete.Get<Image>().PreserveAspect = true;
             var draggable = complete.Object.AddComponent<DraggableAdvCompleteItem>();
-            var cover = s.Child("Cover").Stretch().Image(Palette.White, Cover, raycastTarget: false);
+            // The cover slides off its slot downwards: the slot's own clip keeps it from being seen below the slot.
+            var coverClip = s.Child("CoverClip").Stretch();
+            coverClip.Object.AddComponent<RectMask2D>();
+            var cover = coverClip.Child("Cover").Stretch().Image(Palette.White, Cover, raycastTarget: false);
             slot = s.Object.AddComponent<AdvItemSlot>();
             slot.itemLayout = layout.Get<HorizontalLayoutGroup>();
             slot.advItemPrefab = template.Get<Image>();
