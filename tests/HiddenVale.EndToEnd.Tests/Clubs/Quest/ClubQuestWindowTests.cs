@@ -112,7 +112,7 @@ public sealed class ClubQuestWindowTests
         // The reward started at once runs beside the quest with its countdown, shown a frame after the running quest's other sections.
         WindowShots.Frames(run, 2);
         Assert.True(ContextBehaviour.Context!.Get<HiddenVale.Shop.IBoosterTokenService>()!.HasUnlimitedEnergyRunning);
-        Assert.True(view.unlimitedEnergyTimerView!.ActiveInHierarchy);
+        Assert.True(view.unlimitedEnergyTimerView!.SceneObject.ActiveInHierarchy);
         // Each reward's marker draws its token in the look of the reward's state; each card one icon, its task's or the locked one.
         var markers = view.progressBarView!.currentlyShownProgressionRewardViews;
         Assert.Equal(quest.Data!.challenge!.progression!.Count, markers.Count);

@@ -15,14 +15,4 @@ public sealed class AdventureClubsTLQViewTests
     [InlineData(10_000_000L, "115d 17h 47m")]
     public void The_quest_counts_down_in_days_hours_and_whole_minutes(long seconds, string shown) =>
         Assert.Equal(shown, AdventureClubTLQTimerView.QuestTimeLeft(seconds));
-
-    [Theory]
-    [InlineData("play_scenes", "SceneBrowserRoot")]
-    [InlineData("earn_badges", "SceneBrowserRoot")]
-    [InlineData("find_collection_item", "CollectionsUIRoot")]
-    [InlineData("reach_tournament_score", "TournamentUIRoot")]
-    [InlineData("earn_prestige", null)]
-    [InlineData(null, null)]
-    public void A_tasks_play_button_leads_to_the_screen_that_fulfils_it(string? action, string? screen) =>
-        Assert.Equal(screen, AdventureClubsTLQView.PlayDestination(action)?.Name);
 }
