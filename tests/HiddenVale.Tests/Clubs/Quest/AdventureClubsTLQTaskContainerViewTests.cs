@@ -15,6 +15,7 @@ public sealed class AdventureClubsTLQTaskContainerViewTests : IDisposable
 {
     private readonly FrameworkHost host = new();
     private readonly Context context = new();
+    private readonly Tasks.TaskCardServices services;
 
     public AdventureClubsTLQTaskContainerViewTests()
     {
@@ -22,7 +23,7 @@ public sealed class AdventureClubsTLQTaskContainerViewTests : IDisposable
         texts.Init(new Dictionary<string, string> { ["popup.families.challenge.play_scenes"] = "Play scenes" }, false);
         context.RegisterInstance<ILocalizationService>(texts, RegisterFlags.PreventInjections);
         context.RegisterInstance<IHVTime>(new HVTime(() => 1_000_000), RegisterFlags.PreventInjections);
-        _ = new Tasks.TaskCardServices(context, quest: new()
+        services = new Tasks.TaskCardServices(context, quest: new()
         {
             ["GetTasks"] = _ => tasks,
             ["get_Data"] = _ => new AdventureClubsTlqResponseData { last_challenge_id = "7", challenge = new AdventureClubsTlqChallenge { goal = 400 } },
@@ -158,5 +159,56 @@ public sealed class AdventureClubsTLQTaskContainerViewTests : IDisposable
 
         Show(row, [Task("1")]);
         Assert.NotSame(made[0], row.taskViews.Single());
+    }
+
+    [Fact]
+    public void Every_showing_reports_each_active_task_as_seen_and_starts_no_unchanged_card_over()
+    {
+        var row = Row();
+        var later = Task("2");
+        later.active_at = 2_000_000;
+        Show(row, [Task("1"), later]);
+        var shown = row.taskViews[0].View!.Task;
+
+        Show(row, [Task("1"), later]);
+
+        // The waiting task is not reported; the active one on both showings.
+        Assert.Equal([HiddenVale.Analytics.GameTracking.TrackingCallKeys.task_complete__task_seen, HiddenVale.Analytics.GameTracking.TrackingCallKeys.task_complete__task_seen], services.Reports);
+        Assert.Same(shown, row.taskViews[0].View!.Task);
+    }
+
+    [Fact]
+    public void A_claim_press_reaches_the_slot_s_claim_first_then_the_card_sounds_and_turns_it_off()
+    {
+        var row = Row();
+        var slot = row.ReuseOrCreateTaskContainer(0)!;
+        var heard = new List<string>();
+        var reached = Task("1", current: 3);
+        slot.Init(0, reached, () => heard.Add("claim while " + (slot.View!.ClaimButton!.Interactable ? "on" : "off")), () => heard.Add("skip"));
+        // The same task again keeps the slot's first listeners.
+        slot.Init(0, Task("1", current: 3), () => heard.Add("second claim"), () => heard.Add("second skip"));
+
+        slot.View!.ClaimButton!.OnClick.Invoke();
+        slot.View.TaskSkippedSignal.Dispatch();
+
+        Assert.Equal(["claim while on", "skip"], heard);
+        Assert.Equal([HiddenVale.Clubs.Quest.Tasks.ATLQTaskBaseState.CLAIM_SOUND], services.Playing);
+        Assert.False(slot.View.ClaimButton.Interactable);
+    }
+
+    [Fact]
+    public void A_changed_task_drops_the_slot_s_old_listeners_for_the_new_ones()
+    {
+        var row = Row();
+        var slot = row.ReuseOrCreateTaskContainer(0)!;
+        var heard = new List<string>();
+        slot.Init(0, Task("1"), () => heard.Add("old claim"), () => heard.Add("old skip"));
+        slot.Init(0, Task("1", current: 2), () => heard.Add("new claim"), () => heard.Add("new skip"));
+
+        slot.View!.TaskSkippedSignal.Dispatch();
+        slot.ClearObservers();
+        slot.View.TaskSkippedSignal.Dispatch();
+
+        Assert.Equal(["new skip"], heard);
     }
 }

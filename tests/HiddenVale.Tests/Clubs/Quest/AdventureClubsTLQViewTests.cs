@@ -15,4 +15,10 @@ public sealed class AdventureClubsTLQViewTests
     [InlineData(10_000_000L, "115d 17h 47m")]
     public void The_quest_counts_down_in_days_hours_and_whole_minutes(long seconds, string shown) =>
         Assert.Equal(shown, AdventureClubTLQTimerView.QuestTimeLeft(seconds));
+
+    [Theory]
+    [InlineData(1250, 5000, "1250/5000")]
+    [InlineData(0, 400, "0/400")]
+    public void The_club_s_points_read_as_points_and_goal_joined_by_a_slash(int points, int goal, string shown) =>
+        Assert.Equal(shown, AdventureClubsTLQOverallContributionView.Text(points, goal));
 }

@@ -20,7 +20,9 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
         texts.Init(new Dictionary<string, string> { ["popup.families.challenge.play_scenes"] = "Play scenes" }, false);
         context.RegisterInstance<ILocalizationService>(texts, RegisterFlags.PreventInjections);
         context.RegisterInstance<IHVTime>(world.Harness.Clock, RegisterFlags.PreventInjections);
-        services = new TaskCardServices(context);
+        services = new TaskCardServices(context,
+            quest: new() { ["get_Data"] = _ => new AdventureClubsTlqResponseData { crest_id = "crest_3", challenge = new AdventureClubsTlqChallenge { theme = "coins" } } },
+            scenes: new() { ["LoadSceneAndAwaitInitialization"] = _ => new HiddenVale.Frameworks.Routines.Bronroutine<HiddenVale.Clubs.Screens.FriendPicker.AdventureClubsMFSUIRoot>(null!, null) });
     }
 
     public void Dispose() => world.Dispose();
@@ -124,6 +126,47 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
 
         machine.Fire(machine.ShowTaskTrigger, Task(3, 3, prequest: prequest));
         Assert.True(card.ClaimEnabled);
+    }
+
+    [Theory]
+    // No gift leaves the reward corner as it was; a gift, even an empty one, shows the quest's theme.
+    [InlineData(false, null)]
+    [InlineData(true, "coins")]
+    public void A_task_with_a_gift_shows_the_quest_s_theme_on_its_card(bool gift, string? theme)
+    {
+        var machine = new AdventureClubsTLQTaskStateMachine(card, context);
+        var task = Task(1, 3);
+        task.mystery_gift = gift ? [] : null;
+
+        machine.Fire(machine.ShowTaskTrigger, task);
+
+        Assert.Equal(theme, card.Theme);
+    }
+
+    [Fact]
+    public void Inviting_from_the_pre_quest_card_opens_the_friend_picker_and_says_so()
+    {
+        var machine = new AdventureClubsTLQTaskStateMachine(card, context);
+        machine.Fire(machine.ShowTaskTrigger, Task(1, 3, prequest: true));
+
+        card.InviteAction!();
+
+        Assert.Equal(["LoadSceneAndAwaitInitialization"], services.Scenes.Calls);
+        Assert.Equal(["ui_usage__families_tlq_forward_to_mfs"], services.Reports);
+    }
+
+    [Fact]
+    public void Showing_a_task_again_leaves_the_shown_state_and_enters_the_init_state_anew()
+    {
+        var machine = new AdventureClubsTLQTaskStateMachine(card, context);
+        machine.Fire(machine.ShowTaskTrigger, Task(1, 3, prequest: true));
+        Assert.Equal("invite", card.Offers);
+
+        machine.Fire(machine.ShowTaskTrigger, Task(3, 3, prequest: true));
+
+        // The pre-quest's exit took its invite away before the same state came back with its claim.
+        Assert.Equal((CardState.TaskPrequest, "claim"), (machine.State, card.Offers));
+        Assert.Equal([AdventureClubsTaskTrigger.InitTask], machine.PermittedTriggers);
     }
 
     [Fact]

@@ -24,12 +24,15 @@ namespace HiddenVale.Tests.Clubs.Quest.Tasks;
 internal sealed class TaskCardServices
 {
     public TaskCardServices(Context context, Dictionary<string, Func<object?[], object?>>? quest = null,
-        Dictionary<string, Func<object?[], object?>>? dialogs = null, Dictionary<string, Func<object?[], object?>>? payments = null)
+        Dictionary<string, Func<object?[], object?>>? dialogs = null, Dictionary<string, Func<object?[], object?>>? payments = null,
+        Dictionary<string, Func<object?[], object?>>? scenes = null)
     {
         context.RegisterInstance(ScriptedFake.Create<IAdventureClubsTLQService>(quest ?? [], out var questFake), RegisterFlags.PreventInjections);
         context.RegisterInstance(ScriptedFake.Create<ITavisaSceneManager>(dialogs ?? [], out var dialogFake), RegisterFlags.PreventInjections);
         context.RegisterInstance(ScriptedFake.Create<IResourceManager>(payments ?? [], out var paymentFake), RegisterFlags.PreventInjections);
-        context.RegisterInstance(ScriptedFake.Create<ISceneManager>(new() { ["Get"] = _ => null }), RegisterFlags.PreventInjections);
+        var sceneAnswers = new Dictionary<string, Func<object?[], object?>>(scenes ?? []);
+        sceneAnswers.TryAdd("Get", _ => null);
+        context.RegisterInstance(ScriptedFake.Create<ISceneManager>(sceneAnswers, out var sceneFake), RegisterFlags.PreventInjections);
         context.RegisterInstance(ScriptedFake.Create<IBronroutineRunner>(new()
         {
             ["StartCoroutine"] = a =>
@@ -43,7 +46,7 @@ internal sealed class TaskCardServices
         context.RegisterInstance(new TournamentService(), RegisterFlags.PreventInjections);
         context.RegisterInstance(new SwitchToIsland(), RegisterFlags.PreventInjections);
         context.RegisterInstance(Audio, RegisterFlags.PreventInjections);
-        (Quest, Dialogs, Payments) = (questFake, dialogFake, paymentFake);
+        (Quest, Dialogs, Payments, Scenes) = (questFake, dialogFake, paymentFake, sceneFake);
     }
 
     public ScriptedFake Quest { get; }
@@ -51,6 +54,8 @@ internal sealed class TaskCardServices
     public ScriptedFake Dialogs { get; }
 
     public ScriptedFake Payments { get; }
+
+    public ScriptedFake Scenes { get; }
 
     /// <summary>The paths of the reports sent, in order.</summary>
     public List<string> Reports { get; } = [];
