@@ -69,7 +69,9 @@ public sealed class AdventureClubsTLQTasksView : AdventureClubsTLQBaseComponentV
                 TrackTaskSeen(trackingService, adventureClubsTlqService.Data, task);
             if (ReuseOrCreateTaskContainer(index) is not { } slot)
                 continue;
-            slot.Init(index, task, () => questStateMachine?.Fire(questStateMachine.ClaimTaskTrigger, task, slot.View!), Show);
+            void onClaim() => questStateMachine?.Fire(questStateMachine.ClaimTaskTrigger, task, slot.View!);
+            Action onSkip = Show;
+            slot.Init(index, task, onClaim, onSkip);
         }
 
         // A row that lost a task must not keep showing its old card.
