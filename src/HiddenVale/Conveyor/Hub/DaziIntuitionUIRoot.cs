@@ -472,6 +472,13 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     /// The badge's reward icon fades out while its prestige flies to the counter, which takes the new total once the
     /// flight has ended; each arrival starts the counter's flutter unless it is still going.
     /// </summary>
+    /// <summary>Each arrival at the prestige counter sets the butterflies going, unless they are still flying from the last.</summary>
+    public void OnPrestigeParticlesReachedCounter(float progress)
+    {
+        if (butterflyParticleSystem is { IsStopped: true } butterflies)
+            butterflies.Play();
+    }
+
     private IEnumerator PerformPrestigeRewardAnimation(int badgeIndex)
     {
         if (badgeIndex < badgeProgressViews.Length && badgeProgressViews[badgeIndex] is { rewardImage: { } icon } badge)
@@ -479,11 +486,7 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
             var flight = prestigeParticleTemplate?.Invoke(badge.Transform);
             if (flight is not null)
             {
-                flight.OnParticleReachedTarget.AddListener(_ =>
-                {
-                    if (butterflyParticleSystem is { IsStopped: true } butterflies)
-                        butterflies.Play();
-                });
+                flight.OnParticleReachedTarget.AddListener(OnPrestigeParticlesReachedCounter);
                 if (flight.Transform is RectTransform rect && icon.Transform is RectTransform iconRect)
                     rect.AnchoredPosition = iconRect.AnchoredPosition + new System.Numerics.Vector2(0, 20);
                 yield return null;
