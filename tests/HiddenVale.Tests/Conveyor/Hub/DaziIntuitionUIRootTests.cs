@@ -76,6 +76,8 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
     {
         var hub = Open();
         var exits = new List<HiddenVale.Engine.Animation.AnimatorStateInfo>();
+        // The end is told by the exit behaviour on the entry state of the screen's animator.
+        Assert.Same(hub.canvasAnimator!.Controller!.FindState(DaziIntuitionUIRoot.ENTRY_STATE)!.Behaviours.Single(), hub.entryStateExited);
         hub.entryStateExited.OnExit.AddListener(exits.Add);
         hub.canvasGroup!.Alpha = 0f;
 
