@@ -43,6 +43,9 @@ public sealed class AdventureClubsTLQTaskContainerView : ContextBehaviour
         if (View is null && taskPrefab is not null && taskContainer is not null)
         {
             View = taskPrefab(taskContainer);
+            // The card's machine comes with the card, resting in its init state until the first task.
+            if (Context is not null)
+                View.Init(Context);
             View.SceneObject.SetActive(true);
         }
 

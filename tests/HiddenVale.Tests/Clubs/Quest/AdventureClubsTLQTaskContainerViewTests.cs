@@ -197,6 +197,14 @@ public sealed class AdventureClubsTLQTaskContainerViewTests : IDisposable
     }
 
     [Fact]
+    public void A_new_slot_makes_its_card_with_the_card_s_machine_resting_in_its_init_state()
+    {
+        var slot = Row().ReuseOrCreateTaskContainer(0)!;
+
+        Assert.Equal((HiddenVale.Clubs.Quest.Tasks.Tasks.State.TaskInit, null), (slot.View!.FSM!.State, slot.View.Task));
+    }
+
+    [Fact]
     public void A_changed_task_drops_the_slot_s_old_listeners_for_the_new_ones()
     {
         var row = Row();
