@@ -363,6 +363,7 @@ public static class GeneralTexts
         ("popup.families.quest.start", "Start quest", "Quest starten"),
         ("popup.families.quest.claim", "Claim", "Abholen"),
         ("popup.families.quest.skip", "Skip", "Überspringen"),
+        ("popup.families.quest.invite", "Invite friends", "Freunde einladen"),
         ("popup.families.quest.speedup", "Speed up", "Beschleunigen"),
         ("popup.families.challenge.play_scenes", "Play scenes", "Spiele Szenen"),
         ("popup.families.challenge.earn_badges", "Earn badges", "Verdiene Abzeichen"),

@@ -132,7 +132,7 @@ public sealed class RevealIslandBeautification
             position = Clamp(new Vector3(position.X, position.Y, camera.Transform.Position.Z), camera, START_ZOOM);
             if (entry?.revealEffectOffset is { } effectOffset)
                 position += effectOffset.ToVector3();
-            yield return PanAndZoom(camera, START_ZOOM, position);
+            yield return PanAndZoomCamera(camera, START_ZOOM, position);
         }
 
         audioController?.PlaySFX(SfxKeys.reward_island_beautification, false, 1f, 1f);
@@ -155,7 +155,7 @@ public sealed class RevealIslandBeautification
         if (camera is not null && EngineObject.IsAlive(camera))
         {
             blockIslandInteraction?.Execute(false);
-            yield return ZoomOutAndShowInterface(camera, endZoom);
+            yield return ZoomOutCameraAndShowUI(camera, endZoom);
             yield return talkingHeadService.Hide();
         }
 
@@ -181,7 +181,7 @@ public sealed class RevealIslandBeautification
     }
 
     // The zoom goes back with the camera kept inside the island at each size; the HUD and the building call-outs fade back in alongside.
-    private IEnumerator ZoomOutAndShowInterface(Camera camera, float zoom)
+    private IEnumerator ZoomOutCameraAndShowUI(Camera camera, float zoom)
     {
         var zoomTween = Tweens.To(() => camera.OrthographicSize, z =>
         {
@@ -198,7 +198,7 @@ public sealed class RevealIslandBeautification
             ? ClampCamera(position, camera.Aspect, h, new Vector2(plane.Bounds.Size.X, plane.Bounds.Size.Y))
             : position;
 
-    private IEnumerator PanAndZoom(Camera camera, float zoom, Vector3 position)
+    private IEnumerator PanAndZoomCamera(Camera camera, float zoom, Vector3 position)
     {
         var zoomTween = Tweens.To(() => camera.OrthographicSize, z => camera.OrthographicSize = z, zoom, CAMERA_TWEEN_DURATION);
         var moveTween = Tweens.To(() => camera.Transform.Position, p => camera.Transform.Position = p, position, CAMERA_TWEEN_DURATION);

@@ -29,13 +29,13 @@ public class RuzeZovuvivorEvaDezido : FeatureIsoButton
     public static readonly LoaderSceneUIRoot.SceneLoadingParams HubLoading = new() { contextName = LoadingTipsContextName.DAZI_INTUITION_HUB };
 
     public readonly AwaitSignal onButtonClicked = new();
-    public SpriteRenderer? backgroundRenderer;
+    public SpriteRenderer? backgroundSpriteRenderer;
     [Inject] public IDaziIntuitionService? daziIntuitionService;
     [Inject] public ISceneManager? sceneManager;
     [Inject] public ITavisaSceneManager? tavisaSceneManager;
     [Inject] public TrackingService? trackingService;
     [Inject] public IIslandService? islandService;
-    private Vector3 defaultSpritePosition;
+    private Vector3 defaultPosition;
     private DaziIntuitionIsoTooltipConfig? tooltipConfig;
 
     /// <summary>Makes an island element the monument: its tap behaviour and its call-out.</summary>
@@ -51,7 +51,7 @@ public class RuzeZovuvivorEvaDezido : FeatureIsoButton
     {
         base.Awake();
         Context?.Inject(this);
-        defaultSpritePosition = spriteRenderer?.Transform.LocalPosition ?? Vector3.Zero;
+        defaultPosition = spriteRenderer?.Transform.LocalPosition ?? Vector3.Zero;
         var available = daziIntuitionService?.IsFeatureAvailable == true;
         if (GetComponent<BoxCollider2D>() is { } collider)
             collider.Enabled = available;
@@ -116,7 +116,7 @@ public class RuzeZovuvivorEvaDezido : FeatureIsoButton
     public void SetSpriteOffset(Vector3 offset)
     {
         if (spriteRenderer is not null && !ReferenceEquals(spriteRenderer.Transform, Transform))
-            spriteRenderer.Transform.LocalPosition = defaultSpritePosition + offset;
+            spriteRenderer.Transform.LocalPosition = defaultPosition + offset;
     }
 
     /// <summary>None hides the background.</summary>
@@ -124,26 +124,26 @@ public class RuzeZovuvivorEvaDezido : FeatureIsoButton
     {
         if (sprite is null)
         {
-            backgroundRenderer?.SceneObject.SetActive(false);
+            backgroundSpriteRenderer?.SceneObject.SetActive(false);
             return;
         }
 
-        if (backgroundRenderer is null)
+        if (backgroundSpriteRenderer is null)
         {
             var background = new SceneObject(BACKGROUND_NAME) { Layer = SceneObject.Layer };
             background.Transform.SetParent(Transform, false);
-            backgroundRenderer = background.AddComponent<SpriteRenderer>();
-            backgroundRenderer.SortingLayerName = spriteRenderer?.SortingLayerName ?? SortingLayer.DefaultName;
-            backgroundRenderer.SortingOrder = (spriteRenderer?.SortingOrder ?? 0) - 1;
+            backgroundSpriteRenderer = background.AddComponent<SpriteRenderer>();
+            backgroundSpriteRenderer.SortingLayerName = spriteRenderer?.SortingLayerName ?? SortingLayer.DefaultName;
+            backgroundSpriteRenderer.SortingOrder = (spriteRenderer?.SortingOrder ?? 0) - 1;
         }
 
-        backgroundRenderer.Sprite = sprite;
-        backgroundRenderer.SceneObject.SetActive(true);
+        backgroundSpriteRenderer.Sprite = sprite;
+        backgroundSpriteRenderer.SceneObject.SetActive(true);
     }
 
     public void SetBackgroundSpriteOffset(Vector3 offset)
     {
-        if (backgroundRenderer is not null)
-            backgroundRenderer.Transform.LocalPosition = offset;
+        if (backgroundSpriteRenderer is not null)
+            backgroundSpriteRenderer.Transform.LocalPosition = offset;
     }
 }

@@ -136,7 +136,7 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
         view = screen.GetComponentInChildren<AdventureClubsTLQView>()!;
         run.RunUntil(() => quest.Data?.challenge?.overall_contribution > 0 && view.Machine?.State == TLQ.State.QuestRunningIdle, 20, "the member's points");
         Assert.Equal(65, quest.Data!.challenge!.overall_contribution);
-        Assert.Contains("65 / ", view.overallContributionView!.label!.Text, StringComparison.Ordinal);
+        Assert.Contains("65/", view.overallContributionView!.overallContributionLabel!.Text, StringComparison.Ordinal);
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 

@@ -69,8 +69,8 @@ public sealed class DebugOfferPanelsTests : IDisposable
     {
         var (view, model, _) = DailyDealPanel();
         model.LastPurchaseAt = DateTime.UtcNow.Date;
-        prefs.Data.whatsNewPopupInfo!.lastShownData["daily_deal"] = new WhatsNewShownData();
-        prefs.Data.whatsNewPopupInfo.lastShownData["other"] = new WhatsNewShownData();
+        prefs.Data.whatsNewPopupInfo!.lastShownData["daily_deal"] = new WhatsNewPopupInfo.LastShownEventData();
+        prefs.Data.whatsNewPopupInfo.lastShownData["other"] = new WhatsNewPopupInfo.LastShownEventData();
 
         view.dailyDealId!.Text = "42";
         view.updateDailyOfferId!.OnClick.Invoke();

@@ -29,11 +29,23 @@ public class BackendMergeUsers
             usersPrestigeInfo = users,
             usersSignature = answer.users_signature,
         };
+        var show = ShowMergePopupIfNeeded(conflict);
+        while (show.MoveNext())
+            yield return null!;
+        yield return conflict;
+    }
+
+    /// <summary>
+    /// The player picks the account to keep; a conflict that lists only one account has nothing to pick and is
+    /// marked failed instead.
+    /// </summary>
+    public IEnumerator ShowMergePopupIfNeeded(MergeConflictData conflict)
+    {
+        var users = conflict.usersPrestigeInfo;
         if (users.Count == 1)
         {
             ErrorAnalytics.Log.Warning("Backend merge users", "Expected 2 users, but received only one.", null);
             conflict.Failed = true;
-            yield return conflict;
             yield break;
         }
 
@@ -41,9 +53,8 @@ public class BackendMergeUsers
             throw new BackendMergeUsersException("The identity lookup lists no user to choose from.");
         var choice = Coroutines.Start(showSelectQorGameStatePopup.Execute(users, false));
         while (!choice.IsCompleted)
-            yield return null!;
+            yield return null;
         conflict.mergeChoice = QorMergeChoice.ForUser(choice.Result);
-        yield return conflict;
     }
 
     /// <summary>Yields the selected account id of the backend's answer.</summary>

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
 
@@ -33,6 +35,9 @@ public class AdventureClubsTLQBaseComponentView : ContextBehaviour
     private Visibility _visibility = Visibility.Hidden;
     private Engine.Routines.Routine? animationRoutine;
 
+    /// <summary>The object's animation, taken at creation; its default clip, when it has one, shows and hides the section.</summary>
+    public LegacyAnimation? componentAnimation;
+
     public Visibility visibility
     {
         get => _visibility;
@@ -49,6 +54,7 @@ public class AdventureClubsTLQBaseComponentView : ContextBehaviour
     {
         Context?.Inject(this);
         visibility = SceneObject.ActiveSelf ? Visibility.Visible : Visibility.Hidden;
+        componentAnimation = SceneObject.GetComponent<LegacyAnimation>();
     }
 
     public virtual void Show()
@@ -100,7 +106,7 @@ public class AdventureClubsTLQBaseComponentView : ContextBehaviour
     {
         var clip = PlayAnimationClipAndSetStatusAfterwards(forward, newStatus);
         // A section without a clip settles at once, not a frame later.
-        if (clipSeconds > 0f)
+        if (clipSeconds > 0f || componentAnimation?.Clip is not null)
             animationRoutine = StartRoutine(clip);
         else
             while (clip.MoveNext())
@@ -110,7 +116,9 @@ public class AdventureClubsTLQBaseComponentView : ContextBehaviour
 
     private IEnumerator PlayAnimationClipAndSetStatusAfterwards(bool forward, Visibility newStatus)
     {
-        if (clipSeconds > 0f)
+        if (componentAnimation?.Clip is { } clip)
+            yield return componentAnimation.PlayAnimationRoutine(clip, forward);
+        else if (clipSeconds > 0f)
         {
             for (var played = 0f; played < clipSeconds; played += EngineTime.DeltaTime)
             {

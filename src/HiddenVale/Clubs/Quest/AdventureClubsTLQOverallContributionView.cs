@@ -5,25 +5,27 @@ using HiddenVale.Engine.Ui.Text;
 namespace HiddenVale.Clubs.Quest;
 
 /// <summary>The club's points out of the quest's goal on the bar, and the points icon that flies into it from a claimed card.</summary>
-public sealed class AdventureClubsTLQOverallContributionView : Behaviour
+public sealed class AdventureClubsTLQOverallContributionView : AdventureClubsTLQBaseComponentView
 {
-    public TextLabel? label;
+    public TextLabel? overallContributionLabel;
 
     /// <summary>Makes one points icon under the given parent.</summary>
-    public Func<Transform, SceneObject>? IconPrefab;
+    public Func<Transform, SceneObject>? iconPrefab;
+
+    public Func<Transform, SceneObject>? IconPrefab => iconPrefab;
 
     public static string Text(int current, int total) =>
-        current.ToString(CultureInfo.InvariantCulture) + " / " + total.ToString(CultureInfo.InvariantCulture);
+        current.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
 
-    public AdventureClubsTLQOverallContributionView Show()
+    public new AdventureClubsTLQOverallContributionView Show()
     {
-        SceneObject.SetActive(true);
+        base.Show();
         return this;
     }
 
-    public void UpdateWithData(int current, int total)
+    public void UpdateWithData(int currentQuestProgress, int questGoal)
     {
-        if (label is not null)
-            label.Text = Text(current, total);
+        if (overallContributionLabel is not null)
+            overallContributionLabel.Text = Text(currentQuestProgress, questGoal);
     }
 }

@@ -68,8 +68,8 @@ public static class AdventureClubsTLQScenes
         progress.isoRewardPivotForTooltip = finalReward.Child("TooltipPivot").AnchorAt(0.5f, 0f, new Vector2(0, -10)).Size(0, 0).Object.Transform;
         var score = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White);
         view.overallContributionView = score.Object.AddComponent<AdventureClubsTLQOverallContributionView>();
-        view.overallContributionView.label = score.Get<TextLabel>();
-        view.overallContributionView.IconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ScoreScreenArt.Badge.Value, raycastTarget: false).Object;
+        view.overallContributionView.overallContributionLabel = score.Get<TextLabel>();
+        view.overallContributionView.iconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ScoreScreenArt.Badge.Value, raycastTarget: false).Object;
         var time = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Active(false);
         view.timeLeftView = time.Object.AddComponent<AdventureClubTLQTimerView>();
         // Right-aligned as "DDd HHh MMm"; the days may grow a digit to the left.
@@ -114,15 +114,13 @@ public static class AdventureClubsTLQScenes
         view.tasksPreloaderView = panel.Child("TasksPreloader").AnchorAt(0.5f, 0.5f, new Vector2(0, -120)).Size(120, 120)
             .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object.AddComponent<AdventureClubsTLQBaseComponentView>();
         var energy = running.Child("UnlimitedEnergy").AnchorAt(0f, 0f, new Vector2(20, -6)).Pivot(0f, 0f).Size(700, 0).Active(false);
-        view.unlimitedEnergyTimerView = energy.Object;
         energy.Child("Caption").AnchorAt(0f, 0f, new Vector2(0, 0)).Size(300, 60).Text("Unlimited energy", 32, Palette.Ink, TextAnchor.MiddleLeft)
             .Localized("popup.families.quest.unlimited_energy");
-        view.unlimitedEnergyLabel = energy.Child("Time").AnchorAt(0f, 0f, new Vector2(300, 0)).Size(160, 60).Text(string.Empty, 34, Green, TextAnchor.MiddleLeft).Get<TextLabel>();
-        var energySection = energy.Object.AddComponent<AdventureClubsTLQUnlimitedEnergyTimerView>();
-        energySection.timeLeftLabel = view.unlimitedEnergyLabel;
+        var energySection = view.unlimitedEnergyTimerView = energy.Object.AddComponent<AdventureClubsTLQUnlimitedEnergyTimerView>();
+        energySection.timeLeftLabel = energy.Child("Time").AnchorAt(0f, 0f, new Vector2(300, 0)).Size(160, 60).Text(string.Empty, 34, Green, TextAnchor.MiddleLeft).Get<TextLabel>();
         energySection.EnergySpritePivot = energy.Child("EnergyPivot").AnchorAt(0f, 0.5f, new Vector2(30, 30)).Size(0, 0).Object.Transform;
-        view.unlimitedEnergyPlayButton = energy.Child("Play").AnchorAt(0f, 0f, new Vector2(470, 0)).Size(220, 60).Image(Palette.White, Green).Button()
-            .Child("Label", l => l.Stretch().Text("Play", 32, Color.White).Localized("popup.families.quest.play")).Get<Button>();
+        energy.Child("Play").AnchorAt(0f, 0f, new Vector2(470, 0)).Size(220, 60).Image(Palette.White, Green).Button()
+            .Child("Label", l => l.Stretch().Text("Play", 32, Color.White).Localized("popup.families.quest.play")).Get<Button>().OnClick.AddListener(energySection.HandleOnPlayScenesButtonClicked);
         // Now and then a cat peeps up at the bottom corner of the quest.
         view.catPictureAnimation = panel.Child("Cat").AnchorAt(1f, 0f, new Vector2(-140, 120)).Pivot(0.5f, 0f).Size(200, 200)
             .Image(AdventureClubsTLQCatArt.Cat.Value, raycastTarget: false).Active(false).Object;

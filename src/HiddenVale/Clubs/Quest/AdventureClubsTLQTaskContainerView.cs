@@ -3,6 +3,8 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Routines;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
 
 namespace HiddenVale.Clubs.Quest;
@@ -24,6 +26,8 @@ public sealed class AdventureClubsTLQTaskContainerView : ContextBehaviour
 
     public Animator? animator;
 
+    public readonly DisposableList subscribers = new();
+
     private Routine? showing;
 
     /// <summary>A delay asked for while the row was hidden; its wait starts when the place next shows.</summary>
@@ -39,6 +43,9 @@ public sealed class AdventureClubsTLQTaskContainerView : ContextBehaviour
         if (View is null && taskPrefab is not null && taskContainer is not null)
         {
             View = taskPrefab(taskContainer);
+            // The card's machine comes with the card, resting in its init state until the first task.
+            if (Context is not null)
+                View.Init(Context);
             View.SceneObject.SetActive(true);
         }
 
@@ -46,15 +53,19 @@ public sealed class AdventureClubsTLQTaskContainerView : ContextBehaviour
     }
 
     /// <summary>
-    /// Shows <paramref name="task"/> as the <paramref name="index"/>th card on the quest screen <paramref name="host"/>:
-    /// an unchanged task keeps its card, its state and its countdown; a changed one starts the card over and comes in anew.
+    /// Shows <paramref name="task"/> as the <paramref name="index"/>th card: an unchanged task keeps its card, its
+    /// state, its listeners and its countdown; a changed one starts the card over and comes in anew. The slot's
+    /// claim listener goes on the button before the card's states add theirs, so the claim leaves first.
     /// </summary>
-    public void Init(int index, AdventureClubsTlqTask task, AdventureClubsTLQView? host)
+    public void Init(int index, AdventureClubsTlqTask task, Action onClaimTaskTrigger, Action onSkipTaskTrigger)
     {
         var view = MakeView();
         if (view is null || !view.DidTaskChange(task))
             return;
-        view.host = host;
+        ClearObservers();
+        subscribers.Add(view.TaskSkippedSignal.AddDisposableListener(onSkipTaskTrigger));
+        if (view.ClaimButton is { } claim)
+            subscribers.Add(claim.OnClick.AddDisposableListener(onClaimTaskTrigger));
         view.SetTask(task);
         if (task.isPrequestTask)
         {
@@ -64,6 +75,14 @@ public sealed class AdventureClubsTLQTaskContainerView : ContextBehaviour
 
         SetTrigger(TRIGGER_GROW_CONTAINER);
         ShowTaskAfterTime(showTaskInitialDelay + showTaskDelayStep * index);
+    }
+
+    public void ClearObservers() => subscribers.Dispose();
+
+    protected override void OnDestroy()
+    {
+        ClearObservers();
+        base.OnDestroy();
     }
 
     public void ShowTaskAfterTime(float delay)

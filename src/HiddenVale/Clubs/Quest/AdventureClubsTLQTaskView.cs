@@ -5,6 +5,7 @@ using HiddenVale.Clubs.Quest.Tasks;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
@@ -41,6 +42,9 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
     public Button? speedUpButton;
     public Button? skipButton;
 
+    /// <summary>On the skip button's object: it hears a tap also while the button is not interactable.</summary>
+    public EventTrigger? skipButtonTrigger;
+
     /// <summary>The note shown when a task cannot be skipped; it carries a canvas group to fade.</summary>
     public RectTransform? skipTooltip;
 
@@ -60,15 +64,13 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
     /// <summary>What the end event of a clip calls; the card adds the dispatch of its completion signal.</summary>
     public event TaskAnimationDelegate? TaskAnimationEvent;
 
-    /// <summary>The quest screen behind the card; its calls run there.</summary>
-    public AdventureClubsTLQView? host;
-
     private AdventureClubsTLQTaskStateMachine? machine;
     private readonly TaskAnimationDelegate dispatchComplete;
 
     public AdventureClubsTLQTaskView() => dispatchComplete = () => OnAnimationCompleteSignal.Dispatch();
 
-    public AdventureClubsTlqTask? Task { get; private set; }
+    /// <summary>The task shown; the slot sets it before it starts the card over.</summary>
+    public AdventureClubsTlqTask? Task { get; set; }
 
     public AdventureClubsTLQTaskStateMachine? FSM => machine;
 
@@ -88,6 +90,7 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
     public Button? PlayButton => playButton;
     public Button? SpeedUpButton => speedUpButton;
     public Button? SkipButton => skipButton;
+    public EventTrigger? SkipButtonTrigger => skipButtonTrigger;
     public RectTransform? SkipTooltip => skipTooltip;
     public AdventureClubsTLQTaskThemeView? TaskTheme => taskTheme;
 
@@ -149,46 +152,55 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
     public static bool DidTaskChange(AdventureClubsTlqTask? shown, AdventureClubsTlqTask? task) =>
         task is null || shown is null || task.created_at != shown.created_at || task.level != shown.level || task.isSkippable != shown.isSkippable || task.current != shown.current;
 
-    /// <summary>Shows a task; a changed task starts the card over.</summary>
+    /// <summary>Shows a task from the start: the card's machine, made on first use, goes through its init state with it.</summary>
     public void SetTask(AdventureClubsTlqTask task)
     {
-        if (!DidTaskChange(task))
-            return;
         Task = task;
-        taskTheme?.ShowTheme(host?.tlqService.Data?.challenge?.theme ?? AdventureClubsTLQTaskThemeView.DEFAULT_THEME);
         Init(Context!);
         machine!.Fire(machine.ShowTaskTrigger, task);
     }
 
-    public void ShowDetails(string description, int current, int goal, int score)
+    public void ShowDetails(string description, string? action, int current, int goal, int score)
     {
-        taskIcon?.SetIcon(Task?.action);
+        taskIcon?.SetIcon(action);
         SetText(taskDescriptionLabel, description);
-        SetText(taskProgressBarLabel, Math.Min(current, goal).ToString(CultureInfo.InvariantCulture) + "/" + goal.ToString(CultureInfo.InvariantCulture));
-        SetText(taskScorePointsLabel, "+" + score.ToString(CultureInfo.InvariantCulture));
+        SetText(taskProgressBarLabel, current.ToString(CultureInfo.InvariantCulture) + "/" + goal.ToString(CultureInfo.InvariantCulture));
+        SetText(taskScorePointsLabel, score.ToString(CultureInfo.InvariantCulture));
+        // A task with no goal has nothing left to do: its bar shows full rather than dividing by nothing.
         if (taskProgressBarFill is not null)
             taskProgressBarFill.FillAmount = goal <= 0 ? 1f : (float)current / goal;
     }
 
-    public void OfferPlay(Action? play) => Offer(playButton, play);
+    public void ShowTheme(string? theme) => taskTheme?.ShowTheme(theme);
 
-    public void OfferSkip(Action? skip, bool skippable = true)
-    {
-        Offer(skipButton, skip);
-        // Still pressed for a task that cannot be skipped, to say so; it only looks faded.
-        if (skipButton?.TargetGraphic is { } look)
-            look.Color = look.Color.WithAlpha(skippable ? 1f : 0.45f);
-    }
+    private readonly Dictionary<Button, Action> offered = [];
+
+    public void OfferPlay(Action? play) => Offer(playButton, play);
 
     public void OfferClaim(Action? claim) => Offer(claimButton, claim);
 
-    private static void Offer(Button? button, Action? action)
+    public void OfferInvite(Action? invite) => Offer(inviteButton, invite);
+
+    public void ShowSkip(bool shown, bool interactable)
+    {
+        if (skipButton is null)
+            return;
+        skipButton.SceneObject.SetActive(shown);
+        skipButton.Interactable = interactable;
+    }
+
+    private void Offer(Button? button, Action? action)
     {
         if (button is null)
             return;
-        button.OnClick.RemoveAllListeners();
+        if (offered.Remove(button, out var previous))
+            button.OnClick.RemoveListener(previous);
         if (action is not null)
-            button.OnClick.AddListener(() => action());
+        {
+            offered[button] = action;
+            button.OnClick.AddListener(action);
+        }
+
         button.Interactable = action is not null;
         button.SceneObject.SetActive(action is not null);
     }
@@ -203,23 +215,17 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
             SetText(speedUpButtonLabel, (task.speedup_costs?.GetValueOrDefault(AdventureClubsTlqTask.CASH) ?? 0).ToString(CultureInfo.InvariantCulture));
     }
 
-    public void EnableClaim(bool enabled)
+    public void EnableClaim(bool enabled) => Enable(claimButton, enabled);
+
+    public void EnablePlay(bool enabled) => Enable(playButton, enabled);
+
+    public void EnableSpeedUp(bool enabled) => Enable(speedUpButton, enabled);
+
+    private static void Enable(Button? button, bool enabled)
     {
-        if (claimButton is not null)
-            claimButton.Interactable = enabled;
+        if (button is not null)
+            button.Interactable = enabled;
     }
-
-    public void EnableSpeedUp(bool enabled)
-    {
-        if (speedUpButton is not null)
-            speedUpButton.Interactable = enabled;
-    }
-
-    public void Claim(AdventureClubsTlqTask task) => host?.Machine?.Fire(host.Machine.ClaimTaskTrigger, task, this);
-
-    public bool CanPlay(string? action) => AdventureClubsTLQView.PlayDestination(action) is not null;
-
-    public void Play(string? action) => host?.Play(action);
 
     /// <summary>Called by the end event of the card's clips: the animator sits on the card's own object.</summary>
     public void OnAnimationEvent() => TaskAnimationEvent?.Invoke();

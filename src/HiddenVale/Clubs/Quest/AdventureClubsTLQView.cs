@@ -22,7 +22,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
     [Inject] public IAdventureClubsTLQService tlqService = null!;
     [Inject] public IHVTime clock = null!;
     [Inject] public Frameworks.Scenes.ISceneManager sceneManager = null!;
-    [Inject] public Shop.IBoosterTokenService boosterTokens = null!;
     [Inject] public Analytics.GameTracking.TrackingService? trackingService;
     [Inject] public Analytics.Attribution.IAdjustService? adjustService;
 
@@ -33,9 +32,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
     public AdventureClubsTLQMemberListView? membersBarView;
 
     /// <summary>The countdown of running unlimited energy, with its button to go and play.</summary>
-    public SceneObject? unlimitedEnergyTimerView;
-    public TextLabel? unlimitedEnergyLabel;
-    public Button? unlimitedEnergyPlayButton;
+    public AdventureClubsTLQUnlimitedEnergyTimerView? unlimitedEnergyTimerView;
     public AdventureClubsTLQHelpButton? helpButton;
     public AdventureClubsTLQBaseComponentView? prequestTopText;
     public AdventureClubsTLQBaseComponentView? questFinishedContentView;
@@ -65,7 +62,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
     public readonly Dictionary<object, List<States.TLQ.State>> statesUsingContainerMap = [];
 
     private States.AdventureClubsTLQStateMachine? stateMachine;
-    private IReadOnlyList<IDisposable> energyListeners = [];
     private long shownSecond = -1;
     private Engine.Routines.Routine? catRoutine;
     private readonly List<Screens.AdventureClubsTutorialOverlay> overlays = [];
@@ -77,18 +73,13 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
 
     protected override void Awake() => Context?.Inject(this);
 
-    protected override void Start()
-    {
-        unlimitedEnergyPlayButton?.OnClick.AddListener(() => Play("play_scenes"));
-    }
-
     protected override void OnEnable()
     {
         base.OnEnable();
         // A section left shown by the last visit goes the way any released section does, so its visibility stays true.
         foreach (var section in AnimatedSections)
             section?.Hide();
-        unlimitedEnergyTimerView?.SetActive(false);
+        unlimitedEnergyTimerView?.SceneObject.SetActive(false);
         catPictureAnimation?.SetActive(false);
         statesUsingContainerMap.Clear();
         UnblockInput();
@@ -111,7 +102,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
     protected override void OnDisable()
     {
         tlqService.NewQuestAvailableSignal.RemoveListener(HandleNewQuestAvailable);
-        DropEnergyListeners();
         // The quest's help goes with the quest: another tab shows no quest tutorial, and none is recorded as seen.
         foreach (var overlay in overlays.Where(EngineObject.IsAlive))
             EngineObject.Destroy(overlay.SceneObject);
@@ -124,7 +114,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
 
     private IEnumerable<AdventureClubsTLQBaseComponentView?> AnimatedSections =>
         [preloaderView, topBarPreloaderView, tasksPreloaderView, runningSection, questFinishedTopText, questFinishedContentView, prequestTopText, progressBarView, timeLeftView,
-            tasksView, helpButton];
+            tasksView, helpButton, unlimitedEnergyTimerView];
 
     public Engine.Routines.Routine StartCoroutine(IEnumerator routine) => StartRoutine(routine);
 
@@ -174,7 +164,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
     {
         Component component => component.SceneObject,
         SceneObject sceneObject => sceneObject,
-        Flows.UnlimitedEnergyTimer timer => timer.Place?.SceneObject,
         _ => null,
     };
 
@@ -196,19 +185,9 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
 
     public AdventureClubsTLQMemberListView? GetMembersBarView(States.ATLQBaseState state) => MarkViewAsUsedByStateAndReturn(state, membersBarView);
 
-    public AdventureClubsTLQTasksView? GetTasksView(States.ATLQBaseState state)
-    {
-        var tasks = MarkViewAsUsedByStateAndReturn(state, tasksView);
-        RenderTasks();
-        return tasks;
-    }
+    public AdventureClubsTLQTasksView? GetTasksView(States.ATLQBaseState state) => MarkViewAsUsedByStateAndReturn(state, tasksView);
 
-    public Flows.UnlimitedEnergyTimer? GetUnlimitedEnergyTimer(States.ATLQBaseState state)
-    {
-        if (MarkViewAsUsedByStateAndReturn(state, unlimitedEnergyTimerView) is not { } timer)
-            return null;
-        return new Flows.UnlimitedEnergyTimer(timer.Transform, ShowUnlimitedEnergyTimer);
-    }
+    public AdventureClubsTLQUnlimitedEnergyTimerView? GetUnlimitedEnergyTimer(States.ATLQBaseState state) => MarkViewAsUsedByStateAndReturn(state, unlimitedEnergyTimerView);
 
     public AdventureClubsTLQBaseComponentView? GetTopBarPreloader(States.ATLQBaseState state) => MarkViewAsUsedByStateAndReturn(state, topBarPreloaderView);
 
@@ -221,26 +200,6 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
         tasksView?.Init(machine);
         helpButton?.Init(machine);
         progressBarView?.Init(machine);
-    }
-
-    /// <summary>The countdown follows the running token each second and goes when it ends.</summary>
-    private void ShowUnlimitedEnergyTimer()
-    {
-        unlimitedEnergyTimerView?.SetActive(true);
-        DropEnergyListeners();
-        energyListeners = boosterTokens.AddTimerListeners(left =>
-        {
-            if (boosterTokens.HasUnlimitedEnergyRunning && unlimitedEnergyLabel is not null)
-                unlimitedEnergyLabel.Text = left.ToHourAndMinuteAndSecondsString(true);
-        }, () => unlimitedEnergyTimerView?.SetActive(false));
-        boosterTokens.ForceTokenTimerUpdate();
-    }
-
-    private void DropEnergyListeners()
-    {
-        foreach (var listener in energyListeners)
-            listener.Dispose();
-        energyListeners = [];
     }
 
     /// <summary>The time to the next quest counts down each second.</summary>
@@ -317,45 +276,17 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
     /// <summary>Brings the energy countdown to the middle of the quest while it shows; nothing otherwise.</summary>
     public void ScrollToUnlimitedEnergyTimerIfVisible()
     {
-        if (snappableScrollRect is not null && unlimitedEnergyTimerView is { ActiveInHierarchy: true } && unlimitedEnergyTimerView.Transform is Engine.Ui.RectTransform timer)
+        if (snappableScrollRect is not null && unlimitedEnergyTimerView is { SceneObject.ActiveInHierarchy: true } && unlimitedEnergyTimerView.Transform is Engine.Ui.RectTransform timer)
             snappableScrollRect.ScrollToCenterOf(timer, Ui.Lists.SnappableScrollRect.LerpCubicEaseOut, SCROLL_TO_TIMER_SECONDS);
     }
 
-    /// <summary>After a skip or a speed-up: the cards anew, and the player's own points.</summary>
+    /// <summary>After a skip or a speed-up: the cards anew while the row shows, and the player's own points.</summary>
     public override void Render()
     {
-        RenderTasks();
+        if (tasksView is { visibility: AdventureClubsTLQBaseComponentView.Visibility.Visible or AdventureClubsTLQBaseComponentView.Visibility.BecomingVisible })
+            tasksView.Show();
         if (tlqService.Data?.challenge is not null)
             membersBarView?.UpdatePlayerContribution(tlqService.GetLocalMember());
-    }
-
-    /// <summary>The cards drawn from the quest as it stands; none while a new quest waits to be joined.</summary>
-    private void RenderTasks()
-    {
-        if (tlqService.Data?.challenge is null && tlqService.Data?.tasks is null)
-            return;
-        tasksView?.UpdateWithData(tlqService.IsNewQuestAvailable() ? [] : tlqService.GetTasks(), this);
-    }
-
-    /// <summary>The screen a task's play button opens; none for a task no screen here fulfils.</summary>
-    public static Type? PlayDestination(string? action) => action switch
-    {
-        "play_scenes" or "master_scenes" or "earn_badges" or "earn_coins" or "reach_score" or "find_building_material" => typeof(Scenes.Adventure.Browser.SceneBrowserRoot),
-        "find_collection_item" => typeof(Progression.Collections.CollectionsUIRoot),
-        "play_tournament_scene" or "reach_tournament_score" => typeof(Events.Tournaments.TournamentUIRoot),
-        _ => null,
-    };
-
-    /// <summary>Leaves the clubs for the screen where the task is done.</summary>
-    public void Play(string? action)
-    {
-        var destination = PlayDestination(action);
-        if (destination == typeof(Scenes.Adventure.Browser.SceneBrowserRoot))
-            sceneManager.LoadScene<Scenes.Adventure.Browser.SceneBrowserRoot>(false);
-        else if (destination == typeof(Progression.Collections.CollectionsUIRoot))
-            sceneManager.LoadScene<Progression.Collections.CollectionsUIRoot>(true);
-        else if (destination == typeof(Events.Tournaments.TournamentUIRoot))
-            sceneManager.LoadScene<Events.Tournaments.TournamentUIRoot>(true);
     }
 
     /// <summary>Hours and minutes left, or minutes and seconds in the last hour.</summary>

@@ -2,12 +2,14 @@ using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.Scene;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Particles;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Ui.Audio;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.Ui;
@@ -57,12 +59,32 @@ public static class DaziIntuitionScenes
         catalog.Register(DIALOGUE_SCENE, _ => Tutorials.PrologueScenes.BuildStage<Content.DaziDialogueRoot>(DIALOGUE_SCENE));
     }
 
+    /// <summary>
+    /// The hub's entry: it waits unseen until "LoadingComplete", then fades in, and leaving the entry state (its
+    /// exit behaviour) tells the hub it has been shown.
+    /// </summary>
+    internal static AnimatorController HubAnimations(CanvasGroup group)
+    {
+        var controller = new AnimatorController { DefaultState = "Idle" };
+        controller.AddParameter(DaziIntuitionUIRoot.LOADING_COMPLETE, AnimatorControllerParameterType.Trigger);
+        controller.AddState("Idle");
+        controller.AddAnyStateTransition(DaziIntuitionUIRoot.ENTRY_STATE).When(DaziIntuitionUIRoot.LOADING_COMPLETE);
+        var seconds = DaziIntuitionUIRoot.ENTRY_FADE_SECONDS;
+        var entry = controller.AddState(DaziIntuitionUIRoot.ENTRY_STATE, new AnimationClip(DaziIntuitionUIRoot.ENTRY_STATE, seconds).AddTrack((_, t) => group.Alpha = Math.Min(1f, t / seconds)));
+        entry.AddStateMachineBehaviour<AnimatorStateExitedBehaviour>();
+        entry.AddTransition("Shown").AfterExitTime();
+        controller.AddState("Shown");
+        return controller;
+    }
+
     public static DaziIntuitionUIRoot BuildHub()
     {
         var white = Palette.White;
         var (root, canvas) = PopupScene.Begin(HUB_SCENE);
         var hub = root.AddComponent<DaziIntuitionUIRoot>();
         hub.canvasGroup = canvas.Group().Get<CanvasGroup>();
+        hub.canvasAnimator = canvas.Object.AddComponent<Animator>();
+        hub.canvasAnimator.Controller = HubAnimations(hub.canvasGroup);
         hub.prestigeParticleTemplate = PrestigeParticles;
         PopupScene.Cover(canvas, "Background", Backdrop);
         hub.backToIslandButton = TextButton(canvas.Child("BackButton").AnchorAt(0, 1, new Vector2(40, -40)).Size(300, 100), Blue, "Island", BACK_KEY);

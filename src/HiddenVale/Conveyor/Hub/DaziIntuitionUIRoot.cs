@@ -40,7 +40,7 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     public const string TUTORIAL_BADGES_KEY = "irisintuition.tutorial.2_badges";
     public const string TUTORIAL_BEAUTIFICATION_KEY = "irisintuition.tutorial.3_beautification";
     public const string ENTRY_STATE = "Entry";
-    private const float EntryFadeSeconds = 0.3f;
+    public const float ENTRY_FADE_SECONDS = 0.3f;
 
     [Inject] public IDaziIntuitionService daziIntuitionService = null!;
     [Inject] public ILocalizationService localizationService = null!;
@@ -73,7 +73,13 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     public SceneObject? blockingLayer;
 
     /// <summary>The behaviour of the screen's entry state: it reports when the entry's fade has played out.</summary>
-    public readonly AnimatorStateExitedBehaviour entryStateExited = new();
+    public AnimatorStateExitedBehaviour entryStateExited = new();
+
+    /// <summary>
+    /// The screen's animator: "LoadingComplete" plays its entry, and the entry state's exit behaviour says when it
+    /// has played.
+    /// </summary>
+    public Animator? canvasAnimator;
 
     private DaziIntuitionSceneResult? sceneResult;
     private DaziFeatureSceneEndScoreUIRoot? sceneEndScoreUIRoot;
@@ -101,6 +107,8 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
         blockingLayer?.SetActive(false);
         backToIslandButton?.OnClick.AddListener(HandleBackToIslandClick);
         resourceManager.DaziTicketsChanged += HandleDaziTicketsChanged;
+        if (canvasAnimator?.Controller?.States.SelectMany(st => st.Behaviours).OfType<AnimatorStateExitedBehaviour>().FirstOrDefault() is { } exited)
+            entryStateExited = exited;
         entryStateExited.OnExit.AddListener(HandleEntryStateExited);
         following = true;
 
@@ -153,17 +161,7 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     }
 
     /// <summary>The screen's animation triggers: "LoadingComplete" plays the entry, whose end leaves the entry state.</summary>
-    public void SetTrigger(string trigger)
-    {
-        if (trigger == LOADING_COMPLETE)
-            StartRoutine(EntryAnimation());
-    }
-
-    private IEnumerator EntryAnimation()
-    {
-        yield return PlayEntryAnimation();
-        entryStateExited.OnExit.Dispatch(new AnimatorStateInfo(Animator.StringToHash(ENTRY_STATE), EntryFadeSeconds, 1f, false, 1f));
-    }
+    public void SetTrigger(string trigger) => canvasAnimator?.SetTrigger(trigger);
 
     private void HandleEntryStateExited(AnimatorStateInfo state) => OnEntryAnimationCompleted();
 
@@ -262,13 +260,6 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
         trackingService.TrackDaziFunnel(FUNNEL_DIALOG_TRACKING_KEY + (step + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), (step * 10) + 2010);
 
     private void HideLoadingScreen() => tavisaSceneManager.Get<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>()?.CloseScreen();
-
-    private IEnumerator PlayEntryAnimation()
-    {
-        if (canvasGroup is null)
-            yield break;
-        yield return TweenWaits.Until(canvasGroup.DOFade(1f, EntryFadeSeconds));
-    }
 
     public void OnEntryAnimationCompleted()
     {
@@ -472,6 +463,13 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     /// The badge's reward icon fades out while its prestige flies to the counter, which takes the new total once the
     /// flight has ended; each arrival starts the counter's flutter unless it is still going.
     /// </summary>
+    /// <summary>Each arrival at the prestige counter sets the butterflies going, unless they are still flying from the last.</summary>
+    public void OnPrestigeParticlesReachedCounter(float progress)
+    {
+        if (butterflyParticleSystem is { IsStopped: true } butterflies)
+            butterflies.Play();
+    }
+
     private IEnumerator PerformPrestigeRewardAnimation(int badgeIndex)
     {
         if (badgeIndex < badgeProgressViews.Length && badgeProgressViews[badgeIndex] is { rewardImage: { } icon } badge)
@@ -479,11 +477,7 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
             var flight = prestigeParticleTemplate?.Invoke(badge.Transform);
             if (flight is not null)
             {
-                flight.OnParticleReachedTarget.AddListener(_ =>
-                {
-                    if (butterflyParticleSystem is { IsStopped: true } butterflies)
-                        butterflies.Play();
-                });
+                flight.OnParticleReachedTarget.AddListener(OnPrestigeParticlesReachedCounter);
                 if (flight.Transform is RectTransform rect && icon.Transform is RectTransform iconRect)
                     rect.AnchoredPosition = iconRect.AnchoredPosition + new System.Numerics.Vector2(0, 20);
                 yield return null;

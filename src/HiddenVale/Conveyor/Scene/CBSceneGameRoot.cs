@@ -3,6 +3,7 @@ using HiddenVale.Backend;
 using HiddenVale.Conveyor.Config;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
+using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
@@ -181,9 +182,16 @@ public sealed class CBSceneGameRoot : AGameSceneRoot
     /// <summary>Scenes without an item configuration play the ordinary selection.</summary>
     public void InitModel()
     {
-        cbSceneModel.Init(sceneIdToLoad, hoScene!, sceneConfig ?? new SceneConfigEntry(), cbSceneConfig, daziIntuitionService.GetFilledBadges(), null,
+        cbSceneModel.Init(sceneIdToLoad, hoScene!, sceneConfig ?? new SceneConfigEntry(), cbSceneConfig, daziIntuitionService.GetFilledBadges(), GetSceneItemConfig(),
             daziIntuitionService.CurrentSceneData);
         Controller!.SetSceneModel(cbSceneModel);
+    }
+
+    /// <summary>The scene's own item lists from its act's bundle; none when the act holds no configuration for it.</summary>
+    public CBSceneItemConfig? GetSceneItemConfig()
+    {
+        var json = daziIntuitionService.GetSceneConfigJson(sceneIdToLoad);
+        return string.IsNullOrEmpty(json) ? null : HVAdapters.Json.ToObject<CBSceneItemConfig>(json);
     }
 
     /// <summary>The n-th reset (from 0) is priced by entry n; the last entry serves every reset beyond the list.</summary>

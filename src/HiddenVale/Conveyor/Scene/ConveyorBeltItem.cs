@@ -24,6 +24,9 @@ public sealed class ConveyorBeltItem : Behaviour
     public string hiddenObjectName = string.Empty;
 
     public float targetPosition;
+
+    /// <summary>Whether the plate's move ends in slot 0, the belt's far end.</summary>
+    public bool headsForFarEnd;
     private RectTransform? rectTransform;
 
     public RectTransform RectTransform => rectTransform ??= (RectTransform)SceneObject.Transform;

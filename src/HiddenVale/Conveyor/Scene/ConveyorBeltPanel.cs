@@ -139,7 +139,6 @@ public sealed class ConveyorBeltPanel : Behaviour
         var plate = elements.FirstOrDefault(p => p.hiddenObjectName == itemName);
         if (plate is null)
             return;
-        plate.SetTargetPosition(plate.X);
         plate.hiddenObjectName = string.Empty;
         elements.Remove(plate);
         itemLifetimeMap.Remove(plate);
@@ -200,12 +199,22 @@ public sealed class ConveyorBeltPanel : Behaviour
 
     public void UpdateItemPositions()
     {
-        // The last slot of a full belt is the start; float rounding of the plate width must not leave it a hair past it.
         for (var i = 0; i < elements.Count; i++)
-        {
-            var slot = GetRelativeXPosition(i);
-            elements[i].SetTargetPosition(slot < 0.01f ? 0 : slot);
-        }
+            TweenItemPlateOverBelt(i);
+    }
+
+    /// <summary>
+    /// Sends the <paramref name="index"/>th plate towards its slot at belt speed, from where it stands; the plate
+    /// that lands in slot 0, at the belt's far end, lands with the end's sound.
+    /// </summary>
+    public void TweenItemPlateOverBelt(int index)
+    {
+        var plate = elements[index];
+        plate.Transform.LocalScale = Vector3.One;
+        // The last slot of a full belt is the start; float rounding of the plate width must not leave it a hair past it.
+        var slot = Math.Max(0, GetRelativeXPosition(index));
+        plate.SetTargetPosition(slot < 0.01f ? 0 : slot);
+        plate.headsForFarEnd = index == 0;
     }
 
     /// <summary>Slides the plates towards their slots at belt speed and drains the overflow bar.</summary>
@@ -224,7 +233,7 @@ public sealed class ConveyorBeltPanel : Behaviour
             }
 
             plate.X = plate.targetPosition;
-            if (plate.targetPosition == 0)
+            if (plate.headsForFarEnd)
                 plateHitEndSignal.Dispatch();
             else
                 plateHitSignal.Dispatch();

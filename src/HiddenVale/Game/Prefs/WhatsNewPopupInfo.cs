@@ -2,5 +2,12 @@ namespace HiddenVale.Game.Prefs;
 
 public sealed class WhatsNewPopupInfo
 {
-    public Dictionary<string, WhatsNewShownData> lastShownData = new();
+    /// <summary>How often, and when last, each announcement was shown.</summary>
+    public sealed class LastShownEventData
+    {
+        public int timesShown;
+        public DateTime lastShownAt;
+    }
+
+    public Dictionary<string, LastShownEventData> lastShownData = new();
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Analytics.ErrorReporting;
 
@@ -42,5 +43,34 @@ public static class HelpshiftInboxHelper
             ErrorAnalytics.Log.Warning(e, "Couldn't read sprite from Helpshift inbox message! Path: " + path, null);
             return null;
         }
+    }
+
+    /// <summary>
+    /// The colour of a message's "#AARRGGBB" text (alpha first), read as "#RRGGBBAA"; a text that is not such a colour
+    /// gives all zeros.
+    /// </summary>
+    public static Color GetColorFromString(string? hexColor)
+    {
+        if (hexColor is not { Length: >= 3 })
+            return new Color(0f, 0f, 0f, 0f);
+        var html = string.Format(CultureInfo.InvariantCulture, "#{0}{1}", hexColor[3..], hexColor.Substring(1, 2));
+        return TryParseHtml(html, out var color) ? color : new Color(0f, 0f, 0f, 0f);
+    }
+
+    /// <summary>"#RRGGBB" or "#RRGGBBAA" in hexadecimal digits.</summary>
+    private static bool TryParseHtml(string html, out Color color)
+    {
+        color = default;
+        if (html.Length is not (7 or 9) || html[0] != '#')
+            return false;
+        var bytes = new byte[] { 0, 0, 0, 255 };
+        for (var i = 0; i < (html.Length - 1) / 2; i++)
+        {
+            if (!byte.TryParse(html.AsSpan(1 + (2 * i), 2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out bytes[i]))
+                return false;
+        }
+
+        color = Color.FromBytes(bytes[0], bytes[1], bytes[2], bytes[3]);
+        return true;
     }
 }

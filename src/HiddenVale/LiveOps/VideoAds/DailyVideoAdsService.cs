@@ -34,6 +34,9 @@ public class DailyVideoAdsService : AFeatureVideoAdsService, IDailyVideoAdsServi
     private string playerSegment = string.Empty;
     private VideoAdsConfig? cachedVideoAdsConfig;
 
+    /// <summary>The reward tables of the daily videos, taken from the configuration on first use and kept.</summary>
+    private VideoAdsConfig.DailyVideoAdsRewardsConfig? dailyVideoAdsRewardsConfig;
+
     public HVSignal VideoAdsAvailabilityDidChange { get; } = new();
 
     public HVSignal<bool> VideoIsPlaying { get; } = new();
@@ -106,7 +109,8 @@ public class DailyVideoAdsService : AFeatureVideoAdsService, IDailyVideoAdsServi
     private IEnumerator GiveRewardRoutine(IDictionary<string, object?> funnel)
     {
         var entry = SegmentEntry;
-        var table = VideoAdsConfig.dailyVideoAdsRewards?.GetProbabilitiesForType(entry.probability) ?? [];
+        dailyVideoAdsRewardsConfig ??= VideoAdsConfig.dailyVideoAdsRewards;
+        var table = dailyVideoAdsRewardsConfig?.GetProbabilitiesForType(entry.probability) ?? [];
         RandomItem drawn = table.Count == 0 ? new NoneTypeReward() : weightedRandom.WithProbabilities(table);
         var reward = extraRewards.CreateRewardResource(drawn, entry.fallbackCoins);
         var resource = reward.Item;

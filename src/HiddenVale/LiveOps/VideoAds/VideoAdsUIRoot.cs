@@ -5,8 +5,10 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps.Consent;
 
@@ -34,7 +36,8 @@ public class VideoAdsUIRoot : AUiSceneRoot<VideoAdsUIRoot.Parameters>
     public SceneObject? watchNextText;
     public TextLabel? rewardText;
 
-    private Action? onWatch;
+    /// <summary>The watch button's current click subscription; each set-up replaces it.</summary>
+    public readonly DisposableList watchButtonDisposableList = new();
 
     public override void SetupData(Parameters parameters)
     {
@@ -93,15 +96,13 @@ public class VideoAdsUIRoot : AUiSceneRoot<VideoAdsUIRoot.Parameters>
         if (watchButton is null)
             return;
         watchButton.Interactable = true;
-        if (onWatch is not null)
-            watchButton.OnClick.RemoveListener(onWatch);
-        onWatch = () =>
+        watchButtonDisposableList.Dispose();
+        watchButtonDisposableList.Add(watchButton.OnClick.AddDisposableListener(() =>
         {
             watchButton.Interactable = false;
             trackingService?.TrackWatchVideoButtonClicked(TrackingSource.ADS_FROM_DAILY_VIDEO);
             action();
-        };
-        watchButton.OnClick.AddListener(onWatch);
+        }));
         buttonText?.GetComponent<HVTextLocalizer>()?.SetKey(textKey);
     }
 

@@ -33,7 +33,7 @@ public class WhatsNewService : IWhatsNewService
             return;
         var info = playerPrefsService.Data.whatsNewPopupInfo ??= new WhatsNewPopupInfo();
         if (!info.lastShownData.TryGetValue(entry.entryKey, out var shown))
-            info.lastShownData[entry.entryKey] = shown = new WhatsNewShownData();
+            info.lastShownData[entry.entryKey] = shown = new WhatsNewPopupInfo.LastShownEventData();
         shown.timesShown++;
         shown.lastShownAt = hvTime.UtcNow;
     }

@@ -37,7 +37,7 @@ public class XPromoService : IXPromoService
 
     public XPromoData GetData(XPromoId id)
     {
-        var map = configData ??= Build();
+        var map = EnsureConfigData();
         if (!featuresService.IsFeatureEnabled(FeatureType.XPROMOS) || !map.TryGetValue(id, out var data)
             || !sceneService.IsLastUnlockedChapterInRange(data.MinChapter, data.MaxChapter, true))
             return defaultData;
@@ -67,10 +67,15 @@ public class XPromoService : IXPromoService
         return info;
     }
 
-    // An entry whose key names no promotion is left out: there is no building it could show on.
-    private Dictionary<XPromoId, XPromoData> Build()
+    /// <summary>
+    /// The promotions of the configuration, built on first use and kept for the service's life. An entry whose key
+    /// names no promotion is left out: there is no building it could show on.
+    /// </summary>
+    private Dictionary<XPromoId, XPromoData> EnsureConfigData()
     {
-        var map = new Dictionary<XPromoId, XPromoData>();
+        if (configData is not null)
+            return configData;
+        var map = configData = new Dictionary<XPromoId, XPromoData>();
         if (!configService.HasConfig<XPromoConfig>())
             return map;
         var platform = environment.Platform.ToName();

@@ -17,24 +17,31 @@ namespace HiddenVale.EndToEnd.Tests.Clubs.Quest;
 /// </summary>
 public sealed class ClubPrequestWindowTests
 {
+    /// <summary>A new club in a window whose pre-quest task needs <paramref name="goal"/> and carries a gift of coins.</summary>
+    private static Task<NewPlayerGame> FoundClubWithPrequestAsync(int goal) => ClubQuestWindowTests.FoundClubInWindowAsync(config =>
+    {
+        ClubQuestScreenTests.QuestRules(config);
+        config["adventure_clubs_quest"]!["standard"]!["prequest"] = JObject.Parse($$$"""{"action": "play_scenes", "goal": {{{goal}}}, "score": 10, "mystery_gift": {"coins": 25}}""");
+    });
+
+    private static AdventureClubsTLQView OpenQuestTab(GameRun run)
+    {
+        var screen = ClubDiscoveryPlayTests.Open<AdventureClubsUIRoot>(run, "the clubs screen");
+        run.RunUntil(() => screen.IsReady, 20, "the clubs screen's tabs");
+        return screen.GetComponentInChildren<AdventureClubsTLQView>()!;
+    }
+
     [Fact]
     public async Task A_new_club_plays_its_prequest_from_the_quest_tab_and_its_first_quest_starts()
     {
         var shots = ClubQuestWindowTests.Shots();
-        await using var game = await ClubQuestWindowTests.FoundClubInWindowAsync(config =>
-        {
-            ClubQuestScreenTests.QuestRules(config);
-            // A pre-quest task of no goal is reached at once.
-            config["adventure_clubs_quest"]!["standard"]!["prequest"] = JObject.Parse("""{"action": "play_scenes", "goal": 0, "score": 10, "mystery_gift": {"coins": 25}}""");
-        });
+        // A pre-quest task of no goal is reached at once.
+        await using var game = await FoundClubWithPrequestAsync(0);
         var run = game.Run;
         var context = ContextBehaviour.Context!;
         var quest = context.Get<IAdventureClubsTLQService>()!;
         var scenes = context.Get<ISceneManager>()!;
-
-        var screen = ClubDiscoveryPlayTests.Open<AdventureClubsUIRoot>(run, "the clubs screen");
-        run.RunUntil(() => screen.IsReady, 20, "the clubs screen's tabs");
-        var view = screen.GetComponentInChildren<AdventureClubsTLQView>()!;
+        var view = OpenQuestTab(run);
 
         // The first visit explains the head task over the pre-quest; continuing leaves the pre-quest as it was.
         run.RunUntil(() => view.Machine?.State == TLQ.State.PrequestHelp && ClubQuestScreenTests.Offered(view, "Continue") is not null, 20, "the head task's help");
@@ -81,5 +88,31 @@ public sealed class ClubPrequestWindowTests
         WindowShots.Frames(run, 30);
         WindowShots.Shot(run, shots, "quest-first-quest-running");
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_pre_quest_card_below_its_goal_invites_friends_into_the_club()
+    {
+        var shots = ClubQuestWindowTests.Shots();
+        await using var game = await FoundClubWithPrequestAsync(2);
+        var run = game.Run;
+        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        var view = OpenQuestTab(run);
+        run.RunUntil(() => view.Machine?.State == TLQ.State.PrequestHelp && ClubQuestScreenTests.Offered(view, "Continue") is not null, 20, "the head task's help");
+        ClubQuestScreenTests.Offered(view, "Continue")!.OnClick.Invoke();
+
+        run.RunUntil(() => view.Machine?.State == TLQ.State.Prequest && view.tasksView!.GetComponentInChildren<AdventureClubsTLQTaskView>() is { InviteButton.SceneObject.ActiveInHierarchy: true },
+            20, "the pre-quest card's invite");
+        var card = view.tasksView!.GetComponentInChildren<AdventureClubsTLQTaskView>()!;
+        // Below its goal the card only invites: no claim yet.
+        Assert.False(card.ClaimButton!.SceneObject.ActiveInHierarchy);
+        run.RunFor(1);
+        var shot = WindowShots.Shot(run, shots, "quest-prequest-invite");
+        Assert.Contains(shot.Texts, t => t.Text == "Invite friends");
+
+        SampleClubPlayTests.Tap(game, card.InviteButton!);
+        run.RunUntil(() => scenes.Get<HiddenVale.Clubs.Screens.FriendPicker.AdventureClubsMFSUIRoot>() is { IsInviteMode: true }, 20, "the friend picker in invite mode");
+        run.RunFor(0.5);
+        WindowShots.Shot(run, shots, "quest-prequest-invite-picker");
     }
 }

@@ -79,7 +79,7 @@ public sealed class ClubQuestScreenTests
         // The claim's points pass the first reward: its pop-up offers it, and the player keeps it for later.
         run.RunUntil(() => view.Machine?.State == TLQ.State.CollectProgressionReward && Offered(view, "Store") is not null, 20, "the reached reward");
         Assert.Equal(80, quest.Data!.challenge!.overall_contribution);
-        Assert.Contains("80 / 400", view.overallContributionView!.label!.Text, StringComparison.Ordinal);
+        Assert.Contains("80/400", view.overallContributionView!.overallContributionLabel!.Text, StringComparison.Ordinal);
         Offered(view, "Store")!.OnClick.Invoke();
         run.RunUntil(() => view.Machine?.State == TLQ.State.QuestRunningIdle, 20, "the quest again");
         Assert.False(quest.IsProgressionRewardAvailableForCollection());

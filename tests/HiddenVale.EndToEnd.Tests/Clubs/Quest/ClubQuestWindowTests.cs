@@ -112,7 +112,7 @@ public sealed class ClubQuestWindowTests
         // The reward started at once runs beside the quest with its countdown, shown a frame after the running quest's other sections.
         WindowShots.Frames(run, 2);
         Assert.True(ContextBehaviour.Context!.Get<HiddenVale.Shop.IBoosterTokenService>()!.HasUnlimitedEnergyRunning);
-        Assert.True(view.unlimitedEnergyTimerView!.ActiveInHierarchy);
+        Assert.True(view.unlimitedEnergyTimerView!.SceneObject.ActiveInHierarchy);
         // Each reward's marker draws its token in the look of the reward's state; each card one icon, its task's or the locked one.
         var markers = view.progressBarView!.currentlyShownProgressionRewardViews;
         Assert.Equal(quest.Data!.challenge!.progression!.Count, markers.Count);
@@ -123,7 +123,10 @@ public sealed class ClubQuestWindowTests
         var cards = view.tasksView!.taskViews.Where(c => c.SceneObject.ActiveSelf).Select(c => c.View!).ToList();
         Assert.NotEmpty(cards);
         Assert.All(cards, c => Assert.Single(c.taskIcon!.icons, i => i.SceneObject.ActiveSelf && (i.SceneObject.Name == c.Task!.action || i.SceneObject.Name == AdventureClubsTLQTaskView.TASK_LOCKED_ICON)));
-        Assert.All(cards, c => Assert.True(c.taskTheme!.rewardDefault!.ActiveSelf));
+        // A card whose task carries a gift shows the reward corner in the quest's look; one without shows none.
+        var theme = quest.Data!.challenge!.theme;
+        Assert.All(cards, c => Assert.Equal((c.Task!.mystery_gift is not null && theme == "default", c.Task.mystery_gift is not null && theme != "default"),
+            (c.taskTheme!.rewardDefault!.ActiveSelf, c.taskTheme.rewardThemed!.ActiveSelf)));
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
         {
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
@@ -137,7 +140,8 @@ public sealed class ClubQuestWindowTests
         // Skip on a played card asks first; cancelling leaves the card as it was.
         var played = cards.First(c => c.State == CardState.TaskNormal && c.Task!.isSkippable);
         var playedLevel = played.Task!.level;
-        played.SkipButton!.OnClick.Invoke();
+        // The tap reaches the skip button's event trigger, which asks for the skip.
+        SampleClubPlayTests.Tap(game, played.SkipButton!);
         var scenes = context.Get<ISceneManager>()!;
         run.RunUntil(() => HiddenVale.Engine.SceneObject.FindFirstOfType<GenericNotificationPopupRoot>() is { SceneObject.ActiveInHierarchy: true }, 10, "the skip dialog");
         run.RunFor(0.5);

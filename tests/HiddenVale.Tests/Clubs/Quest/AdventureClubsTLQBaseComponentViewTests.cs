@@ -23,6 +23,41 @@ public sealed class AdventureClubsTLQBaseComponentViewTests : IDisposable
     }
 
     [Fact]
+    public void A_section_with_an_animation_shows_by_its_clip_forward_and_hides_by_it_backward()
+    {
+        var node = host.Engine.CreateObject("Section");
+        node.SetActive(false);
+        var samples = new List<float>();
+        var animation = node.AddComponent<Engine.Animation.LegacyAnimation>();
+        animation.PlayAutomatically = false;
+        animation.Clip = new Engine.Animation.AnimationClip("Grow", 0.5f).AddTrack((_, t) => samples.Add(t));
+        var view = node.AddComponent<AdventureClubsTLQBaseComponentView>();
+
+        // Made by its first show, the section counts as visible at once, while its clip still plays to its end.
+        view.Show();
+        Assert.Same(animation, view.componentAnimation);
+        host.RunFrames(40);
+        Assert.Equal(Visibility.Visible, view.visibility);
+
+        samples.Clear();
+        view.Hide();
+        host.RunFrames(10);
+        Assert.Equal(Visibility.BecomingHidden, view.visibility);
+        host.RunFrames(30);
+        Assert.Equal((Visibility.Hidden, false), (view.visibility, node.ActiveSelf));
+        // Backward: the clip's time fell through it.
+        Assert.True(samples[^1] < samples[0]);
+
+        samples.Clear();
+        view.Show();
+        host.RunFrames(10);
+        Assert.Equal(Visibility.BecomingVisible, view.visibility);
+        host.RunFrames(30);
+        Assert.Equal(Visibility.Visible, view.visibility);
+        Assert.True(samples[^1] > samples[0]);
+    }
+
+    [Fact]
     public void Without_a_clip_a_show_settles_at_once_and_a_hide_at_the_next_frame()
     {
         var (view, changes) = Section(active: false, clipSeconds: 0f);

@@ -17,12 +17,8 @@ public sealed class AdventureClubsTLQViewTests
         Assert.Equal(shown, AdventureClubTLQTimerView.QuestTimeLeft(seconds));
 
     [Theory]
-    [InlineData("play_scenes", "SceneBrowserRoot")]
-    [InlineData("earn_badges", "SceneBrowserRoot")]
-    [InlineData("find_collection_item", "CollectionsUIRoot")]
-    [InlineData("reach_tournament_score", "TournamentUIRoot")]
-    [InlineData("earn_prestige", null)]
-    [InlineData(null, null)]
-    public void A_tasks_play_button_leads_to_the_screen_that_fulfils_it(string? action, string? screen) =>
-        Assert.Equal(screen, AdventureClubsTLQView.PlayDestination(action)?.Name);
+    [InlineData(1250, 5000, "1250/5000")]
+    [InlineData(0, 400, "0/400")]
+    public void The_club_s_points_read_as_points_and_goal_joined_by_a_slash(int points, int goal, string shown) =>
+        Assert.Equal(shown, AdventureClubsTLQOverallContributionView.Text(points, goal));
 }

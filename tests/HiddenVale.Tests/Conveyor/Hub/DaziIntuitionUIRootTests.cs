@@ -76,6 +76,8 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
     {
         var hub = Open();
         var exits = new List<HiddenVale.Engine.Animation.AnimatorStateInfo>();
+        // The end is told by the exit behaviour on the entry state of the screen's animator.
+        Assert.Same(hub.canvasAnimator!.Controller!.FindState(DaziIntuitionUIRoot.ENTRY_STATE)!.Behaviours.Single(), hub.entryStateExited);
         hub.entryStateExited.OnExit.AddListener(exits.Add);
         hub.canvasGroup!.Alpha = 0f;
 
@@ -264,4 +266,24 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
 
     private static Engine.Rendering.Color Color(PlayButtonColor color, DaziIntuitionUIRoot hub) =>
         color == PlayButtonColor.Grey ? hub.generalView!.greyPlayButtonColor : hub.generalView!.greenPlayButtonColor;
+
+    [Fact]
+    public void Each_arrival_at_the_prestige_counter_sets_stopped_butterflies_going()
+    {
+        var holder = new SceneObject("hub");
+        holder.SetActive(false);
+        var hub = holder.AddComponent<DaziIntuitionUIRoot>();
+        var butterflies = hub.butterflyParticleSystem = host.Engine.CreateObject("Butterflies").AddComponent<Engine.Particles.ParticleSystem>();
+        butterflies.Stop();
+
+        hub.OnPrestigeParticlesReachedCounter(0.25f);
+        Assert.False(butterflies.IsStopped);
+        // A second arrival while they flutter leaves them flying as they are.
+        hub.OnPrestigeParticlesReachedCounter(0.5f);
+        Assert.False(butterflies.IsStopped);
+        butterflies.Stop(true, Engine.Particles.ParticleSystemStopBehavior.StopEmittingAndClear);
+        Assert.True(butterflies.IsStopped);
+        hub.OnPrestigeParticlesReachedCounter(0.75f);
+        Assert.False(butterflies.IsStopped);
+    }
 }

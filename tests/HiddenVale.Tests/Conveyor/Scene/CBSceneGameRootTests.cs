@@ -94,6 +94,35 @@ public sealed class CBSceneGameRootTests : IDisposable
 
     private void WaitForTapToStart() => RunUntil(() => TapToStart is { SceneObject.ActiveSelf: true }, "the tap-to-start panel");
 
+    [Theory]
+    // The act's bundle holds no configuration for the scene, or an empty one: the scene has none.
+    [InlineData(null, null)]
+    [InlineData("", null)]
+    // Its lists as the bundle gives them: the whitelist per difficulty, the blacklist.
+    [InlineData("""{"item_whitelist": {"2": ["vase", "lamp"]}, "item_blacklist": ["key"]}""", "2: vase lamp | key")]
+    public void The_scene_takes_its_item_lists_from_the_configuration_its_act_holds_for_it(string? json, string? lists)
+    {
+        var holder = new SceneObject("root");
+        holder.SetActive(false);
+        var root = holder.AddComponent<CBSceneGameRoot>();
+        root.sceneIdToLoad = "cb_1";
+        var asked = new List<string?>();
+        root.daziIntuitionService = ScriptedFake.Create<IDaziIntuitionService>(new()
+        {
+            ["GetSceneConfigJson"] = a =>
+            {
+                asked.Add((string?)a[0]);
+                return json;
+            },
+        });
+
+        var config = root.GetSceneItemConfig();
+
+        Assert.Equal(["cb_1"], asked);
+        Assert.Equal(lists, config is null ? null
+            : string.Join(", ", config.item_whitelist.Select(w => w.Key + ": " + string.Join(" ", w.Value))) + " | " + string.Join(" ", config.item_blacklist));
+    }
+
     [Fact]
     public void The_first_scene_of_an_act_plays_the_act_prologue_with_the_belt_hidden_and_then_offers_tap_to_start()
     {

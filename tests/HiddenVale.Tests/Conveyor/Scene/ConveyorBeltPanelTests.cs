@@ -52,21 +52,34 @@ public sealed class ConveyorBeltPanelTests : IDisposable
         Assert.False(belt.FitNewItemAtSpawn());
     }
 
-    [Fact]
-    public void A_plate_slides_at_belt_speed_and_lands_once()
+    [Theory]
+    // The first plate lands at the belt's far end, slot 0; the one behind it lands on the plate before it.
+    [InlineData(0, "end")]
+    [InlineData(1, "hit")]
+    public void A_plate_slides_at_belt_speed_and_lands_once_with_the_sound_of_its_slot(int index, string landing)
     {
         var belt = Belt(plates: 3);
-        var landings = 0;
-        belt.plateHitSignal.AddListener(() => landings++);
+        var landings = new List<string>();
+        belt.plateHitSignal.AddListener(() => landings.Add("hit"));
+        belt.plateHitEndSignal.AddListener(() => landings.Add("end"));
         belt.AddDisplayItem("a", null);
-        belt.elements[0].X = belt.elements[0].targetPosition - 400;
+        if (index == 1)
+        {
+            Run(belt, 10);
+            landings.Clear();
+            belt.AddDisplayItem("b", null);
+        }
+
+        var plate = belt.elements[index];
+        plate.X = plate.targetPosition - 400;
+        belt.TweenItemPlateOverBelt(index);
 
         Run(belt, 1.9f);
-        Assert.True(belt.elements[0].IsMoving);
+        Assert.True(plate.IsMoving);
         Run(belt, 0.2f);
-        Assert.False(belt.elements[0].IsMoving);
+        Assert.False(plate.IsMoving);
         Run(belt, 1);
-        Assert.Equal(1, landings);
+        Assert.Equal([landing], landings);
     }
 
     [Fact]

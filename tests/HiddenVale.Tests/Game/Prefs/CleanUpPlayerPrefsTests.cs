@@ -20,7 +20,7 @@ public sealed class CleanUpPlayerPrefsTests
         var game = new GameContextFixture(configJson: configJson);
         var prefs = game.Register<IPlayerPrefsService, FakePrefs>(new FakePrefs());
         foreach (var id in new[] { "ended_8_days_ago", "ended_6_days_ago", "no_end", "gone" })
-            prefs.Data.whatsNewPopupInfo!.lastShownData[id] = new WhatsNewShownData { timesShown = 1 };
+            prefs.Data.whatsNewPopupInfo!.lastShownData[id] = new WhatsNewPopupInfo.LastShownEventData { timesShown = 1 };
         game.Context.RegisterClass<CleanUpPlayerPrefs>(RegisterFlags.NoCache);
         return (game.Context.Get<CleanUpPlayerPrefs>()!, prefs, game);
     }

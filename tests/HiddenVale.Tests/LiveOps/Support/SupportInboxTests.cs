@@ -93,6 +93,18 @@ public sealed class SupportInboxTests : IDisposable
     public void A_message_picture_outside_the_support_cache_folder_is_not_read(string path) =>
         Assert.Null(HelpshiftInboxHelper.LoadSpriteFromMessage(path));
 
+    [Theory]
+    // Alpha first in the message: 80 is about half, FF opaque.
+    [InlineData("#80FF0000", 255, 0, 0, 128)]
+    [InlineData("#FF102030", 16, 32, 48, 255)]
+    // Not a colour of four pairs: all zeros.
+    [InlineData("#F00", 0, 0, 0, 0)]
+    [InlineData("#ZZ102030", 0, 0, 0, 0)]
+    [InlineData("", 0, 0, 0, 0)]
+    [InlineData(null, 0, 0, 0, 0)]
+    public void A_message_colour_is_read_alpha_first(string? text, int r, int g, int b, int a) =>
+        Assert.Equal(Engine.Rendering.Color.FromBytes((byte)r, (byte)g, (byte)b, (byte)a), HelpshiftInboxHelper.GetColorFromString(text));
+
     private static HelpshiftInboxMessageListView Row()
     {
         var node = new SceneObject("Message");

@@ -33,8 +33,12 @@ public sealed class WelcomeBackGiftTriggerTests : IDisposable
         context.RegisterInstance<HiddenVale.Game.Config.IConfigService>(config, RegisterFlags.PreventInjections);
         context.RegisterInstance(ScriptedFake.Create<IUiTrackingService>(new() { [nameof(IUiTrackingService.TrackUiUsage)] = _ => null }), RegisterFlags.PreventInjections);
         var gift = new RefusedGift();
+        context.RegisterInstance<IWelcomeBackGiftService>(gift, RegisterFlags.PreventInjections);
+        context.RegisterInstance(ScriptedFake.Create<IWelcomeBackGiftTrackingService>(new() { [nameof(IWelcomeBackGiftTrackingService.TrackClaimWelcomeBackGiftReward)] = _ => null }),
+            RegisterFlags.PreventInjections);
         var trigger = new SceneObject("Triggers").AddComponent<WelcomeBackGiftTrigger>();
-        (trigger.welcomeBackGiftService, trigger.tavisaSceneManager, trigger.sceneManager) = (gift, context.Get<ITavisaSceneManager>(), context.Get<ISceneManager>());
+        (trigger.welcomeBackGiftService, trigger.tavisaSceneManager, trigger.sceneManager, trigger.context) =
+            (gift, context.Get<ITavisaSceneManager>(), context.Get<ISceneManager>(), context);
 
         trigger.Trigger();
         WelcomeBackGiftPopupRoot? popup = null;

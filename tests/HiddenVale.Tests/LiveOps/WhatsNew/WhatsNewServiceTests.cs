@@ -66,7 +66,7 @@ public sealed class WhatsNewServiceTests : IDisposable
         var entry = Entry(null, null);
         entry.maxShownCount = limit;
         entry.timeBetweenShownInHours = hours;
-        prefs.Data.whatsNewPopupInfo!.lastShownData["news"] = new WhatsNewShownData { timesShown = timesShown, lastShownAt = game.Time.UtcNow.AddHours(-hoursAgo) };
+        prefs.Data.whatsNewPopupInfo!.lastShownData["news"] = new WhatsNewPopupInfo.LastShownEventData { timesShown = timesShown, lastShownAt = game.Time.UtcNow.AddHours(-hoursAgo) };
 
         Assert.Equal(valid, validator.HasValidShowTimeAndInterval(entry));
         Assert.True(validator.HasValidShowTimeAndInterval(Entry(null, null, key: "never_shown")));

@@ -73,6 +73,17 @@ public sealed class XPromoTests : IDisposable
     }
 
     [Fact]
+    public void The_promotions_are_built_from_the_configuration_once_for_the_service_s_life()
+    {
+        var first = service.GetData(XPromoId.VesnaTrail);
+        var empty = new HiddenVale.Game.Config.ConfigService();
+        empty.Init("{}");
+        service.configService = empty;
+
+        Assert.Same(first, service.GetData(XPromoId.VesnaTrail));
+    }
+
+    [Fact]
     public void With_the_switch_off_or_no_entry_every_promotion_is_the_shared_inactive_record()
     {
         Assert.Same(XPromoService.defaultData, service.GetData(XPromoId.None));

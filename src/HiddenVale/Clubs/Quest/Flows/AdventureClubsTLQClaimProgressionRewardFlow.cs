@@ -19,14 +19,14 @@ public sealed class AdventureClubsTLQClaimProgressionRewardFlow
     [Inject] public ISceneManager sceneManager = null!;
 
     private AdventureClubsTlqProgressionReward reward = null!;
-    private UnlimitedEnergyTimer? unlimitedEnergyTimer;
+    private AdventureClubsTLQUnlimitedEnergyTimerView? unlimitedEnergyTimer;
     private Action? scrollToUnlimitedEnergyTimerAction;
     private AdventureClubsProgressionRewardUIRoot popup = null!;
 
     /// <summary>Whether the player chose to start the energy now; false until the choice.</summary>
     public bool shouldActivateUnlimitedEnergy;
 
-    public AdventureClubsTLQClaimProgressionRewardFlow Init(AdventureClubsTlqProgressionReward progressionReward, UnlimitedEnergyTimer? timer, Action? scrollToTimer)
+    public AdventureClubsTLQClaimProgressionRewardFlow Init(AdventureClubsTlqProgressionReward progressionReward, AdventureClubsTLQUnlimitedEnergyTimerView? timer, Action? scrollToTimer)
     {
         (reward, unlimitedEnergyTimer, scrollToUnlimitedEnergyTimerAction) = (progressionReward, timer, scrollToTimer);
         return this;
@@ -36,7 +36,7 @@ public sealed class AdventureClubsTLQClaimProgressionRewardFlow
     {
         BlockUIInteraction(true);
         yield return QuestPopup.Open<AdventureClubsProgressionRewardUIRoot>(HVAdapters.SceneManager, loaded => popup = loaded);
-        popup.Show(reward, unlimitedEnergyTimer?.Place);
+        popup.Show(reward, unlimitedEnergyTimer);
         shouldActivateUnlimitedEnergy = false;
         var chosen = false;
         popup.onProgressionRewardButtonClicked.AddListenerOnce(activate => (chosen, shouldActivateUnlimitedEnergy) = (true, activate));

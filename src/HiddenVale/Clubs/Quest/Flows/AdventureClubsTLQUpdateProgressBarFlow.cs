@@ -21,12 +21,12 @@ public sealed class AdventureClubsTLQUpdateProgressBarFlow
     [Inject] public IBronroutineRunner bronroutineRunner = null!;
 
     private AdventureClubsTLQProgressBarView progressBarView = null!;
-    private UnlimitedEnergyTimer? unlimitedEnergyTimer;
+    private AdventureClubsTLQUnlimitedEnergyTimerView? unlimitedEnergyTimer;
     private int progressToShow;
     private Action? scrollToUnlimitedEnergyTimerAction;
 
     /// <summary>The bar from the quest as it stands, filled to <paramref name="progress"/>.</summary>
-    public AdventureClubsTLQUpdateProgressBarFlow Init(AdventureClubsTLQProgressBarView bar, UnlimitedEnergyTimer? timer, int progress, Action? scrollToTimer)
+    public AdventureClubsTLQUpdateProgressBarFlow Init(AdventureClubsTLQProgressBarView bar, AdventureClubsTLQUnlimitedEnergyTimerView? timer, int progress, Action? scrollToTimer)
     {
         Init(bar, timer, tlqService.Data!.challenge!, scrollToTimer);
         progressToShow = progress;
@@ -34,7 +34,7 @@ public sealed class AdventureClubsTLQUpdateProgressBarFlow
     }
 
     /// <summary>The bar from <paramref name="tlqChallengeData"/>, filled to its club points.</summary>
-    public AdventureClubsTLQUpdateProgressBarFlow Init(AdventureClubsTLQProgressBarView bar, UnlimitedEnergyTimer? timer, AdventureClubsTlqChallenge tlqChallengeData, Action? scrollToTimer)
+    public AdventureClubsTLQUpdateProgressBarFlow Init(AdventureClubsTLQProgressBarView bar, AdventureClubsTLQUnlimitedEnergyTimerView? timer, AdventureClubsTlqChallenge tlqChallengeData, Action? scrollToTimer)
     {
         (progressBarView, unlimitedEnergyTimer, scrollToUnlimitedEnergyTimerAction) = (bar, timer, scrollToTimer);
         progressToShow = tlqChallengeData.overall_contribution;

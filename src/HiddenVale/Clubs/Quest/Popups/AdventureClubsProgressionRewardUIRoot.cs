@@ -4,6 +4,8 @@ using System.Numerics;
 using HiddenVale.Backend.Records;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
@@ -27,6 +29,7 @@ public sealed class AdventureClubsProgressionRewardUIRoot : ABaseSceneRoot
 {
     public const string SOUND = "ho_badgesall_acquired.mp3";
     public const float FLIGHT_SECONDS = 0.8f;
+    public const float FLIGHT_END_SCALE = 0.4f;
     public const float CARD_OUT_SECONDS = 0.3f;
 
     /// <summary>The pause after the card's scale-out starts, before the token drops into the player's tokens.</summary>
@@ -48,12 +51,16 @@ public sealed class AdventureClubsProgressionRewardUIRoot : ABaseSceneRoot
     /// <summary>The reward's token card: icon, background and minutes.</summary>
     public AdventureClubsTLQUnlimitedEnergyView? unlimitedEnergyView;
     public Transform? unlimitedEnergyIcon;
+
+    /// <summary>Carries the started token's icon to the quest's energy countdown; its clip drives the share of the way.</summary>
+    public AnimateTowardsTarget? animateTowardsTarget;
+    public LegacyAnimation? activateUnlimitedEnergyAnimation;
     public SceneObject? storeUnlimitedEnergyAnimation;
     public CanvasGroup? canvasFadeAnimation;
     public Button? activateButton;
     public Button? storeButton;
 
-    private Transform? unlimitedEnergyTimer;
+    private AdventureClubsTLQUnlimitedEnergyTimerView? unlimitedEnergyTimer;
     private bool chosen = true;
 
     protected override void OnEnable()
@@ -74,7 +81,7 @@ public sealed class AdventureClubsProgressionRewardUIRoot : ABaseSceneRoot
         token is not null && tokens.Config.TryGetValue(token.Item.Name, out var entry) ? entry.duration : 0;
 
     /// <summary>Shows the reward's token and its minutes; <paramref name="timer"/> is where the started energy's icon flies.</summary>
-    public void Show(AdventureClubsTlqProgressionReward progressionReward, Transform? timer)
+    public void Show(AdventureClubsTlqProgressionReward progressionReward, AdventureClubsTLQUnlimitedEnergyTimerView? timer)
     {
         unlimitedEnergyTimer = timer;
         var first = progressionReward.rewards?.FirstOrDefault();
@@ -106,20 +113,17 @@ public sealed class AdventureClubsProgressionRewardUIRoot : ABaseSceneRoot
         onProgressionRewardButtonClicked.Dispatch(activate);
     }
 
-    /// <summary>The token's icon flies to the quest screen's energy countdown.</summary>
+    /// <summary>The token's icon flies to the quest screen's energy countdown, carried by the activation clip.</summary>
     public IEnumerator PlayActivateUnlimitedEnergyAnimation()
     {
-        if (unlimitedEnergyIcon is null || unlimitedEnergyTimer is null)
+        if (unlimitedEnergyIcon is null || unlimitedEnergyTimer?.EnergySpritePivot is not { } pivot || animateTowardsTarget is null || activateUnlimitedEnergyAnimation is null)
             yield break;
-        var (icon, target) = (unlimitedEnergyIcon, unlimitedEnergyTimer);
-        var from = icon.Position;
-        var fromScale = icon.LocalScale;
-        var flight = Tweens.To(() => 0f, t =>
-        {
-            icon.Position = Vector3.Lerp(from, target.Position, t);
-            icon.LocalScale = Vector3.Lerp(fromScale, fromScale * 0.4f, t);
-        }, 1f, FLIGHT_SECONDS);
-        yield return TweenWaits.Until(flight);
+        // Switched on anew so that it takes the icon's place and the pivot's as the flight starts.
+        animateTowardsTarget.Enabled = false;
+        (animateTowardsTarget.TransformToAnimate, animateTowardsTarget.Target, animateTowardsTarget.movementPercentage) = (unlimitedEnergyIcon, pivot, 0f);
+        animateTowardsTarget.Enabled = true;
+        unlimitedEnergyIcon.SetParent(animateTowardsTarget.Transform, true);
+        yield return activateUnlimitedEnergyAnimation.PlayAnimationRoutine();
     }
 
     /// <summary>The reward card shrinks away, the token drops into the player's tokens, and the pop-up fades.</summary>

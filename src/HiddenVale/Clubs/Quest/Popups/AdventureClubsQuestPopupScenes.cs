@@ -1,6 +1,7 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
@@ -9,6 +10,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Rendering;
 
@@ -80,10 +82,32 @@ public static class AdventureClubsQuestPopupScenes
             .Localized("popup.families.weekly_reward.title");
         var looks = Looks(box, new Vector2(0, 70));
         (root.DefaultTheme, root.CoinsTheme, root.CashTheme, root.DoubleMysteryGiftTheme, root.EnergyTheme) = (looks[0], looks[1], looks[2], looks[3], looks[4]);
-        root.flyingIcon = box.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(150, 150).Image(ScoreScreenArt.House.Value, raycastTarget: false).Object.Transform;
+        var flying = box.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(150, 150).Image(ScoreScreenArt.House.Value, raycastTarget: false).Object;
+        root.copyScaleToTarget = flying.AddComponent<CopyScaleToTarget>();
+        root.animateTowardsTarget = flying.AddComponent<AnimateTowardsTarget>();
+        (root.animateTowardsTarget.TransformToAnimate, root.animateTowardsTarget.Enabled) = (flying.Transform, false);
+        root.flyIsoTowardsProgressBarAnimation = Flight(flying, "FlyIsoTowardsProgressBar", AdventureClubsWeeklyRewardPopupRoot.FLIGHT_SECONDS, root.animateTowardsTarget,
+            u => 1f + (AdventureClubsWeeklyRewardPopupRoot.FLIGHT_SWELL * MathF.Sin(MathF.PI * u)));
         root.DescriptionLabel = box.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(1000, 140).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
         canvas.Object.SetActive(true);
         return root;
+    }
+
+    /// <summary>
+    /// A flight clip on <paramref name="carrier"/>: over <paramref name="seconds"/> it takes the mover the whole way
+    /// to its target and gives the carrier the scale <paramref name="scale"/> has for each share of the way.
+    /// </summary>
+    private static LegacyAnimation Flight(SceneObject carrier, string name, float seconds, AnimateTowardsTarget mover, Func<float, float> scale)
+    {
+        var animation = carrier.AddComponent<LegacyAnimation>();
+        animation.PlayAutomatically = false;
+        animation.Clip = new AnimationClip(name, seconds).AddTrack((target, t) =>
+        {
+            var u = Math.Clamp(t / seconds, 0f, 1f);
+            mover.movementPercentage = u;
+            target.Transform.LocalScale = new System.Numerics.Vector3(scale(u));
+        });
+        return animation;
     }
 
     public static AdventureClubsMysteryGiftUIRoot BuildMysteryGift()
@@ -125,6 +149,12 @@ public static class AdventureClubsQuestPopupScenes
         var card = box.Child("Card").AnchorAt(0.5f, 0.5f, new Vector2(0, 50)).Size(260, 260).Image(Palette.White, new Color(0.20f, 0.42f, 0.70f), raycastTarget: false);
         root.rewardCard = card.Object.Transform;
         root.unlimitedEnergyIcon = card.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(170, 170).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Object.Transform;
+        // The carrier stands where the icon does; the icon moves under it when the flight starts.
+        var carrier = box.Child("EnergyFlight").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(170, 170).Object;
+        root.animateTowardsTarget = carrier.AddComponent<AnimateTowardsTarget>();
+        root.animateTowardsTarget.Enabled = false;
+        root.activateUnlimitedEnergyAnimation = Flight(carrier, "ActivateUnlimitedEnergy", AdventureClubsProgressionRewardUIRoot.FLIGHT_SECONDS, root.animateTowardsTarget,
+            u => 1f + ((AdventureClubsProgressionRewardUIRoot.FLIGHT_END_SCALE - 1f) * u));
         root.minutesField = card.Child("Minutes").AnchorAt(0.5f, 0f, new Vector2(0, 10)).Size(240, 60).Text(string.Empty, 48, Color.White).Get<TextLabel>();
         var energy = root.unlimitedEnergyView = card.Object.AddComponent<AdventureClubsTLQUnlimitedEnergyView>();
         energy.spriteLibrary = EnergyCards.Value;

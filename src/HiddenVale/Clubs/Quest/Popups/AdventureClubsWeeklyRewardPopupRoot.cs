@@ -1,6 +1,9 @@
 using System.Collections;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Ui.Audio;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
@@ -20,6 +23,9 @@ public sealed class AdventureClubsWeeklyRewardPopupRoot : ABaseSceneRoot
     public const float FADE_SECONDS = 0.4f;
     public const float FLIGHT_SECONDS = 0.6f;
 
+    /// <summary>How much bigger the icon, and with it the slot, grows midway through the flight.</summary>
+    public const float FLIGHT_SWELL = 0.25f;
+
     [Inject] public ILocalizationService localizationService = null!;
 
     public TextLabel? DescriptionLabel;
@@ -28,12 +34,16 @@ public sealed class AdventureClubsWeeklyRewardPopupRoot : ABaseSceneRoot
     public SceneObject?[]? CashTheme;
     public SceneObject?[]? DoubleMysteryGiftTheme;
     public SceneObject?[]? EnergyTheme;
-    public Transform? flyingIcon;
+    /// <summary>The reward's icon flying to the bar's slot: its clip drives the share of the way and the icon's scale.</summary>
+    public LegacyAnimation? flyIsoTowardsProgressBarAnimation;
+
+    /// <summary>On the flying icon: the slot takes the icon's scale while it flies.</summary>
+    public CopyScaleToTarget? copyScaleToTarget;
+    public AnimateTowardsTarget? animateTowardsTarget;
     public Button? backgroundButton;
     public Button? mainPannelButton;
     public Image? background;
 
-    private RectTransform? target;
     private bool animatingIsoReward;
 
     public bool IsAnimating => animatingIsoReward;
@@ -46,7 +56,10 @@ public sealed class AdventureClubsWeeklyRewardPopupRoot : ABaseSceneRoot
 
     public void Show(string? theme, RectTransform? isoRewardIconContainer)
     {
-        target = isoRewardIconContainer;
+        if (copyScaleToTarget is not null)
+            copyScaleToTarget.Target = isoRewardIconContainer;
+        if (animateTowardsTarget is not null)
+            animateTowardsTarget.Target = isoRewardIconContainer;
         var row = AdventureClubsQuestTheme.Find(theme);
         AdventureClubsQuestTheme.ShowLook([DefaultTheme, CoinsTheme, CashTheme, DoubleMysteryGiftTheme, EnergyTheme], (row ?? AdventureClubsQuestTheme.Default).Look);
         if (row is not null && DescriptionLabel is not null)
@@ -69,17 +82,16 @@ public sealed class AdventureClubsWeeklyRewardPopupRoot : ABaseSceneRoot
             yield return TweenWaits.Until(Tweens.To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), 0f, FADE_SECONDS));
         }
 
-        if (flyingIcon is not null && target is not null)
+        if (flyIsoTowardsProgressBarAnimation is not null)
         {
-            var icon = flyingIcon;
-            var (from, fromScale, slot) = (icon.Position, icon.LocalScale, target);
-            // The icon takes on the slot's scale as it flies, so it lands at the slot's size.
-            var flight = Tweens.To(() => 0f, t =>
+            // Switched on as the flight starts, so it sets out from where the icon stands now.
+            if (animateTowardsTarget is not null)
             {
-                icon.Position = System.Numerics.Vector3.Lerp(from, slot.Position, t);
-                icon.LocalScale = System.Numerics.Vector3.Lerp(fromScale, slot.LocalScale, t);
-            }, 1f, FLIGHT_SECONDS);
-            yield return TweenWaits.Until(flight);
+                animateTowardsTarget.Enabled = false;
+                animateTowardsTarget.Enabled = animateTowardsTarget.Target is not null;
+            }
+
+            yield return flyIsoTowardsProgressBarAnimation.PlayAnimationRoutine();
         }
 
         animatingIsoReward = false;

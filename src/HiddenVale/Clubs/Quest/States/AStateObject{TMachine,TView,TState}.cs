@@ -9,13 +9,15 @@ public abstract class AStateObject<TMachine, TView, TState> : ITLQBaseState
     protected TMachine fsm = null!;
     protected TView view = null!;
 
-    public TState CurrentState { get; private set; }
+    protected TState currentState;
+
+    public TState CurrentState => currentState;
 
     public virtual void Init(TMachine machine, TView screen, TState state)
     {
         fsm = machine;
         view = screen;
-        CurrentState = state;
+        currentState = state;
     }
 
     public virtual void OnExit(bool isReentry)

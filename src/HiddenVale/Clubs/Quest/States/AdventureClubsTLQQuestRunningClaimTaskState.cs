@@ -27,7 +27,7 @@ public sealed class AdventureClubsTLQQuestRunningClaimTaskState : ATLQBaseState,
     public void OnEntry(AdventureClubsTlqTask task, AdventureClubsTLQTaskView? card)
     {
         didExit = false;
-        rectPosition = card?.taskScorePointsLabel?.SceneObject.Transform;
+        rectPosition = card?.TaskScorePointsIcon;
         view.StartCoroutine(StartFlow(task, card));
     }
 

@@ -39,7 +39,7 @@ public interface IAdventureClubsTLQScreen : IAdventureClubsTLQCoroutineRunner
     /// <summary>The task list, its cards drawn from the quest as it stands.</summary>
     AdventureClubsTLQTasksView? GetTasksView(ATLQBaseState state);
 
-    UnlimitedEnergyTimer? GetUnlimitedEnergyTimer(ATLQBaseState state);
+    AdventureClubsTLQUnlimitedEnergyTimerView? GetUnlimitedEnergyTimer(ATLQBaseState state);
 
     AdventureClubsTLQBaseComponentView? GetTopBarPreloader(ATLQBaseState state);
 

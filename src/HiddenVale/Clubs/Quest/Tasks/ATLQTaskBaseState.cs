@@ -1,6 +1,7 @@
 using HiddenVale.Clubs.Quest.States;
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 
 namespace HiddenVale.Clubs.Quest.Tasks;
@@ -10,6 +11,10 @@ public abstract class ATLQTaskBaseState : AStateObject<AdventureClubsTLQTaskStat
 {
     [Inject] public IAdventureClubsTLQService tlqService = null!;
     [Inject] public ILocalizationService localization = null!;
+    [Inject] public IBronroutineRunner bronroutineRunner = null!;
     [Inject] public ISceneManager sceneManager = null!;
     [Inject] public Game.Clock.IHVTime hvTime = null!;
+
+    /// <summary>The sound of a pressed claim, on the pre-quest's card and a running quest's alike.</summary>
+    public const string CLAIM_SOUND = "iso_area_explore.mp3";
 }

@@ -1,7 +1,15 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
 using HiddenVale.Clubs.Quest.States;
+using System.Globalization;
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine.Tweening;
+using HiddenVale.Engine.Ui.Events;
+using HiddenVale.Events.Tournaments;
+using HiddenVale.Frameworks.Signals;
+using HiddenVale.Island.Interface;
+using HiddenVale.Progression.Collections;
+using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
@@ -18,6 +26,15 @@ public sealed class AdventureClubsTLQTaskNormalState : ATLQTaskBaseState, ITLQSt
     public const float SKIP_TOOLTIP_FADED_ALPHA = 0.1f;
 
     [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
+    [Inject] public Game.Shell.SessionService sessionService = null!;
+    [Inject] public TrackingService trackingService = null!;
+    [Inject] public TournamentService tournamentService = null!;
+    [Inject] public SwitchToIsland switchToIsland = null!;
+
+    /// <summary>The skip button's click entry while the state shows an active task.</summary>
+    public EventTrigger.Entry? entry;
+
+    public readonly DisposableList subscribers = new();
 
     public static bool IsTaskClaimable(AdventureClubsTlqTask task) => task.current >= task.goal;
 
@@ -34,18 +51,63 @@ public sealed class AdventureClubsTLQTaskNormalState : ATLQTaskBaseState, ITLQSt
         else if (IsTaskActive(task, hvTime.UtcNowEpoch))
         {
             view.PlayTaskAnimation(AdventureClubsTaskAnimations.ACTIVE);
-            view.OfferPlay(view.CanPlay(task.action) ? () => HandleOnClickPlay(task.action) : null);
-            view.OfferSkip(() => HandleOnClickSkip(task), task.isSkippable);
+            Action play = () => HandleOnClickPlay(task.action);
+            view.OfferPlay(play);
+            subscribers.Add(new Unsubscriber<Action>(play, _ => view.OfferPlay(null)));
+            view.ShowSkip(true, task.isSkippable);
+            // The skip click comes through the event trigger, so it also arrives while the button is not interactable.
+            entry = new EventTrigger.Entry { eventID = EventTriggerType.PointerClick };
+            entry.callback.AddListener(_ => HandleOnClickSkip(task));
+            view.SkipButtonTrigger?.triggers.Add(entry);
         }
         else
             fsm.Fire(fsm.ShowWaitTaskTrigger, task);
     }
 
-    /// <summary>One press: the button stays off until the card shows its task again.</summary>
-    private void HandleOnClickPlay(string? action)
+    /// <summary>
+    /// One press: the button stays off until the state is entered again. The load runs on the shared runner, so it
+    /// outlives the clubs screen it leaves, and the press is reported at once.
+    /// </summary>
+    public void HandleOnClickPlay(string? action)
     {
-        view.OfferPlay(null);
-        view.Play(action);
+        view.EnablePlay(false);
+        switch (action)
+        {
+            case "play_scenes" or "master_scenes" or "earn_badges" or "earn_coins" or "reach_score" or "find_building_material":
+                bronroutineRunner.StartCoroutine(LoadScene<SceneBrowserRoot>(true, LoadingTipsContextName.GENERIC));
+                trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__families_tlq_forward_to_scene_browser);
+                break;
+            case "find_collection_item":
+                // The collections screen closes the loading screen itself once it has started.
+                bronroutineRunner.StartCoroutine(LoadScene<CollectionsUIRoot>(false, LoadingTipsContextName.COLLECTIONS));
+                trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__families_tlq_forward_to_collections);
+                break;
+            case "play_tournament_scene" or "reach_tournament_score":
+                bronroutineRunner.StartCoroutine(tournamentService.UserHasRewardsToClaim
+                    ? LoadScene<TournamentRewardsUIRoot>(true, LoadingTipsContextName.TOURNAMENT_GAMEPLAY)
+                    : LoadScene<TournamentUIRoot>(true, LoadingTipsContextName.TOURNAMENT_GAMEPLAY));
+                trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__families_tlq_forward_to_tournament);
+                break;
+            case "earn_prestige":
+                // Back home, where the island's shop trigger opens the shop on the requested category.
+                sessionService.openShopWithCategory = "decorations";
+                bronroutineRunner.StartCoroutine(switchToIsland.WithId(SwitchToIsland.HOME_ISLAND));
+                trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__families_tlq_forward_to_shop);
+                break;
+            default:
+                throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, "Unsupported task action '{0}'.", action));
+        }
+    }
+
+    /// <summary>Behind the loading screen with the context's tips, the screen of <typeparamref name="T"/>.</summary>
+    public IEnumerator LoadScene<T>(bool shouldCloseLoadingScreen, LoadingTipsContextName loadingTipContext)
+        where T : ASceneRoot
+    {
+        yield return tavisaSceneManager.LoadScene<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>(false,
+            new LoaderSceneUIRoot.SceneLoadingParams { contextName = loadingTipContext }, true, true);
+        yield return sceneManager.LoadScene<T>(true, null, true, true);
+        if (shouldCloseLoadingScreen)
+            tavisaSceneManager.Get<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>()?.CloseScreen();
     }
 
     /// <summary>A task that may be skipped asks first; any other only says so for a moment.</summary>
@@ -112,9 +174,15 @@ public sealed class AdventureClubsTLQTaskNormalState : ATLQTaskBaseState, ITLQSt
 
     public override void OnExit(bool isReentry) => CleanUp();
 
-    private void CleanUp()
+    /// <summary>Takes back the play listener and the skip entry; the list stays usable for the next entry.</summary>
+    public void CleanUp()
     {
-        view.OfferPlay(null);
-        view.OfferSkip(null);
+        subscribers.Dispose();
+        view.ShowSkip(false, false);
+        if (entry is not null)
+        {
+            view.SkipButtonTrigger?.triggers.Remove(entry);
+            entry = null;
+        }
     }
 }

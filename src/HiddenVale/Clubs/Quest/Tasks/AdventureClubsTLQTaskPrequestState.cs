@@ -1,24 +1,59 @@
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Records;
 using HiddenVale.Clubs.Quest.States;
+using HiddenVale.Clubs.Screens.FriendPicker;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Social;
+using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Clubs.Quest.Tasks;
 
-/// <summary>The pre-quest's one task: claimed once the club reached its goal.</summary>
+/// <summary>The pre-quest's one task: friends are invited until the club reaches its goal, then it is claimed.</summary>
 public sealed class AdventureClubsTLQTaskPrequestState : ATLQTaskBaseState, ITLQState<AdventureClubsTlqTask>
 {
-    public void OnEntry(AdventureClubsTlqTask task)
+    [Inject] public TrackingService trackingService = null!;
+    [Inject] public AudioController audioController = null!;
+
+    public void OnEntry(AdventureClubsTlqTask task) => Show(task);
+
+    public void Show(AdventureClubsTlqTask task)
     {
-        var reached = task.current >= task.goal;
-        view.PlayTaskAnimation(reached ? AdventureClubsTaskAnimations.PREQUEST_CLAIM : AdventureClubsTaskAnimations.PREQUEST_ACTIVE);
-        view.OfferClaim(reached ? () => HandleOnClickClaim(task) : null);
+        if (task.current < task.goal)
+        {
+            view.PlayTaskAnimation(AdventureClubsTaskAnimations.PREQUEST_ACTIVE);
+            view.OfferInvite(HandleOnClickInvite);
+            return;
+        }
+
+        view.PlayTaskAnimation(AdventureClubsTaskAnimations.PREQUEST_CLAIM);
+        view.OfferClaim(HandleOnClickClaim);
     }
 
-    /// <summary>The first press claims; the button then stays off so a second press sends no second claim.</summary>
-    public void HandleOnClickClaim(AdventureClubsTlqTask task)
+    /// <summary>The friend picker in invite mode, for the club's crest and its members in the quest's order.</summary>
+    public void HandleOnClickInvite()
     {
+        var data = tlqService.Data;
+        InvokeMFS(data?.crest_id ?? string.Empty, data?.challenge?.members?.Values.ToList() ?? []);
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__families_tlq_forward_to_mfs);
+    }
+
+    public void InvokeMFS(string crestId, List<Clubs.AdventureClubMember> members) =>
+        sceneManager.LoadSceneAndAwaitInitialization<AdventureClubsMFSUIRoot>(true).OnComplete += load =>
+        {
+            if (!load.HasError && load.ReturnValue is { } picker)
+                picker.Init(crestId, members.Select(m => m.Profile?.FbUser).OfType<FBUser>().ToList());
+        };
+
+    /// <summary>The claim itself goes from the slot's own listener on the button; this press only sounds and stays off.</summary>
+    public void HandleOnClickClaim()
+    {
+        audioController.PlaySFX(CLAIM_SOUND, true, 1f, 1f);
         view.EnableClaim(false);
-        view.Claim(task);
     }
 
-    public override void OnExit(bool isReentry) => view.OfferClaim(null);
+    public override void OnExit(bool isReentry)
+    {
+        view.OfferInvite(null);
+        view.OfferClaim(null);
+    }
 }

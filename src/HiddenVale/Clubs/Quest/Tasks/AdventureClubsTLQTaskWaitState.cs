@@ -10,6 +10,8 @@ namespace HiddenVale.Clubs.Quest.Tasks;
 public sealed class AdventureClubsTLQTaskWaitState : ATLQTaskBaseState, ITLQState<AdventureClubsTlqTask>
 {
     [Inject] public IResourceManager resourceManager = null!;
+    [Inject] public Analytics.GameTracking.TrackingService trackingService = null!;
+    [Inject] public IAdventureClubsTLQService adventureClubsTlqService = null!;
 
     public Action? speedUpAction;
     public Action? timerCompleteAction;
@@ -47,6 +49,7 @@ public sealed class AdventureClubsTLQTaskWaitState : ATLQTaskBaseState, ITLQStat
     public IEnumerator ShowNewTask(AdventureClubsTlqTask task)
     {
         yield return view.TriggerAndWaitForTaskAnimation(AdventureClubsTaskAnimations.LOADING, AdventureClubsAnimationTaskTrigger.SHOW_TASK_LOAD);
+        AdventureClubsTLQTasksView.TrackTaskSeen(trackingService, adventureClubsTlqService.Data, task);
         fsm.Fire(fsm.ShowTaskTrigger, task);
     }
 
@@ -62,6 +65,7 @@ public sealed class AdventureClubsTLQTaskWaitState : ATLQTaskBaseState, ITLQStat
         view.EnableSpeedUp(false);
         view.ResetTrigger(AdventureClubsAnimationTaskTrigger.SHOW_TASK_WAIT);
         yield return view.TriggerAndWaitForTaskAnimation(AdventureClubsTaskAnimations.WAIT_OUT, AdventureClubsAnimationTaskTrigger.SHOW_TASK_WAIT_OUT);
+        trackingService.TrackAdventureClubTlqTaskSpeedup(task.level ?? string.Empty, task.speedup_costs?.GetValueOrDefault(AdventureClubsTlqTask.CASH) ?? 0, (int)task.active_at);
         yield return tlqService.SpeedupTask(task);
         // The server's refreshed record of the same task; without one the card keeps what it shows.
         if (tlqService.GetTasks().FirstOrDefault(t => t.level == task.level) is { } refreshed)

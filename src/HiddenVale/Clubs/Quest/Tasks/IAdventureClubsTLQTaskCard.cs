@@ -3,43 +3,49 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 
 namespace HiddenVale.Clubs.Quest.Tasks;
 
-/// <summary>What a task card's states need of the card and of the quest screen behind it.</summary>
+/// <summary>What a task card's states need of the card: its parts, its clips and a place to run their routines.</summary>
 public interface IAdventureClubsTLQTaskCard
 {
-    void ShowDetails(string description, int current, int goal, int score);
+    /// <summary>The task's text, the icon of its action, its progress as "current/goal" with the fill, and its points.</summary>
+    void ShowDetails(string description, string? action, int current, int goal, int score);
 
-    /// <summary>Each offer shows its button with the action, or hides it for none.</summary>
-    void OfferPlay(Action? play);
+    /// <summary>The reward corner in the look of the quest's theme.</summary>
+    void ShowTheme(string? theme);
 
     /// <summary>
-    /// The skip button answers a tap also for a task that cannot be skipped, which then only explains why; it
-    /// looks pressable only when <paramref name="skippable"/>.
+    /// Each offer shows its button with the state's own listener, replacing the one the state offered before, or
+    /// hides it for none; listeners others put on the button (the slot's claim) stay.
     /// </summary>
-    void OfferSkip(Action? skip, bool skippable = true);
+    void OfferPlay(Action? play);
 
     void OfferClaim(Action? claim);
 
+    void OfferInvite(Action? invite);
+
+    /// <summary>
+    /// Shows or hides the skip button; it is interactable only for a task that may be skipped, yet its event trigger
+    /// (<see cref="SkipButtonTrigger"/>) still hears a tap, so a task that cannot be skipped can say so.
+    /// </summary>
+    void ShowSkip(bool shown, bool interactable);
+
+    EventTrigger? SkipButtonTrigger { get; }
+
     /// <summary>A claim answers one press; the button wakes again when a state offers it anew.</summary>
     void EnableClaim(bool enabled);
+
+    void EnablePlay(bool enabled);
 
     /// <summary>A waiting task: its locked icon and the speed-up for cash; none takes both away.</summary>
     void ShowWait(AdventureClubsTlqTask? task, Action? speedup);
 
     /// <summary>The speed-up answers no second press while its first is being paid and played.</summary>
     void EnableSpeedUp(bool enabled);
-
-    /// <summary>The claim goes to the quest screen, which moves the club's points.</summary>
-    void Claim(AdventureClubsTlqTask task);
-
-    /// <summary>Sends the player to the feature that fulfils the task; false for a task no feature here fulfils.</summary>
-    bool CanPlay(string? action);
-
-    void Play(string? action);
 
     /// <summary>Plays one of the card's clips (<see cref="AdventureClubsTaskAnimations"/>) without waiting for it.</summary>
     void PlayTaskAnimation(string animation);

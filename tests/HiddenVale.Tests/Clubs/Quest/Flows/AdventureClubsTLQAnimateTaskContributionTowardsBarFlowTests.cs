@@ -23,9 +23,9 @@ public sealed class AdventureClubsTLQAnimateTaskContributionTowardsBarFlowTests 
     {
         var node = UiBuilder.Node("Score").Text("0 / 0", 30, Color.White);
         var view = node.Object.AddComponent<AdventureClubsTLQOverallContributionView>();
-        view.label = node.Get<TextLabel>();
+        view.overallContributionLabel = node.Get<TextLabel>();
         var icons = new List<SceneObject>();
-        view.IconPrefab = parent =>
+        view.iconPrefab = parent =>
         {
             var icon = UiBuilder.Node("Point", parent).Size(10, 10).Image(HiddenVale.Ui.Kit.Palette.White).Object;
             icons.Add(icon);
@@ -36,9 +36,9 @@ public sealed class AdventureClubsTLQAnimateTaskContributionTowardsBarFlowTests 
 
     [Theory]
     // The label shows the new total, capped at the goal.
-    [InlineData(12, 240, 400, "240 / 400")]
-    [InlineData(3, 420, 400, "400 / 400")]
-    [InlineData(0, 80, 400, "80 / 400")]
+    [InlineData(12, 240, 400, "240/400")]
+    [InlineData(3, 420, 400, "400/400")]
+    [InlineData(0, 80, 400, "80/400")]
     public void Each_point_flies_one_icon_from_the_card_to_the_bar_and_the_bar_shows_the_new_total(int score, int total, int goal, string shown)
     {
         var (view, icons) = Bar();
@@ -56,7 +56,7 @@ public sealed class AdventureClubsTLQAnimateTaskContributionTowardsBarFlowTests 
         host.RunFrames((int)(seconds * 60) + 10);
 
         Assert.True(ended);
-        Assert.Equal(shown, view.label!.Text);
+        Assert.Equal(shown, view.overallContributionLabel!.Text);
         // The icons are gone once the last has landed.
         Assert.All(icons, icon => Assert.False(EngineObject.IsAlive(icon)));
     }

@@ -77,9 +77,10 @@ public sealed class AdventureClubsProgressionRewardUIRootTests : IDisposable
     public void Starting_flies_the_icon_to_the_energy_countdown()
     {
         var popup = Build();
-        var timer = Engine.Ui.Building.UiBuilder.Node("Timer").Rect;
+        var section = Engine.Ui.Building.UiBuilder.Node("Timer").Active(false).Object.AddComponent<HiddenVale.Clubs.Quest.AdventureClubsTLQUnlimitedEnergyTimerView>();
+        var timer = section.EnergySpritePivot = Engine.Ui.Building.UiBuilder.Node("Pivot").Rect;
         timer.Position = new System.Numerics.Vector3(300, 100, 0);
-        popup.Show(new AdventureClubsTlqProgressionReward { rewards = new() { ["unlimited_energy_10"] = 1 } }, timer);
+        popup.Show(new AdventureClubsTlqProgressionReward { rewards = new() { ["unlimited_energy_10"] = 1 } }, section);
         var done = false;
         popup.StartRoutine(Wrap(popup.PlayActivateUnlimitedEnergyAnimation(), () => done = true));
 

@@ -86,8 +86,10 @@ public sealed class AdventureClubsQuestPopupsTests : IDisposable
         host.RunFrames(48);
         Assert.False(weekly.IsAnimating);
         Assert.Equal(0f, weekly.background!.Color.A);
-        Assert.InRange(System.Numerics.Vector3.Distance(slot.Position, weekly.flyingIcon!.Position), 0f, 0.01f);
-        Assert.Equal(slot.LocalScale, weekly.flyingIcon.LocalScale);
+        var icon = weekly.animateTowardsTarget!.Transform;
+        Assert.InRange(System.Numerics.Vector3.Distance(slot.Position, icon.Position), 0f, 0.01f);
+        // The slot took the icon's scale all the way and ends as the icon does.
+        Assert.Equal(slot.LocalScale, icon.LocalScale);
     }
 
     [Fact]

@@ -248,8 +248,8 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         (bar.animationDuration, bar.tlqService) = (0.5f, quest);
         var label = canvas.Child("Points").Text(string.Empty, 30, HiddenVale.Engine.Rendering.Color.White);
         var points = label.Object.AddComponent<AdventureClubsTLQOverallContributionView>();
-        points.label = label.Get<HiddenVale.Engine.Ui.Text.TextLabel>();
-        points.IconPrefab = parent => HiddenVale.Engine.Ui.Building.UiBuilder.Node("Point", parent).Object;
+        points.overallContributionLabel = label.Get<HiddenVale.Engine.Ui.Text.TextLabel>();
+        points.iconPrefab = parent => HiddenVale.Engine.Ui.Building.UiBuilder.Node("Point", parent).Object;
         (screen.ProgressBar, screen.Contribution) = (bar, points);
         return (bar, points);
     }
@@ -287,7 +287,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
 
             // (15 - 1) x 0.1 + 1 seconds of flight, the club's new points on the label by then.
             world.Harness.Advance(2.5);
-            Assert.Equal((0, "45 / 100"), (FlyingPoints(points), points.label!.Text));
+            Assert.Equal((0, "45/100"), (FlyingPoints(points), points.overallContributionLabel!.Text));
             world.Harness.Advance(1);
 
             Assert.Equal(45, quest.LastSeenContribution);
@@ -363,7 +363,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         world.Harness.Advance(1);
 
         Assert.True(shown.IsDone);
-        Assert.Equal(("0 / 400", AdventureClubsTLQBaseComponentView.Visibility.Visible), (points.label!.Text, bar.visibility));
+        Assert.Equal(("0/400", AdventureClubsTLQBaseComponentView.Visibility.Visible), (points.overallContributionLabel!.Text, bar.visibility));
         Assert.Equal((0, 400), (bar.viewParameters.lastSeenContribution, bar.viewParameters.maxClubContribution));
         Assert.Equal(0, quest.LastSeenContribution);
     }

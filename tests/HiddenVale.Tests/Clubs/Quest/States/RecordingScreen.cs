@@ -31,7 +31,14 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
 
     public void StopAllCoroutines() => throw new NotSupportedException("only an invalid quest answer stops the screen's routines");
 
-    public void HideAllViewsUsedByState(TLQ.State state) => Events.Add("hide " + state);
+    /// <summary>A released countdown is put away; the next state that reserves it shows a fresh one.</summary>
+    public void HideAllViewsUsedByState(TLQ.State state)
+    {
+        Events.Add("hide " + state);
+        if (energyTimer is not null)
+            HiddenVale.Engine.EngineObject.DestroyImmediate(energyTimer.SceneObject);
+        energyTimer = null;
+    }
 
     public void Init() => Events.Add("init");
 
@@ -62,9 +69,24 @@ internal sealed class RecordingScreen(IBronroutineRunner runner) : IAdventureClu
 
     public AdventureClubsTLQTasksView? GetTasksView(ATLQBaseState state) => Reserve<AdventureClubsTLQTasksView>("tasks", state);
 
-    /// <summary>Showing the countdown is recorded as "energy timer".</summary>
-    public UnlimitedEnergyTimer? GetUnlimitedEnergyTimer(ATLQBaseState state) =>
-        Reserve("energy timer", state, new UnlimitedEnergyTimer(null, () => Events.Add("energy timer")));
+    private AdventureClubsTLQUnlimitedEnergyTimerView? energyTimer;
+
+    /// <summary>Showing the countdown is recorded as "energy timer"; a countdown of no token shows no time.</summary>
+    public AdventureClubsTLQUnlimitedEnergyTimerView? GetUnlimitedEnergyTimer(ATLQBaseState state) =>
+        Reserve("energy timer", state, energyTimer ??= EnergyTimer());
+
+    private AdventureClubsTLQUnlimitedEnergyTimerView EnergyTimer()
+    {
+        var holder = new HiddenVale.Engine.SceneObject("Energy timer");
+        holder.SetActive(false);
+        var timer = holder.AddComponent<AdventureClubsTLQUnlimitedEnergyTimerView>();
+        timer.OnVisibilityChangedSignal.AddListener(v =>
+        {
+            if (v == AdventureClubsTLQBaseComponentView.Visibility.Visible)
+                Events.Add("energy timer");
+        });
+        return timer;
+    }
 
     public AdventureClubsTLQBaseComponentView? GetTopBarPreloader(ATLQBaseState state) => Reserve<AdventureClubsTLQBaseComponentView>("bar spinner", state);
 

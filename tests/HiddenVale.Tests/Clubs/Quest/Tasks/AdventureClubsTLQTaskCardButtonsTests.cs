@@ -44,6 +44,7 @@ public sealed class AdventureClubsTLQTaskCardButtonsTests : IDisposable
                 ["SkipTask"] = a => Asked("skip " + ((AdventureClubsTlqTask)a[0]!).level),
                 ["SpeedupTask"] = a => Asked("speed up " + ((AdventureClubsTlqTask)a[0]!).level),
                 ["GetTasks"] = _ => refreshed,
+                ["get_Data"] = _ => null,
             },
             dialogs: new()
             {
@@ -68,6 +69,10 @@ public sealed class AdventureClubsTLQTaskCardButtonsTests : IDisposable
         card.TaskSkippedSignal.AddListener(() => asked.Add("skipped"));
         host.RunFrame();
     }
+
+    /// <summary>A tap on the skip button reaches its event trigger, whether or not the button is interactable.</summary>
+    private void TapSkip() =>
+        card.SkipButtonTrigger!.OnPointerClick(new HiddenVale.Engine.Ui.Events.PointerEventData(HiddenVale.Engine.Ui.Events.EventSystem.Current));
 
     public void Dispose()
     {
@@ -97,7 +102,7 @@ public sealed class AdventureClubsTLQTaskCardButtonsTests : IDisposable
         var tooltip = card.SkipTooltip!;
         var group = tooltip.SceneObject.GetComponent<CanvasGroup>()!;
 
-        card.SkipButton!.OnClick.Invoke();
+        TapSkip();
         host.Engine.AdvanceSeconds(1.9);
         Assert.Equal((true, 1f), (tooltip.SceneObject.ActiveSelf, group.Alpha));
 
@@ -119,7 +124,7 @@ public sealed class AdventureClubsTLQTaskCardButtonsTests : IDisposable
         answer = pressed;
         card.SetTask(Task());
 
-        card.SkipButton!.OnClick.Invoke();
+        TapSkip();
         Settle();
 
         Assert.Equal(expected, asked);

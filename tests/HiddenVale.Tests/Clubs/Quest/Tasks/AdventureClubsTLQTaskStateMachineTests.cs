@@ -12,6 +12,7 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
     private readonly ClubsWorld world = new();
     private readonly Card card = new();
     private readonly Context context = new();
+    private readonly TaskCardServices services;
 
     public AdventureClubsTLQTaskStateMachineTests()
     {
@@ -19,7 +20,9 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
         texts.Init(new Dictionary<string, string> { ["popup.families.challenge.play_scenes"] = "Play scenes" }, false);
         context.RegisterInstance<ILocalizationService>(texts, RegisterFlags.PreventInjections);
         context.RegisterInstance<IHVTime>(world.Harness.Clock, RegisterFlags.PreventInjections);
-        _ = new TaskCardServices(context);
+        services = new TaskCardServices(context,
+            quest: new() { ["get_Data"] = _ => new AdventureClubsTlqResponseData { crest_id = "crest_3", challenge = new AdventureClubsTlqChallenge { theme = "coins" } } },
+            scenes: new() { ["LoadSceneAndAwaitInitialization"] = _ => new HiddenVale.Frameworks.Routines.Bronroutine<HiddenVale.Clubs.Screens.FriendPicker.AdventureClubsMFSUIRoot>(null!, null) });
     }
 
     public void Dispose() => world.Dispose();
@@ -37,7 +40,8 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
         { 0, 3, 600, false, false, CardState.TaskWait, "wait", AdventureClubsTaskAnimations.WAIT },
         // The pre-quest's task is claimed only once reached.
         { 3, 3, -60, true, false, CardState.TaskPrequest, "claim", AdventureClubsTaskAnimations.PREQUEST_CLAIM },
-        { 1, 3, -60, true, true, CardState.TaskPrequest, "", AdventureClubsTaskAnimations.PREQUEST_ACTIVE },
+        // Below its goal it only invites friends.
+        { 1, 3, -60, true, true, CardState.TaskPrequest, "invite", AdventureClubsTaskAnimations.PREQUEST_ACTIVE },
     };
 
     [Theory]
@@ -69,18 +73,38 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
         Assert.Equal("wait", card.Offers);
     }
 
-    [Fact]
-    public void Play_is_pressed_once_and_a_task_no_screen_fulfils_offers_no_play()
+    [Theory]
+    // Each kind of task leaves for its screen behind the loading screen, on the shared runner, and says where it went.
+    [InlineData("play_scenes", "ui_usage__families_tlq_forward_to_scene_browser")]
+    [InlineData("find_building_material", "ui_usage__families_tlq_forward_to_scene_browser")]
+    [InlineData("find_collection_item", "ui_usage__families_tlq_forward_to_collections")]
+    // Back home, where the shop opens on its decorations.
+    [InlineData("earn_prestige", "ui_usage__families_tlq_forward_to_shop")]
+    public void Play_is_pressed_once_and_leaves_for_the_screen_that_fulfils_the_task(string action, string report)
     {
         var machine = new AdventureClubsTLQTaskStateMachine(card, context);
-        machine.Fire(machine.ShowTaskTrigger, Task(1, 3));
+        machine.Fire(machine.ShowTaskTrigger, Task(1, 3, action: action));
         card.PlayAction!();
 
-        Assert.Equal(["play_scenes"], card.Played);
+        Assert.Equal([report], services.Reports);
+        Assert.Single(services.Started);
+        Assert.Equal(action == "earn_prestige" ? "decorations" : null, services.Session.openShopWithCategory);
+        // The button stays off until the card shows its task again.
         Assert.Equal("", card.Offers);
+        machine.Fire(machine.ShowTaskTrigger, Task(1, 3, action: action));
+        Assert.Equal("play", card.Offers);
+    }
 
-        machine.Fire(machine.ShowTaskTrigger, Task(1, 3, action: "earn_prestige"));
-        Assert.Equal("", card.Offers);
+    [Fact]
+    public void A_task_no_screen_fulfils_turns_play_off_and_says_which_action_it_was()
+    {
+        var machine = new AdventureClubsTLQTaskStateMachine(card, context);
+        machine.Fire(machine.ShowTaskTrigger, Task(1, 3, action: "spend_energy"));
+
+        var error = Assert.Throws<InvalidOperationException>(() => card.PlayAction!());
+
+        Assert.Equal("Unsupported task action 'spend_energy'.", error.Message);
+        Assert.Equal(("", 0), (card.Offers, services.Started.Count));
     }
 
     [Theory]
@@ -97,10 +121,52 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
         // A pressed button that is no longer interactable sends nothing; the card stays where it is until the quest moves on.
         if (card.ClaimEnabled)
             card.ClaimAction();
-        Assert.Equal((1, false, state), (card.Claims, card.ClaimEnabled, machine.State));
+        Assert.Equal([ATLQTaskBaseState.CLAIM_SOUND], services.Playing);
+        Assert.Equal((false, state), (card.ClaimEnabled, machine.State));
 
         machine.Fire(machine.ShowTaskTrigger, Task(3, 3, prequest: prequest));
         Assert.True(card.ClaimEnabled);
+    }
+
+    [Theory]
+    // No gift leaves the reward corner as it was; a gift, even an empty one, shows the quest's theme.
+    [InlineData(false, null)]
+    [InlineData(true, "coins")]
+    public void A_task_with_a_gift_shows_the_quest_s_theme_on_its_card(bool gift, string? theme)
+    {
+        var machine = new AdventureClubsTLQTaskStateMachine(card, context);
+        var task = Task(1, 3);
+        task.mystery_gift = gift ? [] : null;
+
+        machine.Fire(machine.ShowTaskTrigger, task);
+
+        Assert.Equal(theme, card.Theme);
+    }
+
+    [Fact]
+    public void Inviting_from_the_pre_quest_card_opens_the_friend_picker_and_says_so()
+    {
+        var machine = new AdventureClubsTLQTaskStateMachine(card, context);
+        machine.Fire(machine.ShowTaskTrigger, Task(1, 3, prequest: true));
+
+        card.InviteAction!();
+
+        Assert.Equal(["LoadSceneAndAwaitInitialization"], services.Scenes.Calls);
+        Assert.Equal(["ui_usage__families_tlq_forward_to_mfs"], services.Reports);
+    }
+
+    [Fact]
+    public void Showing_a_task_again_leaves_the_shown_state_and_enters_the_init_state_anew()
+    {
+        var machine = new AdventureClubsTLQTaskStateMachine(card, context);
+        machine.Fire(machine.ShowTaskTrigger, Task(1, 3, prequest: true));
+        Assert.Equal("invite", card.Offers);
+
+        machine.Fire(machine.ShowTaskTrigger, Task(3, 3, prequest: true));
+
+        // The pre-quest's exit took its invite away before the same state came back with its claim.
+        Assert.Equal((CardState.TaskPrequest, "claim"), (machine.State, card.Offers));
+        Assert.Equal([AdventureClubsTaskTrigger.InitTask], machine.PermittedTriggers);
     }
 
     [Fact]
@@ -117,19 +183,33 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
 
         public Action? PlayAction { get; private set; }
 
-        public List<string?> Played { get; } = [];
+        public string Offers => string.Join(" ", new[] { "claim", "invite", "play", "skip", "wait" }.Where(k => offered.GetValueOrDefault(k)));
 
-        public string Offers => string.Join(" ", new[] { "claim", "play", "skip", "wait" }.Where(k => offered.GetValueOrDefault(k)));
+        public void ShowDetails(string description, string? action, int current, int goal, int score) => (Description, Progress) = (description, $"{current}/{goal}");
 
-        public void ShowDetails(string description, int current, int goal, int score) => (Description, Progress) = (description, $"{Math.Min(current, goal)}/{goal}");
+        public string? Theme { get; private set; }
+
+        public void ShowTheme(string? theme) => Theme = theme;
+
+        public void OfferInvite(Action? invite)
+        {
+            InviteAction = invite;
+            offered["invite"] = invite is not null;
+        }
+
+        public Action? InviteAction { get; private set; }
+
+        public void EnablePlay(bool enabled) => offered["play"] = enabled && PlayAction is not null;
+
+        public void ShowSkip(bool shown, bool interactable) => offered["skip"] = shown && interactable;
+
+        public Engine.Ui.Events.EventTrigger? SkipButtonTrigger { get; } = new Engine.SceneObject("Skip").AddComponent<Engine.Ui.Events.EventTrigger>();
 
         public void OfferPlay(Action? play)
         {
             PlayAction = play;
             offered["play"] = play is not null;
         }
-
-        public void OfferSkip(Action? skip, bool skippable = true) => offered["skip"] = skip is not null && skippable;
 
         public void OfferClaim(Action? claim)
         {
@@ -141,8 +221,6 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
 
         public bool ClaimEnabled { get; private set; }
 
-        public int Claims { get; private set; }
-
         public void EnableClaim(bool enabled) => ClaimEnabled = enabled;
 
         public void ShowWait(AdventureClubsTlqTask? task, Action? speedup) => offered["wait"] = task is not null;
@@ -150,12 +228,6 @@ public sealed class AdventureClubsTLQTaskStateMachineTests : IDisposable
         public void EnableSpeedUp(bool enabled)
         {
         }
-
-        public void Claim(AdventureClubsTlqTask task) => Claims++;
-
-        public bool CanPlay(string? action) => action == "play_scenes";
-
-        public void Play(string? action) => Played.Add(action);
 
         public List<string> Animations { get; } = [];
 
