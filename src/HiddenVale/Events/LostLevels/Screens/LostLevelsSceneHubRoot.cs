@@ -22,6 +22,7 @@ using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Ui;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Kit;
+using HiddenVale.Ui.Rendering;
 using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Events.LostLevels.Screens;
@@ -83,7 +84,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     public Image? ribbon;
 
     /// <summary>The patterns a ribbon can carry, by their configured names.</summary>
-    public Dictionary<string, Texture> ribbonPatterns = new(StringComparer.Ordinal);
+    public NamedScriptableTextureLibrary? ribbonTextureLibrary;
 
     /// <summary>How many pattern tiles run along the ribbon.</summary>
     public float ribbonPatternTiling = 6f;
@@ -131,7 +132,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         scenePreview?.SetSceneName(sceneName);
         ShowTheme(lostLevelsService.ActiveLostLevelsEventBundle);
         if (ribbon is not null)
-            LostLevelsRibbon.Apply(ribbon, current.RibbonColor, current.RibbonPattern, ribbonPatterns, ribbonPatternTiling);
+            LostLevelsRibbon.Apply(ribbon, current.RibbonColor, current.RibbonPattern, ribbonTextureLibrary, ribbonPatternTiling);
         var currencyName = localizationService.GetText("lost_levels.currency.name");
         SetText(playButtonLabel, string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}",
             localizationService.GetText("lost_levels.mainui.play_button"), LostLevelsBundle.FontIconText, current.PlayCost));
