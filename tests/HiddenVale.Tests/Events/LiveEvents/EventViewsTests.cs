@@ -67,6 +67,34 @@ public sealed class EventViewsTests : IDisposable
         Assert.Equal((chestShown, !chestShown), (view.chest.ActiveSelf, view.checkmark.ActiveSelf));
     }
 
+    [Fact]
+    public void A_tap_on_the_score_screen_s_event_panel_is_tracked_and_opens_the_event_s_pop_up_without_its_way_to_the_scenes()
+    {
+        using var host = new FrameworkHost();
+        var panel = new SceneObject("panel").AddComponent<EventProgressPanel>();
+        var tracking = new TournamentWorld.SilentTracking();
+        var opened = new List<string>();
+        panel.trackingService = tracking;
+        panel.tavisaSceneManager = ScriptedFake.Create<HiddenVale.Frameworks.Scenes.ITavisaSceneManager>(new()
+        {
+            ["LoadUiSceneAndShow"] = a =>
+            {
+                opened.Add(a[1]!.GetType().Name + " additive=" + a[0]);
+                return HiddenVale.Foundation.HVAdapters.Routines.StartBronroutine<HiddenVale.LiveOps.LiveEventPopups.EventsMainPopupRoot>(Nothing());
+            },
+        });
+
+        panel.HandleClick();
+
+        Assert.Equal(["ui_usage__events_open_hs"], tracking.Paths);
+        Assert.Equal(["EmptyParam additive=True"], opened);
+    }
+
+    private static System.Collections.IEnumerator Nothing()
+    {
+        yield return null;
+    }
+
     [Theory]
     [InlineData(-1f, 20f)]   // no progress: the fill keeps its rounded start
     [InlineData(0f, 20f)]

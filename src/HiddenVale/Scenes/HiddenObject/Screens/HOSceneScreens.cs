@@ -373,8 +373,9 @@ public static class HOSceneScreens
     /// <summary>The live event's points against its next milestone: icon, bar and "points / milestone".</summary>
     private static EventProgressPanel EventProgress(UiNode panel)
     {
-        var node = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(450, -170)).Size(700, 90).Image(Palette.White, Palette.Wood, raycastTarget: false);
+        var node = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(450, -170)).Size(700, 90).Image(Palette.White, Palette.Wood);
         var view = node.Object.AddComponent<EventProgressPanel>();
+        view.eventPanelButton = node.Button().Get<Button>();
         view.eventIcon = Picture(node, "EventIcon", -300, 0, 80);
         var bar = node.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(-40, 0)).Size(380, 36).Image(Palette.White, Palette.Ink, raycastTarget: false);
         view.milestoneView = EventMilestoneView.Build(bar, 4, Amber);
