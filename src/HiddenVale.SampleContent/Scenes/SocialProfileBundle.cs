@@ -5,7 +5,10 @@ using HiddenVale.SampleContent.Configuration;
 
 namespace HiddenVale.SampleContent.Scenes;
 
-/// <summary>The avatars players pick for their profiles, "social_profile/social_profile.hd": avatar 0 is the unknown player.</summary>
+/// <summary>
+/// The avatars players pick for their profiles, "social_profile/social_profile.hd": avatar 0 is the unknown player.
+/// The pictures are named by their full content path, which the game's asset set rebuilds from an avatar id.
+/// </summary>
 public static class SocialProfileBundle
 {
     private static readonly (string Emoji, uint Color)[] Looks =
@@ -22,7 +25,7 @@ public static class SocialProfileBundle
         for (var id = 0; id <= SocialSections.AvatarCount; id++)
         {
             var (emoji, color) = Looks[id % Looks.Length];
-            HiddenObjectSceneBundle.AddPicture(bundle, $"avatar_{id}.png",
+            HiddenObjectSceneBundle.AddPicture(bundle, $"assets/content/social_profile/{ContentLayout.Resolution}/avatar_{id}.png",
                 art.Items.Paint(new ItemLook("Avatar " + id, emoji, FallbackShape.Circle, color), art.Px(192)), 100);
         }
         content.AddBundle(bundle);

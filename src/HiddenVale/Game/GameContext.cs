@@ -505,6 +505,7 @@ public static class GameContext
     {
         context.RegisterClass<ITournamentFriends, SocialTournamentFriends>();
         context.RegisterClass<TournamentLeaderboardService>(RegisterFlags.NoCache);
+        context.RegisterClass<TournamentResultLeaderboardService>(RegisterFlags.NoCache);
         context.RegisterClass<TournamentHOSceneModel>(RegisterFlags.NoCache);
         context.RegisterClass<ITournamentVideoAdsService, TournamentVideoAdsService>();
     }

@@ -22,64 +22,54 @@ public class AvatarBundle
     [Inject] public IAssetBundleService assetBundleService = null!;
     [Inject] public ILog log = null!;
 
-    private Dictionary<string, Sprite>? sprites;
+    private SocialProfilesBundle? socialProfilesBundle;
+    private bool loading;
 
-    public bool IsLoaded => sprites is not null;
+    public bool IsLoaded => socialProfilesBundle is not null;
 
     public static string BundleName => string.Format(CultureInfo.InvariantCulture, "social_profile/social_profile.{0}", BuildInfo.Instance.resolutionOfBundledContent);
 
     public static string AssetName(int avatarId) => string.Format(CultureInfo.InvariantCulture, ASSET_NAME_FORMAT, avatarId);
 
-    /// <summary>Loads the bundle unless it is loaded; a failed load fails the routine and the next load tries again.</summary>
-    public IEnumerator LoadBundle()
+    /// <summary>Loads the bundle unless it is loaded and answers its asset set; a failed load fails the routine and the next load tries again.</summary>
+    public Bronroutine<SocialProfilesBundle> LoadBundle() => HVAdapters.Routines.StartBronroutine<SocialProfilesBundle>(LoadRoutine());
+
+    private IEnumerator LoadRoutine()
     {
         // Pictures asked for together share one load: a second load would unload the bundle under the first.
-        while (loading && sprites is null)
+        while (loading && socialProfilesBundle is null)
             yield return null;
-        if (sprites is not null)
-            yield break;
-        loading = true;
-        try
+        if (socialProfilesBundle is null)
         {
-            yield return Load();
+            loading = true;
+            try
+            {
+                yield return Load();
+            }
+            finally
+            {
+                loading = false;
+            }
         }
-        finally
-        {
-            loading = false;
-        }
-    }
 
-    private bool loading;
+        yield return socialProfilesBundle;
+    }
 
     private IEnumerator Load()
     {
         var name = BundleName;
         var bundle = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(name, null), rethrow: true);
         yield return bundle;
-        var source = new BundleSceneBuilder.SpriteSource(bundle.Result);
-        var loaded = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        foreach (var asset in bundle.Result.AllAssetNames())
-        {
-            if (bundle.Result.Contains(asset, BundleAssetKind.Sprite) && source.Get(asset) is { } sprite)
-                loaded[asset.ToLowerInvariant()] = sprite;
-        }
-        sprites = loaded;
+        var assets = new SocialProfilesBundle { log = log };
+        yield return assets.Init(SocialProfilesBundle.THEME, bundle.Result);
+        socialProfilesBundle = assets;
         assetBundleService.UnloadAssetBundle(name, false);
     }
 
-    /// <summary>The avatar's picture at once; none while the bundle is not loaded or when it lacks the avatar.</summary>
-    public Sprite? GetSprite(int avatarId)
-    {
-        if (sprites is null)
-            return null;
-        var name = AssetName(avatarId);
-        if (sprites.TryGetValue(name, out var sprite))
-            return sprite;
-        log.Warn(string.Format(CultureInfo.InvariantCulture, "Asset {0} not found in asset bundle {1} / {2}!", name, BundleName, "social_profile"));
-        return null;
-    }
+    /// <summary>The avatar's picture at once; none while the bundle is not loaded or when it lacks the avatar (the set logs the miss).</summary>
+    public Sprite? GetSprite(int avatarId) => socialProfilesBundle?.GetSprite(AssetName(avatarId));
 
     /// <summary>Loads the bundle if needed, then answers the avatar's picture.</summary>
     public virtual Bronroutine<Sprite?> GetSpriteAsync(int avatarId) =>
-        HVAdapters.Routines.StartBronroutine<Sprite?>(LoadBundle().ContinueWith<Sprite?>(() => GetSprite(avatarId)));
+        HVAdapters.Routines.StartBronroutine<Sprite?>(LoadRoutine().ContinueWith<Sprite?>(() => GetSprite(avatarId)));
 }

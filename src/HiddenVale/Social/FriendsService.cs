@@ -1,10 +1,15 @@
+using System.Globalization;
 using System.Collections;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.State;
+using HiddenVale.Island.World.Model;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;
 
 namespace HiddenVale.Social;
@@ -18,12 +23,26 @@ public class FriendsService
 {
     public const int BLOCKING_HOURS = 18;
 
+    /// <summary>Reward buildings a friend's island carries in all, counting those other visitors already took.</summary>
+    public const int MAX_FRIEND_REWARDS = 5;
+
+    /// <summary>Once more friends than this acted on an island, it carries no rewards and says it had many visitors.</summary>
+    public const int MAX_FRIEND_ACTIONS_WITH_REWARDS = 4;
+
     /// <summary>Receivers of sent requests who are no backend friends, per request type, for the process.</summary>
     public static readonly Dictionary<RequestType, List<string>> NonPlayingRequestsCache = [];
 
     [Inject] public FacebookService facebookService = null!;
     [Inject] public IFacebookBackendService facebookBackendService = null!;
     [Inject] public IHVTime time = null!;
+    [Inject] public IFeaturesService featuresService = null!;
+    [Inject] public IConfigService configService = null!;
+
+    /// <summary>Read once: switching visits off reaches a running game at its next start.</summary>
+    private bool? visitingFriendsIsDisabled;
+
+    /// <summary>The many-visitors pop-up is arranged once a run, on the first crowded island visited.</summary>
+    public bool seenFiveFriendsVisitedPopup;
 
     private List<FBUser> _facebookAppFriends = [];
     private List<FBBackendUser> facebookBackendFriends = [];
@@ -221,4 +240,32 @@ public class FriendsService
 
     /// <summary>Called on the way back to the home island.</summary>
     public void ResetFriendsFacebookId() => VisitedFriendsFacebookId = string.Empty;
+
+    public bool IsVisitingFriendDisabled => visitingFriendsIsDisabled ??= !featuresService.IsFeatureEnabled(FeatureType.VISIT_FRIENDS);
+
+    /// <summary>
+    /// Marks the visited friend's reward buildings: up to five in all less those other visitors took, drawn in an
+    /// order seeded by the friend's id and today's date, so the same friend offers the same buildings all day.
+    /// </summary>
+    public void SetUpAnyFriendRewards(FriendGameData friendGameData)
+    {
+        var taken = friendGameData.object_actions ?? [];
+        var configs = configService.Get<IsoItemConfigDict>() ?? [];
+        var candidates = (friendGameData.iso_items ?? [])
+            .Where(i => configs.TryGetValue(i.type_id.ToString(CultureInfo.InvariantCulture), out var config) && config.IsBuilding).ToList();
+        var count = Math.Min(candidates.Count, MAX_FRIEND_REWARDS - taken.Count);
+        if (count <= 0)
+            return;
+        var random = new SystemRandom(RewardSeed(VisitedFriendsFacebookId ?? string.Empty, time.UtcNow));
+        foreach (var item in candidates.Shuffle(random).Where(i => !taken.ContainsKey(i.type_id.ToString(CultureInfo.InvariantCulture))).Take(count))
+            item.isFriendReward = true;
+    }
+
+    /// <summary>The last five characters of the friend's id as a number (0 when they are none) plus today's year, month and day.</summary>
+    public static int RewardSeed(string friendId, DateTime today)
+    {
+        var tail = friendId.Length > 5 ? friendId[^5..] : friendId;
+        var number = int.TryParse(tail, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
+        return number + today.Year + today.Month + today.Day;
+    }
 }

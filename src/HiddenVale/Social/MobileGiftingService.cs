@@ -1,3 +1,4 @@
+using HiddenVale.Analytics.ErrorReporting;
 using System.Collections;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
@@ -62,6 +63,17 @@ public class MobileGiftingService : IMobileGiftingService
         ActiveGiftLink = null;
         yield return response;
     }
+
+    /// <summary>
+    /// Reports a refused code to error analytics with the server's reason. A code is a secret: the caller hands in
+    /// what a report may show of it.
+    /// </summary>
+    public static void LogWarningToEa(string? giftCodeShown, GiftRedeemResponse response) =>
+        ErrorAnalytics.Log.Warning("Failed to redeem gift link", "Code: " + giftCodeShown, new Dictionary<string, object?>
+        {
+            ["error"] = response.error,
+            ["invalidation_reason"] = response.invalidationReason.ToString(),
+        });
 
     public void TryImmediateGiftRedeem()
     {

@@ -51,17 +51,20 @@ public class TicketPurchaseTests
         play.Tap(screen.playSceneButton!);
         TicketShopUIRoot? shop = null;
         run.RunUntil(() => (shop = scenes.Get<TicketShopUIRoot>()) is { SceneObject.ActiveSelf: true }, 10, "the ticket shop");
-        play.Frames(10);
+        // The cards pop in one after another; the last stands at its size within a second.
+        play.Frames(60);
         var card = Assert.Single(shop!.Items, i => i.Model!.Id == "6");
         Assert.Equal(shop.Items.Count, shop.Items.Select(i => i.Model!.Id).Distinct().Count());
         var (cash, pack) = (wallet.Cash, card.Model!.config);
+        Assert.Equal("ticket_pack_6", card.image!.Sprite?.Name);
 
-        play.Tap(card.buyButton!);
+        play.Tap(card.button!);
         PurchaseSuccessUIRoot? success = null;
         run.RunUntil(() => (success = SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()) is { SceneObject.ActiveInHierarchy: true } && !scenes.IsLoaded<TicketShopUIRoot>(), 10, "the purchase pop-up over the closed shop");
         Assert.Equal((cash - pack.costs, pack.amount), (wallet.Cash, wallet.Tickets));
         Assert.Equal(pack.amount.ToString(System.Globalization.CultureInfo.InvariantCulture), counter.label.Text);
         Assert.Contains(pack.amount.ToString(System.Globalization.CultureInfo.InvariantCulture), success!.purchaseGoodAmountLabel!.Text, StringComparison.Ordinal);
+        Assert.Equal("ticket_pack_6", success.purchasedGoodImage?.Sprite?.Name);
         play.Tap(success.closeButton!);
         run.RunUntil(() => !EngineObject.IsAlive(success) || !success.SceneObject.ActiveInHierarchy, 10, "the purchase pop-up to close");
 

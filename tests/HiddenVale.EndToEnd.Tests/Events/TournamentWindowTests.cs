@@ -69,5 +69,12 @@ public class TournamentWindowTests
         run.RunUntil(() => pressed == 1, 10, "the tap on the lifted play button");
         Assert.True(ContextBehaviour.Context!.Get<HiddenVale.Game.State.IGameStateService>()!.GameData.IsTournamentTutorialCompleted);
         run.RunUntil(() => Scenes.Get<TicketShopUIRoot>() is { SceneObject.ActiveSelf: true }, 10, "the ticket shop for a player without tickets");
+        // Once the cards have popped in, each pack shows its own picture beside the free ticket's card.
+        WindowShots.Frames(run, 60);
+        var shop = WindowShots.Shot(run, LiveEventWindowTests.ShotsDir, "ticket-shop");
+        var cards = Scenes.Get<TicketShopUIRoot>()!.Items;
+        Assert.NotEmpty(cards);
+        Assert.All(cards, c => Assert.Equal("ticket_pack_" + c.Model!.Id, c.image!.Sprite?.Name));
+        Assert.True(shop.Sprites.Count(s => s.Name == cards[0].image!.Sprite!.Texture.Name) >= cards.Count, "every pack card draws its picture");
     }
 }

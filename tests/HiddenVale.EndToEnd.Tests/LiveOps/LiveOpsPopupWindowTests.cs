@@ -104,6 +104,11 @@ public class LiveOpsPopupWindowTests
             // The points of the six lanterns and five pinwheels the player holds, and the lantern's card.
             drawn.TextWith("Your points: 105 /");
             drawn.Text("Lantern");
+            // The current milestone's rewards, each an icon beside its amount, with the arrow over its bar.
+            var next = SceneObject.FindFirstOfType<EventsMainPopupRoot>()!.nextRewardPanel!;
+            Assert.Contains(next.arrows, a => a.ActiveInHierarchy);
+            Assert.All(next.rewardViews.Where(v => v.SceneObject.ActiveInHierarchy), v => drawn.Text(v.amountText!.Text));
+            Assert.NotEmpty(next.rewardViews);
             SceneObject.FindFirstOfType<EventsMainPopupRoot>()!.CloseUi();
             run.RunUntil(() => SceneObject.FindFirstOfType<EventsMainPopupRoot>() is null, 10, "the pop-up to close");
         }

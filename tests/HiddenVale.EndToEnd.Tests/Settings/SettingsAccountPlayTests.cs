@@ -33,7 +33,7 @@ public class SettingsAccountPlayTests
 
         var coins = Coins();
         var view = Redeem(run, Code);
-        run.RunUntil(() => SceneObject.FindFirstOfType<MobileGiftingPopupRoot>() is { messageLabel.Text: var text } && text.Contains("+75", StringComparison.Ordinal), 30, "the gift shown");
+        run.RunUntil(() => Social.GiftLinkTests.Rewards() is [("coins", "x75")], 30, "the gift shown");
         Assert.Equal(coins + 75, Coins());
         run.RunUntil(() => !EngineObject.IsAlive(view) || !view.SceneObject.ActiveInHierarchy, 10, "the settings to close");
         SceneObject.FindFirstOfType<MobileGiftingPopupRoot>()!.CloseUi();

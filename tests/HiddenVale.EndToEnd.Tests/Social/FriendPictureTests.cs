@@ -39,11 +39,11 @@ public sealed class FriendPictureTests
         MemberChatEntry? Entry(string name) =>
             chat.GetComponentsInChildren<MemberChatEntry>().FirstOrDefault(e => e.SceneObject.ActiveInHierarchy && e.headerText?.Text == RichTextParser.Escape(name));
         string? Picture(string name) => Entry(name)?.picture?.profilePicture?.Sprite?.Name;
-        run.RunUntil(() => Picture("Nadia")?.StartsWith("fb_", StringComparison.Ordinal) == true && Picture("Yuki")?.StartsWith("avatar_", StringComparison.Ordinal) == true, 60, "the writers' pictures beside the club's chat");
+        run.RunUntil(() => Picture("Nadia")?.StartsWith("fb_", StringComparison.Ordinal) == true && Path.GetFileName(Picture("Yuki"))?.StartsWith("avatar_", StringComparison.Ordinal) == true, 60, "the writers' pictures beside the club's chat");
 
         // Nadia is a friend on the social network who prefers that picture; Yuki is no friend there and shows her avatar.
         Assert.Equal("fb_" + NadiaFb, Picture("Nadia"));
-        Assert.StartsWith("avatar_", Picture("Yuki"), StringComparison.Ordinal);
+        Assert.StartsWith("avatar_", Path.GetFileName(Picture("Yuki")), StringComparison.Ordinal);
         var members = Service<IAdventureClubsService>();
         Assert.True(members.GetMyClubMemberById(SampleNadia)?.Profile?.IsMatchedFriend);
         Assert.False(Entry("Nadia")!.picture!.preloader?.ActiveSelf == true);

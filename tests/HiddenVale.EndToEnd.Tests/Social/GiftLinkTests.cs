@@ -30,7 +30,7 @@ public class GiftLinkTests
                 run.PlayAsNewPlayer();
                 var coins = Confirm(run);
                 run.RunUntil(() => Coins() == coins + 40 && !Service<IMobileGiftingService>().HasGiftLink(), 30, "the gift granted");
-                run.RunUntil(() => SceneObject.FindFirstOfType<MobileGiftingPopupRoot>() is { messageLabel.Text: var text } && text.Contains("+40", StringComparison.Ordinal), 30, "the gift received shown");
+                run.RunUntil(() => Rewards() is [("coins", "x40")], 30, "the gift received shown");
                 SponsorShown(run);
                 log.AddRange(run.Log);
             }
@@ -69,8 +69,21 @@ public class GiftLinkTests
         run.PlayAsNewPlayer();
         Confirm(run);
         SponsorShown(run);
-        FriendsPopupWindowTests.Capture(run, "gift-received.png");
+        run.RunUntil(() => Rewards() is [("coins", "x40"), ("energy", "x5")], 30, "each reward in a view of its own");
+        PassportWindowTests.Shots(run, "gift-received");
+        // What the player sees: each amount under its own icon.
+        var drawn = WindowShots.NextFrame(run);
+        Assert.Contains(drawn.Texts, t => t.Text == "x40");
+        Assert.Contains(drawn.Texts, t => t.Text == "x5");
+        Assert.Contains(drawn.Sprites, s => s.Name == "coins");
+        Assert.Contains(drawn.Sprites, s => s.Name == "energy");
     }
+
+    /// <summary>The shown pop-up's rewards in order, each as its icon's sprite name and its amount; empty while none is shown.</summary>
+    internal static (string? Icon, string? Amount)[] Rewards() =>
+        SceneObject.FindFirstOfType<MobileGiftingPopupRoot>() is { } popup
+            ? [.. popup.rewardItemViews.Where(v => v.ActiveInHierarchy).Select(v => (v.GetComponent<HiddenVale.Island.Interface.Rewards.ResourceRewardView>()?.icon?.Sprite?.Name, v.GetComponent<HiddenVale.Ui.Widgets.RewardAmountView>()?.amountLabel?.Text))]
+            : [];
 
     /// <summary>The spinner gives way to the sponsor's picture from the sponsors' bundle, faded in to full.</summary>
     private static void SponsorShown(GameRun run)

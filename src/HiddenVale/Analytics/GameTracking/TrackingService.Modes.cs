@@ -175,4 +175,22 @@ public partial class TrackingService
 
     private Dictionary<string, object?> SceneEventCurrency() =>
         GetParameters(TrackingParameters.LL_SCENE_ID, TrackingParameters.LL_EVENT_ID, TrackingParameters.LL_CURRENCY);
+
+    /// <summary>A finished tournament round: its bonuses one by one, the counts, and the high score and rounds as they stand after it.</summary>
+    public void TrackTournamentSceneEnd(Events.Tournaments.TournamentHOSceneModel model, Game.State.TournamentData tournamentData) => Track(TrackingCallKeys.tournament_scene_end__, new Dictionary<string, object?>
+    {
+        ["tmid"] = model.tournamentId,
+        ["cid"] = SceneService.GetChapterIdFromSceneId(model.sceneId),
+        ["hs"] = tournamentData.hscore,
+        ["score"] = model.TotalScore,
+        ["sa"] = model.AccuracyScore,
+        ["sh"] = model.HintScore,
+        ["si"] = model.score,
+        ["tsc"] = model.CompletionScore,
+        ["tst"] = model.TimeScore,
+        ["ic"] = model.foundItems.Count,
+        ["hc"] = model.numHintsUsed,
+        ["pr"] = tournamentData.rounds,
+        ["pid"] = model.tournamentDifficultyPattern.id,
+    });
 }

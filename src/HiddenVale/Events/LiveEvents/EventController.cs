@@ -20,7 +20,8 @@ public class EventController : Behaviour
 
     public EventService? eventService;
     public IWeightedRandom? weightedRandom;
-    public AGameSceneController? sceneController;
+    /// <summary>The hidden-object scene's controller given to <see cref="Init"/>; none for a scene of another kind, which carries no event items.</summary>
+    public HOSceneController? hoController;
 
     public readonly Dictionary<string, EventConfigItem> itemsWithRewards = new(StringComparer.Ordinal);
     public readonly Dictionary<string, EventConfigItem> foundEventItems = new(StringComparer.Ordinal);
@@ -29,9 +30,7 @@ public class EventController : Behaviour
     private EventConfigEntry? activeEvent;
     private HOSceneEventData? rewardDataOverride;
 
-    private HOSceneController? HOController => sceneController as HOSceneController;
-
-    public bool IsActive => eventService is { HasActiveEvent: true } events && HOController is { } controller
+    public bool IsActive => eventService is { HasActiveEvent: true } events && hoController is { } controller
         && events.HasEventForChapter(SceneService.GetChapterNumber(controller.SceneId));
 
     /// <summary>The event items this play found; none while no event runs for the scene's chapter. Settable for a game restored as it ended.</summary>
@@ -53,13 +52,13 @@ public class EventController : Behaviour
 
     public void Init(AGameSceneController? controller)
     {
-        sceneController = controller;
+        hoController = controller as HOSceneController;
         eventService ??= ContextBehaviour.Context?.Get<EventService>();
         weightedRandom ??= ContextBehaviour.Context?.Get<IWeightedRandom>();
         if (!IsActive)
             return;
         activeEvent = eventService!.ActiveEventConfig;
-        HOController!.foundItemSignal.AddListener(HandleItemFound);
+        hoController!.foundItemSignal.AddListener(HandleItemFound);
         LoadBundle();
     }
 
@@ -99,7 +98,7 @@ public class EventController : Behaviour
         {
             if (random.WithProbabilities(weighted) is not EventConfigItem item || !item.IsValidReward)
                 continue;
-            var free = HOController!.FindRewardItems(itemsWithRewards.Keys);
+            var free = hoController!.FindRewardItems(itemsWithRewards.Keys);
             if (free.Count == 0)
                 break;
             itemsWithRewards[free[Foundation.HVAdapters.Random.Next(free.Count)].itemName] = item;

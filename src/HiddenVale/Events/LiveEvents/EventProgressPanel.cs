@@ -3,6 +3,9 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.World;
 using HiddenVale.Ui.Rendering;
@@ -17,8 +20,26 @@ public class EventProgressPanel : Behaviour
     public TextLabel? pointsLabel;
     public EventMilestoneView? milestoneView;
     public Image? eventIcon;
+    public Button? eventPanelButton;
     public EventService? eventService;
     public ILocalizationService? localizationService;
+    public TrackingService? trackingService;
+    public ITavisaSceneManager? tavisaSceneManager;
+
+    protected override void Start() => eventPanelButton?.OnClick.AddListener(HandleClick);
+
+    /// <summary>The event's pop-up over the score screen, without its way to the scenes: the player is in one already.</summary>
+    public void HandleClick()
+    {
+        (trackingService ??= ContextBehaviour.Context?.Get<TrackingService>())?.TrackUiUsage(TrackingCallKeys.ui_usage__events_open_hs);
+        if ((tavisaSceneManager ??= ContextBehaviour.Context?.Get<ITavisaSceneManager>()) is not { } scenes)
+            return;
+        scenes.LoadUiSceneAndShow<LiveOps.LiveEventPopups.EventsMainPopupRoot, EmptyParam>(true, EmptyParam.Empty, true, true).OnComplete += load =>
+        {
+            if (!load.HasError && load.ReturnValue is { } popup)
+                popup.SceneBrowserButtonVisible = false;
+        };
+    }
 
     public void Show()
     {

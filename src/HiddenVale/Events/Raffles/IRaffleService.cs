@@ -41,6 +41,12 @@ public interface IRaffleService
         yield break;
     }
 
+    /// <summary>Tells why a prize code was refused, reports it, and ends once the player has closed the message.</summary>
+    IEnumerator ShowInvalidReceiptPopup(string giftCode, Backend.Records.GiftRedeemResponse response)
+    {
+        yield break;
+    }
+
     /// <summary>The first prize code the player holds for the active raffle, or none.</summary>
     string? PrizeCode => null;
 }

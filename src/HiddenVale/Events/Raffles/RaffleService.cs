@@ -1,6 +1,7 @@
 using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
@@ -8,6 +9,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.Ui;
 
 namespace HiddenVale.Events.Raffles;
 
@@ -49,6 +51,9 @@ public sealed class RaffleService : IRaffleService
 
     [Inject]
     public RafflesBundleLoader rafflesBundleLoader = null!;
+
+    [Inject]
+    public Content.Localization.ILocalizationService localizationService = null!;
 
     private HVSignal<IRaffleTask, float>? notifyUIOnRaffleProgress;
 
@@ -218,6 +223,32 @@ public sealed class RaffleService : IRaffleService
         var load = tavisaSceneManager.LoadUiSceneAndShow<Screens.RaffleUIRoot, Screens.RaffleUIRoot.Parameters>(true, parameters ?? new());
         yield return load;
         yield return load.ReturnValue.OnCloseUiSignal.Await();
+    }
+
+    public static string InvalidReceiptTextKey(GiftRedeemResponse.InvalidationReason reason) => reason switch
+    {
+        GiftRedeemResponse.InvalidationReason.Expired => "popup.mobilegifting.code.expired",
+        GiftRedeemResponse.InvalidationReason.AlreadyRedeemed => "popup.mobilegifting.code.redeemed",
+        GiftRedeemResponse.InvalidationReason.InvalidCode => "popup.mobilegifting.code.invalid",
+        _ => "popup.mobilegifting.code.popup.invalid",
+    };
+
+    /// <summary>The error message over the island until its button is pressed, then gone; the report shows the code masked.</summary>
+    public IEnumerator ShowInvalidReceiptPopup(string giftCode, GiftRedeemResponse response)
+    {
+        var closed = new HVSignal();
+        var parameters = new GenericNotificationPopupParameters
+        {
+            titleText = localizationService.GetText("popup.error.headline_error"),
+            bodyText = localizationService.GetText(InvalidReceiptTextKey(response.invalidationReason)),
+            leftButtonText = localizationService.GetText("button.ok"),
+            windowMode = GenericNotificationPopupParameters.WindowMode.Dialog,
+            buttonClickCallback = _ => closed.Dispatch(),
+        };
+        Social.MobileGiftingService.LogWarningToEa(RafflePrizeCode.Masked(giftCode), response);
+        // The pop-up closes and unloads itself once its button has been answered.
+        tavisaSceneManager.LoadUiSceneAndShow<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, parameters);
+        yield return AwaitSignal.WaitFor(closed);
     }
 
     public IEnumerator ConcludeActiveRaffle()

@@ -58,6 +58,12 @@ public class TournamentHOSceneController : BaseHOSceneController, IHOSceneScoreE
     {
         if (model is null || !isRunning)
             return;
+        ItemFoundFLow(item, model);
+    }
+
+    /// <summary>One find of a running round: scored, hidden, announced, the batch refilled, and the round over once nothing is left to find.</summary>
+    private void ItemFoundFLow(AssetBundleHOItem item, TournamentHOSceneModel model)
+    {
         HintController?.ResetHintArrow();
         var previousScore = model.score;
         model.FindItem(item);

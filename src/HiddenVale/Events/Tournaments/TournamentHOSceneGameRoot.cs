@@ -146,7 +146,7 @@ public class TournamentHOSceneGameRoot : AGameSceneRoot
 
     public void HandleGameOverWithModel(TournamentHOSceneModel model, bool allItemsFound)
     {
-        var result = TournamentRoundEnd.Settle(model, tournamentService, tournamentBackendService, trackingService, sceneIdToLoad, highscores);
+        var result = TournamentRoundEnd.Settle(model, tournamentService, tournamentBackendService, trackingService, highscores);
         StartRoutine(HandleGameFinished(model, result));
     }
 

@@ -54,11 +54,20 @@ public class TournamentIsoTooltipConfig : FeatureIsoTooltipConfig
             return;
         featureIsoTooltip!.SetVisible(IsVisible);
         featureIsoTooltipIcon.SetIcon(tooltipIcon);
-        subscribers.AddRange(featureIsoTooltipIcon.ForwardTo(featureIsoButton));
+        if (featureIsoTooltipIcon.TooltipButton is { } iconButton)
+            subscribers.Add(iconButton.OnClick.AddDisposableListener(HandleTooltipClick));
+        subscribers.Add(featureIsoTooltipIcon.Hovered.AddDisposableListener(HandleHoverStateChange));
         if (service.UserHasNeverPlayedBefore || service.UserHasRewardsToClaim)
             featureIsoTooltipIcon.StartBounceAnimation();
     }
 
+    /// <summary>A tap on the mark is a tap on the arena.</summary>
+    public void HandleTooltipClick() => featureIsoButton?.onButtonClick.Dispatch();
+
+    /// <summary>Hovering the mark outlines the arena.</summary>
+    public void HandleHoverStateChange(bool hover) => featureIsoButton?.ToggleOutline(hover);
+
+    /// <summary>Once the call-out goes, its icon no longer reaches the arena.</summary>
     protected override void OnDestroy()
     {
         subscribers.Dispose();

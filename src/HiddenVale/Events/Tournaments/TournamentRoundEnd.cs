@@ -2,8 +2,6 @@ using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
-using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Events.Tournaments;
@@ -15,7 +13,7 @@ namespace HiddenVale.Events.Tournaments;
 public static class TournamentRoundEnd
 {
     public static HOSceneResult Settle(TournamentHOSceneModel model, TournamentService tournaments, ITournamentBackendService backend,
-        TrackingService? tracking, string sceneId, HOSceneHighscoreEntry[]? highscores)
+        TrackingService? tracking, HOSceneHighscoreEntry[]? highscores)
     {
         var total = model.TotalScore;
         var data = tournaments.TournamentData;
@@ -28,22 +26,7 @@ public static class TournamentRoundEnd
             data.hscore = total;
         }
         tournaments.IncrementTournamentRoundsLocally();
-        tracking?.Track(TrackingCallKeys.tournament_scene_end__, new Dictionary<string, object?>
-        {
-            ["tmid"] = model.tournamentId,
-            ["cid"] = SceneService.GetChapterIdFromSceneId(sceneId),
-            ["hs"] = data.hscore,
-            ["score"] = total,
-            ["sa"] = model.AccuracyScore,
-            ["sh"] = model.HintScore,
-            ["si"] = model.score,
-            ["tsc"] = model.CompletionScore,
-            ["tst"] = model.TimeScore,
-            ["ic"] = model.foundItems.Count,
-            ["hc"] = model.numHintsUsed,
-            ["pr"] = data.rounds,
-            ["pid"] = model.tournamentDifficultyPattern.id,
-        });
+        tracking?.TrackTournamentSceneEnd(model, data);
         return new HOSceneResult(tournamentId, total, 0, 0, 0, [], 0, false, highscores, oldHighscore, null, null);
     }
 }

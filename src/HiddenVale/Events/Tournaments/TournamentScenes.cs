@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
@@ -62,13 +64,22 @@ public static class TournamentScenes
             warning.Stretch().Image(color: Warning, raycastTarget: false).With<CanvasGroup>();
             warning.Get<CanvasGroup>().Alpha = 0f;
             warning.Get<CanvasGroup>().BlocksRaycasts = false;
-            view.timerAlmostFinishedCanvasGroup = warning.Get<CanvasGroup>();
+            view.timerAlmostFinishedAnimation = warning.Object;
         });
         viewNode.Child("Clock", clock =>
         {
             clock.AnchorAt(1f, 1f, new Vector2(-160, -20)).Pivot(1f, 1f).Size(240, 112).Image(color: Palette.Wood, raycastTarget: false);
             view.timerText = clock.Child("Time").Stretch(10, 10, 6, 6).Text("00:35", 64, Palette.Gold).Get<TextLabel>();
+            view.timerClockAnimation = clock.Object.AddComponent<Animator>();
+            view.timerClockAnimation.Controller = ClockAnimations();
         });
+        if (view.bonusBar is { } bonusBar)
+        {
+            // The chain's steps under the bonus bar, lit as the multiplier passes them.
+            var steps = UiBuilder.Node("Steps", (RectTransform)bonusBar.Transform).AnchorAt(0.5f, 0f, new Vector2(0, -44)).Size(620, 40);
+            view.bonusBarLabels = [.. Enumerable.Range(2, 4).Select(m => steps.Child("Step" + m).AnchorAt(0.125f + ((m - 2) * 0.25f), 0.5f).Size(140, 40)
+                .Text(m.ToString(CultureInfo.InvariantCulture) + "x", 34, Palette.Gold).Get<TextLabel>())];
+        }
         viewNode.Child("Progress", bar =>
         {
             bar.AnchorAt(0f, 1f, new Vector2(24, -126)).Pivot(0f, 1f).Size(380, 28).Image(color: Palette.Wood, raycastTarget: false);
@@ -81,13 +92,41 @@ public static class TournamentScenes
         {
             banner.AnchorAt(0.5f, 0.5f).Size(1000, 220).Image(color: Palette.Parchment, raycastTarget: false).Active(false);
             view.gameEndLabel = banner.Child("Label").Stretch(20, 20, 10, 10).Text(string.Empty, 90, Palette.Ink).Get<TextLabel>();
-            view.gameEndBanner = banner.Object;
+            view.gameEndAnimator = banner.Object.AddComponent<Animator>();
+            view.gameEndAnimator.Controller = EndAnimations();
         });
         var uiRoot = root.AddComponent<TournamentHOSceneUIRoot>();
         uiRoot.uiView = view;
         uiRoot.pauseButton = pauseButton;
         root.SetActive(true);
         return uiRoot;
+    }
+
+    /// <summary>The clock swells a little each second while the round runs and rests at its size otherwise.</summary>
+    private static AnimatorController ClockAnimations()
+    {
+        var controller = new AnimatorController { DefaultState = TournamentHOSceneUIView.CLOCK_IDLE };
+        controller.AddState(TournamentHOSceneUIView.CLOCK_IDLE, new AnimationClip(TournamentHOSceneUIView.CLOCK_IDLE, 0.1f).AddTrack((clock, _) => clock.Transform.LocalScale = Vector3.One));
+        controller.AddState(TournamentHOSceneUIView.CLOCK_TICKING, new AnimationClip(TournamentHOSceneUIView.CLOCK_TICKING, 1f, loop: true)
+            .AddTrack((clock, t) => clock.Transform.LocalScale = new Vector3(1f + (0.06f * MathF.Max(0f, 1f - (t * 4f))))));
+        return controller;
+    }
+
+    /// <summary>Either ending pops the banner in from a smaller size; a time-up banner then shakes once.</summary>
+    private static AnimatorController EndAnimations()
+    {
+        var controller = new AnimatorController();
+        static float Pop(float t) => MathF.Min(1f, 0.6f + (t / 0.3f * 0.4f));
+        controller.AddState(TournamentHOSceneUIView.ALL_ITEMS_FOUND_ANIMATION, new AnimationClip(TournamentHOSceneUIView.ALL_ITEMS_FOUND_ANIMATION, 0.6f)
+            .AddTrack((banner, t) => banner.Transform.LocalScale = new Vector3(Pop(t))));
+        controller.AddState(TournamentHOSceneUIView.TIME_UP_ANIMATION, new AnimationClip(TournamentHOSceneUIView.TIME_UP_ANIMATION, 0.6f)
+            .AddTrack((banner, t) =>
+            {
+                banner.Transform.LocalScale = new Vector3(Pop(t));
+                if (banner.Transform is RectTransform rect)
+                    rect.AnchoredPosition = new Vector2(t is > 0.3f and < 0.6f ? 12f * MathF.Sin((t - 0.3f) * 60f) : 0f, 0f);
+            }));
+        return controller;
     }
 
     /// <summary>

@@ -8,7 +8,7 @@ public sealed class TournamentScoringConfig
 {
     public const string CHAIN_TIMES_KEY = "times_ios";
 
-    public ScoringConfigEntryAccuracy accuracy = new();
+    public TournamentAccuracyConfig accuracy = new();
 
     public Dictionary<string, List<int>> chain = new(StringComparer.Ordinal);
 
@@ -20,9 +20,9 @@ public sealed class TournamentScoringConfig
 
     public List<TournamentDifficultyPattern> difficulty_patterns = [];
 
-    public ScoringConfigEntryHints hints = new();
+    public TournamentHintsConfig hints = new();
 
-    public ScoringConfigEntryTime time = new();
+    public TournamentTimeConfig time = new();
 
     /// <summary>Chain timer lengths in milliseconds; entry k runs after the multiplier reached k + 2.</summary>
     public List<int> ChainTimes => chain[CHAIN_TIMES_KEY];

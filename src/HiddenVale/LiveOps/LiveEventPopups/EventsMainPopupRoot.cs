@@ -218,7 +218,8 @@ public class EventsMainPopupRoot : AUiSceneRoot<EmptyParam>
     {
         if (nextRewardPanel is null || index < 0 || index >= milestones.Count)
             return;
-        nextRewardPanel.ShowRewards(rewardService.GetEventConfigMilestoneRewards(milestones[index]), index, string.Empty);
+        (nextRewardPanel.eventService, nextRewardPanel.localizationService) = (eventService, localizationService);
+        nextRewardPanel.ShowRewards(rewardService.GetEventConfigMilestoneRewards(milestones[index]), index);
     }
 
     // With every milestone reached there is no current one to return to: the tapped one stays.

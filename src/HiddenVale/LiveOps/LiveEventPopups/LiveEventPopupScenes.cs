@@ -55,8 +55,7 @@ public static class LiveEventPopupScenes
             });
             popup.milestoneViews = [.. Enumerable.Range(0, MILESTONE_VIEWS).Select(i => MilestoneBar(frame, i))];
             var next = frame.Child("NextReward").AnchorAt(0.5f, 1f, new Vector2(0, -370)).Size(900, 70).Image(Palette.White, Palette.Wood, raycastTarget: false).Group();
-            popup.nextRewardPanel = next.Object.AddComponent<EventNextRewardPanel>();
-            popup.nextRewardPanel.rewardsLabel = next.Child("Rewards").Stretch().Text(string.Empty, 38, Color.White).Get<TextLabel>();
+            popup.nextRewardPanel = EventNextRewardPanelScenes.Build(next, 0, [.. Enumerable.Range(0, MILESTONE_VIEWS).Select(i => -440f + (i * 440f))]);
             popup.itemCards = [.. Enumerable.Range(0, EventsMainPopupRoot.ITEM_KINDS).Select(i => ItemCard(frame, i))];
             var play = frame.Child("SceneBrowser").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(480, 100).Image(Palette.White, Green).Button();
             play.Child("Label").Stretch(12, 12, 6, 6).Text("Play scenes", 40, Color.White).Localized("events.popup.play");
@@ -122,11 +121,7 @@ public static class LiveEventPopupScenes
     private static EventMilestoneView MilestoneBar(UiNode frame, int i)
     {
         var bar = frame.Child("Milestone" + i).AnchorAt(0.5f, 1f, new Vector2(-440 + i * 440, -300)).Size(400, 44).Image(Palette.White, Palette.Wood).Button();
-        var fill = bar.Child("Fill").Stretch(5, 5, 5, 5).Image(Palette.White, Amber, ImageType.Filled, raycastTarget: false).Get<Image>();
-        fill.FillMethod = FillMethod.Horizontal;
-        var view = bar.Object.AddComponent<EventMilestoneView>();
-        view.fill = fill;
-        return view;
+        return EventMilestoneView.Build(bar, 5, Amber);
     }
 
     private static EventItemCard ItemCard(UiNode frame, int i)

@@ -4,6 +4,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
+using HiddenVale.Ui.Rendering;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;
 
 namespace HiddenVale.Social.Screens;
@@ -20,6 +21,9 @@ public class MFSSkinHelper : ContextBehaviour
     public Image? buttonIcon;
     public TextLabel? sublineLabel;
     public TextLabel? sendLabel;
+
+    /// <summary>The request kinds' icons by name; a name it lacks is reported to error analytics and shows no icon.</summary>
+    public ISpriteLibrary? mfsSpriteLibrary;
 
     protected override void Awake()
     {
@@ -73,7 +77,7 @@ public class MFSSkinHelper : ContextBehaviour
 
     public Sprite? ButtonIcon(RequestType type) => GetSpriteForRequestType(type, MFSSpriteLibrary.BUTTON_ICON);
 
-    public static Sprite? GetSpriteForRequestType(RequestType type, string suffix) => MFSSpriteLibrary.GetSpriteForRequestType(type, suffix);
+    public Sprite? GetSpriteForRequestType(RequestType type, string suffix) => mfsSpriteLibrary?.Item(MFSSpriteLibrary.Prefix(type) + suffix);
 
     // Without a localization service (a scene built outside the game) the key itself shows.
     private string Text(string key) => localization?.GetText(key) ?? key;

@@ -1,5 +1,6 @@
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Rendering;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;
 
 namespace HiddenVale.Social.Screens;
@@ -18,6 +19,9 @@ public static class MFSSpriteLibrary
     private static readonly Lazy<Dictionary<string, Sprite>> Sprites = new(Draw);
 
     public static Sprite? Get(string name) => Sprites.Value.GetValueOrDefault(name);
+
+    /// <summary>The icons as the sprite library asset the friends pop-up's skin looks its icons up in.</summary>
+    public static NamedScriptableSpriteLibrary Library() => new() { listSpriteVOs = [.. Sprites.Value.Values.Select(s => (SpriteWithName?)new SpriteWithName(s))] };
 
     /// <summary>The icon of a request kind; kinds that share a resource share its icon, and other kinds are looked up by their own name.</summary>
     public static Sprite? GetSpriteForRequestType(RequestType type, string suffix) => Get(Prefix(type) + suffix);

@@ -116,6 +116,7 @@ public static class NotificationsInboxPopupScenes
             root.facebookInboxSendLabel = acceptLabel;
             var skin = canvas.Object.AddComponent<MFSSkinHelper>();
             (skin.sublineLabel, skin.sendLabel, skin.sendTabIcon, skin.buttonIcon) = (title, actionLabel, tabIcon, buttonIcon);
+            skin.mfsSpriteLibrary = MFSSpriteLibrary.Library();
             root.skinHelper = skin;
             root.panelHelpshiftInbox = support;
             root.helpshiftEmptyLabel = supportEmpty;

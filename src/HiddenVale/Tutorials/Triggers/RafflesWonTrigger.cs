@@ -30,7 +30,6 @@ public class RafflesWonTrigger : ATrigger
     [Inject] public IRewardService rewardService = null!;
     [Inject] public IGameStateService gameStateService = null!;
     [Inject] public Analytics.GameTracking.IRafflesTracking rafflesTracking = null!;
-    [Inject] public ILocalizationService localizationService = null!;
 
     public ResourceEntry? redeemedReward;
 
@@ -53,7 +52,8 @@ public class RafflesWonTrigger : ATrigger
         }
         else
         {
-            yield return ShowInvalidCode(code, response);
+            response.UpdateInvalidationReason();
+            yield return raffleService.ShowInvalidReceiptPopup(code, response);
         }
 
         if (redeemedReward is { } reward)
@@ -69,29 +69,4 @@ public class RafflesWonTrigger : ATrigger
 
     private static ResourceEntry Entry(string name, int amount) =>
         new() { type = Currencies.Contains(name) ? "currency" : "material", subtype = name, amount = amount };
-
-    public static string InvalidCodeTextKey(GiftRedeemResponse.InvalidationReason reason) => reason switch
-    {
-        GiftRedeemResponse.InvalidationReason.Expired => "popup.mobilegifting.code.expired",
-        GiftRedeemResponse.InvalidationReason.AlreadyRedeemed => "popup.mobilegifting.code.redeemed",
-        GiftRedeemResponse.InvalidationReason.InvalidCode => "popup.mobilegifting.code.invalid",
-        _ => "popup.mobilegifting.code.popup.invalid",
-    };
-
-    private IEnumerator ShowInvalidCode(string code, GiftRedeemResponse response)
-    {
-        response.UpdateInvalidationReason();
-        ErrorAnalytics.Log.Warning("Raffle prize code refused", RafflePrizeCode.Masked(code) + " " + response.invalidationReason, null);
-        var closed = new HVSignal();
-        var parameters = new GenericNotificationPopupParameters
-        {
-            titleText = localizationService.GetText("popup.error.headline_error"),
-            bodyText = localizationService.GetText(InvalidCodeTextKey(response.invalidationReason)),
-            leftButtonText = localizationService.GetText("button.ok"),
-            windowMode = GenericNotificationPopupParameters.WindowMode.Dialog,
-            buttonClickCallback = _ => closed.Dispatch(),
-        };
-        tavisaSceneManager!.LoadUiSceneAndShow<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, parameters);
-        yield return AwaitSignal.WaitFor(closed);
-    }
 }

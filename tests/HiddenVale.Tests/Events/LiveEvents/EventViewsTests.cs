@@ -1,8 +1,11 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.State;
+using HiddenVale.Progression;
 using HiddenVale.Ui.Popups;
 using HiddenVale.Tests.Events.Tournaments;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;
@@ -62,6 +65,89 @@ public sealed class EventViewsTests : IDisposable
 
         Assert.Equal(kept, view.Progress);
         Assert.Equal((chestShown, !chestShown), (view.chest.ActiveSelf, view.checkmark.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_tap_on_the_score_screen_s_event_panel_is_tracked_and_opens_the_event_s_pop_up_without_its_way_to_the_scenes()
+    {
+        using var host = new FrameworkHost();
+        var panel = new SceneObject("panel").AddComponent<EventProgressPanel>();
+        var tracking = new TournamentWorld.SilentTracking();
+        var opened = new List<string>();
+        panel.trackingService = tracking;
+        panel.tavisaSceneManager = ScriptedFake.Create<HiddenVale.Frameworks.Scenes.ITavisaSceneManager>(new()
+        {
+            ["LoadUiSceneAndShow"] = a =>
+            {
+                opened.Add(a[1]!.GetType().Name + " additive=" + a[0]);
+                return HiddenVale.Foundation.HVAdapters.Routines.StartBronroutine<HiddenVale.LiveOps.LiveEventPopups.EventsMainPopupRoot>(Nothing());
+            },
+        });
+
+        panel.HandleClick();
+
+        Assert.Equal(["ui_usage__events_open_hs"], tracking.Paths);
+        Assert.Equal(["EmptyParam additive=True"], opened);
+    }
+
+    private static System.Collections.IEnumerator Nothing()
+    {
+        yield return null;
+    }
+
+    [Theory]
+    [InlineData(-1f, 20f)]   // no progress: the fill keeps its rounded start
+    [InlineData(0f, 20f)]
+    [InlineData(0.5f, 205f)]
+    [InlineData(1f, 390f)]
+    public void The_milestone_bar_s_fill_grows_from_its_pixel_offset_to_the_track_s_width(float progress, float width)
+    {
+        var canvas = UiBuilder.Canvas("Bars");
+        var bar = canvas.Child("Bar").AnchorAt(0.5f, 0.5f).Size(400, 44);
+        var view = EventMilestoneView.Build(bar, 5, Color.White, pixelOffset: 20);
+
+        view.Progress = progress;
+
+        Assert.Equal(width, view.progressFill!.SizeDelta.X, 3);
+    }
+
+    private static EventService ThreeMilestones(int found) => new()
+    {
+        sceneService = new Chapters { LastUnlockedChapterNumber = 3 },
+        ActiveEventConfig = new EventConfigEntry { id = "e", end = DateTime.MaxValue },
+        ActiveEventBalancing = new EventBalancing
+        {
+            items = [new EventConfigItem { Type = "item1", Amount = 10 }],
+            milestones = [new EventConfigMilestone { points = 100 }, new EventConfigMilestone { points = 250 }, new EventConfigMilestone { points = 500 }],
+        },
+        ActiveEventState = new EventState { id = "e", items = { ["item1"] = found } },
+        ActiveEventBundle = new EventBundle(),
+    };
+
+    [Theory]
+    [InlineData(-1, "events.popup.nextreward", -1)]
+    [InlineData(0, "events.popup.youreceived", 0)]
+    [InlineData(1, "events.popup.nextreward", 1)]
+    [InlineData(2, "events.popup.rewards", 2)]
+    public void The_reward_panel_names_the_milestone_s_state_points_at_it_and_reuses_its_item_views(int index, string title, int arrow)
+    {
+        var canvas = UiBuilder.Canvas("Rewards");
+        var panel = EventNextRewardPanelScenes.Build(canvas.Child("Next").AnchorAt(0.5f, 0.5f).Size(900, 120), 45, -440, 0, 440);
+        panel.eventService = ThreeMilestones(found: 12);
+        panel.localizationService = new HiddenVale.Content.Localization.LocalizationService();
+        Reward<Resource> Coins(int amount) => new(Resource.Coins(amount));
+
+        panel.ShowRewards([Coins(5), Coins(6), Coins(7), Coins(8)], index);
+        var four = panel.rewardViews.ToList();
+        panel.ShowRewards([Coins(5), Coins(9)], index);
+
+        Assert.Equal(title, panel.rewardLabel!.Text);
+        Assert.Equal([.. Enumerable.Range(0, 3).Select(i => i == arrow)], panel.arrows.Select(a => a.ActiveSelf));
+        Assert.Equal(four, panel.rewardViews);
+        Assert.Equal([true, true, false, false], four.Select(v => v.SceneObject.ActiveSelf));
+        Assert.Equal(["+5", "+9"], four.Take(2).Select(v => v.amountText!.Text));
+        Assert.All(four.Take(2), v => Assert.Equal("icon_coins", v.rewardImage!.Sprite?.Name));
+        Assert.All(four, v => Assert.Same(panel.reviewViewContainer!.Transform, v.Transform.Parent));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using HiddenVale.Events.Raffles;
+using HiddenVale.Backend.Records;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Tests.Events.Raffles;
@@ -198,5 +199,57 @@ public sealed class RaffleServiceTests
         task.sceneService.SceneCompletedSignal.Dispatch(new SceneGameData());
         Assert.Equal(Math.Min(stored, goal), task.AcquiredAmount);
         Assert.Equal(0, dispatched);
+    }
+
+    [Theory]
+    [InlineData(GiftRedeemResponse.InvalidationReason.Expired, "popup.mobilegifting.code.expired")]
+    [InlineData(GiftRedeemResponse.InvalidationReason.AlreadyRedeemed, "popup.mobilegifting.code.redeemed")]
+    [InlineData(GiftRedeemResponse.InvalidationReason.InvalidCode, "popup.mobilegifting.code.invalid")]
+    [InlineData(GiftRedeemResponse.InvalidationReason.EmptyGiftCode, "popup.mobilegifting.code.popup.invalid")]
+    [InlineData(GiftRedeemResponse.InvalidationReason.None, "popup.mobilegifting.code.popup.invalid")]
+    public void A_refused_prize_code_says_why_in_an_error_message_that_waits_for_its_button_and_is_reported_masked(GiftRedeemResponse.InvalidationReason reason, string body)
+    {
+        using var world = new RaffleWorld();
+        var reporter = new HiddenVale.Tests.Analytics.ErrorReporting.RecordingReporter();
+        HiddenVale.Analytics.ErrorReporting.ErrorAnalytics.Init(reporter, "hv-game", null);
+        HiddenVale.Analytics.ErrorReporting.ErrorAnalytics.Log.LogToErrorAnalytics = true;
+        HiddenVale.Ui.GenericNotificationPopupParameters? shown = null;
+        world.Service.tavisaSceneManager = HiddenVale.Tests.Support.ScriptedFake.Create<HiddenVale.Frameworks.Scenes.ITavisaSceneManager>(new()
+        {
+            ["LoadUiSceneAndShow"] = a =>
+            {
+                shown = (HiddenVale.Ui.GenericNotificationPopupParameters)a[1]!;
+                return HiddenVale.Foundation.HVAdapters.Routines.StartBronroutine<HiddenVale.Ui.GenericNotificationPopupRoot>(Nothing());
+            },
+        });
+        try
+        {
+            var response = new GiftRedeemResponse { error = "nope", invalidationReason = reason };
+            var popup = HiddenVale.Foundation.HVAdapters.Routines.StartBronroutine<object>(world.Service.ShowInvalidReceiptPopup("r1:5EC2E7", response));
+            world.RunFrames(5);
+
+            Assert.NotNull(shown);
+            Assert.Equal(("popup.error.headline_error", body, "button.ok", HiddenVale.Ui.GenericNotificationPopupParameters.WindowMode.Dialog),
+                (shown!.titleText, shown.bodyText, shown.leftButtonText, shown.windowMode));
+            Assert.False(popup.Completed);
+            shown.buttonClickCallback!(default);
+            world.RunFrames(2);
+            Assert.True(popup.Completed);
+
+            var report = Assert.Single(reporter.Reports, r => r.Kind == "error").Payload;
+            Assert.Contains("Failed to redeem gift link", report, StringComparison.Ordinal);
+            Assert.Contains("Code: r1:****", report, StringComparison.Ordinal);
+            Assert.Contains(reason.ToString(), report, StringComparison.Ordinal);
+            Assert.DoesNotContain("5EC2E7", report, StringComparison.Ordinal);
+        }
+        finally
+        {
+            HiddenVale.Analytics.ErrorReporting.ErrorAnalytics.Reset();
+        }
+    }
+
+    private static System.Collections.IEnumerator Nothing()
+    {
+        yield return null;
     }
 }

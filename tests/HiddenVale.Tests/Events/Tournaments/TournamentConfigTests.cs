@@ -72,4 +72,21 @@ public sealed class TournamentConfigTests : IDisposable
 
         Assert.Equal(["a", "b"], chosen.Order());
     }
+
+    [Fact]
+    public void The_accuracy_hints_and_time_parts_are_the_tournament_s_own_records_with_the_usual_fields()
+    {
+        var scoring = JSON.Deserialize<TournamentScoringConfig>("""
+            {"accuracy": {"start_accuracy": 900, "decrease_accuracy": 30, "minimum_accuracy": 100},
+             "hints": {"start_hint": 500, "decrease_hint": 50, "minimum_hint": 0},
+             "time": {"start_score": 4000, "decrease_score": 10, "minimum_score": 1000}}
+            """)!;
+
+        Assert.IsType<TournamentAccuracyConfig>(scoring.accuracy);
+        Assert.IsType<TournamentHintsConfig>(scoring.hints);
+        Assert.IsType<TournamentTimeConfig>(scoring.time);
+        Assert.Equal((900, 30, 100), (scoring.accuracy.start_accuracy, scoring.accuracy.decrease_accuracy, scoring.accuracy.minimum_accuracy));
+        Assert.Equal((500, 50, 0), (scoring.hints.start_hint, scoring.hints.decrease_hint, scoring.hints.minimum_hint));
+        Assert.Equal((4000, 10, 1000), (scoring.time.start_score, scoring.time.decrease_score, scoring.time.minimum_score));
+    }
 }

@@ -34,13 +34,33 @@ public sealed class TournamentHOSceneUIViewTests : IDisposable
     [InlineData(false, TournamentHOSceneUIView.TIME_UP_ANIMATION)]
     public void The_end_banner_says_how_the_round_ended_and_a_reset_hides_it_and_empties_the_bars(bool allFound, string state)
     {
+        view.PlayScene();
+        world.Host.RunFrame();
+        Assert.True(view.timerClockAnimation!.GetCurrentAnimatorStateInfo(0).IsName(TournamentHOSceneUIView.CLOCK_TICKING));
+
         view.HandleItemFound(0.5f);
         view.HandleGameOver(new TournamentHOSceneModel(), allFound);
+        world.Host.RunFrame();
         Assert.Equal(state, view.EndState);
-        Assert.True(view.gameEndBanner!.ActiveSelf);
+        Assert.True(view.gameEndAnimator!.SceneObject.ActiveSelf);
+        Assert.True(view.gameEndAnimator.GetCurrentAnimatorStateInfo(0).IsName(state));
+        // The clock stops ticking with the round.
+        Assert.True(view.timerClockAnimation.GetCurrentAnimatorStateInfo(0).IsName(TournamentHOSceneUIView.CLOCK_IDLE));
 
         view.ResetUI();
 
-        Assert.Equal((string.Empty, false, 0f), (view.EndState, view.gameEndBanner.ActiveSelf, view.progressBarFill!.FillAmount));
+        Assert.Equal((string.Empty, false, 0f), (view.EndState, view.gameEndAnimator.SceneObject.ActiveSelf, view.progressBarFill!.FillAmount));
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 0.6f, 0.6f, 0.6f, 0.6f })]
+    [InlineData(2, new[] { 1f, 0.6f, 0.6f, 0.6f })]
+    [InlineData(3, new[] { 1f, 1f, 0.6f, 0.6f })]
+    [InlineData(5, new[] { 1f, 1f, 1f, 1f })]
+    public void The_chain_s_step_labels_below_the_multiplier_less_one_are_lit_and_the_rest_dimmed(int multiplier, float[] alphas)
+    {
+        view.UpdateBonusBarStatus(multiplier, 0.5f);
+
+        Assert.Equal(alphas, view.bonusBarLabels.Select(l => l.Color.A));
     }
 }

@@ -87,5 +87,13 @@ public sealed class TournamentIsoTooltipConfigTests : IDisposable
 
         Assert.Equal(1, taps);
         Assert.False(building.spriteOutlineRenderer.IsOutlined);
+
+        // Gone with its call-out, the icon's listeners tap and outline nothing.
+        var config = arena.GetComponent<TournamentIsoTooltipConfig>()!;
+        Engine.EngineObject.DestroyImmediate(config);
+        icon.TooltipButton.OnClick.Invoke();
+        icon.OnPointerEnter(new PointerEventData(EventSystem.Current));
+        Assert.Equal(1, taps);
+        Assert.False(building.spriteOutlineRenderer.IsOutlined);
     }
 }

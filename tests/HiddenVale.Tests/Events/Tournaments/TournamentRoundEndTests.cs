@@ -22,10 +22,36 @@ public sealed class TournamentRoundEndTests : IDisposable
         world.Record.rounds = 2;
         var model = new TournamentHOSceneModel { gameStateService = world.GameState, tournamentId = 9, totalScore = total };
 
-        var result = TournamentRoundEnd.Settle(model, world.Service, world.Backend, null, "01-01-02", []);
+        var result = TournamentRoundEnd.Settle(model, world.Service, world.Backend, null, []);
 
         Assert.Equal([$"finish 9 {total}"], world.Backend.calls);
         Assert.Equal((storedAfter, idAfter, 3), (world.Record.hscore, world.Record.id, world.Record.rounds));
         Assert.Equal(("9", total, stored, 0), (result.sceneId, result.score, result.oldHighscore, result.coinAmount));
+    }
+
+    [Fact]
+    public void A_finished_round_is_tracked_with_its_scores_counts_and_pattern()
+    {
+        world.Record.hscore = 700;
+        world.Record.rounds = 2;
+        var model = new TournamentHOSceneModel { gameStateService = world.GameState, tournamentId = 9, totalScore = 1200, sceneId = "03-01-02", score = 640, numHintsUsed = 1 };
+        model.tournamentDifficultyPattern = new TournamentDifficultyPattern { id = "easy" };
+        var tracking = new RecordingTracking();
+
+        TournamentRoundEnd.Settle(model, world.Service, world.Backend, tracking, []);
+
+        var (path, parameters) = Assert.Single(tracking.Events);
+        Assert.Equal("tournament_scene_end__", path);
+        // The stored high score and the round count are the ones after this round.
+        Assert.Equal((9, "03-01", 1200, 1200, 640, 1, 3, "easy"),
+            (parameters["tmid"], parameters["cid"], parameters["hs"], parameters["score"], parameters["si"], parameters["hc"], parameters["pr"], parameters["pid"]));
+        Assert.Equal(["sa", "sh", "tsc", "tst", "ic"], new[] { "sa", "sh", "tsc", "tst", "ic" }.Where(parameters.ContainsKey));
+    }
+
+    private sealed class RecordingTracking : HiddenVale.Analytics.GameTracking.TrackingService
+    {
+        public List<(string Path, IDictionary<string, object?> Parameters)> Events { get; } = [];
+
+        public override void Track(string path, IDictionary<string, object?>? parameters) => Events.Add((path, parameters ?? new Dictionary<string, object?>()));
     }
 }

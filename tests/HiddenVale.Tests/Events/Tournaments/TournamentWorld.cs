@@ -72,6 +72,7 @@ internal sealed class TournamentWorld : IDisposable
         context.RegisterInstance<HiddenVale.Content.Localization.ILocalizationService>(new HiddenVale.Content.Localization.LocalizationService(), RegisterFlags.PreventInjections);
         context.RegisterClass<TournamentService>();
         context.RegisterClass<TournamentLeaderboardService>(RegisterFlags.NoCache);
+        context.RegisterClass<TournamentResultLeaderboardService>(RegisterFlags.NoCache);
         Context = context;
         Service = context.Get<TournamentService>()!;
     }

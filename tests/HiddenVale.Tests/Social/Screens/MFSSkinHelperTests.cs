@@ -1,10 +1,14 @@
+using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Social.Screens;
+using HiddenVale.Tests.Analytics.ErrorReporting;
 using HiddenVale.Tests.Support;
+using HiddenVale.Ui.Rendering;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;
 
 namespace HiddenVale.Tests.Social.Screens;
@@ -14,9 +18,12 @@ public sealed class MFSSkinHelperTests : IDisposable
 {
     private readonly FrameworkHost host = new();
     private readonly MFSSkinHelper skin;
+    private readonly RecordingReporter reporter = new();
 
     public MFSSkinHelperTests()
     {
+        ErrorAnalytics.Init(reporter, "hv-game", null);
+        ErrorAnalytics.Log.LogToErrorAnalytics = true;
         ContextBehaviour.SetContext(new SocialGraph().Context());
         var canvas = UiBuilder.Canvas("Skin");
         canvas.Object.SetActive(false);
@@ -25,6 +32,7 @@ public sealed class MFSSkinHelperTests : IDisposable
         skin.sendLabel = canvas.Child("Send").Text(string.Empty, 30).Get<TextLabel>();
         skin.sendTabIcon = canvas.Child("TabIcon").Image().Get<Image>();
         skin.buttonIcon = canvas.Child("ButtonIcon").Image().Get<Image>();
+        skin.mfsSpriteLibrary = MFSSpriteLibrary.Library();
         canvas.Object.SetActive(true);
         host.RunFrame();
     }
@@ -32,6 +40,7 @@ public sealed class MFSSkinHelperTests : IDisposable
     public void Dispose()
     {
         ContextBehaviour.SetContext(null);
+        ErrorAnalytics.Reset();
         host.Dispose();
     }
 
@@ -64,5 +73,19 @@ public sealed class MFSSkinHelperTests : IDisposable
         Assert.True(skin.sublineLabel.SceneObject.ActiveSelf);
         skin.ChangeSendTabIcon(null);
         Assert.False(skin.sendTabIcon!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_icons_come_from_the_scene_s_library_and_a_name_it_lacks_is_reported()
+    {
+        var star = Sprite.Create(Texture.FromRgba(1, 1, new byte[4], "star"), name: "ticket-send-tab-icon");
+        skin.mfsSpriteLibrary = new NamedScriptableSpriteLibrary { listSpriteVOs = [new SpriteWithName(star)] };
+
+        skin.SetType(RequestType.send_ticket);
+
+        Assert.Same(star, skin.sendTabIcon!.Sprite);
+        Assert.False(skin.buttonIcon!.SceneObject.ActiveSelf);
+        var report = Assert.Single(reporter.Reports, r => r.Kind == "error");
+        Assert.Contains("ticket-button-icon", report.Payload, StringComparison.Ordinal);
     }
 }

@@ -126,6 +126,32 @@ public sealed class RafflesTriggersTests : IDisposable
         Assert.True(trigger.CompletedSignal.WasDispatched);
     }
 
+    [Fact]
+    public void A_refused_prize_shows_why_grants_nothing_and_still_ends_the_raffle()
+    {
+        game.Data.raffle_rewards = ["r1:s3cret"];
+        raffles.ActiveRaffle = new RaffleConfigEntry { id = "r1" };
+        raffles.RaffleStatus = RaffleStatus.Won;
+        raffles.PrizeCode = "r1:s3cret";
+        var rewards = new RecordingRewards();
+        var trigger = Make<RafflesWonTrigger>();
+        trigger.raffleService = raffles;
+        trigger.routineRunner = HVAdapters.Routines;
+        trigger.generalBackendService = new GiftBackend(new GiftRedeemResponse { error = "already redeemed" });
+        trigger.rewardService = rewards;
+        trigger.gameStateService = game.State;
+        trigger.rafflesTracking = new HiddenVale.Tests.Events.Raffles.RaffleWorld.RecordingTracking();
+
+        Assert.True(ShowOnce(trigger));
+
+        Assert.Equal(["r1:s3cret AlreadyRedeemed"], raffles.Refused);
+        Assert.Empty(rewards.Given);
+        Assert.Empty(raffles.Popups);
+        Assert.Empty(game.Data.raffle_rewards);
+        Assert.Equal(1, raffles.Concluded);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
+    }
+
     [Theory]
     [InlineData("r1:abc", "r1", true)]
     [InlineData("r1:abc", "r", false)]
@@ -153,6 +179,14 @@ public sealed class RafflesTriggersTests : IDisposable
         public List<RaffleUIRoot.Parameters> Popups { get; } = new();
 
         public int Concluded { get; private set; }
+
+        public List<string> Refused { get; } = new();
+
+        public IEnumerator ShowInvalidReceiptPopup(string giftCode, GiftRedeemResponse response)
+        {
+            Refused.Add(giftCode + " " + response.invalidationReason);
+            yield return null;
+        }
 
         public IEnumerator Init() => throw new NotSupportedException("not part of this fake");
 

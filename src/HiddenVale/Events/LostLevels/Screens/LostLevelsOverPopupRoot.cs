@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
+using HiddenVale.Ui.Rendering;
 using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Events.LostLevels.Screens;
@@ -27,7 +28,7 @@ public class LostLevelsOverPopupRoot : AUiSceneRoot<LostLevelsOverPopupRoot.Load
     public Image? ribbon;
 
     /// <summary>The patterns a ribbon can carry, by their configured names.</summary>
-    public Dictionary<string, Texture> ribbonPatterns = new(StringComparer.Ordinal);
+    public NamedScriptableTextureLibrary? ribbonTextureLibrary;
 
     public float ribbonPatternTiling = 8f;
 
@@ -64,7 +65,7 @@ public class LostLevelsOverPopupRoot : AUiSceneRoot<LostLevelsOverPopupRoot.Load
         if (loadingParams is null)
             yield break;
         if (ribbon is not null && configService.Get<LostLevelsConfig>().GetConfig(loadingParams.eventId) is { } entry)
-            LostLevelsRibbon.Apply(ribbon, entry.RibbonColor, entry.ribbonPattern, ribbonPatterns, ribbonPatternTiling);
+            LostLevelsRibbon.Apply(ribbon, entry.RibbonColor, entry.ribbonPattern, ribbonTextureLibrary, ribbonPatternTiling);
         if (lostLevelsBundleLoader is null)
             yield break;
         LostLevelsBundle? theme = null;

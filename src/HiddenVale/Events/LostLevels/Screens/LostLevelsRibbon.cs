@@ -1,6 +1,7 @@
 using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Events.LostLevels.Screens;
 
@@ -10,11 +11,14 @@ namespace HiddenVale.Events.LostLevels.Screens;
 /// </summary>
 public static class LostLevelsRibbon
 {
-    /// <summary>The ribbon patterns: one tile each, opaque where the pattern shades the ribbon.</summary>
-    public static Dictionary<string, Texture> Patterns() => new(StringComparer.Ordinal)
+    /// <summary>The ribbon patterns by the names the configuration gives them: one tile each, opaque where the pattern shades the ribbon.</summary>
+    public static NamedScriptableTextureLibrary Patterns() => new()
     {
-        ["dots"] = Pattern("ll_ribbon_dots", (x, y) => (x - 16) * (x - 16) + (y - 16) * (y - 16) <= 36),
-        ["stripes"] = Pattern("ll_ribbon_stripes", (x, y) => (x + y) % 16 < 5),
+        textureMap =
+        [
+            new TextureWithName { overrideName = "dots", texture = Pattern("ll_ribbon_dots", (x, y) => (x - 16) * (x - 16) + (y - 16) * (y - 16) <= 36) },
+            new TextureWithName { overrideName = "stripes", texture = Pattern("ll_ribbon_stripes", (x, y) => (x + y) % 16 < 5) },
+        ],
     };
 
     private static Texture Pattern(string name, Func<int, int, bool> shaded)
@@ -33,14 +37,14 @@ public static class LostLevelsRibbon
     }
 
     /// <summary>Gives the ribbon the event's look; without the shader it keeps its own, and an unknown pattern leaves it plain.</summary>
-    public static void Apply(Image ribbon, Color color, string? patternName, IReadOnlyDictionary<string, Texture> patterns, float tiling)
+    public static void Apply(Image ribbon, Color color, string? patternName, NamedScriptableTextureLibrary? patterns, float tiling)
     {
         if (Shader.Find(Shader.RibbonName) is not { } shader)
             return;
         var material = new Material(shader);
         material.SetColor("_Color", color);
         material.SetFloat("_PatternTiling", tiling);
-        if (patternName is not null && patterns.TryGetValue(patternName, out var pattern))
+        if (patternName is not null && patterns?.Item(patternName) is { } pattern)
             material.SetTexture("_Pattern", pattern);
         ribbon.Material = material;
     }

@@ -22,6 +22,7 @@ using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Ui;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Kit;
+using HiddenVale.Ui.Rendering;
 using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Events.LostLevels.Screens;
@@ -83,7 +84,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     public Image? ribbon;
 
     /// <summary>The patterns a ribbon can carry, by their configured names.</summary>
-    public Dictionary<string, Texture> ribbonPatterns = new(StringComparer.Ordinal);
+    public NamedScriptableTextureLibrary? ribbonTextureLibrary;
 
     /// <summary>How many pattern tiles run along the ribbon.</summary>
     public float ribbonPatternTiling = 6f;
@@ -128,7 +129,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         scenePreview?.SetSceneName(sceneName);
         ShowTheme(lostLevelsService.ActiveLostLevelsEventBundle);
         if (ribbon is not null)
-            LostLevelsRibbon.Apply(ribbon, current.RibbonColor, current.RibbonPattern, ribbonPatterns, ribbonPatternTiling);
+            LostLevelsRibbon.Apply(ribbon, current.RibbonColor, current.RibbonPattern, ribbonTextureLibrary, ribbonPatternTiling);
         var currencyName = localizationService.GetText("lost_levels.currency.name");
         SetText(playButtonLabel, string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}",
             localizationService.GetText("lost_levels.mainui.play_button"), LostLevelsBundle.FontIconText, current.PlayCost));
@@ -260,31 +261,35 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
             yield break;
         var milestones = current.MilestoneEntries;
         var before = loadingParams?.playResults?.masteryBefore ?? 0;
-        var pairs = new List<(float New, float Old)>();
+        var pairs = new List<ProgressValuePair>();
         for (var k = 1; k <= milestoneViews.Count && k <= milestones.Count; k++)
         {
-            var pair = (New: Normalized(current.Progress, milestones, k), Old: Normalized(before, milestones, k));
+            var pair = new ProgressValuePair { newProgress = Normalized(current.Progress, milestones, k), oldProgress = Normalized(before, milestones, k) };
             pairs.Add(pair);
             var view = milestoneViews[k - 1];
-            view.Progress = pair.Old;
-            if (current.IsParticipating && !current.EndedParticipation && pair.New < 1f)
+            view.Progress = pair.oldProgress;
+            if (current.IsParticipating && !current.EndedParticipation && pair.newProgress < 1f)
                 view.OnClick = view.ToggleTooltip;
             if (k == milestones.Count)
                 view.SetupFinalRewardTooltip(current.RewardsForMilestone(k));
         }
+        ProgressPairs = pairs;
         yield return AnimateBars(current, pairs);
     }
+
+    /// <summary>One pair per milestone bar, in milestone order, while the enter animations run; empty before.</summary>
+    public IReadOnlyList<ProgressValuePair> ProgressPairs { get; private set; } = [];
 
     /// <summary>How long each bar fills: nothing to watch without a round just played, else the fill time shared by the bars that fill up.</summary>
     public static float BarFillTime(bool hasPlayResult, IEnumerable<float> newValues, float animationTime) =>
         hasPlayResult ? animationTime / Math.Clamp(newValues.Count(v => v >= 1f) + 1, 1, 5) : 0f;
 
-    private IEnumerator AnimateBars(LostLevelsEvent current, List<(float New, float Old)> pairs)
+    private IEnumerator AnimateBars(LostLevelsEvent current, List<ProgressValuePair> pairs)
     {
-        var fillTime = BarFillTime(HasPlayResult, pairs.Select(p => p.New), rewardProgressBarAnimationTime);
+        var fillTime = BarFillTime(HasPlayResult, pairs.Select(p => p.newProgress), rewardProgressBarAnimationTime);
         for (var i = 0; i < pairs.Count; i++)
         {
-            var (target, view, k) = (pairs[i].New, milestoneViews[i], i + 1);
+            var (target, view, k) = (pairs[i].newProgress, milestoneViews[i], i + 1);
             if (target <= 0f)
                 continue;
             if (fillTime > 0f)

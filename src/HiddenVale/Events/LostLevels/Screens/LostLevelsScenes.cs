@@ -56,7 +56,7 @@ public static class LostLevelsScenes
         var hub = root.AddComponent<LostLevelsSceneHubRoot>();
         Decorations(canvas, hub);
         var ribbon = canvas.Child("Ribbon").AnchorAt(0.5f, 0.5f, new Vector2(0, 440)).Size(760, 120).Image(Palette.White, Color.White, raycastTarget: false);
-        (hub.ribbon, hub.ribbonPatterns) = (ribbon.Get<Image>(), LostLevelsRibbon.Patterns());
+        (hub.ribbon, hub.ribbonTextureLibrary) = (ribbon.Get<Image>(), LostLevelsRibbon.Patterns());
         hub.eventNameLabel = Label(canvas, "EventName", 0, 440, 700, 110, 70, Color.White);
         // Hours run past a day, so the time has room for six digits of them.
         var timer = canvas.Child("Countdown").AnchorAt(0.5f, 0.5f, new Vector2(0, 310)).Size(760, 80).Image(Palette.White, Palette.Wood, raycastTarget: false);
@@ -146,7 +146,7 @@ public static class LostLevelsScenes
         // The postcard leans out from under the card's lower right corner.
         popup.decorationPostcard = Piece(card, "Postcard", 120, -60, 300, 200, 1f, 0f);
         var ribbon = card.Child("Ribbon").AnchorAt(0.5f, 1f, new Vector2(0, 40)).Pivot(0.5f, 1f).Size(1240, 150).Image(Palette.White, Color.White, raycastTarget: false);
-        (popup.ribbon, popup.ribbonPatterns) = (ribbon.Get<Image>(), LostLevelsRibbon.Patterns());
+        (popup.ribbon, popup.ribbonTextureLibrary) = (ribbon.Get<Image>(), LostLevelsRibbon.Patterns());
         popup.ribbonLabel = ribbon.Child("Label").Stretch(40, 40, 10, 10).Text(string.Empty, 60, Color.White).Get<TextLabel>();
         popup.titleLabel = Label(card, "Title", 0, 130, 1000, 100, 60, Palette.Ink);
         popup.bodyLabel = card.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, -40)).Size(960, 240).Text(string.Empty, 42, Palette.Ink).Get<TextLabel>();

@@ -1,28 +1,20 @@
-using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Shop;
 
 namespace HiddenVale.Events.Tournaments.Tickets;
 
-/// <summary>A ticket pack's card: its title (or its amount when it has none), amount, price and buy button.</summary>
-public class TicketShopItemView : Behaviour
+/// <summary>A ticket pack's card: the shop card's amount, picture and price button, under its title (or its amount when it has none).</summary>
+public class TicketShopItemView : AShopItemView<TicketShopItemViewModel>
 {
     public TextLabel? title;
-    public TextLabel? amount;
-    public TextLabel? price;
-    public Button? buyButton;
 
     public TicketShopItemViewModel? Model { get; private set; }
 
-    public void Show(TicketShopItemViewModel model, int index)
+    public override void Show(TicketShopItemViewModel model, int index)
     {
         Model = model;
-        if (amount is not null)
-            amount.Text = model.amountText;
-        if (price is not null)
-            price.Text = model.priceText;
+        base.Show(model, index);
         if (title is not null)
             title.Text = model.titleText ?? model.amountText;
-        SceneObject.SetActive(true);
     }
 }

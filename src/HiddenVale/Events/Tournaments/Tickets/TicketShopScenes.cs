@@ -4,11 +4,13 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Kit;
+using HiddenVale.Ui.Rendering;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Events.Tournaments.Tickets;
@@ -56,25 +58,43 @@ public static class TicketShopScenes
         (ask.titleLabel, ask.amountLabel, ask.askFriendsButton) = (freeTitle, freeAmount, freeButton);
         envelope.Text = "\u2709";
         shop.askForTicketShopCard = ask;
-        shop.itemTemplate = index =>
+        shop.cardImageSpriteLibrary = PackPictures.Value;
+        var content = row.Object.AddComponent<TicketShopContentView>();
+        TicketShopItemView PackCard(int index)
         {
-            var card = Card(row, "Pack" + index, out var title, out var amount, out var buy, out var price);
+            var card = Card(row, "Pack" + index, out var title, out var amount, out var buy, out var price, out var picture);
             (amount.SpriteAsset, price.SpriteAsset, title.SpriteAsset) = (icons, icons, icons);
             var view = card.Object.AddComponent<TicketShopItemView>();
-            (view.title, view.amount, view.price, view.buyButton) = (title, amount, price, buy);
+            (view.title, view.amount, view.buttonLabel, view.button, view.image) = (title, amount, price, buy, picture);
             return view;
-        };
+        }
+
+        PackCard(0);
+        content.copyTemplate = (_, _) => PackCard(content.views.Count);
+        content.CollectViews();
+        shop.shopContentView = content;
         root.SetActive(true);
         return shop;
     }
 
     /// <summary>A card of the row: title, a ticket picture with the amount, and a button with the price.</summary>
-    private static UiNode Card(UiNode row, string name, out TextLabel title, out TextLabel amount, out Button button, out TextLabel buttonLabel)
+    private static UiNode Card(UiNode row, string name, out TextLabel title, out TextLabel amount, out Button button, out TextLabel buttonLabel) =>
+        Card(row, name, out title, out amount, out button, out buttonLabel, out _);
+
+    /// <summary>The packs' pictures by pack id; the sample's packs share the ticket's picture.</summary>
+    private static readonly Lazy<NamedScriptableSpriteLibrary> PackPictures = new(() =>
+    {
+        var library = new NamedScriptableSpriteLibrary();
+        library.SetSpriteList([.. new[] { "6", "7", "8" }.Select(id => Sprite.Create(ScoreScreenArt.Ticket.Value.Texture, name: string.Format(System.Globalization.CultureInfo.InvariantCulture, TicketShopUIRoot.PACK_SPRITE, id)))]);
+        return library;
+    });
+
+    private static UiNode Card(UiNode row, string name, out TextLabel title, out TextLabel amount, out Button button, out TextLabel buttonLabel, out Image picture)
     {
         var card = row.Child(name).Size(CARD_WIDTH, 480)
             .Image(Palette.White, Palette.Wood, raycastTarget: false);
         title = card.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -16)).Pivot(0.5f, 1f).Size(CARD_WIDTH - 24, 70).Text(string.Empty, 36, Palette.Gold).Get<TextLabel>();
-        card.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(150, 150).Image(ScoreScreenArt.Ticket.Value, Color.White, raycastTarget: false);
+        picture = card.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(150, 150).Image(ScoreScreenArt.Ticket.Value, Color.White, raycastTarget: false).Get<Image>();
         amount = card.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(CARD_WIDTH - 24, 60).Text(string.Empty, 40, Color.White).Get<TextLabel>();
         var buy = card.Child("Buy").AnchorAt(0.5f, 0f, new Vector2(0, 20)).Pivot(0.5f, 0f).Size(CARD_WIDTH - 40, 100).Image(Palette.White, Green).Button();
         buttonLabel = buy.Child("Label").Stretch(8, 8, 6, 6).Text(string.Empty, 40, Color.White).Get<TextLabel>();

@@ -1,10 +1,12 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Shop;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Events.Tournaments.Tickets;
 
@@ -18,12 +20,17 @@ public class TicketShopUIRoot : AShopPanel
     [Inject] public TournamentService tournamentService = null!;
     [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
 
+    public const string PACK_SPRITE = "ticket_pack_{0}";
+
     public AskForTicketShopCard? askForTicketShopCard;
-    /// <summary>Makes one pack card under the card row; set by the scene's builder.</summary>
-    public Func<int, TicketShopItemView>? itemTemplate;
+    public NamedScriptableSpriteLibrary? cardImageSpriteLibrary;
+    public TicketShopContentView? shopContentView;
     public Button? closeButton;
 
-    public List<TicketShopItemView> Items { get; } = [];
+    /// <summary>The pack cards shown, in pack order.</summary>
+    public IReadOnlyList<TicketShopItemView> Items => [.. shopContentView?.views.Where(v => v.SceneObject.ActiveSelf) ?? []];
+
+    private Sprite? PackSprite(string? packId) => cardImageSpriteLibrary?.Item(string.Format(System.Globalization.CultureInfo.InvariantCulture, PACK_SPRITE, packId));
 
     public static string TicketAmountText(string amount) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1}", IconName.ticket.ToSpriteTag(), amount);
 
@@ -33,6 +40,7 @@ public class TicketShopUIRoot : AShopPanel
         config = pack,
         amountText = TicketAmountText(localizationService.FormatNumber(pack.amount)),
         priceText = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1}", IconName.cash.ToSpriteTag(), localizationService.FormatNumber(pack.costs)),
+        productImage = PackSprite(pack.id),
         titleText = pack.id switch
         {
             "6" => localizationService.GetText("shop.ticket.small_name"),
@@ -46,21 +54,20 @@ public class TicketShopUIRoot : AShopPanel
     {
         base.Awake();
         askForTicketShopCard?.Initialize(localizationService);
-        var packs = tournamentService.TicketPacks;
-        for (var i = 0; i < packs.Count && itemTemplate is not null; i++)
-        {
-            var view = itemTemplate(i);
-            var model = ModelOf(packs[i]);
-            view.Show(model, i);
-            view.buyButton?.OnClick.AddListener(() => BuyPack(model.Id));
-            Items.Add(view);
-        }
+        shopContentView?.Show(tournamentService.TicketPacks.Select(ModelOf));
     }
 
     protected override void Start()
     {
         base.Start();
         closeButton?.OnClick.AddListener(() => CloseView());
+        shopContentView?.productClickedSignal.AddListener(BuyPack);
+    }
+
+    protected override void OnDestroy()
+    {
+        shopContentView?.productClickedSignal.RemoveListener(BuyPack);
+        base.OnDestroy();
     }
 
     public void BuyPack(string packId)
@@ -73,7 +80,7 @@ public class TicketShopUIRoot : AShopPanel
         var pack = tournamentService.TicketPacks.First(p => p.id == packId);
         var amountText = TicketAmountText(pack.amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         tavisaSceneManager.LoadUiSceneAndShow<PurchaseSuccessUIRoot, PurchaseSuccessUIRoot.Parameters>(true,
-            new PurchaseSuccessUIRoot.Parameters { amountText = amountText, purchasedGoodSprite = Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value }).OnComplete += load =>
+            new PurchaseSuccessUIRoot.Parameters { amountText = amountText, purchasedGoodSprite = PackSprite(pack.id) }).OnComplete += load =>
         {
             // The shared pop-up knows the currencies' icons; the amount names a ticket, so it gets the ticket's.
             if (!load.HasError && load.ReturnValue?.purchaseGoodAmountLabel is { } label)

@@ -31,26 +31,15 @@ namespace HiddenVale.Island.Interface.Friends;
 /// </summary>
 public class FriendIslandVisit
 {
-    public const int MAX_REWARDS = 5;
-    public const int MAX_FRIEND_ACTIONS = 4;
-
     [Inject] public IFacebookBackendService facebookBackendService = null!;
     [Inject] public FriendsService friendsService = null!;
     [Inject] public IIslandService islandService = null!;
     [Inject] public ISceneManager sceneManager = null!;
     [Inject] public IBronroutineRunner routineRunner = null!;
-    [Inject] public IFeaturesService featuresService = null!;
-    [Inject] public IConfigService configService = null!;
-    [Inject] public IHVTime time = null!;
     [Inject] public SwitchToIsland switchToIsland = null!;
     [Inject] public ILog? log;
 
-    private bool manyVisitorsPopupShown;
-
-    /// <summary>Read once: switching visits off reaches a running game at its next start.</summary>
-    public bool IsVisitingFriendDisabled => visitingDisabled ??= !featuresService.IsFeatureEnabled(FeatureType.VISIT_FRIENDS);
-
-    private bool? visitingDisabled;
+    public bool IsVisitingFriendDisabled => friendsService.IsVisitingFriendDisabled;
 
     /// <summary>The friend's island shown last; the friend's HUD reads whose it is.</summary>
     public UserItemVO? VisitedFriend { get; private set; }
@@ -86,15 +75,15 @@ public class FriendIslandVisit
 
         VisitedFriend = friend;
         friendsService.VisitedFriendsFacebookId = friend.id;
-        PrepareIsland(data, friend.id!, time.UtcNow, configService.Get<IsoItemConfigDict>() ?? new IsoItemConfigDict());
+        PrepareIsland(data, friendsService);
         yield return islandService.VisitFriendIsland(data);
         var load = sceneManager.ReloadScene<FriendIslandRoot>(false, root => root.IsoGameData = data);
         yield return load;
         yield return load.ReturnValue.onFinishedLoading.Await();
         IsTravelling = false;
-        if ((data.friend_actions?.Count ?? 0) > MAX_FRIEND_ACTIONS && !manyVisitorsPopupShown)
+        if ((data.friend_actions?.Count ?? 0) > FriendsService.MAX_FRIEND_ACTIONS_WITH_REWARDS && !friendsService.seenFiveFriendsVisitedPopup)
         {
-            manyVisitorsPopupShown = true;
+            friendsService.seenFiveFriendsVisitedPopup = true;
             flight.OnAnimationFinished += () => sceneManager.Get<FriendIslandUIRoot>()?.ShowFiveFriendsVisitedPopup();
         }
 
@@ -122,43 +111,21 @@ public class FriendIslandVisit
         }
     }
 
-    /// <summary>Nothing on the friend's island is under construction; the day's reward buildings are marked.</summary>
-    public static void PrepareIsland(FriendGameData data, string friendId, DateTime today, IsoItemConfigDict configs)
+    /// <summary>
+    /// Nothing on the friend's island is under construction; the day's reward buildings are marked unless more than
+    /// four friends acted on it already.
+    /// </summary>
+    public static void PrepareIsland(FriendGameData data, FriendsService friends)
     {
-        var items = data.iso_items ?? [];
-        foreach (var item in items)
+        foreach (var item in data.iso_items ?? [])
         {
             item.finished_at = -1;
             item.contract_finished_at = -1;
             item.isFriendReward = false;
         }
 
-        if ((data.friend_actions?.Count ?? 0) > MAX_FRIEND_ACTIONS)
-            return;
-        var taken = data.object_actions ?? [];
-        var buildings = items.Where(i => configs.TryGetValue(i.type_id.ToString(CultureInfo.InvariantCulture), out var config) && config.IsBuilding).ToList();
-        var count = Math.Min(buildings.Count, MAX_REWARDS - taken.Count);
-        var random = new Random(DaySeed(friendId, today));
-        for (var i = buildings.Count - 1; i > 0; i--)
-        {
-            var j = random.Next(i + 1);
-            (buildings[i], buildings[j]) = (buildings[j], buildings[i]);
-        }
-
-        foreach (var building in buildings.Take(Math.Max(0, count)))
-        {
-            if (!taken.ContainsKey(building.type_id.ToString(CultureInfo.InvariantCulture)))
-                building.isFriendReward = true;
-        }
-    }
-
-    /// <summary>The number in the last five characters of the friend's id (0 when there is none) plus the day's date.</summary>
-    public static int DaySeed(string friendId, DateTime today)
-    {
-        var tail = friendId.Length > 5 ? friendId[^5..] : friendId;
-        var digits = new string(tail.Where(char.IsAsciiDigit).ToArray());
-        var number = digits.Length > 0 ? int.Parse(digits, CultureInfo.InvariantCulture) : 0;
-        return number + today.Year + today.Month + today.Day;
+        if ((data.friend_actions?.Count ?? 0) <= FriendsService.MAX_FRIEND_ACTIONS_WITH_REWARDS)
+            friends.SetUpAnyFriendRewards(data);
     }
 
     /// <summary>Tells the game backend which building of the visited friend gave which reward.</summary>

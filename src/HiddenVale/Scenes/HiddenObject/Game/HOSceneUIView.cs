@@ -125,7 +125,7 @@ public class HOSceneUIView : BaseHOSceneUIView, IHOSceneUIView
     public void ResetClueContainer() => ObjectsToFindPanel.ResetClueContainer();
 
     /// <summary>Called every frame of play: the label is rebuilt only when the multiplier changes.</summary>
-    public void UpdateBonusBarStatus(int multiplier, float fill)
+    public virtual void UpdateBonusBarStatus(int multiplier, float fill)
     {
         if (multiplier < 2 || fill <= 0f)
         {

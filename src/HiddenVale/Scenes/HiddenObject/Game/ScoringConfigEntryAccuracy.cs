@@ -1,7 +1,7 @@
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
 /// <summary>The accuracy bonus rule.</summary>
-public sealed class ScoringConfigEntryAccuracy
+public class ScoringConfigEntryAccuracy
 {
     public int start_accuracy;
 

@@ -1,7 +1,7 @@
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
 /// <summary>The hint bonus rule.</summary>
-public sealed class ScoringConfigEntryHints
+public class ScoringConfigEntryHints
 {
     public int start_hint;
 

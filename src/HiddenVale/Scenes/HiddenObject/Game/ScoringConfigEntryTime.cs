@@ -1,7 +1,7 @@
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
 /// <summary>The time bonus rule; the interval is in milliseconds.</summary>
-public sealed class ScoringConfigEntryTime
+public class ScoringConfigEntryTime
 {
     public int start_score;
 

@@ -82,7 +82,8 @@ public class HOSceneEventRewardUIRoot : AUiSceneRoot<HOSceneEventRewardUIRoot.Pa
         }
         if (parameters?.nextRewards is { Length: > 0 } next && nextRewardPanel is not null)
         {
-            nextRewardPanel.ShowRewards(next, -1, localization.GetText(EventNextRewardPanel.NEXT_REWARD_TITLE));
+            (nextRewardPanel.localizationService, nextRewardPanel.isoLoaderService) = (localization, isoLoader);
+            nextRewardPanel.ShowRewards(next, -1);
             nextRewardPanel.SceneObject.SetActive(true);
         }
         else

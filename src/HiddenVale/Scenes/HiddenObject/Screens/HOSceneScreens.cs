@@ -362,10 +362,7 @@ public static class HOSceneScreens
             screen.titleLabel = Label(panel, "Title", 0, 300, 900, 90, 60, Palette.Ink);
             screen.itemCardViews = [.. Enumerable.Range(0, 4).Select(i => ItemCard(panel, i))];
             var bar = panel.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(0, -190)).Size(1000, 60).Image(Palette.White, Palette.Wood, raycastTarget: false);
-            var fill = bar.Child("Fill").Stretch(6, 6, 6, 6).Image(Palette.White, Amber, ImageType.Filled, raycastTarget: false).Get<Image>();
-            fill.FillMethod = FillMethod.Horizontal;
-            screen.milestoneView = bar.Object.AddComponent<EventMilestoneView>();
-            screen.milestoneView.fill = fill;
+            screen.milestoneView = EventMilestoneView.Build(bar, 6, Amber);
             screen.pointsLabel = Label(panel, "Points", 0, -255, 600, 70, 48, Palette.Ink);
             ColouredButton(panel, "CloseButton", 0, -355, Green, "Continue", out _).Localized("button.continue").OnClick.AddListener(() => screen.CloseUi());
         });
@@ -377,14 +374,12 @@ public static class HOSceneScreens
     /// <summary>The live event's points against its next milestone: icon, bar and "points / milestone".</summary>
     private static EventProgressPanel EventProgress(UiNode panel)
     {
-        var node = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(450, -170)).Size(700, 90).Image(Palette.White, Palette.Wood, raycastTarget: false);
+        var node = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(450, -170)).Size(700, 90).Image(Palette.White, Palette.Wood);
         var view = node.Object.AddComponent<EventProgressPanel>();
+        view.eventPanelButton = node.Button().Get<Button>();
         view.eventIcon = Picture(node, "EventIcon", -300, 0, 80);
         var bar = node.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(-40, 0)).Size(380, 36).Image(Palette.White, Palette.Ink, raycastTarget: false);
-        var fill = bar.Child("Fill").Stretch(4, 4, 4, 4).Image(Palette.White, Amber, ImageType.Filled, raycastTarget: false).Get<Image>();
-        fill.FillMethod = FillMethod.Horizontal;
-        view.milestoneView = bar.Object.AddComponent<EventMilestoneView>();
-        view.milestoneView.fill = fill;
+        view.milestoneView = EventMilestoneView.Build(bar, 4, Amber);
         view.pointsLabel = Label(node, "Points", 250, 0, 200, 60, 36, Color.White);
         return view;
     }
@@ -415,9 +410,7 @@ public static class HOSceneScreens
             Label(panel, "Title", 0, 320, 900, 90, 60, Palette.Ink, "Milestone reached!").Localized("events.popup.milestone_reached");
             screen.rewardCards = [.. Enumerable.Range(0, 3).Select(i => RewardCard(panel, i))];
             var next = panel.Child("NextRewards").AnchorAt(0.5f, 0.5f, new Vector2(100, -200)).Size(900, 120).Image(Palette.White, Palette.Wood, raycastTarget: false);
-            screen.nextRewardPanel = next.Object.AddComponent<EventNextRewardPanel>();
-            screen.nextRewardPanel.titleLabel = next.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -25)).Size(860, 45).Text(string.Empty, 34, Palette.Gold).Get<TextLabel>();
-            screen.nextRewardPanel.rewardsLabel = next.Child("Rewards").AnchorAt(0.5f, 0f, new Vector2(0, 35)).Size(860, 50).Text(string.Empty, 36, Color.White).Get<TextLabel>();
+            screen.nextRewardPanel = EventNextRewardPanelScenes.Build(next, 45);
             ColouredButton(panel, "CloseButton", 0, -330, Green, "Collect", out _).Localized("button.collect").OnClick.AddListener(() => screen.CloseUi());
         });
         screen.iconLib = Library([Renamed(ScoreScreenArt.Coin.Value, "icon_coins"), Renamed(ScoreScreenArt.Cash.Value, "icon_cash"), Renamed(ScoreScreenArt.Energy.Value, "icon_energy")]);

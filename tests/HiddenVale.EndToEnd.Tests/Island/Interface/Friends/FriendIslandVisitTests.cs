@@ -19,6 +19,7 @@ using HiddenVale.Island.World.Cameras;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.LocalBackend;
+using HiddenVale.Social;
 using Newtonsoft.Json;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
 
@@ -50,7 +51,7 @@ public class FriendIslandVisitTests
         Assert.False(MonumentTakesTaps(), "on a friend's island the monument takes no taps");
 
         var rewards = Grid.GetAllItems(i => i.IsFriendReward);
-        Assert.InRange(rewards.Count, 1, FriendIslandVisit.MAX_REWARDS);
+        Assert.InRange(rewards.Count, 1, FriendsService.MAX_FRIEND_REWARDS);
         var building = rewards.OrderBy(i => i.GridPosition.y).ThenBy(i => i.GridPosition.x).First();
         var before = (Client.coins, Client.cash, Client.energy!.amount);
         TapItem(run, building);

@@ -50,6 +50,9 @@ public sealed class LostLevelsSceneHubRootTests
         var hub = world.Open(LostLevelsHubWorld.AfterRound(masteryBefore: 300));
         var bars = hub.milestoneViews;
         Assert.Equal((1f, 0.2f), (bars[0].Progress, bars[2].Progress));
+        // Milestones at 100, 250 and 500: 300 before the round, 520 after.
+        Assert.Equal([(1f, 1f), (1f, 1f), (1f, 0.2f)], hub.ProgressPairs.Select(p => (p.newProgress, p.oldProgress)));
+        Assert.Equal((-1f, -1f), (new ProgressValuePair().newProgress, new ProgressValuePair().oldProgress));
 
         // Pressed while the bars still fill, play does nothing.
         hub.playButton!.OnClick.Invoke();

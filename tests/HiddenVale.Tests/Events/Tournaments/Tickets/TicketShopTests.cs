@@ -1,6 +1,8 @@
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Events.Tournaments.Tickets;
 using HiddenVale.Shop;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Tests.Events.Tournaments.Tickets;
 
@@ -37,5 +39,16 @@ public sealed class TicketShopTests : IDisposable
         Assert.Equal((id, amountText, priceText), (model.Id, model.amountText, model.priceText));
         var expectedTitle = titleKey is null ? amountText : world.Context.Get<HiddenVale.Content.Localization.ILocalizationService>()!.GetText(titleKey);
         Assert.Equal(expectedTitle, card.title.Text);
+    }
+
+    [Fact]
+    public void A_pack_s_card_pictures_the_library_s_sprite_of_its_id_and_a_missing_one_shows_none()
+    {
+        var shop = Shop();
+        var small = Sprite.Create(Texture.FromRgba(1, 1, new byte[4], "small"), name: "ticket_pack_6");
+        shop.cardImageSpriteLibrary = new NamedScriptableSpriteLibrary { listSpriteVOs = [new SpriteWithName(small)] };
+
+        Assert.Same(small, shop.ModelOf(new PackConfigEntry { id = "6", amount = 3, costs = 10 }).productImage);
+        Assert.Null(shop.ModelOf(new PackConfigEntry { id = "9", amount = 3, costs = 10 }).productImage);
     }
 }

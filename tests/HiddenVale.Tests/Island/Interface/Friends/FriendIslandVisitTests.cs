@@ -1,10 +1,13 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.World;
+using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Friends;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Model.Beautification;
+using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Widgets;
 
@@ -35,19 +38,36 @@ public sealed class FriendIslandVisitTests
 
     private static int[] Marked(FriendGameData island) => [.. island.iso_items!.Where(i => i.isFriendReward).Select(i => i.type_id)];
 
+    private static FriendsService Friends(DateTime now, bool visitsOn = true)
+    {
+        var time = new HVTime(() => (int)(now - DateTime.UnixEpoch).TotalSeconds);
+        time.Init((int)(now - DateTime.UnixEpoch).TotalSeconds);
+        var switches = new Queue<bool>([visitsOn, !visitsOn]);
+        return new FriendsService
+        {
+            time = time,
+            VisitedFriendsFacebookId = "fb-10042",
+            configService = ScriptedFake.Create<IConfigService>(new() { ["Get"] = _ => Configs }),
+            featuresService = ScriptedFake.Create<IFeaturesService>(new() { [nameof(IFeaturesService.IsFeatureEnabled)] = _ => switches.Dequeue() }),
+        };
+    }
+
     [Theory]
     [InlineData(0, new string[0], 5)]
     [InlineData(4, new string[0], 5)]
     [InlineData(2, new[] { "301", "302" }, 3)]
+    [InlineData(1, new[] { "301", "302", "303", "304" }, 1)]
+    [InlineData(0, new[] { "301", "302", "303", "304", "305" }, 0)]
     [InlineData(5, new string[0], 0)]
-    public void Up_to_five_buildings_carry_a_reward_less_those_taken_and_none_after_five_visitors(int visitors, string[] taken, int most)
+    public void Up_to_five_buildings_carry_a_reward_less_those_taken_and_none_after_five_visitors(int visitors, string[] taken, int exactly)
     {
         var island = Island(visitors, taken);
 
-        FriendIslandVisit.PrepareIsland(island, "fb-10042", Today, Configs);
+        FriendIslandVisit.PrepareIsland(island, Friends(Today));
 
+        // Taken buildings are passed over in the drawn order, so the island still offers all it has left.
         var marked = Marked(island);
-        Assert.InRange(marked.Length, Math.Max(0, most - taken.Length), most);
+        Assert.Equal(exactly, marked.Length);
         Assert.DoesNotContain(201, marked);
         Assert.All(marked, id => Assert.DoesNotContain(id.ToString(System.Globalization.CultureInfo.InvariantCulture), taken));
         Assert.All(island.iso_items!, i => Assert.Equal((-1, -1), (i.finished_at, i.contract_finished_at)));
@@ -58,13 +78,27 @@ public sealed class FriendIslandVisitTests
     {
         var morning = Island(0);
         var evening = Island(0);
-        FriendIslandVisit.PrepareIsland(morning, "fb-10042", Today, Configs);
-        FriendIslandVisit.PrepareIsland(evening, "fb-10042", Today.AddHours(12), Configs);
+        FriendIslandVisit.PrepareIsland(morning, Friends(Today));
+        FriendIslandVisit.PrepareIsland(evening, Friends(Today.AddHours(12)));
         Assert.Equal(Marked(morning), Marked(evening));
 
-        Assert.Equal(10042 + 2026 + 12 + 28, FriendIslandVisit.DaySeed("fb-10042", Today));
-        Assert.Equal(2026 + 12 + 28, FriendIslandVisit.DaySeed("abc", Today));
+        Assert.Equal(10042 + 2026 + 12 + 28, FriendsService.RewardSeed("fb-10042", Today));
+        Assert.Equal(2026 + 12 + 28, FriendsService.RewardSeed("abc", Today));
+        Assert.Equal(2026 + 12 + 28, FriendsService.RewardSeed("fb-1a042", Today));   // not a number: 0
+        Assert.Equal(42 + 2026 + 12 + 28, FriendsService.RewardSeed("42", Today));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_visit_switch_is_read_once_a_run(bool visitsOn)
+    {
+        var friends = Friends(Today, visitsOn);
+
+        Assert.Equal(!visitsOn, friends.IsVisitingFriendDisabled);
+        Assert.Equal(!visitsOn, friends.IsVisitingFriendDisabled);   // the switch turned, the run keeps what it read
+    }
+
     [Fact]
     public void On_the_friends_island_the_conveyor_monument_takes_no_taps_and_the_other_feature_buildings_and_call_outs_go()
     {

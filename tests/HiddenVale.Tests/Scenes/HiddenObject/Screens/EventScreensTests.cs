@@ -165,7 +165,7 @@ public sealed class EventScreensTests : IDisposable
         Assert.False(card.rewardAmount!.SceneObject.ActiveSelf);
         Assert.True(screen.nextRewardPanel!.SceneObject.ActiveSelf);
         Assert.Same(next, screen.nextRewardPanel.ShownRewards);
-        Assert.Equal("Next reward", screen.nextRewardPanel.titleLabel!.Text);
+        Assert.Equal("Next reward", screen.nextRewardPanel.rewardLabel!.Text);
     }
 
     private sealed class Bundle : EventBundle
