@@ -55,7 +55,7 @@ public sealed class CollectionsPacksChoiceView : ContextBehaviour
         config.HasConfig<CollectionItemsPackGraphics>() ? config.Get<CollectionItemsPackGraphics>().packs : [];
 
     private Engine.Rendering.Sprite? ClosedSprite(CollectionPackGraphics art) =>
-        art.closedSpriteName is null ? null : collectionsBundleLoader.PacksBundle?.Item(art.closedSpriteName);
+        art.closedSpriteName is null ? null : collectionsBundleLoader.PacksBundle?.GetSprite(art.closedSpriteName);
 
     public void Refresh()
     {

@@ -60,7 +60,7 @@ public sealed class CollectionsPacksOpeningView : ContextBehaviour
 
     private void SetSprite(Image? image, string? name)
     {
-        if (image is not null && name is not null && collectionsBundleLoader.PacksBundle?.Item(name) is { } sprite)
+        if (image is not null && name is not null && collectionsBundleLoader.PacksBundle?.GetSprite(name) is { } sprite)
         {
             image.Sprite = sprite;
             image.Color = Engine.Rendering.Color.White;
