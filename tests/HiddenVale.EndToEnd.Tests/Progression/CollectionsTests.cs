@@ -76,7 +76,7 @@ public class CollectionsTests
         await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
         var screen = Open(game.Run);
         var frames = 0;
-        game.Run.RunUntil(() => ++frames > 5 && screen.SceneObject.GetComponent<HiddenVale.Engine.Ui.CanvasGroup>()!.Alpha == 1f, 30, "the screen to show");
+        game.Run.RunUntil(() => ++frames > 5 && screen.mainCanvasGroup!.Alpha == 1f, 30, "the screen to show");
 
         var drawn = DrawnScreen.Of(game.Run);
         drawn.AssertReadable();

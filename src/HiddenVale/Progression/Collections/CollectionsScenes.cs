@@ -76,6 +76,8 @@ public static class CollectionsScenes
             screen.masteryRewardView = MasteryView(panel);
             screen.browser = SetBrowser(panel);
             screen.mainStarRequirement = screen.masteryRewardView.starIcon;
+            // On the canvas itself: a group above a canvas does not reach what the canvas draws.
+            screen.mainCanvasGroup = panel.Object.Transform.Parent!.SceneObject.AddComponent<CanvasGroup>();
             screen.collectionsSetView = SetView(panel);
             screen.packsFrameView = PacksFrame(panel);
             screen.masteryRewardPopup = MasteryPopup(panel);

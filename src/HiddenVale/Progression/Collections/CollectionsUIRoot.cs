@@ -39,6 +39,7 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
 
     /// <summary>The mastery star that the stars of claimed collections fly to.</summary>
     public Engine.SceneObject? mainStarRequirement;
+    /// <summary>The group of the screen's whole canvas, through which the screen hides under its introduction.</summary>
     public CanvasGroup? mainCanvasGroup;
 
     /// <summary>Brings the screen in: "OnShow" when it opens on a collection further down, else "SlideIn".</summary>

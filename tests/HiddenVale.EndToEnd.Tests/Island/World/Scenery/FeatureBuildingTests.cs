@@ -70,7 +70,7 @@ public class FeatureBuildingTests
         game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is { IsActiveAndEnabled: true }, 60, "the collections behind the loading screen");
         var collections = Scenes.Get<CollectionsUIRoot>()!;
         Assert.True(collections.showingTutorial);
-        Assert.Equal(0f, collections.SceneObject.GetComponent<HiddenVale.Engine.Ui.CanvasGroup>()!.Alpha);
+        Assert.Equal(0f, collections.mainCanvasGroup!.Alpha);
         game.Run.RunUntil(() => Scenes.Get<HiddenVale.Progression.Collections.Intro.CollectionsIntroRoot>() is { currentPartIndex: 0 }, 60, "the introduction's dialogue");
         game.Play.Frames(2);
         Assert.Null(LoadingScreen);
