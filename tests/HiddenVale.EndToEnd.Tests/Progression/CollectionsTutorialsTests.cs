@@ -100,6 +100,9 @@ public class CollectionsTutorialsTests
         Assert.Contains(drawn.Texts, t => t.Text.StartsWith("Welcome to my museum!", StringComparison.Ordinal));
         Assert.DoesNotContain(drawn.Texts, t => t.Text == "The garden");
         Assert.Contains(drawn.Sprites, s => s.Name == "collections_intro_background");
+        // The island's HUD, which lies above every camera, steps aside while the keeper speaks.
+        var hud = Service<ISceneManager>().Get<HiddenVale.Island.Interface.IslandUIRoot>()!.IslandUIView!.mainCanvasGroup!;
+        Assert.Equal(0f, hud.Alpha);
         run.RunUntil(() =>
         {
             if (EngineObject.IsAlive(dialogue))
@@ -107,7 +110,7 @@ public class CollectionsTutorialsTests
             return !collections.showingTutorial;
         }, 30, "the introduction to be tapped through");
 
-        Assert.Equal(1f, collections.mainCanvasGroup!.Alpha);
+        Assert.Equal((1f, 1f), (collections.mainCanvasGroup!.Alpha, hud.Alpha));
         // The dialogue's scene closes with it, and the screen comes in with its show animation.
         run.RunUntil(() => Service<ISceneManager>().Get<CollectionsIntroRoot>() is null, 5, "the introduction's scene to close");
         run.RunUntil(() => collections.canvasAnimator!.GetCurrentAnimatorStateInfo(0).IsName(CollectionsUIRoot.TRIGGER_SHOW), 1, "the screen's show animation");

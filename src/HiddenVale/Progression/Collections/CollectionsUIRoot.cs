@@ -69,6 +69,7 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
     [Inject] public IGameStateService gameStateService = null!;
     [Inject] public ICollectionsBackendService collectionsBackendService = null!;
     [Inject] public AudioController? audioController;
+    [Inject] public IContext? context;
     [Inject] public TalkingHeadService talkingHeadService = null!;
     [Inject] public MaskedTutorialOverlayService maskedTutorialOverlayService = null!;
     [Inject] public ICameraResolver? cameraResolver;
@@ -223,12 +224,24 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
             EndIntroduction();
             yield break;
         }
-        intro.PrologueStarted += CloseLoadingScreen;
+        intro.PrologueStarted += () =>
+        {
+            CloseLoadingScreen();
+            ShowIsland(false);
+        };
         intro.PrologueFinished += () =>
         {
             CloseView<CollectionsIntroRoot>();
+            ShowIsland(true);
             EndIntroduction();
         };
+    }
+
+    // The island's HUD and the panels over its items lie above every camera, the dialogue stage's too.
+    private void ShowIsland(bool show)
+    {
+        context?.Get<Island.Interface.Hud.ToggleIslandUiVisibility>()?.Execute(show, 0f);
+        context?.Get<Island.Interface.Hud.ToggleIslandTooltips>()?.Execute(show, 0f);
     }
 
     private void EndIntroduction()
