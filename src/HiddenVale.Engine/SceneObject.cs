@@ -32,6 +32,11 @@ public sealed class SceneObject : EngineObject
 
     public int Layer { get; set; }
 
+    /// <summary>A label a flow finds the object by without knowing who made it; "Untagged" unless given.</summary>
+    public string Tag { get; set; } = UNTAGGED;
+
+    public const string UNTAGGED = "Untagged";
+
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and all its parents active.</summary>
@@ -164,7 +169,19 @@ public sealed class SceneObject : EngineObject
     {
         foreach (var root in EngineRuntime.Current.Scenes.AllRootsInOrder())
         {
-            var found = root.FindActive(name);
+            var found = root.FindActive(o => o.Name == name);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first active object tagged <paramref name="tag"/> in any loaded scene, or null.</summary>
+    public static SceneObject? FindWithTag(string tag)
+    {
+        foreach (var root in EngineRuntime.Current.Scenes.AllRootsInOrder())
+        {
+            var found = root.FindActive(o => o.Tag == tag);
             if (found is not null)
                 return found;
         }
@@ -237,16 +254,16 @@ public sealed class SceneObject : EngineObject
             children[i].SceneObject.CollectInChildren(found, includeInactive);
     }
 
-    private SceneObject? FindActive(string name)
+    private SceneObject? FindActive(Func<SceneObject, bool> match)
     {
         if (!ActiveInHierarchy)
             return null;
-        if (Name == name)
+        if (match(this))
             return this;
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            var found = children[i].SceneObject.FindActive(name);
+            var found = children[i].SceneObject.FindActive(match);
             if (found is not null)
                 return found;
         }

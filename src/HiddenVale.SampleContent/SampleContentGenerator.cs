@@ -53,6 +53,7 @@ public static class SampleContentGenerator
             c => DaziActBundles.Write(c, art),
             c => SocialProfileBundle.Write(c, art),
             c => CollectionBundles.Write(c, art),
+            c => CollectionPacksBundle.Write(c, art),
             c => AdventureSceneBundle.Write(c, art, AdventureDesigns.ChapterZero, withTexts: false),
             c => ChapterZeroHiddenObjectBundle.Write(c, art),
             c => c.AddBundle(SceneTexts.Empty("00-00-06")),

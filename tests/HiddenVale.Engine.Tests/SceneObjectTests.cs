@@ -39,6 +39,24 @@ public sealed class SceneObjectTests : IDisposable
     }
 
     [Fact]
+    public void A_tag_finds_the_first_active_object_that_carries_it_and_an_untagged_object_is_untagged()
+    {
+        var root = host.CreateObject("root");
+        var hidden = Child(root, "hidden");
+        hidden.Tag = "building";
+        var shown = Child(Child(root, "a"), "shown");
+        shown.Tag = "building";
+        hidden.SetActive(false);
+
+        Assert.Equal(SceneObject.UNTAGGED, root.Tag);
+        Assert.Same(shown, SceneObject.FindWithTag("building"));
+        Assert.Null(SceneObject.FindWithTag("Building"));
+        shown.SetActive(false);
+        Assert.Null(SceneObject.FindWithTag("building"));
+        Assert.Same(root, SceneObject.Find("root"));
+    }
+
+    [Fact]
     public void Components_keep_the_order_added_and_the_transform_comes_first()
     {
         var obj = host.CreateObject("obj");

@@ -115,6 +115,7 @@ public static class ProgressionTexts
         ("popup.collections.getitem.delivery.button", "Deliver", "Liefern"),
         ("popup.collections.getitem.play.button", "Play", "Spielen"),
         ("popup.collections.getitem.social.button", "Ask friends", "Freunde fragen"),
+        ("popup.collections.introduction_NEW", "Welcome to my museum! Find items in scenes, complete collections and earn rewards.", "Willkommen in meinem Museum! Finde Gegenstände in den Szenen, vervollständige Sammlungen und verdiene Belohnungen."),
         ("popup.collections.title", "Collections", "Sammlungen"),
         ("popup.collections.unlockedpopup.body", "Find items in the scenes and complete collections for rewards!", "Finde Gegenstände in den Szenen und vervollständige Sammlungen für Belohnungen!"),
         ("popup.collections.tutorial.unlockedpopup.building", "The museum is open! Tap it to see the collections.", "Das Museum hat geöffnet! Tippe darauf, um die Sammlungen zu sehen."),

@@ -21,7 +21,7 @@ public static class MediaFiles
     public const string CrossPromotionPicture = "xpromo/vesna_trail.png";
 
     /// <summary>The tracks the game plays: those its screens name and those the configuration picks.</summary>
-    public static readonly string[] Music = ["calm1.mp3", "calm2.mp3", "calm3.mp3", "energetic3.mp3", "epic_cinematic_intro.mp3", MusicKeys.island1, "mysterious1.mp3", "salon_ingame.mp3"];
+    public static readonly string[] Music = ["calm1.mp3", "calm2.mp3", "calm3.mp3", MusicKeys.calm4, "energetic3.mp3", "epic_cinematic_intro.mp3", MusicKeys.island1, "mysterious1.mp3", "salon_ingame.mp3"];
 
     /// <summary>Every effect the game plays or loads for the whole process.</summary>
     public static readonly string[] Effects = [.. SharedSounds.Effects];

@@ -26,11 +26,6 @@ public static class TutorialDialogueBundles
             (PrologueBundles.Friend, "thinking", "The map shows more islands beyond the clouds.", "Die Karte zeigt weitere Inseln hinter den Wolken."),
             (SampleCatalog.Character, "happy", "Then we'll need a boat. Let's go exploring!", "Dann brauchen wir ein Boot. Auf zur Erkundung!"),
         ]),
-        ("collections", "01", 305,
-        [
-            (PrologueBundles.Friend, "happy", "Look what I found in the last scene: an old brooch!", "Sieh mal, was ich in der letzten Szene gefunden habe: eine alte Brosche!"),
-            (SampleCatalog.Character, "thinking", "It belongs to a set. Find them all and the collection pays you back.", "Sie gehört zu einer Sammlung. Finde alle Teile, und die Sammlung belohnt dich."),
-        ]),
     ];
 
     public static string BundleName(string tutorialId) => $"tutorials/dialogues/tutorial_dialogue_{tutorialId}.{ContentLayout.Resolution}";

@@ -66,6 +66,9 @@ public class CollectionsController
 
     public bool HasPlayedCollections => collectionsModel.HasAnyItem();
 
+    /// <summary>Splits an item id ("item_12") into its prefix and its number.</summary>
+    public static readonly string[] NeededItemSeparator = ["_"];
+
     /// <summary>
     /// The collections over the island, behind the loading screen: the screen closes it once it shows, or its
     /// introduction does once that plays. <paramref name="onLoaded"/> gets the screen before its first frame.
@@ -96,7 +99,7 @@ public class CollectionsController
         if (candidates.Count == 0)
             return OptionalResult<ResourceEntry>.None;
         candidates.Shuffle();
-        var number = int.Parse(candidates[0].id!.Split('_', StringSplitOptions.RemoveEmptyEntries)[1], NumberStyles.Integer, CultureInfo.InvariantCulture);
+        var number = int.Parse(candidates[0].id!.Split(NeededItemSeparator, StringSplitOptions.RemoveEmptyEntries)[1], NumberStyles.Integer, CultureInfo.InvariantCulture);
         return rewardService.GetCollectionItemReward(number, 1).ToResourceEntry();
     }
 

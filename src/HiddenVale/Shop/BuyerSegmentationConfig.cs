@@ -3,6 +3,6 @@ namespace HiddenVale.Shop;
 /// <summary>Money-spent thresholds of the buyer segments.</summary>
 public sealed class BuyerSegmentationConfig
 {
-    public BuyerSegmentationThreshold? big_spender;
-    public BuyerSegmentationThreshold? vip;
+    public BuyerSegmentationConfigEntry? big_spender;
+    public BuyerSegmentationConfigEntry? vip;
 }

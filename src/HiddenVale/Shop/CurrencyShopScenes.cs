@@ -147,6 +147,8 @@ public static class CurrencyShopScenes
         TextLabel? title = null, missing = null;
         CurrencyShopContentView? content = null;
         BlockingPanel? blocking = null;
+        SceneObject? previewPanel = null;
+        Image? previewImage = null, previewFrame = null;
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1300, 860).Image(Palette.White, Palette.Parchment);
@@ -155,8 +157,18 @@ public static class CurrencyShopScenes
             missing.SpriteAsset = icons;
             close = CloseButton(panel);
             (content, blocking) = ContentView(panel, icons, 190);
+            // The item the player saves up for, in the corner opposite the close cross.
+            var preview = panel.Child("IsoItemPreview").AnchorAt(0f, 1f, new Vector2(40, -30)).Size(180, 180).Image(Palette.White, Palette.Wood, raycastTarget: false).Active(false);
+            previewPanel = preview.Object;
+            previewImage = preview.Child("Item").Stretch(12, 12, 12, 12).Image(Palette.White, raycastTarget: false).Get<Image>();
+            previewImage.PreserveAspect = true;
+            previewFrame = previewImage.SceneObject.Transform is RectTransform itemRect
+                ? UiBuilder.Node("FirstFrame", itemRect).Stretch().Image(Palette.White, raycastTarget: false).Get<Image>() : null;
+            if (previewFrame is not null)
+                previewFrame.PreserveAspect = true;
         });
         var root = canvas.Object.AddComponent<OutOfCurrencyUIRoot>();
+        (root.isoItemPreviewPanel, root.isoItemPreview, root.isoItemPreviewFirstFrame) = (previewPanel, previewImage, previewFrame);
         root.shopContentView = content;
         root.titleLabel = title;
         root.missingAmountLabel = missing;

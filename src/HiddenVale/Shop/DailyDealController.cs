@@ -46,6 +46,9 @@ public class DailyDealController : IDailyDealController
     [Inject] public IGameStateService gameStateService = null!;
 
     private Routine? timerRoutine;
+
+    /// <summary>The ticker's one second of game time, made once.</summary>
+    private readonly WaitForSeconds waitingTime = new(1f);
     private DailyDealOfferClusterConfig? cachedDailyDealOfferClusterConfig;
     private bool clusterRead;
 
@@ -170,7 +173,7 @@ public class DailyDealController : IDailyDealController
         while (dailyDealModel.IsTicking)
         {
             OnTick.Dispatch();
-            yield return new WaitForSeconds(1f);
+            yield return waitingTime;
             dailyDealModel.UpdateTime(hvTime.UtcNow);
         }
 

@@ -1,6 +1,7 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
@@ -8,6 +9,7 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
+using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Ui.Popups;
 
@@ -29,11 +31,17 @@ public class OutOfCurrencyUIRoot : ABaseSceneRoot
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public TrackingService trackingService = null!;
     [Inject] public IPurchaseDialogues purchaseDialogues = null!;
+    [Inject] public IIsoLoaderService? isoLoaderService;
 
     public CurrencyShopContentView? shopContentView;
     public TextLabel? titleLabel;
     public TextLabel? missingAmountLabel;
     public BlockingPanel? blockingPanel;
+
+    /// <summary>The island item the missing currency is for: its picture and its animation frame over it.</summary>
+    public SceneObject? isoItemPreviewPanel;
+    public Image? isoItemPreview;
+    public Image? isoItemPreviewFirstFrame;
     public Button[] closeButtons = [];
 
     public int missingCurrencyId;
@@ -71,6 +79,7 @@ public class OutOfCurrencyUIRoot : ABaseSceneRoot
             shopContentView.ShowOffers([.. shownProductViewModels], trackingSource);
         }
 
+        ShowIsoItemPreview(isoConfig);
         var keys = currencyId switch
         {
             CurrencyId.COINS => ("popup.outofcoins.title", "popup.outofcoins"),
@@ -84,6 +93,19 @@ public class OutOfCurrencyUIRoot : ABaseSceneRoot
         }
 
         Track(OPEN_TRACKING);
+    }
+
+    private void ShowIsoItemPreview(IsoItemConfig? isoConfig)
+    {
+        var shown = isoConfig?.id is not null && isoLoaderService is not null;
+        isoItemPreviewPanel?.SetActive(shown);
+        if (shown && isoItemPreview is not null)
+        {
+            isoItemPreview.SetSpritePair(isoLoaderService!.GetSpritePair(isoConfig!.id!, 0), isoItemPreviewFirstFrame);
+            return;
+        }
+        isoItemPreview?.SceneObject.SetActive(false);
+        isoItemPreviewFirstFrame?.SceneObject.SetActive(false);
     }
 
     public void BuyProduct(string productId)

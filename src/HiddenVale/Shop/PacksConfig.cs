@@ -4,7 +4,7 @@ namespace HiddenVale.Shop;
 
 public sealed class PacksConfig
 {
-    public PacksConfigPacks? packs;
+    public PacksConfigEntryContainer? packs;
     public PurposePacksFrequency? packs_frequency;
     public JSONNode? building_timer_packs_frequency;
     public JSONNode? dazi_ticket_offer_frequency_in_h;

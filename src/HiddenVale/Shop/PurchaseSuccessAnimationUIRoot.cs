@@ -102,7 +102,7 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
         foreach (var line in lines)
         {
             var name = line.type == "iso_item" ? line.name : string.Format(CultureInfo.InvariantCulture, "{0} x {1}", line.title, line.amount);
-            timeLimitedOfferQueue.Enqueue(new AnimationConfig(line.type, name, line.sprite));
+            timeLimitedOfferQueue.Enqueue(new AnimationConfig(line.type, name, line.spritePair.firstSprite));
         }
 
         SetupPair(false);

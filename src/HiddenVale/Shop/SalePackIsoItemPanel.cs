@@ -19,7 +19,7 @@ public class SalePackIsoItemPanel : Behaviour
         Hide();
         for (var i = 0; i < lines.Count && i < isoImages.Count; i++)
         {
-            isoImages[i].Sprite = lines[i].sprite;
+            isoImages[i].Sprite = lines[i].spritePair.firstSprite;
             isoImages[i].SceneObject.SetActive(true);
         }
     }

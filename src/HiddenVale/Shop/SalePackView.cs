@@ -82,7 +82,7 @@ public class SalePackView : Behaviour
         if (isoItems.Count > 1)
             isoItemPanel?.SetupIsoItems(isoItems);
         else if (image is not null)
-            image.Sprite = isoItems.Count == 1 ? isoItems[0].sprite : LifecycleOfferArt.FindChest(model.chestImageName);
+            image.Sprite = isoItems.Count == 1 ? isoItems[0].spritePair.firstSprite : LifecycleOfferArt.FindChest(model.chestImageName);
     }
 
     // One handler for the card's life: a later set-up changes what it buys, never how often.

@@ -1,6 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Island.World;
 
 namespace HiddenVale.Shop;
 
@@ -18,6 +19,6 @@ public class SalesBundleItemView : Behaviour
         if (amountLabel is not null)
             amountLabel.Text = model.amount;
         if (image is not null)
-            image.Sprite = model.sprite;
+            image.SetSpritePair(model.spritePair);
     }
 }

@@ -1,4 +1,4 @@
-using HiddenVale.Engine.Rendering;
+using HiddenVale.Island.World;
 
 namespace HiddenVale.Shop;
 
@@ -7,7 +7,7 @@ public sealed class SalesBundleItemViewModel
 {
     public string title = string.Empty;
     public string amount = string.Empty;
-    public Sprite? sprite;
+    public SpritePair spritePair = new();
     public int renderOrderIndex;
     public string type = string.Empty;
     public string name = string.Empty;

@@ -3,8 +3,10 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Shop;
 
@@ -23,6 +25,8 @@ public class SalesBundleItemViewModelFactory : ISalesBundleItemViewModelFactory
 
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IConfigService configService = null!;
+    [Inject] public ISpriteLibraryService? spriteLibraryService;
+    [Inject] public IIsoLoaderService? isoLoaderService;
 
     public SalesBundleItemViewModel[] CreateSaleItemViewModels(ConfiguredProduct product) =>
         [.. product.bundle.Select(Create).OrderBy(line => line.renderOrderIndex)];
@@ -37,7 +41,7 @@ public class SalesBundleItemViewModelFactory : ISalesBundleItemViewModelFactory
             return new SalesBundleItemViewModel
             {
                 type = type, title = localizationService.GetText("specs.keys.fame"), name = row?.name ?? id,
-                amount = (row?.prestige ?? 0).ToString(CultureInfo.InvariantCulture), sprite = ScoreScreenArt.House.Value,
+                amount = (row?.prestige ?? 0).ToString(CultureInfo.InvariantCulture), spritePair = IsoItemPicture(id),
                 renderOrderIndex = RenderOrderIndexWeights[type],
             };
         }
@@ -45,10 +49,24 @@ public class SalesBundleItemViewModelFactory : ISalesBundleItemViewModelFactory
         return new SalesBundleItemViewModel
         {
             type = type, title = localizationService.GetText(type), name = localizationService.GetText(type),
-            amount = localizationService.FormatNumber(entry.amount), sprite = GetSpriteForCurrency(type),
+            amount = localizationService.FormatNumber(entry.amount), spritePair = GetSpritePairForCurrency(type),
             renderOrderIndex = RenderOrderIndexWeights.GetValueOrDefault(type, UNKNOWN_TYPE_ORDER),
         };
     }
+
+    /// <summary>
+    /// The currency's icon from the deals' icon library, else as the shops draw it; never a second part. A library
+    /// the build does not carry is the service's stand-in, whose blank pictures are no icon.
+    /// </summary>
+    public SpritePair GetSpritePairForCurrency(string id) => new()
+    {
+        firstSprite = (spriteLibraryService?.Get(SpriteLibraryId.DailyDeals) is { } library and not DummySpriteLibrary ? library.FindSprite(id) : null)
+            ?? GetSpriteForCurrency(id),
+    };
+
+    // The item's own picture; a house stands in while the item's art is not at hand.
+    private SpritePair IsoItemPicture(string id) =>
+        isoLoaderService?.GetSpritePair(id, 0) is { firstSprite: not null } pair ? pair : new SpritePair { firstSprite = ScoreScreenArt.House.Value };
 
     /// <summary>The currency's icon as the shops draw it.</summary>
     public static Sprite? GetSpriteForCurrency(string type) => type switch

@@ -15,6 +15,6 @@ public class SingleSalePackItemView : Behaviour
         if (amountLabel is not null)
             amountLabel.Text = PackAmountText.Of(line);
         if (image is not null)
-            image.Sprite = line.sprite;
+            image.Sprite = line.spritePair.firstSprite;
     }
 }

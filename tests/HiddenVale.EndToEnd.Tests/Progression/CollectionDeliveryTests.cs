@@ -97,7 +97,7 @@ public class CollectionDeliveryTests
         birds.claimButton.OnClick.Invoke();
         birds.claimButton.OnClick.Invoke();
         run.RunUntil(() => (Inventory()?["completions"] as JObject)?.Value<int?>("garden_birds") == 1, 10, "the server's claim");
-        run.RunUntil(() => birds.animationController!.claimButton!.Interactable, 10, "the claim animation's end");
+        run.RunUntil(() => birds.animationController!.rewardPanel!.claimButton!.Interactable, 10, "the claim animation's end");
 
         var inventory = Inventory()!;
         Assert.Equal((0, 0), (inventory["items"]!.Value<int>("item_8"), inventory["items"]!.Value<int>("item_9")));

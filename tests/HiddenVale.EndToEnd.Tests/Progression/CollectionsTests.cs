@@ -1,5 +1,6 @@
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.World;
@@ -44,10 +45,28 @@ public class CollectionsTests
         Assert.Equal((true, false), (tools[1].checkMark!.SceneObject.ActiveSelf, tools[1].quantity!.SceneObject.ActiveSelf));
         Assert.Equal(("0/1", true), (tools[0].quantity!.Text, tools[0].quantity.SceneObject.ActiveSelf));
         // The harbour needs mastery 3: its tab cannot be chosen yet.
-        Assert.True(screen.browser!.tabs[1].Locked);
-        Assert.False(screen.browser!.tabs[2].SceneObject.ActiveSelf);
+        Assert.True(screen.browser!.itemViewList[1].Locked);
+        // One tab per set of the configuration, made as the sets need them.
+        Assert.Equal(2, screen.browser.itemViewList.Count);
+        Assert.Equal(2, screen.browser.collectionsGoPool!.Pooled(CollectionsGoPool.BROWSER_ITEMS_KEY).Count);
         // Shown once, the garden's items are no longer new.
         Assert.False(Service<ICollectionsModel>().HasNewItem());
+    }
+
+    [Fact]
+    public async Task The_screen_slides_in_on_its_first_collection_with_its_own_music_and_releases_the_music_when_it_goes()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var screen = Open(game.Run);
+        var audio = Service<HiddenVale.Ui.Audio.AudioController>();
+
+        // The claimable blooms are the set's first collection: nothing to scroll to, so the screen slides in.
+        Assert.True(screen.canvasAnimator!.GetCurrentAnimatorStateInfo(0).IsName(CollectionsUIRoot.TRIGGER_SLIDE_IN));
+        game.Run.RunUntil(() => audio.MusicAudioSources.Any(s => s.IsPlaying && s.Clip?.Name == CollectionsUIRoot.MusicTrack), 10, "the screen's music");
+
+        screen.ReturnToIsland();
+        game.Run.RunUntil(() => !EngineObject.IsAlive(screen), 30, "the screen to go");
+        Assert.False(audio.HasAudioClipRegistered(CollectionsUIRoot.MusicTrack));
     }
 
     [Fact]
@@ -57,7 +76,7 @@ public class CollectionsTests
         await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
         var screen = Open(game.Run);
         var frames = 0;
-        game.Run.RunUntil(() => ++frames > 5 && screen.SceneObject.GetComponent<HiddenVale.Engine.Ui.CanvasGroup>()!.Alpha == 1f, 30, "the screen to show");
+        game.Run.RunUntil(() => ++frames > 5 && screen.mainCanvasGroup!.Alpha == 1f, 30, "the screen to show");
 
         var drawn = DrawnScreen.Of(game.Run);
         drawn.AssertReadable();

@@ -8,9 +8,9 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.World;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Collections;
+using HiddenVale.Progression.Collections.Intro;
 using HiddenVale.Progression.Collections.Packs;
 using HiddenVale.Engine.Ui;
-using HiddenVale.Tutorials.Dialogues;
 using HiddenVale.Tutorials.Heads;
 using Newtonsoft.Json.Linq;
 
@@ -87,9 +87,22 @@ public class CollectionsTutorialsTests
         var collections = OpenCollections(run);
 
         collections.ShowIntroduction();
-        TutorialDialogueRoot? dialogue = null;
-        run.RunUntil(() => (dialogue = SceneObject.FindFirstOfType<TutorialDialogueRoot>()) is { currentPartIndex: 0, prologueCharacters.Count: 2 }, 20, "the introduction's dialogue");
-        Assert.Equal(0f, collections.SceneObject.GetComponent<CanvasGroup>()!.Alpha);
+        CollectionsIntroRoot? dialogue = null;
+        run.RunUntil(() => (dialogue = Service<ISceneManager>().Get<CollectionsIntroRoot>()) is { currentPartIndex: 0, prologueCharacters.Count: 2 }, 20, "the introduction's dialogue");
+        Assert.Equal(0f, collections.mainCanvasGroup!.Alpha);
+        Assert.Equal("edwin", dialogue!.prologueMap!.parts[0][0].character);
+        var line = Service<HiddenVale.Content.Localization.ILocalizationService>().GetText(CollectionsIntroRoot.INTRODUCTION_TEXT_KEY);
+        Assert.StartsWith("Welcome to my museum!", line);
+        run.RunUntil(() => dialogue.uiRoot?.activeBubble?.speechLabel?.Text == line, 5, "the keeper's line");
+        // Drawn over the museum's hall, with the hidden screen's texts nowhere to be seen.
+        game.Play.Frames(2);
+        var drawn = DrawnScreen.Of(run);
+        Assert.Contains(drawn.Texts, t => t.Text.StartsWith("Welcome to my museum!", StringComparison.Ordinal));
+        Assert.DoesNotContain(drawn.Texts, t => t.Text == "The garden");
+        Assert.Contains(drawn.Sprites, s => s.Name == "collections_intro_background");
+        // The island's HUD, which lies above every camera, steps aside while the keeper speaks.
+        var hud = Service<ISceneManager>().Get<HiddenVale.Island.Interface.IslandUIRoot>()!.IslandUIView!.mainCanvasGroup!;
+        Assert.Equal(0f, hud.Alpha);
         run.RunUntil(() =>
         {
             if (EngineObject.IsAlive(dialogue))
@@ -97,9 +110,25 @@ public class CollectionsTutorialsTests
             return !collections.showingTutorial;
         }, 30, "the introduction to be tapped through");
 
-        Assert.Equal(1f, collections.SceneObject.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal((1f, 1f), (collections.mainCanvasGroup!.Alpha, hud.Alpha));
+        // The dialogue's scene closes with it, and the screen comes in with its show animation.
+        run.RunUntil(() => Service<ISceneManager>().Get<CollectionsIntroRoot>() is null, 5, "the introduction's scene to close");
+        run.RunUntil(() => collections.canvasAnimator!.GetCurrentAnimatorStateInfo(0).IsName(CollectionsUIRoot.TRIGGER_SHOW), 1, "the screen's show animation");
         Assert.True(Service<IGameStateService>().GameData.HasSeenCollectionsTutorial);
         Assert.Equal(0, Service<ICollectionsModel>().GetPacksAmount(CollectionsController.TUTORIAL_PACK_TYPE));
         run.RunUntil(() => new GameStateData { flags = BackendStates.OnlyPlayer(game.BackendData!).Value<int>("flags") }.HasSeenCollectionsTutorial, 10, "the server to record the introduction");
+    }
+
+    [Fact]
+    public async Task The_collections_introduction_in_a_window()
+    {
+        var shot = await ProgressionWindow.CaptureAsync("collections-introduction", run =>
+        {
+            var collections = OpenCollections(run);
+            collections.ShowIntroduction();
+            run.RunUntil(() => Service<ISceneManager>().Get<CollectionsIntroRoot>()?.uiRoot?.activeBubble?.speechLabel?.Text.StartsWith("Welcome", StringComparison.Ordinal) == true,
+                20, "the keeper's line");
+        }, featuresOn: [FeatureType.COLLECTIONS.FeatureId]);
+        Assert.True(File.Exists(shot));
     }
 }

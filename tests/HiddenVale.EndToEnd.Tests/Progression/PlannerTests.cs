@@ -26,7 +26,7 @@ public class PlannerTests
     {
         Service<ISceneManager>().LoadScene<TavisasPlannerUIRoot>(true);
         TavisasPlannerUIRoot? screen = null;
-        run.RunUntil(() => (screen = Service<ISceneManager>().Get<TavisasPlannerUIRoot>()) is { IsActiveAndEnabled: true } && screen.planCards[0].Plan is not null, 10, "the planner screen");
+        run.RunUntil(() => (screen = Service<ISceneManager>().Get<TavisasPlannerUIRoot>()) is { IsActiveAndEnabled: true } && screen.PlanCards[0].Plan is not null, 10, "the planner screen");
         return screen!;
     }
 
@@ -55,7 +55,7 @@ public class PlannerTests
         var coinsBefore = (int)BackendStates.OnlyPlayer(data)["coins"]!;
 
         var screen = Open(run);
-        var card = screen.planCards[0];
+        var card = screen.PlanCards[0];
         Assert.Equal("First steps in the vale", card.missionTitleText!.Text);
         Assert.True(card.claimButton!.Interactable);
         play.Tap(card.claimButton);
@@ -75,7 +75,7 @@ public class PlannerTests
         run.RunUntil(() => planner.ActivePlans.Length == 2, 10, "the next plans");
         Assert.Equal(["daily_visit", "gathering"], planner.ActivePlans.Select(p => p.Id).Order());
         // The timed plan leads the screen.
-        run.RunUntil(() => screen.planCards[0].Id == "daily_visit" && screen.planCards[1].Id == "gathering", 5, "the new cards");
+        run.RunUntil(() => screen.PlanCards[0].Id == "daily_visit" && screen.PlanCards[1].Id == "gathering", 5, "the new cards");
         Assert.Null(planner.Finish(plan));
         run.RunUntil(() => (string?)StoredPlan(data, "first_steps")?["status"] == "Completed" && StoredPlan(data, "gathering") is not null, 20, "the claim on the server");
         Assert.Equal(coinsBefore + 150, (int)BackendStates.OnlyPlayer(data)["coins"]!);
@@ -117,7 +117,7 @@ public class PlannerTests
         var gathering = planner.ActivePlans.First(p => p.Id == "gathering");
         foreach (var task in gathering.Tasks())
             task.Skip();
-        var card = screen.planCards.First(c => c.Id == "gathering");
+        var card = screen.PlanCards.First(c => c.Id == "gathering");
         run.RunUntil(() => card.claimButton!.Interactable, 5, "the supplies' claim");
         run.Tap(card.claimButton!);
         RewardsAnimationUIRoot? popup = null;

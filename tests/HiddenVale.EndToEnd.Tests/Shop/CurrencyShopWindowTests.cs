@@ -61,7 +61,20 @@ public class CurrencyShopWindowTests
         run.RunUntil(() => SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>()?.shownProductViewModels.Length > 0, 10, "the out-of-currency pop-up");
         Frames(30);
         Shot("out-of-currency-1280x720").Text("You need 300 more coins.");
+        Assert.False(SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>()!.isoItemPreviewPanel!.ActiveSelf);
         SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>()!.Deactivate();
+
+        // Saving up for an island item, the pop-up shows the item beside what is missing.
+        var chair = context.Get<HiddenVale.Game.Config.IConfigService>()!.Get<HiddenVale.Island.World.Model.IsoItemConfigDict>()!["201"];
+        context.Get<OutOfCurrencyFlow>()!.Trigger(HiddenVale.Game.State.Resource.Coins(300), TrackingSource.FROM_UPGRADE, null, chair);
+        run.RunUntil(() => SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>() is { isoItemConfig.id: "201", isoItemPreviewPanel.ActiveSelf: true }, 10, "the pop-up with its island item");
+        var popup = SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>()!;
+        Frames(30);
+        var withItem = Shot("out-of-currency-iso-item-1280x720");
+        withItem.Text("You need 300 more coins.");
+        Assert.Equal(context.Get<IIsoLoaderService>()!.GetSpritePair("201", 0).firstSprite, popup.isoItemPreview!.Sprite);
+        Assert.Contains(withItem.Sprites, s => s.Name == popup.isoItemPreview.Sprite!.Texture.Name);
+        popup.Deactivate();
 
         // Below its maximum the energy refills, and the recharge card counts down to the next point.
         context.Get<HiddenVale.Game.State.IEnergyManager>()!.ModifyEnergyBy(-3);

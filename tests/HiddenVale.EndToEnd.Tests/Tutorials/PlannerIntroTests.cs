@@ -38,7 +38,7 @@ public class PlannerIntroTests
         Assert.Equal(["", "tavisa", "", ""], dialogue.prologueMap!.chars);
         Assert.Equal("This is my planner. Finish its tasks and every plan brings a reward!", dialogue.uiRoot!.leftBubble!.speechLabel!.Text);
         var planner = Scenes.Get<TavisasPlannerUIRoot>()!;
-        Assert.False(planner.SceneObject.ActiveSelf);
+        Assert.Equal(0f, planner.mainCanvasGroup!.Alpha);
         Assert.Null(Service<ITavisaSceneManager>().Get<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>());
         var hud = Scenes.Get<IslandUIRoot>()!.IslandUIView!.mainCanvasGroup!;
         Assert.Equal(0f, hud.Alpha);
@@ -46,7 +46,7 @@ public class PlannerIntroTests
         dialogue.uiRoot.continueButton!.OnClick.Invoke();
         run.RunUntil(() => intro.Completed, 20, "the introduction's end");
         Assert.False(intro.HasError);
-        Assert.True(planner.SceneObject.ActiveSelf);
+        Assert.Equal(1f, planner.mainCanvasGroup.Alpha);
         Assert.Equal(1f, hud.Alpha);
         run.RunUntil(() => Scenes.Get<TavisasPlannerIntroRoot>() is null, 10, "the dialogue's scene to close");
 
@@ -55,7 +55,7 @@ public class PlannerIntroTests
         Assert.Equal(["", "", "tavisa", ""], dialogue.prologueMap!.chars);
         Assert.Equal(-1f, dialogue.prologueCharacters["tavisa"].Transform.LocalScale.X);
         Assert.Equal("Every plan is done! New plans will come soon.", dialogue.uiRoot!.rightBubble!.speechLabel!.Text);
-        Assert.False(planner.SceneObject.ActiveSelf);
+        Assert.Equal(0f, planner.mainCanvasGroup.Alpha);
         dialogue.uiRoot.continueButton!.OnClick.Invoke();
         run.RunUntil(() => farewell.Completed, 60, "the farewell's end");
         Assert.False(farewell.HasError);

@@ -102,7 +102,7 @@ public sealed class PurchaseSuccessAnimationUIRootTests
         public SalesBundleItemViewModel[] CreateSaleItemViewModels(ConfiguredProduct product) => [.. product.bundle.Select(e => e.type switch
         {
             "iso_item" => new SalesBundleItemViewModel { type = "iso_item", name = "Mill", title = "Fame", amount = "40" },
-            "cash" => new SalesBundleItemViewModel { type = "cash", name = "Diamonds", title = "Diamonds", amount = "80", sprite = ScoreScreenArt.Cash.Value },
+            "cash" => new SalesBundleItemViewModel { type = "cash", name = "Diamonds", title = "Diamonds", amount = "80", spritePair = new() { firstSprite = ScoreScreenArt.Cash.Value } },
             _ => new SalesBundleItemViewModel { type = e.type!, name = "Coins", title = "Coins", amount = "3,000" },
         })];
     }

@@ -16,6 +16,12 @@ public sealed class AchievementService : IAchievementService
     [Inject] public IContext context = null!;
     [Inject] public TrackingService trackingService = null!;
     [Inject] public IRewardService rewardService = null!;
+    [Inject] public Game.Shell.IEnvironment? environment;
+    [Inject] public Game.Shell.IGameService? gameService;
+    [Inject] public Foundation.Logging.ILog? log;
+
+    public const string MISSING_PLATFORM_ACHIEVEMENT = "Couldn't find achievement in game service dictionary. Game Service Id = ";
+    public const string MISSING_MAPPING = "Couldn't find achievement in config definition dictionary. Global Id = ";
 
     private static readonly Dictionary<AchievementType, Func<HVAchievement>> Classes = new()
     {
@@ -100,5 +106,42 @@ public sealed class AchievementService : IAchievementService
         trackingService.TrackAchievementRewardIncome(reward.ToResourceEntry());
         Claimed.Dispatch(achievement);
         trackingService.Track("achievements__", new Dictionary<string, object?> { ["achid"] = achievement.Id, ["cash"] = reward.Item.Amount });
+    }
+
+    /// <summary>Raises the platform's progress of each mapped achievement the platform knows, never lowering it.</summary>
+    public void ReportAchievementsProgress(IEnumerable<HVAchievement> hvAchievements, IEnumerable<ReportedAchievement> iAchievements)
+    {
+        var reported = iAchievements.GroupBy(a => a.id, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First().percentCompleted, StringComparer.Ordinal);
+        foreach (var (achievement, platformId) in Mapped(hvAchievements))
+        {
+            if (!reported.TryGetValue(platformId, out var percent))
+            {
+                log?.Warn(MISSING_PLATFORM_ACHIEVEMENT + platformId);
+                continue;
+            }
+            if (percent < achievement.PercentageCompleted)
+                gameService?.ReportProgressWithGameServiceId(platformId, achievement.PercentageCompleted, null);
+        }
+    }
+
+    /// <summary>Reports the progress of every mapped achievement as it stands.</summary>
+    public void ReportAchievementsProgress(IEnumerable<HVAchievement> hvAchievements)
+    {
+        foreach (var (achievement, platformId) in Mapped(hvAchievements))
+            gameService?.ReportProgressWithGameServiceId(platformId, achievement.PercentageCompleted, null);
+    }
+
+    /// <summary>Each achievement with its platform id from the build's mapping; one without a mapping is logged and left out.</summary>
+    private IEnumerable<(HVAchievement Achievement, string PlatformId)> Mapped(IEnumerable<HVAchievement> hvAchievements)
+    {
+        var mapping = environment?.Config.achievements ?? [];
+        foreach (var achievement in hvAchievements)
+        {
+            var platformId = mapping.FirstOrDefault(m => m.globalId == achievement.Id)?.gameServiceId;
+            if (platformId is null)
+                log?.Warn(MISSING_MAPPING + achievement.Id);
+            else
+                yield return (achievement, platformId);
+        }
     }
 }

@@ -35,6 +35,7 @@ public sealed class CollectionsIsoButton : ContextBehaviour
     protected override void Awake()
     {
         Context?.Inject(this);
+        SceneObject.Tag = CollectionsTutorialFlow.ISO_BUTTON_TAG;
         featureIsoButton ??= GetComponent<FeatureIsoButton>();
         tooltip ??= GetComponent<CollectionsIsoTooltip>();
         SceneObject.SetActive(collectionsController?.IsFeatureAvailable == true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui;
@@ -9,7 +10,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Effects;
 using HiddenVale.Island.Interface.Rewards;
 using HiddenVale.Scenes.HiddenObject.Screens;
@@ -27,7 +27,6 @@ namespace HiddenVale.Progression.Collections;
 /// <summary>The collections screen at the reference layout: set tabs above three collection rows of up to four items.</summary>
 public static class CollectionsScenes
 {
-    public const int SET_TABS = 3;
     /// <summary>The rows the list shows at once; longer sets scroll.</summary>
     public const int ROWS = 3;
     public const int ITEMS = 4;
@@ -67,6 +66,7 @@ public static class CollectionsScenes
         catalog.Register(Packs.CollectionsPacksUIRoot.NAME, _ => Packs.CollectionsPacksScenes.Build());
         catalog.Register(CollectionsRequestItemPopupRoot.NAME, _ => BuildRequestItemPopup());
         catalog.Register(CollectionsUnlockUIRoot.NAME, _ => BuildUnlockPopup());
+        catalog.Register(Intro.CollectionsIntroScenes.SCENE, _ => Intro.CollectionsIntroScenes.Build());
     }
 
     public static CollectionsUIRoot Build()
@@ -75,17 +75,43 @@ public static class CollectionsScenes
         {
             screen.masteryRewardView = MasteryView(panel);
             screen.browser = SetBrowser(panel);
-            screen.collectionsSetView = SetView(panel, screen.masteryRewardView, panel.Rect);
+            screen.mainStarRequirement = screen.masteryRewardView.starIcon;
+            // On the canvas itself: a group above a canvas does not reach what the canvas draws.
+            screen.mainCanvasGroup = panel.Object.Transform.Parent!.SceneObject.AddComponent<CanvasGroup>();
+            screen.collectionsSetView = SetView(panel);
             screen.packsFrameView = PacksFrame(panel);
             screen.masteryRewardPopup = MasteryPopup(panel);
+            screen.canvasAnimator = screen.SceneObject.AddComponent<Animator>();
+            screen.canvasAnimator.Controller = ScreenAnimations(panel.Rect);
         });
+    }
+
+    private const float SHOW_SECONDS = 0.35f;
+    private const float SLIDE_DISTANCE = 420f;
+
+    /// <summary>"OnShow" grows the panel into place; "SlideIn" slides it in from the right. Idle leaves it where it stands.</summary>
+    private static AnimatorController ScreenAnimations(RectTransform panel)
+    {
+        var rest = panel.AnchoredPosition;
+        var controller = new AnimatorController { DefaultState = "Idle" };
+        controller.AddState("Idle");
+        void State(string trigger, Action<float> track)
+        {
+            controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+            controller.AddAnyStateTransition(trigger).When(trigger);
+            controller.AddState(trigger, new AnimationClip(trigger, SHOW_SECONDS).AddTrack((_, t) => track(1f - MathF.Pow(1f - Math.Min(1f, t / SHOW_SECONDS), 3f))));
+        }
+
+        State(CollectionsUIRoot.TRIGGER_SHOW, shown => panel.LocalScale = new Vector3(0.9f + 0.1f * shown));
+        State(CollectionsUIRoot.TRIGGER_SLIDE_IN, shown => panel.AnchoredPosition = rest with { X = rest.X + SLIDE_DISTANCE * (1f - shown) });
+        return controller;
     }
 
     /// <summary>
     /// The set's title on top, its character on the left and its collections beside it in a list that shows three
     /// rows at once and scrolls through longer sets; the rows and their items are made by the pool as a set needs them.
     /// </summary>
-    private static CollectionsSetView SetView(UiNode panel, CollectionsMasteryRewardView mastery, RectTransform flyingLayer)
+    private static CollectionsSetView SetView(UiNode panel)
     {
         var list = panel.Child("SetView").AnchorAt(1f, 1f, new Vector2(-40, -250)).Size(RowWidth, ListHeight);
         list.Object.AddComponent<RectMask2D>();
@@ -105,13 +131,7 @@ public static class CollectionsScenes
         var scroll = list.Object.AddComponent<ScrollRect>();
         (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical, scroll.MovementType) = (content.Rect, list.Rect, false, true, MovementType.Clamped);
         view.collectionsContent = content.Rect;
-        view.collectionPrefab = parent =>
-        {
-            var row = CollectionRow(parent);
-            row.animationController!.mainRewardStar = mastery.starIcon!.Transform;
-            row.animationController.flyingLayer = flyingLayer;
-            return row.SceneObject;
-        };
+        view.collectionPrefab = parent => CollectionRow(parent).SceneObject;
         return view;
     }
 
@@ -134,31 +154,30 @@ public static class CollectionsScenes
             snapper.snapSpeed = 6f;
             view = strip.Object.AddComponent<SetBrowserView>();
             view.browserSnapper = snapper;
-            view.tabs = [.. Enumerable.Range(0, SET_TABS).Select(i => SetTab(content, i))];
+            view.collectionsGoPool = strip.Object.AddComponent<CollectionsGoPool>();
+            view.setBrowserContent = content.Rect;
+            view.setBrowserItemPrefab = parent => SetTab(parent).SceneObject;
         });
         return view!;
     }
 
-    private static SetBrowserItemView SetTab(UiNode content, int index)
+    private static SetBrowserItemView SetTab(Transform parent)
     {
-        SetBrowserItemView? made = null;
-        content.Child("SetTab" + (index + 1), tab =>
+        var tab = UiBuilder.Node("SetTab", parent);
+        tab.Size(TabWidth, 96).LayoutSize(TabWidth, 96).Image(Palette.White, Tab).Button();
+        var made = tab.Object.AddComponent<SetBrowserItemView>();
+        made.button = tab.Get<Button>();
+        made.characterIcon = tab.Child("Portrait").AnchorAt(0f, 0.5f, new Vector2(52, 0)).Size(84, 84).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
+        made.lockIcon = tab.Child("Lock").AnchorAt(0.5f, 0.5f).Size(64, 64).Image(CollectionsArt.Lock.Value, raycastTarget: false).Object;
+        tab.Child("Progress", back =>
         {
-            tab.Size(TabWidth, 96).LayoutSize(TabWidth, 96).Image(Palette.White, Tab).Button();
-            made = tab.Object.AddComponent<SetBrowserItemView>();
-            made.button = tab.Get<Button>();
-            made.characterIcon = tab.Child("Portrait").AnchorAt(0f, 0.5f, new Vector2(52, 0)).Size(84, 84).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
-            made.lockIcon = tab.Child("Lock").AnchorAt(0.5f, 0.5f).Size(64, 64).Image(CollectionsArt.Lock.Value, raycastTarget: false).Object;
-            tab.Child("Progress", back =>
-            {
-                back.AnchorAt(0f, 0.5f, new Vector2(180, 0)).Size(150, 18).Image(Palette.White, BarBack, raycastTarget: false);
-                made.progressionPanelImage = back.Get<Image>();
-                made.progressionFill = back.Child("Fill").Stretch(2, 2, 2, 2).Image(Palette.White, Palette.Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
-                made.progressionFill.FillMethod = FillMethod.Horizontal;
-            });
-            made.spacer = tab.Child("Spacer").AnchorAt(1f, 0.5f, new Vector2(10, 0)).Size(4, 60).Image(Palette.White, BarBack, raycastTarget: false).Object;
+            back.AnchorAt(0f, 0.5f, new Vector2(180, 0)).Size(150, 18).Image(Palette.White, BarBack, raycastTarget: false);
+            made.progressionPanelImage = back.Get<Image>();
+            made.progressionFill = back.Child("Fill").Stretch(2, 2, 2, 2).Image(Palette.White, Palette.Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+            made.progressionFill.FillMethod = FillMethod.Horizontal;
         });
-        return made!;
+        made.spacer = tab.Child("Spacer").AnchorAt(1f, 0.5f, new Vector2(10, 0)).Size(4, 60).Image(Palette.White, BarBack, raycastTarget: false).Object;
+        return made;
     }
 
     private static CollectionsMasteryRewardView MasteryView(UiNode panel)
@@ -237,10 +256,8 @@ public static class CollectionsScenes
         view.blueItemContainer = items.Child("Blue").Horizontal(spacing: ItemSpacing, alignment: TextAnchor.MiddleLeft).Rect;
         view.collectionItemPrefab = ItemSlot;
         view.rewardPanel = RewardPanel(row, view);
+        // It takes the reward panel, the stars, the canvas and the screen's mastery star itself when it starts.
         view.animationController = row.Object.AddComponent<CollectionsClaimAnimationController>();
-        view.animationController.claimButton = view.claimButton;
-        view.animationController.stars = view.starProgression!.Stars;
-        (view.animationController.rewardPanel, view.animationController.rewardPanelGroup) = (view.rewardPanel.Transform, view.rewardPanel.canvasGroup);
         row.Object.SetActive(true);
         return view;
     }

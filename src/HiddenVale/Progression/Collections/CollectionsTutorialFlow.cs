@@ -5,6 +5,7 @@ using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.World;
+using HiddenVale.Island.World.Features;
 using HiddenVale.Tutorials.Overlay;
 
 namespace HiddenVale.Progression.Collections;
@@ -17,6 +18,9 @@ public class CollectionsTutorialFlow
 {
     public const string BUILDING_TEXT_KEY = "popup.collections.tutorial.unlockedpopup.building";
     public const string TUTORIAL_PACK_TYPE = CollectionsController.TUTORIAL_PACK_TYPE;
+
+    /// <summary>The tag of the collections building, which the guide's pointer finds it by.</summary>
+    public const string ISO_BUTTON_TAG = "feature - iso - collections";
 
     [Inject] public ISceneManager sceneManager = null!;
     [Inject] public ILocalizationService localizationService = null!;
@@ -41,5 +45,5 @@ public class CollectionsTutorialFlow
     }
 
     private IEnumerator BuildingTutorial() => BuildingIntroduction.Show(sceneManager, localizationService.GetText(BUILDING_TEXT_KEY),
-        sceneManager.Get<IslandIsoRoot>()?.featureIsoButtons.GetValueOrDefault(CollectionsIsoButton.ELEMENT_NAME), cameraResolver.Camera);
+        SceneObject.FindWithTag(ISO_BUTTON_TAG)?.GetComponent<FeatureIsoButton>(), cameraResolver.Camera);
 }

@@ -13,7 +13,8 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World;
 using HiddenVale.Progression.Collections.Packs;
-using HiddenVale.Tutorials.Dialogues;
+using HiddenVale.Progression.Collections.Intro;
+using HiddenVale.Ui.Audio;
 using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
 
@@ -27,13 +28,25 @@ namespace HiddenVale.Progression.Collections;
 public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRoot
 {
     public const string NAME = "CollectionsUI";
-    public const string INTRO_TUTORIAL = "collections";
-    public const string INTRO_DIALOGUE = "01";
+    public const string MusicTrack = MusicKeys.calm4;
+    public const string TRIGGER_SHOW = "OnShow";
+    public const string TRIGGER_SLIDE_IN = "SlideIn";
     public const string PACKS_HEAD_KEY = "popup.collections.tutorial.packs.newplayer";
     public static readonly Vector2 ArrowOffset = new(0, 100);
 
     public CollectionsSetView? collectionsSetView;
     public SetBrowserView? browser;
+
+    /// <summary>The mastery star that the stars of claimed collections fly to.</summary>
+    public Engine.SceneObject? mainStarRequirement;
+    /// <summary>The group of the screen's whole canvas, through which the screen hides under its introduction.</summary>
+    public CanvasGroup? mainCanvasGroup;
+
+    /// <summary>Brings the screen in: "OnShow" when it opens on a collection further down, else "SlideIn".</summary>
+    public Engine.Animation.Animator? canvasAnimator;
+
+    /// <summary>The audio owner of the screen's music.</summary>
+    public int musicUid;
     public Button? backToIslandButton;
     public PacksFrameView? packsFrameView;
 
@@ -55,7 +68,8 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
     [Inject] public CollectionsItemController collectionsItemController = null!;
     [Inject] public IGameStateService gameStateService = null!;
     [Inject] public ICollectionsBackendService collectionsBackendService = null!;
-    [Inject] public TutorialDialogues tutorialDialogues = null!;
+    [Inject] public AudioController? audioController;
+    [Inject] public IContext? context;
     [Inject] public TalkingHeadService talkingHeadService = null!;
     [Inject] public MaskedTutorialOverlayService maskedTutorialOverlayService = null!;
     [Inject] public ICameraResolver? cameraResolver;
@@ -78,6 +92,8 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
 
     private IEnumerator StartRoutine()
     {
+        // The music starts once loaded; the screen does not wait for it.
+        StartRoutine(PlayMusic());
         // Items from friends and a delivery whose time has come arrive before the screen picks where to open.
         collectionsItemController.InitializeItems();
         // The sets' art is at hand before anything of a set is drawn.
@@ -93,6 +109,7 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
         if (!showingTutorial)
         {
             CloseLoadingScreen();
+            canvasAnimator?.SetTrigger(start.collectionIndex != 0 ? TRIGGER_SHOW : TRIGGER_SLIDE_IN);
             browser?.snapFinishedSignal.AddListenerOnce(_ => SetUiHidden(false));
             if (collectionsController.ShouldShowPacksTutorialToOldPlayer)
                 ShowCollectionPacksTutorial();
@@ -112,8 +129,19 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
 
     protected override Action? BackKeyAction => ReturnToIsland;
 
+    private IEnumerator PlayMusic()
+    {
+        if (audioController is null)
+            yield break;
+        musicUid = AudioSystemHelper.GetUID(this);
+        yield return audioController.LoadAudio([AudioSystemHelper.GetAudioEntry(MusicTrack)], AudioGroup.Music, musicUid);
+        audioController.PlayMusic(MusicTrack, 1f, 1f, false);
+    }
+
     protected override void OnDestroy()
     {
+        if (Engine.EngineObject.IsAlive(audioController))
+            audioController!.RemoveAudio(MusicTrack, musicUid);
         collectionsController?.refreshSignal.RemoveListener(UpdateView);
         masteryRewardPopup?.closeSignal.RemoveListener(UpdateView);
         collectionsSetView?.collectionClaimedSignal.RemoveListener(UpdateView);
@@ -189,13 +217,40 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
     private IEnumerator IntroductionRoutine()
     {
         SetUiHidden(true);
-        yield return StartRoutine(tutorialDialogues.ShowDialogue(INTRO_TUTORIAL, INTRO_DIALOGUE));
-        // The dialogue closes the loading screen as it starts; one that could not be read leaves it standing.
-        CloseLoadingScreen();
+        var load = sceneManager!.LoadScene<CollectionsIntroRoot>(true, null, true, true);
+        yield return load;
+        if (load.ReturnValue is not { } intro)
+        {
+            EndIntroduction();
+            yield break;
+        }
+        intro.PrologueStarted += () =>
+        {
+            CloseLoadingScreen();
+            ShowIsland(false);
+        };
+        intro.PrologueFinished += () =>
+        {
+            CloseView<CollectionsIntroRoot>();
+            ShowIsland(true);
+            EndIntroduction();
+        };
+    }
+
+    // The island's HUD and the panels over its items lie above every camera, the dialogue stage's too.
+    private void ShowIsland(bool show)
+    {
+        context?.Get<Island.Interface.Hud.ToggleIslandUiVisibility>()?.Execute(show, 0f);
+        context?.Get<Island.Interface.Hud.ToggleIslandTooltips>()?.Execute(show, 0f);
+    }
+
+    private void EndIntroduction()
+    {
+        canvasAnimator?.SetTrigger(TRIGGER_SHOW);
         SetUiHidden(false);
         SaveTutorialSeen(false);
         if (collectionsController.ShouldSpawnCollectionPacks)
-            yield return StartRoutine(PacksTutorialRoutine());
+            StartRoutine(PacksTutorialRoutine());
         else
             showingTutorial = false;
     }
@@ -231,7 +286,7 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
 
     public void SetUiHidden(bool hidden)
     {
-        var group = SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
-        group.Alpha = hidden ? 0f : 1f;
+        mainCanvasGroup ??= SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+        mainCanvasGroup.Alpha = hidden ? 0f : 1f;
     }
 }

@@ -17,8 +17,10 @@ public sealed class SetBrowserView : ContextBehaviour
     [Inject] public ICollectionsModel collectionsModel = null!;
     [Inject] public CollectionsController collectionsController = null!;
 
-    /// <summary>The tab objects, one per set the screen can hold, made by the screen's builder.</summary>
-    public SetBrowserItemView[] tabs = [];
+    /// <summary>Keeps the tabs under "browserItems", one per set, made from the template the first time a set needs one.</summary>
+    public CollectionsGoPool? collectionsGoPool;
+    public Func<Engine.Transform, Engine.SceneObject>? setBrowserItemPrefab;
+    public Engine.Transform? setBrowserContent;
     public HorizontalScrollRectSnap? browserSnapper;
 
     public HVSignal<int> snapFinishedSignal = new();
@@ -35,12 +37,12 @@ public sealed class SetBrowserView : ContextBehaviour
     public void UpdateBrowser()
     {
         itemViewList.Clear();
-        var count = Math.Min(collectionsModel.GetSetCount(), tabs.Length);
-        for (var i = 0; i < tabs.Length; i++)
-            tabs[i].SceneObject.SetActive(i < count);
+        var count = collectionsModel.GetSetCount();
+        if (count < 1 || collectionsGoPool is null || setBrowserItemPrefab is null || setBrowserContent is null)
+            return;
         for (var i = 0; i < count; i++)
         {
-            var tab = tabs[i];
+            var tab = collectionsGoPool.GetFromPool(CollectionsGoPool.BROWSER_ITEMS_KEY, i, setBrowserItemPrefab, setBrowserContent).GetComponent<SetBrowserItemView>()!;
             var set = collectionsModel.GetCollectionSetAt(i);
             tab.SetLocked(true);
             if (collectionsModel.SetIsUnlocked(set))

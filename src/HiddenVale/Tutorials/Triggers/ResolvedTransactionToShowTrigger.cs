@@ -16,6 +16,11 @@ public class ResolvedTransactionToShowTrigger : ATrigger
     [Inject] public IDailyDealController dailyDealController = null!;
     [Inject] public ShowDailyDealPurchaseAnimation showDailyDealPurchaseAnimation = null!;
 
+    public const string PRODUCT_IMAGE_FORMAT = "CURRENCY-icon-{0}-new-{1}";
+
+    /// <summary>The images of the currency products by name; the currency shop's own unless the scene sets others.</summary>
+    public Func<string, Engine.Rendering.Sprite?> productImages = CurrencyShopScenes.ProductImage;
+
     public override bool IsPending => iapModel.HasResolvedTransactions;
 
     public override void Trigger() => StartRoutine(Present());
@@ -31,7 +36,7 @@ public class ResolvedTransactionToShowTrigger : ATrigger
         else if (product is not null && (product.salesConfig is not null || iapModel.IsWelcomeOffer(product.Id) || product.Id.Contains(".voucher.", StringComparison.Ordinal)))
             yield return showTimeLimitedOfferPurchaseAnimation.Execute(product);
         else
-            yield return purchaseDialogues.ShowPurchaseSuccessDialogue(result.productId, product is null ? null : CurrencyShopScenes.ProductImage(string.Format(System.Globalization.CultureInfo.InvariantCulture, "CURRENCY-icon-{0}-new-{1}", product.currency_shop, product.size)));
+            yield return purchaseDialogues.ShowPurchaseSuccessDialogue(result.productId, product is null ? null : productImages(string.Format(System.Globalization.CultureInfo.InvariantCulture, PRODUCT_IMAGE_FORMAT, product.currency_shop, product.size)));
         CompletedSignal.Dispatch();
     }
 }

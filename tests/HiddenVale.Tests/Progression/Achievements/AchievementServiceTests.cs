@@ -97,6 +97,40 @@ public sealed class AchievementServiceTests
     }
 
     [Fact]
+    public void Progress_goes_to_the_platform_under_the_mapped_id_and_only_raises_what_the_platform_holds()
+    {
+        // Badges 20 of 10 and of 25: 100 and 80 percent; the clues have no mapping.
+        data.badges = 20;
+        service.Init();
+        var reports = new List<(string Id, float Percent)>();
+        service.gameService = ScriptedFake.Create<HiddenVale.Game.Shell.IGameService>(new()
+        {
+            ["ReportProgressWithGameServiceId"] = a => { reports.Add(((string)a[0]!, (float)a[1]!)); return null; },
+        });
+        var log = new HiddenVale.Tests.Game.RecordingLog();
+        service.log = log;
+        service.environment = ScriptedFake.Create<HiddenVale.Game.Shell.IEnvironment>(new()
+        {
+            ["get_Config"] = _ => new HiddenVale.Game.Shell.EnvironmentConfig
+            {
+                achievements = [new() { globalId = "badges_10", gameServiceId = "gs.badges10" }, new() { globalId = "badges_25", gameServiceId = "gs.badges25" },
+                    new() { globalId = "score_500k", gameServiceId = "gs.score" }],
+            },
+        });
+        var achievements = service.GetAchievementsFromGroup(1).Concat(service.GetAchievementsFromGroup(2)).ToList();
+
+        // The platform holds the first at 100 (nothing to raise), the second at 50 (raised to 80), and lacks the score.
+        service.ReportAchievementsProgress(achievements, [new ReportedAchievement("gs.badges10", 100), new ReportedAchievement("gs.badges25", 50)]);
+
+        Assert.Equal([("gs.badges25", 80f)], reports);
+        Assert.Equal(["WARN " + AchievementService.MISSING_PLATFORM_ACHIEVEMENT + "gs.score", "WARN " + AchievementService.MISSING_MAPPING + "clues_3"], log.Lines);
+
+        reports.Clear();
+        service.ReportAchievementsProgress(achievements);
+        Assert.Equal([("gs.badges10", 100f), ("gs.badges25", 80f), ("gs.score", 0f)], reports);
+    }
+
+    [Fact]
     public void A_claim_is_booked_recorded_before_the_cash_and_a_second_tap_claims_nothing()
     {
         data.badges = 12;

@@ -28,6 +28,9 @@ public sealed class ResolvedTransactionToShowTriggerTests
         // A deal whose result carries no booked bonus is shown as a plain purchase, with no bonus to make up.
         model.AddResolvedTransaction(new TransactionResult(Deal, TransactionResult.State.Success, null, null));
 
+        var asked = new List<string>();
+        var cashImage = Sprite.Create(Texture.FromRgba(1, 1, [255, 255, 255, 255], "cash_icon"), name: "cash_icon");
+        trigger.productImages = name => { asked.Add(name); return cashImage; };
         var runs = 0;
         while (trigger.IsPending)
         {
@@ -40,6 +43,9 @@ public sealed class ResolvedTransactionToShowTriggerTests
         Assert.Equal(3, runs);
         Assert.Equal(["deal bonus iso_item 26 Lighthouse", "success " + Cash, "success " + Deal], dialogues.Shown);
         Assert.Equal(["26"], rewardables.Added);
+        // A plain purchase shows its product's picture, named by its tab and its size.
+        Assert.Equal(["CURRENCY-icon-cash-new-1", "CURRENCY-icon-dailydeal-new-0"], asked);
+        Assert.Equal([cashImage, cashImage], dialogues.Images);
     }
 
     private static (ResolvedTransactionToShowTrigger, Dialogues, RecordingRewardables, IAPModel) Trigger()
@@ -61,7 +67,13 @@ public sealed class ResolvedTransactionToShowTriggerTests
     {
         public List<string> Shown { get; } = [];
 
-        public IEnumerator ShowPurchaseSuccessDialogue(string productId, Sprite? productImage) => Once("success " + productId);
+        public List<Sprite?> Images { get; } = [];
+
+        public IEnumerator ShowPurchaseSuccessDialogue(string productId, Sprite? productImage)
+        {
+            Images.Add(productImage);
+            return Once("success " + productId);
+        }
 
         public IEnumerator ShowTimeLimitedOfferPurchaseSuccessDialogue(ConfiguredProduct product) => Once("offer " + product.Id);
 

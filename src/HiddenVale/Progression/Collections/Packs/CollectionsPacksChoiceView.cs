@@ -11,7 +11,7 @@ namespace HiddenVale.Progression.Collections.Packs;
 /// The packs held, one button per configured subtype, and a video for an extra pack while no ad pack is held.
 /// One pick disarms the choice until its next refresh, so two quick taps open one pack.
 /// </summary>
-public sealed class CollectionsPacksChoiceView : ContextBehaviour
+public sealed class CollectionsPacksChoiceView : ContextBehaviour, ITutorialCollectionPacksChoiceView
 {
     [Inject] public IConfigService configService = null!;
     [Inject] public ICollectionsModel collectionsModel = null!;
@@ -30,7 +30,10 @@ public sealed class CollectionsPacksChoiceView : ContextBehaviour
     public readonly HVSignal watchAd = new();
     public readonly HVSignal<string> openPack = new();
 
-    public bool IsReadyToChoose { get; private set; }
+    /// <summary>The choice is armed: one pick disarms it until the next refresh.</summary>
+    public bool isReadyToChoose;
+
+    public bool IsReadyToChoose => isReadyToChoose;
 
     protected override void Awake()
     {
@@ -55,7 +58,7 @@ public sealed class CollectionsPacksChoiceView : ContextBehaviour
         config.HasConfig<CollectionItemsPackGraphics>() ? config.Get<CollectionItemsPackGraphics>().packs : [];
 
     private Engine.Rendering.Sprite? ClosedSprite(CollectionPackGraphics art) =>
-        art.closedSpriteName is null ? null : collectionsBundleLoader.PacksBundle?.Item(art.closedSpriteName);
+        art.closedSpriteName is null ? null : collectionsBundleLoader.PacksBundle?.GetSprite(art.closedSpriteName);
 
     public void Refresh()
     {
@@ -69,15 +72,17 @@ public sealed class CollectionsPacksChoiceView : ContextBehaviour
         placeholderIfNoPacks?.SetActive(!collectionsModel.HasAnyPacks());
         watchAdsButton?.SceneObject.SetActive(!collectionsModel.HasPacks(CollectionsModel.AD_PACK_NAME));
         LayOut();
-        IsReadyToChoose = true;
+        isReadyToChoose = true;
     }
 
     /// <summary>The shown buttons stand side by side, centred, the video last.</summary>
     private void LayOut() => CollectionsPacksScenes.Centre(buttons.Append(watchAdsButton).OfType<CollectionsPacksOpenButton>(), CollectionsPacksScenes.BUTTON_SPACING);
 
-    public void SetReadyToChoose(bool ready) => IsReadyToChoose = ready;
+    public void SetReadyToChoose(bool ready) => isReadyToChoose = ready;
 
     /// <summary>The button of the packs tutorial's pack, the one the tutorial points at.</summary>
+    ITutorialCollectionsPacksOpenButton? ITutorialCollectionPacksChoiceView.GetTutorialPackHighlight() => GetTutorialPackHighlight();
+
     public CollectionsPacksOpenButton? GetTutorialPackHighlight() => buttons.FirstOrDefault(b => b.PackName == CollectionsController.TUTORIAL_PACK_TYPE);
 
     public void ToggleArrowsVisible(bool visible)
@@ -91,7 +96,7 @@ public sealed class CollectionsPacksChoiceView : ContextBehaviour
     {
         if (!IsReadyToChoose)
             return;
-        IsReadyToChoose = false;
+        isReadyToChoose = false;
         openPack.Dispatch(button.PackName);
     }
 
@@ -99,7 +104,7 @@ public sealed class CollectionsPacksChoiceView : ContextBehaviour
     {
         if (!IsReadyToChoose)
             return;
-        IsReadyToChoose = false;
+        isReadyToChoose = false;
         watchAd.Dispatch();
     }
 }

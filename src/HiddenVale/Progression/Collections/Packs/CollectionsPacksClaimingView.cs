@@ -34,7 +34,9 @@ public sealed class CollectionsPacksClaimingView : ContextBehaviour
     public readonly List<CollectionsPacksCollectionView> completingSets = [];
     public readonly List<CollectionPacksStar> completingStars = [];
 
-    public bool IsReadyToClaim { get; private set; }
+    public bool isReadyToClaim;
+
+    public bool IsReadyToClaim => isReadyToClaim;
 
     protected override void Awake()
     {
@@ -87,7 +89,7 @@ public sealed class CollectionsPacksClaimingView : ContextBehaviour
         }
         claimAllPanel?.SetActive(completingSets.Count > 0);
         continuePanel?.SetActive(completingSets.Count == 0);
-        IsReadyToClaim = true;
+        isReadyToClaim = true;
         if (SceneObject.ActiveInHierarchy)
             OnEnable();
     }
@@ -119,7 +121,7 @@ public sealed class CollectionsPacksClaimingView : ContextBehaviour
     {
         if (!IsReadyToClaim)
             return;
-        IsReadyToClaim = false;
+        isReadyToClaim = false;
         foreach (var view in completingSets)
             view.AnimateClaimed();
         foreach (var star in completingStars)

@@ -8,13 +8,15 @@ using HiddenVale.Engine.Ui.Widgets;
 namespace HiddenVale.Progression.Collections.Packs;
 
 /// <summary>One pack subtype on the choice: its picture, how many are held, and the tutorial's arrow and highlight.</summary>
-public sealed class CollectionsPacksOpenButton : Behaviour
+public sealed class CollectionsPacksOpenButton : Behaviour, ITutorialCollectionsPacksOpenButton
 {
     public Image? image;
     public TextLabel? amountLabel;
     public Button? button;
     public SceneObject? arrow;
     public SceneObject? tutorialHighlight;
+
+    public SceneObject? TutorialHighlight => tutorialHighlight;
 
     public string PackName { get; private set; } = string.Empty;
 

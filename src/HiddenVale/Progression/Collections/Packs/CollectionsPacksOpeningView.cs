@@ -22,9 +22,14 @@ public sealed class CollectionsPacksOpeningView : ContextBehaviour
 
     public readonly HVSignal<List<CollectionItem>> claimItems = new();
 
-    public List<CollectionItem> ReceivedItems { get; private set; } = [];
+    /// <summary>The items drawn from the pack being opened.</summary>
+    public List<CollectionItem> receivedItems = [];
 
-    public bool IsReadyToContinue { get; private set; }
+    public List<CollectionItem> ReceivedItems => receivedItems;
+
+    public bool isReadyToContinue;
+
+    public bool IsReadyToContinue => isReadyToContinue;
 
     protected override void Awake()
     {
@@ -34,7 +39,7 @@ public sealed class CollectionsPacksOpeningView : ContextBehaviour
 
     public void SetUp(string packName, List<CollectionItem> items)
     {
-        ReceivedItems = items;
+        receivedItems = items;
         if (CollectionsPacksChoiceView.PackGraphics(configService).TryGetValue(packName, out var art))
         {
             SetSprite(packClosed, art.closedSpriteName);
@@ -47,20 +52,20 @@ public sealed class CollectionsPacksOpeningView : ContextBehaviour
                 itemViews[i].SetVisuals(items[i], collectionsController.GetSprite(items[i].id!, collectionsModel.GetCollectionSetOfItem(items[i].id!).id), collectionsModel.IsNewItem(items[i].id!), collectionsModel.GetItemAmount(items[i].id!), items[i].quantity);
         }
         CollectionsPacksScenes.Centre(itemViews, CollectionsPacksScenes.OPENED_SPACING);
-        IsReadyToContinue = true;
+        isReadyToContinue = true;
     }
 
     public void Continue()
     {
         if (!IsReadyToContinue)
             return;
-        IsReadyToContinue = false;
+        isReadyToContinue = false;
         claimItems.Dispatch(ReceivedItems);
     }
 
     private void SetSprite(Image? image, string? name)
     {
-        if (image is not null && name is not null && collectionsBundleLoader.PacksBundle?.Item(name) is { } sprite)
+        if (image is not null && name is not null && collectionsBundleLoader.PacksBundle?.GetSprite(name) is { } sprite)
         {
             image.Sprite = sprite;
             image.Color = Engine.Rendering.Color.White;

@@ -16,7 +16,6 @@ namespace HiddenVale.Progression.Planner.Intro;
 /// </summary>
 public class ShowTavisasPlannerDialogue
 {
-    public const float CARDS_FADE_OUT = 0.5f;
 
     [Inject] public IBronroutineRunner? bronroutineRunner;
     [Inject] public ISceneManager sceneManager = null!;
@@ -98,7 +97,7 @@ public class ShowTavisasPlannerDialogue
         if (planner is null)
             yield break;
         planner.HideUi(false);
-        yield return planner.FadeOutOnEndOfContent(CARDS_FADE_OUT);
+        yield return planner.FadeOutOnEndOfContent();
         yield return planner.CloseUi();
     }
 }

@@ -137,7 +137,7 @@ public class TavisasPlannerPlanCard : Behaviour, ITavisasPlannerCardView
     {
         OnPlanRemoved?.Invoke(this);
         Plan = null;
-        SceneObject.SetActive(false);
+        Destroy(SceneObject);
     }
 
     public void AnimateProgressWhenViewBecameVisible() => RenderPlanProgress();

@@ -19,7 +19,6 @@ namespace HiddenVale.Progression.Planner.Screens;
 /// <summary>The planner screen at the reference layout: the story arc on the left, up to three plan cards beside it.</summary>
 public static class TavisasPlannerScenes
 {
-    public const int CARDS = 3;
     public const int TASK_ROWS = 3;
     private const float CardsLeft = 520;
     private const float CardWidth = 365;
@@ -134,9 +133,14 @@ public static class TavisasPlannerScenes
                 card.arcDecorations = [.. ArcPictures.Select(picture => ArcDecoration(arc, picture.ArcId, picture.Sky, picture.Land))];
                 screen.tavisasPlannerArcCard = card;
             });
-            screen.planCards = [.. Enumerable.Range(0, CARDS).Select(i => PlanCard(panel, i))];
-            (screen.cardsLeft, screen.cardsWidth, screen.cardWidth, screen.cardGap) = (CardsLeft, 1700 - CardsLeft - 40, CardWidth, CardGap);
+            // The running plans' cards stand side by side in the middle of the room the arc leaves.
+            var plans = panel.Child("Plans").AnchorAt(0f, 0.5f, new Vector2(CardsLeft - 40, -50)).Size(1700 - CardsLeft, 740)
+                .Horizontal(spacing: CardGap, alignment: TextAnchor.MiddleCenter);
+            screen.plansContainerTransform = plans.Rect;
+            screen.cardsCanvasGroup = plans.Object.AddComponent<CanvasGroup>();
+            screen.tavisasPlannerPlanCard = PlanCard;
             screen.canvasTransform = panel.Object.Transform.Parent;
+            screen.mainCanvasGroup = screen.canvasTransform!.SceneObject.AddComponent<CanvasGroup>();
             screen.animator = screen.SceneObject.AddComponent<Animator>();
             screen.animator.Controller = OpeningController(panel.Rect, panel.Object.AddComponent<CanvasGroup>());
         });
@@ -177,12 +181,14 @@ public static class TavisasPlannerScenes
         return new TavisasPlannerArcDecoration { arcId = arcId, arcDecoration = picture.Object };
     }
 
-    internal static TavisasPlannerPlanCard PlanCard(UiNode panel, int index)
+    internal static TavisasPlannerPlanCard PlanCard(Transform parent)
     {
         TavisasPlannerPlanCard? card = null;
-        panel.Child("Plan" + (index + 1), node =>
+        var node = UiBuilder.Node("Plan", parent);
+        // Made inactive so the card wakes with its parts in place.
+        node.Object.SetActive(false);
         {
-            node.AnchorAt(0f, 0.5f, new Vector2(CardsLeft + index * (CardWidth + CardGap), -50)).Size(CardWidth, 740).Image(StandardBackground.Value, raycastTarget: false);
+            node.Size(CardWidth, 740).LayoutSize(CardWidth, 740).Image(StandardBackground.Value, raycastTarget: false);
             var group = node.Object.AddComponent<CanvasGroup>();
             card = node.Object.AddComponent<TavisasPlannerPlanCard>();
             card.animator = node.Object.AddComponent<Animator>();
@@ -210,7 +216,9 @@ public static class TavisasPlannerScenes
                 card.rewardSpriteLibrary = LiveOps.RewardsAnimation.RewardsAnimationScenes.RewardIcons;
                 card.claimButton = claim.Get<Button>();
             });
-        });
+        }
+
+        node.Object.SetActive(true);
         return card!;
     }
 

@@ -29,13 +29,16 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
     public const string NAME = "TavisasPlannerUI";
 
     public TavisasPlannerStoryArcCard? tavisasPlannerArcCard;
-    public TavisasPlannerPlanCard[] planCards = [];
 
-    /// <summary>Left edge and width of the strip the visible cards are centred in, and each card's width and gap.</summary>
-    public float cardsLeft;
-    public float cardsWidth;
-    public float cardWidth;
-    public float cardGap;
+    /// <summary>Makes a plan card under the given parent; each running plan gets its own.</summary>
+    public Func<Transform, TavisasPlannerPlanCard>? tavisasPlannerPlanCard;
+
+    /// <summary>The parent of the plan cards, which stand in its children's order.</summary>
+    public Transform? plansContainerTransform;
+
+    /// <summary>The whole screen, hidden while a dialogue plays over it, and the plan cards alone, faded out at the end of the content.</summary>
+    public CanvasGroup? mainCanvasGroup;
+    public CanvasGroup? cardsCanvasGroup;
     public Button? closeButton;
 
     /// <summary>The parent of the coins flying from a claimed card to the island's resource panel.</summary>
@@ -65,23 +68,24 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
     /// <summary>A claim is under way or the content has ended: taps on claim buttons and the close button do nothing.</summary>
     private bool claiming;
 
-    /// <summary>The claimed plan's card while it plays its leave animation; the cards are laid out again after it.</summary>
-    private TavisasPlannerPlanCard? leaving;
-
     /// <summary>Whether the close button works: off while a claim is under way.</summary>
     public bool CanClose => !claiming;
 
+    /// <summary>The plan cards in display order.</summary>
+    public TavisasPlannerPlanCard[] PlanCards =>
+        plansContainerTransform is null ? [] : [.. Enumerable.Range(0, plansContainerTransform.ChildCount).Select(i => plansContainerTransform.GetChild(i).SceneObject.GetComponent<TavisasPlannerPlanCard>()).OfType<TavisasPlannerPlanCard>().Where(IsAlive)];
+
     protected override void Start()
     {
-        foreach (var card in planCards)
-            card.OnTapToClaim += HandleTapToClaim;
         closeButton?.OnClick.AddListener(Close);
-        plannerService.OnPlanDidStart.AddListener(HandlePlanChanged);
+        plannerService.OnPlanDidStart.AddListener(HandlePlanStarted);
         plannerService.OnPlanDidProgress.AddListener(HandlePlanProgress);
-        plannerService.OnPlanDidComplete.AddListener(HandlePlanChanged);
+        plannerService.OnPlanDidComplete.AddListener(HandlePlanCompleted);
         plannerService.OnArcChanged.AddListener(HandleArcChanged);
         sessionService.SetSessionFlag(TavisasPlannerService.HAS_OPENED_PLANNER);
-        ShowPlans();
+        foreach (var plan in DisplayOrder(plannerService.ActivePlans))
+            AddCard(plan, first: false);
+        newlyCreatedPlans.Clear();
         tavisasPlannerArcCard?.SetStoryArc(plannerService.CurrentArc, localizationService);
     }
 
@@ -97,31 +101,33 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
     {
         if (plannerService is null)
             return;
-        plannerService.OnPlanDidStart.RemoveListener(HandlePlanChanged);
+        plannerService.OnPlanDidStart.RemoveListener(HandlePlanStarted);
         plannerService.OnPlanDidProgress.RemoveListener(HandlePlanProgress);
-        plannerService.OnPlanDidComplete.RemoveListener(HandlePlanChanged);
+        plannerService.OnPlanDidComplete.RemoveListener(HandlePlanCompleted);
         plannerService.OnArcChanged.RemoveListener(HandleArcChanged);
     }
 
     /// <summary>The end of the opening animation: the cards, now seen, show their progress.</summary>
     public void OnCardsDidBecomeVisible()
     {
-        foreach (var card in planCards)
+        foreach (var card in PlanCards)
             card.RenderPlanProgress();
     }
 
     /// <summary>Hides the screen while a dialogue plays over it, and shows it again.</summary>
-    public void HideUi(bool hide) => SceneObject.SetActive(!hide);
+    public void HideUi(bool hide)
+    {
+        if (mainCanvasGroup is not null)
+            mainCanvasGroup.Alpha = hide ? 0f : 1f;
+    }
+
+    public const float END_OF_CONTENT_FADE_SECONDS = 0.5f;
 
     /// <summary>The plan cards fade out together; ends when they are gone.</summary>
-    public IEnumerator FadeOutOnEndOfContent(float duration)
+    public IEnumerator FadeOutOnEndOfContent()
     {
-        foreach (var card in planCards)
-        {
-            var group = card.GetComponent<CanvasGroup>() ?? card.SceneObject.AddComponent<CanvasGroup>();
-            group.DOFade(0f, duration).SetTarget(group);
-        }
-        yield return new WaitForSeconds(duration);
+        cardsCanvasGroup?.DOFade(0f, END_OF_CONTENT_FADE_SECONDS).SetTarget(cardsCanvasGroup);
+        yield return new WaitForSeconds(END_OF_CONTENT_FADE_SECONDS);
     }
 
     /// <summary>Closes the screen; ends once its scene is gone.</summary>
@@ -134,35 +140,25 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
     public static ITavisasPlan[] DisplayOrder(IEnumerable<ITavisasPlan> plans) =>
         [.. plans.OrderBy(p => p.ContainsTaskOfType(TavisasPlannerTaskType.daily_login_bonus) ? 0 : 1)];
 
-    private void ShowPlans()
+    /// <summary>A card for a plan just shown: a plan with a timed task stands first, any other last.</summary>
+    private void AddCard(ITavisasPlan plan, bool first)
     {
-        if (leaving is not null)
+        if (tavisasPlannerPlanCard is null || plansContainerTransform is null)
             return;
-        var plans = DisplayOrder(plannerService.ActivePlans);
-        var shown = Math.Min(plans.Length, planCards.Length);
-        var start = cardsLeft + (cardsWidth - (shown * cardWidth + Math.Max(0, shown - 1) * cardGap)) / 2;
-        for (var i = 0; i < planCards.Length; i++)
-        {
-            var plan = i < plans.Length ? plans[i] : null;
-            planCards[i].Initialize(plan, plan?.Id is { } id && newlyCreatedPlans.Contains(id), plannerService.IsDebugSkipEnable, isoLoaderService, localizationService);
-            if (planCards[i].SceneObject.Transform is Engine.Ui.RectTransform rect)
-                rect.AnchoredPosition = rect.AnchoredPosition with { X = start + i * (cardWidth + cardGap) };
-        }
+        var card = tavisasPlannerPlanCard(plansContainerTransform);
+        if (first)
+            card.SceneObject.Transform.SetAsFirstSibling();
+        card.OnTapToClaim += HandleTapToClaim;
+        card.Initialize(plan, newlyCreatedPlans.Contains(plan.Id), plannerService.IsDebugSkipEnable, isoLoaderService, localizationService);
     }
 
-    private void HandlePlanChanged(ITavisasPlan plan)
-    {
-        if (planCards.All(c => c.Id != plan.Id))
-        {
-            ShowPlans();
-            return;
-        }
+    private void HandlePlanStarted(ITavisasPlan plan) =>
+        AddCard(plan, first: plan.ContainsTaskOfType(TavisasPlannerTaskType.daily_login_bonus));
 
-        HandlePlanProgress(plan, default);
-    }
+    private void HandlePlanCompleted(ITavisasPlan plan) => HandlePlanProgress(plan, default);
 
     private void HandlePlanProgress(ITavisasPlan plan, PlanProgression progression) =>
-        planCards.FirstOrDefault(c => c.Id == plan.Id)?.RenderPlanProgress();
+        PlanCards.FirstOrDefault(c => c.Id == plan.Id)?.RenderPlanProgress();
 
     private void HandleArcChanged(TavisasPlannerStoryArcConfigEntry arc) => tavisasPlannerArcCard?.SetStoryArc(arc, localizationService);
 
@@ -174,8 +170,10 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
         if (plannerService.Finish(plan) is not { } reward)
             return;
         claiming = true;
-        StartRoutine(Claim(reward, chest ? RewardsAnimationParam.ChestType.WoodenChest : RewardsAnimationParam.ChestType.None,
-            planCards.FirstOrDefault(c => c.Id == plan.Id), plan));
+        var card = PlanCards.FirstOrDefault(c => c.Id == plan.Id);
+        if (card is not null)
+            card.OnTapToClaim -= HandleTapToClaim;
+        StartRoutine(Claim(reward, chest ? RewardsAnimationParam.ChestType.WoodenChest : RewardsAnimationParam.ChestType.None, card, plan));
     }
 
     /// <summary>The reward is shown, flown to the HUD when it is a currency and granted; then the card leaves, or for an island item the planner gives way to the inventory.</summary>
@@ -205,7 +203,6 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
             yield break;
         }
 
-        leaving = card;
         card.OnPlanRemoved += HandlePlanRemoved;
         card.RemoveCard();
     }
@@ -224,7 +221,6 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
     {
         if (card is not null)
             card.OnPlanRemoved -= HandlePlanRemoved;
-        leaving = null;
         claiming = false;
         StartRoutine(StartNewPlans());
     }
@@ -241,7 +237,6 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
             }
         }
 
-        ShowPlans();
         newlyCreatedPlans.Clear();
         if (plannerService.RemainingPlansToStart <= 0 && plannerService.ActivePlans.Length == 0)
         {

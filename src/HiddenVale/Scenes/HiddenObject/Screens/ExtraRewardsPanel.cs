@@ -117,7 +117,7 @@ public class ExtraRewardsPanel : ContextBehaviour
                 SetSprite(slot.image, collectionsService.FindSprite(subtype));
                 break;
             case RewardService.COLLECTION_PACK:
-                SetSprite(slot.chestClosed, collectionsBundleLoader.PacksBundle?.Item(collectionItemPackRewarding.GetPackSpriteName(subtype)));
+                SetSprite(slot.chestClosed, collectionsBundleLoader.PacksBundle?.GetSprite(collectionItemPackRewarding.GetPackSpriteName(subtype)));
                 break;
             case "booster_token":
                 SetSprite(slot.image, tokenRewardSprite?.Item(TokenFamily(subtype)));

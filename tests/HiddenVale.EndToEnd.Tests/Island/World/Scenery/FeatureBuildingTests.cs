@@ -59,6 +59,8 @@ public class FeatureBuildingTests
         TapOn(game, building);
         game.Run.RunUntil(() => Scenes.Get<CollectionsUnlockUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 30, "the collections' unlock pop-up");
         Scenes.Get<CollectionsUnlockUIRoot>()!.continueButton!.OnClick.Invoke();
+        // The guide finds the museum by its tag.
+        Assert.Same(building.SceneObject, SceneObject.FindWithTag(CollectionsTutorialFlow.ISO_BUTTON_TAG));
         game.Run.RunUntil(() => Scenes.Get<HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot>()?.FeatureButton is { SceneObject.ActiveInHierarchy: true }, 30,
             "the guide pointing at the museum");
         Scenes.Get<HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot>()!.FeatureButton!.OnClick.Invoke();
@@ -68,13 +70,13 @@ public class FeatureBuildingTests
         game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is { IsActiveAndEnabled: true }, 60, "the collections behind the loading screen");
         var collections = Scenes.Get<CollectionsUIRoot>()!;
         Assert.True(collections.showingTutorial);
-        Assert.Equal(0f, collections.SceneObject.GetComponent<HiddenVale.Engine.Ui.CanvasGroup>()!.Alpha);
-        game.Run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.Tutorials.Dialogues.TutorialDialogueRoot>() is { currentPartIndex: 0 }, 60, "the introduction's dialogue");
+        Assert.Equal(0f, collections.mainCanvasGroup!.Alpha);
+        game.Run.RunUntil(() => Scenes.Get<HiddenVale.Progression.Collections.Intro.CollectionsIntroRoot>() is { currentPartIndex: 0 }, 60, "the introduction's dialogue");
         game.Play.Frames(2);
         Assert.Null(LoadingScreen);
         game.Run.RunUntil(() =>
         {
-            if (SceneObject.FindFirstOfType<HiddenVale.Tutorials.Dialogues.TutorialDialogueRoot>() is { } dialogue)
+            if (Scenes.Get<HiddenVale.Progression.Collections.Intro.CollectionsIntroRoot>() is { } dialogue)
                 dialogue.uiRoot?.DisplayNextPart();
             return !collections.showingTutorial;
         }, 60, "the introduction to be tapped through");

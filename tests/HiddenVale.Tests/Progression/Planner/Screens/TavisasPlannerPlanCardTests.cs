@@ -1,3 +1,4 @@
+using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui.Building;
@@ -15,7 +16,7 @@ namespace HiddenVale.Tests.Progression.Planner.Screens;
 public sealed class TavisasPlannerPlanCardTests : IDisposable
 {
     private readonly EngineTestHost host = new(frameSeconds: 0.05);
-    private readonly TavisasPlannerPlanCard card = TavisasPlannerScenes.PlanCard(UiBuilder.Canvas("Test"), 0);
+    private readonly TavisasPlannerPlanCard card = TavisasPlannerScenes.PlanCard(UiBuilder.Canvas("Test").Rect);
 
     public void Dispose() => host.Dispose();
 
@@ -114,8 +115,10 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
         Assert.Equal((TavisasPlannerScenes.CARD_REMOVE, 0), (State, removed));
         Seconds(TavisasPlannerScenes.REMOVE_SECONDS);
         Assert.Equal(1, removed);
-        Assert.False(card.SceneObject.ActiveSelf);
         Assert.Null(card.Plan);
+        // The card's object goes with it.
+        host.RunFrames(1);
+        Assert.False(EngineObject.IsAlive(card.SceneObject));
     }
 
     [Fact]

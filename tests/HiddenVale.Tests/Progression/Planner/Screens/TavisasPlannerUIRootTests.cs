@@ -59,7 +59,10 @@ public sealed class TavisasPlannerUIRootTests : IDisposable
 
         public bool Completed() => Done;
 
-        public bool ContainsTaskOfType(TavisasPlannerTaskType type) => false;
+        /// <summary>Holds a daily login bonus task, which puts its card first.</summary>
+        public bool Timed { get; init; }
+
+        public bool ContainsTaskOfType(TavisasPlannerTaskType type) => Timed && type == TavisasPlannerTaskType.daily_login_bonus;
 
         public string ArcId => "undefined";
 
@@ -142,6 +145,30 @@ public sealed class TavisasPlannerUIRootTests : IDisposable
         Engine.RunUntil(() => Popup is null, 1200, "the rewards screen to close");
     }
 
+    [Fact]
+    public void Each_running_plan_gets_a_card_of_its_own_a_timed_one_first_and_the_screen_and_its_cards_fade_through_their_groups()
+    {
+        var coins = new ResourceEntry { type = "currency", subtype = "coins", amount = 10 };
+        planner.Active.Add(new Plan("first", coins) { Done = false });
+        planner.Active.Add(new Plan("daily", coins) { Done = false, Timed = true });
+        var screen = Open();
+
+        Assert.Equal(["daily", "first"], screen.PlanCards.Select(c => c.Id));
+        Assert.All(screen.PlanCards, c => Assert.Same(screen.plansContainerTransform, c.SceneObject.Transform.Parent));
+        // Started while open: a timed plan goes in front, any other at the end.
+        planner.Start(new Plan("later", coins) { Done = false });
+        planner.Start(new Plan("daily_two", coins) { Done = false, Timed = true });
+        Assert.Equal(["daily_two", "daily", "first", "later"], screen.PlanCards.Select(c => c.Id));
+
+        screen.HideUi(true);
+        Assert.Equal((0f, true), (screen.mainCanvasGroup!.Alpha, screen.SceneObject.ActiveSelf));
+        screen.HideUi(false);
+        Assert.Equal(1f, screen.mainCanvasGroup.Alpha);
+        screen.StartRoutine(screen.FadeOutOnEndOfContent());
+        world.RunFrames(40);
+        Assert.Equal((0f, 1f), (screen.cardsCanvasGroup!.Alpha, screen.mainCanvasGroup.Alpha));
+    }
+
     [Theory]
     [InlineData("currency", false)]
     [InlineData("chest", true)]
@@ -152,7 +179,7 @@ public sealed class TavisasPlannerUIRootTests : IDisposable
         planner.Active.Add(claimed);
         planner.ToStart.Add(new Plan("next", coins) { Done = false });
         var screen = Open();
-        var card = screen.planCards[0];
+        var card = screen.PlanCards[0];
 
         card.claimButton!.OnClick.Invoke();
         card.claimButton.OnClick.Invoke();
@@ -173,8 +200,10 @@ public sealed class TavisasPlannerUIRootTests : IDisposable
         world.RunUntil(() => !Flying() && granted.Count > 0, "the coin to land");
 
         Assert.Equal(["150"], granted);
-        world.RunUntil(() => card.Id == "next", "the next plan's card");
-        Assert.True(card.animator!.GetBool(TavisasPlannerPlanCard.IS_NEWLY_CREATED));
+        // The claimed card has left with its object; the next plan gets a card of its own, which appears.
+        world.RunUntil(() => screen.PlanCards is [{ Id: "next" }], "the next plan's card");
+        Assert.False(HiddenVale.Engine.EngineObject.IsAlive(card.SceneObject));
+        Assert.True(screen.PlanCards[0].animator!.GetBool(TavisasPlannerPlanCard.IS_NEWLY_CREATED));
         Assert.True(screen.CanClose);
         Assert.Equal(["next"], planner.ActivePlans.Select(p => p.Id));
     }
@@ -187,7 +216,7 @@ public sealed class TavisasPlannerUIRootTests : IDisposable
         planner.ToStart.Add(new Plan("next", statue) { Done = false });
         var screen = Open();
 
-        screen.planCards[0].claimButton!.OnClick.Invoke();
+        screen.PlanCards[0].claimButton!.OnClick.Invoke();
         TapAwayTheReward(popup => Assert.Equal(statue, popup.Reward));
 
         world.RunUntil(() => world.Root is { IsActiveAndEnabled: true }, "the inventory to open");
@@ -207,7 +236,7 @@ public sealed class TavisasPlannerUIRootTests : IDisposable
         planner.Active.Add(plan);
         world.Scenes.LoadScene<TavisasPlannerUIRoot>(true);
         world.RunUntil(() => world.Scenes.Get<TavisasPlannerUIRoot>() is { IsActiveAndEnabled: true }, "the planner to open");
-        var card = world.Scenes.Get<TavisasPlannerUIRoot>()!.planCards[0];
+        var card = world.Scenes.Get<TavisasPlannerUIRoot>()!.PlanCards[0];
         Assert.False(card.claimButton!.Interactable);
 
         plan.Done = true;

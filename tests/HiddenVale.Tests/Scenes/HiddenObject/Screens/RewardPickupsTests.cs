@@ -97,7 +97,7 @@ public sealed class RewardPickupsTests : IDisposable
         panel.configService = config;
         panel.collectionsService = new CollectionsService { loadedItemSprites = Library("item_12") };
         panel.collectionItemPackRewarding = new CollectionItemPackRewarding { configService = config };
-        panel.collectionsBundleLoader = new CollectionsBundleLoader { PacksBundle = Library("pack-closed-gold_pack") };
+        panel.collectionsBundleLoader = HiddenVale.Tests.Progression.PackArt.Loaded(host.Engine, new RecordingLog(), "pack-closed-gold_pack");
         panel.localizationService = Texts(("material.21", "Gold"), ("boosttoken.rewardname.booster", "Booster"), ("coins", "Coins"));
         panel.lostLevelsService = new NoLostLevels();
         panel.audioController = audio;
@@ -194,7 +194,7 @@ public sealed class RewardPickupsTests : IDisposable
         panel.SetupWithCoinsAndRewards(0, [Entry("collection_pack", "gold_pack"), Entry("material", "compass")]);
 
         var slots = ActiveSlots(panel);
-        Assert.Equal("pack-closed-gold_pack", slots[0].chestClosed!.Sprite!.Name);
+        Assert.Equal("assets/content/collections/packs/hd/pack-closed-gold_pack.png", slots[0].chestClosed!.Sprite!.Name);
         Assert.True(slots[0].showUpAnimation!.IsPlayingState("pack_show"));
         Assert.Equal("gold-chest-closed", slots[1].chestClosed!.Sprite!.Name);
     }

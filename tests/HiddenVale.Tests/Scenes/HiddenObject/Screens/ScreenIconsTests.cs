@@ -55,7 +55,7 @@ public sealed class ScreenIconsTests : IDisposable
     [Fact]
     public void A_planner_task_row_has_a_drawn_check_box_and_tick()
     {
-        var card = TavisasPlannerScenes.PlanCard(UiBuilder.Canvas("Test"), 0);
+        var card = TavisasPlannerScenes.PlanCard(UiBuilder.Canvas("Test").Rect);
 
         var names = card.GetComponentsInChildren<Image>(true).Select(i => i.Sprite?.Name).ToList();
         Assert.Contains("check_box", names);
@@ -83,6 +83,7 @@ public sealed class ScreenIconsTests : IDisposable
         var setView = screen.collectionsSetView!;
         var row = setView.collectionPrefab!(setView.collectionsContent!).GetComponent<CollectionView>()!;
         row.collectionItemPrefab!(row.greenItemContainer!);
+        screen.browser!.setBrowserItemPrefab!(screen.browser.setBrowserContent!);
 
         var names = screen.GetComponentsInChildren<Image>(true).Select(i => i.Sprite?.Name).ToList();
         Assert.Contains("check_mark", names);

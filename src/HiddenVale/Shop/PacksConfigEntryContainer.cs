@@ -1,6 +1,7 @@
 namespace HiddenVale.Shop;
 
-public sealed class PacksConfigPacks
+/// <summary>The configured packs by kind: tickets, unlimited energy and the bonus game's tickets.</summary>
+public sealed class PacksConfigEntryContainer
 {
     public List<UnlimitedEnergyPackConfigEntry>? unlimited_energy;
     public List<PackConfigEntry>? ticket;

@@ -1,6 +1,0 @@
-namespace HiddenVale.Shop;
-
-public sealed class BuyerSegmentationThreshold
-{
-    public float min_money_spent;
-}
