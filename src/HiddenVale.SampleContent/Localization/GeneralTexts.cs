@@ -405,6 +405,8 @@ public static class GeneralTexts
         [Place.Garden] = ("Garden", "Garten"),
         [Place.Attic] = ("Attic", "Dachboden"),
         [Place.Market] = ("Market", "Markt"),
+        [Place.Cellar] = ("Cellar", "Keller"),
+        [Place.Lighthouse] = ("Lighthouse", "Leuchtturm"),
     };
 
     private static readonly Dictionary<string, (string English, string German)> MaterialNames = new()
