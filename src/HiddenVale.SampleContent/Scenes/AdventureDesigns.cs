@@ -62,7 +62,9 @@ public static class AdventureDesigns
         ],
         [("chest_scene", "chest")],
         [("cliffhanger1", "The door opens onto a stair that goes down into the dark.", "Die Tür öffnet sich zu einer Treppe, die ins Dunkel führt."),
-         ("cliffhanger2", "Whoever hid the key did not want us here.", "Wer den Schlüssel versteckt hat, wollte uns hier nicht.")]);
+         ("cliffhanger2", "Whoever hid the key did not want us here.", "Wer den Schlüssel versteckt hat, wollte uns hier nicht.")],
+        [("The harbour's old warehouse: the trail ends at a locked door.", "Das alte Lagerhaus am Hafen: Die Spur endet an einer verschlossenen Tür."),
+         ("Let's find a way in before the tide turns.", "Finden wir einen Weg hinein, bevor die Flut kommt.")]);
 
     /// <summary>
     /// The old mill's wheel stands still: the torch lights the cobwebbed corner where the oil can lies, the oil
@@ -94,7 +96,9 @@ public static class AdventureDesigns
         ],
         [("sack_scene", "sack")],
         [("cliffhanger1", "The wheel turns, and deep below something opens with a groan.", "Das Rad dreht sich, und tief unten öffnet sich etwas mit einem Ächzen."),
-         ("cliffhanger2", "A light flickers out at sea: the lighthouse is calling.", "Draußen auf dem Meer flackert ein Licht: Der Leuchtturm ruft.")]);
+         ("cliffhanger2", "A light flickers out at sea: the lighthouse is calling.", "Draußen auf dem Meer flackert ein Licht: Der Leuchtturm ruft.")],
+        [("The great wheel of the old mill has not turned in years.", "Das große Rad der alten Mühle hat sich seit Jahren nicht gedreht."),
+         ("If we can set it moving, the mill may tell us its secret.", "Wenn wir es in Gang bringen, verrät uns die Mühle vielleicht ihr Geheimnis.")]);
 
     public static readonly AdventureDesign[] All = [Beach, Market, Mill];
 

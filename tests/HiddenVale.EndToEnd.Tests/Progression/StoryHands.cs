@@ -318,6 +318,8 @@ internal sealed class StoryHands(GameRun run, HiddenObjectPlay play)
     private void Solve(AdventurePlay adventure, AdventureDesign design)
     {
         var controller = adventure.Controller;
+        // A first play tells its story before the hunt: the clock stands still until its lines are tapped through.
+        Until(() => EngineTime.TimeScale > 0 && !controller.isPaused, 60, "the adventure " + design.SceneId + " to run");
         var pending = design.Layout.Where(o => o.Type == AdventureObject.Part).ToList();
         while (pending.Count > 0)
         {

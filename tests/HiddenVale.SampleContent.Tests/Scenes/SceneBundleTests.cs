@@ -198,6 +198,9 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
     [InlineData("01-01-06")]
     [InlineData("01-01-02")]
     [InlineData("01-02-01")]
+    [InlineData("01-02-06")]
+    [InlineData("01-03-05")]
+    [InlineData("01-03-06")]
     public void A_prologue_names_only_characters_on_stage_and_lines_that_exist(string sceneId)
     {
         var dialogue = folder.Bundle(PrologueBundles.BundleName(sceneId));
