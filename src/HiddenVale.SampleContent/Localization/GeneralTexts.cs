@@ -138,6 +138,7 @@ public static class GeneralTexts
         ("score.ho.bonus.accuracy", "Accuracy bonus", "Präzisionsbonus"),
         ("score.ho.total", "Total", "Gesamt"),
         ("events.popup.milestone_reached", "Milestone reached!", "Meilenstein erreicht!"),
+        ("events.popup.nextreward", "Next reward", "Nächste Belohnung"),
         ("journal.title", "Journal", "Tagebuch"),
 
         // Adventure scenes.

@@ -125,6 +125,12 @@ internal sealed class StoryHands(GameRun run, HiddenObjectPlay play)
         }
         else if (Scenes.Get<JournalRoot>() is { SceneObject.ActiveInHierarchy: true, CanCloseJournal: true, IsPageShown: true, buttonClose: { Interactable: true } journalClose })
             run.Tap(journalClose);
+        else if (SceneObject.FindFirstOfType<HOSceneEventRewardUIRoot>() is { SceneObject.ActiveInHierarchy: true } milestone
+            && milestone.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == "CloseButton") is { Interactable: true } collect)
+        {
+            Note("event milestone");
+            run.Tap(collect);
+        }
         else if (ContextBehaviour.Context!.Get<ITavisaSceneManager>()!.Get<HOSceneEventFoundUIRoot, HOSceneEventFoundUIRoot.Parameters>() is { SceneObject.ActiveSelf: true })
         {
             Note("event items found");
