@@ -293,8 +293,17 @@ internal sealed class StoryHands(GameRun run, HiddenObjectPlay play)
         }
         HOSceneScoreUIRoot? score = null;
         Until(() => (score = Scenes.Get<HOSceneScoreUIRoot>()) is { sceneBrowserButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } }, 60, "the score screen of " + sceneId);
-        run.Frames(30);
-        run.Tap(score!.sceneBrowserButton!);
+        // The event's pop-ups come over the score screen a moment later and take the taps meant for it: answered,
+        // the player taps the scenes button again.
+        var frames = 0;
+        Until(() =>
+        {
+            if (Scenes.Get<SceneBrowserRoot>() is not null)
+                return true;
+            if (frames++ % 90 == 30 && score!.sceneBrowserButton is { Interactable: true, SceneObject.ActiveInHierarchy: true } scenesButton)
+                run.Tap(scenesButton);
+            return false;
+        }, 60, "the scene browser from the score screen of " + sceneId);
         AwaitBrowser();
         return root;
     }
