@@ -125,6 +125,12 @@ internal sealed class StoryHands(GameRun run, HiddenObjectPlay play)
         }
         else if (Scenes.Get<JournalRoot>() is { SceneObject.ActiveInHierarchy: true, CanCloseJournal: true, IsPageShown: true, buttonClose: { Interactable: true } journalClose })
             run.Tap(journalClose);
+        else if (Scenes.Get<HiddenVale.Events.Tournaments.TournamentUIRoot>() is { SceneObject.ActiveInHierarchy: true, tutorial: { SceneObject.ActiveInHierarchy: true } tutorial }
+            && tutorial.characterStep3?.ActiveSelf != true && tutorial.darkLayer?.GetComponent<Button>() is { SceneObject.ActiveInHierarchy: true } darkLayer)
+        {
+            Note("tournament screen's guide");
+            run.Tap(darkLayer);
+        }
         else if (SceneObject.FindFirstOfType<HOSceneEventRewardUIRoot>() is { SceneObject.ActiveInHierarchy: true } milestone
             && milestone.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == "CloseButton") is { Interactable: true } collect)
         {

@@ -1,4 +1,5 @@
 using HiddenVale.EndToEnd.Tests.Events;
+using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.EndToEnd.Tests.Tutorials;
 using HiddenVale.Engine;
@@ -8,6 +9,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
+using HiddenVale.Progression;
 using HiddenVale.SampleContent.Scenes;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Tutorials.Intro;
@@ -72,6 +74,29 @@ public class StoryToLiveEventAndTournamentTests
         story.PlayAdventure(AdventureDesigns.Mill);
         Assert.Equal(3, scenes.LastUnlockedChapterNumber);
         Assert.True(Service<TournamentService>().IsFeatureAvailable, "the tournament is open after the third chapter's adventure");
+
+        // Back on the island the tournament introduces itself: its unlock, its building, then its screen's guide,
+        // whose last step holds out the play button.
+        run.Tap(story.Browser.islandBtn!);
+        TournamentUIRoot? screen = null;
+        story.Until(() => (screen = Scenes.Get<TournamentUIRoot>()) is { SceneObject.ActiveInHierarchy: true, tutorial.characterStep3.ActiveSelf: true }
+            && screen.playSceneButton is { Interactable: true, SceneObject.ActiveInHierarchy: true }, 120, "the tournament's introduction up to its play button");
+        Assert.Contains("tournament unlock", story.Shown);
+        run.Frames(30);
+        var (model, finds, _) = TournamentRoundTests.PlayRoundByTaps(run, play, screen!);
+        Assert.Equal(model.AllItemsToBeFoundAmount, finds);
+        TournamentRoundTests.CloseEndScore(run, play);
+
+        // The round stands on the board among the sample world's other players.
+        screen = TournamentRoundTests.WaitForScreen(run);
+        run.RunUntil(() => screen.Entries.Any(e => e.type == LeaderboardEntry.Type.User && e.highscore == model.TotalScore), 30, "the round on the board");
+        // A player not connected to the social network meets the tournament's own competitors, each row drawn with its name and score.
+        var opponents = screen.Entries.Where(e => e.type == LeaderboardEntry.Type.Fake).ToList();
+        Assert.True(opponents.Count >= 3, string.Join("; ", screen.Entries.Select(e => $"{e.type} {e.fakePictureName} {e.highscore}")));
+        var drawn = DrawnScreen.Of(run);
+        Assert.All(opponents, o => Assert.Contains(drawn.Texts, t => t.Text == o.highscore.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(screen.Entries.OrderByDescending(e => e.highscore).Select(e => e.highscore), screen.Entries.Select(e => e.highscore));
+        Assert.Contains("event items found", story.Shown);
         run.AssertNoRefusal();
     }
 }
