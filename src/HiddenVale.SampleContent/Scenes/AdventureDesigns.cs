@@ -92,7 +92,7 @@ public static class AdventureDesigns
             new("sack", Interactive, 700, 760, Size: 220),
             new("cobweb", Blocker, 880, 420, Requirement: "torch", Size: 240),
             new("hatch", Blocker, 1180, 560, Requirement: "oilcan", Size: 240),
-            new("millwheel", Final, 1720, 700, Requirement: "gear", Size: 260),
+            new("millwheel", Final, 1560, 620, Requirement: "gear", Size: 240),
         ],
         [("sack_scene", "sack")],
         [("cliffhanger1", "The wheel turns, and deep below something opens with a groan.", "Das Rad dreht sich, und tief unten öffnet sich etwas mit einem Ächzen."),
