@@ -88,8 +88,8 @@ public static class AdventureDesigns
         [
             new("torch1", Part, 480, 720), new("torch2", Part, 560, 300, MiniScene: "sack_scene"),
             new("oilcan1", Part, 1600, 300), new("oilcan2", Part, 880, 420),
-            new("gear1", Part, 320, 280), new("gear2", Part, 1420, 800), new("hide_gear2", Hide, 1420, 800, Size: 190), new("gear3", Part, 1180, 560),
-            new("sack", Interactive, 700, 760, Size: 220),
+            new("gear1", Part, 320, 280), new("gear2", Part, 1420, 720), new("hide_gear2", Hide, 1420, 720, Size: 190), new("gear3", Part, 1180, 560),
+            new("sack", Interactive, 720, 640, Size: 220),
             new("cobweb", Blocker, 880, 420, Requirement: "torch", Size: 240),
             new("hatch", Blocker, 1180, 560, Requirement: "oilcan", Size: 240),
             new("millwheel", Final, 1560, 620, Requirement: "gear", Size: 240),
