@@ -40,7 +40,7 @@ public static class SampleContentGenerator
             })),
             .. CharacterBundles.Families(art),
             .. AdventureDesigns.All.Select(design => (Action<CdnContent>)(c => AdventureSceneBundle.Write(c, art, design))),
-            c => PrologueBundles.Write(c, art, SampleCatalog.AdventureScene, seed: 206),
+            .. AdventureDesigns.All.Select(design => (Action<CdnContent>)(c => PrologueBundles.Write(c, art, design, seed: design.Seed + 100))),
             .. SampleCatalog.DailyPuzzleScenes().SelectMany(scene => new[] { 12, 24 }.SelectMany(pieces =>
                 Enumerable.Range(1, PuzzleLayout.Variations).Select(v => (Action<CdnContent>)(c => PuzzleBundle.Write(c, art, scene, pieces, v))))),
             .. SampleCatalog.ChapterIds().Select(chapter => (Action<CdnContent>)(c => PuzzleBundle.WriteJournal(c, art, chapter + "-06"))),

@@ -4,8 +4,8 @@ using static HiddenVale.SampleContent.Art.Ink;
 namespace HiddenVale.SampleContent.Art;
 
 /// <summary>
-/// The adventure pictures that no emoji draws: the beach table and the camera's tripod as objects, and each
-/// mini scene's close-up of its own place (the table top, the parrot's palm, the chest's inside, the desk).
+/// The adventure pictures that no emoji draws: the beach table, the camera's tripod and the mill's sack, hatch and wheel as objects, and each
+/// mini scene's close-up of its own place (the table top, the parrot's palm, the chest's inside, the desk, the mill floor).
 /// Objects are drawn in a 192-unit box, close-ups at the mini scene's size.
 /// </summary>
 public static class AdventurePainter
@@ -15,6 +15,9 @@ public static class AdventurePainter
     {
         "table" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Table(c); }),
         "tripod" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Tripod(c); }),
+        "sack" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Sack(c); }),
+        "hatch" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Hatch(c); }),
+        "millwheel" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); MillWheel(c); }),
         _ => null,
     };
 
@@ -33,6 +36,9 @@ public static class AdventurePainter
                 break;
             case "envelope":
                 Desk(c, random);
+                break;
+            case "sack":
+                MillFloor(c, random);
                 break;
             default:
                 TableTop(c, random);
@@ -158,5 +164,97 @@ public static class AdventurePainter
     {
         using var paint = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom), [top, bottom], SKShaderTileMode.Clamp) };
         c.DrawRect(r, paint);
+    }
+
+    // A bulging flour sack tied at the neck, flour dusted on its side.
+    private static void Sack(SKCanvas c)
+    {
+        using (var shadow = Oval(96, 180, 66, 9))
+            Flat(c, shadow, new SKColor(0, 0, 0, 50));
+        var cloth = Rgb(0xD8C8A0);
+        using (var body = new SKPath())
+        {
+            body.MoveTo(70, 52);
+            body.CubicTo(10, 80, 14, 176, 60, 180);
+            body.LineTo(132, 180);
+            body.CubicTo(178, 176, 182, 80, 122, 52);
+            body.Close();
+            Body(c, body, cloth);
+        }
+        using (var neck = Poly(70, 52, 122, 52, 132, 18, 60, 18))
+            Body(c, neck, Shade(cloth, 0.9f));
+        Line(c, 66, 50, 126, 50, Rgb(0x8A5A2A), 7);
+        for (var i = 0; i < 3; i++)
+            Line(c, 60 + i * 24, 110 + i * 8, 78 + i * 24, 150 - i * 6, Shade(cloth, 0.8f), 2, outlined: false);
+        Shine(c, 72, 120, 20, 30, 150);
+    }
+
+    // A square wooden trapdoor in the floor, bound with rusty iron and a ring to lift it.
+    private static void Hatch(SKCanvas c)
+    {
+        var wood = Rgb(0x8A5A32);
+        using (var frame = Box(14, 30, 178, 178, 4))
+            Body(c, frame, Shade(wood, 0.7f));
+        using (var lid = Box(24, 40, 168, 168, 3))
+            Body(c, lid, wood);
+        for (var x = 60f; x < 168; x += 36)
+            Line(c, x, 42, x, 166, Shade(wood, 0.65f), 2.5f, outlined: false);
+        var rust = Rgb(0x9A4A22);
+        foreach (var y in new[] { 64f, 144f })
+        {
+            using var band = Box(20, y - 8, 172, y + 8, 2);
+            Body(c, band, rust, 1.6f);
+            Dot(c, 34, y, 4, Rgb(0x4A2A1A));
+            Dot(c, 158, y, 4, Rgb(0x4A2A1A));
+        }
+        using var ring = Ring(96, 104, 18, 12);
+        Body(c, ring, Rgb(0x6A4030), 1.6f);
+    }
+
+    // A wooden mill wheel: rim, hub and spokes, with paddles round the rim.
+    private static void MillWheel(SKCanvas c)
+    {
+        var wood = Rgb(0x6A4A2A);
+        for (var i = 0; i < 12; i++)
+        {
+            var a = i * MathF.PI / 6;
+            var (x, y) = (96 + 84 * MathF.Cos(a), 96 + 84 * MathF.Sin(a));
+            Line(c, 96 + 66 * MathF.Cos(a), 96 + 66 * MathF.Sin(a), x, y, Shade(wood, 1.2f), 14);
+        }
+        using (var rim = Ring(96, 96, 72, 58))
+            Body(c, rim, wood);
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * MathF.PI / 3 + 0.26f;
+            Line(c, 96, 96, 96 + 60 * MathF.Cos(a), 96 + 60 * MathF.Sin(a), Shade(wood, 0.85f), 8);
+        }
+        using (var hub = Oval(96, 96, 16, 16))
+            Body(c, hub, Rgb(0x4A4A52));
+        Line(c, 0, 178, 192, 178, Rgb(0x4A8AAA), 10, outlined: false);
+    }
+
+    // The mill's floor boards seen close: spilled flour, a scoop and the sack's open mouth.
+    private static void MillFloor(SKCanvas c, Random random)
+    {
+        using (var boards = new SKPaint { IsAntialias = true })
+        {
+            for (var y = 0; y < 620; y += 62)
+            {
+                boards.Color = Shade(Rgb(0x9A7448), 0.85f + (float)random.NextDouble() * 0.3f);
+                c.DrawRect(0, y, 1100, 60, boards);
+            }
+        }
+        for (var i = 0; i < 26; i++)
+        {
+            using var dust = Oval(200 + (float)random.NextDouble() * 700, 300 + (float)random.NextDouble() * 260, 30 + (float)random.NextDouble() * 60, 10 + (float)random.NextDouble() * 16);
+            Flat(c, dust, new SKColor(250, 246, 236, 170));
+        }
+        using (var mouth = Oval(820, 180, 220, 120))
+            Body(c, mouth, Rgb(0xD8C8A0));
+        using (var flour = Oval(820, 190, 180, 90))
+            Flat(c, flour, Rgb(0xF6F2E8));
+        Line(c, 160, 140, 360, 90, Rgb(0x7A5A3A), 18);
+        using (var scoop = Oval(380, 86, 50, 34))
+            Body(c, scoop, Rgb(0xB0B0B8));
     }
 }

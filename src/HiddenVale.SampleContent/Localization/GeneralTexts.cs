@@ -138,6 +138,7 @@ public static class GeneralTexts
         ("score.ho.bonus.accuracy", "Accuracy bonus", "Präzisionsbonus"),
         ("score.ho.total", "Total", "Gesamt"),
         ("events.popup.milestone_reached", "Milestone reached!", "Meilenstein erreicht!"),
+        ("events.popup.nextreward", "Next reward", "Nächste Belohnung"),
         ("journal.title", "Journal", "Tagebuch"),
 
         // Adventure scenes.
@@ -407,6 +408,8 @@ public static class GeneralTexts
         [Place.Garden] = ("Garden", "Garten"),
         [Place.Attic] = ("Attic", "Dachboden"),
         [Place.Market] = ("Market", "Markt"),
+        [Place.Cellar] = ("Cellar", "Keller"),
+        [Place.Lighthouse] = ("Lighthouse", "Leuchtturm"),
     };
 
     private static readonly Dictionary<string, (string English, string German)> MaterialNames = new()

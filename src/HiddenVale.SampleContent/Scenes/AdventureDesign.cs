@@ -2,7 +2,8 @@ namespace HiddenVale.SampleContent.Scenes;
 
 /// <summary>
 /// A sample adventure scene: its complete items in the order they become findable, its objects, its mini scenes
-/// (name → the object that opens it), the looks of its objects and their texts.
+/// (name → the object that opens it), the looks of its objects and their texts, and the lines its prologue
+/// speaks on the first play (none given: the first adventure's).
 /// </summary>
 public sealed record AdventureDesign(
     string SceneId,
@@ -11,4 +12,5 @@ public sealed record AdventureDesign(
     SampleItem[] Objects,
     AdventureObject[] Layout,
     (string Name, string Opener)[] MiniScenes,
-    (string Key, string English, string German)[] Cliffhanger);
+    (string Key, string English, string German)[] Cliffhanger,
+    (string English, string German)[]? Prologue = null);

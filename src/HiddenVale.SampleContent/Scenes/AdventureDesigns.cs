@@ -62,9 +62,45 @@ public static class AdventureDesigns
         ],
         [("chest_scene", "chest")],
         [("cliffhanger1", "The door opens onto a stair that goes down into the dark.", "Die Tür öffnet sich zu einer Treppe, die ins Dunkel führt."),
-         ("cliffhanger2", "Whoever hid the key did not want us here.", "Wer den Schlüssel versteckt hat, wollte uns hier nicht.")]);
+         ("cliffhanger2", "Whoever hid the key did not want us here.", "Wer den Schlüssel versteckt hat, wollte uns hier nicht.")],
+        [("The harbour's old warehouse: the trail ends at a locked door.", "Das alte Lagerhaus am Hafen: Die Spur endet an einer verschlossenen Tür."),
+         ("Let's find a way in before the tide turns.", "Finden wir einen Weg hinein, bevor die Flut kommt.")]);
 
-    public static readonly AdventureDesign[] All = [Beach, Market];
+    /// <summary>
+    /// The old mill's wheel stands still: the torch lights the cobwebbed corner where the oil can lies, the oil
+    /// frees the rusty hatch over the last piece of the cog, and the cog sets the wheel turning.
+    /// </summary>
+    public static readonly AdventureDesign Mill = new(
+        "01-03-06",
+        136,
+        [
+            (SampleItem.Of("torch", "\U0001F526", Arrow, 0xFF5060A0, "Torch", "Taschenlampe"), 2),
+            (SampleItem.Of("oilcan", "\U0001F6E2", Drop, 0xFF407050, "Oil can", "Ölkanne"), 2),
+            (SampleItem.Of("gear", "\u2699", Hexagon, 0xFF808890, "Cog wheel", "Zahnrad"), 3),
+        ],
+        [
+            SampleItem.Of("sack", null, Circle, 0xFFD8C8A0, "Flour sack", "Mehlsack"),
+            SampleItem.Of("cobweb", "\U0001F578", Circle, 0xFF606070, "Cobwebbed corner", "Verstaubte Ecke"),
+            SampleItem.Of("hatch", null, Square, 0xFF8A5030, "Rusty hatch", "Rostige Luke"),
+            SampleItem.Of("millwheel", null, Circle, 0xFF6A4A2A, "Mill wheel", "Mühlrad"),
+            SampleItem.Of("hide_gear2", "\U0001F33E", Circle, 0xFFD8B040, "Straw", "Stroh"),
+        ],
+        [
+            new("torch1", Part, 480, 720), new("torch2", Part, 560, 300, MiniScene: "sack_scene"),
+            new("oilcan1", Part, 1600, 300), new("oilcan2", Part, 880, 420),
+            new("gear1", Part, 320, 280), new("gear2", Part, 1420, 720), new("hide_gear2", Hide, 1420, 720, Size: 190), new("gear3", Part, 1180, 560),
+            new("sack", Interactive, 720, 640, Size: 220),
+            new("cobweb", Blocker, 880, 420, Requirement: "torch", Size: 240),
+            new("hatch", Blocker, 1180, 560, Requirement: "oilcan", Size: 240),
+            new("millwheel", Final, 1560, 620, Requirement: "gear", Size: 240),
+        ],
+        [("sack_scene", "sack")],
+        [("cliffhanger1", "The wheel turns, and deep below something opens with a groan.", "Das Rad dreht sich, und tief unten öffnet sich etwas mit einem Ächzen."),
+         ("cliffhanger2", "A light flickers out at sea: the lighthouse is calling.", "Draußen auf dem Meer flackert ein Licht: Der Leuchtturm ruft.")],
+        [("The great wheel of the old mill has not turned in years.", "Das große Rad der alten Mühle hat sich seit Jahren nicht gedreht."),
+         ("If we can set it moving, the mill may tell us its secret.", "Wenn wir es in Gang bringen, verrät uns die Mühle vielleicht ihr Geheimnis.")]);
+
+    public static readonly AdventureDesign[] All = [Beach, Market, Mill];
 
     /// <summary>
     /// Chapter zero's scripted adventure: the envelope opens a mini scene with the two pieces of the letter opener

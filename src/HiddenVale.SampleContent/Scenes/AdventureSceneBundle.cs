@@ -138,7 +138,7 @@ public static class AdventureSceneBundle
     /// <summary>What the storyteller says before and after the adventure, by text key, in English and German.</summary>
     public static Dictionary<string, (string English, string German)> PrologueTexts(AdventureDesign design)
     {
-        var texts = new Dictionary<string, (string English, string German)>(PrologueBundles.Lines, StringComparer.Ordinal);
+        var texts = new Dictionary<string, (string English, string German)>(PrologueBundles.LinesOf(design), StringComparer.Ordinal);
         foreach (var (key, english, german) in design.Cliffhanger)
             texts[key] = (english, german);
         return texts;

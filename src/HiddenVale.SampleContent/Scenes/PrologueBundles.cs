@@ -22,11 +22,15 @@ public static class PrologueBundles
         ["prologue2"] = ("Let's make Agnes a drink and take a photo for the album.", "Mixen wir Agnes ein Getränk und machen ein Foto fürs Album."),
     };
 
-    /// <summary>The adventure's prologue over a landscape.</summary>
-    public static void Write(CdnContent content, ArtContext art, string sceneId, int seed)
+    /// <summary>The lines an adventure's prologue speaks, by text key: its own, or the first adventure's.</summary>
+    public static Dictionary<string, (string English, string German)> LinesOf(AdventureDesign design) =>
+        design.Prologue is { } own ? own.Select((line, i) => ($"prologue{i + 1}", line)).ToDictionary(l => l.Item1, l => l.line, StringComparer.Ordinal) : Lines;
+
+    /// <summary>The adventure's prologue over a landscape: every story adventure opens with one on its first play.</summary>
+    public static void Write(CdnContent content, ArtContext art, AdventureDesign design, int seed)
     {
         var w = art.Px(1920);
-        content.AddBundle(Dialogue(sceneId, Lines.Keys.Order(StringComparer.Ordinal),
+        content.AddBundle(Dialogue(design.SceneId, LinesOf(design).Keys.Order(StringComparer.Ordinal),
             BackgroundPainter.Paint(w, art.Px(1080), seed, new SKColor(140, 200, 240), new SKColor(250, 220, 160), indoor: false),
             ArtContext.PixelsPerUnit(w, 1920)));
     }

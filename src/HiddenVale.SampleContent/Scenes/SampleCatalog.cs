@@ -4,7 +4,7 @@ using static HiddenVale.SampleContent.Art.FallbackShape;
 
 namespace HiddenVale.SampleContent.Scenes;
 
-/// <summary>What the sample slice holds: the scenes of chapter 1 and the first of chapter 2, their items, and the island's items.</summary>
+/// <summary>What the sample slice holds: the scenes of the first three chapters, their items, and the island's items.</summary>
 public static class SampleCatalog
 {
     public const string FirstScene = "01-01-01";
@@ -23,8 +23,8 @@ public static class SampleCatalog
 
     /// <summary>
     /// The picture of a scene: a catalogued scene's own place, else the place its name says (the scene names of
-    /// the other chapters run attic, study, kitchen, garden, cellar and adventure); none for the cellar and the
-    /// adventure, which no place shows. Thumbnails and jigsaws paint the same picture from it.
+    /// the other chapters run attic, study, kitchen, garden, cellar and adventure); none for the adventure,
+    /// which no place shows. Thumbnails and jigsaws paint the same picture from it.
     /// </summary>
     public static (Place Place, int Seed)? PictureOf(string sceneId)
     {
@@ -33,15 +33,15 @@ public static class SampleCatalog
         var parts = sceneId.Split('-');
         if (parts.Length != 3 || !int.TryParse(parts[1], out var chapter) || !int.TryParse(parts[2], out var scene))
             return null;
-        Place?[] named = [Place.Attic, Place.Study, Place.Kitchen, Place.Garden];
+        Place?[] named = [Place.Attic, Place.Study, Place.Kitchen, Place.Garden, Place.Cellar];
         return scene >= 1 && scene <= named.Length && named[scene - 1] is { } place ? (place, chapter * 10 + scene) : null;
     }
 
     public static IEnumerable<string> ChapterIds() => Enumerable.Range(1, Chapters).Select(c => $"01-{c:D2}");
 
     /// <summary>
-    /// The hidden-object scenes: the five of chapter 1 and the first of chapter 2 (scene 6 of a chapter is
-    /// its adventure), each in a place of its own.
+    /// The hidden-object scenes: the five of each of the first three chapters (scene 6 of a chapter is its
+    /// adventure), each in a place and a light of its own (each chapter has its light).
     /// </summary>
     public static readonly HiddenObjectScene[] HiddenObjectScenes =
     [
@@ -81,6 +81,60 @@ public static class SampleCatalog
             ["lantern", "envelope", "dice"],
             [("Market day in the new town, and everyone is selling something.", "Markttag in der neuen Stadt, und alle verkaufen etwas."),
              ("A merchant here knows where the trail goes next.", "Ein Händler hier weiß, wohin die Spur als Nächstes führt.")]),
+        new("01-02-02", Place.Study, 202,
+            ["compass", "book", "lantern", "magnifier", "pipe", "clock", "anchor", "envelope", "pencil", "glasses",
+             "hourglass", "bottle", "shell", "candle", "padlock", "teacup", "feather", "key", "coin", "ring"],
+            ["starfish", "top_hat", "bell"],
+            [("The harbour master's office: charts on every wall.", "Das Büro des Hafenmeisters: Seekarten an jeder Wand."),
+             ("His logbook must say which ship brought the stranger.", "Sein Logbuch verrät sicher, welches Schiff den Fremden brachte.")]),
+        new("01-02-03", Place.Kitchen, 203,
+            ["fish", "pan", "teapot", "bottle", "spoon", "fork", "apple", "carrot", "mushroom", "pear",
+             "cherries", "banana", "teacup", "candle", "scissors", "bell", "shell", "key", "coin", "leaf"],
+            ["anchor", "pipe", "glasses"],
+            [("The inn's kitchen is busy before the sailors come in.", "In der Küche des Gasthauses ist viel los, bevor die Seeleute kommen."),
+             ("The cook saw the stranger leave by the back door.", "Der Koch hat den Fremden durch die Hintertür gehen sehen.")]),
+        new("01-02-04", Place.Lighthouse, 204,
+            ["anchor", "lantern", "boot", "bottle", "shell", "starfish", "fish", "umbrella", "bell", "compass",
+             "hammer", "feather", "sock", "glasses", "pipe", "horseshoe", "key", "coin", "ring", "duck"],
+            ["envelope", "clock", "padlock"],
+            [("The old lighthouse watches over the whole bay.", "Der alte Leuchtturm wacht über die ganze Bucht."),
+             ("The keeper keeps a light on for someone who never came back.", "Der Wärter lässt ein Licht brennen für jemanden, der nie zurückkam.")]),
+        new("01-02-05", Place.Cellar, 205,
+            ["bottle", "lantern", "candle", "key", "padlock", "boot", "hammer", "apple", "mushroom", "horseshoe",
+             "bell", "clock", "umbrella", "top_hat", "teapot", "spoon", "coin", "ring", "dice", "sock"],
+            ["violin", "book", "crown"],
+            [("Under the inn lies a cellar older than the town itself.", "Unter dem Gasthaus liegt ein Keller, älter als die Stadt selbst."),
+             ("Someone has moved these barrels, and not long ago.", "Jemand hat diese Fässer verschoben, und das vor Kurzem.")]),
+        new("01-03-01", Place.Attic, 301,
+            ["clock", "lantern", "umbrella", "top_hat", "boot", "violin", "candle", "book", "hourglass", "bow_tie",
+             "horseshoe", "padlock", "sock", "envelope", "compass", "feather", "key", "coin", "ring", "dice"],
+            ["watering_can", "teacup", "magnifier"],
+            [("The old mill's loft, where the flour sacks were kept.", "Der Dachboden der alten Mühle, wo die Mehlsäcke lagerten."),
+             ("The evening light shows footprints in the dust.", "Das Abendlicht zeigt Fußspuren im Staub.")]),
+        new("01-03-02", Place.Study, 302,
+            ["book", "pencil", "glasses", "magnifier", "clock", "candle", "envelope", "pipe", "compass", "hourglass",
+             "teacup", "violin", "padlock", "key", "feather", "crown", "bell", "coin", "ring", "dice"],
+            ["tulip", "umbrella", "horseshoe"],
+            [("The miller was a reader: his study is full of books.", "Der Müller war ein Leser: Sein Arbeitszimmer ist voller Bücher."),
+             ("One of these books has been opened far more than the others.", "Eines dieser Bücher wurde viel öfter aufgeschlagen als die anderen.")]),
+        new("01-03-03", Place.Kitchen, 303,
+            ["teapot", "pan", "apple", "pear", "cherries", "carrot", "mushroom", "bottle", "spoon", "fork",
+             "teacup", "banana", "candle", "scissors", "bell", "fish", "key", "ring", "coin", "leaf"],
+            ["clock", "duck", "envelope"],
+            [("Bread was baked here every evening for the whole valley.", "Hier wurde jeden Abend Brot für das ganze Tal gebacken."),
+             ("The oven is still warm. Someone was here tonight.", "Der Ofen ist noch warm. Jemand war heute Abend hier.")]),
+        new("01-03-04", Place.Garden, 304,
+            ["watering_can", "tulip", "butterfly", "apple", "pear", "carrot", "mushroom", "cherries", "leaf", "umbrella",
+             "boot", "teapot", "hammer", "scissors", "bell", "teacup", "key", "dice", "glasses", "feather"],
+            ["lantern", "coin", "shell"],
+            [("The miller's garden runs down to the mill stream.", "Der Garten des Müllers reicht bis zum Mühlbach."),
+             ("Among the flowers, a path nobody is meant to see.", "Zwischen den Blumen ein Pfad, den niemand sehen soll.")]),
+        new("01-03-05", Place.Cellar, 305,
+            ["bottle", "lantern", "candle", "padlock", "key", "hammer", "horseshoe", "boot", "clock", "apple",
+             "mushroom", "bell", "teapot", "spoon", "top_hat", "sock", "coin", "ring", "dice", "envelope"],
+            ["compass", "hourglass", "anchor"],
+            [("Under the mill wheel, the cellar echoes with water.", "Unter dem Mühlrad hallt der Keller vom Wasser wider."),
+             ("Behind the barrels, a door we have not seen before.", "Hinter den Fässern eine Tür, die wir noch nie gesehen haben.")]),
     ];
 
     public static HiddenObjectScene HiddenObjectScene(string sceneId) => HiddenObjectScenes.Single(s => s.Id == sceneId);

@@ -189,7 +189,7 @@ public class FirstSessionTests
     }
 
     /// <summary>The island onboarding on the older overlay: how to play closes by a tap on its button, then the shop button is shown through the dark layer.</summary>
-    private static void StartTheOnboarding(GameRun run, HiddenObjectPlay play, IslandTutorialTrigger trigger)
+    internal static void StartTheOnboarding(GameRun run, HiddenObjectPlay play, IslandTutorialTrigger trigger)
     {
         play.Frames(30);
         var howToPlay = SceneObject.FindFirstOfType<HowToPlayPopupRoot>()!;
@@ -207,7 +207,7 @@ public class FirstSessionTests
     /// Taps each element the overlay lets through, and the screen while only the bubble of the cash gift asks for a
     /// tap, until the onboarding has bought, placed and finished its building.
     /// </summary>
-    private static void BuildTheFirstBuilding(GameRun run, HiddenObjectPlay play, IslandTutorialTrigger trigger)
+    internal static void BuildTheFirstBuilding(GameRun run, HiddenObjectPlay play, IslandTutorialTrigger trigger)
     {
         var overlay = trigger.overlay!;
         var frames = 0;
@@ -226,7 +226,7 @@ public class FirstSessionTests
     }
 
     /// <summary>Chapter zero, the call and the first scene, up to the second scene's loading.</summary>
-    private static void PlayThroughTheFirstScene(GameRun run, HiddenObjectPlay play)
+    internal static void PlayThroughTheFirstScene(GameRun run, HiddenObjectPlay play)
     {
         PlayChapterZero(run, play);
         TalkOnThePhone(run, play);

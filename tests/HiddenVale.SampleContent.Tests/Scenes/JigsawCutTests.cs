@@ -54,16 +54,17 @@ public class JigsawCutTests
     [InlineData("01-06-02", Place.Study)]
     [InlineData("01-06-03", Place.Kitchen)]
     [InlineData("01-06-04", Place.Garden)]
+    [InlineData("01-06-05", Place.Cellar)]
     [InlineData("01-01-03", Place.Harbour)]
+    [InlineData("01-02-04", Place.Lighthouse)]
     public void A_daily_scene_is_painted_as_the_place_its_name_says(string sceneId, Place place)
     {
         Assert.Equal(place, SampleCatalog.PictureOf(sceneId)!.Value.Place);
     }
 
     [Fact]
-    public void The_cellar_and_the_adventure_have_no_place_of_their_own()
+    public void The_adventure_has_no_place_of_its_own()
     {
-        Assert.Null(SampleCatalog.PictureOf("01-06-05"));
         Assert.Null(SampleCatalog.PictureOf("01-06-06"));
     }
 }

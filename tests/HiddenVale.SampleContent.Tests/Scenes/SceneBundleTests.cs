@@ -1,5 +1,6 @@
 using System.Text;
 using HiddenVale.Engine.Bundles;
+using HiddenVale.SampleContent.Art.Places;
 using HiddenVale.SampleContent.Scenes;
 using Newtonsoft.Json.Linq;
 
@@ -31,11 +32,19 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
     }
 
     [Fact]
-    public void Chapter_one_holds_its_five_hidden_object_scenes_and_the_next_chapter_its_first_each_in_a_place_of_its_own()
+    public void The_first_three_chapters_hold_five_hidden_object_scenes_each_and_no_two_share_a_place_in_the_same_light()
     {
-        Assert.Equal(["01-01-01", "01-01-02", "01-01-03", "01-01-04", "01-01-05", "01-02-01"], SampleCatalog.HiddenObjectScenes.Select(s => s.Id));
-        Assert.Equal(6, SampleCatalog.HiddenObjectScenes.Select(s => s.Place).Distinct().Count());
+        Assert.Equal(
+            ["01-01-01", "01-01-02", "01-01-03", "01-01-04", "01-01-05", "01-02-01", "01-02-02", "01-02-03", "01-02-04", "01-02-05",
+             "01-03-01", "01-03-02", "01-03-03", "01-03-04", "01-03-05"],
+            SampleCatalog.HiddenObjectScenes.Select(s => s.Id));
+        Assert.Equal(Enum.GetValues<Place>(), SampleCatalog.HiddenObjectScenes.Select(s => s.Place).Distinct().Order());
+        var looks = SampleCatalog.HiddenObjectScenes.Select(s => (s.Place, PlacePainter.ChapterOf(s.Seed))).ToList();
+        Assert.Equal(looks.Count, looks.Distinct().Count());
+        // A scene is lit as its own chapter.
+        Assert.All(SampleCatalog.HiddenObjectScenes, s => Assert.Equal(int.Parse(s.Id[3..5]), PlacePainter.ChapterOf(s.Seed)));
     }
+
 
     [Theory]
     [MemberData(nameof(HiddenObjectScenes))]
@@ -189,6 +198,9 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
     [InlineData("01-01-06")]
     [InlineData("01-01-02")]
     [InlineData("01-02-01")]
+    [InlineData("01-02-06")]
+    [InlineData("01-03-05")]
+    [InlineData("01-03-06")]
     public void A_prologue_names_only_characters_on_stage_and_lines_that_exist(string sceneId)
     {
         var dialogue = folder.Bundle(PrologueBundles.BundleName(sceneId));

@@ -9,4 +9,6 @@ public enum Place
     Garden,
     Attic,
     Market,
+    Cellar,
+    Lighthouse,
 }

@@ -32,10 +32,39 @@ public static class PlacePainter
             case Place.Attic:
                 AtticPlace.Draw(canvas, random);
                 break;
+            case Place.Cellar:
+                CellarPlace.Draw(canvas, random);
+                break;
+            case Place.Lighthouse:
+                LighthousePlace.Draw(canvas, random);
+                break;
             default:
                 MarketPlace.Draw(canvas, random);
                 break;
         }
+        Light(canvas, seed);
+    }
+
+    /// <summary>
+    /// The chapters' own light, by the hundreds of a scene's seed: the first chapter's plain day, the second's
+    /// misty harbour morning, the third's dusk at the old mill; a place painted for two chapters does not look the same twice.
+    /// </summary>
+    public static int ChapterOf(int seed) => seed / 100;
+
+    /// <summary>A wash over the whole picture, multiplied in: lighter at the top, where the light comes from.</summary>
+    private static void Light(SKCanvas canvas, int seed)
+    {
+        SKColor[]? wash = ChapterOf(seed) switch
+        {
+            2 => [new SKColor(214, 228, 246), new SKColor(236, 240, 236)],
+            3 => [new SKColor(255, 200, 140), new SKColor(190, 150, 200)],
+            _ => null,
+        };
+        if (wash is null)
+            return;
+        using var paint = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Multiply };
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height), wash, SKShaderTileMode.Clamp);
+        canvas.DrawRect(0, 0, Width, Height, paint);
     }
 
     /// <summary>Where the open sky ends: items above it would float in the air.</summary>
@@ -43,11 +72,12 @@ public static class PlacePainter
     {
         Place.Harbour => 230,
         Place.Garden => 170,
+        Place.Lighthouse => 240,
         _ => 0,
     };
 
     /// <summary>Whether the place's covering scenery can stand beside an item (leaves, books, a net) or only drapes over its lower part (cloth).</summary>
-    public static bool CoversFromSide(Place place) => place is Place.Garden or Place.Study or Place.Harbour;
+    public static bool CoversFromSide(Place place) => place is Place.Garden or Place.Study or Place.Harbour or Place.Lighthouse;
 
     /// <summary>A picture of the whole place, <paramref name="scale"/> pixels per picture unit.</summary>
     public static byte[] Paint(Place place, int seed, float scale, Action<SKCanvas>? over = null) =>
@@ -79,6 +109,7 @@ public static class PlacePainter
                 }
                 break;
             case Place.Harbour:
+            case Place.Lighthouse:
                 // A fishing net hung over the item: it shows through the mesh.
                 Scenery.Hatch(canvas, area, Rgb(0x2E4A3A), 14, 3.5f);
                 Ink.Line(canvas, area.Left, area.Top + 3, area.Right, area.Top + 3, Rgb(0xC8A870), 6);
@@ -87,6 +118,7 @@ public static class PlacePainter
                 BreadBasket(canvas, area);
                 break;
             case Place.Attic:
+            case Place.Cellar:
                 Crate(canvas, area, random);
                 break;
             default:

@@ -48,8 +48,11 @@ public abstract class ACachedAssetsWithLocalisation : ACachedAssets
             log.Error(string.Format(CultureInfo.InvariantCulture, "Text {0} not found in text asset of bundle {1} / {2}!", key, SourceAssetBundleName, BundleTheme));
             text = string.Empty;
         }
-        return localizationService.FormatText(text);
+        return localizationService.FormatText(BeforeFormatting(text));
     }
+
+    /// <summary>What the bundle's own placeholders become before the shared formatting, which knows only the game's; the base keeps the text.</summary>
+    protected virtual string BeforeFormatting(string text) => text;
 
     public override void Dispose()
     {

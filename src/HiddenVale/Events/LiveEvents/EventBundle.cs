@@ -23,6 +23,17 @@ public class EventBundle : ACachedAssetsWithLocalisation
 
     public virtual string Text(string textKey) => GetText(textKey);
 
+    /// <summary>The event's own icon as its texts name it: no icon of the game's, so the shared formatting would refuse it.</summary>
+    public const string EVENT_ICON = "[[event_icon]]";
+
+    /// <summary>The sprite of the event's icon in a text.</summary>
+    public const string EVENT_ICON_TAG = "<sprite=\"EventSpriteAsset\" index=0>";
+
+    /// <summary>A text of the event with its own icon drawn as the event's sprite.</summary>
+    public static string WithEventIcon(string text) => text.Replace(EVENT_ICON, EVENT_ICON_TAG, StringComparison.Ordinal);
+
+    protected override string BeforeFormatting(string text) => WithEventIcon(text);
+
     public IEnumerator Init(string theme, AssetBundle assetBundle, BrontelSystemLanguage language)
     {
         BundleTheme = theme;
