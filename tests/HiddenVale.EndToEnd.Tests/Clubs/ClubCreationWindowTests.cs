@@ -63,7 +63,9 @@ public sealed class ClubCreationWindowTests
         // Every allowed crest stands in the row, the chosen one in the middle at full size.
         var rows = form.crestTableView!.GetComponentsInChildren<AdventureClubsClubCreatorCrestContainerView>().OrderBy(r => r.crestIndex).ToList();
         Assert.Equal(allowed, rows.Select(r => r.innerCrest!.CrestId));
-        Assert.Equal(allowed[0], drawn.Text(allowed[0]).Text);
+        // Crests without art of their own are drawn shields, each its own picture.
+        drawn.Sprite(rows[0].innerCrest!.crest!.Sprite!.Name);
+        Assert.Equal(allowed.Count, rows.Select(r => r.innerCrest!.crest!.Sprite!.Name).Distinct().Count());
         Assert.True(rows[0].Transform.LocalScale.X > rows[1].Transform.LocalScale.X);
 
         // A tap on the last crest brings it to the middle and chooses it.

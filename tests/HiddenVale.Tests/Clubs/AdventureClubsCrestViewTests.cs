@@ -21,7 +21,6 @@ public sealed class AdventureClubsCrestViewTests : IDisposable
         node.SetActive(false);
         view = node.AddComponent<AdventureClubsCrestView>();
         view.crest = node.AddComponent<Image>();
-        view.crestNumber = new SceneObject("Number").AddComponent<TextLabel>();
         view.statusIconContainer = new SceneObject("Status").AddComponent<Image>();
         view.spriteLibraryService = libraries;
         node.SetActive(true);
@@ -40,25 +39,32 @@ public sealed class AdventureClubsCrestViewTests : IDisposable
     }
 
     [Fact]
-    public void A_crest_in_the_library_shows_its_sprite_and_no_number()
+    public void A_crest_in_the_library_shows_its_sprite()
     {
         Crests(Named("7"));
 
         view.SetCrest("7");
 
-        Assert.Equal(("7", string.Empty), (view.crest!.Sprite!.Name, view.crestNumber!.Text));
+        Assert.Equal("7", view.crest!.Sprite!.Name);
     }
 
     [Fact]
-    public void Crests_without_art_are_drawn_in_their_own_colour_with_their_number()
+    public void Crests_without_art_are_drawn_shields_each_its_own_and_none_the_plain_square()
     {
         Crests(Named("7"));
-        view.SetCrest("1");
-        var one = view.crest!.Color;
-        view.SetCrest("2");
+        var drawn = new[] { "1", "2", "3", "12" }.Select(id =>
+        {
+            view.SetCrest(id);
+            return view.crest!.Sprite!;
+        }).ToList();
 
-        Assert.NotEqual(one, view.crest.Color);
-        Assert.Equal("2", view.crestNumber!.Text);
+        Assert.Equal(4, drawn.Select(s => s.Name).Distinct().Count());
+        Assert.DoesNotContain(drawn, s => ReferenceEquals(s, HiddenVale.Ui.Kit.Palette.White));
+        // A shield: its top corners are filled, its bottom corners are not.
+        var pixels = drawn[0].Texture.Rgba!;
+        var size = drawn[0].Texture.Width;
+        Assert.True(pixels[(size * 3 / 20 * size + size / 5) * 4 + 3] > 200);
+        Assert.Equal(0, pixels[((size - 2) * size + 1) * 4 + 3]);
     }
 
     [Fact]

@@ -111,7 +111,6 @@ public static class AdventureClubsDiscoveryScenes
         var node = parent.Child("Crest").Size(size, size).Image(Palette.White, Color.White, raycastTarget: false);
         var view = node.Object.AddComponent<HiddenVale.Clubs.AdventureClubsCrestView>();
         view.crest = node.Get<Image>();
-        view.crestNumber = node.Child("Number").Stretch().Text(string.Empty, size * 0.5f, Color.White).Get<TextLabel>();
         view.statusIconContainer = node.Child("Status").AnchorAt(1f, 0f, new Vector2(-size * 0.15f, size * 0.15f)).Size(size * 0.4f, size * 0.4f)
             .Image(Palette.White, Color.White, raycastTarget: false).Active(false).Get<Image>();
         view.SetCrest(crestId);

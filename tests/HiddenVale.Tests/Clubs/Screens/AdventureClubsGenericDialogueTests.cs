@@ -65,7 +65,7 @@ public sealed class AdventureClubsGenericDialogueTests : IDisposable
         Assert.Single(popup.crestContainer!.SceneObject.GetComponentsInChildren<AdventureClubsCrestView>());
         Assert.True(popup.crestContainer.SceneObject.ActiveSelf);
         Assert.Equal("4", popup.Crest!.CrestId);
-        Assert.Contains("4", Drawn());
+        Assert.Same(ClubCrestArt.For("4"), popup.Crest.crest!.Sprite);
     }
 
     [Fact]
