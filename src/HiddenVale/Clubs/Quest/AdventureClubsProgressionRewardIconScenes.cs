@@ -46,8 +46,8 @@ public static class AdventureClubsProgressionRewardIconScenes
         var back = node.Child("Back").Stretch().Image(Palette.White, Locked);
         var reward = node.Child("Reward").Stretch(10, 10, 10, 10).Image(ScoreScreenArt.Energy.Value, raycastTarget: false);
         var missed = node.Child("Missed").Stretch(10, 10, 10, 10).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Active(false);
-        var lockMark = node.Child("Lock").AnchorAt(1f, 0f, new Vector2(-2, 2)).Size(24, 24).Image(Palette.White, Palette.Ink, raycastTarget: false);
-        var tick = node.Child("Claimed").AnchorAt(1f, 0f, new Vector2(-2, 2)).Size(24, 24).Image(Palette.White, Palette.Gold, raycastTarget: false).Active(false);
+        var lockMark = node.Child("Lock").AnchorAt(1f, 0f, new Vector2(-4, 4)).Size(30, 30).Image(Scenes.Adventure.Browser.SceneBrowserArt.Padlock.Value, raycastTarget: false);
+        var tick = node.Child("Claimed").AnchorAt(1f, 0f, new Vector2(-4, 4)).Size(32, 32).Image(ScreenIcons.Tick.Value, raycastTarget: false).Active(false);
         var view = node.Object.AddComponent<AdventureClubsProgressionRewardIconView>();
         view.spriteLibrary = Tokens.Value;
         view.rewardIcon = reward.Get<Image>();

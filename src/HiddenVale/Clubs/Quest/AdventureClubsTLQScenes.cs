@@ -63,7 +63,8 @@ public static class AdventureClubsTLQScenes
         progress.markers = bar.Child("Markers").Stretch().Rect;
         progress.progressionRewardsContainer = bar.Child("Rewards").Stretch().Rect;
         progress.progressionRewardViewPrefab = AdventureClubsProgressionRewardIconScenes.Marker;
-        var finalReward = bar.Child("FinalReward").AnchorAt(1f, 0.5f, new Vector2(40, 0)).Size(96, 96).Image(Palette.White, new Color(1f, 1f, 1f, 0f)).Button(progress.HandleOnIsoRewardTapped);
+        // The week's island prize, the same picture the weekly reward pop-up flies into this slot.
+        var finalReward = bar.Child("FinalReward").AnchorAt(1f, 0.5f, new Vector2(40, 0)).Size(96, 96).Image(ScoreScreenArt.House.Value).Button(progress.HandleOnIsoRewardTapped);
         progress.isoRewardIconContainer = finalReward.Rect;
         progress.isoRewardPivotForTooltip = finalReward.Child("TooltipPivot").AnchorAt(0.5f, 0f, new Vector2(0, -10)).Size(0, 0).Object.Transform;
         var score = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White);
@@ -179,7 +180,7 @@ public static class AdventureClubsTLQScenes
         var line = node.Child("Line").Stretch().Image(Palette.White, new Color(1f, 1f, 1f, 0f)).Button().Active(false);
         cell.profileButton = line.Get<Button>();
         cell.memberPanel = line.Object.AddComponent<AdventureClubsMemberPanel>();
-        var picture = line.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(34, 0)).Size(52, 52).Image(Palette.White, new Color(0.85f, 0.85f, 0.9f), raycastTarget: false);
+        var picture = line.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(34, 0)).Size(52, 52).Image(ScoreScreenArt.Player.Value, raycastTarget: false);
         cell.memberPanel.picture = picture.Object.AddComponent<AdventureClubsProfilePicture>();
         cell.memberPanel.picture.profilePicture = picture.Get<Image>();
         cell.memberPanel.picture.preloader = picture.Child("Preloader").Stretch(12, 12, 12, 12).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;

@@ -131,7 +131,10 @@ public sealed class ClubQuestWindowTests
         {
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
             run.RunFor(1.5);
-            WindowShots.Shot(run, shots, "quest-" + width + "x" + height);
+            var screenShot = WindowShots.Shot(run, shots, "quest-" + width + "x" + height);
+            // The bar's end shows the week's island prize, and its claimed markers a tick, not plain squares.
+            screenShot.Sprite("buildings");
+            screenShot.Sprite("check_mark");
         }
 
         // The tasks of no goal are claimable, the others are played.
