@@ -26,6 +26,19 @@ public sealed class AdventureClubsMemberItemViewTests : IDisposable
         public bool IsMatchedFriend => friend;
     }
 
+    private sealed class Pictured(HiddenVale.Engine.Rendering.Sprite picture) : ISocialProfile
+    {
+        public int Avatar => 0;
+        public bool UseFb => false;
+        public string GetAlias() => "Nadia";
+        public HVSignal<ISocialProfile> OnUpdate { get; } = new();
+
+        public System.Collections.IEnumerator GetPicture()
+        {
+            yield return picture;
+        }
+    }
+
     private AdventureClubsMemberItemView Cell(bool passport)
     {
         var bar = AdventureClubsTLQScenes.MemberBar(UiBuilder.Canvas("Quest", 0));
@@ -104,5 +117,26 @@ public sealed class AdventureClubsMemberItemViewTests : IDisposable
         Assert.Equal(interactable, cell.profileButton!.Interactable);
         cell.UpdatePanelView(null, true);
         Assert.False(cell.profileButton.Interactable);
+    }
+
+    [Fact]
+    public void A_member_without_a_picture_shows_the_drawn_face_even_in_a_cell_that_showed_another_members_picture()
+    {
+        var cell = Cell(passport: false);
+        var picture = cell.memberPanel!.picture!;
+        var face = picture.profilePicture!.Sprite;
+        var nadia = HiddenVale.Engine.Rendering.Sprite.Create(HiddenVale.Engine.Rendering.Texture.FromRgba(1, 1, new byte[4]), name: "nadia");
+
+        cell.UpdatePanelView(Member("nadia", 3, profile: new Pictured(nadia)), true);
+        host.RunFrame();
+        host.RunFrame();
+        Assert.Same(nadia, picture.profilePicture.Sprite);
+
+        cell.UpdatePanelView(Member("player", 0), true);
+        host.RunFrame();
+        host.RunFrame();
+        Assert.Same(face, picture.profilePicture.Sprite);
+        Assert.NotNull(face);
+        Assert.NotSame(HiddenVale.Ui.Kit.Palette.White, face);
     }
 }

@@ -216,7 +216,7 @@ public static class AdventureClubsScenes
         entry.memberColor = Green;
         entry.formerMemberColor = Dim;
         // The writer's picture, which opens their passport.
-        var picture = node.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(66, 0)).Size(84, 84).Image(Palette.White, new Color(0.85f, 0.85f, 0.9f)).Button();
+        var picture = node.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(66, 0)).Size(84, 84).Image(ScoreScreenArt.Player.Value).Button();
         entry.profileButton = picture.Get<Button>();
         entry.picture = picture.Object.AddComponent<AdventureClubsProfilePicture>();
         entry.picture.profilePicture = picture.Get<Image>();
