@@ -58,12 +58,7 @@ internal static class ClubCrestArt
         return MathF.Abs(q.X) < 0.8f * (1f - t * t);
     }
 
-    private static bool Star(Vector2 p)
-    {
-        var angle = MathF.Atan2(p.X, p.Y);
-        var spoke = MathF.Abs(((angle / (MathF.Tau / 5f)) % 1f + 1f) % 1f - 0.5f) * 2f;
-        return p.Length() < 0.2f + 0.28f * spoke;
-    }
+    private static bool Star(Vector2 p) => ScoreScreenArt.Inside(ScoreScreenArt.Star, p);
 
     private static bool Key(Vector2 p)
     {
@@ -82,9 +77,9 @@ internal static class ClubCrestArt
 
     private static bool Sun(Vector2 p)
     {
-        var r = p.Length();
-        if (r < 0.2f)
+        if (ScoreScreenArt.Circle(p, 0.2f))
             return true;
+        var r = p.Length();
         var angle = MathF.Atan2(p.Y, p.X);
         return r < 0.42f && r > 0.27f && MathF.Abs(MathF.Sin(angle * 4f)) > 0.75f;
     }

@@ -19,7 +19,7 @@ internal static class ScoreScreenArt
     private static readonly Color Outline = new(0.17f, 0.11f, 0.06f, 0.55f);
     private static readonly Color Shade = new(0.17f, 0.11f, 0.06f, 0.18f);
 
-    private static readonly Vector2[] Star = StarPoints(0.55f, 0.23f);
+    internal static readonly Vector2[] Star = StarPoints(0.55f, 0.23f);
     internal static readonly Vector2[] Bolt = [new(0.15f, 0.9f), new(-0.5f, -0.1f), new(-0.02f, -0.1f), new(-0.2f, -0.9f), new(0.5f, 0.15f), new(0.02f, 0.15f)];
     private static readonly Vector2[] Gem = [new(-0.8f, 0.3f), new(-0.45f, 0.7f), new(0.45f, 0.7f), new(0.8f, 0.3f), new(0f, -0.85f)];
 
