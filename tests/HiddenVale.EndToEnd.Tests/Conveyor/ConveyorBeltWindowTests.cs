@@ -157,13 +157,15 @@ public class ConveyorBeltWindowTests
         game.Run.RunUntil(() => (panel = SceneObject.FindFirstOfType<HiddenVale.Conveyor.DaziIntuitionIsoSelectionPanel>()) is not null, 10, "the countdown over the monument");
         play.Frames(5);
         var countdownShot = Path.Combine(ShotsDir, "countdown.png");
-        WindowShots.ShotAt(game.Run, countdownShot).Text("20:00:00");
+        // The clock runs between the release date's setting and the drawing, so the countdown may read a second either side.
+        const string Countdown = "^(20:00:0[01]|19:59:[0-5][0-9])$";
+        Assert.Contains(WindowShots.ShotAt(game.Run, countdownShot).Texts, t => System.Text.RegularExpressions.Regex.IsMatch(t.Text, Countdown));
         play.Frames(1);
 
         Assert.True(File.Exists(shot) && File.Exists(countdownShot));
         Assert.True(monument.TooltipObject!.ActiveInHierarchy);
         Assert.Equal("0", panel!.prestigeLabel!.Text);
-        Assert.Matches("^(20:00:0[01]|19:59:[0-5][0-9])$", panel.timerLabel!.Text);
+        Assert.Matches(Countdown, panel.timerLabel!.Text);
     }
 
     // Drawing pixels (y down) to the event system's screen points (y up).

@@ -54,12 +54,14 @@ public class UnlimitedEnergyCardWindowTests
         Assert.Equal(cash - costs, Client.cash);
         run.RunUntil(() => Service<IBoosterTokenService>().HasUnlimitedEnergyRunning, 30, "the unlimited energy to run");
         run.RunUntil(() => card.unlimitedEnergyActivePanel!.ActiveInHierarchy, 10, "the countdown");
-        Frames(30);
+        const string Countdown = @"^00:(59|60):\d\d$|^01:00:00$";
+        run.RunUntil(() => System.Text.RegularExpressions.Regex.IsMatch(card.unlimitedEnergyActiveTimerLabel!.Text ?? "", Countdown), 10, "the countdown's first tick");
+        Frames(5);
         var running = Shot("energy-shop-weekly-card-running-1920x1080");
         // The card's countdown in place of its offer's words.
-        Assert.Contains(running.Texts, t => System.Text.RegularExpressions.Regex.IsMatch(t.Text, @"^00:(59|60):\d\d$|^01:00:00$"));
+        Assert.Contains(running.Texts, t => System.Text.RegularExpressions.Regex.IsMatch(t.Text, Countdown));
         Assert.DoesNotContain(running.Texts, t => t.Text.StartsWith("Play as much as you", StringComparison.Ordinal));
-        Assert.Matches(@"^00:(59|60):\d\d$|^01:00:00$", card.unlimitedEnergyActiveTimerLabel!.Text);
+        Assert.Matches(Countdown, card.unlimitedEnergyActiveTimerLabel!.Text);
         run.RunUntil(() => play.Server().cash == server.cash - costs, 10, "the server to book the token");
         Assert.False(energy.CanBuyUnlimitedEnergy60);
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
