@@ -57,6 +57,31 @@ public class FeatureBuildingTests
         Service<IGameStateService>().GameData.badges_at_progression_reset = 1;
         game.Play.Frames(40);
         TapOn(game, building);
+        var collections = PlayTheCollectionsIntroduction(game, building);
+
+        // Later visits: the loading screen again, closed by the collections as they show.
+        collections.ReturnToIsland();
+        game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is null, 30, "the island again");
+        // A tap just after the return can land while the island still holds its taps: it is tapped again until one takes.
+        var loadingSeen = false;
+        for (var attempt = 0; attempt < 10 && !loadingSeen && Scenes.Get<CollectionsUIRoot>() is null; attempt++)
+        {
+            TapOn(game, building);
+            for (var frame = 0; frame < 60 && !loadingSeen && Scenes.Get<CollectionsUIRoot>() is null; frame++)
+            {
+                game.Play.Frames(1);
+                loadingSeen = LoadingScreen is not null;
+            }
+        }
+
+        game.Run.RunUntil(() => loadingSeen |= LoadingScreen is not null, 30, "the loading screen on a later visit");
+        game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is { IsActiveAndEnabled: true, showingTutorial: false } && LoadingScreen is null, 60,
+            "the collections shown and the loading screen gone");
+    }
+
+    /// <summary>From the unlock pop-up on: the guide's tap on the museum, the loading screen, the introduction tapped through.</summary>
+    private static CollectionsUIRoot PlayTheCollectionsIntroduction(NewPlayerGame game, FeatureIsoButton building)
+    {
         game.Run.RunUntil(() => Scenes.Get<CollectionsUnlockUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 30, "the collections' unlock pop-up");
         Scenes.Get<CollectionsUnlockUIRoot>()!.continueButton!.OnClick.Invoke();
         // The guide finds the museum by its tag.
@@ -80,25 +105,26 @@ public class FeatureBuildingTests
                 dialogue.uiRoot?.DisplayNextPart();
             return !collections.showingTutorial;
         }, 60, "the introduction to be tapped through");
+        return collections;
+    }
 
-        // Later visits: the loading screen again, closed by the collections as they show.
+    [Fact]
+    public async Task The_collections_introduction_holds_the_island_queue_until_the_player_is_back_from_the_collections()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["collections"]);
+        Service<IGameStateService>().GameData.badges_at_progression_reset = 1;
+        var trigger = Scenes.Get<HiddenVale.Island.Interface.IslandUIRoot>()!.SceneObject.GetComponent<HiddenVale.Tutorials.Triggers.CollectionsTutorialTrigger>()!;
+        ContextBehaviour.Context!.Inject(trigger);
+        Assert.True(trigger.IsPending);
+
+        trigger.Trigger();
+        var collections = PlayTheCollectionsIntroduction(game, Building(CollectionsIsoButton.ELEMENT_NAME));
+        // The next pop-up of the island would stand over the collections and point at the island behind them.
+        game.Play.Frames(30);
+        Assert.False(trigger.CompletedSignal.WasDispatched);
+
         collections.ReturnToIsland();
-        game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is null, 30, "the island again");
-        // A tap just after the return can land while the island still holds its taps: it is tapped again until one takes.
-        var loadingSeen = false;
-        for (var attempt = 0; attempt < 10 && !loadingSeen && Scenes.Get<CollectionsUIRoot>() is null; attempt++)
-        {
-            TapOn(game, building);
-            for (var frame = 0; frame < 60 && !loadingSeen && Scenes.Get<CollectionsUIRoot>() is null; frame++)
-            {
-                game.Play.Frames(1);
-                loadingSeen = LoadingScreen is not null;
-            }
-        }
-
-        game.Run.RunUntil(() => loadingSeen |= LoadingScreen is not null, 30, "the loading screen on a later visit");
-        game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is { IsActiveAndEnabled: true, showingTutorial: false } && LoadingScreen is null, 60,
-            "the collections shown and the loading screen gone");
+        game.Run.RunUntil(() => trigger.CompletedSignal.WasDispatched, 30, "the queue to go on once the island shows again");
     }
 
     private static HiddenVale.Island.Interface.LoaderSceneUIRoot? LoadingScreen =>
