@@ -145,6 +145,9 @@ internal sealed class StoryHands(GameRun run, HiddenObjectPlay play)
         else if (SceneObject.FindFirstOfType<SimpleTutorialOverlayRoot>()?.FeatureButton is { SceneObject.ActiveInHierarchy: true } feature)
         {
             Note("introduction of " + SceneObject.FindFirstOfType<SimpleTutorialOverlayRoot>()!.SceneObject.Name);
+            // A player can only tap the building the guide points at when the camera brought it into view.
+            var at = Engine.Testing.TestTouch.CenterOf(feature);
+            Assert.True(at.X >= 0 && at.X <= Screen.Width && at.Y >= 0 && at.Y <= Screen.Height, $"the guide points at a building off the screen, at {at}");
             run.Tap(feature);
         }
         else if (SceneObject.FindFirstOfType<TutorialDialogueRoot>() is not null || SceneObject.FindFirstOfType<TalkingHeadRoot>() is { IsShown: true }

@@ -53,7 +53,9 @@ public class TournamentTutorialTrigger : ATrigger
     {
         if (cameraResolver.Camera is { } camera)
         {
-            camera.Transform.Position = new Vector3(CameraTarget, camera.Transform.Position.Z);
+            // The arena where the island's layout places it, so the guide's arrow points at it on screen.
+            var target = FindTournamentBuilding()?.Transform.Position is { } arena ? new Vector2(arena.X, arena.Y) : CameraTarget;
+            camera.Transform.Position = new Vector3(target, camera.Transform.Position.Z);
             camera.OrthographicSize = CAMERA_SIZE;
         }
         StartTutorial();
