@@ -29,7 +29,7 @@ internal sealed class RaylibMaskComposites : IDisposable
 
     public RaylibMaskComposites(RaylibShaders shaders) => this.shaders = shaders;
 
-    /// <summary>How many deep masks the frame being drawn has a composite for.</summary>
+    /// <summary>How many deep masks hold a composite: those of the frame being drawn, or after its end, of the last one.</summary>
     public int Count => composites.Count;
 
     /// <summary>

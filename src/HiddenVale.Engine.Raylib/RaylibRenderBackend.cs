@@ -587,13 +587,20 @@ public sealed class RaylibRenderBackend : IRenderBackend
             GC.RemoveMemoryPressure(GpuBytes(gpu));
     }
 
-    /// <summary>The textures the backend holds a GPU copy, an effect's render target or an atlas slot for, as of the last frame's end.</summary>
-    public int TextureCount => textures.Count + spriteAtlas.Count + effects.TargetCount;
+    /// <summary>
+    /// The textures the backend holds a GPU copy, an effect's render target, an atlas slot or a deep mask's
+    /// composite for, as of the last frame's end.
+    /// </summary>
+    public int TextureCount => textures.Count + spriteAtlas.Count + effects.TargetCount + maskComposites.Count;
+
+    /// <summary>How many masks nested deeper than the programs read the last frame drew a composite for.</summary>
+    internal int MaskCompositeCount => maskComposites.Count;
 
     /// <summary>The names of the textures counted by <see cref="TextureCount"/> that are still alive, so a run can tell which ones stay.</summary>
     public IEnumerable<string> HeldTextureNames() =>
         textures.Values.Select(entry => GpuCopies.Alive(entry.Source)).Concat(spriteAtlas.Held()).Concat(effects.Held())
-            .Select(texture => texture is null ? "(collected)" : texture.Name);
+            .Select(texture => texture is null ? "(collected)" : texture.Name)
+            .Concat(Enumerable.Repeat("(mask composite)", maskComposites.Count));
 
     private static Image Decode(Texture texture) =>
         texture.Encoded is { } png ? Raylib_cs.Raylib.LoadImageFromMemory(".png", png) : FromRgba(texture);

@@ -199,15 +199,15 @@ public class MaskScreenshotTests(WindowFixture window)
         window.Run(backend =>
         {
             using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
-            const int top = 50, side = 300, texels = 64;
+            const int top = 50, side = 300;
             var canvas = UiBuilder.Canvas("Canvas");
             canvas.Child("Background").Stretch().Image(color: Rendering.Color.FromBytes(70, 110, 150));
             var node = canvas.Child("Level0").AnchorAt(0, 1, new Vector2(left * 2, -top * 2)).Size(side * 2, side * 2)
-                .Image(Sprite.Create(Holed(texels, 0), name: "holed0")).With<Mask>(m => m.ShowMaskGraphic = false);
+                .Image(Sprite.Create(Holed(64, 0), name: "holed0")).With<Mask>(m => m.ShowMaskGraphic = false);
             for (var level = 1; level < depth; level++)
             {
                 node = node.Child("Level" + level).Stretch()
-                    .Image(Sprite.Create(Holed(texels, level), name: "holed" + level)).With<Mask>(m => m.ShowMaskGraphic = false);
+                    .Image(Sprite.Create(Holed(64, level), name: "holed" + level)).With<Mask>(m => m.ShowMaskGraphic = false);
             }
 
             // Gray, the pale fill is 238: far from the background's own gray (103) when the whole screen is gray too.
@@ -230,22 +230,65 @@ public class MaskScreenshotTests(WindowFixture window)
             (byte, byte, byte) shown = grayFill ? ((byte)238, (byte)238, (byte)238) : ((byte)240, (byte)200, (byte)60), background = Background;
             if (throughScreenEffect)
                 (shown, background) = (Gray(shown), Gray(background));
-            var probed = 0;
-            for (var cell = 0; cell < 16; cell++)
-            {
-                var (cx, cy) = HoleCentre(cell);
-                var (x, y) = (left + (int)(cx * side / texels), top + (int)(cy * side / texels));
-                if (x < 0)
-                    continue;
-                var expected = cell < depth ? background : shown;
-                var at = Screenshots.At(pixels, width, x, y);
-                Assert.True(Near(expected, at), $"cell {cell} at {x},{y}: {at}, not {(cell < depth ? "cut (its level's hole)" : "shown")} {expected}");
-                probed++;
-            }
-
-            Assert.True(probed >= 8);
-            Assert.True(Near(background, Screenshots.At(pixels, width, left + side + 20, top + 100)), "beside the square: cut");
+            AssertHoles(pixels, width, depth, left, top, side, shown, background);
         });
+    }
+
+    [Fact]
+    public void A_deep_masks_composite_follows_the_mask_as_it_moves_and_grows_and_goes_with_it()
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            var canvas = UiBuilder.Canvas("Canvas");
+            canvas.Child("Background").Stretch().Image(color: Rendering.Color.FromBytes(70, 110, 150));
+            var outer = canvas.Child("Level0").AnchorAt(0, 1, new Vector2(200, -100)).Size(400, 400)
+                .Image(Sprite.Create(Holed(64, 0), name: "holed0")).With<Mask>(m => m.ShowMaskGraphic = false);
+            var node = outer;
+            for (var level = 1; level < 4; level++)
+                node = node.Child("Level" + level).Stretch().Image(Sprite.Create(Holed(64, level), name: "holed" + level)).With<Mask>(m => m.ShowMaskGraphic = false);
+            node.Child("Fill").Stretch().Image(color: Rendering.Color.FromBytes(240, 200, 60));
+            runtime.Step(1 / 60.0);
+            runtime.Step(1 / 60.0);
+            // Only the fill is cut by four levels: one composite.
+            Assert.Equal(1, backend.MaskCompositeCount);
+
+            // Moved to (300, 100) and grown to 400 pixels on the screen: the composite is made again there, at its new size.
+            outer.Rect.AnchoredPosition = new Vector2(600, -200);
+            outer.Rect.SizeDelta = new Vector2(800, 800);
+            runtime.Step(1 / 60.0);
+            var path = Screenshots.PathOf("mask-nested-moved");
+            backend.CaptureNextFrame(path);
+            runtime.Step(1 / 60.0);
+            var (width, _, pixels) = Screenshots.Load(path);
+            AssertHoles(pixels, width, 4, 300, 100, 400, (240, 200, 60), Background);
+            Assert.True(Near(Background, Screenshots.At(pixels, width, 150, 150)), "where the square was: the background");
+            Assert.Equal(1, backend.MaskCompositeCount);
+
+            outer.Active(false);
+            runtime.Step(1 / 60.0);
+            Assert.Equal(0, backend.MaskCompositeCount);
+        });
+    }
+
+    /// <summary>Each of the 16 cells of <see cref="Holed"/> pictures over the screen square: cut for the first <paramref name="depth"/>, shown after.</summary>
+    private static void AssertHoles(byte[] pixels, int width, int depth, int left, int top, int side, (byte, byte, byte) shown, (byte, byte, byte) background)
+    {
+        var probed = 0;
+        for (var cell = 0; cell < 16; cell++)
+        {
+            var (cx, cy) = HoleCentre(cell);
+            var (x, y) = (left + (int)(cx * side / 64), top + (int)(cy * side / 64));
+            if (x < 0)
+                continue;
+            var expected = cell < depth ? background : shown;
+            var at = Screenshots.At(pixels, width, x, y);
+            Assert.True(Near(expected, at), $"cell {cell} at {x},{y}: {at}, not {(cell < depth ? "cut (its level's hole)" : "shown")} {expected}");
+            probed++;
+        }
+
+        Assert.True(probed >= 8);
+        Assert.True(Near(background, Screenshots.At(pixels, width, left + side + 20, top + 100)), "beside the square: cut");
     }
 
     [Fact]
