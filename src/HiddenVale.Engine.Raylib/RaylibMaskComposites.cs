@@ -64,7 +64,7 @@ internal sealed class RaylibMaskComposites : IDisposable
         var third = DirectLevels - 1;
         if (x1 <= x0 || y1 <= y0 || !Render(composite, mask, levels, x0, y0, x1 - x0, y1 - y0))
         {
-            // Off the screen: nothing below it shows.
+            // Off the screen (or with no program to compose it): nothing below it shows.
             direct.SetVector(AlphaMaskCut.NameAt(AlphaMaskCut.RECT, third), new Vector4(-1f, -1f, 0f, 0f));
             return;
         }
