@@ -36,6 +36,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private readonly RaylibImageEffects effects;
     private readonly RaylibSpriteAtlas spriteAtlas = new();
     private readonly RaylibQuadBatch quads;
+    private readonly RaylibMaskComposites maskComposites;
     // rlgl's own 1×1 white texture, which its untextured shapes are drawn with.
     private readonly Texture2D white;
     private readonly Dictionary<string, object> frameValues = new(StringComparer.Ordinal);
@@ -100,6 +101,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         });
         effects = new RaylibImageEffects(shaders, texture => Upload(texture));
         quads = new RaylibQuadBatch();
+        maskComposites = new RaylibMaskComposites(shaders);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Texture.PngDecoder = DecodePng;
 
@@ -184,27 +186,38 @@ public sealed class RaylibRenderBackend : IRenderBackend
         if (SkipsPresent())
             return;
 
-        Raylib_cs.Raylib.BeginDrawing();
         // Effects run between frames may have replaced any texture's GPU copy.
         lastTexture = null;
-        clips.Clear();
-        boundMaterial = null;
-        boundMask = null;
-        boundProgram = null;
-        frameValues["hvScreenHeight"] = (float)Raylib_cs.Raylib.GetScreenHeight();
-        frameValues["hvTime"] = (float)Raylib_cs.Raylib.GetTime();
-        lastSprite = null;
-        quads.BeginFrame();
         var commands = frame.Span;
-        screenTarget = -1;
+        var screenEffects = false;
+        Material? lastMask = null;
+        int width = Raylib_cs.Raylib.GetScreenWidth(), height = Raylib_cs.Raylib.GetScreenHeight();
         foreach (ref readonly var command in commands)
         {
             if (command.Kind == DrawKind.ScreenEffect)
             {
-                BeginScreenTarget(0);
-                break;
+                screenEffects = true;
+            }
+            else if (command.Mask is { } mask && !ReferenceEquals(mask, lastMask))
+            {
+                // Masks nested deeper than the programs read are composed before the frame draws.
+                lastMask = mask;
+                maskComposites.Prepare(mask, width, height);
             }
         }
+
+        Raylib_cs.Raylib.BeginDrawing();
+        clips.Clear();
+        boundMaterial = null;
+        boundMask = null;
+        boundProgram = null;
+        frameValues["hvScreenHeight"] = (float)height;
+        frameValues["hvTime"] = (float)Raylib_cs.Raylib.GetTime();
+        lastSprite = null;
+        quads.BeginFrame();
+        screenTarget = -1;
+        if (screenEffects)
+            BeginScreenTarget(0);
 
         foreach (ref readonly var command in commands)
             Draw(in command);
@@ -227,6 +240,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
             capturePath = null;
             Raylib_cs.Raylib.EndDrawing();
             PresentedFrames++;
+            maskComposites.EndFrame();
             FreeReleasedTextures();
             effects.FreeReleased();
             if (!ok)
@@ -239,6 +253,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         Raylib_cs.Raylib.EndDrawing();
         presentCost = appliedRate > pacedRate ? Raylib_cs.Raylib.GetTime() - presentedAt : 0;
         PresentedFrames++;
+        maskComposites.EndFrame();
         FreeReleasedTextures();
         effects.FreeReleased();
     }
@@ -407,13 +422,15 @@ public sealed class RaylibRenderBackend : IRenderBackend
     /// <summary>
     /// Switches to the material's program and values, and the alpha mask's, when they differ from those bound;
     /// raylib's batch is drawn first, since uniforms apply to everything waiting in it. A masked draw without a
-    /// program of its own draws through the mask's.
+    /// program of its own draws through the mask's; a mask nested deeper than the programs read binds its composite.
     /// </summary>
     private void UseMaterial(Material? material, Material? mask = null)
     {
         // Plain after plain (most commands): nothing to switch, nothing to bind.
         if (material is null && mask is null && boundMaterial is null && boundMask is null)
             return;
+        if (mask is not null && maskComposites.Count > 0)
+            mask = maskComposites.DirectFor(mask);
         var masked = mask is not null;
         var program = shaders.ProgramFor(material, masked: masked);
         if (program is null)
@@ -570,13 +587,20 @@ public sealed class RaylibRenderBackend : IRenderBackend
             GC.RemoveMemoryPressure(GpuBytes(gpu));
     }
 
-    /// <summary>The textures the backend holds a GPU copy, an effect's render target or an atlas slot for, as of the last frame's end.</summary>
-    public int TextureCount => textures.Count + spriteAtlas.Count + effects.TargetCount;
+    /// <summary>
+    /// The textures the backend holds a GPU copy, an effect's render target, an atlas slot or a deep mask's
+    /// composite for, as of the last frame's end.
+    /// </summary>
+    public int TextureCount => textures.Count + spriteAtlas.Count + effects.TargetCount + maskComposites.Count;
+
+    /// <summary>How many masks nested deeper than the programs read the last frame drew a composite for.</summary>
+    internal int MaskCompositeCount => maskComposites.Count;
 
     /// <summary>The names of the textures counted by <see cref="TextureCount"/> that are still alive, so a run can tell which ones stay.</summary>
     public IEnumerable<string> HeldTextureNames() =>
         textures.Values.Select(entry => GpuCopies.Alive(entry.Source)).Concat(spriteAtlas.Held()).Concat(effects.Held())
-            .Select(texture => texture is null ? "(collected)" : texture.Name);
+            .Select(texture => texture is null ? "(collected)" : texture.Name)
+            .Concat(Enumerable.Repeat("(mask composite)", maskComposites.Count));
 
     private static Image Decode(Texture texture) =>
         texture.Encoded is { } png ? Raylib_cs.Raylib.LoadImageFromMemory(".png", png) : FromRgba(texture);
@@ -677,6 +701,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         fontAtlases.Dispose();
         spriteAtlas.Dispose();
         quads.Dispose();
+        maskComposites.Dispose();
         effects.Dispose();
         Texture.PngDecoder = null;
         shaders.Dispose();

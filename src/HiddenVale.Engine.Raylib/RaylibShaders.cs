@@ -130,7 +130,7 @@ internal sealed class RaylibShaders : IDisposable
     {
         foreach (var (name, value) in material.Values)
         {
-            if (value is Rendering.Texture or RenderTexture)
+            if (value is Rendering.Texture or RenderTexture or Texture2D)
                 Set(program, name, value);
         }
     }
@@ -173,6 +173,10 @@ internal sealed class RaylibShaders : IDisposable
                 break;
             case (int x, int y):
                 Raylib_cs.Raylib.SetShaderValue(gpu, at, new[] { x, y }, ShaderUniformDataType.IVec2);
+                break;
+            case Texture2D target:
+                // A render target of the window's own (a deep mask's composite).
+                Raylib_cs.Raylib.SetShaderValueTexture(gpu, at, target);
                 break;
             case Rendering.Texture or RenderTexture when textureOf(value) is { } texture:
                 Raylib_cs.Raylib.SetShaderValueTexture(gpu, at, texture);

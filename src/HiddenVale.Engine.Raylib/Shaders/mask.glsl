@@ -1,6 +1,7 @@
 // Inserted after the version line of the masked form of every program: the alpha masks the draw is cut by
 // (the unmasked form gets an hvMaskAlpha() of 1 instead), the innermost first and up to two around it
-// (_MaskLevels of them); each level's uniforms carry its number after the name (none for the innermost).
+// (_MaskLevels of them); each level's uniforms carry its number after the name (none for the innermost). A mask
+// nested deeper comes with the cut of all its outer levels past the second multiplied into one picture, its third.
 // _MaskRect is a mask's screen rectangle (x, y, width, height, y down); _MaskUV its picture's (u min, v min,
 // u max, v max, v down) and _MaskInnerUV the part inside the picture's borders; _MaskBorder the borders' screen
 // sizes (left, top, right, bottom), zero for a simple image. Borders keep their size, the middle stretches, as a

@@ -7,20 +7,47 @@ namespace HiddenVale.Engine.Ui.Graphics;
 /// <summary>
 /// Lays a mask graphic's picture on the screen as the values of an alpha-mask material: the picture's texture and
 /// where it lies, the borders of a sliced picture, the fitted rectangle of an aspect-kept one, the cut of a filled
-/// one, and for the tutorial overlay's blocker the part it darkens. A mask inside others keeps the two nearest
-/// around it as further levels, so the window cuts by every one of them (deeper ones cut by their rectangle only).
+/// one, and for the tutorial overlay's blocker the part it darkens. A mask inside others keeps every one around it
+/// as a further level, the innermost first, so the window cuts by all of their pictures however deep they nest.
 /// </summary>
 public static class AlphaMaskCut
 {
-    /// <summary>How many masks, the innermost first, one draw is cut by picture; the window's programs read as many.</summary>
-    public const int MAX_LEVELS = 3;
-
+    /// <summary>How many masks, the innermost first, one draw is cut by picture.</summary>
     public const string LEVELS = "_MaskLevels";
 
-    private static readonly string[] Names = ["_MaskTex", "_MaskRect", "_MaskUV", "_MaskInnerUV", "_MaskBorder", "_MaskFill", "_MaskFillCentre", "_MaskSource"];
+    /// <summary>The values of one level, in the order of <see cref="NameAt"/>'s index.</summary>
+    public static readonly IReadOnlyList<string> Names = ["_MaskTex", "_MaskRect", "_MaskUV", "_MaskInnerUV", "_MaskBorder", "_MaskFill", "_MaskFillCentre", "_MaskSource"];
+
+    public const int TEXTURE = 0, RECT = 1, UV = 2, INNER_UV = 3, BORDER = 4, FILL = 5, FILL_CENTRE = 6, SOURCE = 7;
+
+    // Every frame lays each mask's levels again: their names are made once, not per lookup.
+    private static string[][] levelNames = [];
 
     /// <summary>The uniform name of <paramref name="name"/> at nesting <paramref name="level"/> (0 the innermost).</summary>
     public static string At(string name, int level) => level == 0 ? name : name + level;
+
+    /// <summary>The name of value <paramref name="value"/> (an index of <see cref="Names"/>) at <paramref name="level"/>.</summary>
+    public static string NameAt(int value, int level)
+    {
+        var known = levelNames;
+        if (level >= known.Length)
+        {
+            var grown = new string[Math.Max(level + 1, known.Length * 2)][];
+            known.CopyTo(grown, 0);
+            for (var k = known.Length; k < grown.Length; k++)
+                grown[k] = Names.Select(name => At(name, k)).ToArray();
+            levelNames = known = grown;
+        }
+
+        return known[level][value];
+    }
+
+    /// <summary>Copies level <paramref name="fromLevel"/> of <paramref name="from"/> to level <paramref name="toLevel"/> of <paramref name="to"/>.</summary>
+    public static void CopyLevel(Material from, int fromLevel, Material to, int toLevel)
+    {
+        for (var i = 0; i < Names.Count; i++)
+            Copy(from, NameAt(i, fromLevel), to, NameAt(i, toLevel));
+    }
 
     /// <summary>
     /// Fills <paramref name="cache"/> (made on first use) with <paramref name="graphic"/>'s picture over
@@ -34,14 +61,9 @@ public static class AlphaMaskCut
         var material = cache ??= new Material(Shader.Find(Shader.AlphaMaskName)!) { Name = name };
         Write(material, 0, level);
         var outerLevels = outer is null ? 0 : Math.Max(1, outer.GetInt(LEVELS));
-        var kept = Math.Min(outerLevels, MAX_LEVELS - 1);
-        for (var k = 0; k < kept; k++)
-        {
-            foreach (var value in Names)
-                Copy(outer!, At(value, k), material, At(value, k + 1));
-        }
-
-        material.SetInt(LEVELS, kept + 1);
+        for (var k = 0; k < outerLevels; k++)
+            CopyLevel(outer!, k, material, k + 1);
+        material.SetInt(LEVELS, outerLevels + 1);
         return material;
     }
 
@@ -68,14 +90,14 @@ public static class AlphaMaskCut
 
     private static void Write(Material material, int k, in Level level)
     {
-        material.SetTexture(At("_MaskTex", k), level.Texture);
-        material.SetVector(At("_MaskRect", k), level.Rect);
-        material.SetVector(At("_MaskUV", k), level.Uv);
-        material.SetVector(At("_MaskInnerUV", k), level.InnerUv);
-        material.SetVector(At("_MaskBorder", k), level.Border);
-        material.SetVector(At("_MaskFill", k), level.Fill);
-        material.SetVector(At("_MaskFillCentre", k), level.FillCentre);
-        material.SetFloat(At("_MaskSource", k), level.Source);
+        material.SetTexture(NameAt(TEXTURE, k), level.Texture);
+        material.SetVector(NameAt(RECT, k), level.Rect);
+        material.SetVector(NameAt(UV, k), level.Uv);
+        material.SetVector(NameAt(INNER_UV, k), level.InnerUv);
+        material.SetVector(NameAt(BORDER, k), level.Border);
+        material.SetVector(NameAt(FILL, k), level.Fill);
+        material.SetVector(NameAt(FILL_CENTRE, k), level.FillCentre);
+        material.SetFloat(NameAt(SOURCE, k), level.Source);
     }
 
     private static Level? Describe(Graphic? graphic, RectF screenRect)

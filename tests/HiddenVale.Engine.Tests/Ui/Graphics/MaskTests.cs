@@ -98,7 +98,7 @@ public class MaskTests
     }
 
     [Fact]
-    public void A_nested_mask_cuts_by_its_own_picture_inside_the_two_around_it_and_deeper_ones_by_rectangle()
+    public void A_nested_mask_cuts_by_its_own_picture_inside_every_one_around_it()
     {
         using var screen = new UiTestScreen();
         var (a, b, c, d) = (new Sprite(Atlas, new RectF(0, 0, 8, 8)), new Sprite(Atlas, new RectF(8, 0, 8, 8)),
@@ -119,12 +119,20 @@ public class MaskTests
         Assert.Equal(new Vector4(100, 50, 400, 400), two.GetVector("_MaskRect1"));
 
         var deepest = CutOf("Deepest");
-        Assert.Equal(AlphaMaskCut.MAX_LEVELS, deepest.GetInt(AlphaMaskCut.LEVELS));
+        Assert.Equal(4, deepest.GetInt(AlphaMaskCut.LEVELS));
         Assert.Equal(new Vector4(24f / 64f, 0, 32f / 64f, 8f / 32f), deepest.GetVector("_MaskUV"));
         Assert.Equal(new Vector4(16f / 64f, 0, 24f / 64f, 8f / 32f), deepest.GetVector("_MaskUV1"));
         Assert.Equal(new Vector4(8f / 64f, 0, 16f / 64f, 8f / 32f), deepest.GetVector("_MaskUV2"));
-        // The outermost of four cuts the deepest by its rectangle: every mask's scissor stays.
+        // The outermost of four cuts the deepest by its picture too, and every mask's scissor stays.
+        Assert.Equal(new Vector4(0, 0, 8f / 64f, 8f / 32f), deepest.GetVector("_MaskUV3"));
+        Assert.Same(Atlas, deepest.GetTexture("_MaskTex3"));
+        Assert.Equal(new Vector4(100, 50, 400, 400), deepest.GetVector("_MaskRect3"));
         Assert.Equal(4, screen.Host.Render.LastFrame.Count(c => c.Kind == DrawKind.PushClip));
+
+        // A mask taken out of the nest cuts by its own picture and the ones still around it only.
+        inner.Object.Transform.SetParent(screen.Canvas.Object.Transform, false);
+        screen.Host.RunFrame();
+        Assert.Equal(2, CutOf("Deepest").GetInt(AlphaMaskCut.LEVELS));
     }
 
     [Fact]
