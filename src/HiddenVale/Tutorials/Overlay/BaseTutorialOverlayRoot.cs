@@ -48,16 +48,20 @@ public abstract class BaseTutorialOverlayRoot : ABaseSceneRoot
         var rect = (RectTransform)overlayButton.Transform;
         var camera = Camera.Main;
         var scale = ScaleOf(overlayButton);
+        // The copy stands over the picture the player sees: a building's position is its foot, not its middle.
+        var centre = featureButton.Transform.Position;
         if (featureButton.GetComponentInChildren<SpriteRenderer>() is { } sprite && camera is not null)
         {
             var bounds = sprite.Bounds;
             var min = camera.WorldToScreenPoint(bounds.Min);
             var max = camera.WorldToScreenPoint(bounds.Max);
             rect.SizeDelta = new Vector2(MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y)) / scale + new Vector2(expand);
+            centre = (bounds.Min + bounds.Max) / 2f;
         }
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
-        rect.AnchoredPosition = ScreenPoint(featureButton.Transform.Position, camera) / scale;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = ScreenPoint(centre, camera) / scale;
         overlayButton.SetActive(true);
     }
 

@@ -51,8 +51,12 @@ public sealed class SimpleTutorialOverlayRootTests : IDisposable
         Assert.Equal("Tap the planner", character.lowerBubble.speechLabel!.Text);
     }
 
-    [Fact]
-    public void The_feature_button_lies_over_a_world_button_grown_by_the_expansion()
+    // A building's picture stands on its foot (pivot at the bottom): the button covers the picture, not the
+    // square above its foot.
+    [Theory]
+    [InlineData(0.5f, 590f)]
+    [InlineData(0f, 690f)]
+    public void The_feature_button_lies_over_a_world_button_s_picture_grown_by_the_expansion(float pivotY, float centreY)
     {
         var camera = new SceneObject("Main").AddComponent<Camera>();
         camera.IsMainCamera = true;
@@ -63,14 +67,15 @@ public sealed class SimpleTutorialOverlayRootTests : IDisposable
         building.Transform.Position = new Vector3(100, 50, 0);
         var art = new SceneObject("Art");
         art.Transform.SetParent(building.Transform, false);
-        art.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(Texture.FromRgba(2, 2, new byte[16], "px"), new RectF(0, 0, 2, 2), new Vector2(0.5f, 0.5f), 0.01f);
+        art.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(Texture.FromRgba(2, 2, new byte[16], "px"), new RectF(0, 0, 2, 2), new Vector2(0.5f, pivotY), 0.01f);
         world.Host.RunFrame();
 
         overlay.ActivateFeatureOverlayButton(building, overlay.FeatureButton!.SceneObject, 225);
 
         var rect = (RectTransform)overlay.FeatureButton.Transform;
         Assert.True(overlay.FeatureButton.SceneObject.ActiveSelf);
-        Assert.Equal(new Vector2(1060, 590), rect.AnchoredPosition);
+        Assert.Equal(new Vector2(1060, centreY), rect.AnchoredPosition);
+        Assert.Equal(new Vector2(0.5f, 0.5f), rect.Pivot);
         Assert.Equal(200f + 225f, rect.SizeDelta.X, 1);
     }
 }
