@@ -20,7 +20,8 @@ public static class TournamentSections
                 ["id"] = SampleSchedule.TournamentId(end),
                 ["scene_id"] = SampleCatalog.FirstScene,
                 ["end_date"] = end.ToUnixTimeSeconds(),
-                ["npcs"] = JToken.Parse("""{"Leon": 4200, "Thomas": 2600, "Mira": 900}"""),
+                // The game's own characters, whose faces the leaderboards draw.
+                ["npcs"] = JToken.Parse("""{"Eleanor": 4200, "Thomas": 2600, "Molly": 900}"""),
             });
         }
         const string rewards = """

@@ -105,6 +105,18 @@ public sealed class SampleScheduleTests
         Assert.True(schedule[^1].EndTime - now > TimeSpan.FromDays(360), "the schedule runs out within the year");
     }
 
+    // A competitor's picture is the face the end score and the leaderboards draw for one of the game's own
+    // characters; any other name shows a blank square.
+    [Fact]
+    public void Every_tournament_competitor_is_one_of_the_characters_whose_face_the_game_draws()
+    {
+        var faces = HiddenVale.Scenes.HiddenObject.Screens.HOSceneScreens.BuildEndScore().fbOvertakeUsers[0].fakeFriendsLibrary!;
+        var competitors = Written(At("2027-03-10T10:00:00Z")).Get<TournamentConfig>().TournamentDefinitions.SelectMany(t => t.NonPlayingCharacters).Select(n => n.name).Distinct().ToList();
+
+        Assert.NotEmpty(competitors);
+        Assert.All(competitors, name => Assert.NotNull(faces.FindSprite("friendsbar-fake-friend-" + name.ToLowerInvariant())));
+    }
+
     [Fact]
     public void A_tournament_keeps_its_id_when_the_world_is_written_again_a_week_later()
     {
