@@ -25,6 +25,8 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
     [Inject] public AdventureClubsRequestService requestService = null!;
     [Inject] public ILocalizationService localization = null!;
     [Inject] public TrackingService? tracking;
+    [Inject] public HiddenVale.Ui.IEngineResources? engineResources;
+    [Inject] public ITavisaSceneManager? tavisaSceneManager;
 
     public AdventureClubsTabNavigation? tabNavigation;
     public Button? backToIslandButton;
@@ -78,6 +80,11 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
 
     private IEnumerator Open()
     {
+        // The screen that was left may still hold its pictures; the club's pages load their own.
+        if (engineResources?.UnloadUnusedAssets() is { } unloading)
+            yield return unloading;
+        yield return PreloadShops();
+        tavisaSceneManager?.Get<Island.Interface.LoaderSceneUIRoot, Island.Interface.LoaderSceneUIRoot.SceneLoadingParams>()?.CloseScreen();
         if (tabNavigation is not null)
             tabNavigation.IsVisible = false;
         BlockInteraction(true);
@@ -107,6 +114,16 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
         StartNavigation();
         inboxButton?.Initialize();
         IsReady = true;
+    }
+
+    // The energy board and the quest's offers open the shops over the clubs screen; loaded now, they open at once.
+    // Each hides itself once loaded until it is asked to show.
+    private IEnumerator PreloadShops()
+    {
+        if (sceneManager is null)
+            yield break;
+        yield return sceneManager.LoadSceneAndAwaitInitialization<Shop.EnergyShopUIRoot>(true, true, true);
+        yield return sceneManager.LoadSceneAndAwaitInitialization<Shop.CurrencyShopUIRoot>(true, true, true);
     }
 
     // The first opening greets the player; closing the greeting marks the clubs' introduction seen.
