@@ -27,6 +27,7 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
     [Inject] public TrackingService? tracking;
     [Inject] public HiddenVale.Ui.IEngineResources? engineResources;
     [Inject] public ITavisaSceneManager? tavisaSceneManager;
+    [Inject] public IHomeScene? homeScene;
 
     public AdventureClubsTabNavigation? tabNavigation;
     public Button? backToIslandButton;
@@ -65,14 +66,30 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
 
     protected override void Start()
     {
-        backToIslandButton?.OnClick.AddListener(CloseView);
+        backToIslandButton?.OnClick.AddListener(BackToIsland);
         StartRoutine(Open());
     }
 
     protected override void OnDestroy()
     {
-        backToIslandButton?.OnClick.RemoveListener(CloseView);
+        backToIslandButton?.OnClick.RemoveListener(BackToIsland);
         base.OnDestroy();
+    }
+
+    /// <summary>
+    /// Opened over the island, the screen only closes. Opened in the island's place, the island the player was on
+    /// loads again, and the shops loaded with this screen go with the scenes it replaces.
+    /// </summary>
+    public void BackToIsland()
+    {
+        if (homeScene is null || sceneManager?.IsLoadedOrCurrentlyLoading<Island.World.IslandIsoRoot>() != false)
+        {
+            CloseView();
+            return;
+        }
+
+        BlockInteraction(true);
+        homeScene.ReturnHome();
     }
 
     // The header follows membership changes made by the inbox, the creation form and the profile.
