@@ -80,7 +80,7 @@ public static class IslandEffectTemplates
     /// </summary>
     public static ParticleSystem PackDrop()
     {
-        var system = Particles("PackDrop", Color.White, 6, 56f);
+        var system = Particles("PackDrop", Color.White, 6, 90f);
         system.GetComponent<ParticleSystemRenderer>()!.Texture = null;
         system.Main.Loop = false;
         system.Main.Duration = 1.4f;
