@@ -28,6 +28,7 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
     [Inject] public HiddenVale.Ui.IEngineResources? engineResources;
     [Inject] public ITavisaSceneManager? tavisaSceneManager;
     [Inject] public IHomeScene? homeScene;
+    [Inject] public HiddenVale.Ui.Rendering.ISpriteLibraryService? spriteLibraryService;
 
     public AdventureClubsTabNavigation? tabNavigation;
     public Button? backToIslandButton;
@@ -72,6 +73,8 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
 
     protected override void OnDestroy()
     {
+        // The crests load again when a crest is next shown.
+        spriteLibraryService?.Dispose(HiddenVale.Ui.Rendering.SpriteLibraryId.AdventureClubCrests);
         backToIslandButton?.OnClick.RemoveListener(BackToIsland);
         base.OnDestroy();
     }
