@@ -19,14 +19,15 @@ public sealed class AdventureClubsMemberItemView : ATableViewDataCell
     [Inject] public IFeaturesService? featuresService;
     [Inject] public OpenPassport? openPassport;
 
-    public SceneObject? member;
-    public SceneObject? president;
-    public SceneObject? localUser;
-    public SceneObject? localUserPresident;
+    /// <summary>A member's points, name, picture and friend mark, in the panel that fits: the player's own place and the head's stand out.</summary>
+    public AdventureClubsMemberPanel? member;
+    public AdventureClubsMemberPanel? president;
+    public AdventureClubsMemberPanel? localUser;
+    public AdventureClubsMemberPanel? localUserPresident;
     public SceneObject? emptyPanel;
 
-    /// <summary>The back of a member shown on the energy board.</summary>
-    public SceneObject? memberEnergy;
+    /// <summary>A requester shown on the energy board.</summary>
+    public AdventureClubsMemberPanel? memberEnergy;
 
     /// <summary>The sender's picture with its status in a requests inbox row.</summary>
     public AdventureClubsMemberStatusPanel? memberInbox;
@@ -35,8 +36,6 @@ public sealed class AdventureClubsMemberItemView : ATableViewDataCell
     public AdventureClubsMemberStatusPanel? memberConfirmation;
     public AdventureClubsMemberInvitePanel? inviteMemberPanel;
 
-    /// <summary>The member's points, name, picture and friend mark, over whichever of the four backgrounds fits.</summary>
-    public AdventureClubsMemberPanel? memberPanel;
     public Button? profileButton;
 
     /// <summary>The member shown; none for an empty or invite place.</summary>
@@ -63,9 +62,8 @@ public sealed class AdventureClubsMemberItemView : ATableViewDataCell
             (false, true) => president,
             _ => member,
         };
-        panel?.SetActive(true);
-        memberPanel?.SceneObject.SetActive(true);
-        memberPanel?.UpdateWithMemberData(shown, showContribution);
+        panel?.SceneObject.SetActive(true);
+        panel?.UpdateWithMemberData(shown, showContribution);
         SetupProfileButton(shown);
     }
 
@@ -74,9 +72,8 @@ public sealed class AdventureClubsMemberItemView : ATableViewDataCell
     {
         Reset();
         Shown = shown;
-        memberEnergy?.SetActive(true);
-        memberPanel?.SceneObject.SetActive(true);
-        memberPanel?.UpdateWithMemberData(shown, showContribution: false);
+        memberEnergy?.SceneObject.SetActive(true);
+        memberEnergy?.UpdateWithMemberData(shown, showContribution: false);
         SetupProfileButton(shown);
     }
 
@@ -120,8 +117,8 @@ public sealed class AdventureClubsMemberItemView : ATableViewDataCell
 
         foreach (var panel in new[]
                  {
-                     member, president, localUser, localUserPresident, emptyPanel, memberEnergy, memberInbox?.SceneObject, memberConfirmation?.SceneObject,
-                     inviteMemberPanel?.SceneObject, memberPanel?.SceneObject,
+                     member?.SceneObject, president?.SceneObject, localUser?.SceneObject, localUserPresident?.SceneObject, emptyPanel, memberEnergy?.SceneObject,
+                     memberInbox?.SceneObject, memberConfirmation?.SceneObject, inviteMemberPanel?.SceneObject,
                  })
             panel?.SetActive(false);
     }

@@ -58,7 +58,7 @@ public class EnergyRequestsMessageQueueService : IDisposable
         this.onDisconnected = onDisconnected;
         if (client.IsConnected())
         {
-            log.Warn("[PubSub] Already connected");
+            LogWarning("[PubSub] Already connected", string.Empty, false);
         }
         else
         {
@@ -72,7 +72,7 @@ public class EnergyRequestsMessageQueueService : IDisposable
         yield return client.Subscribe(PubSubTopicName, messageReceived, GetTimestampParams(timeStamp), SUBSCRIBE_TIMEOUT);
         if (joinFailed)
         {
-            log.Warn("[PubSub] Joining the energy board topic failed");
+            LogWarning("[PubSub] Joining the energy board topic failed", string.Empty, false);
             yield return false;
             yield break;
         }
@@ -107,7 +107,7 @@ public class EnergyRequestsMessageQueueService : IDisposable
 
     private void OnDisconnected()
     {
-        log.Warn("[PubSub] Disconnect detected ...reconnecting");
+        LogWarning("[PubSub] Disconnect detected ...reconnecting", string.Empty, false);
         if (onDisconnected is not null)
             runner.StartCoroutine(onDisconnected());
     }
@@ -116,11 +116,24 @@ public class EnergyRequestsMessageQueueService : IDisposable
     {
         // A join that failed or timed out arrives here while the subscribe step runs.
         joinFailed = true;
-        log.Warn("[PubSub] Internal Error: " + error.Message);
+        LogWarning("[PubSub] Internal Error", error.Message, true);
     }
 
     /// <summary>The subscription's start, in microseconds: the topic replays what came after it.</summary>
     public static Dictionary<string, object?> GetTimestampParams(long timeStamp) => new() { ["since"] = timeStamp };
+
+    /// <summary>
+    /// A warning line, the title alone when there is no message, that also goes into the error reports' breadcrumbs,
+    /// and, when asked, is reported to error analytics as a warning of its own.
+    /// </summary>
+    public void LogWarning(string title, string message, bool logToErrorAnalytics)
+    {
+        var text = string.IsNullOrEmpty(message) ? title : title + ": " + message;
+        log.Warn(text);
+        HiddenVale.Analytics.HVErrorAnalytics.AddBreadcrumb(text);
+        if (logToErrorAnalytics)
+            HiddenVale.Analytics.ErrorReporting.ErrorAnalytics.Log.Warning(title, message, null);
+    }
 
     /// <summary>An info line that also goes into the error reports' breadcrumbs, so a report shows how the board's messaging went.</summary>
     public void LogInfo(string text)

@@ -41,16 +41,23 @@ public sealed class DaziIntuitionIsoSelectionPanel : ASelectionPanel
             prestigeLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0}", gameStateService.GameData.dazi_monument_prestige);
     }
 
+    /// <summary>The fields shown while more than a day is left: the days with their unit.</summary>
+    public static readonly TimeSpanField[] DAY_DISPLAY_FIELDS = [TimeSpanField.Day];
+
+    /// <summary>The fields of the clock shown in the last day.</summary>
+    public static readonly TimeSpanField[] TIME_DISPLAY_FIELDS = [TimeSpanField.Hour, TimeSpanField.Minute, TimeSpanField.Second];
+
     /// <summary>Days alone while more than one day is left, else a clock; never below zero.</summary>
     public static string CountdownText(ILocalizationService localizationService, TimeSpan left)
     {
         if (left < TimeSpan.Zero)
             left = TimeSpan.Zero;
-        // At exactly one day left the hour field alone would read zero: the clock counts the whole hours.
+        // The clock writes every one of its fields, zeros too, and counts whole hours: written field by field, a
+        // zero minute would drop out (5:00:07 reading 05:07) and exactly one day left would read 00:00:00.
         if (left.TotalDays <= 1)
             return left.ToTotalHoursMinutesSecondsString();
         var suffixes = localizationService.TimeAbbreviationFormatColoun.ToDictionary(p => p.Key, p => (p.Value[0], p.Value.Length > 1 ? p.Value[1] : p.Value[0]));
-        return left.ToString(1, suffixes, true, TimeSpanField.Day, TimeSpanField.Day).Trim();
+        return left.ToString(DAY_DISPLAY_FIELDS, suffixes, true).Trim();
     }
 
     private void StartCountdown()

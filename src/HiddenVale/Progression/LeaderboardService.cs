@@ -94,9 +94,9 @@ public abstract class LeaderboardService : ILeaderboardService
     }
 
     /// <summary>The connect row goes third, or last in a list of fewer than two rows.</summary>
-    public static List<LeaderboardEntry> AddFacebookButtonEntry(List<LeaderboardEntry> ordered)
+    public static List<LeaderboardEntry> AddFacebookButtonEntry(List<LeaderboardEntry> orderedResult)
     {
-        ordered.Insert(Math.Min(ordered.Count, 2), new LeaderboardEntry { type = LeaderboardEntry.Type.FBButton, index = 0 });
-        return ordered;
+        orderedResult.Insert(Math.Min(orderedResult.Count, 2), new LeaderboardEntry { type = LeaderboardEntry.Type.FBButton, index = 0 });
+        return orderedResult;
     }
 }

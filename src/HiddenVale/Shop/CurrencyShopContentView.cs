@@ -58,7 +58,7 @@ public class CurrencyShopContentView : AShopContentView<CurrencyShopItemView, Cu
     {
     }
 
-    public IEnumerator ReceivedTransactionResult(TransactionResult result, CurrencyShopUIRoot root)
+    public IEnumerator ReceivedTransactionResult(TransactionResult result, CurrencyShopUIRoot currencyShopUIRoot)
     {
         switch (result.state)
         {
@@ -70,7 +70,7 @@ public class CurrencyShopContentView : AShopContentView<CurrencyShopItemView, Cu
                 break;
             case TransactionResult.State.Initiated:
                 yield return purchaseDialogues.ShowPurchaseInitiatedDialogue();
-                root.Deactivate();
+                currencyShopUIRoot.Deactivate();
                 break;
         }
     }

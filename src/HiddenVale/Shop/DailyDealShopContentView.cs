@@ -190,7 +190,7 @@ public class DailyDealShopContentView : ContextBehaviour, ICurrencyShopContentVi
         StartRoutine(dailyDealController.StartPurchase(trackingSource));
     }
 
-    public IEnumerator ReceivedTransactionResult(TransactionResult result, CurrencyShopUIRoot root)
+    public IEnumerator ReceivedTransactionResult(TransactionResult result, CurrencyShopUIRoot currencyShopUIRoot)
     {
         switch (result.state)
         {

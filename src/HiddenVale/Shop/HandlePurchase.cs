@@ -48,54 +48,60 @@ public class HandlePurchase
         }
     }
 
-    /// <summary>Resolves every part of the grant before crediting any, so a grant is whole or not at all.</summary>
+    /// <summary>Checks every reward of the grant before crediting any, so a grant is whole or not at all.</summary>
     public bool BookPurchase(string productId, List<ResourceEntry>? reservations)
     {
         var product = iapModel.GetConfiguredProduct(productId);
         var bundle = product?.bundle ?? [];
-        var isoItems = new List<(Reward<Resource> Reward, ResourceEntry Tracked)>();
-        if (bundle.IsoItemEntry() is { } isoItem
-            && !TryResolve(BundleEntryArrayExtension.ISO_ITEM_TYPE, isoItem.amount.ToString(CultureInfo.InvariantCulture), 1, isoItems))
+        var isoItem = bundle.IsoItemEntry();
+        var isoItemId = isoItem?.amount.ToString(CultureInfo.InvariantCulture);
+        if ((isoItemId is not null && !CanGrant(BundleEntryArrayExtension.ISO_ITEM_TYPE, isoItemId, 1))
+            || (reservations ?? []).Any(entry => !CanGrant(entry.type ?? string.Empty, entry.subtype ?? string.Empty, entry.amount)))
         {
             return false;
         }
 
-        var bonuses = new List<(Reward<Resource> Reward, ResourceEntry Tracked)>();
-        foreach (var entry in reservations ?? [])
-        {
-            if (!TryResolve(entry.type ?? string.Empty, entry.subtype ?? string.Empty, entry.amount, bonuses))
-                return false;
-        }
-
-        foreach (var (reward, _) in isoItems)
-            rewardService.GiveRewardLocally(reward);
+        if (isoItemId is not null)
+            CreateRewardAndAdd(BundleEntryArrayExtension.ISO_ITEM_TYPE, isoItemId, 1);
         var currencies = bundle.Where(e => CurrencyId.ValidCurrencyId(e.type)).ToList();
         resourceManager.AddResources([.. currencies.Select(CreateResource)]);
         foreach (var currency in currencies)
             trackingService.TrackPurchaseIncome(new ResourceEntry { type = "currency", subtype = currency.type, amount = currency.amount }, productId);
-        foreach (var (reward, tracked) in bonuses)
+        foreach (var entry in reservations ?? [])
         {
-            rewardService.GiveRewardLocally(reward);
-            trackingService.TrackPurchaseIncome(tracked, productId);
+            if (CreateRewardAndAdd(entry.type ?? string.Empty, entry.subtype ?? string.Empty, entry.amount) is not null)
+                trackingService.TrackPurchaseIncome(entry, productId);
         }
 
         return true;
     }
 
     /// <summary>
-    /// A known type with an unknown name is reported and left out; a type no table knows fails the whole grant.
+    /// Grants the reward of one grant entry. One of a known type that resolves to nothing (a material name the
+    /// configuration does not list) is reported and left out, and the rest of the grant goes on.
     /// </summary>
-    private bool TryResolve(string type, string subtype, int amount, List<(Reward<Resource>, ResourceEntry)> rewards)
+    public Reward<Resource>? CreateRewardAndAdd(string type, string subtype, int amount)
     {
-        try
-        {
-            rewards.Add((CreateReward(type, subtype, amount), new ResourceEntry { type = type, subtype = subtype, amount = amount }));
-            return true;
-        }
-        catch (ArgumentException) when (KnownRewardTypes.Contains(type))
+        if (Resolve(type, subtype, amount) is not { } reward)
         {
             ErrorAnalytics.Log.Error("Reservation reward not found",
                 string.Format(CultureInfo.InvariantCulture, "Type: {0} Subtype: {1} Amount: {2}", type, subtype, amount), null);
+            return null;
+        }
+
+        rewardService.GiveRewardLocally(reward);
+        return reward;
+    }
+
+    /// <summary>
+    /// False for an entry of a type no reward table knows: crediting the grant would stop half-way at it, so the
+    /// store purchase stays pending for another attempt instead.
+    /// </summary>
+    private bool CanGrant(string type, string subtype, int amount)
+    {
+        try
+        {
+            Resolve(type, subtype, amount);
             return true;
         }
         catch (ArgumentException exception)
@@ -105,9 +111,19 @@ public class HandlePurchase
         }
     }
 
-    /// <summary>Throws for an entry the reward service cannot turn into a reward, so the grant leaves the purchase pending.</summary>
-    public Reward<Resource> CreateReward(string type, string subtype, int amount) =>
-        rewardService.GetRewardForResource(type, subtype, amount) ?? throw new ArgumentException($"no reward of type '{type}'");
+    // The reward service throws for a type it has no table for and for a name its table lacks; only the first is a
+    // fault of the grant.
+    private Reward<Resource>? Resolve(string type, string subtype, int amount)
+    {
+        try
+        {
+            return rewardService.GetRewardForResource(type, subtype, amount);
+        }
+        catch (ArgumentException) when (KnownRewardTypes.Contains(type))
+        {
+            return null;
+        }
+    }
 
     public static Resource CreateResource(ConfiguredProduct.BundleEntry entry) =>
         new(ResourceType.Currency, CurrencyId.NameToId(entry.type!), entry.amount);

@@ -65,7 +65,7 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
     public bool isIdle;
     public string state = string.Empty;
     public float speed = DEFAULT_ANIMATON_SPEED;
-    public Action? onFinishedStateEnteredAction;
+    public Action? onFinishedStateEntered;
     public Queue<AnimationConfig> timeLimitedOfferQueue = new();
     private Routine? fade;
     private bool tapListening, continueRequested;
@@ -85,7 +85,7 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
 
     public void PreSetup() => SceneObject.SetActive(true);
 
-    public void SetupOnFinishedStateEnteredAction(Action action) => onFinishedStateEnteredAction = action;
+    public void SetupOnFinishedStateEnteredAction(Action action) => onFinishedStateEntered = action;
 
     public void ShowAnimatedTimeLimitedOffer(ConfiguredProduct configuredProduct)
     {
@@ -283,7 +283,7 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
         else if (name == FINISHED)
         {
             isIdle = false;
-            onFinishedStateEnteredAction?.Invoke();
+            onFinishedStateEntered?.Invoke();
         }
     }
 

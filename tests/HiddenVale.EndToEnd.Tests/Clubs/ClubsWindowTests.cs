@@ -58,6 +58,10 @@ public sealed class ClubsWindowTests
         var load = context.Get<ISceneManager>()!.LoadScene<AdventureClubsUIRoot>(true);
         run.RunUntil(() => load.Completed && load.ReturnValue.IsReady, 20, "the clubs screen");
         var screen = load.ReturnValue;
+        // The shops were loaded on the way in and wait hidden until the board or a quest offer opens one.
+        var scenes = context.Get<ISceneManager>()!;
+        Assert.False(scenes.Get<HiddenVale.Shop.EnergyShopUIRoot>()!.SceneObject.ActiveSelf);
+        Assert.False(scenes.Get<HiddenVale.Shop.CurrencyShopUIRoot>()!.SceneObject.ActiveSelf);
         foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
         {
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);

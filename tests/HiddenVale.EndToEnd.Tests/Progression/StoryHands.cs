@@ -113,7 +113,7 @@ internal sealed class StoryHands(GameRun run, HiddenObjectPlay play)
                 run.Tap(clubs.backToIslandButton!);
             }
         }
-        else if (Scenes.Get<HiddenVale.Progression.Planner.Screens.TavisasPlannerUIRoot>() is { SceneObject.ActiveInHierarchy: true, closeButton: { SceneObject.ActiveInHierarchy: true, Interactable: true } plannerClose })
+        else if (Scenes.Get<HiddenVale.Progression.Planner.Screens.TavisasPlannerUIRoot>() is { SceneObject.ActiveInHierarchy: true, closeButtonsBehaviour.closeButtons: [{ SceneObject.ActiveInHierarchy: true, Interactable: true } plannerClose] })
         {
             Note("planner");
             run.Tap(plannerClose);

@@ -107,9 +107,9 @@ public class SecondChapterPopupsTests(SecondChapterPlayer player)
                 Assert.False(Service<HiddenVale.LiveOps.VideoAds.IDailyVideoAdsService>().IsNewToAds);
                 var planner = Service<ISceneManager>().Get<HiddenVale.Progression.Planner.Screens.TavisasPlannerUIRoot>();
                 Assert.True(planner is { SceneObject.ActiveInHierarchy: true }, "the planner's screen");
-                run.RunUntil(() => planner!.closeButton is { SceneObject.ActiveInHierarchy: true, Interactable: true }, 20, "the planner's close button");
+                run.RunUntil(() => planner!.closeButtonsBehaviour!.closeButtons[0] is { SceneObject.ActiveInHierarchy: true, Interactable: true }, 20, "the planner's close button");
                 run.Frames(30);
-                run.Tap(planner!.closeButton!);
+                run.Tap(planner!.closeButtonsBehaviour!.closeButtons[0]);
                 run.RunUntil(() => !EngineObject.IsAlive(planner) || !planner.SceneObject.ActiveInHierarchy, 20, "the planner to close");
                 run.AssertNoRefusal();
             }

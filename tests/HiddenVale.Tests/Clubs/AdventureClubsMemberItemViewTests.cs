@@ -45,10 +45,12 @@ public sealed class AdventureClubsMemberItemViewTests : IDisposable
         host.RunFrame();
         var cell = bar.memberItemPrefab!();
         host.RunFrame();
-        cell.memberPanel!.localizationService = ScriptedFake.Create<ILocalizationService>(new()
+        var texts = ScriptedFake.Create<ILocalizationService>(new()
         {
             ["FormatText"] = a => ((string)a[0]!).Replace("[[ac_points_icon]]", "<sprite=9>", StringComparison.Ordinal).Replace("[[badge_icon]]", "<sprite=0>", StringComparison.Ordinal),
         });
+        foreach (var panel in cell.Panels())
+            panel.localizationService = texts;
         cell.featuresService = ScriptedFake.Create<IFeaturesService>(new() { ["IsFeatureEnabled"] = a => passport && (FeatureType)a[0]! == FeatureType.PASSPORT });
         cell.clubsService = ScriptedFake.Create<IAdventureClubsService>(new() { ["IsMemberLocalUser"] = a => (string?)a[0] == "me" });
         return cell;
@@ -66,10 +68,10 @@ public sealed class AdventureClubsMemberItemViewTests : IDisposable
 
         cell.UpdatePanelView(Member("a", 12), showContribution);
 
-        Assert.Equal(points, cell.memberPanel!.pointsLabel!.Text);
+        Assert.Equal(points, cell.ShownPanel()!.pointsLabel!.Text);
         // The label can draw the icon its text names.
         var index = int.Parse(points[8..points.IndexOf('>', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture);
-        Assert.NotNull(cell.memberPanel.pointsLabel.SpriteAsset?.Get(index));
+        Assert.NotNull(cell.ShownPanel()!.pointsLabel.SpriteAsset?.Get(index));
     }
 
     [Fact]
@@ -79,10 +81,10 @@ public sealed class AdventureClubsMemberItemViewTests : IDisposable
         cell.UpdatePanelView(Member("a", 12), true);
 
         cell.UpdatePanelView(Member("a", 12, badges: 99), true);
-        Assert.Equal(1, cell.memberPanel!.Updates);
+        Assert.Equal(1, cell.ShownPanel()!.Updates);
 
         cell.UpdatePanelView(Member("a", 13), true);
-        Assert.Equal((2, "<sprite=9> 13"), (cell.memberPanel.Updates, cell.memberPanel.pointsLabel!.Text));
+        Assert.Equal((2, "<sprite=9> 13"), (cell.ShownPanel()!.Updates, cell.ShownPanel()!.pointsLabel!.Text));
     }
 
     [Fact]
@@ -91,17 +93,40 @@ public sealed class AdventureClubsMemberItemViewTests : IDisposable
         var cell = Cell(passport: false);
         var first = new Profile("Ann", friend: true);
         cell.UpdatePanelView(Member("a", 1, profile: first), true);
-        Assert.True(cell.memberPanel!.matchedFriendIcon!.ActiveSelf);
+        Assert.True(cell.ShownPanel()!.matchedFriendIcon!.ActiveSelf);
 
         first.Alias = "Anna";
         first.OnUpdate.Dispatch(first);
-        Assert.Equal("<noparse>Anna</noparse>", cell.memberPanel.nameLabel!.Text);
+        Assert.Equal("<noparse>Anna</noparse>", cell.ShownPanel()!.nameLabel!.Text);
 
         cell.UpdatePanelView(Member("b", 1, profile: new Profile("Bob", friend: false)), true);
         first.Alias = "Annie";
         first.OnUpdate.Dispatch(first);
-        Assert.Equal("<noparse>Bob</noparse>", cell.memberPanel.nameLabel.Text);
-        Assert.False(cell.memberPanel.matchedFriendIcon.ActiveSelf);
+        Assert.Equal("<noparse>Bob</noparse>", cell.ShownPanel()!.nameLabel.Text);
+        Assert.False(cell.ShownPanel()!.matchedFriendIcon.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("me", true, "LocalHead")]
+    [InlineData("me", false, "LocalUser")]
+    [InlineData("a", true, "Head")]
+    [InlineData("a", false, "Member")]
+    public void The_player_s_own_place_and_the_head_s_each_have_a_panel_of_their_own(string id, bool head, string shown)
+    {
+        var cell = Cell(passport: false);
+        var someone = Member(id, 5);
+        someone.IsHead = head;
+
+        cell.UpdatePanelView(someone, true);
+
+        Assert.Equal(shown, cell.ShownPanel()!.SceneObject.Name);
+        Assert.Equal("<sprite=9> 5", cell.ShownPanel()!.pointsLabel!.Text);
+        cell.SetupEnergyRequestMember(someone);
+        Assert.Same(cell.memberEnergy, cell.ShownPanel());
+        Assert.Equal("<sprite=0> 4", cell.memberEnergy!.pointsLabel!.Text);
+        cell.UpdatePanelView(null, true);
+        Assert.Null(cell.ShownPanel());
+        Assert.True(cell.emptyPanel!.ActiveSelf);
     }
 
     [Theory]
@@ -123,7 +148,7 @@ public sealed class AdventureClubsMemberItemViewTests : IDisposable
     public void A_member_without_a_picture_shows_the_drawn_face_even_in_a_cell_that_showed_another_members_picture()
     {
         var cell = Cell(passport: false);
-        var picture = cell.memberPanel!.picture!;
+        var picture = cell.member!.picture!;
         var face = picture.profilePicture!.Sprite;
         var nadia = HiddenVale.Engine.Rendering.Sprite.Create(HiddenVale.Engine.Rendering.Texture.FromRgba(1, 1, new byte[4]), name: "nadia");
 

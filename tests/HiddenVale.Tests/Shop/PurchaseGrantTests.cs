@@ -81,6 +81,30 @@ public sealed class PurchaseGrantTests
         Assert.Equal(credited ? 1 : 0, adjust.Purchases.Count);
     }
 
+    [Fact]
+    public void A_reservation_of_an_unknown_type_after_the_island_item_leaves_the_item_ungranted_and_an_unfound_one_is_reported_by_its_three_values()
+    {
+        var reporter = new HiddenVale.Tests.Analytics.ErrorReporting.RecordingReporter();
+        HiddenVale.Analytics.ErrorReporting.ErrorAnalytics.Init(reporter, "hv-game", null);
+        HiddenVale.Analytics.ErrorReporting.ErrorAnalytics.Log.LogToErrorAnalytics = true;
+        try
+        {
+            Assert.False(grant.Execute(TransactionResult.State.Success, "hv.starter.bundle1a",
+                [new() { type = "material", subtype = "unobtainium", amount = 3 }, new() { type = "badge_of_honour", subtype = "x", amount = 1 }], "T5"));
+            Assert.Empty(Data.rewardable_iso_inventory?.AvailableItems() ?? []);
+            Assert.Equal(10, Data.cash);
+
+            Assert.True(grant.Execute(TransactionResult.State.Success, "hv.starter.bundle1a", [new() { type = "material", subtype = "unobtainium", amount = 3 }], "T6"));
+            Assert.Equal(["812"], Data.rewardable_iso_inventory!.AvailableItems());
+            var report = Assert.Single(reporter.Reports, r => r.Kind == "error" && r.Payload.Contains("Reservation reward not found", StringComparison.Ordinal)).Payload;
+            Assert.Contains("Type: material Subtype: unobtainium Amount: 3", report, StringComparison.Ordinal);
+        }
+        finally
+        {
+            HiddenVale.Analytics.ErrorReporting.ErrorAnalytics.Reset();
+        }
+    }
+
     private sealed class RecordingTracking : TrackingService
     {
         public List<(string? Currency, object? Package)> Income { get; } = [];

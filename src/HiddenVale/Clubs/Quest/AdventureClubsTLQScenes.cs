@@ -165,30 +165,35 @@ public static class AdventureClubsTLQScenes
     {
         var node = UiBuilder.Node("MemberCell", null).Size(width, height).LayoutSize(width, height);
         var cell = node.Object.AddComponent<AdventureClubsMemberItemView>();
-        SceneObject Back(string name, Color color) => node.Child(name).Stretch().Image(Palette.White, color, raycastTarget: false).Active(false).Object;
-        cell.member = Back("Member", Card);
-        cell.president = Back("Head", new Color(0.99f, 0.90f, 0.62f));
-        cell.localUser = Back("LocalUser", new Color(0.80f, 0.92f, 0.80f));
-        cell.localUserPresident = Back("LocalHead", new Color(0.90f, 0.92f, 0.62f));
-        cell.memberEnergy = Back("Energy", new Color(1f, 1f, 1f, 0f));
+        // The whole place is the button that opens the member's passport; the panels over it let taps through.
+        cell.profileButton = node.Child("Profile").Stretch().Image(Palette.White, new Color(1f, 1f, 1f, 0f)).Button().Get<Button>();
+        cell.member = MemberPanel(node, "Member", Card);
+        cell.president = MemberPanel(node, "Head", new Color(0.99f, 0.90f, 0.62f));
+        cell.localUser = MemberPanel(node, "LocalUser", new Color(0.80f, 0.92f, 0.80f));
+        cell.localUserPresident = MemberPanel(node, "LocalHead", new Color(0.90f, 0.92f, 0.62f));
+        cell.memberEnergy = MemberPanel(node, "Energy", new Color(1f, 1f, 1f, 0f));
         cell.emptyPanel = node.Child("Empty").Stretch().Image(Palette.White, new Color(1f, 1f, 1f, 0.25f), raycastTarget: false).Active(false).Object;
         var invite = node.Child("Invite").Stretch().Image(Palette.White, Green).Button().Active(false);
         invite.Child("Label", l => l.Stretch().Text("+ Invite", 30, Color.White).Localized("popup.families.start.quest.invite"));
         cell.inviteMemberPanel = invite.Object.AddComponent<AdventureClubsMemberInvitePanel>();
         cell.inviteMemberPanel.addMemberButton = invite.Get<Button>();
-        // The whole line is the button that opens the member's passport.
-        var line = node.Child("Line").Stretch().Image(Palette.White, new Color(1f, 1f, 1f, 0f)).Button().Active(false);
-        cell.profileButton = line.Get<Button>();
-        cell.memberPanel = line.Object.AddComponent<AdventureClubsMemberPanel>();
-        var picture = line.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(34, 0)).Size(52, 52).Image(ScoreScreenArt.Player.Value, raycastTarget: false);
-        cell.memberPanel.picture = picture.Object.AddComponent<AdventureClubsProfilePicture>();
-        cell.memberPanel.picture.profilePicture = picture.Get<Image>();
-        cell.memberPanel.picture.preloader = picture.Child("Preloader").Stretch(12, 12, 12, 12).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
-        cell.memberPanel.matchedFriendIcon = line.Child("Friend").AnchorAt(0f, 0.5f, new Vector2(56, 18)).Size(18, 18).Image(Palette.White, Green, raycastTarget: false).Active(false).Object;
-        cell.memberPanel.nameLabel = line.Child("Name").Stretch(66, 80, 0, 0).Text(string.Empty, 26, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
-        cell.memberPanel.pointsLabel = line.Child("Points").Stretch(170, 12, 0, 0).Text(string.Empty, 28, Blue, TextAnchor.MiddleRight).Get<TextLabel>();
-        cell.memberPanel.pointsLabel.SpriteAsset = PointsIcons.Value;
         return cell;
+    }
+
+    /// <summary>One of a member place's panels: its own back, the picture with its spinner, the friend mark, the name and the points.</summary>
+    private static AdventureClubsMemberPanel MemberPanel(UiNode cell, string name, Color back)
+    {
+        var line = cell.Child(name).Stretch().Image(Palette.White, back, raycastTarget: false).Active(false);
+        var panel = line.Object.AddComponent<AdventureClubsMemberPanel>();
+        var picture = line.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(34, 0)).Size(52, 52).Image(ScoreScreenArt.Player.Value, raycastTarget: false);
+        panel.picture = picture.Object.AddComponent<AdventureClubsProfilePicture>();
+        panel.picture.profilePicture = picture.Get<Image>();
+        panel.picture.preloader = picture.Child("Preloader").Stretch(12, 12, 12, 12).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
+        panel.matchedFriendIcon = line.Child("Friend").AnchorAt(0f, 0.5f, new Vector2(56, 18)).Size(18, 18).Image(Palette.White, Green, raycastTarget: false).Active(false).Object;
+        panel.nameLabel = line.Child("Name").Stretch(66, 80, 0, 0).Text(string.Empty, 26, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        panel.pointsLabel = line.Child("Points").Stretch(170, 12, 0, 0).Text(string.Empty, 28, Blue, TextAnchor.MiddleRight).Get<TextLabel>();
+        panel.pointsLabel.SpriteAsset = PointsIcons.Value;
+        return panel;
     }
 
     public const float SECTION_CLIP_SECONDS = 0.25f;

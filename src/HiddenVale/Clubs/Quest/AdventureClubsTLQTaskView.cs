@@ -238,9 +238,9 @@ public sealed class AdventureClubsTLQTaskView : ContextBehaviour, IAdventureClub
     /// Puts the end event on the clip, once: a clip that has it already keeps the one, so each play ends the wait
     /// once rather than once for every earlier play.
     /// </summary>
-    public void CreateAndSetAnimationCompleteEvent(string animation)
+    public void CreateAndSetAnimationCompleteEvent(string animationState)
     {
-        if (GetAnimationClip(animation) is { } clip && !clip.Events.Any(e => e.FunctionName == ANIMATION_EVENT && e.Time == clip.Length))
+        if (GetAnimationClip(animationState) is { } clip && !clip.Events.Any(e => e.FunctionName == ANIMATION_EVENT && e.Time == clip.Length))
             clip.AddEvent(clip.Length, ANIMATION_EVENT);
     }
 

@@ -25,6 +25,10 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
     [Inject] public AdventureClubsRequestService requestService = null!;
     [Inject] public ILocalizationService localization = null!;
     [Inject] public TrackingService? tracking;
+    [Inject] public HiddenVale.Ui.IEngineResources? engineResources;
+    [Inject] public ITavisaSceneManager? tavisaSceneManager;
+    [Inject] public IHomeScene? homeScene;
+    [Inject] public HiddenVale.Ui.Rendering.ISpriteLibraryService? spriteLibraryService;
 
     public AdventureClubsTabNavigation? tabNavigation;
     public Button? backToIslandButton;
@@ -63,14 +67,32 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
 
     protected override void Start()
     {
-        backToIslandButton?.OnClick.AddListener(CloseView);
+        backToIslandButton?.OnClick.AddListener(BackToIsland);
         StartRoutine(Open());
     }
 
     protected override void OnDestroy()
     {
-        backToIslandButton?.OnClick.RemoveListener(CloseView);
+        // The crests load again when a crest is next shown.
+        spriteLibraryService?.Dispose(HiddenVale.Ui.Rendering.SpriteLibraryId.AdventureClubCrests);
+        backToIslandButton?.OnClick.RemoveListener(BackToIsland);
         base.OnDestroy();
+    }
+
+    /// <summary>
+    /// Opened over the island, the screen only closes. Opened in the island's place, the island the player was on
+    /// loads again, and the shops loaded with this screen go with the scenes it replaces.
+    /// </summary>
+    public void BackToIsland()
+    {
+        if (homeScene is null || sceneManager?.IsLoadedOrCurrentlyLoading<Island.World.IslandIsoRoot>() != false)
+        {
+            CloseView();
+            return;
+        }
+
+        BlockInteraction(true);
+        homeScene.ReturnHome();
     }
 
     // The header follows membership changes made by the inbox, the creation form and the profile.
@@ -78,6 +100,11 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
 
     private IEnumerator Open()
     {
+        // The screen that was left may still hold its pictures; the club's pages load their own.
+        if (engineResources?.UnloadUnusedAssets() is { } unloading)
+            yield return unloading;
+        yield return PreloadShops();
+        tavisaSceneManager?.Get<Island.Interface.LoaderSceneUIRoot, Island.Interface.LoaderSceneUIRoot.SceneLoadingParams>()?.CloseScreen();
         if (tabNavigation is not null)
             tabNavigation.IsVisible = false;
         BlockInteraction(true);
@@ -107,6 +134,16 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
         StartNavigation();
         inboxButton?.Initialize();
         IsReady = true;
+    }
+
+    // The energy board and the quest's offers open the shops over the clubs screen; loaded now, they open at once.
+    // Each hides itself once loaded until it is asked to show.
+    private IEnumerator PreloadShops()
+    {
+        if (sceneManager is null)
+            yield break;
+        yield return sceneManager.LoadSceneAndAwaitInitialization<Shop.EnergyShopUIRoot>(true, true, true);
+        yield return sceneManager.LoadSceneAndAwaitInitialization<Shop.CurrencyShopUIRoot>(true, true, true);
     }
 
     // The first opening greets the player; closing the greeting marks the clubs' introduction seen.

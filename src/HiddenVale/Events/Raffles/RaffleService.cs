@@ -121,8 +121,8 @@ public sealed class RaffleService : IRaffleService
         get
         {
             var raffle = ActiveRaffle!;
-            var records = gameStateService.GameData.raffles ??= new List<RafflePersistedData>();
-            if (records.FirstOrDefault(r => r.id == raffle.id) is { } record)
+            var records = gameStateService.GameData.raffles ??= [];
+            if (records.Find(raffle.id) is { } record)
                 return record;
             record = new RafflePersistedData
             {

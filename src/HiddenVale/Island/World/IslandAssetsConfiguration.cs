@@ -14,6 +14,9 @@ public class IslandAssetsConfiguration
     /// <summary>The prefab name of the panel that describes a locked feature.</summary>
     public string? isoDescriptionPanelPrefab;
 
+    /// <summary>The prefab name of the particle effect that drops new collection packs onto their building.</summary>
+    public string? packDropParticlePrefab;
+
     /// <summary>The prefab name of the call-out the clubs' lodge shows while it is locked.</summary>
     public string? adventureClubLockedTooltipPrefab;
 

@@ -55,8 +55,13 @@ public class EventsMainPopupRoot : AUiSceneRoot<EmptyParam>
     public List<EventItemCard> itemCards = [];
     public float rewardProgressBarAnimationTime = 2f;
 
-    private IReadOnlyList<EventConfigMilestone> milestones = [];
-    private DateTime end;
+    /// <summary>The event shown, taken from the event service when the pop-up is set up.</summary>
+    public EventConfigEntry? eventConfigEntry;
+    public EventBalancing? eventBalancing;
+    public IReadOnlyList<EventConfigMilestone> eventMilestones = [];
+    public EventState? state;
+    public EventBundle? bundle;
+
     private int lastShownSecond = -1;
     private Routine? milestoneAnimationRoutine;
 
@@ -71,14 +76,13 @@ public class EventsMainPopupRoot : AUiSceneRoot<EmptyParam>
     public override void SetupData(EmptyParam parameters)
     {
         base.SetupData(parameters);
-        var bundle = eventService.ActiveEventBundle;
-        milestones = eventService.ActiveEventMilestones;
-        end = eventService.ActiveEventConfig?.end ?? hvTime.UtcNow;
+        (eventConfigEntry, eventBalancing, eventMilestones, state, bundle) = (eventService.ActiveEventConfig, eventService.ActiveEventBalancing,
+            eventService.ActiveEventMilestones, eventService.ActiveEventState, eventService.ActiveEventBundle);
         frame?.SetSpriteOrDisable(bundle?.GetSprite("ev-popup-frame.png"));
         icon?.SetSpriteOrDisable(bundle?.GetSprite("ev-main-icon.png"));
         character?.SetCharacterSprite(bundle?.GetSprite("ev-character.png"), false);
         var current = eventService.GetCurrentPoints();
-        var progress = Progress(current, milestones.Select(m => m.points).ToList(), milestoneViews.Count);
+        var progress = Progress(current, eventMilestones.Select(m => m.points).ToList(), milestoneViews.Count);
         if (titleLabel is not null)
             titleLabel.Text = bundle?.Text("title") ?? string.Empty;
         if (pointsLabel is not null)
@@ -88,7 +92,7 @@ public class EventsMainPopupRoot : AUiSceneRoot<EmptyParam>
         }
 
         SetUpBars(progress);
-        SetUpItemCards(bundle);
+        SetUpItemCards();
         sceneBrowserButton?.OnClick.RemoveAllListeners();
         sceneBrowserButton?.OnClick.AddListener(OpenSceneBrowser);
         Tick();
@@ -104,7 +108,7 @@ public class EventsMainPopupRoot : AUiSceneRoot<EmptyParam>
 
     public void ShowIntroSpeechBubble(string labelText, TutorialCharacterController.BubblePosition position)
     {
-        character?.SetCharacterSprite(eventService.ActiveEventBundle?.GetSprite("ev-character.png"), true);
+        character?.SetCharacterSprite(bundle?.GetSprite("ev-character.png"), true);
         character?.ShowSpeechBubble(position, labelText, 0f);
     }
 
@@ -198,10 +202,9 @@ public class EventsMainPopupRoot : AUiSceneRoot<EmptyParam>
         }
     }
 
-    private void SetUpItemCards(EventBundle? bundle)
+    private void SetUpItemCards()
     {
-        var balancing = eventService.ActiveEventBalancing;
-        var state = eventService.ActiveEventState;
+        var balancing = eventBalancing;
         for (var n = 1; n <= Math.Min(ITEM_KINDS, itemCards.Count); n++)
         {
             var card = itemCards[n - 1];
@@ -216,10 +219,10 @@ public class EventsMainPopupRoot : AUiSceneRoot<EmptyParam>
 
     private void ShowRewardsOf(int index)
     {
-        if (nextRewardPanel is null || index < 0 || index >= milestones.Count)
+        if (nextRewardPanel is null || index < 0 || index >= eventMilestones.Count)
             return;
         (nextRewardPanel.eventService, nextRewardPanel.localizationService) = (eventService, localizationService);
-        nextRewardPanel.ShowRewards(rewardService.GetEventConfigMilestoneRewards(milestones[index]), index);
+        nextRewardPanel.ShowRewards(rewardService.GetEventConfigMilestoneRewards(eventMilestones[index]), index);
     }
 
     // With every milestone reached there is no current one to return to: the tapped one stays.
@@ -246,7 +249,8 @@ public class EventsMainPopupRoot : AUiSceneRoot<EmptyParam>
 
     private void Tick()
     {
-        var left = Math.Max(0d, Math.Round((end - hvTime.UtcNow).TotalSeconds, MidpointRounding.ToEven));
+        // Without an event there is no time left.
+        var left = eventConfigEntry is null ? 0d : Math.Max(0d, Math.Round((eventConfigEntry.end - hvTime.UtcNow).TotalSeconds, MidpointRounding.ToEven));
         var whole = (int)Math.Min(left, int.MaxValue);
         if (whole == lastShownSecond)
             return;

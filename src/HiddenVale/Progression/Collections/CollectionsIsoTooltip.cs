@@ -9,7 +9,7 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Features;
-using HiddenVale.Island.World.Views.Effects;
+using HiddenVale.Engine.Particles;
 using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Progression.Collections;
@@ -30,7 +30,6 @@ public class CollectionsIsoTooltip : FeatureIsoTooltip
     public const string LOCKED_DESCRIPTION_KEY = "popup.collections.iso_unlock";
     public const float LOCKED_DESCRIPTION_SECONDS = 2f;
     public const float LOCKED_DESCRIPTION_FADE_SECONDS = 0.15f;
-    public const float PACK_DROP_SECONDS = 1.4f;
 
     [Inject] public CollectionsController collectionsController = null!;
     [Inject] public CollectionsItemController collectionsItemController = null!;
@@ -50,8 +49,8 @@ public class CollectionsIsoTooltip : FeatureIsoTooltip
     public IslandAssetsConfiguration? assets;
     public FeatureIsoButton? featureIsoButton;
 
-    private Sprite? claimIcon, newItemIcon, pendingDeliveryIcon, unopenedPacksIcon;
-    private string? tooltipPrefab, tooltipWithTimerPrefab, descriptionPanelPrefab;
+    private Sprite? claimIcon, newItemIcon, pendingDeliveryIcon, unopenedPacksIcon, packDropIcon;
+    private string? tooltipPrefab, tooltipWithTimerPrefab, descriptionPanelPrefab, packDropParticlePrefab;
     private Engine.Routines.Routine? countdown;
     private bool listening;
 
@@ -63,9 +62,10 @@ public class CollectionsIsoTooltip : FeatureIsoTooltip
         featureIsoButton ??= GetComponent<FeatureIsoButton>();
         assets ??= sceneManager.Get<IslandIsoRoot>()?.islandAssetsConfiguration;
         var icons = assets?.spriteLibrary;
-        (claimIcon, newItemIcon, pendingDeliveryIcon, unopenedPacksIcon) =
-            (icons?.FindSprite(CLAIM_ICON), icons?.FindSprite(NEW_ITEM_ICON), icons?.FindSprite(PENDING_DELIVERY_ICON), icons?.FindSprite(UNOPENED_PACKS_ICON));
-        (tooltipPrefab, tooltipWithTimerPrefab, descriptionPanelPrefab) = (assets?.isoTooltipPrefab, assets?.isoTooltipWithTimerPrefab, assets?.isoDescriptionPanelPrefab);
+        (claimIcon, newItemIcon, pendingDeliveryIcon, unopenedPacksIcon, packDropIcon) =
+            (icons?.FindSprite(CLAIM_ICON), icons?.FindSprite(NEW_ITEM_ICON), icons?.FindSprite(PENDING_DELIVERY_ICON), icons?.FindSprite(UNOPENED_PACKS_ICON), icons?.FindSprite(PACK_DROP_ICON));
+        (tooltipPrefab, tooltipWithTimerPrefab, descriptionPanelPrefab, packDropParticlePrefab) =
+            (assets?.isoTooltipPrefab, assets?.isoTooltipWithTimerPrefab, assets?.isoDescriptionPanelPrefab, assets?.packDropParticlePrefab);
         islandIsoUiRootTransform = parent;
         if (!listening)
         {
@@ -130,14 +130,17 @@ public class CollectionsIsoTooltip : FeatureIsoTooltip
     /// <summary>Packs won in scenes drop onto the building once; the call-out comes back after the drop.</summary>
     public void PlayParticles()
     {
-        if (!collectionsModel.HasNewPacks())
+        if (!collectionsModel.HasNewPacks() || packDropParticlePrefab is null || !PackedResources.Prefabs.Contains(packDropParticlePrefab))
             return;
-        var effect = IslandEffectTemplates.Firework();
-        effect.Transform.Position = Transform.Position;
-        effect.SceneObject.SetActive(true);
+        var drop = PackedResources.Prefabs.Instantiate(packDropParticlePrefab, Transform.Parent);
+        drop.Transform.Position = Transform.Position;
+        var effect = drop.GetComponent<ParticleSystem>()!;
+        if (drop.GetComponent<ParticleSystemRenderer>() is { Texture: null } renderer)
+            renderer.Texture = packDropIcon?.Texture;
+        drop.SetActive(true);
         effect.Play();
         collectionsModel.ClearNewPacks();
-        StartRoutine(RefreshAfter(PACK_DROP_SECONDS + tooltipDelayAfterDrop, effect.SceneObject));
+        StartRoutine(RefreshAfter(effect.Main.Duration + tooltipDelayAfterDrop, drop));
     }
 
     public override void SetVisible(bool visible) => tooltip?.SetActive(visible);

@@ -33,7 +33,7 @@ public sealed class DebugRafflesView : ContextBehaviour
         clearRaffleFinishedButton?.OnClick.RemoveAllListeners();
         clearTriggeredPopupsButton?.OnClick.RemoveAllListeners();
         var active = raffleService.ActiveRaffle;
-        if (active is not null && gameStateService.GameData.raffles?.FirstOrDefault(r => r.id == active.id) is { } record && clearRaffleFinishedButton is not null)
+        if (active is not null && gameStateService.GameData.raffles?.Find(active.id) is { } record && clearRaffleFinishedButton is not null)
         {
             clearRaffleFinishedButton.OnClick.AddListener(() => UnConcludeRaffle(record));
             clearRaffleFinishedButton.SceneObject.SetActive(true);

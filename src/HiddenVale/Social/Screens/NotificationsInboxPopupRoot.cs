@@ -119,9 +119,8 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         if (!listening)
         {
             listening = true;
-            selectorTabButton!.OnClick.AddListener(() => ChangeContent(Tab.MultiFriendSelector));
-            inboxTabButton!.OnClick.AddListener(() => ChangeContent(Tab.FacebookInbox));
-            supportTabButton!.OnClick.AddListener(() => ChangeContent(Tab.HelpshiftInbox));
+            foreach (var tabButton in new[] { selectorTabButton!, inboxTabButton!, supportTabButton! })
+                tabButton.OnClick.AddListener(() => NavigationChanged(tabButton.GetComponent<NotificationsInboxToggle>()));
             multifriendSelectorSendButton!.OnClick.AddListener(MultiFriendSelectorSendButtonClicked);
             facebookInboxSendButton?.OnClick.AddListener(FacebookInboxButtonClicked);
             closeButton!.OnClick.AddListener(ClosePanel);
@@ -162,6 +161,13 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
     public void OnHelpshiftInboxUpdated(int messageCount) => helpshiftInboxMessagesIndicator?.SetActive(messageCount > 0);
 
     private void Label(Button tab, string key) => tab.GetComponentInChildren<TextLabel>(true)!.Text = localizationService.GetText(key);
+
+    /// <summary>A tab picked in the tab bar shows its content; a control of the bar that is no tab of ours changes nothing.</summary>
+    public void NavigationChanged(NotificationsInboxToggle? activeToggle)
+    {
+        if (activeToggle is not null)
+            ChangeContent(activeToggle.tab);
+    }
 
     public void ChangeContent(Tab tab)
     {

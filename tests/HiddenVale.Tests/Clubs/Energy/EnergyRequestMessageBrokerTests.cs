@@ -35,12 +35,27 @@ public sealed class EnergyRequestMessageBrokerTests : IDisposable
     public void A_join_that_fails_is_reported_and_the_next_start_connects_again()
     {
         pubSub.FailJoins = 1;
+        var reporter = new HiddenVale.Tests.Analytics.ErrorReporting.RecordingReporter();
+        HiddenVale.Analytics.ErrorReporting.ErrorAnalytics.Init(reporter, "hv-game", null);
+        HiddenVale.Analytics.ErrorReporting.ErrorAnalytics.Log.LogToErrorAnalytics = true;
+        try
+        {
+            broker.StartIfFeatureAvailable();
+            world.Frames(10);
+        }
+        finally
+        {
+            HiddenVale.Analytics.ErrorReporting.ErrorAnalytics.Reset();
+        }
 
-        broker.StartIfFeatureAvailable();
-        world.Frames(10);
         Assert.False(broker.IsStarted);
         Assert.Contains(world.Harness.Log.Lines, line => line.Contains("Joining the energy board topic failed", StringComparison.Ordinal));
         Assert.DoesNotContain(world.Harness.Log.Lines, line => line.Contains("Successfully connected", StringComparison.Ordinal));
+        // The client's own error is logged with its message and reported as a warning of its own; the failed join only logged.
+        Assert.Contains(world.Harness.Log.Lines, line => line.Contains("[PubSub] Internal Error: join refused", StringComparison.Ordinal));
+        var report = Assert.Single(reporter.Reports, r => r.Kind == "error").Payload;
+        Assert.Contains("[PubSub] Internal Error", report, StringComparison.Ordinal);
+        Assert.Contains("join refused", report, StringComparison.Ordinal);
 
         broker.StartIfFeatureAvailable();
         world.Frames(10);

@@ -3,6 +3,8 @@ using HiddenVale.Clubs.Quest;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Tests.Support;
 
+using HiddenVale.Tests.Clubs;
+
 namespace HiddenVale.Tests.Clubs.Quest;
 
 /// <summary>The quest's member bar: its order, when it is drawn anew, and the player's own claims.</summary>
@@ -26,7 +28,7 @@ public sealed class AdventureClubsTLQMemberListViewTests : IDisposable
         return string.Join(" ", bar.tableView!.VirtualCells.Where(c => c.SceneObject.ActiveSelf)
             .Select(c => c.GetComponentInChildren<AdventureClubsMemberItemView>())
             .TakeWhile(cell => cell is not null)
-            .Select(cell => cell!.inviteMemberPanel!.SceneObject.ActiveSelf ? "+" : cell.emptyPanel!.ActiveSelf ? "_" : cell.Shown!.UID + "=" + cell.memberPanel!.pointsLabel!.Text.Split(' ')[^1]));
+            .Select(cell => cell!.inviteMemberPanel!.SceneObject.ActiveSelf ? "+" : cell.emptyPanel!.ActiveSelf ? "_" : cell.Shown!.UID + "=" + cell.ShownPanel()!.pointsLabel!.Text.Split(' ')[^1]));
     }
 
     private static Dictionary<string, AdventureClubMember> Members(params (string Id, int Points)[] members) =>

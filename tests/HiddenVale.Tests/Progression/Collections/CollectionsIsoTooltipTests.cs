@@ -136,4 +136,33 @@ public sealed class CollectionsIsoTooltipTests : IDisposable
         host.RunFrames(25);
         Assert.Null(tooltip.GetCurrentContent());
     }
+
+    [Fact]
+    public void New_packs_drop_once_in_the_pack_picture_and_the_call_out_comes_back_after_the_drop_and_the_pause()
+    {
+        collections.gameStateService.GameData.ab_tests = new ABTestsState { [CollectionsController.IMPROVEMENTS_TEST] = "packs" };
+        var tooltip = Building();
+        collections.Model.AddPack("pack1", false);
+        collections.Model.AddPack("pack1", true);
+        tooltip.Refresh();
+        Assert.Equal(CalloutState.HasUnopenedPacks, tooltip.State);
+
+        tooltip.PlayParticles();
+        var drop = Assert.Single(SceneObject.FindAllOfType<Engine.Particles.ParticleSystem>()).SceneObject;
+        Assert.Equal(CollectionsIsoTooltip.PACK_DROP_ICON, drop.GetComponent<Engine.Particles.ParticleSystemRenderer>()!.Texture?.Name);
+        Assert.True(drop.GetComponent<Engine.Particles.ParticleSystem>()!.IsPlaying);
+        Assert.False(collections.Model.HasNewPacks());
+        Assert.False(tooltip.GetCurrentContent()!.ActiveSelf);
+
+        // The drop lasts 1.4 seconds and the call-out waits 0.7 more: hidden at 2.0, back by 2.2.
+        host.RunFrames(20);
+        Assert.False(tooltip.GetCurrentContent()!.ActiveSelf);
+        host.RunFrames(2);
+        Assert.True(tooltip.GetCurrentContent()!.ActiveSelf);
+        Assert.False(EngineObject.IsAlive(drop));
+
+        tooltip.PlayParticles();
+        host.RunFrames(1);
+        Assert.True(tooltip.GetCurrentContent()!.ActiveSelf);
+    }
 }

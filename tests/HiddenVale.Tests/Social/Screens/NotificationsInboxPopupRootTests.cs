@@ -67,8 +67,11 @@ public sealed class NotificationsInboxPopupRootTests : IDisposable
         var item = Sprite.Create(Texture.FromRgba(1, 1, [9, 9, 9, 255], "lantern"), name: "lantern");
 
         popup.SetOverrideSendTabIcon(item);
-        popup.ChangeContent(Tab.HelpshiftInbox);
-        popup.ChangeContent(Tab.MultiFriendSelector);
+        // Through the tab bar: each tab button shows the tab its toggle names.
+        popup.supportTabButton!.OnClick.Invoke();
+        Assert.Equal(Tab.HelpshiftInbox, popup.ActiveTab);
+        popup.selectorTabButton!.OnClick.Invoke();
+        Assert.Equal(Tab.MultiFriendSelector, popup.ActiveTab);
 
         Assert.Same(item, popup.sendTabIcon!.Sprite);
         Assert.True(popup.sendTabIcon.SceneObject.ActiveSelf);

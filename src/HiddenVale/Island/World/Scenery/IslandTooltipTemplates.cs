@@ -8,6 +8,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Island.World.Features;
+using HiddenVale.Island.World.Views.Effects;
 using HiddenVale.Progression.Collections;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Kit;
@@ -25,6 +26,7 @@ public static class IslandTooltipTemplates
     public const string TOOLTIP = "Island/FeatureTooltip";
     public const string TOOLTIP_WITH_TIMER = "Island/FeatureTooltipWithTimer";
     public const string DESCRIPTION_PANEL = "Island/FeatureDescriptionPanel";
+    public const string PACK_DROP = "Island/PackDrop";
 
     public const float ICON_SIZE = 110f;
     public const float BOUNCE_HEIGHT = 14f;
@@ -43,6 +45,12 @@ public static class IslandTooltipTemplates
         Register(TOOLTIP, parent => Tooltip(parent, withTimer: false));
         Register(TOOLTIP_WITH_TIMER, parent => Tooltip(parent, withTimer: true));
         Register(DESCRIPTION_PANEL, DescriptionPanel);
+        Register(PACK_DROP, parent =>
+        {
+            var drop = IslandEffectTemplates.PackDrop().SceneObject;
+            drop.Transform.SetParent(parent, false);
+            return drop;
+        });
         var library = new NamedScriptableSpriteLibrary();
         library.SetSpriteList([.. IslandFeatureIcons.All.Value]);
         return new IslandAssetsConfiguration
@@ -50,6 +58,7 @@ public static class IslandTooltipTemplates
             isoTooltipPrefab = TOOLTIP,
             isoTooltipWithTimerPrefab = TOOLTIP_WITH_TIMER,
             isoDescriptionPanelPrefab = DESCRIPTION_PANEL,
+            packDropParticlePrefab = PACK_DROP,
             adventureClubLockedTooltipPrefab = DESCRIPTION_PANEL,
             spriteLibrary = library,
         };

@@ -17,8 +17,11 @@ public sealed class CollectionsPacksChoiceView : ContextBehaviour, ITutorialColl
     [Inject] public ICollectionsModel collectionsModel = null!;
     [Inject] public CollectionsBundleLoader collectionsBundleLoader = null!;
 
-    /// <summary>Makes one pack button; the screen's builder supplies it.</summary>
-    public Func<CollectionsPacksOpenButton>? buttonPrefab;
+    /// <summary>Makes one pack button under the given parent; the screen's builder supplies it.</summary>
+    public Func<Transform?, CollectionsPacksOpenButton>? buttonPrefab;
+
+    /// <summary>The parent of the pack buttons, where the video's button stands too.</summary>
+    public Transform? buttonsRoot;
     public Button? backToCollectionsButton;
     public Button? goToSceneBrowserButton;
     public SceneObject? placeholderIfNoPacks;
@@ -45,7 +48,7 @@ public sealed class CollectionsPacksChoiceView : ContextBehaviour, ITutorialColl
         {
             if (buttonPrefab is null)
                 break;
-            var button = buttonPrefab();
+            var button = buttonPrefab(buttonsRoot);
             button.Setup(subtype, ClosedSprite(art), OnPackClicked);
             buttons.Add(button);
         }

@@ -96,31 +96,28 @@ public static class CollectionsPacksScenes
             UiNode? row = null;
             stage.Child("Packs", r => row = r.AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(1500, 420));
             var made = 0;
-            view.buttonPrefab = () => PackButton(row!, "Pack" + ++made, PackColor, null);
-            view.watchAdsButton = PackButton(row!, "WatchAd", AdPackColor, "popup.collections.packs.watch");
+            view.buttonsRoot = row!.Rect;
+            view.buttonPrefab = parent => PackButton(parent, "Pack" + ++made, PackColor, null);
+            view.watchAdsButton = PackButton(row!.Rect, "WatchAd", AdPackColor, "popup.collections.packs.watch");
             view.placeholderIfNoPacks = Label(stage, "NoPacks", new Vector2(0, -200), new Vector2(1300, 60), 36, TextAnchor.MiddleCenter).Localized("popup.collections.packs.none").SceneObject;
             view.backToCollectionsButton = WideButton(stage, "Back", new Vector2(-300, 70), "popup.collections.packs.back", Button);
             view.goToSceneBrowserButton = WideButton(stage, "PlayScenes", new Vector2(300, 70), "popup.collections.packs.play", Green);
         });
 
-    private static CollectionsPacksOpenButton PackButton(UiNode row, string name, Color color, string? captionKey)
+    private static CollectionsPacksOpenButton PackButton(Engine.Transform? parent, string name, Color color, string? captionKey)
     {
-        CollectionsPacksOpenButton? button = null;
-        row.Child(name, b =>
-        {
-            b.AnchorAt(0.5f, 0.5f).Size(320, 400).Image(White, Row).Button();
-            button = b.Object.AddComponent<CollectionsPacksOpenButton>();
-            button.button = b.Get<Button>();
-            button.image = b.Child("Art").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(240, 260).Image(White, color, raycastTarget: false).Get<Image>();
-            button.amountLabel = Label(b, "Amount", new Vector2(0, -150), new Vector2(280, 70), 44, TextAnchor.MiddleCenter);
-            if (captionKey is not null)
-                button.amountLabel.Localized(captionKey);
-            button.tutorialHighlight = b.Child("Highlight").Stretch(-8, -8, -8, -8).Image(White, Gold with { A = 0.35f }, raycastTarget: false).Object;
-            button.tutorialHighlight.SetActive(false);
-            button.arrow = b.Child("Arrow").AnchorAt(0.5f, 1f, new Vector2(0, 60)).Size(60, 60).Image(White, Red, raycastTarget: false).Object;
-            button.arrow.SetActive(false);
-        });
-        return button!;
+        var b = UiBuilder.Node(name, parent).AnchorAt(0.5f, 0.5f).Size(320, 400).Image(White, Row).Button();
+        var button = b.Object.AddComponent<CollectionsPacksOpenButton>();
+        button.button = b.Get<Button>();
+        button.image = b.Child("Art").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(240, 260).Image(White, color, raycastTarget: false).Get<Image>();
+        button.amountLabel = Label(b, "Amount", new Vector2(0, -150), new Vector2(280, 70), 44, TextAnchor.MiddleCenter);
+        if (captionKey is not null)
+            button.amountLabel.Localized(captionKey);
+        button.tutorialHighlight = b.Child("Highlight").Stretch(-8, -8, -8, -8).Image(White, Gold with { A = 0.35f }, raycastTarget: false).Object;
+        button.tutorialHighlight.SetActive(false);
+        button.arrow = b.Child("Arrow").AnchorAt(0.5f, 1f, new Vector2(0, 60)).Size(60, 60).Image(White, Red, raycastTarget: false).Object;
+        button.arrow.SetActive(false);
+        return button;
     }
 
     private static CollectionsPacksOpeningView Opening(UiNode panel) => Stage<CollectionsPacksOpeningView>(panel, "Opening", "popup.collections.packs.opened", (view, stage) =>

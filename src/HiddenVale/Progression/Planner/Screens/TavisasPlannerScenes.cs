@@ -119,7 +119,7 @@ public static class TavisasPlannerScenes
 
     public static TavisasPlannerUIRoot Build()
     {
-        return ProgressionScreen.Build<TavisasPlannerUIRoot>(TavisasPlannerUIRoot.NAME, new Vector2(1700, 920), -20, 90, (screen, close) => screen.closeButton = close, (screen, panel) =>
+        return ProgressionScreen.Build<TavisasPlannerUIRoot>(TavisasPlannerUIRoot.NAME, new Vector2(1700, 920), -20, 90, (screen, close) => (screen.closeButtonsBehaviour = screen.SceneObject.AddComponent<Frameworks.Ui.UiCloseButtonsBehaviour>()).closeButtons = [close], (screen, panel) =>
         {
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(900, 80).Text("Tavisa's planner", 56, Ink).Localized("tavisasplanner.ui.title");
             panel.Child("Arc", arc =>

@@ -10,6 +10,7 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Ui;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
@@ -39,7 +40,9 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
     /// <summary>The whole screen, hidden while a dialogue plays over it, and the plan cards alone, faded out at the end of the content.</summary>
     public CanvasGroup? mainCanvasGroup;
     public CanvasGroup? cardsCanvasGroup;
-    public Button? closeButton;
+
+    /// <summary>While enabled, the screen's close button and the back key close it; off while a claim is under way.</summary>
+    public UiCloseButtonsBehaviour? closeButtonsBehaviour;
 
     /// <summary>The parent of the coins flying from a claimed card to the island's resource panel.</summary>
     public Transform? canvasTransform;
@@ -65,11 +68,11 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
     private const string CURRENCY = "currency";
     private const string ISO_ITEM = "iso_item";
 
-    /// <summary>A claim is under way or the content has ended: taps on claim buttons and the close button do nothing.</summary>
+    /// <summary>A claim is under way or the content has ended: taps on claim buttons do nothing.</summary>
     private bool claiming;
 
-    /// <summary>Whether the close button works: off while a claim is under way.</summary>
-    public bool CanClose => !claiming;
+    /// <summary>Whether the close button and the back key work: off while a claim is under way.</summary>
+    public bool CanClose => closeButtonsBehaviour is { Enabled: true };
 
     /// <summary>The plan cards in display order.</summary>
     public TavisasPlannerPlanCard[] PlanCards =>
@@ -77,7 +80,6 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
 
     protected override void Start()
     {
-        closeButton?.OnClick.AddListener(Close);
         plannerService.OnPlanDidStart.AddListener(HandlePlanStarted);
         plannerService.OnPlanDidProgress.AddListener(HandlePlanProgress);
         plannerService.OnPlanDidComplete.AddListener(HandlePlanCompleted);
@@ -170,6 +172,7 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
         if (plannerService.Finish(plan) is not { } reward)
             return;
         claiming = true;
+        SetCloseButtonsEnabled(false);
         var card = PlanCards.FirstOrDefault(c => c.Id == plan.Id);
         if (card is not null)
             card.OnTapToClaim -= HandleTapToClaim;
@@ -222,6 +225,7 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
         if (card is not null)
             card.OnPlanRemoved -= HandlePlanRemoved;
         claiming = false;
+        SetCloseButtonsEnabled(true);
         StartRoutine(StartNewPlans());
     }
 
@@ -241,6 +245,7 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
         if (plannerService.RemainingPlansToStart <= 0 && plannerService.ActivePlans.Length == 0)
         {
             claiming = true;
+            SetCloseButtonsEnabled(false);
             yield return EndOfContent();
         }
     }
@@ -256,6 +261,12 @@ public sealed class TavisasPlannerUIRoot : ABaseSceneRoot
 
     /// <summary>Runs <paramref name="routine"/> on the game's runner, so that it outlives this screen; waiting on the result waits for it.</summary>
     private object Beside(IEnumerator routine) => bronroutineRunner is null ? routine : bronroutineRunner.StartCoroutine(routine);
+
+    private void SetCloseButtonsEnabled(bool enabled)
+    {
+        if (closeButtonsBehaviour is not null)
+            closeButtonsBehaviour.Enabled = enabled;
+    }
 
     private void Close()
     {

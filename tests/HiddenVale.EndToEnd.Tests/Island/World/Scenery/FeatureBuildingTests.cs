@@ -184,6 +184,17 @@ public class FeatureBuildingTests
         drawn.Sprite("collections_building");
         drawn.Sprite("planner_building");
         game.Play.Frames(1);
+
+        // Packs won in a scene drop onto the museum in the pack picture, and the call-out steps aside meanwhile.
+        collections.AddNewPacks("pack1", 2);
+        var museum = root.featureIsoButtons[CollectionsIsoButton.ELEMENT_NAME].GetComponent<CollectionsIsoTooltip>()!;
+        museum.PlayParticles();
+        game.Play.Frames(12);
+        var drop = WindowShots.ShotAt(game.Run, Path.Combine(ShotsDir, "island-pack-drop.png"));
+        drop.Sprite(CollectionsIsoTooltip.PACK_DROP_ICON);
+        Assert.False(museum.GetCurrentContent()!.ActiveSelf);
+        Assert.False(collections.HasNewPacks());
+        game.Play.Frames(1);
     }
 
     [Fact]

@@ -110,6 +110,7 @@ public sealed class CollectionsPacksUIRootTests : IDisposable
         Assert.Equal(["pack1", "ad_pack"], Shown(screen.choiceView));
         Assert.Equal("x2", screen.choiceView.buttons[0].amountLabel!.Text);
         Assert.False(screen.choiceView.placeholderIfNoPacks.ActiveSelf);
+        Assert.All(screen.choiceView.buttons, b => Assert.Same(screen.choiceView.buttonsRoot, b.SceneObject.Transform.Parent));
     }
 
     [Fact]

@@ -188,6 +188,9 @@ public sealed class TavisasPlannerUIRootTests : IDisposable
             Assert.Equal((coins, chest), (popup.Reward, popup.chestClosedImage!.Sprite?.Name == "rewards_wooden_chest_closed"));
             Assert.Empty(granted);
             Assert.False(screen.CanClose);
+            // Mid-claim the close button is off: a tap leaves the planner open.
+            screen.closeButtonsBehaviour!.closeButtons[0].OnClick.Invoke();
+            Assert.Same(screen, world.Scenes.Get<TavisasPlannerUIRoot>());
             Assert.Equal("claimed", card.Id);
         });
 
@@ -206,6 +209,9 @@ public sealed class TavisasPlannerUIRootTests : IDisposable
         Assert.True(screen.PlanCards[0].animator!.GetBool(TavisasPlannerPlanCard.IS_NEWLY_CREATED));
         Assert.True(screen.CanClose);
         Assert.Equal(["next"], planner.ActivePlans.Select(p => p.Id));
+
+        screen.closeButtonsBehaviour!.closeButtons[0].OnClick.Invoke();
+        world.RunUntil(() => world.Scenes.Get<TavisasPlannerUIRoot>() is null, "the close button to close the planner");
     }
 
     [Fact]

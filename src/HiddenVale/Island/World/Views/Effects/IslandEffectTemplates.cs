@@ -12,7 +12,7 @@ namespace HiddenVale.Island.World.Views.Effects;
 
 /// <summary>
 /// The island's effect templates: a floating text on a small canvas seen through the island camera, currency
-/// particles thrown out of an item that then fly to their counter, and a firework burst. Each call makes a fresh,
+/// particles thrown out of an item that then fly to their counter, a firework burst and the drop of new collection packs. Each call makes a fresh,
 /// inactive copy; the effects controller places and activates it.
 /// </summary>
 public static class IslandEffectTemplates
@@ -71,6 +71,24 @@ public static class IslandEffectTemplates
         system.Main.StartColorMax = Color.FromBytes(255, 120, 200);
         system.Emission.RateOverTime = 0f;
         system.Emission.SetBursts(new ParticleBurst(0f, 40));
+        return system;
+    }
+
+    /// <summary>
+    /// Packs thrown up from the collections building that fall back onto it. Drawn without a texture of its own:
+    /// whoever plays it gives it the pack picture of the island's icons.
+    /// </summary>
+    public static ParticleSystem PackDrop()
+    {
+        var system = Particles("PackDrop", Color.White, 6, 90f);
+        system.GetComponent<ParticleSystemRenderer>()!.Texture = null;
+        system.Main.Loop = false;
+        system.Main.Duration = 1.4f;
+        system.Main.StartLifetime = new MinMaxCurve(1.1f, 1.4f);
+        system.Main.StartSpeed = new MinMaxCurve(260f, 380f);
+        system.Main.GravityModifier = 45f;
+        system.Emission.RateOverTime = 0f;
+        system.Emission.SetBursts(new ParticleBurst(0f, 6));
         return system;
     }
 
