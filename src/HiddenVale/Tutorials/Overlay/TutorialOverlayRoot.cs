@@ -50,6 +50,9 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
     public Color blockerColor = new(0f, 0f, 0f, 0.7490196f);
     public Color glowColor = new(0.9843137f, 1f, 0.7294118f, 1f);
 
+    /// <summary>The top of a standing figure that its head and shoulders fill.</summary>
+    public const float HEAD_SHARE = 0.4f;
+
     private readonly HashSet<string> picturesAsked = new(StringComparer.Ordinal);
     private string? pictureShown;
     private Vector2 bubbleHome;
@@ -206,7 +209,7 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         SetPicture(characterSpriteLibrary.Contains(picture) ? characterSpriteLibrary.Item(picture) : null);
         if (characterImage.Sprite is not null || !picturesAsked.Add(picture))
             return;
-        assetBundleService ??= Context?.Get<IAssetBundleService>();
+        assetBundleService ??= Context is { } context && context.Has<IAssetBundleService>() ? context.Get<IAssetBundleService>() : null;
         if (assetBundleService is null)
         {
             PictureMissing(picture);
@@ -218,8 +221,7 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
     private IEnumerator LoadPicture(IAssetBundleService bundles, string picture)
     {
         Sprite? loaded = null;
-        // The whole figure, under its own name: the guide stands beside its bubble.
-        yield return CharacterPortrait.Load(bundles, picture, found => loaded = found, (figure, _) => figure);
+        yield return CharacterPortrait.LoadFigure(bundles, picture, found => loaded = found);
         if (loaded is null)
         {
             PictureMissing(picture);
@@ -258,14 +260,20 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         var mirror = IsDialogueFlipped ? -1f : 1f;
         var shown = BubbleBounds(content);
         var home = shown with { X = shown.X - mirror * bubbleShift.X * scale, Y = shown.Y + bubbleShift.Y * scale };
-        var target = fakeElements.Count > 0 && EngineObject.IsAlive(fakeElements[^1]) ? UiSpace.ScreenBounds((RectTransform)fakeElements[^1].Transform) : (RectF?)null;
+        var element = fakeElements.Count > 0 && EngineObject.IsAlive(fakeElements[^1]) ? UiSpace.ScreenBounds((RectTransform)fakeElements[^1].Transform) : (RectF?)null;
         var keepClear = BubbleObstacles.Below(this, canvas);
-        if (target is { } element)
-            keepClear.Add(element);
+        if (element is { } taught)
+            keepClear.Add(taught);
         if (arrowManager is { IsShown: true, arrow: { } arrow })
             keepClear.Add(UiSpace.ScreenBounds(arrow));
-        if (characterImage is { Sprite: not null } guide && guide.SceneObject.ActiveInHierarchy)
-            keepClear.Add(UiSpace.ScreenBounds((RectTransform)guide.Transform));
+        // The pointer faces the one who speaks: pushed off its place, the bubble goes beside the guide's head.
+        var target = element;
+        if (characterImage is { Sprite: not null, Enabled: true } guide && guide.SceneObject.ActiveInHierarchy)
+        {
+            var figure = UiSpace.ScreenBounds((RectTransform)guide.Transform);
+            keepClear.Add(figure);
+            target = figure with { Height = figure.Height * HEAD_SHARE };
+        }
         var screen = new RectF(0f, 0f, Screen.Width, Screen.Height);
         var inputs = BubbleObstacles.Hash(home, target, bubbleLayout.generalAlignment, keepClear, screen);
         if (inputs == placedFor)
