@@ -195,7 +195,7 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
 
     /// <summary>The quit question instead of going back while a tutorial holds the screen.</summary>
     public void HandleBackButton() =>
-        tavisaSceneManager?.LoadScene<QuitGameUIRoot, EmptyParam>(true, EmptyParam.Empty, true, true);
+        tavisaSceneManager?.LoadUiSceneAndShow<QuitGameUIRoot, EmptyParam>(true, EmptyParam.Empty, true, true);
 
     /// <summary>
     /// The guide's picture from the library; one the library lacks comes from the character's bundle, and the
