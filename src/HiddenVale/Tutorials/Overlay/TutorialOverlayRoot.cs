@@ -55,6 +55,7 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
 
     private readonly HashSet<string> picturesAsked = new(StringComparer.Ordinal);
     private string? pictureShown;
+    private Vector2 guideAside;
     private Vector2 bubbleHome;
     private Vector2 bubbleShift;
     private int placedFor;
@@ -150,7 +151,7 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         var picture = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", instruction.character, instruction.characterMood).ToLowerInvariant();
         ShowPicture(picture);
         if (characterImage is not null)
-            characterImage.Transform.LocalPosition += new Vector3(instruction.offset, 0f);
+            MoveGuide(characterImage.Transform, instruction.offset);
         if (bubbleLayout is { } bubble)
         {
             bubbleHome = instruction.bubblePosition + instruction.offset;
@@ -170,6 +171,7 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         if (darkLayerButton is not null)
             darkLayerButton.Interactable = true;
         UiSystem.Current.UpdateLayout();
+        StepAside();
         PlaceBubble();
     }
 
@@ -296,8 +298,55 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
 
     protected override void Update()
     {
-        if (IsDialogueShown)
-            PlaceBubble();
+        if (!IsDialogueShown)
+            return;
+        StepAside();
+        PlaceBubble();
+    }
+
+    /// <summary>
+    /// Moves the guide sideways off the elements being taught, the nearer way, while its place would hide one:
+    /// a step's place for the guide is written for one screen, and the player must see what to tap.
+    /// </summary>
+    private void StepAside()
+    {
+        if (characterImage is not { } guide || !guide.SceneObject.ActiveInHierarchy || guide.Transform is not RectTransform rect)
+            return;
+        var scale = CanvasScale.Of(guide.SceneObject);
+        var mirror = IsDialogueFlipped ? -1f : 1f;
+        var shown = UiSpace.ScreenBounds(rect);
+        var home = shown with { X = shown.X - mirror * guideAside.X * scale };
+        var gap = Screen.Height * BubblePlacement.GAP_SHARE;
+        var hidden = fakeElements.Where(EngineObject.IsAlive)
+            .Select(c => UiSpace.ScreenBounds((RectTransform)c.Transform))
+            .Where(e => BubblePlacement.Covered(home, [e]) > 0f)
+            .ToList();
+        var move = 0f;
+        if (hidden.Count > 0)
+        {
+            var left = hidden.Min(e => e.X) - gap - home.Right;
+            var right = hidden.Max(e => e.Right) + gap - home.X;
+            // The nearer way, unless it takes more than a third of the guide off the screen.
+            var slack = home.Width / 3f;
+            var leftFits = home.X + left >= -slack;
+            var rightFits = home.Right + right <= Screen.Width + slack;
+            move = leftFits && (!rightFits || -left <= right) ? left : right;
+        }
+        var aside = new Vector2(mirror * move / scale, 0f);
+        if (aside == guideAside)
+            return;
+        MoveGuide(guide.Transform, aside - guideAside);
+        guideAside = aside;
+    }
+
+    // Through the anchored place, which settles a rectangle never laid out yet (the guide is hidden until its first
+    // line) before it moves, so the move is kept rather than taken for its place.
+    private static void MoveGuide(Transform guide, Vector2 by)
+    {
+        if (guide is RectTransform rect)
+            rect.AnchoredPosition += by;
+        else
+            guide.LocalPosition += new Vector3(by, 0f);
     }
 
     /// <summary>

@@ -241,15 +241,15 @@ public sealed class TutorialOverlayRootTests : IDisposable
     [Fact]
     public void Offsets_move_the_guide_from_where_it_stands_and_the_bubble_from_its_own_place()
     {
-        var guide = overlay.characterImage!.Transform;
-        var home = guide.LocalPosition;
+        var guide = (RectTransform)overlay.characterImage!.Transform;
+        var home = guide.AnchoredPosition;
         var bubble = (RectTransform)overlay.bubbleLayout!.Transform;
 
         overlay.ShowDialogue(Line(offset: new Vector2(450, 20)));
         Assert.Equal(new Vector2(1070, 630), bubble.AnchoredPosition);
         overlay.ShowDialogue(Line(offset: new Vector2(450, 20)));
 
-        Assert.Equal(home + new Vector3(900, 40, 0), guide.LocalPosition);
+        Assert.Equal(home + new Vector2(900, 40), guide.AnchoredPosition);
         Assert.Equal(new Vector2(1070, 630), bubble.AnchoredPosition);
     }
 
@@ -347,6 +347,27 @@ public sealed class TutorialOverlayRootTests : IDisposable
         var after = Bubble();
         Assert.NotEqual(before, after);
         Assert.Equal(0f, BubblePlacement.Covered(after, [UiSpace.ScreenBounds(title), UiSpace.ScreenBounds((RectTransform)button.Transform)]));
+    }
+
+    [Theory]
+    // The guide's place from x 200 to 560: an element near its left edge sends it right, one near its right edge left.
+    [InlineData(-700f, true)]
+    [InlineData(-440f, false)]
+    public void The_guide_steps_aside_off_the_element_it_would_hide(float fromCentre, bool toTheRight)
+    {
+        Picture("leon_normal");
+        var guide = (RectTransform)overlay.characterImage!.Transform;
+        var home = UiSpace.ScreenBounds(guide);
+        ((RectTransform)button.Transform).AnchoredPosition = new Vector2(fromCentre, -300);
+
+        overlay.ShowElement(button.SceneObject, Line(), null, false);
+        host.RunFrame();
+
+        var element = UiSpace.ScreenBounds((RectTransform)button.Transform);
+        var moved = UiSpace.ScreenBounds(guide);
+        Assert.Equal(0f, BubblePlacement.Covered(moved, [element]));
+        Assert.Equal(toTheRight, moved.X > home.X);
+        Assert.Equal(home.Y, moved.Y);
     }
 
     [Fact]
