@@ -15,7 +15,7 @@ using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Tutorials;
 
-/// <summary>The island onboarding in a window: after how to play, the island darkened but for the HUD's shop button, with the arrow and the bubble.</summary>
+/// <summary>The island onboarding in a window: after how to play, the island darkened but for the HUD's shop button, with the arrow and the guide speaking in the bubble.</summary>
 public class IslandTutorialWindowTests
 {
     private static T Service<T>() => IslandTutorialRun.Service<T>();
@@ -34,6 +34,7 @@ public class IslandTutorialWindowTests
         }
         var trigger = IslandTutorialRun.StartOnIsland(run);
         var hud = Service<ISceneManager>().Get<IslandUIRoot>()!;
+        run.RunUntil(() => trigger.overlay!.characterImage!.Sprite is not null, 30, "the guide's picture from its bundle");
 
         var shots = new List<string>();
         foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
@@ -42,8 +43,17 @@ public class IslandTutorialWindowTests
             Frames(40);
             var shot = Path.Combine(DialogueWindowTests.ShotsDir, $"island-tutorial-shop-{width}x{height}.png");
             var drawn = WindowShots.ShotAt(run, shot);
-            drawn.TextWith("Let's build something!");
+            var words = drawn.TextWith("Let's build something!");
             drawn.Sprite("tutorial_arrow");
+            // The guide stands beside the bubble, level with it, and none of its words lie on the guide.
+            var guide = drawn.Sprites.FirstOrDefault(p => p.Drawer == "Character")
+                ?? throw new Xunit.Sdk.XunitException("the guide is not drawn; " + string.Join(", ", drawn.Sprites.Select(p => p.Drawer ?? p.Name).Distinct()));
+            Assert.Equal("leon_normal", guide.Name);
+            var bubble = DrawnScreen.BoundsOf(trigger.overlay!.bubbleLayout!.BackgroundImage!);
+            Assert.Null(DrawnScreen.Intersect(words.Box, guide.Box));
+            Assert.Null(DrawnScreen.Intersect(bubble, guide.Box));
+            Assert.InRange(bubble.X - guide.Box.Right, 0f, height * 0.25f);
+            Assert.InRange(bubble.Y + bubble.Height / 2, guide.Box.Y, guide.Box.Bottom);
             Frames(1);
             shots.Add(shot);
         }
@@ -53,8 +63,9 @@ public class IslandTutorialWindowTests
         foreach (var shot in shots)
         {
             using var bitmap = SKBitmap.Decode(shot);
-            var centre = bitmap.GetPixel(bitmap.Width / 2, bitmap.Height / 2);
-            Assert.True(centre.Red < 110 && centre.Green < 110 && centre.Blue < 110, $"{shot}: the island behind the overlay is not darkened ({centre})");
+            // Between the HUD's lower buttons: the island's clouds, clear of the bubble beside the guide's head.
+            var island = bitmap.GetPixel(bitmap.Width / 2, bitmap.Height * 3 / 4);
+            Assert.True(island.Red < 110 && island.Green < 110 && island.Blue < 110, $"{shot}: the island behind the overlay is not darkened ({island})");
         }
     }
 

@@ -2,6 +2,7 @@ using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
@@ -109,11 +110,12 @@ public class TutorialBubbleTests
             {
                 if (overlay.ShownElements.Count == 0 && overlay.IsDialogueShown && Scenes.Get<BuildingUpgradeRoot>() is { SceneObject.ActiveSelf: true, ShownItem: not null })
                     return true;
-                // The shop's cell may still be sliding in, inactive, when its step starts: its button's handlers are the tap.
-                if (++frames % 30 == 0 && overlay.ShownElements is [{ } element, ..])
+                // The shop's cell may still be sliding in, inactive, when its step starts: a tap on its stand-in on the
+                // overlay goes through once the cell is there.
+                if (++frames % 30 == 0 && overlay.fakeElements is [{ } standIn, ..] && overlay.elementMap[standIn].GetComponent<Button>() is { } element)
                 {
                     tapped.Add(element.SceneObject.Name + (element.Interactable ? "" : " (not interactable)") + (element.SceneObject.ActiveInHierarchy ? "" : " (hidden)"));
-                    element.OnClick.Invoke();
+                    standIn.GetComponent<Button>()!.OnClick.Invoke();
                 }
                 return false;
             }, 90, "the cash gift's bubble over the build window");

@@ -5,6 +5,8 @@ using HiddenVale.Events.LostLevels;
 using HiddenVale.SampleContent.Cdn;
 using HiddenVale.Tutorials;
 using HiddenVale.Tutorials.Heads;
+using HiddenVale.Tutorials.Overlay;
+using HiddenVale.Tutorials.Planner;
 using HiddenVale.Tutorials.Triggers;
 using HiddenVale.Ui.Popups;
 using Newtonsoft.Json.Linq;
@@ -75,6 +77,27 @@ public class CharacterBundlesTests(GeneratedFolder folder) : IClassFixture<Gener
     public void The_tournaments_guide_stands_in_its_bundle()
     {
         Assert.Null(Missing(TournamentTutorialTrigger.CHARACTER, "normal"));
+    }
+
+    /// <summary>
+    /// The pictures the tutorial overlays ask for, "{character}_{mood}": the guide of the island's, the video's,
+    /// the scene browser's, the storage's and the intro's lines (all of the default character in its default
+    /// mood), the building introductions' guide and the planner's owner.
+    /// </summary>
+    public static IEnumerable<object[]> OverlayGuides() =>
+        new[]
+        {
+            $"{TutorialDialogueInstruction.DEFAULT_CHARACTER}_{TutorialDialogueInstruction.DEFAULT_MOOD}",
+            BuildingIntroduction.GUIDE,
+            ShowTavisasPlannerTutorial.CHARACTER,
+        }.Distinct().Select(picture => new object[] { picture });
+
+    [Theory]
+    [MemberData(nameof(OverlayGuides))]
+    public void Every_guide_a_tutorial_overlay_shows_stands_in_its_characters_bundle(string picture)
+    {
+        var split = picture.Split('_', 2);
+        Assert.Null(Missing(split[0], split[1]));
     }
 
     [Fact]

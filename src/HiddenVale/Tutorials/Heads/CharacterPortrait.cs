@@ -36,6 +36,10 @@ public static class CharacterPortrait
         assetBundleService.UnloadAssetBundle(path, false);
     }
 
+    /// <summary>The character standing, whole, under its picture's name ("leon_normal"), for a guide beside its words.</summary>
+    public static IEnumerator LoadFigure(IAssetBundleService assetBundleService, string picture, Action<Sprite> found) =>
+        Load(assetBundleService, picture, found, (figure, _) => figure);
+
     /// <summary>The face alone, for a small round frame: a square about the head, which sits in the figure's top third.</summary>
     public static Sprite Head(Sprite figure, string name)
     {

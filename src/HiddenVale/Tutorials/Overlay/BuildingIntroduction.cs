@@ -1,9 +1,11 @@
 using System.Collections;
+using HiddenVale.Content.Bundles;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.World.Features;
+using HiddenVale.Tutorials.Heads;
 using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Tutorials.Overlay;
@@ -14,8 +16,15 @@ namespace HiddenVale.Tutorials.Overlay;
 /// </summary>
 public static class BuildingIntroduction
 {
+    /// <summary>The guide who speaks when the feature names no one of its own.</summary>
+    public static readonly string GUIDE = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}",
+        TutorialDialogueInstruction.DEFAULT_CHARACTER, TutorialDialogueInstruction.DEFAULT_MOOD);
+
     public static IEnumerator Show(ISceneManager sceneManager, string text, FeatureIsoButton? building, Camera? camera, Sprite? character = null)
     {
+        // A bubble without its speaker would point at nothing.
+        if (character is null && Game.ContextBehaviour.Context is { } context && context.Has<IAssetBundleService>() && context.Get<IAssetBundleService>() is { } bundles)
+            yield return CharacterPortrait.LoadFigure(bundles, GUIDE, found => character = found);
         var load = sceneManager.LoadScene<SimpleTutorialOverlayRoot>(true, null, true, true);
         yield return load;
         if (load.ReturnValue is not { } overlay)

@@ -37,6 +37,8 @@ public static class SimpleTutorialOverlayScenes
         var characterNode = canvas.Child("Character").AnchorAt(0f, 0f, new Vector2(220, 240)).Size(360, 440);
         var controller = characterNode.Object.AddComponent<TutorialCharacterController>();
         controller.character = characterNode.Child("Image").Stretch().Image(raycastTarget: false).Get<Image>();
+        // The characters' figures stand twice as high as wide; squeezed into the box they would look fat.
+        controller.character.PreserveAspect = true;
         controller.upperBubble = AdventureScenes.Bubble(characterNode.Child("Upper").AnchorAt(0.5f, 1f, new Vector2(260, 80)).Size(BubbleWidth, 160), "Bubble", BubbleWidth);
         controller.lowerBubble = AdventureScenes.Bubble(characterNode.Child("Lower").AnchorAt(1f, 0.5f, new Vector2(300, 0)).Size(BubbleWidth, 160), "Bubble", BubbleWidth);
         // Above the head the pointer points down at the character, beside it towards the character.

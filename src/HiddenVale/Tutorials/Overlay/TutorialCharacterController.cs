@@ -1,6 +1,7 @@
 using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Ui.Popups;
@@ -39,7 +40,13 @@ public class TutorialCharacterController : Behaviour
             character.Color = character.Color with { A = 1f };
     }
 
-    /// <summary>The text in the bubble at that place; with a fade-out duration it goes again after that long.</summary>
+    /// <summary>How long a bubble takes to fade in or out.</summary>
+    public const float FADE_SECONDS = 0.2f;
+
+    /// <summary>
+    /// The text in the bubble at that place, faded in; with a fade-out duration it fades out again after that
+    /// long. A bubble shown meanwhile takes the place of one still fading or waiting.
+    /// </summary>
     public void ShowSpeechBubble(BubblePosition position, string labelText, float fadeOutDuration)
     {
         StopRoutine(bubbleRoutine);
@@ -48,14 +55,34 @@ public class TutorialCharacterController : Behaviour
 
     private IEnumerator BubbleRoutine(BubbleLayout? bubble, string text, float fadeOutDuration)
     {
-        (bubble == upperBubble ? lowerBubble : upperBubble)?.SceneObject.SetActive(false);
+        upperBubble?.SceneObject.SetActive(false);
+        lowerBubble?.SceneObject.SetActive(false);
         if (bubble is null)
             yield break;
-        bubble.SceneObject.SetActive(true);
         bubble.SetText(text);
+        bubble.SceneObject.SetActive(true);
+        var group = bubble.GetComponent<CanvasGroup>();
+        if (group is not null)
+            group.Alpha = 0f;
+        yield return Fade(group, 1f);
         if (fadeOutDuration <= 0f)
             yield break;
         yield return new WaitForSeconds(fadeOutDuration);
-        bubble.SceneObject.SetActive(false);
+        yield return Fade(group, 0f);
+    }
+
+    // Stepped by this routine rather than tweened, so that a bubble stopped halfway stops fading with it.
+    private static IEnumerator Fade(CanvasGroup? group, float to)
+    {
+        if (group is null)
+            yield break;
+        var from = group.Alpha;
+        var elapsed = 0f;
+        while (elapsed < FADE_SECONDS)
+        {
+            yield return null;
+            elapsed += EngineTime.DeltaTime;
+            group.Alpha = from + (to - from) * MathF.Min(1f, elapsed / FADE_SECONDS);
+        }
     }
 }

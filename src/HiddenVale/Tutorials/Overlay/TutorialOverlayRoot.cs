@@ -1,6 +1,10 @@
+using System.Collections;
 using System.Numerics;
+using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Engine;
+using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.Ui.Graphics;
@@ -8,15 +12,17 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Shell;
+using HiddenVale.Tutorials.Heads;
 using HiddenVale.Ui.Popups;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Tutorials.Overlay;
 
 /// <summary>
-/// The older tutorial overlay: the screen darkened but for the element being taught, which glows through its
-/// own hole and still takes its taps, an arrow at it and a speech bubble. A tap on the element releases it
-/// (<see cref="elementReleasedSignal"/>) and closes the hole again, so the dark layer keeps the rest of the
-/// screen out of reach until the next step.
+/// The older tutorial overlay: the screen darkened but for the element being taught, which glows through its own
+/// hole, an arrow at it and the guide speaking in a bubble beside it. The element's taps land on a stand-in laid
+/// over it on the overlay, which passes them on to the element and releases the step
+/// (<see cref="elementReleasedSignal"/>), so the dark layer keeps the rest of the screen out of reach.
 /// </summary>
 public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
 {
@@ -26,108 +32,258 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
 
     /// <summary>A placeholder button callers place over something of the world and show as the element to tap.</summary>
     public Button? featureUIButton;
-    public RaycastMask? raycastMask;
     public BubbleLayout? bubbleLayout;
-    public RectTransform? dialogTransform;
     public Button? darkLayerButton;
+    public Image? characterImage;
+    public NamedScriptableSpriteLibrary characterSpriteLibrary = new();
+    public RectTransform? dialogTransform;
+
+    /// <summary>Each stand-in on the overlay and the element it stands for.</summary>
+    public readonly Dictionary<SceneObject, SceneObject> elementMap = [];
+
+    /// <summary>The stand-ins, in the order they were shown.</summary>
+    public readonly List<SceneObject> fakeElements = [];
+
+    /// <summary>Where pictures the library lacks come from; the game's when none is given.</summary>
+    public IAssetBundleService? assetBundleService;
+    public RaycastMask? raycastMask;
     public Color blockerColor = new(0f, 0f, 0f, 0.7490196f);
     public Color glowColor = new(0.9843137f, 1f, 0.7294118f, 1f);
 
-    private readonly List<Button> shownButtons = [];
-    private RectTransform? followed;
-    private Vector3 followedPosition;
-    private TutorialArrowInstruction? followedArrow;
-    private bool closeOnDarkTap;
+    /// <summary>The top of a standing figure that its head and shoulders fill.</summary>
+    public const float HEAD_SHARE = 0.4f;
+
+    private readonly HashSet<string> picturesAsked = new(StringComparer.Ordinal);
+    private string? pictureShown;
+    private Vector2 guideAside;
     private Vector2 bubbleHome;
     private Vector2 bubbleShift;
     private int placedFor;
 
-    /// <summary>The elements shown through the dark layer right now.</summary>
-    public IReadOnlyList<Button> ShownElements => shownButtons;
+    /// <summary>The buttons shown through the dark layer right now.</summary>
+    public IReadOnlyList<Button> ShownElements =>
+        [.. fakeElements.Select(c => elementMap.GetValueOrDefault(c)).OfType<SceneObject>().Where(EngineObject.IsAlive).Select(e => e.GetComponent<Button>()).OfType<Button>()];
 
-    public bool IsDialogueShown => dialogTransform?.SceneObject.ActiveSelf == true;
+    public bool IsDialogueShown => bubbleLayout?.SceneObject.ActiveSelf == true;
+
+    /// <summary>Whether the dialogue is mirrored, the guide standing on the other side of the bubble.</summary>
+    public bool IsDialogueFlipped => dialogTransform?.LocalScale.X < 0f;
 
     protected override void Awake()
     {
-        base.Awake();
-        dialogTransform?.SceneObject.SetActive(false);
+        HideDialogue();
+        darkLayerButton?.OnClick.AddListener(CloseView);
+        darkLayerButton?.SceneObject.SetActive(false);
         featureUIButton?.SceneObject.SetActive(false);
-        darkLayerButton?.OnClick.AddListener(HandleDarkLayerClicked);
+        base.Awake();
         Render();
     }
 
     /// <summary>
-    /// Lets the element through the dark layer with the bubble (none keeps the one shown) and the arrow (none:
-    /// pointing down at its centre); the hole and the arrow follow the element while it moves.
+    /// Lets the element through the dark layer, with the bubble (none hides it) and the arrow (none: from the left
+    /// to the middle of its left edge); the stand-in, its hole and the arrow follow the element while it moves.
     /// </summary>
     public void ShowElement(SceneObject element, TutorialDialogueInstruction? dialogueInstruction, TutorialArrowInstruction? arrowInstruction, bool adjustToPositionChange)
     {
-        if (element.GetComponent<Button>() is { } button)
+        var copy = new SceneObject(element.Name, new RectTransform());
+        if (panelBlocker is not null)
         {
-            button.OnClick.AddListener(HandleButtonClicked);
-            shownButtons.Add(button);
+            copy.Transform.SetParent(panelBlocker.Transform, false);
+            copy.Transform.SetAsFirstSibling();
         }
+        copy.SetActive(true);
+        var copyRect = (RectTransform)copy.Transform;
+        copyRect.AnchorMin = new Vector2(0f, 1f);
+        copyRect.AnchorMax = new Vector2(0f, 1f);
+        if (element.Transform is RectTransform source)
+        {
+            copyRect.Pivot = source.Pivot;
+            // Settles the rectangle on its anchors first, so the world place given next is kept as it is.
+            copyRect.AnchoredPosition = Vector2.Zero;
+            PlaceOver(copyRect, source);
+        }
+        // Clear: the element itself shows through its hole below, as it changes.
+        copy.AddComponent<Image>().Color = Color.Clear;
+        if (element.GetComponent<Button>() is not null)
+        {
+            var button = copy.AddComponent<Button>();
+            button.OnClick.AddListener(() => HandleButtonClicked(button));
+        }
+        if (element.GetComponent<Toggle>() is { } sourceToggle)
+        {
+            var toggle = copy.AddComponent<Toggle>();
+            toggle.SetIsOnWithoutNotify(sourceToggle.IsOn);
+            toggle.OnValueChanged.AddListener(value => HandleToggleClicked(value, toggle));
+        }
+        fakeElements.Add(copy);
+        elementMap[copy] = element;
         raycastMask?.AddUIMask(element, true);
         Render();
-        var rect = element.Transform as RectTransform;
-        var arrowShown = arrowInstruction ?? new TutorialArrowInstruction(true, ArrowManager.ArrowOrientation.TopToBottom, true);
-        if (arrowShown.show && rect is not null)
-            arrowManager?.ShowArrow(true, rect, arrowShown.orientation, arrowShown.pointToCenter);
-        // The hole and the arrow follow the element whatever the flag says: screens still sliding in when a step
-        // starts, and a window that changes size, would otherwise leave them pointing at nothing.
-        followed = rect;
-        followedArrow = arrowShown.show ? arrowShown : null;
-        followedPosition = rect?.Position ?? Vector3.Zero;
+        IsBlocking = true;
+        if (canvas is not null)
+            canvas.Enabled = true;
+        var arrow = arrowInstruction ?? TutorialArrowInstruction.LeftToRight;
+        arrowManager?.ShowArrow(arrow.show, copyRect, arrow.orientation, arrow.pointToCenter);
+        // The stand-in follows its element whatever the flag says: a screen still sliding in when the step starts,
+        // or a window that changes size, would otherwise leave the tap's only way through beside the element.
+        StartRoutine(Follow(copy, element, arrow));
         // Last, so the bubble knows what it points at and where the arrow stands.
         if (dialogueInstruction is not null)
             ShowDialogue(dialogueInstruction);
+        else
+            HideDialogue();
     }
 
-    /// <summary>The speech bubble with its text at its place on the reference layout (from the lower left).</summary>
+    /// <summary>Shows the active object with the tag as <see cref="ShowElement"/> does; without one nothing happens.</summary>
+    public void ShowElementWithTag(string objectTag, TutorialDialogueInstruction? bubbleInstruction, TutorialArrowInstruction? arrowInstruction, bool adjustToPositionChange)
+    {
+        if (SceneObject.FindWithTag(objectTag) is { } element)
+            ShowElement(element, bubbleInstruction, arrowInstruction, adjustToPositionChange);
+    }
+
+    /// <summary>
+    /// The guide in the instruction's mood and its bubble: both moved by the instruction's offset (the guide from
+    /// where it stands, so offsets add up), the bubble at its place on the reference layout (from the lower left).
+    /// </summary>
     public void ShowDialogue(TutorialDialogueInstruction instruction)
     {
-        closeOnDarkTap = instruction.activateCloseBehaviour;
-        if (dialogTransform is null || bubbleLayout is null)
-            return;
-        bubbleHome = instruction.bubblePosition + instruction.offset;
-        bubbleShift = Vector2.Zero;
-        placedFor = 0;
-        dialogTransform.AnchoredPosition = bubbleHome;
-        if (instruction.width > 0)
-            bubbleLayout.bubbleWidth = instruction.width;
-        bubbleLayout.generalAlignment = instruction.generalAlignment;
-        bubbleLayout.edgeAlignment = instruction.edgeAlignment;
-        dialogTransform.SceneObject.SetActive(true);
-        bubbleLayout.SetText(instruction.text);
+        darkLayerButton?.SceneObject.SetActive(instruction.activateCloseBehaviour);
+        var picture = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", instruction.character, instruction.characterMood).ToLowerInvariant();
+        ShowPicture(picture);
+        if (characterImage is not null)
+            MoveGuide(characterImage.Transform, instruction.offset);
+        if (bubbleLayout is { } bubble)
+        {
+            bubbleHome = instruction.bubblePosition + instruction.offset;
+            bubbleShift = Vector2.Zero;
+            placedFor = 0;
+            ((RectTransform)bubble.Transform).AnchoredPosition = bubbleHome;
+            bubble.SetText(instruction.text);
+            bubble.generalAlignment = instruction.generalAlignment;
+            bubble.edgeAlignment = instruction.edgeAlignment;
+            if (instruction.width >= 0)
+                bubble.bubbleWidth = instruction.width;
+        }
+        if (instruction.flipCharacter)
+            Flip();
+        characterImage?.SceneObject.SetActive(true);
+        bubbleLayout?.SceneObject.SetActive(true);
+        if (darkLayerButton is not null)
+            darkLayerButton.Interactable = true;
         UiSystem.Current.UpdateLayout();
+        StepAside();
         PlaceBubble();
     }
 
     /// <summary>
-    /// Keeps the bubble off the element it points at, the arrow and every text of the screens below: the screens
-    /// change under a shown bubble (a pop-up opens, the window is resized), so it is placed again whenever they do.
+    /// Mirrors the dialogue, so the guide stands on the other side of its bubble and the pointer faces it; the
+    /// text is turned back so it still reads forward. The pointer turns with the dialogue alone: it is drawn about
+    /// its own middle, and turning it again would point it into the bubble.
+    /// </summary>
+    private void Flip()
+    {
+        if (dialogTransform is null)
+            return;
+        dialogTransform.LocalScale = dialogTransform.LocalScale with { X = -dialogTransform.LocalScale.X };
+        if (bubbleLayout?.speechLabel?.Transform is { } text)
+            text.LocalScale = text.LocalScale with { X = -text.LocalScale.X };
+    }
+
+    public void HideDialogue()
+    {
+        characterImage?.SceneObject.SetActive(false);
+        bubbleLayout?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The quit question instead of going back while a tutorial holds the screen.</summary>
+    public void HandleBackButton() =>
+        tavisaSceneManager?.LoadUiSceneAndShow<QuitGameUIRoot, EmptyParam>(true, EmptyParam.Empty, true, true);
+
+    /// <summary>
+    /// The guide's picture from the library; one the library lacks comes from the character's bundle, and the
+    /// guide stands without a picture until it has come (or for good when the content lacks it).
+    /// </summary>
+    private void ShowPicture(string picture)
+    {
+        pictureShown = picture;
+        if (characterImage is null)
+            return;
+        SetPicture(characterSpriteLibrary.Contains(picture) ? characterSpriteLibrary.Item(picture) : null);
+        if (characterImage.Sprite is not null || !picturesAsked.Add(picture))
+            return;
+        assetBundleService ??= Context is { } context && context.Has<IAssetBundleService>() ? context.Get<IAssetBundleService>() : null;
+        if (assetBundleService is null)
+        {
+            PictureMissing(picture);
+            return;
+        }
+        StartRoutine(LoadPicture(assetBundleService, picture));
+    }
+
+    private IEnumerator LoadPicture(IAssetBundleService bundles, string picture)
+    {
+        Sprite? loaded = null;
+        yield return CharacterPortrait.LoadFigure(bundles, picture, found => loaded = found);
+        if (loaded is null)
+        {
+            PictureMissing(picture);
+            yield break;
+        }
+        characterSpriteLibrary.listSpriteVOs.Add(new SpriteWithName { overrideName = picture, sprite = loaded });
+        characterSpriteLibrary.Sprites[picture] = loaded;
+        if (pictureShown == picture)
+            SetPicture(loaded);
+    }
+
+    // An image without a picture would draw a plain box where the guide stands.
+    private void SetPicture(Sprite? sprite)
+    {
+        if (characterImage is null)
+            return;
+        characterImage.Sprite = sprite;
+        characterImage.Enabled = sprite is not null;
+    }
+
+    // Once per picture: the overlay asks for it again at every step of a tutorial.
+    private static void PictureMissing(string picture) =>
+        ErrorAnalytics.Log.Warning(nameof(TutorialOverlayRoot), "The tutorial character picture " + picture + " was not found", null);
+
+    /// <summary>
+    /// Keeps the bubble off the element it points at, the arrow, the guide and every text of the screens below: the
+    /// screens change under a shown bubble (a pop-up opens, the window is resized), so it is placed again whenever they do.
     /// </summary>
     private void PlaceBubble()
     {
-        if (dialogTransform is null || bubbleLayout?.ContentRect is not { } content || canvas is null)
+        if (bubbleLayout?.ContentRect is not { } content || canvas is null)
             return;
-        var scale = CanvasScale.Of(dialogTransform.SceneObject);
+        var bubbleRect = (RectTransform)bubbleLayout.Transform;
+        var scale = CanvasScale.Of(bubbleLayout.SceneObject);
+        // Moves on the screen are moves of the bubble's own place, whose x runs the other way in a mirrored dialogue.
+        var mirror = IsDialogueFlipped ? -1f : 1f;
         var shown = BubbleBounds(content);
-        var home = shown with { X = shown.X - bubbleShift.X * scale, Y = shown.Y + bubbleShift.Y * scale };
-        var target = followed is not null && EngineObject.IsAlive(followed) ? UiSpace.ScreenBounds(followed) : (RectF?)null;
+        var home = shown with { X = shown.X - mirror * bubbleShift.X * scale, Y = shown.Y + bubbleShift.Y * scale };
+        var element = fakeElements.Count > 0 && EngineObject.IsAlive(fakeElements[^1]) ? UiSpace.ScreenBounds((RectTransform)fakeElements[^1].Transform) : (RectF?)null;
         var keepClear = BubbleObstacles.Below(this, canvas);
-        if (target is { } element)
-            keepClear.Add(element);
+        if (element is { } taught)
+            keepClear.Add(taught);
         if (arrowManager is { IsShown: true, arrow: { } arrow })
             keepClear.Add(UiSpace.ScreenBounds(arrow));
+        // The pointer faces the one who speaks: pushed off its place, the bubble goes beside the guide's head.
+        var target = element;
+        if (characterImage is { Sprite: not null, Enabled: true } guide && guide.SceneObject.ActiveInHierarchy)
+        {
+            var figure = UiSpace.ScreenBounds((RectTransform)guide.Transform);
+            keepClear.Add(figure);
+            target = figure with { Height = figure.Height * HEAD_SHARE };
+        }
         var screen = new RectF(0f, 0f, Screen.Width, Screen.Height);
         var inputs = BubbleObstacles.Hash(home, target, bubbleLayout.generalAlignment, keepClear, screen);
         if (inputs == placedFor)
             return;
         placedFor = inputs;
         var move = BubblePlacement.Offset(home, target, bubbleLayout.generalAlignment, keepClear, screen);
-        bubbleShift = new Vector2(move.X / scale, -move.Y / scale);
-        dialogTransform.AnchoredPosition = bubbleHome + bubbleShift;
+        bubbleShift = new Vector2(mirror * move.X / scale, -move.Y / scale);
+        bubbleRect.AnchoredPosition = bubbleHome + bubbleShift;
     }
 
     private RectF BubbleBounds(RectTransform content)
@@ -140,57 +296,148 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         return new RectF(left, top, MathF.Max(body.Right, tip.Right) - left, MathF.Max(body.Bottom, tip.Bottom) - top);
     }
 
-    public void HideDialogue()
-    {
-        closeOnDarkTap = false;
-        dialogTransform?.SceneObject.SetActive(false);
-    }
-
-    /// <summary>The quit question instead of going back while a tutorial holds the screen.</summary>
-    public void HandleBackButton() =>
-        tavisaSceneManager?.LoadScene<QuitGameUIRoot, EmptyParam>(true, EmptyParam.Empty, true, true);
-
     protected override void Update()
     {
-        if (IsDialogueShown)
-            PlaceBubble();
-        if (followed is null || !EngineObject.IsAlive(followed) || followed.Position == followedPosition)
+        if (!IsDialogueShown)
             return;
-        followedPosition = followed.Position;
-        Render();
-        if (followedArrow is not null)
-            arrowManager?.ShowArrow(true, followed, followedArrow.orientation, followedArrow.pointToCenter);
+        StepAside();
+        PlaceBubble();
+    }
+
+    /// <summary>
+    /// Moves the guide sideways off the elements being taught, the nearer way, while its place would hide one:
+    /// a step's place for the guide is written for one screen, and the player must see what to tap.
+    /// </summary>
+    private void StepAside()
+    {
+        if (characterImage is not { } guide || !guide.SceneObject.ActiveInHierarchy || guide.Transform is not RectTransform rect)
+            return;
+        var scale = CanvasScale.Of(guide.SceneObject);
+        var mirror = IsDialogueFlipped ? -1f : 1f;
+        var shown = UiSpace.ScreenBounds(rect);
+        var home = shown with { X = shown.X - mirror * guideAside.X * scale };
+        var gap = Screen.Height * BubblePlacement.GAP_SHARE;
+        var hidden = fakeElements.Where(EngineObject.IsAlive)
+            .Select(c => UiSpace.ScreenBounds((RectTransform)c.Transform))
+            .Where(e => BubblePlacement.Covered(home, [e]) > 0f)
+            .ToList();
+        var move = 0f;
+        if (hidden.Count > 0)
+        {
+            var left = hidden.Min(e => e.X) - gap - home.Right;
+            var right = hidden.Max(e => e.Right) + gap - home.X;
+            // The nearer way, unless it takes more than a third of the guide off the screen.
+            var slack = home.Width / 3f;
+            var leftFits = home.X + left >= -slack;
+            var rightFits = home.Right + right <= Screen.Width + slack;
+            move = leftFits && (!rightFits || -left <= right) ? left : right;
+        }
+        var aside = new Vector2(mirror * move / scale, 0f);
+        if (aside == guideAside)
+            return;
+        MoveGuide(guide.Transform, aside - guideAside);
+        guideAside = aside;
+    }
+
+    // Through the anchored place, which settles a rectangle never laid out yet (the guide is hidden until its first
+    // line) before it moves, so the move is kept rather than taken for its place.
+    private static void MoveGuide(Transform guide, Vector2 by)
+    {
+        if (guide is RectTransform rect)
+            rect.AnchoredPosition += by;
+        else
+            guide.LocalPosition += new Vector3(by, 0f);
+    }
+
+    /// <summary>
+    /// At each frame's end, the stand-in and the arrow go where the element has gone; until the release, or the
+    /// stand-in is gone.
+    /// </summary>
+    private IEnumerator Follow(SceneObject copy, SceneObject element, TutorialArrowInstruction arrow)
+    {
+        var wait = new WaitForEndOfFrame();
+        while (true)
+        {
+            yield return wait;
+            if (!EngineObject.IsAlive(copy) || !fakeElements.Contains(copy) || !EngineObject.IsAlive(element))
+                yield break;
+            if (copy.Transform is not RectTransform copyRect || element.Transform is not RectTransform source)
+                yield break;
+            var before = copyRect.Position;
+            PlaceOver(copyRect, source);
+            if (copyRect.Position == before)
+                continue;
+            Render();
+            arrowManager?.ShowArrow(arrow.show, copyRect, arrow.orientation, arrow.pointToCenter);
+        }
+    }
+
+    /// <summary>The stand-in over its element: the element's place on the screen, at the overlay's own depth, and its size.</summary>
+    private void PlaceOver(RectTransform copy, RectTransform source)
+    {
+        var screenHeight = (float)Screen.Height;
+        var sourceCanvas = source.SceneObject.GetComponentInParent<Canvas>()?.RootCanvas;
+        var at = sourceCanvas is null
+            ? new Vector2(source.Position.X, source.Position.Y)
+            : UiSpace.ScreenToUi(UiSpace.WorldToScreen(sourceCanvas, source.Position, screenHeight), screenHeight);
+        var bounds = UiSpace.ScreenBounds(source);
+        if (float.IsNaN(at.X) || float.IsNaN(bounds.Width))
+            return;
+        var scale = CanvasScale.Of(copy.SceneObject);
+        var size = new Vector2(bounds.Width, bounds.Height) / scale;
+        if (copy.SizeDelta != size)
+            copy.SizeDelta = size;
+        var position = new Vector3(at.X, at.Y, canvas?.Transform.Position.Z ?? copy.Position.Z);
+        if (copy.Position != position)
+            copy.Position = position;
     }
 
     protected override void OnDestroy()
     {
-        ReleaseElements();
+        ClearElements();
         base.OnDestroy();
     }
 
-    private void HandleButtonClicked()
+    /// <summary>A tap on a button's stand-in is a tap on the button, when the button takes taps; then the step is over.</summary>
+    private void HandleButtonClicked(Button copy)
     {
+        if (elementMap.GetValueOrDefault(copy.SceneObject) is not { } element || !EngineObject.IsAlive(element))
+            return;
+        if (element.GetComponent<Button>() is { } button)
+        {
+            if (!button.IsInteractable() || !element.ActiveInHierarchy)
+                return;
+            button.OnClick.Invoke();
+        }
         ReleaseElements();
+    }
+
+    private void HandleToggleClicked(bool value, Toggle copy)
+    {
+        if (elementMap.GetValueOrDefault(copy.SceneObject) is { } element && EngineObject.IsAlive(element) && element.GetComponent<Toggle>() is { } toggle)
+            toggle.IsOn = value;
+        ReleaseElements();
+    }
+
+    /// <summary>Takes every stand-in, the arrow and the bubble away and lets taps through again; the step is over.</summary>
+    public void ReleaseElements()
+    {
+        ClearElements();
+        IsBlocking = false;
         HideArrow();
-        Render();
+        HideDialogue();
         elementReleasedSignal.Dispatch();
     }
 
-    private void ReleaseElements()
+    private void ClearElements()
     {
-        foreach (var button in shownButtons)
-            button.OnClick.RemoveListener(HandleButtonClicked);
-        shownButtons.Clear();
-        followed = null;
-        followedArrow = null;
+        foreach (var copy in fakeElements)
+            EngineObject.Destroy(copy);
+        elementMap.Clear();
+        fakeElements.Clear();
         raycastMask?.ClearMask();
+        Render();
     }
 
     private void Render() => raycastMask?.RenderMask(false, 0f, blockerColor, glowColor);
-
-    private void HandleDarkLayerClicked()
-    {
-        if (closeOnDarkTap)
-            CloseView();
-    }
 }

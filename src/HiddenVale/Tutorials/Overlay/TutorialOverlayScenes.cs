@@ -29,30 +29,51 @@ public static class TutorialOverlayScenes
 
     public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
 
+    /// <summary>
+    /// The guide's place on the reference layout: standing on the lower edge, left of where the steps put their
+    /// bubbles (from x 620, the pointer on the bubble's left), so a bubble's pointer faces the guide's head.
+    /// </summary>
+    public static readonly Vector2 CharacterPosition = new(380, 0);
+
+    /// <summary>A standing figure, twice as high as wide, as the characters' bundles draw them.</summary>
+    public static readonly Vector2 CharacterSize = new(360, 720);
+
     public static TutorialOverlayRoot Build()
     {
         var root = new SceneObject(SCENE);
         root.SetActive(false);
         TutorialLayers.Get(MaskedTutorialOverlayScenes.MASK_LAYER);
         var canvas = UiBuilder.Canvas("Canvas", SORTING_ORDER, parent: root.Transform);
-        var panel = canvas.Child("PanelBlocker").Stretch().Image(color: Color.White).Button();
-        var mask = panel.Object.AddComponent<RaycastMask>();
+        // Clear, and under the dark layer: its stand-in takes the tap while what it lies over glows through its hole.
+        var featureButton = canvas.Child("FeatureUIButton").AnchorAt(0f, 0f).Size(FEATURE_BUTTON_SIZE, FEATURE_BUTTON_SIZE).Image(color: Color.Clear).Button();
+        // The darkness with the taught elements' glowing holes, and over it the clear panel that takes the taps
+        // while blocking; the elements' stand-ins lie on the panel, so only they take taps through the holes.
+        var dark = canvas.Child("DarkLayer").Stretch().Image(color: Color.White, raycastTarget: false);
+        var mask = dark.Object.AddComponent<RaycastMask>();
         mask.worldMaskLayerName = MaskedTutorialOverlayScenes.MASK_LAYER;
         mask.maskCanvas = canvas.Get<Canvas>();
         mask.uiBlockerMaterial = new Material(Shader.Find(Shader.MaskBlockerName)!) { Name = "TutorialOverlayBlocker" };
-        // The bubble's place is given from the lower left of the reference layout; the bubble grows from its left edge.
-        var dialog = canvas.Child("Dialog").AnchorAt(0f, 0f).Pivot(0f, 0.5f).Size(BUBBLE_WIDTH, 160);
+        var panel = canvas.Child("PanelBlocker").Stretch().Image(color: Color.Clear);
+        var darkLayer = canvas.Child("DarkLayerButton").Stretch().Image(color: Color.Clear).Button();
+        // The whole screen, mirrored about its middle when the guide stands on the other side.
+        var dialog = canvas.Child("Dialog").Stretch();
+        var character = dialog.Child("Character").AnchorAt(0f, 0f, CharacterPosition).Pivot(0.5f, 0f).Size(CharacterSize.X, CharacterSize.Y)
+            .Image(raycastTarget: false);
+        character.Get<Image>().PreserveAspect = true;
+        // The bubble's place is given from the lower left of the reference layout: its pointer's place.
         var bubble = AdventureScenes.Bubble(dialog, "Bubble", BUBBLE_WIDTH);
-        ((RectTransform)bubble.Transform).AnchoredPosition = Vector2.Zero;
-        // Clear: what it stands over shows through its hole and takes the tap through it.
-        var featureButton = canvas.Child("FeatureUIButton").AnchorAt(0f, 0f).Size(FEATURE_BUTTON_SIZE, FEATURE_BUTTON_SIZE).Image(color: Color.Clear).Button();
+        var bubbleRect = (RectTransform)bubble.Transform;
+        bubbleRect.AnchorMin = Vector2.Zero;
+        bubbleRect.AnchorMax = Vector2.Zero;
+        bubbleRect.AnchoredPosition = Vector2.Zero;
         var arrowLayer = canvas.Child("Arrows").Stretch();
         var overlay = root.AddComponent<TutorialOverlayRoot>();
         overlay.canvas = canvas.Get<Canvas>();
         overlay.panelBlocker = panel.Get<Image>();
-        overlay.darkLayerButton = panel.Get<Button>();
+        overlay.darkLayerButton = darkLayer.Get<Button>();
         overlay.raycastMask = mask;
         overlay.bubbleLayout = bubble;
+        overlay.characterImage = character.Get<Image>();
         overlay.dialogTransform = dialog.Rect;
         overlay.arrowManager = MaskedTutorialOverlayScenes.Arrow(arrowLayer);
         overlay.featureUIButton = featureButton.Get<Button>();

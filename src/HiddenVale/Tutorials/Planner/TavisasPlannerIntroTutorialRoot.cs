@@ -10,6 +10,8 @@ using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Cameras;
 using HiddenVale.Progression.Planner.Buttons;
+using HiddenVale.Content.Bundles;
+using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
 
 namespace HiddenVale.Tutorials.Planner;
@@ -46,6 +48,9 @@ public class TavisasPlannerIntroTutorialRoot : AParamSceneRoot<EmptyParam>
         var position = button.Transform.Position;
         ZoomFeatureIsoButton(position);
         context.Get<BlockIslandInteraction>()?.Execute(false);
+        // The planner's owner speaks; her figure comes from her bundle when the scene was given none.
+        if (characterSprite is null && context.Has<IAssetBundleService>() && context.Get<IAssetBundleService>() is { } bundles)
+            yield return CharacterPortrait.LoadFigure(bundles, ShowTavisasPlannerTutorial.CHARACTER, found => characterSprite = found);
         var load = sceneManager.LoadScene<SimpleTutorialOverlayRoot>(true, null, true, true);
         yield return load;
         var overlay = load.ReturnValue;

@@ -5,6 +5,7 @@ using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.World;
 using HiddenVale.Tutorials.Overlay;
+using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Tests.Tutorials.Overlay;
 
@@ -49,6 +50,42 @@ public sealed class SimpleTutorialOverlayRootTests : IDisposable
         Assert.True(character.lowerBubble!.SceneObject.ActiveSelf);
         Assert.False(character.upperBubble!.SceneObject.ActiveSelf);
         Assert.Equal("Tap the planner", character.lowerBubble.speechLabel!.Text);
+    }
+
+    private float Alpha(BubbleLayout bubble) => bubble.SceneObject.ActiveSelf ? bubble.GetComponent<CanvasGroup>()!.Alpha : 0f;
+
+    // Frames of a tenth of a second each.
+    private void Seconds(float seconds)
+    {
+        world.Host.Engine.FrameSeconds = 0.1;
+        world.Host.Engine.RunFrames((int)MathF.Round(seconds * 10f));
+    }
+
+    [Fact]
+    public void A_bubble_fades_in_stays_its_time_and_fades_out_and_another_shown_meanwhile_cuts_it_short()
+    {
+        var character = overlay.characterController!;
+        var (upper, lower) = (character.upperBubble!, character.lowerBubble!);
+
+        character.ShowSpeechBubble(TutorialCharacterController.BubblePosition.UPPER, "Welcome", 2f);
+        Assert.Equal(0f, Alpha(upper));
+        Seconds(0.1f);
+        Assert.Equal(0.5f, Alpha(upper), 3);
+        // Faded in after 0.2 s, there for 2 s more, gone 0.2 s after that.
+        Seconds(0.1f);
+        Assert.Equal(1f, Alpha(upper));
+        Seconds(2.0f);
+        Assert.Equal(1f, Alpha(upper));
+        Seconds(0.2f);
+        Assert.Equal(0f, Alpha(upper));
+
+        character.ShowSpeechBubble(TutorialCharacterController.BubblePosition.UPPER, "Welcome", 2f);
+        Seconds(1f);
+        character.ShowSpeechBubble(TutorialCharacterController.BubblePosition.LOWER, "Tap the planner", 0f);
+        Seconds(3f);
+        Assert.False(upper.SceneObject.ActiveSelf);
+        Assert.Equal(1f, Alpha(lower));
+        Assert.Equal("Tap the planner", lower.speechLabel!.Text);
     }
 
     // A building's picture stands on its foot (pivot at the bottom): the button covers the picture, not the

@@ -1,6 +1,8 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
@@ -11,7 +13,10 @@ using HiddenVale.Tests.Game;
 using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tests.Ui.Popups;
+using HiddenVale.Tutorials;
 using HiddenVale.Tutorials.Overlay;
+using HiddenVale.Ui.Popups;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Tests.Tutorials.Overlay;
 
@@ -45,8 +50,20 @@ public sealed class TutorialOverlayRootTests : IDisposable
     // UI screen points: pixels from the lower left.
     private bool Caught(float x, float y) => overlay.IsBlocking && overlay.raycastMask!.IsRaycastLocationValid(new Vector2(x, y));
 
+    private static TutorialDialogueInstruction Line(string text = "Open the shop", Vector2 offset = default, bool flip = false, int width = -1,
+        AnimatedCharacter.Name character = TutorialDialogueInstruction.DEFAULT_CHARACTER, AnimatedCharacter.Mood mood = TutorialDialogueInstruction.DEFAULT_MOOD) =>
+        new(text, new Vector2(620, 610), offset, flip, width, character: character, characterMood: mood);
+
+    private Sprite Picture(string name)
+    {
+        var sprite = Sprite.Create(Texture.FromRgba(2, 4, new byte[32], name), name: name);
+        overlay.characterSpriteLibrary.listSpriteVOs.Add(new SpriteWithName(sprite));
+        overlay.characterSpriteLibrary.Sprites[name] = sprite;
+        return sprite;
+    }
+
     [Fact]
-    public void A_shown_element_alone_takes_taps_and_its_tap_releases_it_closing_its_hole_and_hiding_the_arrow()
+    public void A_tap_on_a_shown_button_runs_its_handlers_once_then_takes_the_stand_in_the_arrow_and_the_bubble_away()
     {
         var released = 0;
         overlay.elementReleasedSignal.AddListener(() => released++);
@@ -54,35 +71,222 @@ public sealed class TutorialOverlayRootTests : IDisposable
         button.OnClick.AddListener(() => ownClicks++);
         Assert.True(Caught(1260, 540));
 
-        overlay.ShowElement(button.SceneObject, null, TutorialArrowInstruction.TopToBottom, false);
+        overlay.ShowElement(button.SceneObject, Line(), TutorialArrowInstruction.TopToBottom, false);
+        host.RunFrame();
 
+        var copy = Assert.Single(overlay.fakeElements);
+        Assert.Same(button.SceneObject, overlay.elementMap[copy]);
+        Assert.Same(overlay.panelBlocker!.Transform, copy.Transform.Parent);
+        Assert.Equal(0, copy.Transform.GetSiblingIndex());
+        Assert.Equal(UiSpace.ScreenBounds((RectTransform)button.Transform), UiSpace.ScreenBounds((RectTransform)copy.Transform));
         Assert.False(Caught(1260, 540));
         Assert.True(Caught(960, 540));
+        Assert.True(overlay.IsBlocking);
         Assert.True(overlay.arrowManager!.IsShown);
-        button.OnClick.Invoke();
+        Assert.True(overlay.IsDialogueShown);
+
+        host.Engine.Tap(button);
+
         Assert.Equal((1, 1), (released, ownClicks));
-        Assert.True(Caught(1260, 540));
+        Assert.Empty(overlay.fakeElements);
+        Assert.Empty(overlay.elementMap);
+        host.RunFrame();
+        Assert.False(EngineObject.IsAlive(copy));
+        Assert.False(overlay.IsBlocking);
         Assert.False(overlay.arrowManager.IsShown);
+        Assert.False(overlay.IsDialogueShown);
         Assert.Empty(overlay.ShownElements);
 
-        button.OnClick.Invoke();
+        // Released, the overlay lets the button's own taps through; they release nothing.
+        host.Engine.Tap(button);
         Assert.Equal((1, 2), (released, ownClicks));
     }
 
     [Fact]
-    public void The_hole_and_the_arrow_follow_an_element_that_slides_into_place()
+    public void A_button_that_takes_no_taps_keeps_the_step_waiting()
+    {
+        var released = false;
+        overlay.elementReleasedSignal.AddListener(() => released = true);
+        var ownClicks = 0;
+        button.OnClick.AddListener(() => ownClicks++);
+        button.Interactable = false;
+        overlay.ShowElement(button.SceneObject, null, null, false);
+
+        host.Engine.Tap(button);
+
+        Assert.Equal((false, 0), (released, ownClicks));
+        Assert.Single(overlay.fakeElements);
+        button.Interactable = true;
+        host.Engine.Tap(button);
+        Assert.Equal((true, 1), (released, ownClicks));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_toggles_stand_in_sets_the_toggle_to_its_new_state_and_releases(bool wasOn)
+    {
+        var rect = UiRects.Child("Toggle", gameCanvas.SceneObject, new Vector2(120, 120), new Vector2(-400, 0));
+        rect.SceneObject.AddComponent<Image>();
+        var toggle = rect.SceneObject.AddComponent<Toggle>();
+        toggle.IsOn = wasOn;
+        var changes = new List<bool>();
+        toggle.OnValueChanged.AddListener(changes.Add);
+        var released = false;
+        overlay.elementReleasedSignal.AddListener(() => released = true);
+        overlay.ShowElement(toggle.SceneObject, null, null, false);
+
+        host.Engine.Tap(toggle);
+
+        Assert.Equal(!wasOn, toggle.IsOn);
+        Assert.Equal([!wasOn], changes);
+        Assert.True(released);
+    }
+
+    [Fact]
+    public void Two_elements_shown_before_a_tap_are_released_together()
+    {
+        var rect = UiRects.Child("Other", gameCanvas.SceneObject, new Vector2(120, 80), new Vector2(-400, 200));
+        rect.SceneObject.AddComponent<Image>();
+        var other = rect.SceneObject.AddComponent<Button>();
+        var released = 0;
+        overlay.elementReleasedSignal.AddListener(() => released++);
+        overlay.ShowElement(button.SceneObject, null, null, false);
+        overlay.ShowElement(other.SceneObject, null, null, false);
+        Assert.Equal([other, button], overlay.ShownElements.Reverse());
+
+        host.Engine.Tap(other);
+
+        Assert.Equal(1, released);
+        Assert.Empty(overlay.fakeElements);
+        // Both holes closed again.
+        Assert.True(overlay.raycastMask!.IsRaycastLocationValid(new Vector2(1260, 540)));
+        Assert.True(overlay.raycastMask.IsRaycastLocationValid(new Vector2(560, 740)));
+    }
+
+    [Fact]
+    public void The_stand_in_its_hole_and_the_arrow_follow_an_element_that_slides_into_place()
     {
         var rect = (RectTransform)button.Transform;
         rect.AnchoredPosition = new Vector2(300, -600);
         host.RunFrame();
-        overlay.ShowElement(button.SceneObject, null, TutorialArrowInstruction.TopToBottom, false);
+        overlay.ShowElement(button.SceneObject, null, TutorialArrowInstruction.TopToBottom, true);
         var before = overlay.arrowManager!.arrow!.Position;
 
         rect.AnchoredPosition = new Vector2(300, 0);
-        host.RunFrames(2);
+        host.RunFrame();
 
         Assert.False(Caught(1260, 540));
         Assert.Equal(before.Y + 600f, overlay.arrowManager.arrow.Position.Y, 1);
+        Assert.Equal(UiSpace.ScreenBounds(rect), UiSpace.ScreenBounds((RectTransform)overlay.fakeElements[0].Transform));
+    }
+
+    [Fact]
+    public void Without_an_arrow_instruction_the_arrow_comes_from_the_left_to_the_middle_of_the_elements_left_edge()
+    {
+        overlay.ShowElement(button.SceneObject, null, null, false);
+
+        var arrow = overlay.arrowManager!.arrow!;
+        var bounds = UiSpace.ScreenBounds((RectTransform)button.Transform);
+        Assert.Equal(new Vector2(bounds.X, 1080 - (bounds.Y + bounds.Height / 2)), new Vector2(arrow.Position.X, arrow.Position.Y));
+        Assert.Equal(MathF.Sin(MathF.PI / 4), arrow.LocalRotation.Z, 5);
+    }
+
+    [Fact]
+    public void A_tag_that_no_active_object_carries_shows_nothing_and_one_that_does_shows_it()
+    {
+        button.SceneObject.Tag = "ShopButton";
+
+        overlay.ShowElementWithTag("Nothing", Line(), TutorialArrowInstruction.TopToBottom, false);
+
+        Assert.Empty(overlay.fakeElements);
+        Assert.False(overlay.arrowManager!.IsShown);
+        Assert.False(overlay.IsDialogueShown);
+        Assert.True(Caught(1260, 540));
+
+        overlay.ShowElementWithTag("ShopButton", Line(), TutorialArrowInstruction.TopToBottom, false);
+        Assert.Equal([button], overlay.ShownElements);
+    }
+
+    [Theory]
+    [InlineData(AnimatedCharacter.Name.leon, AnimatedCharacter.Mood.normal, "leon_normal")]
+    [InlineData(AnimatedCharacter.Name.edwin, AnimatedCharacter.Mood.thinking, "edwin_thinking")]
+    [InlineData(AnimatedCharacter.Name.dazi, AnimatedCharacter.Mood.shocked, "dazi_shocked")]
+    public void The_guide_is_the_libraries_picture_of_the_character_in_the_mood(AnimatedCharacter.Name character, AnimatedCharacter.Mood mood, string name)
+    {
+        Picture("leon_normal");
+        var wanted = name == "leon_normal" ? overlay.characterSpriteLibrary.Item(name) : Picture(name);
+
+        overlay.ShowDialogue(Line(character: character, mood: mood));
+        host.RunFrame();
+
+        Assert.Same(wanted, overlay.characterImage!.Sprite);
+        Assert.True(overlay.characterImage.SceneObject.ActiveInHierarchy);
+        Assert.Single(host.Engine.Render.LastFrame, c => ReferenceEquals(c.Texture, wanted!.Texture));
+    }
+
+    [Fact]
+    public void A_picture_the_content_lacks_leaves_the_guide_without_one_and_is_reported_once()
+    {
+        overlay.ShowDialogue(Line(mood: AnimatedCharacter.Mood.sad));
+        overlay.ShowDialogue(Line(mood: AnimatedCharacter.Mood.sad));
+        host.RunFrame();
+
+        Assert.Null(overlay.characterImage!.Sprite);
+        Assert.DoesNotContain(host.Engine.Render.LastFrame, c => c.Rect == UiSpace.ScreenBounds((RectTransform)overlay.characterImage.Transform));
+        Assert.Single(host.Engine.Console, e => e.Message.Contains("leon_sad", StringComparison.Ordinal));
+        Assert.True(overlay.IsDialogueShown);
+    }
+
+    [Fact]
+    public void Offsets_move_the_guide_from_where_it_stands_and_the_bubble_from_its_own_place()
+    {
+        var guide = (RectTransform)overlay.characterImage!.Transform;
+        var home = guide.AnchoredPosition;
+        var bubble = (RectTransform)overlay.bubbleLayout!.Transform;
+
+        overlay.ShowDialogue(Line(offset: new Vector2(450, 20)));
+        Assert.Equal(new Vector2(1070, 630), bubble.AnchoredPosition);
+        overlay.ShowDialogue(Line(offset: new Vector2(450, 20)));
+
+        Assert.Equal(home + new Vector2(900, 40), guide.AnchoredPosition);
+        Assert.Equal(new Vector2(1070, 630), bubble.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_flipped_line_mirrors_the_dialogue_but_not_its_text_and_a_second_one_turns_it_back()
+    {
+        var text = overlay.bubbleLayout!.speechLabel!.Transform;
+
+        overlay.ShowDialogue(Line(flip: true));
+        host.RunFrame();
+
+        Assert.Equal(-1f, overlay.dialogTransform!.LocalScale.X);
+        Assert.Equal(1f, text.LossyScale.X);
+        Assert.True(overlay.IsDialogueFlipped);
+        // The guide stands on the right, the bubble's pointer on its box's right, towards it.
+        var guide = UiSpace.ScreenBounds((RectTransform)overlay.characterImage!.Transform);
+        var box = UiSpace.ScreenBounds((RectTransform)overlay.bubbleLayout.BackgroundImage!.Transform);
+        var pointer = UiSpace.ScreenBounds(overlay.bubbleLayout.arrow!);
+        Assert.True(guide.X > 960, $"the guide stands at {guide}");
+        Assert.True(pointer.X > box.X + box.Width / 2, $"the pointer {pointer} faces the guide from the box {box}");
+        Assert.Contains(host.Engine.Render.LastFrame, c => c.Text == "Open the shop");
+
+        overlay.ShowDialogue(Line(flip: true));
+        Assert.Equal(1f, overlay.dialogTransform.LocalScale.X);
+        Assert.Equal(1f, text.LocalScale.X);
+        Assert.False(overlay.IsDialogueFlipped);
+    }
+
+    [Theory]
+    [InlineData(-1, TutorialOverlayScenes.BUBBLE_WIDTH)]
+    [InlineData(0, 0)]
+    [InlineData(1200, 1200)]
+    public void A_negative_width_keeps_the_bubbles_own_width(int width, int shown)
+    {
+        overlay.ShowDialogue(Line(width: width));
+
+        Assert.Equal(shown, overlay.bubbleLayout!.bubbleWidth);
     }
 
     [Fact]
@@ -90,15 +294,27 @@ public sealed class TutorialOverlayRootTests : IDisposable
     {
         Assert.False(overlay.IsDialogueShown);
 
-        overlay.ShowDialogue(new TutorialDialogueInstruction("Open the shop", new Vector2(620, 610)));
+        overlay.ShowDialogue(Line());
 
         Assert.True(overlay.IsDialogueShown);
-        Assert.Equal(new Vector2(620, 610), overlay.dialogTransform!.AnchoredPosition);
-        Assert.Equal("Open the shop", overlay.bubbleLayout!.speechLabel!.Text);
+        Assert.Equal(new Vector2(620, 610), ((RectTransform)overlay.bubbleLayout!.Transform).AnchoredPosition);
+        Assert.Equal("Open the shop", overlay.bubbleLayout.speechLabel!.Text);
         overlay.HideDialogue();
         Assert.False(overlay.IsDialogueShown);
+        Assert.False(overlay.characterImage!.SceneObject.ActiveSelf);
         overlay.IsBlocking = false;
         Assert.False(Caught(960, 540));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_dark_layer_takes_taps_only_for_a_line_that_asks_for_it(bool close)
+    {
+        overlay.ShowDialogue(new TutorialDialogueInstruction("Tap to go on", new Vector2(620, 610), activateCloseBehaviour: close));
+
+        Assert.Equal(close, overlay.darkLayerButton!.SceneObject.ActiveSelf);
+        Assert.True(overlay.darkLayerButton.Interactable);
     }
 
     [Fact]
@@ -117,7 +333,7 @@ public sealed class TutorialOverlayRootTests : IDisposable
     [Fact]
     public void A_text_that_comes_up_under_a_shown_bubble_pushes_it_aside_by_the_next_frame_and_the_bubble_points_beside_its_element()
     {
-        overlay.ShowElement(button.SceneObject, new TutorialDialogueInstruction("Open the shop", new Vector2(620, 610)), null, false);
+        overlay.ShowElement(button.SceneObject, Line(), null, false);
         host.RunFrame();
         var before = Bubble();
         // A pop-up's title opens right where the bubble stands.
@@ -133,5 +349,37 @@ public sealed class TutorialOverlayRootTests : IDisposable
         Assert.Equal(0f, BubblePlacement.Covered(after, [UiSpace.ScreenBounds(title), UiSpace.ScreenBounds((RectTransform)button.Transform)]));
     }
 
-    private HiddenVale.Engine.Rendering.RectF Bubble() => UiSpace.ScreenBounds((RectTransform)overlay.bubbleLayout!.BackgroundImage!.Transform);
+    [Theory]
+    // The guide's place from x 200 to 560: an element near its left edge sends it right, one near its right edge left.
+    [InlineData(-700f, true)]
+    [InlineData(-440f, false)]
+    public void The_guide_steps_aside_off_the_element_it_would_hide(float fromCentre, bool toTheRight)
+    {
+        Picture("leon_normal");
+        var guide = (RectTransform)overlay.characterImage!.Transform;
+        var home = UiSpace.ScreenBounds(guide);
+        ((RectTransform)button.Transform).AnchoredPosition = new Vector2(fromCentre, -300);
+
+        overlay.ShowElement(button.SceneObject, Line(), null, false);
+        host.RunFrame();
+
+        var element = UiSpace.ScreenBounds((RectTransform)button.Transform);
+        var moved = UiSpace.ScreenBounds(guide);
+        Assert.Equal(0f, BubblePlacement.Covered(moved, [element]));
+        Assert.Equal(toTheRight, moved.X > home.X);
+        Assert.Equal(home.Y, moved.Y);
+    }
+
+    [Fact]
+    public void The_bubble_keeps_off_the_guide()
+    {
+        Picture("leon_normal");
+        // Right over the guide's place.
+        overlay.ShowDialogue(new TutorialDialogueInstruction("Open the shop", new Vector2(100, 300)));
+        host.RunFrame();
+
+        Assert.Equal(0f, BubblePlacement.Covered(Bubble(), [UiSpace.ScreenBounds((RectTransform)overlay.characterImage!.Transform)]));
+    }
+
+    private RectF Bubble() => UiSpace.ScreenBounds((RectTransform)overlay.bubbleLayout!.BackgroundImage!.Transform);
 }

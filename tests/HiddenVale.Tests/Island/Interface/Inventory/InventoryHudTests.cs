@@ -91,10 +91,12 @@ public sealed class InventoryHudTests : IDisposable
         world.RunUntil(() => world.Scenes.Get<InventoryTutorialUIRoot>() is not null, "the explanation");
         world.Scenes.Get<InventoryTutorialUIRoot>()!.closeButton!.OnClick.Invoke();
         world.RunUntil(() => world.Scenes.Get<HiddenVale.Tutorials.Overlay.TutorialOverlayRoot>() is { ShownElements.Count: 1 }, "the storage button let through the overlay");
-        Assert.Same(View.InventoryButton, world.Scenes.Get<HiddenVale.Tutorials.Overlay.TutorialOverlayRoot>()!.ShownElements[0]);
+        var overlay = world.Scenes.Get<HiddenVale.Tutorials.Overlay.TutorialOverlayRoot>()!;
+        Assert.Same(View.InventoryButton, overlay.ShownElements[0]);
         Assert.False(trigger.CompletedSignal.WasDispatched);
 
-        View.InventoryButton!.OnClick.Invoke();
+        // The tap lands on the overlay's stand-in of the button.
+        overlay.fakeElements[0].GetComponent<HiddenVale.Engine.Ui.Widgets.Button>()!.OnClick.Invoke();
         world.RunUntil(() => trigger.CompletedSignal.WasDispatched, "the tutorial's end");
 
         Assert.Equal(InventoryTabType.IsoItems, world.Navigation.activeTabType);

@@ -148,7 +148,8 @@ public sealed class InventoryTriggersTests : IDisposable
         Assert.True(overlay.IsBlocking);
         Assert.Null(world.Commands.World.Island.SelectedIsoItem);
 
-        feature.OnClick.Invoke();
+        // The tap lands on the overlay's stand-in of the button.
+        overlay.fakeElements[0].GetComponent<HiddenVale.Engine.Ui.Widgets.Button>()!.OnClick.Invoke();
         world.RunFrames(3);
         Assert.Same(house, world.Commands.World.Island.SelectedIsoItem);
         Assert.Empty(world.Errors);
