@@ -130,7 +130,7 @@ public class DailyDealController : IDailyDealController
     }
 
     private DailyDealsConfigEntry? OfferConfig(int offerId) =>
-        configService.GetOrNull<List<DailyDealsConfigEntry>>(OFFERS_SECTION)?.FirstOrDefault(o => o.offer_id == offerId);
+        configService.GetOrNull<DailyDealOffersConfig>(OFFERS_SECTION)?.FirstOrDefault(o => o.offer_id == offerId);
 
     private DailyDealData AvailableDeal(int offerId)
     {

@@ -175,7 +175,7 @@ public sealed class Config
 
     public Dictionary<string, LiveOps.XPromo.XPromoConfig>? xpromos;
 
-    public Dictionary<string, List<Shop.DailyDealsConfigEntry>>? daily_deal_offers;
+    public Dictionary<string, Shop.DailyDealOffersConfig>? daily_deal_offers;
 
     public Dictionary<string, Shop.DailyDealConfig>? daily_deal_config;
 
