@@ -32,7 +32,7 @@ public static class RaffleEndpoints
 
     private static RafflePersistedData Record(GameStateData state, RaffleConfigEntry raffle)
     {
-        var records = state.raffles ??= [];
+        var records = state.raffles ??= new HiddenVale.Game.State.RaffleGameStateData();
         if (records.FirstOrDefault(r => r.id == raffle.id) is { } record)
             return record;
         record = new RafflePersistedData { id = raffle.id, progression_data = raffle.tasks.Take(1).ToDictionary(t => t.type, _ => 0) };

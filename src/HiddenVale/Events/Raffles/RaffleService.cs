@@ -121,7 +121,7 @@ public sealed class RaffleService : IRaffleService
         get
         {
             var raffle = ActiveRaffle!;
-            var records = gameStateService.GameData.raffles ??= new List<RafflePersistedData>();
+            var records = gameStateService.GameData.raffles ??= new Game.State.RaffleGameStateData();
             if (records.FirstOrDefault(r => r.id == raffle.id) is { } record)
                 return record;
             record = new RafflePersistedData

@@ -64,7 +64,7 @@ public sealed class GameStateData
     public BoosterTokenData? active_tokens;
     public DailyDealGameState? daily_deals;
     public Progression.Planner.TavisasPlannerPlans? plans;
-    public List<HiddenVale.Events.Raffles.RafflePersistedData>? raffles;
+    public RaffleGameStateData? raffles;
     public int dazi_tickets;
     public int dazi_monument_prestige;
     public Dictionary<string, string> raffle_tickets = new();
