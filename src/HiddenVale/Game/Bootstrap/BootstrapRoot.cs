@@ -199,10 +199,22 @@ public class BootstrapRoot : ASceneRoot
     /// </summary>
     public static void StartTutorial(Frameworks.Injection.IContext context, GameStateData data)
     {
+        if (context.Get<IAssetBundleManager>() is { } bundleManager)
+            context.Get<IBronroutineRunner>()!.StartCoroutine(PreloadFirstIslandItems(bundleManager));
         if (context.Get<Content.Bundles.IAssetBundleService>() is { } bundles)
             BundledContentUnpacker.Run(bundles, context.Get<Config.IConfigService>()?.Get<Island.World.Model.IsoItemConfigDict>(), data,
                 data.islandsIsoData.GetValueOrDefault(Island.World.Loading.IslandService.REDUDOV_ISLAND_ID));
         context.Get<Tutorials.Intro.IntroTutorial>()!.Play();
+    }
+
+    /// <summary>The island's first item bundles load while the intro plays, so the island is ready when it ends.</summary>
+    private static IEnumerator PreloadFirstIslandItems(IAssetBundleManager bundleManager)
+    {
+        foreach (var part in new[] { "1", "2" })
+        {
+            if (IsoLoaderService.GetBundleName(part) is { } bundleName)
+                yield return new RoutineResult<Engine.Bundles.AssetBundle>(bundleManager.LoadAssetBundle(bundleName, null), rethrow: true);
+        }
     }
 
     /// <summary>Whether the player goes straight to the island: one who reset the progression or has played the first scene.</summary>
