@@ -4,7 +4,6 @@ using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
-using Log = HiddenVale.Foundation.Utilities.Log;
 
 namespace HiddenVale.Content;
 
@@ -115,7 +114,7 @@ public sealed class NetworkRetryManager : INetworkRetryManager
     {
         var wrapper = new CDNNetworkException(ex);
         if (ShouldLogException(wrapper.MessageHashCode))
-            Log.Warning(wrapper.Message);
+            Analytics.ErrorReporting.ErrorAnalytics.Log.Warning(wrapper, wrapper.Message, null);
     }
 
     private bool ShouldLogException(int hash) => loggedExceptions.Add(hash);
