@@ -3,7 +3,7 @@ using HiddenVale.Backend.Qor.Networking;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Frameworks.Injection;
-using Log = HiddenVale.Foundation.Utilities.Log;
+using HiddenVale.Game.Shell;
 
 namespace HiddenVale.Content;
 
@@ -18,34 +18,48 @@ public sealed class NetworkRetryManager : INetworkRetryManager
     public const float RETRY_SECONDS = 3f;
     public const int UNRESOLVED_RETRIES = 5;
 
+    /// <summary>The wait before each new attempt, on the scaled engine clock; it holds no state, so every retry shares it.</summary>
+    private static readonly WaitForSeconds RetryWaitDuration = new(RETRY_SECONDS);
+
+    [Inject]
+    public Frameworks.Scenes.ISceneManager? sceneManager;
+
     [Inject]
     public Bundles.IAssetBundleService? assetBundleService;
 
     /// <summary>Hash codes of the network error messages already reported; each is reported once per process.</summary>
     private readonly HashSet<int> loggedExceptions = new();
 
-    public bool IsConnectionWarningShown { get; private set; }
+    /// <summary>The overlay that shows the warning; none until <see cref="Init"/> has loaded it.</summary>
+    private NetworkIndicatorRoot? networkIndicatorRoot;
 
-    /// <summary>Told when the warning shows or hides; the network indicator overlay follows it.</summary>
-    public Action<bool>? SetIndicatorVisible { get; set; }
+    public bool IsConnectionWarningShown { get; private set; }
 
     internal int LoggedCount => loggedExceptions.Count;
 
+    /// <summary>Loads the warning overlay beside the start-up, kept across scene loads until a restart destroys it.</summary>
     public IEnumerator Init()
     {
-        yield break;
+        if (sceneManager is null)
+            yield break;
+        var load = sceneManager.LoadScene<NetworkIndicatorRoot>(true, null, true, true);
+        while (!load.Completed)
+            yield return null;
+        networkIndicatorRoot = load.ReturnValue;
+        Engine.EngineObject.DontDestroyOnLoad(networkIndicatorRoot.SceneObject);
+        networkIndicatorRoot.SetVisible(IsConnectionWarningShown);
     }
 
     public void ShowConnectionWarning()
     {
         IsConnectionWarningShown = true;
-        SetIndicatorVisible?.Invoke(true);
+        networkIndicatorRoot?.SetVisible(true);
     }
 
     public void HideConnectionWarning()
     {
         IsConnectionWarningShown = false;
-        SetIndicatorVisible?.Invoke(false);
+        networkIndicatorRoot?.SetVisible(false);
     }
 
     public IEnumerator<TOut> Download<TOut>(Func<IEnumerator<TOut>> func) => Routines.Typed<TOut>(Attempts(func));
@@ -77,10 +91,16 @@ public sealed class NetworkRetryManager : INetworkRetryManager
             if (!IsNetworkException(error) || (IsUnresolved(error) && ++unresolved > UNRESOLVED_RETRIES))
                 Frameworks.Routines.ExceptionUtils.RethrowException(error);
             LogCDNException(error);
-            ShowConnectionWarning();
-            assetBundleService?.PrepareToRetryFailedDownloads();
-            yield return new WaitForSeconds(RETRY_SECONDS);
+            yield return PrepareForRetry();
         }
+    }
+
+    /// <summary>The warning shows, the bundle manager forgets its failed downloads so they can start again, and the wait runs out.</summary>
+    private IEnumerator PrepareForRetry()
+    {
+        ShowConnectionWarning();
+        assetBundleService?.PrepareToRetryFailedDownloads();
+        yield return RetryWaitDuration;
     }
 
     /// <summary>A name no manifest knows, as a bundle or as a plain file (an audio file, say): it may never resolve.</summary>
@@ -94,7 +114,7 @@ public sealed class NetworkRetryManager : INetworkRetryManager
     {
         var wrapper = new CDNNetworkException(ex);
         if (ShouldLogException(wrapper.MessageHashCode))
-            Log.Warning(wrapper.Message);
+            Analytics.ErrorReporting.ErrorAnalytics.Log.Warning(wrapper, wrapper.Message, null);
     }
 
     private bool ShouldLogException(int hash) => loggedExceptions.Add(hash);

@@ -73,8 +73,11 @@ public static class GameContext
     {
         RegisterAdapters(context);
         RegisterForLifeCycle(context);
+        RegisterIslandCommands(context);
+        RegisterPreloadCommands(context);
         RegisterCommands(context);
         RegisterClassesAndInstances(context);
+        RegisterSharedCommands(context);
         RegisterMediators(context);
         RegisterEngineBehaviours(context, bootstrapRoot);
         RegisterPlatformImplementations(context, environmentConfig);
@@ -113,6 +116,42 @@ public static class GameContext
         var service = new LifeCycleService();
         service.Init(behaviour);
         context.RegisterInstance<ILifeCycleService>(service);
+    }
+
+    public static void RegisterIslandCommands(IContext context)
+    {
+        // The island item commands, fetched right before each use.
+        context.RegisterClass<Island.World.Actions.Commands.SelectIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.DeselectIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.DeselectCurrentSelectedIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.UpdateConnectableNeighbours>();
+        context.RegisterClass<Island.World.Actions.Commands.EnterIsoItemPreviewMode>();
+        context.RegisterClass<Island.World.Actions.Commands.ConfirmIsoItemPreview>();
+        context.RegisterClass<Island.World.Actions.Commands.CancelIsoItemPreview>();
+        context.RegisterClass<Island.World.Actions.Commands.StartIsoItemUpgrade>();
+        context.RegisterClass<Island.World.Actions.Commands.IsoItemUpgradeTimerFinished>();
+        context.RegisterClass<Island.World.Actions.Commands.UpgradeIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.SpeedUpIsoItemUpgrade>();
+        context.RegisterClass<Island.World.Actions.Commands.ShowUpgradeSpeedUpPopup>();
+        context.RegisterClass<Island.World.Actions.Commands.SetupContract>();
+        context.RegisterClass<Island.World.Actions.Commands.CollectContract>();
+        context.RegisterClass<Island.World.Actions.Commands.RestartContract>();
+        context.RegisterClass<Island.World.Actions.Commands.StopContract>();
+        context.RegisterClass<Island.World.Actions.Commands.IsoItemContractFinished>();
+        context.RegisterClass<Island.World.Actions.Commands.StoreIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.SellIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.DestroyIsoItem>();
+        context.RegisterClass<Island.World.Actions.Commands.UnlockRegion>();
+        context.RegisterClass<Island.World.Actions.Commands.UpdateRegions>();
+        context.RegisterClass<Island.World.Actions.Commands.UpdateCloudsRenderTexture>();
+    }
+
+    /// <summary>Each preload asks for a fresh command object.</summary>
+    public static void RegisterPreloadCommands(IContext context)
+    {
+        context.RegisterClass<HiddenVale.Content.Downloads.PreloadChapters>(RegisterFlags.NoCache);
+        context.RegisterClass<HiddenVale.Content.Downloads.PreloadDailyPuzzle>(RegisterFlags.NoCache);
+        context.RegisterClass<HiddenVale.Content.Downloads.PreloadJournalPuzzle>(RegisterFlags.NoCache);
     }
 
     public static void RegisterCommands(IContext context)
@@ -189,9 +228,6 @@ public static class GameContext
         context.RegisterClass<HiddenVale.Scenes.Adventure.Puzzles.PuzzleLoader>();
         context.RegisterClass<HiddenVale.Scenes.Adventure.DailyPuzzle.IDailyPuzzleController, HiddenVale.Scenes.Adventure.DailyPuzzle.DailyPuzzleController>();
         context.RegisterClass<HiddenVale.Content.Downloads.IAssetsPreloader, HiddenVale.Content.Downloads.AssetsPreloader>();
-        context.RegisterClass<HiddenVale.Content.Downloads.PreloadChapters>(RegisterFlags.NoCache);
-        context.RegisterClass<HiddenVale.Content.Downloads.PreloadDailyPuzzle>(RegisterFlags.NoCache);
-        context.RegisterClass<HiddenVale.Content.Downloads.PreloadJournalPuzzle>(RegisterFlags.NoCache);
         context.RegisterClass<HiddenVale.LiveOps.LoadingTipsProvider>();
         context.RegisterClass<LoadingMessages>();
         // What the end of a hidden-object game and its screens grant and draw through.
@@ -299,52 +335,23 @@ public static class GameContext
         context.RegisterClass<Island.World.Cameras.CenterCamera>();
         context.RegisterClass<Island.World.Cameras.ToggleZoomBehaviour>();
         context.RegisterClass<Island.World.Cameras.ToggleIslandRenderer>();
-        context.RegisterClass<Island.World.Actions.Touch.IMouseHover, Island.World.Actions.Touch.NullMouseHover>();
         context.RegisterClass<Island.World.Actions.Touch.ConfirmIsoItemMovement>();
         context.RegisterClass<Island.World.Actions.Touch.CancelIsoItemMovement>();
         context.RegisterClass<Island.World.Actions.Touch.SimulateSelectIsoItemOnTouch>();
         context.RegisterClass<Island.World.Actions.Touch.IIslandInteractionDelegator, Island.World.Actions.Touch.IslandInteractionDelegator>();
-        context.RegisterClass<Shell.ICustomMouseCursorService, Shell.NullCustomMouseCursorService>();
         // The item panels' and info bubbles' services that the island's commands drive.
         context.RegisterClass<Island.Interface.Panels.IIsoItemTooltipService, Island.Interface.Panels.IsoItemTooltipService>();
         context.RegisterClass<Island.Interface.Panels.IPanelInfoBubbleService, Island.Interface.Panels.PanelInfoBubbleService>();
         context.RegisterClass<Island.Interface.Panels.IPanelInfoBubbleFactory, Island.Interface.Panels.PanelInfoBubbleFactory>();
         context.RegisterClass<Island.Interface.Panels.PanelInfoBubbleStateRules>();
         context.RegisterClass<Island.Interface.Panels.IsoItemSellPopupParamsFactory>();
-        // The island item commands, fetched right before each use.
-        context.RegisterClass<Island.World.Actions.Commands.SelectIsoItem>();
-        context.RegisterClass<Island.World.Actions.Commands.DeselectIsoItem>();
-        context.RegisterClass<Island.World.Actions.Commands.DeselectCurrentSelectedIsoItem>();
-        context.RegisterClass<Island.World.Actions.Commands.UpdateConnectableNeighbours>();
-        context.RegisterClass<Island.World.Actions.Commands.EnterIsoItemPreviewMode>();
-        context.RegisterClass<Island.World.Actions.Commands.ConfirmIsoItemPreview>();
-        context.RegisterClass<Island.World.Actions.Commands.CancelIsoItemPreview>();
-        context.RegisterClass<Island.World.Actions.Commands.StartIsoItemUpgrade>();
-        context.RegisterClass<Island.World.Actions.Commands.IsoItemUpgradeTimerFinished>();
-        context.RegisterClass<Island.World.Actions.Commands.UpgradeIsoItem>();
-        context.RegisterClass<Island.World.Actions.Commands.SpeedUpIsoItemUpgrade>();
-        context.RegisterClass<Island.World.Actions.Commands.ShowUpgradeSpeedUpPopup>();
-        context.RegisterClass<Island.World.Actions.Commands.SetupContract>();
-        context.RegisterClass<Island.World.Actions.Commands.CollectContract>();
-        context.RegisterClass<Island.World.Actions.Commands.RestartContract>();
-        context.RegisterClass<Island.World.Actions.Commands.StopContract>();
-        context.RegisterClass<Island.World.Actions.Commands.IsoItemContractFinished>();
-        context.RegisterClass<Island.World.Actions.Commands.StoreIsoItem>();
-        context.RegisterClass<Island.World.Actions.Commands.SellIsoItem>();
-        context.RegisterClass<Island.World.Actions.Commands.DestroyIsoItem>();
-        context.RegisterClass<Island.World.Actions.Commands.UnlockRegion>();
-        context.RegisterClass<Island.World.Actions.Commands.UpdateRegions>();
-        context.RegisterClass<Island.World.Actions.Commands.UpdateCloudsRenderTexture>();
         context.RegisterClass<IslandSnapshot>();
         context.RegisterClass<BackendCreateSession>();
         context.RegisterClass<QorUserMergeHandler>();
         context.RegisterClass<IUserResetProgression, UserResetProgression>();
-        if (EnvironmentConfig.DeveloperBuild)
-            context.RegisterClass<HiddenVale.Settings.Debug.IDevOverlayHelper, HiddenVale.Settings.Debug.DevOverlayHelper>();
-        else
-            context.RegisterClass<HiddenVale.Settings.Debug.IDevOverlayHelper, HiddenVale.Settings.Debug.DummyDevOverlayHelper>();
         // Pre-boot.
         context.RegisterClass<CleanUpPlayerPrefs>();
+        context.RegisterClass<Content.Localization.FacebookPreferedUserLanguage>();
         // The island interface's block and visibility commands and the visit reward draw.
         context.RegisterClass<Island.Interface.Hud.ToggleIslandUiVisibility>();
         context.RegisterClass<Island.Interface.Hud.ToggleIslandTooltips>();
@@ -362,21 +369,37 @@ public static class GameContext
         // The trip to a friend's island and back.
         context.RegisterClass<Island.Interface.Friends.FriendIslandVisit>();
 
+        RegisterPurchaseDialogues(context);
         RegisterIAP(context);
         RegisterDailyDeals(context);
         RegisterTavisasPlanner(context);
         RegisterDaziIntuition(context);
         RegisterAdventureClubs(context);
         RegisterAdventureClubsEnergyRequests(context);
+        RegisterEnergyShop(context);
+        RegisterIntroTutorial(context);
         RegisterRaffle(context);
         RegisterLostLevels(context);
+        RegisterTutorials(context);
         RegisterTournaments(context);
         RegisterSocial(context);
         LiveOps.LiveOpsRegistrations.Register(context);
-        // The tutorials' highlighting tool and talking heads, one of each for the whole run.
-        context.RegisterClass<Tutorials.Overlay.MaskedTutorialOverlayService>();
-        context.RegisterClass<Tutorials.Heads.TalkingHeadService>();
-        context.RegisterClass<Tutorials.Dialogues.TutorialDialogues>();
+    }
+
+    public static void RegisterPurchaseDialogues(IContext context)
+    {
+        context.RegisterClass<IPurchaseDialogues, PurchaseDialogues>();
+    }
+
+    public static void RegisterEnergyShop(IContext context)
+    {
+        context.RegisterClass<EnergyPurchaseExecutioner>();
+        context.RegisterClass<IEnergyProductCardConfigProvider, EnergyShopEnergyProductCardProvider>();
+        context.RegisterClass<EnergyShopCardModelFactory>();
+    }
+
+    public static void RegisterIntroTutorial(IContext context)
+    {
         // The first-session intro: the bootstrap makes the one that runs; chapter zero's launcher is kept.
         context.RegisterClass<Tutorials.Intro.IntroTutorial>(RegisterFlags.NoCache);
         context.RegisterClass<Tutorials.Intro.ChapterZeroAdventureScene>();
@@ -384,6 +407,16 @@ public static class GameContext
         // A second first-session sequence beside the one the bootstrap runs; nothing in the game starts it.
         context.RegisterClass<Tutorials.Intro.NewIntroTutorial>(RegisterFlags.NoCache);
     }
+
+    public static void RegisterTutorials(IContext context)
+    {
+        // The tutorials' highlighting tool and talking heads, one of each for the whole run.
+        context.RegisterClass<Tutorials.Overlay.MaskedTutorialOverlayService>();
+        context.RegisterClass<Tutorials.Heads.TalkingHeadService>();
+        context.RegisterClass<Tutorials.Dialogues.TutorialDialogues>();
+    }
+
+    public static void RegisterSharedCommands(IContext context) => context.RegisterClass<Content.Downloads.DownloadSprite>();
 
     /// <summary>Store purchases go through the test store, whose receipts the local backend beside the game signs.</summary>
     public static void RegisterIAP(IContext context)
@@ -396,15 +429,11 @@ public static class GameContext
             () => context.Get<ILocalizationService>()!,
             id => context.Get<IIAPModel>()!.GetConfiguredProduct(id)));
         context.RegisterClass<IIAPController, IAPController>();
-        context.RegisterClass<IPurchaseDialogues, PurchaseDialogues>();
         context.RegisterHandler<ShopItemViewModelFactory>(_ => new ShopItemViewModelFactory { localizationService = context.Get<ILocalizationService>()!, images = CurrencyShopScenes.ProductImage });
         context.RegisterClass<CurrencyShopOpener>();
-        context.RegisterClass<EnergyPurchaseExecutioner>();
         context.RegisterClass<ComfortZoneSaleService>();
         context.RegisterClass<LifecycleOfferService>();
         context.RegisterClass<RefreshLifecycleOffers>();
-        context.RegisterClass<IEnergyProductCardConfigProvider, EnergyShopEnergyProductCardProvider>();
-        context.RegisterClass<EnergyShopCardModelFactory>();
     }
 
     private static Uri? TestStoreBackend(string? backendUrl) => string.IsNullOrEmpty(backendUrl) ? null : LocalIdentityProviderRequest.BackendBaseUrl(backendUrl);
@@ -523,14 +552,18 @@ public static class GameContext
     public static void RegisterPlatformImplementations(IContext context, EnvironmentConfig? environmentConfig)
     {
         RegisterTrackingServices(context);
+        RegisterRatingFilter(context);
         RegisterAdjustService(context, environmentConfig);
         RegisterVideoAdsService(context);
         RegisterFirebase(context);
         RegisterHelpshiftService(context);
-        context.RegisterClass<IGameService, DummyGameService>();
+        RegisterGameService(context, environmentConfig);
         RegisterAppLinksUtility(context);
-        context.RegisterClass<IBootstrapper, MobileBootstrapper>();
-        context.RegisterClass<IVersionUpdate, MobileVersionUpdate>();
+        RegisterBootstrapper(context);
+        RegisterCustomMouseCursorService(context);
+        RegisterMouseHoverBehaviour(context);
+        RegisterVersionUpdate(context);
+        RegisterDevOverlayHelper(context);
         // The social network and Apple sign in at the stand-in identity provider beside the game backend.
         context.RegisterHandler<ISocialNetworkLogin>(_ => new LocalBackendSocialNetworkLogin(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl)));
         context.RegisterHandler<IAppleSignIn>(_ => new LocalBackendAppleSignIn(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl)));
@@ -606,6 +639,31 @@ public static class GameContext
     }
 
     public static void RegisterAppLinksUtility(IContext context) => context.RegisterClass<AppLinksUtility>();
+
+    public static void RegisterRatingFilter(IContext context) => context.RegisterClass<LiveOps.Rating.IRatingFilterService, LiveOps.Rating.RatingFilterService>();
+
+    /// <summary>The desktop has no platform game service: sign-in and achievements do nothing.</summary>
+    public static void RegisterGameService(IContext context, EnvironmentConfig? environmentConfig) => context.RegisterClass<IGameService, DummyGameService>();
+
+    public static void RegisterBootstrapper(IContext context) => context.RegisterClass<IBootstrapper, MobileBootstrapper>();
+
+    /// <summary>The window keeps the system cursor.</summary>
+    public static void RegisterCustomMouseCursorService(IContext context) =>
+        context.RegisterClass<Shell.ICustomMouseCursorService, Shell.DummyCustomMouseCursorService>();
+
+    public static void RegisterMouseHoverBehaviour(IContext context) =>
+        context.RegisterClass<Island.World.Actions.Touch.IMouseHover, Island.World.Actions.Touch.NullMouseHover>();
+
+    public static void RegisterVersionUpdate(IContext context) => context.RegisterClass<IVersionUpdate, MobileVersionUpdate>();
+
+    /// <summary>Developer builds get the overlay; a player's build the stand-in that loads nothing.</summary>
+    public static void RegisterDevOverlayHelper(IContext context)
+    {
+        if (EnvironmentConfig.DeveloperBuild)
+            context.RegisterClass<HiddenVale.Settings.Debug.IDevOverlayHelper, HiddenVale.Settings.Debug.DevOverlayHelper>();
+        else
+            context.RegisterClass<HiddenVale.Settings.Debug.IDevOverlayHelper, HiddenVale.Settings.Debug.DummyDevOverlayHelper>();
+    }
 
     public static void RegisterMatcher(IContext context)
     {

@@ -110,7 +110,6 @@ public static class GameScenes
         // The ads SDK calls back through this one for the whole process: the first context keeps it.
         LiveOps.VideoAds.Orvandi.OrvandiAdsCallbackReceiver.Make(root.Transform);
         Ui.Popups.InputHandlerObjects.Build(root.Transform);
-        Island.World.Input.MainEventSystem.Build(root.Transform);
         root.AddComponent<BootstrapRoot>();
     }
 

@@ -24,8 +24,11 @@ public class RestartGame : IRestartGame
     private static bool isRestarting;
 
     [Inject] public ISessionService? sessionService;
-    [Inject] public ILifeCycleService? lifeCycleService;
+    [Inject] public Content.Bundles.IAssetBundleService? assetBundleService;
     [Inject] public LiveOps.IFirebaseService? firebaseService;
+    [Inject] public Analytics.GameTracking.TrackingService? trackingService;
+    [Inject] public ILifeCycleService? lifeCycleService;
+    [Inject] public Clubs.EnergyRequestsMessageQueueService? messageQueueService;
     [Inject] public LiveOps.OrvandiAdManagerService? orvandiAdManagerService;
 
     public HVSignal onRestartBegan { get; } = new();
@@ -56,9 +59,15 @@ public class RestartGame : IRestartGame
             EngineConsole.Log("Restarting...");
             try
             {
-                firebaseService.SafeDispose();
                 orvandiAdManagerService.SafeDispose();
+                // The next start opens its bundles afresh, from the disk cache, under a new bundle service.
+                assetBundleService?.UnloadAllAssetBundles();
+                (assetBundleService as IDisposable).SafeDispose();
+                firebaseService.SafeDispose();
+                trackingService?.TrackSessionEnd();
                 (lifeCycleService as IDisposable).SafeDispose();
+                // Its socket would otherwise stay open beside the one the next start connects.
+                messageQueueService.SafeDispose();
                 HVAdapters.Routines.PrepareForReset();
                 CoroutineRunner.Shutdown();
                 QOR.Dispose();
@@ -66,6 +75,7 @@ public class RestartGame : IRestartGame
             }
             catch (Exception e)
             {
+                Analytics.ErrorReporting.ErrorAnalytics.Log.Warning(e, "Exception found while trying to restart the game", null);
                 HVErrorAnalytics.AddBreadcrumb("Exception found while trying to restart the game: " + e.Message);
                 EngineConsole.LogWarning("Exception found while trying to restart the game: " + e);
                 GameContext.Purge();

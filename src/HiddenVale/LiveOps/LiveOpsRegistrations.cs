@@ -7,11 +7,9 @@ public static class LiveOpsRegistrations
 {
     public static void Register(IContext context)
     {
-        context.RegisterClass<Rating.IRatingFilterService, Rating.RatingFilterService>();
         context.RegisterClass<XPromo.IXPromoService, XPromo.XPromoService>();
         // The promotion's picture comes from the web, kept for the run.
         context.RegisterClass<Content.Downloads.ITextureDownloadService, Content.Downloads.TextureDownloadService>();
-        context.RegisterClass<Content.Downloads.DownloadSprite>();
         context.RegisterClass<WhatsNewPopupConfigValidator>();
         context.RegisterClass<WhatsNew.IWhatsNewService, WhatsNew.WhatsNewService>();
     }

@@ -204,7 +204,7 @@ public class SettingsWindowTests
 
         public string? UserIdentifier => "player";
 
-        public void Authenticate(Action<bool>? onCompletion) => throw new NotSupportedException("the picture presses nothing");
+        public void Authenticate(HiddenVale.Game.Shell.AuthenticationCompletion? onCompletion) => throw new NotSupportedException("the picture presses nothing");
 
         public void SignOut() => throw new NotSupportedException("the picture presses nothing");
 

@@ -190,7 +190,7 @@ public sealed class GameServiceViewsTests : IDisposable
 
         public string? UserIdentifier => IsAuthenticated ? "player" : null;
 
-        public List<Action<bool>?> Pending { get; } = [];
+        public List<AuthenticationCompletion?> Pending { get; } = [];
 
         public int AchievementScreens { get; private set; }
 
@@ -204,7 +204,7 @@ public sealed class GameServiceViewsTests : IDisposable
             callback?.Invoke(success);
         }
 
-        public void Authenticate(Action<bool>? onCompletion) => Pending.Add(onCompletion);
+        public void Authenticate(AuthenticationCompletion? onCompletion) => Pending.Add(onCompletion);
 
         public void SignOut()
         {

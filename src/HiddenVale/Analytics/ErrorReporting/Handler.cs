@@ -91,6 +91,7 @@ public static class Handler
         handling = true;
         try
         {
+            ParsingUtility.AddMetaData(parsedException);
             parsedExceptionUpdater?.Update(parsedException);
             if (parsedException.severity == LogSeverity.None)
                 return;

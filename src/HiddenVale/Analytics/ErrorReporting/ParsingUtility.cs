@@ -51,6 +51,34 @@ public static partial class ParsingUtility
         return elements;
     }
 
+    public const string MetaDataMessage = "for full exception see metadata";
+
+    /// <summary>
+    /// Moves a record that an <see cref="ExceptionWithMetaData{T}"/> put into the message into the report's data.
+    /// The named type is looked up only among the game's own types; any other name keeps the record as plain JSON,
+    /// so no message can make the parser build an object of its choosing.
+    /// </summary>
+    public static void AddMetaData(ParsedException parsedException)
+    {
+        var match = MetaDataMessagePattern().Match(parsedException.errorMessage);
+        if (!match.Success)
+            return;
+        var json = match.Groups["json"].Value;
+        try
+        {
+            var type = typeof(ParsingUtility).Assembly.GetType(match.Groups["type"].Value, false);
+            parsedException.data = type is null ? Newtonsoft.Json.Linq.JToken.Parse(json) : Newtonsoft.Json.JsonConvert.DeserializeObject(json, type);
+            parsedException.errorMessage = MetaDataMessage;
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            // Not a record after all: the message stays as it was.
+        }
+    }
+
+    [GeneratedRegex(@"\[\[(?<type>.*?)\]\](?<json>{.*})", RegexOptions.Singleline)]
+    private static partial Regex MetaDataMessagePattern();
+
     [GeneratedRegex(@"^(?<errorClass>.+?):\s*(?<message>.*)")]
     private static partial Regex ErrorLine();
 

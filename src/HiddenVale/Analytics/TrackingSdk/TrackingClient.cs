@@ -63,6 +63,9 @@ public sealed class TrackingClient : IDisposable
             provider.AddParametersTo(data);
     }
 
+    /// <summary>A tracker of rounds of play on this client, with the counters stored on the device.</summary>
+    public Rounds.RoundTracker CreateRoundTracker() => new(this);
+
     public void Dispose() => Sender.Dispose();
 
     private string BuildUrl(string callName, IDictionary<string, object?>? data, bool applyParameterProviders)

@@ -48,7 +48,7 @@ public class LoginService : ILoginService
         }
     }
 
-    public bool HasCachedCredentials => QOR.DeviceLoginCredentialsProvider?.HasCachedCredentials ?? false;
+    public bool HasCachedCredentials => TryLoadCredentialsFromDisk();
 
     public List<LinkedCredentials>? LinkedCredentialsInfo
     {
@@ -112,9 +112,12 @@ public class LoginService : ILoginService
             QorId = playerPrefsService.Auth.userId;
             IsInitialized = true;
         }
-        if (HasCachedCredentials)
+        if (TryLoadCredentialsFromDisk())
             updateBrontelServicesUserInfo.Execute();
     }
+
+    /// <summary>Whether the device credentials provider has stored credentials with a user id, read from the device's storage.</summary>
+    private static bool TryLoadCredentialsFromDisk() => QOR.DeviceLoginCredentialsProvider?.HasCachedCredentials ?? false;
 
     public UserContext GetUserContext()
     {

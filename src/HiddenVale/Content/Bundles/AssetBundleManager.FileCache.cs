@@ -80,8 +80,17 @@ public sealed partial class AssetBundleManager
             var files = Directory.GetFiles(_cacheDirectory, "*", SearchOption.AllDirectories);
             if (files.Length <= _cacheSize)
                 return;
-            foreach (var file in files.OrderByDescending(File.GetLastAccessTime).Skip(_cacheSize))
+            Array.Sort(files, ByAccessTimeComparer.Instance);
+            foreach (var file in files.Skip(_cacheSize))
                 FileUtil.DeleteFile(file);
+        }
+
+        /// <summary>File paths from the most recently accessed file to the least recently accessed one.</summary>
+        public sealed class ByAccessTimeComparer : IComparer<string>
+        {
+            public static readonly ByAccessTimeComparer Instance = new();
+
+            public int Compare(string? x, string? y) => File.GetLastAccessTime(y!).CompareTo(File.GetLastAccessTime(x!));
         }
 
         private bool TryPath(string path, out string full)

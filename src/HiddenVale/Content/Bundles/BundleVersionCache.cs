@@ -22,6 +22,8 @@ public static class BundleVersionCache
         var path = PathOf(url, hash);
         try
         {
+            // Mounts without access-time updates would let a bundle opened every day expire as unused.
+            File.SetLastAccessTimeUtc(path, Foundation.SdkCore.Time.UtcNow());
             return AssetBundle.LoadFromFile(path, crc);
         }
         catch (BundleFormatException)
@@ -38,6 +40,22 @@ public static class BundleVersionCache
     }
 
     public static bool ClearCache() => FileUtil.ClearDirectory(Folder);
+
+    /// <summary>Bytes the cached bundle files take on disk; 0 without a folder.</summary>
+    public static long SpaceOccupied =>
+        Directory.Exists(Folder) ? new DirectoryInfo(Folder).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length) : 0;
+
+    /// <summary>Deletes every cached bundle not opened for <paramref name="maxUnused"/> before <paramref name="now"/>.</summary>
+    public static void ClearExpired(TimeSpan maxUnused, DateTime now)
+    {
+        if (!Directory.Exists(Folder))
+            return;
+        foreach (var file in new DirectoryInfo(Folder).EnumerateFiles("*", SearchOption.AllDirectories).ToList())
+        {
+            if (now - file.LastAccessTimeUtc > maxUnused)
+                file.Delete();
+        }
+    }
 
     private static string PathOf(string url, Hash128 hash) =>
         Path.Combine(Folder, MD5Util.GetMd5Hash(CachePaths.Normalize(url)) + "_" + hash);

@@ -1,3 +1,7 @@
+using System.Collections;
+using HiddenVale.Content.Bundles;
+using HiddenVale.Engine.Bundles;
+using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Bootstrap;
 using HiddenVale.Game.Shell;
@@ -15,6 +19,7 @@ public class PreloadChapters
     [Inject] public IAssetsPreloader assetsPreloader = null!;
     [Inject] public ISceneService sceneService = null!;
     [Inject] public ISessionService sessionService = null!;
+    [Inject] public IAssetBundleService assetBundleService = null!;
 
     public void Execute()
     {
@@ -41,12 +46,54 @@ public class PreloadChapters
             // A scene played before does not show its prologue again.
             if (entry.Contains("/prologue/", StringComparison.Ordinal) && played)
                 continue;
-            assetsPreloader.QueueLoadAssetBundle(entry, null);
+            if (entry.Contains("/prologue/", StringComparison.Ordinal))
+            {
+                var prologuePath = entry;
+                assetsPreloader.QueueLoadAssetBundle(entry, bundle => QueuePrologueCharacters(bundle, prologuePath));
+            }
+            else
+            {
+                assetsPreloader.QueueLoadAssetBundle(entry, null);
+            }
         }
         if (!SceneService.IsAdventureScene(sceneId))
             return;
         assetsPreloader.QueueLoadAssetBundle(PuzzleLoader.JournalPuzzlePath(sceneId), null);
         assetsPreloader.QueueLoadBinaryFile(GameSceneLoader.CliffhangerText(sceneId));
         assetsPreloader.QueueLoadBinaryFile(GameSceneLoader.CliffhangerVideo(sceneId));
+    }
+
+    /// <summary>The characters who speak in a dialogue are fetched after it, each as its own bundle.</summary>
+    private IEnumerator QueuePrologueCharacters(AssetBundle bundle, string prologuePath)
+    {
+        var characters = new List<string>();
+        yield return LoadCharacters(bundle, assetBundleService, prologuePath, characters);
+        foreach (var name in characters)
+            assetsPreloader.QueueLoadAssetBundle(Tutorials.PrologueRoot.GetCharacterBundlePath(name), null);
+    }
+
+    /// <summary>
+    /// Adds the non-empty character names of a dialogue bundle's map that are not listed yet, then unloads the
+    /// dialogue bundle; a map that cannot be read adds nothing.
+    /// </summary>
+    public static IEnumerator LoadCharacters(AssetBundle assetBundle, IAssetBundleService assetBundleService, string prologuePath, List<string> characters)
+    {
+        TextAsset? map = null;
+        try
+        {
+            map = assetBundle.LoadAsset<TextAsset>("map.json");
+        }
+        catch (Exception e)
+        {
+            Foundation.Utilities.Log.Warning("Preloading characters failed with exception", e);
+        }
+        var names = map is null ? [] : HVAdapters.Json.ToObject<Tutorials.PrologueMap>(map.Text)?.chars ?? [];
+        foreach (var name in names)
+        {
+            if (!string.IsNullOrEmpty(name) && !characters.Contains(name))
+                characters.Add(name);
+        }
+        assetBundleService.UnloadAssetBundle(prologuePath, true);
+        yield break;
     }
 }

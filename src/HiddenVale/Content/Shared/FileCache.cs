@@ -88,7 +88,7 @@ public sealed class FileCache : IFileCache, IDisposable
         return Matches(File.ReadAllBytes(path), md5Hash) ? OptionalResult.Some(path) : OptionalResult<string>.None;
     }
 
-    public bool IsCached(string file) => File.Exists(GetMappedCachedPath(file));
+    public bool IsCached(string file) => GetFileInfo(file).Exists;
 
     public void RemoveFromCache(string file)
     {
@@ -143,6 +143,9 @@ public sealed class FileCache : IFileCache, IDisposable
 
     private bool Matches(byte[] bytes, string? md5Hash) =>
         string.IsNullOrEmpty(md5Hash) || MD5Util.HashToString(md5.ComputeHash(bytes)) == md5Hash;
+
+    /// <summary>The stored file of a path, which need not exist yet.</summary>
+    private FileInfo GetFileInfo(string file) => new(GetMappedCachedPath(file));
 
     private string GetMappedCachedPath(string file)
     {

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace HiddenVale.Foundation.SdkCore;
 
 /// <summary>
@@ -7,12 +9,29 @@ namespace HiddenVale.Foundation.SdkCore;
 /// </summary>
 public static class AtomicFile
 {
-    public const string NewSuffix = "._nn";
-    public const string OldSuffix = "._tt";
+    public const string TEMP_FILE_EXTENSION = "._tt";
+    public const string NEW_FILE_EXTENSION = "._nn";
 
-    public static void WriteAllBytesAtomic(string fullPath, byte[] data)
+    private static readonly UTF8Encoding Utf8NoBom = new(false);
+
+    public static void WriteAllTextAtomic(string fullPath, string text) => WriteAllBytesAtomic(fullPath, Utf8NoBom.GetBytes(text));
+
+    public static void WriteAllBytesAtomic(string fullPath, byte[] data) =>
+        WriteDataAtomic(fullPath, newPath =>
+        {
+            using var stream = new FileStream(newPath, FileMode.Create, FileAccess.Write, FileShare.None);
+            stream.Write(data);
+            stream.Flush(true);
+        });
+
+    /// <summary>
+    /// Lets <paramref name="write"/> put the complete new contents at the side path it is given, then swaps that
+    /// file in. The rename of the side file onto the path is the commit point: a callback that throws leaves the
+    /// old file untouched.
+    /// </summary>
+    public static void WriteDataAtomic(string fullPath, Action<string> write)
     {
-        if (fullPath.EndsWith(OldSuffix, StringComparison.Ordinal) || fullPath.EndsWith(NewSuffix, StringComparison.Ordinal))
+        if (fullPath.EndsWith(TEMP_FILE_EXTENSION, StringComparison.Ordinal) || fullPath.EndsWith(NEW_FILE_EXTENSION, StringComparison.Ordinal))
             throw new ArgumentException("The saved file cannot end in '._tt' or '._nn'");
 
         RevertFailedSaveIfNeeded(fullPath);
@@ -20,13 +39,9 @@ public static class AtomicFile
         if (!string.IsNullOrEmpty(directory))
             Directory.CreateDirectory(directory);
 
-        var newPath = fullPath + NewSuffix;
-        var oldPath = fullPath + OldSuffix;
-        using (var stream = new FileStream(newPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(data);
-            stream.Flush(true);
-        }
+        var newPath = fullPath + NEW_FILE_EXTENSION;
+        var oldPath = fullPath + TEMP_FILE_EXTENSION;
+        write(newPath);
 
         if (File.Exists(fullPath))
             File.Move(fullPath, oldPath);
@@ -36,8 +51,8 @@ public static class AtomicFile
 
     public static void RevertFailedSaveIfNeeded(string path)
     {
-        var newPath = path + NewSuffix;
-        var oldPath = path + OldSuffix;
+        var newPath = path + NEW_FILE_EXTENSION;
+        var oldPath = path + TEMP_FILE_EXTENSION;
         var hasNew = File.Exists(newPath);
         var hasOld = File.Exists(oldPath);
         var hasFile = File.Exists(path);

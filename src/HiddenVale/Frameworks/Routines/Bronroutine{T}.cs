@@ -116,7 +116,7 @@ public class Bronroutine<T> : CustomWait
         if (coroutine is not null && EngineObject.IsAlive(runner))
         {
             runner!.StopRoutine(coroutine);
-            onCanceled?.Invoke(this);
+            SendCanceled();
         }
         Clear();
     }
@@ -167,7 +167,7 @@ public class Bronroutine<T> : CustomWait
             }
             if (Completed)
             {
-                onComplete?.Invoke(this);
+                SendComplete();
                 Clear();
                 yield break;
             }
@@ -176,6 +176,10 @@ public class Bronroutine<T> : CustomWait
             yield return routine.Current;
         }
     }
+
+    private void SendComplete() => onComplete?.Invoke(this);
+
+    private void SendCanceled() => onCanceled?.Invoke(this);
 
     private void Clear()
     {

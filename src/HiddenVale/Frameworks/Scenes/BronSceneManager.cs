@@ -103,11 +103,17 @@ public class BronSceneManager : ISceneManager
     /// <summary>The class's load routine: the running one, or a new one recorded for it. Every call replaces the pending callback.</summary>
     public IEnumerator LoadScene(Type rootType, bool additively, Action<ASceneRoot>? callback, bool returnExistingScene, bool closeEnabled)
     {
-        if (callback is not null)
-            onAfterLoadCallbacksDictionary[rootType] = callback;
+        AddAfterLoadCallback(rootType, callback);
         if (!scenesLoadingDictionary.TryGetValue(rootType, out var load))
             scenesLoadingDictionary[rootType] = load = LoadingSceneRoutine(rootType, additively, returnExistingScene, closeEnabled);
         return load;
+    }
+
+    /// <summary>A given callback becomes the class's pending one; an earlier pending callback is replaced and never called.</summary>
+    private void AddAfterLoadCallback(Type rootType, Action<ASceneRoot>? callback)
+    {
+        if (callback is not null)
+            onAfterLoadCallbacksDictionary[rootType] = callback;
     }
 
     public static string GetSceneName(Type type) => SceneRoots.SceneName(type, true);

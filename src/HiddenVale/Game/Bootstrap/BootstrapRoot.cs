@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Analytics;
+using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Login;
 using HiddenVale.Content;
@@ -68,11 +69,11 @@ public class BootstrapRoot : ASceneRoot
 
     protected override void Awake()
     {
-        HVErrorAnalytics.AddBreadcrumb("[BootstrapRoot] Awake --- Starting Game ---");
-        HVAdapters.Time.Init(-1);
-        Framerate.Reset();
-        // Never more than 1080 lines: a taller window comes down to them at its own aspect ratio.
-        new Island.Interface.Hud.SetScreenResolution().Execute(1080, false);
+        // Error analytics is up only when this is a restart: the first start's trail begins with the cache line instead.
+        if (ErrorAnalytics.isInitialized)
+            HVErrorAnalytics.AddBreadcrumb("[BootstrapRoot] Awake --- Starting Game ---");
+        FreeAssetBundleCache();
+        InitEngine();
         // A new player's sign-in records are written while the context is built: their types go first.
         _ = JsonContracts.PrepareInBackground(typeof(DeviceAuthData), typeof(FacebookAuthData), typeof(QORAuthData));
         // The first documents the start-up reads after the context, the font map and the bundle manifests, go next.
@@ -88,7 +89,52 @@ public class BootstrapRoot : ASceneRoot
         _ = IslandArtWarmUp.PaintInBackground();
         GameContext.Create(this);
         base.Awake();
+        InitEventSystem();
         HVAdapters.SceneManager.Register(this);
+    }
+
+    /// <summary>
+    /// Deletes the cached bundles that went unused for <see cref="CACHE_EXPIRATION"/> seconds, so a long-installed
+    /// game does not keep every chapter it ever downloaded. A failure here only costs disk space: it is reported and
+    /// the start-up goes on.
+    /// </summary>
+    public static void FreeAssetBundleCache()
+    {
+        try
+        {
+            long before = BundleVersionCache.SpaceOccupied;
+            BundleVersionCache.ClearExpired(TimeSpan.FromSeconds(CACHE_EXPIRATION), Foundation.SdkCore.Time.UtcNow());
+            long freed = before - BundleVersionCache.SpaceOccupied;
+            if (freed == 0)
+                return;
+            string text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "[Cache] Freed {0} bytes", freed);
+            EngineConsole.LogWarning(text);
+            if (!ErrorAnalytics.isInitialized)
+                HVErrorAnalytics.AddBreadcrumb(text);
+        }
+        catch (Exception e)
+        {
+            const string message = "[Cache] Failed to clear asset bundle cache";
+            ErrorAnalytics.Log.Warning(e, message, null);
+            EngineConsole.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}: {1}", message, e));
+        }
+    }
+
+    /// <summary>The clock on device time until the server's is known, the frame rate back to its default, and never more than 1080 lines.</summary>
+    private static void InitEngine()
+    {
+        HVAdapters.Time.Init(-1);
+        Framerate.Reset();
+        new Island.Interface.Hud.SetScreenResolution().Execute(1080, false);
+    }
+
+    /// <summary>A touch counts as a drag after a tenth of an inch, whatever the screen's density.</summary>
+    public static int DragThresholdPixels(float dpi) => dpi == 0 ? (int)(DEFAULT_DPI * DRAG_THRESHOLD_INCHES) : (int)(dpi * DRAG_THRESHOLD_INCHES);
+
+    private void InitEventSystem()
+    {
+        Engine.Ui.Events.EventSystem.Current.PixelDragThreshold = DragThresholdPixels(Engine.Ui.Screen.Dpi);
+        Island.World.Input.MainEventSystem.Build(Transform);
     }
 
     protected override void Start() => EngineObject.DontDestroyOnLoad(SceneObject);
@@ -125,9 +171,9 @@ public class BootstrapRoot : ASceneRoot
             yield break;
         onContextReady.Dispatch();
         DispatchProgress(0.2f);
-        var login = context.Get<QorLogin>()!.Execute();
-        yield return Await(login);
-        yield return InitializeServicesWith(login.ReturnValue);
+        RecordStart? startResponse = null;
+        yield return FetchUserGameState(answer => startResponse = answer);
+        yield return InitializeServicesWith(startResponse!);
         yield return CheckIfGdprBrickwallIsNeededAndShow();
         yield return context.Get<IIslandService>()!.LoadRedudovIsland();
         DispatchProgress(0.3f);
@@ -142,7 +188,7 @@ public class BootstrapRoot : ASceneRoot
             yield break;
         }
         DispatchProgress(0.35f);
-        yield return LoadIsland(context.Get<ISceneManager>()!, context.Get<IDownloadProgress>()!);
+        yield return AddIslandScene(context.Get<ISceneManager>()!, context.Get<IDownloadProgress>()!);
         Reached?.Invoke("island");
         onFinished.Dispatch();
     }
@@ -153,10 +199,22 @@ public class BootstrapRoot : ASceneRoot
     /// </summary>
     public static void StartTutorial(Frameworks.Injection.IContext context, GameStateData data)
     {
+        if (context.Get<IAssetBundleManager>() is { } bundleManager)
+            context.Get<IBronroutineRunner>()!.StartCoroutine(PreloadFirstIslandItems(bundleManager));
         if (context.Get<Content.Bundles.IAssetBundleService>() is { } bundles)
             BundledContentUnpacker.Run(bundles, context.Get<Config.IConfigService>()?.Get<Island.World.Model.IsoItemConfigDict>(), data,
                 data.islandsIsoData.GetValueOrDefault(Island.World.Loading.IslandService.REDUDOV_ISLAND_ID));
         context.Get<Tutorials.Intro.IntroTutorial>()!.Play();
+    }
+
+    /// <summary>The island's first item bundles load while the intro plays, so the island is ready when it ends.</summary>
+    private static IEnumerator PreloadFirstIslandItems(IAssetBundleManager bundleManager)
+    {
+        foreach (var part in new[] { "1", "2" })
+        {
+            if (IsoLoaderService.GetBundleName(part) is { } bundleName)
+                yield return new RoutineResult<Engine.Bundles.AssetBundle>(bundleManager.LoadAssetBundle(bundleName, null), rethrow: true);
+        }
     }
 
     /// <summary>Whether the player goes straight to the island: one who reset the progression or has played the first scene.</summary>
@@ -167,7 +225,7 @@ public class BootstrapRoot : ASceneRoot
     /// Loads the island scene beside the start screen and moves the start screen's bar with the island's art
     /// downloads, to its end once the island is handed to the player; then the start screen may go.
     /// </summary>
-    private IEnumerator LoadIsland(ISceneManager sceneManager, IDownloadProgress downloadProgress)
+    private IEnumerator AddIslandScene(ISceneManager sceneManager, IDownloadProgress downloadProgress)
     {
         var load = sceneManager.LoadScene<IslandRoot>(true);
         yield return load;
@@ -216,11 +274,34 @@ public class BootstrapRoot : ASceneRoot
         context.Get<ErrorService>()!.RefreshExceptionConfig();
         yield return context.Get<InitAssetBundleService>()!.Execute();
         yield return Await(context.Get<ILocalizationService>()!.Load(true));
-        if (context.Get<IFeaturesService>()!.IsFeatureEnabled(FeatureType.MAINTENANCE))
-        {
-            ShowMaintenancePage();
+        if (CheckForMaintainance(context))
             yield break;
-        }
+        yield return CheckIfUpdateIsNeededOrRecommended(context, done);
+    }
+
+    /// <summary>Logs the player in with "game/start" and hands over the whole game state; the login's or the call's error is rethrown here.</summary>
+    private static IEnumerator FetchUserGameState(Action<RecordStart> received)
+    {
+        var login = ContextBehaviour.Context!.Get<QorLogin>()!.Execute();
+        yield return Await(login);
+        received(login.ReturnValue);
+    }
+
+    /// <summary>With the maintenance switch on the maintenance page replaces the start-up: true, and nothing after it runs.</summary>
+    private static bool CheckForMaintainance(Frameworks.Injection.IContext context)
+    {
+        if (!context.Get<IFeaturesService>()!.IsFeatureEnabled(FeatureType.MAINTENANCE))
+            return false;
+        ShowMaintenancePage();
+        return true;
+    }
+
+    /// <summary>
+    /// A client below the minimum version stays on the forced-update screen, which is never left but by a restart;
+    /// one below the recommended version is told so once, and the start-up goes on.
+    /// </summary>
+    private static IEnumerator CheckIfUpdateIsNeededOrRecommended(Frameworks.Injection.IContext context, Action done)
+    {
         var versionUpdate = context.Get<IVersionUpdate>()!;
         if (versionUpdate.ShouldBeForced())
         {

@@ -100,14 +100,7 @@ public static class BundledContentUnpacker
         yield return bundle;
         if (bundle.Result is null)
             yield break;
-        var map = bundle.Result.LoadAsset<TextAsset>("map.json");
-        var names = map is null ? [] : HVAdapters.Json.ToObject<Tutorials.PrologueMap>(map.Text)?.chars ?? [];
-        foreach (var name in names)
-        {
-            if (!string.IsNullOrEmpty(name) && !characters.Contains(name))
-                characters.Add(name);
-        }
-        assetBundleService.UnloadAssetBundle(path, true);
+        yield return Content.Downloads.PreloadChapters.LoadCharacters(bundle.Result, assetBundleService, path, characters);
     }
 
     public static List<string> GetRelativePaths(IEnumerable<SceneLoadConfig> scenes, IEnumerable<string> characters, GameStateData gameStateData, IsoGameData? isoGameData, IsoItemConfigDict? isoItemConfig)

@@ -52,12 +52,17 @@ public abstract class AUiTimer : ContextBehaviour
         hidden = false;
     }
 
-    /// <summary>Only deactivates; subclasses that clear their view on hiding call <see cref="OnHide"/> themselves.</summary>
+    /// <summary>Deactivates, and clears the view only for a subclass that asks for it (<see cref="ClearsOnHide"/>).</summary>
     public void Hide()
     {
         SceneObject.SetActive(false);
         hidden = true;
+        if (ClearsOnHide)
+            OnHide();
     }
+
+    /// <summary>Whether <see cref="Hide"/> also runs <see cref="OnHide"/>; a view that keeps its last text while hidden says no.</summary>
+    protected virtual bool ClearsOnHide => false;
 
     protected abstract void OnTimerUpdate(TimeSpan timeLeft);
 

@@ -58,6 +58,9 @@ public sealed class ConfigService : IConfigService
 
     public string GetJson<T>(string configName) => new JsonNodeParser().ToJson(Get<T>(configName));
 
+    /// <summary>No section is kept apart from the others: there is nothing secure to hand out.</summary>
+    public string GetSecure<T>() => string.Empty;
+
     /// <summary>The "default" and "lock" words become "standard" and "badge_lock" wherever quotes enclose them exactly.</summary>
     public static string Patch(string text) =>
         text.Replace("\"default\"", "\"" + DEFAULT_FIELD + "\"", StringComparison.Ordinal)

@@ -12,7 +12,7 @@ public sealed class DummyGameService : IGameService
 
     public string? UserIdentifier => null;
 
-    public void Authenticate(Action<bool>? onCompletion) => onCompletion?.Invoke(false);
+    public void Authenticate(AuthenticationCompletion? onCompletion) => onCompletion?.Invoke(false);
 
     public void SignOut()
     {

@@ -53,6 +53,7 @@ public class ErrorService : IParsedExceptionUpdater
         [nameof(WWWTimeoutException)] = typeof(WWWTimeoutException),
         [nameof(WWWErrorException)] = typeof(WWWErrorException),
         [nameof(WWWGetResultException)] = typeof(WWWGetResultException),
+        [nameof(AssetBundleCacheException)] = typeof(AssetBundleCacheException),
     };
 
     /// <summary>The engine's warning about objects made while a scene closed: reported, never shown.</summary>
@@ -187,6 +188,11 @@ public class ErrorService : IParsedExceptionUpdater
                 return;
             }
         }
+        if (ExceptionType(parsed) == typeof(AssetBundleCacheException))
+        {
+            bronroutineRunner.StartCoroutine(ShowAssetBundleErrorPopupAndQuit());
+            return;
+        }
         if (parsed.errorMessage.StartsWith(SCENE_CLEANUP_MESSAGE, StringComparison.Ordinal))
             return;
         HVErrorAnalytics.AddBreadcrumb("[ErrorService] " + parsed.errorClass + ": " + parsed.errorMessage);
@@ -238,6 +244,14 @@ public class ErrorService : IParsedExceptionUpdater
         HVErrorAnalytics.AddBreadcrumb(string.Format(CultureInfo.InvariantCulture, "[ErrorService] Handle Password Mismatch, error: {0}", errorText));
         playerPrefsService.UpdateAuth(facebookAuth, facebookAuth.userId, null);
         yield return logOut.Execute(LogoutOptions.KeepAll);
+    }
+
+    /// <summary>Content that the device cannot keep cannot be played around: the player is told, and the game ends when the dialog closes.</summary>
+    public IEnumerator ShowAssetBundleErrorPopupAndQuit()
+    {
+        yield return ShowNativeErrorPopup("popup.android.outdated_client.title", "popup.asset_bundle_cache_error.description", "ios.quit",
+            nameof(AssetBundleCacheException));
+        EngineApplication.Quit();
     }
 
     /// <summary>One dialog at a time; game time stands still until the player presses its button.</summary>

@@ -9,7 +9,7 @@ public interface IGameService
 
     string? UserIdentifier { get; }
 
-    void Authenticate(Action<bool>? onCompletion);
+    void Authenticate(AuthenticationCompletion? onCompletion);
 
     void SignOut();
 

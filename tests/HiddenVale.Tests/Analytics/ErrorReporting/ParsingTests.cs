@@ -34,4 +34,33 @@ public sealed class ParsingTests
         Assert.Equal([new StackTraceElement("/src/Shop.cs", 42, -1, "Game.Shop.Buy(Int32 id)"), new StackTraceElement("", -1, -1, "Game.Main()")], runtime);
         Assert.Equal([new StackTraceElement("Assets/Shop.cs", 42, -1, "Shop.Buy (System.Int32 id)"), new StackTraceElement("", -1, -1, "Main ()")], engine);
     }
+
+    [Fact]
+    public void A_record_carried_in_the_message_moves_into_the_data_of_the_game_type_it_names()
+    {
+        var thrown = new ExceptionWithMetaData<HiddenVale.Analytics.Attribution.AttributionEvent>(new("abc123"));
+        Assert.StartsWith("[[HiddenVale.Analytics.Attribution.AttributionEvent]]{\"Token\":\"abc123\"", thrown.Message);
+
+        // Read back from a log line, as a failure without its object reaches the parser.
+        var parsed = ParsingUtility.ParseExceptionLog("ExceptionWithMetaData`1: " + thrown.Message, LogSeverity.Error);
+        ParsingUtility.AddMetaData(parsed);
+
+        Assert.Equal("for full exception see metadata", parsed.errorMessage);
+        Assert.Equal(new HiddenVale.Analytics.Attribution.AttributionEvent("abc123"), parsed.data);
+    }
+
+    [Theory]
+    [InlineData("[[System.IO.FileInfo]]{\"fileName\":\"/etc/passwd\"}", "for full exception see metadata", true)] // a type outside the game: plain JSON only
+    [InlineData("[[Some.Record]]{not json}", "[[Some.Record]]{not json}", false)]
+    [InlineData("plain message", "plain message", false)]
+    public void Only_a_marked_well_formed_record_changes_the_message_and_never_into_a_foreign_type(string message, string expected, bool hasData)
+    {
+        var parsed = new ParsedException { errorClass = "X", errorMessage = message };
+
+        ParsingUtility.AddMetaData(parsed);
+
+        Assert.Equal(expected, parsed.errorMessage);
+        Assert.Equal(hasData, parsed.data is not null);
+        Assert.IsNotType<FileInfo>(parsed.data);
+    }
 }

@@ -49,4 +49,22 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!));
         Assert.Throws<ArgumentException>(() => AtomicFile.WriteAllBytesAtomic(path + "._tt", [1]));
     }
+
+    [Fact]
+    public void A_writer_that_fails_halfway_leaves_the_old_content_readable()
+    {
+        var path = PathOf("state.txt");
+        AtomicFile.WriteAllTextAtomic(path, "old é");
+
+        Assert.Throws<IOException>(() => AtomicFile.WriteDataAtomic(path, side =>
+        {
+            File.WriteAllText(side, "half");
+            throw new IOException("disk full");
+        }));
+
+        Assert.True(AtomicFile.ExistsAndRecoverFromAtomicWrite(path));
+        // UTF-8 without a byte-order mark: the text's own bytes and nothing before them.
+        Assert.Equal(Encoding.UTF8.GetBytes("old é"), File.ReadAllBytes(path));
+        Assert.False(File.Exists(path + AtomicFile.NEW_FILE_EXTENSION));
+    }
 }

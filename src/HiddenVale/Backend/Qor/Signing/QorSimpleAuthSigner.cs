@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
 using HiddenVale.Backend.Qor.Networking;
 using HiddenVale.Backend.Qor.Utils;
 using HiddenVale.Foundation.SdkCore;
@@ -40,28 +37,20 @@ public class QorSimpleAuthSigner : IQorSigner
     }
 
     public static string BuildStringToSign(string method, string? content, string? contentType, string gameId, string userId, string path, string timestamp) =>
-        NewLine(method) + NewLine(content is null ? "" : GetMD5Hash(content)) + NewLine(contentType ?? "")
-        + NewLine("x-qor-date:" + timestamp) + NewLine("x-qor-id:" + gameId) + NewLine("x-qor-user-id:" + userId) + path;
+        QorSigningHandler.BuildStringToSign(method, content, contentType, gameId, userId, path, timestamp);
 
-    public static string BuildSignature(string secret, string text) => GetHMACSHA1(secret, Encoding.UTF8.GetBytes(text));
+    public static string BuildSignature(string secret, string text) => QorSigningHandler.BuildSignature(secret, text);
 
-    public static string BuildAuthorizationHeader(string userId, string signature) =>
-        string.Format(CultureInfo.InvariantCulture, "QOR {0}:{1}", userId, signature);
+    public static string BuildAuthorizationHeader(string userId, string signature) => QorSigningHandler.BuildAuthorizationHeader(userId, signature);
 
-    public static string GetQorDate(DateTime timestamp) =>
-        timestamp.ToUniversalTime().ToString("r", CultureInfo.InvariantCulture).Replace("GMT", "-0000", StringComparison.Ordinal);
+    public static string GetQorDate(DateTime timestamp) => QorSigningHandler.GetQorDate(timestamp);
 
     public static string BuildSignedResponseString(QorResponse response, string requestSignature) =>
-        NewLine(response.StatusCode.ToString(CultureInfo.InvariantCulture))
-        + NewLine(string.IsNullOrEmpty(response.BodyString) ? "" : GetMD5Hash(response.BodyString))
-        + NewLine(response.ContentType ?? "")
-        + NewLine("x-qor-date:" + response.Headers.GetHeaderValue(QorRequest.QOR_DATE_HEADER))
-        + requestSignature;
+        QorSigningHandler.BuildSignedResponseString(response, requestSignature);
 
-    public static string NewLine(string text) => string.Format(CultureInfo.InvariantCulture, "{0}\n", text);
+    public static string NewLine(string text) => QorSigningHandler.NewLine(text);
 
-    public static string GetMD5Hash(string text) => CryptoUtils.GetMD5String(text);
+    public static string GetMD5Hash(string text) => QorSigningHandler.GetMD5Hash(text);
 
-    public static string GetHMACSHA1(string secret, byte[] bytes) =>
-        Convert.ToBase64String(HMACSHA1.HashData(Encoding.UTF8.GetBytes(secret), bytes));
+    public static string GetHMACSHA1(string secret, byte[] bytes) => QorSigningHandler.GetHMACSHA1(secret, bytes);
 }

@@ -11,8 +11,8 @@ namespace HiddenVale.Backend.Qor.Storage;
 /// </summary>
 public sealed class QorFileStorage : IQorStorage
 {
-    public const string TEMP_FILE_EXTENSION = AtomicFile.OldSuffix;
-    public const string NEW_FILE_EXTENSION = AtomicFile.NewSuffix;
+    public const string TEMP_FILE_EXTENSION = AtomicFile.TEMP_FILE_EXTENSION;
+    public const string NEW_FILE_EXTENSION = AtomicFile.NEW_FILE_EXTENSION;
 
     private static readonly UTF8Encoding Utf8NoBom = new(false);
     private readonly QorContextLock _contextLock = new();
@@ -21,7 +21,7 @@ public sealed class QorFileStorage : IQorStorage
 
     public void Save(string name, QorRichData data) => _contextLock.With(Path.GetFullPath(name), () =>
     {
-        AtomicFile.WriteAllBytesAtomic(name, Utf8NoBom.GetBytes(data.Serialize()));
+        AtomicFile.WriteAllTextAtomic(name, data.Serialize());
         var legacyMeta = name + QorMetaData.META_DATA_FILE_EXTENSION;
         if (File.Exists(legacyMeta))
             File.Delete(legacyMeta);

@@ -29,7 +29,7 @@ public sealed class IslandDragTests : IDisposable
     public IslandDragTests()
     {
         var context = rig.Context;
-        context.RegisterClass<ICustomMouseCursorService, NullCustomMouseCursorService>();
+        context.RegisterClass<ICustomMouseCursorService, DummyCustomMouseCursorService>();
         context.RegisterClass<IIsoItemViewControllerService, IsoItemViewControllerService>();
         context.RegisterInstance<IIsoItemTooltipService>(new Tooltips(calls));
         context.RegisterInstance<IPanelInfoBubbleService>(new Bubbles(calls));
