@@ -97,6 +97,10 @@ public sealed class DesktopHost : IDisposable
         // thread for each: the configuration, read first, need not wait for the game state's types.
         _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.Config.Config));
         _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.State.StartResponseData));
+        // The context's creation reads the device's sign-in records and the player's preferences record, its first
+        // reads of them, on the main thread a few frames after the window: their types are readied from here too.
+        _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.Prefs.DeviceAuthData), typeof(HiddenVale.Game.Prefs.FacebookAuthData),
+            typeof(HiddenVale.Game.Prefs.QORAuthData), typeof(HiddenVale.Game.Prefs.PlayerPrefsData));
         // So are the labels' system font, which the start screen's first frame would otherwise read and parse, the
         // bundle reader, whose first use is the start-up's first language bundle, and the settings file's writer,
         // whose first use is a new player's first save.

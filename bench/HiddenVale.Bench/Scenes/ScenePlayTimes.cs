@@ -221,25 +221,47 @@ public static class ScenePlayTimes
         }
     }
 
-    /// <summary>The resident memory split into what files back (the program's code and mapped data) and the rest.</summary>
+    /// <summary>
+    /// The resident memory split into the anonymous part, the runtime's compiled code, and what files back (the
+    /// program's code and mapped data), with the count of methods the JIT compiled so far. The runtime keeps the code
+    /// it compiles (and its stubs) in a memory file mapped twice, which the system counts as file-backed: it is told
+    /// apart here by that file's name.
+    /// </summary>
     private static string ResidentKinds()
     {
-        const string Rollup = "/proc/self/smaps_rollup";
-        if (!File.Exists(Rollup))
+        const string Maps = "/proc/self/smaps";
+        if (!File.Exists(Maps))
             return "";
-        long rss = 0, anonymous = 0;
-        foreach (var line in File.ReadLines(Rollup))
+        long rss = 0, anonymous = 0, jitted = 0;
+        var inJitted = false;
+        foreach (var line in File.ReadLines(Maps))
         {
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0)
+                continue;
+            if (!parts[0].EndsWith(':'))
+            {
+                // A mapping's header: its address range, then its permissions, offset, device, inode and name.
+                inJitted = parts.Length > 5 && parts[5].StartsWith("/memfd:doublemapper", StringComparison.Ordinal);
+                continue;
+            }
+
             if (parts.Length < 2 || !long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var kib))
                 continue;
             if (parts[0] == "Rss:")
-                rss = kib;
+            {
+                rss += kib;
+                if (inJitted)
+                    jitted += kib;
+            }
             else if (parts[0] == "Anonymous:")
-                anonymous = kib;
+            {
+                anonymous += kib;
+            }
         }
 
-        return string.Create(CultureInfo.InvariantCulture, $"; resident {anonymous >> 10} MiB anonymous, {(rss - anonymous) >> 10} MiB file-backed");
+        return string.Create(CultureInfo.InvariantCulture,
+            $"; resident {anonymous >> 10} MiB anonymous, {jitted >> 10} MiB compiled code ({System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled), {(rss - anonymous - jitted) >> 10} MiB file-backed");
     }
 
     [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]

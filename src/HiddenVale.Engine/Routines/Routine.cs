@@ -75,6 +75,8 @@ public sealed class Routine : EngineWait
 
     internal void AddWaiter(Routine waiter) => (waiters ??= new List<Routine>(1)).Add(waiter);
 
+    private void RemoveWaiter(Routine waiter) => waiters?.Remove(waiter);
+
     /// <summary>Stops the routine; it is never stepped again. The enumerators are not disposed, so no finally block runs.</summary>
     public void Stop() => End(RoutineState.Stopped);
 
@@ -87,6 +89,10 @@ public sealed class Routine : EngineWait
         if (outer is not null && Depth > 1)
             Array.Clear(outer, 0, Depth - 1);
         Depth = 0;
+        // A waiter that ends first is let go by the routine it waited for: one that runs on (a poll that never comes
+        // true) would otherwise hold it, its owner and all the owner holds, for as long as it runs.
+        if (Awaited is Routine awaited)
+            awaited.RemoveWaiter(this);
         Awaited = null;
         Owner.RemoveRoutine(this);
         scheduler?.Remove(this);

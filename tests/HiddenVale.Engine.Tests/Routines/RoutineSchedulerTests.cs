@@ -239,6 +239,40 @@ public sealed class RoutineSchedulerTests : IDisposable
     }
 
     [Fact]
+    public void A_waiter_whose_object_was_destroyed_is_not_held_by_the_routine_it_waited_for()
+    {
+        IEnumerator Forever()
+        {
+            while (true)
+                yield return null;
+        }
+
+        var worker = owner.StartRoutine(Forever());
+        var gone = WaitOnAndDestroy(worker);
+        host.RunFrames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.True(worker.IsRunning);
+        Assert.False(gone.TryGetTarget(out _), "the running routine kept its stopped waiter's object");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference<SceneObject> WaitOnAndDestroy(Routine worker)
+    {
+        IEnumerator Waiter()
+        {
+            yield return worker;
+        }
+
+        var waiter = host.CreateObject<Probe>("waiter");
+        waiter.StartRoutine(Waiter());
+        EngineObject.Destroy(waiter.SceneObject);
+        return new WeakReference<SceneObject>(waiter.SceneObject);
+    }
+
+    [Fact]
     public void A_stopped_routine_is_never_stepped_again_nor_runs_its_finally_block()
     {
         IEnumerator Steps()

@@ -374,7 +374,8 @@ public class BootstrapRoot : ASceneRoot
     public IEnumerator InitializeServicesWith(RecordStart startResponseData)
     {
         var context = ContextBehaviour.Context!;
-        var answer = JSON.Deserialize<StartResponseData>(Newtonsoft.Json.JsonConvert.SerializeObject(startResponseData))!;
+        // The login's answer was read for this alone: the game state takes it as it is, not a copy written out and read again.
+        var answer = startResponseData;
         context.Get<IHVTime>()!.Init(answer.user?.server_time ?? -1);
         var gameState = context.Get<IGameStateService>()!;
         gameState.Init(answer);

@@ -32,6 +32,21 @@ public sealed class BreadcrumbTests : IDisposable
     }
 
     [Fact]
+    public void The_native_reporter_keeps_the_newest_breadcrumbs_its_buffer_holds_and_every_other_call()
+    {
+        for (var i = 1; i <= 60; i++)
+            HVErrorAnalytics.AddBreadcrumb("line " + i);
+
+        var received = QorNativeErrorAnalytics.Received;
+        var crumbs = received.Where(call => call.Method == "addBreadcrumb").Select(call => (string)call.Arguments[0]!).ToList();
+        Assert.Equal(50, crumbs.Count);
+        Assert.EndsWith("line 11", crumbs[0], StringComparison.Ordinal);
+        Assert.EndsWith("line 60", crumbs[^1], StringComparison.Ordinal);
+        Assert.Equal(["initErrorAnalytics", "setBreadcrumbBufferSize", "setQORDeviceId", "setQORUserId"],
+            received.Where(call => call.Method != "addBreadcrumb").Select(call => call.Method));
+    }
+
+    [Fact]
     public void Every_breadcrumb_goes_to_the_local_log_queue_and_a_crash_replay_is_not_queued_again()
     {
         for (var i = 1; i <= 25; i++)

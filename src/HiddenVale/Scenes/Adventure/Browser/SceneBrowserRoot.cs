@@ -96,9 +96,12 @@ public class SceneBrowserRoot : ABaseSceneRoot
     {
         var sceneId = !string.IsNullOrEmpty(sceneIdToFocus) ? sceneIdToFocus : sceneService.LastPlayedSceneId ?? sceneService.FurthestUnlockedPlayableScene;
         var chapter = SceneService.GetChapterNumber(sceneId);
-        var populated = AwaitSignal.WaitFor(sceneBrowserView!.scenesPopulatedSignal);
+        // Polled here rather than awaited on the shared runner: a browser left before its chapter came (the island
+        // button pressed at once) stops this wait with it, where a shared poll would run on and hold the whole view.
+        var populated = new AwaitSignal(sceneBrowserView!.scenesPopulatedSignal);
         sceneBrowserView.SnapChapter(chapter);
-        yield return populated;
+        while (!populated.WasDispatched)
+            yield return null;
         if (!sceneService.IsChapterPreview(chapter))
             sceneBrowserView.SnapToScene(sceneId);
         OpeningDone = true;

@@ -106,6 +106,39 @@ public class SceneBrowserTests
     }
 
     [Fact]
+    public async Task A_browser_left_for_the_island_before_its_chapter_showed_is_not_kept()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var run = game.Run;
+        run.RunUntil(IslandTakesTaps, 60, "the island after the start-up");
+
+        var gone = OpenAndLeaveAtOnce(run);
+        run.RunUntil(IslandTakesTaps, 60, "the island after the browser");
+        run.Frames(30);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.TryGetTarget(out _), "the browser left before its chapter showed is still held");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<SceneObject> OpenAndLeaveAtOnce(GameRun run)
+    {
+        SceneBrowserRoot? root = null;
+        Scenes.LoadScene<SceneBrowserRoot>(false, r => root = r);
+        run.RunUntil(() => root?.SceneBrowserView?.islandBtn is { SceneObject.ActiveInHierarchy: true, Interactable: true }, 30, "the browser's island button");
+        Assert.False(root!.OpeningDone, "the chapter showed before the island button took taps");
+        // The button's own handler: a tap would leave the pointer's last press on the browser's canvas until the next one.
+        root.SceneBrowserView!.islandBtn!.OnClick.Invoke();
+        return new WeakReference<SceneObject>(root.SceneObject);
+    }
+
+    private static bool IslandTakesTaps() =>
+        Scenes.Get<HiddenVale.Island.Interface.IslandUIRoot>()?.IslandUIView is { SceneObject.ActiveInHierarchy: true, PlayButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } }
+        && !EngineObject.IsAlive(SceneObject.FindFirstOfType<HiddenVale.Island.Interface.LoaderSceneUIRoot>());
+
+    [Fact]
     public async Task A_swipe_past_the_last_card_settles_on_a_card_and_the_strip_stops_at_its_ends()
     {
         await using var game = await NewPlayerGame.StartAsync();
