@@ -50,26 +50,30 @@ public static class TavisasPlannerScenes
         catalog.Register(TavisasPlannerProgressUIRoot.NAME, _ => BuildProgress());
     }
 
-    /// <summary>The progress banner: hidden above the top edge, it slides down below the HUD's top bar.</summary>
+    /// <summary>
+    /// The progress banner: hidden above the top edge, it slides down below the HUD's top bar, and below the raffle's
+    /// thin banner when both fly in over the end of a game.
+    /// </summary>
     public static TavisasPlannerProgressUIRoot BuildProgress()
     {
         var root = new SceneObject(TavisasPlannerProgressUIRoot.NAME);
         root.SetActive(false);
         var canvas = UiBuilder.Canvas("Canvas", PROGRESS_SORTING_ORDER, parent: root.Transform);
         var screen = root.AddComponent<TavisasPlannerProgressUIRoot>();
-        screen.shownPosition = new Vector2(0, -130);
-        screen.hiddenPosition = new Vector2(0, 220);
+        // Positions are of the banner's top edge.
+        screen.shownPosition = new Vector2(0, -110);
+        screen.hiddenPosition = new Vector2(0, 140);
         canvas.Child("Banner", banner =>
         {
-            banner.AnchorAt(0.5f, 1f, screen.hiddenPosition).Size(900, 170).Image(White, Card, raycastTarget: false);
+            banner.AnchorAt(0.5f, 1f, screen.hiddenPosition).Pivot(0.5f, 1f).Size(900, 110).Image(White, Card, raycastTarget: false);
             screen.banner = banner.Rect;
-            screen.planNameText = ProgressionScreen.Label(banner, "PlanName", new Vector2(0, 35), new Vector2(840, 60), 40, TextAnchor.MiddleCenter);
+            screen.planNameText = ProgressionScreen.Label(banner, "PlanName", new Vector2(0, 28), new Vector2(840, 44), 32, TextAnchor.MiddleCenter);
             banner.Child("Bar", bar =>
             {
-                bar.AnchorAt(0.5f, 0.5f, new Vector2(0, -35)).Size(800, 54).Image(White, Box, raycastTarget: false);
+                bar.AnchorAt(0.5f, 0.5f, new Vector2(0, -24)).Size(800, 46).Image(White, Box, raycastTarget: false);
                 screen.progressBarImage = bar.Child("Fill").Stretch(4, 4, 4, 4).Image(White, Check, ImageType.Filled, raycastTarget: false).Get<Image>();
                 screen.progressBarImage.FillMethod = FillMethod.Horizontal;
-                screen.progressText = ProgressionScreen.Label(bar, "Progress", new Vector2(0, 0), new Vector2(780, 50), 34, TextAnchor.MiddleCenter, Color.White);
+                screen.progressText = ProgressionScreen.Label(bar, "Progress", new Vector2(0, 0), new Vector2(780, 42), 30, TextAnchor.MiddleCenter, Color.White);
             });
         });
         screen.animator = root.AddComponent<Animator>();
