@@ -3,6 +3,7 @@ using HiddenVale.Desktop;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Game;
 
@@ -30,5 +31,12 @@ public class TournamentRoundWindowTests
         drawn.Text(ContextBehaviour.Context!.Get<ILocalizationService>()!.GetText(TournamentHOSceneUIView.ALL_ITEMS_FOUND_KEY));
         Assert.True(view.gameEndAnimator!.GetCurrentAnimatorStateInfo(0).IsName(TournamentHOSceneUIView.ALL_ITEMS_FOUND_ANIMATION));
         Assert.True(view.timerClockAnimation!.GetCurrentAnimatorStateInfo(0).IsName(TournamentHOSceneUIView.CLOCK_IDLE));
+        // No find's floating score rose behind the score plate, the chain bar or the clock: no other text is drawn
+        // where one of their figures stands.
+        TextLabel[] hud = [view.scoreText!, view.timerText!, view.bonusBarLabel!, .. view.bonusBarLabels];
+        var figures = hud.Select(label => (label.Text, Box: DrawnScreen.BoundsOf(label))).ToList();
+        var behind = drawn.Texts.Where(t => !figures.Any(f => f.Text == t.Text && DrawnScreen.Intersect(f.Box, t.Box) is not null)
+            && figures.Any(f => DrawnScreen.Intersect(f.Box, t.Box) is { Width: > 2f, Height: > 2f })).Select(t => t.Text + " " + t.Box).ToList();
+        Assert.Empty(behind);
     }
 }

@@ -108,8 +108,10 @@ public class PlannerTests
             var frames = 0;
             run.RunUntil(() => ++frames > 20, 60, "the screen to settle");
             var shot = Path.Combine(dir, $"planner-{width}x{height}.png");
-            // The daily visit runs beside the supplies.
-            WindowShots.ShotAt(run, shot).Text("A daily visit");
+            // The daily visit runs beside the supplies; the story arc's card shows its landscape.
+            var drawn = WindowShots.ShotAt(run, shot);
+            drawn.Text("A daily visit");
+            drawn.Sprite("planner_arc_vale");
         }
 
         // The supplies claimed at once: their reward shows over the planner.

@@ -67,7 +67,8 @@ public static class AdventureClubsTLQScenes
         var finalReward = bar.Child("FinalReward").AnchorAt(1f, 0.5f, new Vector2(40, 0)).Size(96, 96).Image(ScoreScreenArt.House.Value).Button(progress.HandleOnIsoRewardTapped);
         progress.isoRewardIconContainer = finalReward.Rect;
         progress.isoRewardPivotForTooltip = finalReward.Child("TooltipPivot").AnchorAt(0.5f, 0f, new Vector2(0, -10)).Size(0, 0).Object.Transform;
-        var score = bar.Child("Score").Stretch().Text(string.Empty, 36, Color.White);
+        // Under the bar, between its markers and the members' row: a marker may stand at any fill, the middle too.
+        var score = bar.Child("Score").AnchorAt(0.5f, 0f, new Vector2(0, -48)).Size(BarWidth, 40).Text(string.Empty, 30, Palette.Ink);
         view.overallContributionView = score.Object.AddComponent<AdventureClubsTLQOverallContributionView>();
         view.overallContributionView.overallContributionLabel = score.Get<TextLabel>();
         view.overallContributionView.iconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ScoreScreenArt.Badge.Value, raycastTarget: false).Object;

@@ -48,10 +48,6 @@ public static class DaziIntuitionScenes
 
     private static readonly Lazy<Sprite> Disc = new(() => Painted("dazi_disc", 64, (dx, dy) => dx * dx + dy * dy <= 1f));
 
-    // A tick: two strokes meeting low left of the middle.
-    private static readonly Lazy<Sprite> Check = new(() => Painted("dazi_check", 64, (dx, dy) =>
-        (dx is >= -0.8f and <= -0.2f && MathF.Abs(dy - (-0.2f - (dx + 0.2f))) < 0.22f) || (dx is >= -0.25f and <= 0.85f && MathF.Abs(dy - (-0.2f + ((dx + 0.2f) * 1.2f))) < 0.22f)));
-
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(HUB_SCENE, _ => BuildHub());
@@ -181,7 +177,7 @@ public static class DaziIntuitionScenes
             flareView.badgeImage = fill;
             flareView.flare = flare.Image(white, Color.White, raycastTarget: false).Get<Image>();
             flareView.flare.Material = OwnMaterial();
-            flareView.checkmarkImage = node.Child("Check").AnchorAt(1, 1, new Vector2(-10, -10)).Size(40 * scale, 40 * scale).Image(Check.Value, Green, raycastTarget: false).Get<Image>();
+            flareView.checkmarkImage = node.Child("Check").AnchorAt(1, 1, new Vector2(-10, -10)).Size(40 * scale, 40 * scale).Image(Scenes.HiddenObject.Screens.ScreenIcons.Tick.Value, Color.White, raycastTarget: false).Get<Image>();
             flareView.checkmarkImage.Material = OwnMaterial();
         });
         return view;

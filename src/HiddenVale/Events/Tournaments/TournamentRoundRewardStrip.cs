@@ -33,19 +33,6 @@ public static class TournamentRoundRewardStrip
     private static readonly Lazy<Sprite> ClosedChest = new(() => ScoreScreenArt.Chest("tournament_chest_closed", ChestWood, false));
     private static readonly Lazy<Sprite> OpenedChest = new(() => ScoreScreenArt.Chest("tournament_chest_opened", ChestWood, true));
 
-    private static readonly Lazy<Sprite> Tick = new(() => ScoreScreenArt.Paint("tournament_round_reward_done", p =>
-    {
-        static bool Stroke(Vector2 p, Vector2 a, Vector2 b)
-        {
-            var ab = b - a;
-            var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-            return Vector2.Distance(p, a + (t * ab)) <= 0.16f;
-        }
-        return Stroke(p, new Vector2(-0.6f, 0f), new Vector2(-0.15f, -0.5f)) || Stroke(p, new Vector2(-0.15f, -0.5f), new Vector2(0.65f, 0.55f))
-            ? new Color(0.25f, 0.65f, 0.3f)
-            : Color.Clear;
-    }));
-
     // Twelve soft wedges round the middle, turned behind the opened chest.
     private static readonly Lazy<Sprite> Rays = new(() => ScoreScreenArt.Paint("tournament_chest_rays", p =>
     {
@@ -101,7 +88,7 @@ public static class TournamentRoundRewardStrip
         plaque.rewardsContainer = rewards.Get<CanvasGroup>();
         plaque.rewardTemplate = RewardItem;
         plaque.checkmark = node.Child("Checkmark").AnchorAt(1f, 1f, new Vector2(-20, -16)).Pivot(1f, 1f).Size(90, 90)
-            .Image(Tick.Value, Color.White, raycastTarget: false).Active(false).Get<Image>();
+            .Image(ScreenIcons.Tick.Value, Color.White, raycastTarget: false).Active(false).Get<Image>();
         var group = node.Child("ProgressBarGroup").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Pivot(0.5f, 0f).Size(600, 130).Group(blocksRaycasts: false);
         plaque.progressBarGroup = group.Get<CanvasGroup>();
         var bar = group.Child("ProgressBar").AnchorAt(0f, 0.5f, new Vector2(0, -10)).Pivot(0f, 0.5f).Size(470, 56).Image(Palette.White, BarBack, raycastTarget: false);

@@ -80,6 +80,8 @@ public static class TournamentScenes
             view.bonusBarLabels = [.. Enumerable.Range(2, 4).Select(m => steps.Child("Step" + m).AnchorAt(0.125f + ((m - 2) * 0.25f), 0.5f).Size(140, 40)
                 .Text(m.ToString(CultureInfo.InvariantCulture) + "x", 34, Palette.Gold).Get<TextLabel>())];
         }
+        // The chain's steps, the clock and the round's progress stand under the top row: the band reaches below them.
+        view.topBand!.SizeDelta = view.topBand.SizeDelta with { Y = 170f };
         viewNode.Child("Progress", bar =>
         {
             bar.AnchorAt(0f, 1f, new Vector2(24, -126)).Pivot(0f, 1f).Size(380, 28).Image(color: Palette.Wood, raycastTarget: false);

@@ -17,7 +17,10 @@ public sealed class ClubQuestPopupsWindowTests
     public Task The_quest_pop_ups_in_a_window() => AtBothSizes((shooter, size) =>
     {
         shooter.Shot<AdventureClubsNewQuestAvailablePopupRoot>(p => p.ShowTheme("double"), "quest-new-double-" + size);
-        shooter.Shot<AdventureClubsWeeklyQuestUnlockedPopupRoot>(_ => { }, "quest-weekly-unlocked-" + size);
+        var unlocked = shooter.Shot<AdventureClubsWeeklyQuestUnlockedPopupRoot>(_ => { }, "quest-weekly-unlocked-" + size);
+        // The words follow the title with no empty band between them.
+        var (title, words) = (unlocked.Text("Weekly quests unlocked!"), unlocked.TextWith("first task"));
+        Assert.InRange(words.Box.Y - title.Box.Bottom, 0f, shooter.Run.Host.Runtime.RenderBackend!.ScreenHeight * 0.1f);
         shooter.Shot<AdventureClubsWeeklyRewardPopupRoot>(p => p.Show("energy", null), "quest-weekly-reward-" + size);
         shooter.Shot<AdventureClubsMysteryGiftUIRoot>(p =>
         {
@@ -51,16 +54,17 @@ public sealed class ClubQuestPopupsWindowTests
     {
         public GameRun Run => run;
 
-        public void Shot<T>(Action<T> show, string name)
+        public DrawnScreen Shot<T>(Action<T> show, string name)
             where T : ASceneRoot
         {
             var load = scenes.LoadScene<T>(true);
             run.RunUntil(() => load.Completed, 20, name);
             show(load.ReturnValue);
             WindowShots.Frames(run, 10);
-            WindowShots.Shot(run, shots, name);
+            var drawn = WindowShots.Shot(run, shots, name);
             scenes.Unload<T>();
             WindowShots.Frames(run, 5);
+            return drawn;
         }
     }
 }

@@ -135,6 +135,10 @@ public sealed class ClubQuestWindowTests
             // The bar's end shows the week's island prize, and its claimed markers a tick, not plain squares.
             screenShot.Sprite("buildings");
             screenShot.Sprite("check_mark");
+            // The club's points are read clear of every marker, the one in the bar's middle too.
+            var points = screenShot.TextWith("/" + quest.Data!.challenge!.goal);
+            Assert.All(markers, m => Assert.Null(DrawnScreen.Intersect(points.Box, DrawnScreen.BoundsOf(m))));
+            Assert.DoesNotContain(screenShot.TextsOverTexts(), pair => pair.Contains('"' + points.Text + '"', StringComparison.Ordinal));
         }
 
         // The tasks of no goal are claimable, the others are played.

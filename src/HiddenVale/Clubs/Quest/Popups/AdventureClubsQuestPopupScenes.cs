@@ -59,9 +59,11 @@ public static class AdventureClubsQuestPopupScenes
     {
         var (canvas, box) = Frame(UNLOCKED_SCENE, dimmed: true);
         var root = canvas.Object.AddComponent<AdventureClubsWeeklyQuestUnlockedPopupRoot>();
+        // Only words and the button: the box is no taller than they are, the text right under the title.
+        box.Size(1200, 480);
         box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text("Weekly quests unlocked!", 52, Palette.Ink)
             .Localized("popup.families.weekly_quests_unlocked.title");
-        box.Child("Description").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(1000, 200)
+        box.Child("Description").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(1000, 160)
             .Text("Your club finished its first task. From now on a new quest starts every week.", 40, Palette.Ink)
             .Localized("popup.families.weekly_quests_unlocked.description");
         root.closeButton = OkButton(box);

@@ -87,7 +87,7 @@ public static class BuildingUpgradeScenes
         row.image = node.Child("Image").AnchorAt(0.5f, 0.5f, new Vector2(0, 78)).Size(84, 84).Image(raycastTarget: false).Get<Image>();
         row.labelTitle = PanelArt.Label(node, "Title", 0, 12, ROW_WIDTH - 20, 40, 28, Color.White);
         row.labelCounter = PanelArt.Label(node, "Counter", 0, -36, ROW_WIDTH - 20, 44, 34, Palette.Gold);
-        row.checkMark = node.Child("CheckMark").AnchorAt(1f, 1f, new Vector2(-34, -34)).Size(52, 52).Image(PanelSprites.Tick.Value, raycastTarget: false).Object;
+        row.checkMark = node.Child("CheckMark").AnchorAt(1f, 1f, new Vector2(-34, -34)).Size(52, 52).Image(Scenes.HiddenObject.Screens.ScreenIcons.Tick.Value, raycastTarget: false).Object;
         var buy = node.Child("ButtonBuy").AnchorAt(0.5f, 0f).Pivot(0.5f, 0f).Size(ROW_WIDTH - 30, 56).At(0, 8).Image(Palette.White, PanelArt.Green).Button();
         buy.Child("CashIcon").AnchorAt(0.5f, 0.5f, new Vector2(-50, 0)).Size(40, 40).Image(ScoreScreenArt.Cash.Value, raycastTarget: false);
         row.labelCash = PanelArt.Label(buy, "Cash", 30, 0, 130, 48, 34, Color.White, Engine.Ui.Layout.TextAnchor.MiddleLeft);

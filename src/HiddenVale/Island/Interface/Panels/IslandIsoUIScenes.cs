@@ -198,7 +198,7 @@ public static class IslandIsoUIScenes
         bubble.heightWithText = 170f;
         bubble.coinSprite = ScoreScreenArt.Coin.Value;
         bubble.giftSprite = ScoreScreenArt.Chest("bubble_gift", PanelArt.Red, false);
-        bubble.completeSprite = PanelSprites.Tick.Value;
+        bubble.completeSprite = Scenes.HiddenObject.Screens.ScreenIcons.Tick.Value;
         bubble.timerSprite = ScoreScreenArt.Stopwatch.Value;
         bubble.keySprite = PanelSprites.Key.Value;
         bubble.upgradeSprite = PanelSprites.Arrow.Value;

@@ -9,10 +9,6 @@ internal static class PanelSprites
 {
     private const int SIZE = 64;
 
-    public static readonly Lazy<Sprite> Tick = new(() => Paint("bubble_tick", p =>
-        Near(p, new Vector2(-0.55f, 0f), new Vector2(-0.15f, -0.45f), 0.16f) || Near(p, new Vector2(-0.15f, -0.45f), new Vector2(0.6f, 0.5f), 0.16f)
-            ? PanelArt.Green : null));
-
     public static readonly Lazy<Sprite> Arrow = new(() => Paint("bubble_upgrade", p =>
         (MathF.Abs(p.X) < 0.22f && p.Y < 0.1f && p.Y > -0.7f) || (p.Y >= 0.1f && p.Y < 0.75f && MathF.Abs(p.X) < (0.75f - p.Y) * 0.95f)
             ? PanelArt.Green : null));

@@ -78,7 +78,7 @@ public static class RegionUnlockScenes
         info.caption = PanelArt.Label(node, "Caption", 0, -55, ROW_WIDTH - 20, 48, 36, withButton ? PanelArt.Red : Palette.Gold);
         if (!withButton)
         {
-            node.Child("CheckMark").AnchorAt(1f, 1f, new Vector2(-34, -70)).Size(52, 52).Image(PanelSprites.Tick.Value, raycastTarget: false);
+            node.Child("CheckMark").AnchorAt(1f, 1f, new Vector2(-34, -70)).Size(52, 52).Image(Scenes.HiddenObject.Screens.ScreenIcons.Tick.Value, raycastTarget: false);
             return info;
         }
 

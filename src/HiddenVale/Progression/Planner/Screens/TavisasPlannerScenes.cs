@@ -50,26 +50,30 @@ public static class TavisasPlannerScenes
         catalog.Register(TavisasPlannerProgressUIRoot.NAME, _ => BuildProgress());
     }
 
-    /// <summary>The progress banner: hidden above the top edge, it slides down below the HUD's top bar.</summary>
+    /// <summary>
+    /// The progress banner: hidden above the top edge, it slides down below the HUD's top bar, and below the raffle's
+    /// thin banner when both fly in over the end of a game.
+    /// </summary>
     public static TavisasPlannerProgressUIRoot BuildProgress()
     {
         var root = new SceneObject(TavisasPlannerProgressUIRoot.NAME);
         root.SetActive(false);
         var canvas = UiBuilder.Canvas("Canvas", PROGRESS_SORTING_ORDER, parent: root.Transform);
         var screen = root.AddComponent<TavisasPlannerProgressUIRoot>();
-        screen.shownPosition = new Vector2(0, -130);
-        screen.hiddenPosition = new Vector2(0, 220);
+        // Positions are of the banner's top edge.
+        screen.shownPosition = new Vector2(0, -110);
+        screen.hiddenPosition = new Vector2(0, 140);
         canvas.Child("Banner", banner =>
         {
-            banner.AnchorAt(0.5f, 1f, screen.hiddenPosition).Size(900, 170).Image(White, Card, raycastTarget: false);
+            banner.AnchorAt(0.5f, 1f, screen.hiddenPosition).Pivot(0.5f, 1f).Size(900, 110).Image(White, Card, raycastTarget: false);
             screen.banner = banner.Rect;
-            screen.planNameText = ProgressionScreen.Label(banner, "PlanName", new Vector2(0, 35), new Vector2(840, 60), 40, TextAnchor.MiddleCenter);
+            screen.planNameText = ProgressionScreen.Label(banner, "PlanName", new Vector2(0, 28), new Vector2(840, 44), 32, TextAnchor.MiddleCenter);
             banner.Child("Bar", bar =>
             {
-                bar.AnchorAt(0.5f, 0.5f, new Vector2(0, -35)).Size(800, 54).Image(White, Box, raycastTarget: false);
+                bar.AnchorAt(0.5f, 0.5f, new Vector2(0, -24)).Size(800, 46).Image(White, Box, raycastTarget: false);
                 screen.progressBarImage = bar.Child("Fill").Stretch(4, 4, 4, 4).Image(White, Check, ImageType.Filled, raycastTarget: false).Get<Image>();
                 screen.progressBarImage.FillMethod = FillMethod.Horizontal;
-                screen.progressText = ProgressionScreen.Label(bar, "Progress", new Vector2(0, 0), new Vector2(780, 50), 34, TextAnchor.MiddleCenter, Color.White);
+                screen.progressText = ProgressionScreen.Label(bar, "Progress", new Vector2(0, 0), new Vector2(780, 42), 30, TextAnchor.MiddleCenter, Color.White);
             });
         });
         screen.animator = root.AddComponent<Animator>();
@@ -130,7 +134,7 @@ public static class TavisasPlannerScenes
                 card.subtitleText = Label(arc, "Subtitle", new Vector2(0, 220), new Vector2(400, 60), 30, TextAnchor.MiddleCenter);
                 card.descriptionText = Label(arc, "Description", new Vector2(0, 20), new Vector2(380, 300), 30, TextAnchor.UpperCenter);
                 card.descriptionText.EnableWordWrapping = true;
-                card.arcDecorations = [.. ArcPictures.Select(picture => ArcDecoration(arc, picture.ArcId, picture.Sky, picture.Land))];
+                card.arcDecorations = [.. ArcPictures.Select(picture => ArcDecoration(arc, picture.ArcId))];
                 screen.tavisasPlannerArcCard = card;
             });
             // The running plans' cards stand side by side in the middle of the room the arc leaves.
@@ -174,11 +178,65 @@ public static class TavisasPlannerScenes
         ("road", new Color(0.96f, 0.72f, 0.52f), new Color(0.70f, 0.55f, 0.36f)),
     ];
 
-    private static TavisasPlannerArcDecoration ArcDecoration(UiNode arc, string arcId, Color sky, Color land)
+    private static TavisasPlannerArcDecoration ArcDecoration(UiNode arc, string arcId)
     {
-        var picture = arc.Child("Arc_" + arcId).AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(360, 170).Image(White, sky, raycastTarget: false).Active(false);
-        picture.Child("Land").Stretch(0, 0, 95, 0).Image(White, land, raycastTarget: false);
+        var picture = arc.Child("Arc_" + arcId).AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(360, 170)
+            .Image(ArcSprites.Value[arcId], raycastTarget: false).Active(false);
         return new TavisasPlannerArcDecoration { arcId = arcId, arcDecoration = picture.Object };
+    }
+
+    /// <summary>Each shipped arc's picture by its arc id, drawn once per process.</summary>
+    private static readonly Lazy<Dictionary<string, Sprite>> ArcSprites = new(() =>
+        ArcPictures.ToDictionary(a => a.ArcId, a => ArcPicture("planner_arc_" + a.ArcId, a.Sky, a.Land), StringComparer.Ordinal));
+
+    private const int ArcPictureWidth = 240;
+    private const int ArcPictureHeight = 114;
+
+    /// <summary>
+    /// The arc's landscape, drawn as the plans' icons are: a sky paling towards the horizon with the sun low in it,
+    /// a far ridge, and near hills with a track winding up between them, framed by a dark rim.
+    /// </summary>
+    private static Sprite ArcPicture(string name, Color sky, Color land)
+    {
+        var rgba = new byte[ArcPictureWidth * ArcPictureHeight * 4];
+        for (var y = 0; y < ArcPictureHeight; y++)
+        {
+            for (var x = 0; x < ArcPictureWidth; x++)
+            {
+                // u runs 0 to 1 left to right, v 0 to 1 bottom to top.
+                var (u, v) = ((x + 0.5f) / ArcPictureWidth, 1f - ((y + 0.5f) / ArcPictureHeight));
+                var colour = ArcPoint(u, v, sky, land);
+                var i = ((y * ArcPictureWidth) + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = ((byte)(colour.R * 255), (byte)(colour.G * 255), (byte)(colour.B * 255), 255);
+            }
+        }
+
+        return Sprite.Create(Texture.FromRgba(ArcPictureWidth, ArcPictureHeight, rgba, name), name: name);
+    }
+
+    private static Color ArcPoint(float u, float v, Color sky, Color land)
+    {
+        static Color Mix(Color a, Color b, float t) => new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t));
+        var rim = 3f / ArcPictureHeight;
+        if (u < rim / 2f || u > 1f - (rim / 2f) || v < rim || v > 1f - rim)
+            return Ink;
+        var ridge = 0.5f + (0.08f * MathF.Sin((u * 7f) + 1f));
+        var hills = 0.36f + (0.1f * MathF.Sin((u * 9f) + 2.5f)) + (0.04f * MathF.Sin(u * 23f));
+        if (v < hills)
+        {
+            // The track winds from the picture's foot up into the hills, narrowing with the distance.
+            var trackMiddle = 0.55f + (0.12f * MathF.Sin(v * 14f));
+            var trackHalf = 0.02f + (0.1f * (1f - (v / hills)));
+            if (MathF.Abs(u - trackMiddle) < trackHalf)
+                return new Color(0.90f, 0.80f, 0.58f);
+            return Mix(land, Ink, 0.25f * (1f - (v / hills)));
+        }
+        if (v < ridge)
+            return Mix(land, sky, 0.45f);
+        var sun = new Vector2((u - 0.22f) * ArcPictureWidth / ArcPictureHeight, v - 0.74f);
+        if (sun.Length() < 0.12f)
+            return new Color(1f, 0.93f, 0.62f);
+        return Mix(sky, Color.White, 0.55f * (1f - ((v - ridge) / (1f - ridge))));
     }
 
     internal static TavisasPlannerPlanCard PlanCard(Transform parent)

@@ -32,13 +32,13 @@ internal static class SceneBrowserArt
         return sand ? new Color(0.95f, 0.68f, 0.2f) : new Color(0.85f, 0.93f, 1f, 0.8f);
     }));
 
-    /// <summary>A requirement fulfilled: a white tick on a green disc.</summary>
+    /// <summary>A requirement fulfilled: the game's tick, in white, on a green disc.</summary>
     public static readonly Lazy<Sprite> Tick = new(() => ScoreScreenArt.Paint("requirement_done", p =>
     {
         if (!ScoreScreenArt.Circle(p, 0.95f))
             return Color.Clear;
-        var tick = Near(p, new Vector2(-0.45f, 0f), new Vector2(-0.12f, -0.35f), 0.12f) || Near(p, new Vector2(-0.12f, -0.35f), new Vector2(0.5f, 0.4f), 0.12f);
-        return tick ? Color.White : new Color(0.18f, 0.6f, 0.3f);
+        // The tick shrunk to two thirds so its ends stay inside the disc.
+        return ScreenIcons.TickDistance(p * 1.5f) < 0.18f ? Color.White : new Color(0.18f, 0.6f, 0.3f);
     }));
 
     /// <summary>A clue not found yet: a faint question-mark disc.</summary>

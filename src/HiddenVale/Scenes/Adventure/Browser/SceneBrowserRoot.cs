@@ -87,8 +87,8 @@ public class SceneBrowserRoot : ABaseSceneRoot
         // The overlay comes over a settled strip: laid over it sooner, the chapter never finished showing.
         while (!OpeningDone)
             yield return null;
-        var text = bundle.Text(EVENT_INTRO_TEXT).Replace("<sprite=4>", EventsMainPopupRoot.ICON_TAG, StringComparison.Ordinal)
-            .Replace("[[event_icon]]", EventsMainPopupRoot.ICON_TAG, StringComparison.Ordinal);
+        // The bundle's texts already draw their own "[[event_icon]]" as the event's sprite.
+        var text = bundle.Text(EVENT_INTRO_TEXT).Replace("<sprite=4>", EventsMainPopupRoot.ICON_TAG, StringComparison.Ordinal);
         yield return BuildingIntroduction.Show(sceneManager, text, null, null, bundle.GetSprite(EventsPopupTrigger.CHARACTER_SPRITE));
     }
 

@@ -219,6 +219,7 @@ public abstract class BaseHOSceneController : AGameSceneController
         var halfHeight = renderer.Sprite is { } sprite ? sprite.Rect.Height / sprite.PixelsPerUnit / 2f : 0f;
         var textLift = (points?.component?.Transform as RectTransform)?.AnchoredPosition.Y / 2f ?? 0f;
         score.Transform.Position = new Vector3(position.X, position.Y + halfHeight + textLift, position.Z);
+        KeepBelowHudTop(score, points);
         foreach (var text in score.GetComponentsInChildren<Renderer>())
         {
             text.SortingOrder = short.MaxValue;
@@ -229,11 +230,33 @@ public abstract class BaseHOSceneController : AGameSceneController
 
     protected void RaiseVisibleItemsChanged(List<AssetBundleHOItem> items) => OnVisibleItemsChanged(items);
 
+    /// <summary>
+    /// A floating score that would rise behind the HUD's top row, where the score and the clock are read, starts
+    /// low enough that its whole rise stays under it.
+    /// </summary>
+    private void KeepBelowHudTop(SceneObject score, FloatingPoints? points)
+    {
+        if (sceneCamera is null || GetSceneUIRoot() is not { TopBandTransform: { } band } hud || score.Transform is not RectTransform text)
+            return;
+        var bandBottom = sceneCamera.ScreenToWorldPoint(ScreenCorners(hud, band)[0]).Y;
+        var corners = new Vector3[4];
+        text.GetWorldCorners(corners);
+        var highest = corners[1].Y + (points?.RiseDistance ?? 0f);
+        if (highest > bandBottom)
+            score.Transform.Position -= new Vector3(0f, highest - bandBottom, 0f);
+    }
+
     private Vector3[]? PanelScreenCorners()
     {
         var hud = GetSceneUIRoot();
         if (hud?.ItemPanelTransform is not { } panel)
             return null;
+        return ScreenCorners(hud, panel);
+    }
+
+    /// <summary>A HUD rectangle's corners in screen points, whether its canvas has a camera or overlays the screen.</summary>
+    private static Vector3[] ScreenCorners(IHOSceneControllerHud hud, RectTransform panel)
+    {
         var corners = new Vector3[4];
         panel.GetWorldCorners(corners);
         if (hud.UiCamera is { } uiCamera)

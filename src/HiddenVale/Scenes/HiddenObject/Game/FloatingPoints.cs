@@ -26,6 +26,9 @@ public class FloatingPoints : Behaviour
 
     private int FramerateId => GetHashCode();
 
+    /// <summary>How far the text rises over its whole life, at the frame rate it asks for.</summary>
+    public float RiseDistance => direction.Y * speed * (duration + fadeOutTime) * (int)Framerate.Setting.High;
+
     public void Setup(float pStart, float pEnd, Vector4 screenBounds, float effectDuration)
     {
         duration = effectDuration;

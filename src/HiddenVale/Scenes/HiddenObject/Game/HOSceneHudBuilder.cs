@@ -20,6 +20,9 @@ namespace HiddenVale.Scenes.HiddenObject.Game;
 internal static class HOSceneHudBuilder
 {
     public const float PANEL_HEIGHT = 150f;
+
+    /// <summary>The height of the HUD's top row, the score plate and the chain bar, with a margin under them.</summary>
+    public const float TOP_BAND_HEIGHT = 132f;
     public const int PHONE_COLUMNS = 3;
     public const int PHONE_ROWS = 2;
     public const int TABLET_COLUMNS = 4;
@@ -108,6 +111,9 @@ internal static class HOSceneHudBuilder
             b.Child("BarLeft").AnchorAt(0.5f, 0.5f, new Vector2(-16, 0)).Size(20, 56).Image(color: Palette.Parchment, raycastTarget: false);
             b.Child("BarRight").AnchorAt(0.5f, 0.5f, new Vector2(16, 0)).Size(20, 56).Image(color: Palette.Parchment, raycastTarget: false);
         });
+
+        // Down to the score plate's foot and a little more; a HUD with more under its top row makes it taller.
+        view.topBand = viewNode.Child("TopBand").Anchors(new Vector2(0f, 1f), Vector2.One).Pivot(0.5f, 1f).Size(0, TOP_BAND_HEIGHT).Rect;
 
         // Taps on the list's backdrop reach the picture: an item partly under the list can still be found.
         var objectsPanel = viewNode.Child("ObjectsPanel").Anchors(Vector2.Zero, new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0, PANEL_HEIGHT).Image(color: PanelWood, raycastTarget: false);

@@ -39,6 +39,7 @@ public class HOSceneUIView : BaseHOSceneUIView, IHOSceneUIView
     public Func<Transform?, HORewardPickup>? rewardPickup;
     public RectTransform? objectsPanel;
     public HiddenObjectsToFindPanel? objectsToFindPanel;
+    public RectTransform? topBand;
 
     private int shownMultiplier;
     private string bonusHeadline = string.Empty;
@@ -69,6 +70,8 @@ public class HOSceneUIView : BaseHOSceneUIView, IHOSceneUIView
     public RectTransform? HintButtonTransform => ObjectsToFindPanel.HintButton?.RectTransform;
 
     public RectTransform? ItemPanelTransform => objectsPanel;
+
+    public RectTransform? TopBandTransform => topBand;
 
     public Camera? UiCamera => GetComponentInParent<Canvas>()?.WorldCamera;
 

@@ -13,6 +13,12 @@ public interface IHOSceneControllerHud
     /// <summary>The hint button's rectangle, where the hint trail starts.</summary>
     RectTransform? HintButtonTransform { get; }
 
+    /// <summary>
+    /// The strip along the screen's top that the score, the chain bar and the clock cover: a find's floating
+    /// score rises below it, never behind the HUD's own figures. None where the HUD keeps the top clear.
+    /// </summary>
+    RectTransform? TopBandTransform => null;
+
     /// <summary>The camera that draws the HUD's canvas; none for a screen-space overlay.</summary>
     Camera? UiCamera { get; }
 

@@ -289,30 +289,30 @@ public static class HOSceneScreens
         canvas.Child("Panel", panel =>
         {
             // The overtake banner has a band of its own between the total and the continue button, so the bonus rows
-            // it appears beside stay readable. The box stands below the top band of the screen, where an event's
-            // progress banner flies in over the end of a game.
-            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(1300, 920).Image(Palette.White, Palette.Parchment, raycastTarget: false);
-            Label(panel, "Title", 0, 395, 1100, 90, 64, Palette.Ink, "Well done!").Localized("score.ho.end.title");
-            score = Label(panel, "Score", 0, 265, 900, 150, 120, Palette.Ink, "0");
+            // it appears beside stay readable. The box stands below the top band of the screen, where the raffle's
+            // and the planner's progress banners fly in one under the other over the end of a game.
+            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -110)).Size(1300, 820).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+            Label(panel, "Title", 0, 355, 1100, 80, 60, Palette.Ink, "Well done!").Localized("score.ho.end.title");
+            score = Label(panel, "Score", 0, 245, 900, 130, 110, Palette.Ink, "0");
             string[] names = ["Time bonus", "Hint bonus", "Accuracy bonus"];
             string[] keys = ["score.ho.bonus.time", "score.ho.bonus.hint", "score.ho.bonus.accuracy"];
             bonuses = [.. names.Select((name, i) =>
             {
                 // Names line up on the left, amounts on the right, so the column of figures reads at a glance.
-                Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Name", -150, 110 - i * 80, 500, 80, 48, Palette.Ink, name).Localized(keys[i]).Alignment = TextAnchor.MiddleLeft;
-                var amount = Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal), 250, 110 - i * 80, 300, 80, 52, Palette.Ink, "0");
+                Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Name", -150, 120 - i * 70, 500, 70, 44, Palette.Ink, name).Localized(keys[i]).Alignment = TextAnchor.MiddleLeft;
+                var amount = Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal), 250, 120 - i * 70, 300, 70, 48, Palette.Ink, "0");
                 amount.Alignment = TextAnchor.MiddleRight;
                 return amount;
             })];
             // The big figure counts the bonuses in; the total beneath them is the same sum the score screen shows.
-            panel.Child("TotalRule").AnchorAt(0.5f, 0.5f, new Vector2(0, -112)).Size(800, 4).Image(Palette.White, Palette.Ink, raycastTarget: false);
-            Label(panel, "TotalName", -150, -150, 500, 70, 48, Palette.Ink, "Total").Localized("score.ho.total").Alignment = TextAnchor.MiddleLeft;
-            total = Label(panel, "Total", 250, -150, 300, 70, 52, Palette.Ink, "0");
+            panel.Child("TotalRule").AnchorAt(0.5f, 0.5f, new Vector2(0, -68)).Size(800, 4).Image(Palette.White, Palette.Ink, raycastTarget: false);
+            Label(panel, "TotalName", -150, -110, 500, 64, 46, Palette.Ink, "Total").Localized("score.ho.total").Alignment = TextAnchor.MiddleLeft;
+            total = Label(panel, "Total", 250, -110, 300, 64, 50, Palette.Ink, "0");
             total.Alignment = TextAnchor.MiddleRight;
-            continueButton = ColouredButton(panel, "ContinueButton", 0, -390, Green, "Continue", out _).Localized("button.continue");
+            continueButton = ColouredButton(panel, "ContinueButton", 0, -345, Green, "Continue", out _).Localized("button.continue");
             panel.Child("OvertakeUsers", users =>
             {
-                users.AnchorAt(0.5f, 0.5f, new Vector2(0, -262)).Size(1100, 120).Active(false);
+                users.AnchorAt(0.5f, 0.5f, new Vector2(0, -220)).Size(1100, 120).Active(false);
                 players = [OvertakePanel(users, "Friend", -280), OvertakePanel(users, "Player", 280)];
                 overtake = users.Object;
             });

@@ -21,12 +21,16 @@ internal static class ScreenIcons
         return d > 0 ? Color.Clear : d > -0.12f ? Outline : new Color(1f, 0.97f, 0.88f);
     }));
 
-    /// <summary>A green tick, drawn to sit over the box.</summary>
+    /// <summary>A green tick, drawn to sit over the box; every mark of a thing done is this picture.</summary>
     public static readonly Lazy<Sprite> Tick = new(() => ScoreScreenArt.Paint("check_mark", p =>
     {
-        var d = MathF.Min(Segment(p, new Vector2(-0.7f, 0.05f), new Vector2(-0.2f, -0.55f)), Segment(p, new Vector2(-0.2f, -0.55f), new Vector2(0.75f, 0.7f)));
+        var d = TickDistance(p);
         return d < 0.13f ? new Color(0.2f, 0.6f, 0.3f) : d < 0.2f ? new Color(0.08f, 0.3f, 0.12f) : Color.Clear;
     }));
+
+    /// <summary>How far a point of the square from −1 to 1 lies from the tick's two strokes, for a picture that draws the tick on its own ground.</summary>
+    public static float TickDistance(Vector2 p) =>
+        MathF.Min(Segment(p, new Vector2(-0.7f, 0.05f), new Vector2(-0.2f, -0.55f)), Segment(p, new Vector2(-0.2f, -0.55f), new Vector2(0.75f, 0.7f)));
 
     /// <summary>The mark of a counter whose currency is on sale: a red round with a white percent sign.</summary>
     public static readonly Lazy<Sprite> SaleMark = new(() => ScoreScreenArt.Paint("sale_mark", p =>

@@ -158,6 +158,32 @@ public class FeatureBuildingTests
     }
 
     [Fact]
+    public async Task The_lodge_takes_a_tap_anywhere_on_its_picture_from_its_stone_foot_to_its_roof()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["adventure_clubs"]);
+        var building = Building(AdventureClubsIsoButton.ELEMENT_NAME);
+        var camera = Service<ICameraResolver>().Camera!;
+        var at = building.Transform.Position;
+        camera.Transform.Position = new Vector3(at.X, at.Y + 80, camera.Transform.Position.Z);
+        game.Play.Frames(2);
+        var hits = new List<HiddenVale.Engine.Ui.Events.RaycastResult>();
+        var missed = new List<string>();
+        // The hall's front and side walls, its door and windows, and the green roof over them, in world units from its foot.
+        foreach (var dy in new[] { 5, 30, 60, 90, 120 })
+        {
+            foreach (var dx in new[] { -70, -35, 0, 35, 70 })
+            {
+                var screen = camera.WorldToScreenPoint(at + new Vector3(dx, dy, 0));
+                HiddenVale.Engine.Ui.Events.EventSystem.Current.RaycastAll(new Vector2(screen.X, screen.Y), hits);
+                if (hits.Count == 0 || hits[0].GameObject != building.SceneObject)
+                    missed.Add($"({dx}, {dy}) reached {(hits.Count == 0 ? "nothing" : hits[0].GameObject?.Name)}");
+            }
+        }
+
+        Assert.Empty(missed);
+    }
+
+    [Fact]
     public async Task The_home_island_in_a_window_shows_the_features_buildings_beside_the_houses()
     {
         DesktopProgram.RequireDisplay();
