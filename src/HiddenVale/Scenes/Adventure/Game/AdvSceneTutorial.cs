@@ -16,6 +16,7 @@ using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Tutorials.Intro;
 using HiddenVale.Tutorials.Overlay;
 
 namespace HiddenVale.Scenes.Adventure.Game;
@@ -281,7 +282,7 @@ public class AdvSceneTutorial : ContextBehaviour
         StopDragHand();
         if (dragHand is not null && EngineObject.IsAlive(dragHand))
             EngineObject.DestroyImmediate(dragHand.SceneObject);
-        var handNode = UiBuilder.Node("Hand", parent).Size(110, 130).Pivot(dragHandPivot.X, dragHandPivot.Y).Image(dragHandIdle ?? Hand.Value, raycastTarget: false);
+        var handNode = UiBuilder.Node("Hand", parent).Size(DragHandArt.Width, DragHandArt.Height).Pivot(dragHandPivot.X, dragHandPivot.Y).Image(dragHandIdle ?? DragHandArt.Idle.Value, raycastTarget: false);
         dragHand = handNode.Get<Image>();
         if (dragHandIdle is not null)
             dragHand.SetNativeSize();
@@ -289,50 +290,16 @@ public class AdvSceneTutorial : ContextBehaviour
         dragHand.Transform.Position = dragHandStartposition;
         dragHand.SetAlpha(0f);
 
-        var hand = dragHand;
-        var item = draggedItem;
-        var scale = item.Transform.LocalScale;
-        var pressed = scale - new Vector3(0.1f, 0.1f, 0f);
-        var end = new Vector3(to.X, to.Y, from.Z);
-        item.SetAlpha(0f);
-        var sequence = Tweens.Sequence();
-        sequence.Append(item.Transform.DOMove(from, 0f));
-        sequence.AppendInterval(0.25f);
-        sequence.Append(hand.DOFade(1f, 1f));
-        sequence.AppendCallback(() => hand.Sprite = dragHandIdle ?? Hand.Value);
-        sequence.Append(hand.Transform.DOMove(from, 2f));
-        sequence.AppendCallback(() =>
-        {
-            hand.Sprite = dragHandPick ?? Hand.Value;
-            item.SetAlpha(1f);
-        });
-        sequence.Append(item.Transform.DOScale(pressed, 0.25f));
-        sequence.Append(item.Transform.DOScale(scale, 0.25f));
-        sequence.AppendInterval(0.25f);
-        sequence.Append(item.Transform.DOMove(end, 2f));
-        sequence.Join(hand.Transform.DOMove(end, 2f));
-        sequence.Append(item.Transform.DOScale(pressed, 0.25f));
-        sequence.Append(item.Transform.DOScale(scale, 0.25f));
-        sequence.AppendCallback(() => item.SetAlpha(0f));
-        sequence.Append(hand.DOFade(0f, 1f));
-        sequence.SetLoops(-1);
-        dragSequence = sequence;
+        dragSequence = DragHandDemonstration.Play(dragHand, draggedItem, dragHandStartposition, from, new Vector3(to.X, to.Y, from.Z),
+            dragHandIdle ?? DragHandArt.Idle.Value, dragHandPick ?? DragHandArt.Pick.Value);
         slot.CompleteItemWasDraggedSignal.AddListenerOnce((_, _) => StopDragHand());
     }
 
     // The player took over: the demonstration stops and both the hand and the copy disappear.
     private void StopDragHand()
     {
-        if (dragSequence is { } sequence)
-        {
-            dragSequence = null;
-            sequence.Complete();
-            sequence.Kill();
-        }
-        if (draggedItem is not null && EngineObject.IsAlive(draggedItem))
-            draggedItem.SetAlpha(0f);
-        if (dragHand is not null && EngineObject.IsAlive(dragHand))
-            dragHand.SetAlpha(0f);
+        DragHandDemonstration.Stop(dragSequence, dragHand, draggedItem);
+        dragSequence = null;
     }
 
     private void Release()
@@ -342,24 +309,4 @@ public class AdvSceneTutorial : ContextBehaviour
         controller.ObjectIdToClick = null;
         controller.IsDragInteractionDisabled = false;
     }
-
-    private static readonly Lazy<Sprite> Hand = new(() =>
-    {
-        const int size = 32;
-        var rgba = new byte[size * size * 4];
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var palm = (x - 16) * (x - 16) + (y - 20) * (y - 20) < 90;
-                var finger = x is >= 12 and <= 17 && y is >= 2 and <= 20;
-                var i = (y * size + x) * 4;
-                rgba[i] = 250;
-                rgba[i + 1] = 215;
-                rgba[i + 2] = 180;
-                rgba[i + 3] = (byte)(palm || finger ? 255 : 0);
-            }
-        }
-        return Sprite.Create(Texture.FromRgba(size, size, rgba, "tutorial_hand"), name: "tutorial_hand");
-    });
 }
