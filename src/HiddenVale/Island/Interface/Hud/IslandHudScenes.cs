@@ -240,8 +240,8 @@ public static class IslandHudScenes
         (place.MinWidth, place.MinHeight) = (COLUMN_BUTTON, COLUMN_BUTTON);
         var icon = UiBuilder.Node("Icon", node.Object.Transform).AnchorAt(0.5f, 1f, new Vector2(0, -10)).Size(72, 72).Image(ScoreScreenArt.Flower.Value, raycastTarget: false);
         var lostLevels = node.Object.AddComponent<Events.LostLevels.LostLevelsButton>();
-        lostLevels.icon = icon.Get<Image>();
-        lostLevels.timeLeftTimer = TimeLeft(node.Object, 0f, 6);
+        lostLevels.lostLevelsIcon = icon.Get<Image>();
+        lostLevels.lostLevelsEventTimer = TimeLeft(node.Object, 0f, 6);
         return lostLevels;
     }
 
