@@ -377,11 +377,16 @@ public static class GameContext
         context.RegisterClass<Tutorials.Overlay.MaskedTutorialOverlayService>();
         context.RegisterClass<Tutorials.Heads.TalkingHeadService>();
         context.RegisterClass<Tutorials.Dialogues.TutorialDialogues>();
-        // The first-session intro: the bootstrap makes the one that runs; chapter zero's launcher is kept.
-        context.RegisterClass<Tutorials.Intro.IntroTutorial>(RegisterFlags.NoCache);
+        // The first-session intro: the bootstrap makes the one that runs; chapter zero's launchers are kept.
+        RegisterIntroTutorial(context);
         context.RegisterClass<Tutorials.Intro.ChapterZeroAdventureScene>();
         context.RegisterClass<Tutorials.Intro.ChapterZeroHiddenObjectScene>();
-        // A second first-session sequence beside the one the bootstrap runs; nothing in the game starts it.
+    }
+
+    /// <summary>The first-session intro, and a second sequence beside it that nothing in the game starts.</summary>
+    public static void RegisterIntroTutorial(IContext context)
+    {
+        context.RegisterClass<Tutorials.Intro.IntroTutorial>(RegisterFlags.NoCache);
         context.RegisterClass<Tutorials.Intro.NewIntroTutorial>(RegisterFlags.NoCache);
     }
 
