@@ -39,6 +39,10 @@ public class LiveEventIntroTests
         // The player is left in the browser, free to pick a scene.
         run.RunUntil(() => Scenes.Get<SceneBrowserRoot>() is { OpeningDone: true, SceneBrowserView.sceneDataPanel.Interactable: true }, 15, "the scene browser ready to play");
 
+        // The shops stand ready behind the browser, hidden until the resource bar opens one.
+        Assert.False(Scenes.Get<HiddenVale.Shop.EnergyShopUIRoot>()!.SceneObject.ActiveSelf);
+        Assert.False(Scenes.Get<HiddenVale.Shop.CurrencyShopUIRoot>()!.SceneObject.ActiveSelf);
+
         // The event runs in the last unlocked chapter and the next: the selected one shows the large icon by its
         // title instead of its plate's small one, the other keeps its small one, and no other plate has one.
         var view = Scenes.Get<SceneBrowserRoot>()!.SceneBrowserView!;
