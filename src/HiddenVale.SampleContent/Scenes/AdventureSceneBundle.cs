@@ -128,7 +128,7 @@ public static class AdventureSceneBundle
         }
         if (design.SceneId != SampleCatalog.AdventureScene)
             return texts;
-        texts["tutorial.tavisanew1"] = ("Let's look around! Tap the glowing piece of the camera.", "Sieh dich um! Tippe auf das leuchtende Teil der Kamera.");
+        texts["tutorial.tavisanew1"] = ("Let's look around! Tap the piece of the camera the arrow points at.", "Sieh dich um! Tippe auf das Teil der Kamera, auf das der Pfeil zeigt.");
         texts["tutorial.tavisanew2"] = ("Pieces make a whole. Find the parts of the juice box.", "Aus Teilen wird ein Ganzes. Finde die Teile des Saftpäckchens.");
         texts["tutorial.tavisanew3"] = ("A machete would open those coconuts.", "Mit einer Machete ließen sich die Kokosnüsse öffnen.");
         texts["tutorial.tavisanew4"] = ("Agnes is thirsty. Bring her the cocktail!", "Agnes hat Durst. Bring ihr den Cocktail!");

@@ -168,6 +168,60 @@ public class ConveyorBeltWindowTests
         Assert.Matches(Countdown, panel.timerLabel!.Text);
     }
 
+    [Fact]
+    public async Task A_won_mastery_booster_badge_opens_the_browser_under_the_loading_screen_and_points_at_its_counter_until_a_press()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        // The first badge pays the mastery booster, so one win earns it.
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["dazi_intuition"], editConfig: config =>
+            config["dazi_intuition_milestone_config"]!["standard"]!["_default"]!["1"]!["reward"] =
+                new Newtonsoft.Json.Linq.JObject { ["type"] = "booster_token", ["subtype"] = "double_mastery", ["amount"] = 1 });
+        var run = game.Run;
+        var play = new ConveyorBeltPlay(run);
+        play.Service.UnlockFeature();
+        play.Service.SetTutorialCompleted();
+        var root = play.Enter();
+        root.Controller!.AutoFinish();
+        var endScore = root.cbSceneEndScoreUIRoot!;
+        run.RunUntil(() => endScore.IsShown && endScore.continueButton!.SceneObject.ActiveInHierarchy, 10, "the end panel");
+        run.Tap(endScore.continueButton!);
+
+        var scenes = HiddenVale.Foundation.HVAdapters.SceneManager;
+        HiddenVale.Scenes.Adventure.Browser.SceneBrowserRoot? browser = null;
+        run.RunUntil(() =>
+        {
+            if (SceneObject.FindFirstOfType<HiddenVale.LiveOps.RewardsAnimation.RewardsAnimationUIRoot>() is { IsIdle: true } rewards)
+                rewards.background!.OnClick.Invoke();
+            browser = scenes.Get<HiddenVale.Scenes.Adventure.Browser.SceneBrowserRoot>();
+            return browser is { IsMasteryBoosterTutorialRunning: true }
+                && SceneObject.FindFirstOfType<HiddenVale.Tutorials.Overlay.MaskedTutorialOverlayRoot>() is { IsRendering: true };
+        }, 90, "the browser's pointer at the mastery booster");
+        play.Frames(30);
+        var shot = Path.Combine(ShotsDir, "mastery-booster-tutorial.png");
+        WindowShots.ShotAt(run, shot).TextWith("Earn badges");
+        play.Frames(1);
+
+        // The hub went with the loading screen, which the tutorial closed once the strip stood at the scene.
+        Assert.Null(scenes.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>());
+        Assert.Null(SceneObject.FindFirstOfType<HiddenVale.Island.Interface.LoaderSceneUIRoot>());
+        Assert.Equal(1, play.Resources.GetBoosterTokenAmount(HiddenVale.Game.State.BoosterTokenId.DOUBLE_MASTERY));
+        var view = browser!.SceneBrowserView!;
+        Assert.False(view.blockingPanel!.ActiveSelf);
+        Assert.True(view.resourcePanel!.MasteryBoosterPanel!.SceneObject.ActiveInHierarchy);
+        var head = SceneObject.FindFirstOfType<TalkingHeadRoot>()!;
+        Assert.Equal("Earn badges twice as fast.", head.currentHead!.textLabel!.Text);
+
+        run.Input.Press();
+        play.Frames(1);
+        run.Input.Release();
+        run.RunUntil(() => !browser.IsMasteryBoosterTutorialRunning, 10, "the tutorial's end");
+        play.Frames(2);
+        Assert.Null(SceneObject.FindFirstOfType<HiddenVale.Tutorials.Overlay.MaskedTutorialOverlayRoot>());
+        Assert.Null(SceneObject.FindFirstOfType<TalkingHeadRoot>());
+        Assert.True(File.Exists(shot));
+    }
+
     // Drawing pixels (y down) to the event system's screen points (y up).
     [Fact]
     public async Task A_right_to_left_belt_in_a_window_runs_mirrored_with_its_figure_at_the_right_and_its_silhouettes_reading_the_right_way()

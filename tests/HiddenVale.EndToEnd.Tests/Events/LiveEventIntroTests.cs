@@ -13,10 +13,14 @@ public class LiveEventIntroTests
 {
     private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
 
-    [Fact]
-    public async Task The_scene_browser_introduces_a_new_event_once_and_the_server_keeps_it_seen()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task The_scene_browser_introduces_a_new_event_once_and_the_server_keeps_it_seen(bool headless)
     {
-        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, featuresOn: ["events"]);
+        if (!headless)
+            DesktopProgram.RequireDisplay();
+        await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, headless: headless, featuresOn: ["events"]);
         var run = game.Run;
         var events = ContextBehaviour.Context!.Get<EventService>()!;
         ContextBehaviour.Context!.Get<IGameStateService>()!.GameData.badges_at_progression_reset = 1;
@@ -34,5 +38,32 @@ public class LiveEventIntroTests
         run.RunUntil(() => Scenes.Get<SimpleTutorialOverlayRoot>() is null, 10, "the overlay's end");
         // The player is left in the browser, free to pick a scene.
         run.RunUntil(() => Scenes.Get<SceneBrowserRoot>() is { OpeningDone: true, SceneBrowserView.sceneDataPanel.Interactable: true }, 15, "the scene browser ready to play");
+
+        // The shops stand ready behind the browser, hidden until the resource bar opens one.
+        Assert.False(Scenes.Get<HiddenVale.Shop.EnergyShopUIRoot>()!.SceneObject.ActiveSelf);
+        Assert.False(Scenes.Get<HiddenVale.Shop.CurrencyShopUIRoot>()!.SceneObject.ActiveSelf);
+
+        // The event runs in the last unlocked chapter and the next: the selected one shows the large icon by its
+        // title instead of its plate's small one, the other keeps its small one, and no other plate has one.
+        var view = Scenes.Get<SceneBrowserRoot>()!.SceneBrowserView!;
+        var icon = events.ActiveEventBundle!.GetSprite(SceneBrowserView.EVENT_ICON);
+        Assert.NotNull(icon);
+        var selected = view.CurrentSelectedChapterNumber;
+        Assert.True(events.HasEventForChapter(selected));
+        Assert.True(view.eventIcon!.SceneObject.ActiveSelf);
+        Assert.Same(icon, view.eventIcon.Sprite);
+        Assert.Same(view.ChapterItems[selected - 1], view.SelectedChapterItem);
+        var small = view.ChapterItems.Where(plate => plate.eventsIcon!.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(view.ChapterItems.Where(p => p.DisplayData.number != selected && events.HasEventForChapter(p.DisplayData.number)), small);
+        Assert.Single(small);
+        Assert.Same(icon, small[0].eventsIcon!.Sprite);
+
+        var shot = Path.Combine(Path.GetTempPath(), "hv-shots", "browser-event-icons.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
+        if (!headless)
+        {
+            run.Frames(10);
+            Game.WindowShots.ShotAt(run, shot).Sprite(SceneBrowserView.EVENT_ICON);
+        }
     }
 }

@@ -40,7 +40,8 @@ public class EventsIntroTests
 
         play.Tap(intro.blockerPanel!);
         run.RunUntil(() => Service<ISceneManager>().Get<SceneBrowserRoot>() is not null, 60, "the scene browser");
-        Assert.False(events.NeedsToShowTutorial);
+        // The browser marks the intro seen once its strip stands and the shops are ready behind it.
+        run.RunUntil(() => !events.NeedsToShowTutorial, 30, "the intro marked seen");
         var eventId = events.ActiveEventState!.id;
         run.RunUntil(() => BackendStates.OnlyPlayer(game.BackendData!)["events"]?.Any(e => (string?)e["id"] == eventId && (int?)e["intro_shown_at"] > 0) == true,
             30, "the server's record of the intro seen");

@@ -285,7 +285,12 @@ public class FirstSessionTests
         var opener = root.Model!.scene.completeItems[0];
         AdvItemSlot? slot = null;
         run.RunUntil(() => (slot = root.UiRoot!.SlotDisplayingItem(opener)) is { draggableCompleteItem: { IsItemDraggable: true, SceneObject.ActiveInHierarchy: true } }, 15, "the letter opener in its slot");
-        play.Frames(10);
+        // The hand comes from the lower right, picks the opener's copy up at its slot and carries it off.
+        run.RunUntil(() => root.draggedItem is { Color.A: >= 1f }, DragHandDemonstration.PICK_UP_SECONDS + 2, "the hand to pick the opener up");
+        var pickedAt = root.draggedItem!.Transform.Position;
+        // The press takes three quarters of a second, then the carrying starts.
+        play.Frames(75);
+        Assert.NotEqual(pickedAt, root.draggedItem.Transform.Position);
         var from = TestTouch.CenterOf(slot!.draggableCompleteItem!);
         var to = root.ActiveCamera()!.WorldToPixel(root.Model.GetObjectWithName(ChapterZeroSceneRoot.CLOSED_ENVELOPE)!.hitCollider!.Transform.Position);
         run.Input.MoveTo(from);
@@ -303,8 +308,19 @@ public class FirstSessionTests
         Await("telegram");
         run.RunUntil(() => root.UiRoot!.closeZoomedAreaButton!.SceneObject.ActiveInHierarchy, 15, "the telegram's close button");
         Assert.True(root.telegramm!.SceneObject.ActiveInHierarchy);
+        // Her sad face reads the telegram, her usual one answers the telephone, which shakes while it rings.
+        var face = root.UiRoot!.DialogueController!.image!;
+        Assert.Same(root.sadTavisa, face.Sprite);
+        Assert.NotNull(root.sadTavisa);
         play.Frames(10);
         play.Tap(root.UiRoot!.closeZoomedAreaButton!);
+        Await(ChapterZeroSceneRoot.PHONE);
+        var phone = root.Model!.GetObjectWithName(ChapterZeroSceneRoot.PHONE)!.Transform;
+        var resting = phone.Position;
+        play.Frames(6);
+        Assert.NotEqual(resting, phone.Position);
+        Assert.Same(root.normalTavisa, face.Sprite);
+        Assert.NotNull(root.normalTavisa);
         TapObject(ChapterZeroSceneRoot.PHONE);
     }
 

@@ -42,6 +42,8 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     public const string ENTRY_STATE = "Entry";
     public const float ENTRY_FADE_SECONDS = 0.3f;
 
+    private static readonly LoaderSceneUIRoot.SceneLoadingParams GenericLoading = new() { contextName = LoadingTipsContextName.GENERIC };
+
     [Inject] public IDaziIntuitionService daziIntuitionService = null!;
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IResourceManager resourceManager = null!;
@@ -438,7 +440,9 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
         daziIntuitionService.IncrementMasteryBooster(reward.amount);
         trackingService.TrackDaziIntuitionIncome(reward);
         yield return RenderRewards(reward);
-        sceneManager?.LoadScene<SceneBrowserRoot>(false, null, true, true);
+        // The loading screen replaces the hub; the browser comes under it and points at the new tokens once it shows.
+        tavisaSceneManager.LoadScene<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>(false, GenericLoading, true, true);
+        sceneManager?.LoadScene<SceneBrowserRoot>(true, browser => browser.ShowMasteryBoosterTutorial(), true, true);
     }
 
     private IEnumerator ClaimIslandBeautificationReward(DaziIntuitionSceneResult result, int rewardIndex, int act)

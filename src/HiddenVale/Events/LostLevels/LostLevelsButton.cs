@@ -19,17 +19,17 @@ public class LostLevelsButton : ContextBehaviour
     /// <summary>The picture of the active event's theme bundle the button shows.</summary>
     public const string ISLAND_ICON = "UI_Hub_island_icon.png";
 
-    public AUiTimer? timeLeftTimer;
-    public Button? button;
-    public Image? icon;
+    public AUiTimer? lostLevelsEventTimer;
+    public Button? lostLevelsPlayButton;
+    public Image? lostLevelsIcon;
 
     private bool pressed;
 
     protected override void Awake()
     {
         Context?.Inject(this);
-        button ??= GetComponent<Button>();
-        button?.OnClick.AddListener(HandleClick);
+        lostLevelsPlayButton ??= GetComponent<Button>();
+        lostLevelsPlayButton?.OnClick.AddListener(HandleClick);
         SceneObject.SetActive(false);
     }
 
@@ -44,8 +44,8 @@ public class LostLevelsButton : ContextBehaviour
             ShowThemeIcon();
         else
             StartRoutine(LoadThemeAndShowIcon());
-        if (lostLevelsService!.CurrentEvent is { } current && timeLeftTimer is not null)
-            timeLeftTimer.InitCountdown(current.RemainingTime);
+        if (lostLevelsService!.CurrentEvent is { } current && lostLevelsEventTimer is not null)
+            lostLevelsEventTimer.InitCountdown(current.RemainingTime);
     }
 
     // A theme that could not be had at start-up is asked for again whenever the button shows.
@@ -57,8 +57,8 @@ public class LostLevelsButton : ContextBehaviour
 
     private void ShowThemeIcon()
     {
-        if (icon is not null && lostLevelsService?.ActiveLostLevelsEventBundle?.GetSprite(ISLAND_ICON) is { } themed)
-            icon.Sprite = themed;
+        if (lostLevelsIcon is not null && lostLevelsService?.ActiveLostLevelsEventBundle?.GetSprite(ISLAND_ICON) is { } themed)
+            lostLevelsIcon.Sprite = themed;
     }
 
     /// <summary>Ends with the next press of the button.</summary>
@@ -77,7 +77,7 @@ public class LostLevelsButton : ContextBehaviour
 
     protected override void OnDestroy()
     {
-        button?.OnClick.RemoveListener(HandleClick);
+        lostLevelsPlayButton?.OnClick.RemoveListener(HandleClick);
         base.OnDestroy();
     }
 }

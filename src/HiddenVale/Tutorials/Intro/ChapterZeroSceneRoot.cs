@@ -19,6 +19,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Scenes.Adventure.Game;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Ui.Audio;
 
@@ -50,8 +51,8 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
     /// <summary>The telephone is marked a moment after it starts ringing.</summary>
     public const float PHONE_HINT_DELAY = 0.5f;
 
-    /// <summary>Where the demonstrating hand comes from, as a share of the screen's width and height from the lower left.</summary>
-    public static readonly Vector2 DragHandSpawnShare = new(0.75f, 0.25f);
+    public const string SAD_TAVISA = "tavisa_sad";
+    public const string NORMAL_TAVISA = "tavisa_normal";
 
     public readonly HVSignal onCompletedSignal = new();
 
@@ -62,6 +63,10 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
     public RectTransform? dragHand;
     public RectTransform? telegramm;
     public TextLabel? telegramText;
+
+    /// <summary>The heroine's face for her words after the telegram and at the telephone; her portraits when the scene sets none.</summary>
+    public Sprite? sadTavisa;
+    public Sprite? normalTavisa;
 
     [Inject] public TrackingService trackingService = null!;
     [Inject] public ILocalizationService localizationService = null!;
@@ -74,6 +79,9 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
     /// <summary>The copy of the complete item that the hand demonstration drags; made on the first demonstration.</summary>
     public Image? draggedItem;
     public Sequence? dragHandSequence;
+
+    /// <summary>Where the demonstrating hand comes from, in screen pixels from the lower left, taken when the root is made.</summary>
+    public readonly Vector3 dragHandSpawnPosition = new(0.75f * Screen.Width, 0.25f * Screen.Height, 0f);
 
     public AdvSceneHelper? Model { get; private set; }
 
@@ -128,6 +136,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
         }
         InitControllers();
         yield return LoadSounds();
+        yield return LoadFaces();
         yield return PlaySceneRoutine();
     }
 
@@ -178,6 +187,14 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
         ui.hintButton?.SetEnabled(false);
     }
 
+    private IEnumerator LoadFaces()
+    {
+        if (sadTavisa is null)
+            yield return CharacterPortrait.Load(assetBundleService, SAD_TAVISA, face => sadTavisa = face, CharacterPortrait.Head);
+        if (normalTavisa is null)
+            yield return CharacterPortrait.Load(assetBundleService, NORMAL_TAVISA, face => normalTavisa = face, CharacterPortrait.Head);
+    }
+
     private IEnumerator LoadSounds()
     {
         if (audioController is null)
@@ -226,7 +243,8 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
     /// <paramref name="hintDelay"/> seconds (once, or again each time it has faded while <paramref name="hintLoops"/>)
     /// and the arrow points at it after <paramref name="arrowDelay"/> seconds (never when below 0).
     /// </summary>
-    private IEnumerator TapStep(string itemName, string textKey, float bubbleOffset, float arrowDelay, Vector2? arrowOffset, float hintDelay, bool hintLoops)
+    private IEnumerator TapStep(string itemName, string textKey, float bubbleOffset, float arrowDelay, Vector2? arrowOffset, float hintDelay, bool hintLoops,
+        Sprite? face = null, bool shake = false)
     {
         CurrentStep = itemName;
         var target = Model!.GetObjectWithName(itemName);
@@ -235,15 +253,48 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
             log?.Error("[ChapterZeroSceneRoot] the scene has no " + itemName);
             yield break;
         }
-        var ctrl = sceneController!;
-        ctrl.ObjectIdToClick = itemName;
-        UiRoot!.UpdateDialogue(GetText(textKey), false, null, bubbleOffset);
-        var tapped = new AwaitSignal(ctrl.objectTriggeredSignal);
+        var tapped = EnableItem(target, GetText(textKey), face, bubbleOffset);
+        if (shake)
+            StartRoutine(ShakeRoutine(target, tapped, 0f, true));
         StartRoutine(SpawnHintRoutine(target, tapped, hintDelay, hintLoops));
         if (arrowDelay >= 0)
-            StartRoutine(ArrowAtObjectRoutine(target, tapped, arrowDelay, arrowOffset ?? Vector2.Zero));
+            StartRoutine(ShowArrowAtSceneObject(target, tapped, arrowDelay, arrowOffset ?? Vector2.Zero));
         yield return tapped.Await();
         arrowManager?.HideArrow();
+    }
+
+    /// <summary>
+    /// The heroine says the text (with the face, when given) and only this object takes a tap; the latch is
+    /// dispatched at that tap, which also takes the object's hit area away.
+    /// </summary>
+    public AwaitSignal EnableItem(AssetBundleAdvObject target, string text, Sprite? face, float bubbleOffset)
+    {
+        var ctrl = sceneController!;
+        ctrl.ObjectIdToClick = target.itemName;
+        UiRoot!.UpdateDialogue(text, false, face, bubbleOffset);
+        var tapped = new AwaitSignal(ctrl.objectTriggeredSignal);
+        tapped.AddListener(() =>
+        {
+            if (target.hitCollider is { } hit && EngineObject.IsAlive(hit))
+                hit.Enabled = false;
+        });
+        return tapped;
+    }
+
+    /// <summary>
+    /// Shakes the object for a second after <paramref name="delay"/> seconds, again and again while looping, until
+    /// the latch; a delay that ends after the latch shakes nothing.
+    /// </summary>
+    public IEnumerator ShakeRoutine(AssetBundleAdvObject target, AwaitSignal latch, float delay, bool loop)
+    {
+        if (delay > 0)
+            yield return new WaitForSeconds(delay);
+        if (latch.WasDispatched)
+            yield break;
+        var shake = target.Transform.DOShakePosition(1f, new Vector3(4f, 4f, 0f), 80).SetTarget(target.Transform);
+        if (loop)
+            shake.SetLoops(-1);
+        latch.AddListener(() => shake.Kill(true));
     }
 
     /// <summary>
@@ -276,7 +327,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
     {
         if (dragHand is null || slot.completeItem is not { } source || ActiveCamera() is not { } camera)
             return;
-        var handImage = dragHand.SceneObject.GetComponent<Image>();
+        var handImage = dragHand.SceneObject.GetComponent<Image>()!;
         // The player drags the slot's draggable item; the demonstration starts where that one stands.
         var shown = (RectTransform)(slot.draggableCompleteItem?.Transform ?? source.Transform);
         var from = shown.Position;
@@ -293,69 +344,20 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
         }
         draggedItem.Sprite = slot.CurrentItem?.completeSprite ?? source.Sprite;
         draggedItem.PreserveAspect = true;
-        var item = draggedItem.Transform;
         dragHandSequence?.Kill();
         dragHand.SceneObject.SetActive(true);
-        dragHand.Position = startPoint;
-        SetAlpha(handImage, 0f);
-        SetAlpha(draggedItem, 0f);
-        var scale = item.LocalScale;
-        var pressed = scale - new Vector3(0.1f);
-        var sequence = Tweens.Sequence();
-        sequence.AppendCallback(() =>
-        {
-            dragHand.Position = startPoint;
-            item.Position = from;
-        });
-        sequence.AppendInterval(0.25f);
-        sequence.Append(Fade(handImage, 1f, 1f));
-        sequence.AppendCallback(() => SetSprite(handImage, DragHandArt.Idle.Value));
-        sequence.Append(dragHand.DOMove(from, 2f));
-        sequence.AppendCallback(() => SetSprite(handImage, DragHandArt.Pick.Value));
-        sequence.AppendCallback(() => SetAlpha(draggedItem, 1f));
-        sequence.Append(item.DOScale(pressed, 0.25f));
-        sequence.Append(item.DOScale(scale, 0.25f));
-        sequence.AppendInterval(0.25f);
-        sequence.Append(item.DOMove(to, 2f));
-        sequence.Insert(4f, dragHand.DOMove(to, 2f));
-        sequence.Append(item.DOScale(pressed, 0.25f));
-        sequence.Append(item.DOScale(scale, 0.25f));
-        sequence.AppendCallback(() => SetAlpha(draggedItem, 0f));
-        sequence.Append(Fade(handImage, 0f, 1f));
-        sequence.SetLoops(-1).SetTarget(dragHand);
-        dragHandSequence = sequence;
+        dragHandSequence = DragHandDemonstration.Play(handImage, draggedItem, startPoint, from, to, DragHandArt.Idle.Value, DragHandArt.Pick.Value);
         slot.CompleteItemWasDraggedSignal.AddListenerOnce((_, _) => StopDragHand());
     }
 
     public void StopDragHand()
     {
-        dragHandSequence?.Kill(true);
+        DragHandDemonstration.Stop(dragHandSequence, dragHand?.SceneObject.GetComponent<Image>(), draggedItem);
         dragHandSequence = null;
-        if (dragHand?.SceneObject.GetComponent<Image>() is { } hand)
-            SetAlpha(hand, 0f);
-        SetAlpha(draggedItem, 0f);
     }
 
-    private static Tween Fade(Image? image, float alpha, float seconds) =>
-        Tweens.ToAlpha(() => image?.Color ?? default, c =>
-        {
-            if (image is not null)
-                image.Color = c;
-        }, alpha, seconds);
-
-    private static void SetAlpha(Image? image, float alpha)
-    {
-        if (image is not null && EngineObject.IsAlive(image))
-            image.Color = image.Color with { A = alpha };
-    }
-
-    private static void SetSprite(Image? image, Sprite sprite)
-    {
-        if (image is not null)
-            image.Sprite = sprite;
-    }
-
-    private IEnumerator ArrowAtObjectRoutine(AssetBundleAdvObject target, AwaitSignal latch, float delay, Vector2 offset)
+    /// <summary>The arrow at the object after <paramref name="delay"/> seconds, unless the latch came first; the latch hides it.</summary>
+    public IEnumerator ShowArrowAtSceneObject(AssetBundleAdvObject target, AwaitSignal latch, float delay, Vector2 offset)
     {
         if (delay > 0)
             yield return new WaitForSeconds(delay);
@@ -378,7 +380,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
         var opener = Model!.scene.completeItems.FirstOrDefault();
         if (UiRoot.SlotDisplayingItem(opener) is { } slot && Model.GetObjectWithName(blockerName) is { } blocker)
         {
-            var start = new Vector3(Screen.Width * DragHandSpawnShare.X, Screen.Height * DragHandSpawnShare.Y, 0f);
+            var start = dragHandSpawnPosition;
             // The slot fills in as the second piece flies in; the hand starts once the item stands in it.
             yield return new WaitForSeconds(AdvItemSlot.TWEEN_DURATION);
             if (!removed.WasDispatched)
@@ -423,7 +425,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
             panel.DOScale(scale, 1f).SetTarget(panel).OnComplete(opened.Dispatch);
             yield return opened.Await();
         }
-        ui.UpdateDialogue(GetText("tavisa6"), false, null, -200);
+        ui.UpdateDialogue(GetText("tavisa6"), false, sadTavisa, -200);
         if (ui.closeZoomedAreaButton is { } close)
         {
             close.SceneObject.SetActive(true);
@@ -450,12 +452,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
     private IEnumerator AnimateTelephone()
     {
         audioController?.PlaySFX(PHONE_RING_SOUND, true, 1f, 1f);
-        var phone = Model!.GetObjectWithName(PHONE);
-        Tweener<Vector3>? shake = null;
-        if (phone is not null)
-            shake = phone.Transform.DOShakePosition(1f, new Vector3(4f, 4f, 0f), 80).SetLoops(-1).SetTarget(phone.Transform);
-        yield return TapStep(PHONE, "tavisa7", -50, LATE_ARROW_SECONDS, new Vector2(0, 35), PHONE_HINT_DELAY, false);
-        shake?.Kill(true);
+        yield return TapStep(PHONE, "tavisa7", -50, LATE_ARROW_SECONDS, new Vector2(0, 35), PHONE_HINT_DELAY, false, normalTavisa, true);
         Track(TrackingCallKeys.funnel__click_on_the_phone);
         UiRoot!.UpdateDialogue(null, false, null, 0);
     }

@@ -24,7 +24,7 @@ public class LostLevelsButtonTests
         var rounds = new LostLevelsRounds(run, game.Play);
 
         var button = rounds.WaitForIntroduction();
-        Assert.False(button.timeLeftTimer!.IsHidden);
+        Assert.False(button.lostLevelsEventTimer!.IsHidden);
         var overlay = SceneObject.FindFirstOfType<MaskedTutorialOverlayRoot>()!;
         Assert.True(overlay.arrowManager!.IsShown);
         Assert.Contains(SceneObject.FindAllOfType<TextLabel>(), label => label.SceneObject.ActiveInHierarchy

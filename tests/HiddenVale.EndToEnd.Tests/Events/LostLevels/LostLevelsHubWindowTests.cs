@@ -26,7 +26,7 @@ public class LostLevelsHubWindowTests
         var rounds = new LostLevelsRounds(run, game.Play);
         // The island introduces the new event with its button lit and the arrow over it.
         var islandButton = rounds.WaitForIntroduction();
-        Assert.Same(Service<ILostLevelsService>().ActiveLostLevelsEventBundle!.GetSprite(LostLevelsButton.ISLAND_ICON), islandButton.icon!.Sprite);
+        Assert.Same(Service<ILostLevelsService>().ActiveLostLevelsEventBundle!.GetSprite(LostLevelsButton.ISLAND_ICON), islandButton.lostLevelsIcon!.Sprite);
         Shot(run, "lost-levels-island-introduction.png", islandButton).TextWith("Lost spring");
         // A returning player: the first visit's prologue and tutorial wait for real taps, which the end-to-end
         // tests without a window make.

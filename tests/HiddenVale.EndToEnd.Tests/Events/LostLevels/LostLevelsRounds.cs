@@ -88,7 +88,7 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
     {
         var firstVisit = !Service.CurrentEvent!.IsParticipating;
         if (byIntroduction)
-            play.Tap(WaitForIntroduction().button!);
+            play.Tap(WaitForIntroduction().lostLevelsPlayButton!);
         else
             ContextBehaviour.Context!.Get<LoadLostLevelsCommand>()!.Load(LoadLostLevelsCommand.From.Island);
         var hub = WaitForHub(null);

@@ -46,6 +46,12 @@ public class AdventureSceneTests
         Assert.Equal(play.Root.advSceneHintController!.Localization!.items["tutorial.tavisanew1"], play.Ui.DialogueController!.displayedText);
         play.TapAt(play.PixelOf("juicecomp2"));
         Assert.True(play.Object("juicecomp2").SceneObject.ActiveSelf);
+        // The arrow stands off the object's hit area by the offset, on the side it comes from.
+        tutorial.offset = 100;
+        var centre = play.Object("camera2").hitCollider!.Bounds.Center;
+        Assert.Equal(centre with { X = centre.X - 100 }, tutorial.GetColliderPosition("camera2", HiddenVale.Tutorials.Overlay.ArrowManager.ArrowOrientation.LeftToRight));
+        Assert.Equal(centre with { Y = centre.Y + 100 }, tutorial.GetColliderPosition("camera2", HiddenVale.Tutorials.Overlay.ArrowManager.ArrowOrientation.TopToBottom));
+        Assert.True(tutorial.Overlay!.arrowManager!.arrow!.SceneObject.ActiveSelf, "the arrow points at the step's object");
         // A part whose complete item is not findable yet stays where it is.
         play.TapAt(play.PixelOf("machete1"));
         Assert.True(play.Object("machete1").SceneObject.ActiveSelf);
@@ -66,8 +72,16 @@ public class AdventureSceneTests
         Assert.True(play.Ui.zoomedArea!.SceneObject.ActiveSelf);
         play.TapAt(play.PixelOf("cocktail2"));
         Assert.True(play.Object("cocktail2").SceneObject.ActiveSelf, "the juicer covers the cocktail's piece");
+        // The hand picks the juice box's copy up at its slot and carries it towards the juicer.
+        run.RunUntil(() => tutorial.DragHand is { Color.A: >= 1f } && tutorial.DraggedItem is { Color.A: >= 1f }, 6, "the hand to pick the copy up");
+        var handAt = tutorial.DragHand!.Transform.Position;
+        play.Seconds(1f);
+        Assert.NotEqual(handAt, tutorial.DragHand!.Transform.Position);
         play.Drag("juicecomp", "juicer");
         Assert.Contains(ctrl.usedCompleteItems, c => c.itemName == "juicecomp");
+        // The player's own drag put the demonstration away; the landing ends it, hand and copy gone.
+        Assert.True(tutorial.DragHand is null || tutorial.DragHand.Color.A == 0f);
+        run.RunUntil(() => tutorial.DragHand is null && tutorial.DraggedItem is null, 3, "the hand and the copy to go");
         run.RunUntil(() => !play.Object("juicer").SceneObject.ActiveSelf, 5, "the juicer to fade out");
         // The tutorial shows the next object two seconds after a drop.
         play.Seconds(1.5f);

@@ -54,14 +54,19 @@ public class AdventureWalkWindowTests
         // The slots open one after another, each cover sliding off its slot: it is never seen below the slots.
         WatchNoBlockBelowTheSlots(run, play, 2f);
 
-        // The first step: the storyteller, drawn, asks for the glowing piece, which is in sight.
+        // The first step: the storyteller, drawn, asks for the piece the arrow points at, which is in sight.
         var first = WindowShots.Shot(run, shots, "adventure-walk-first-step");
         first.AssertReadable();
-        Assert.Contains("glowing", play.Ui.DialogueController!.displayedText);
-        first.TextWith("glowing");
+        Assert.Contains("arrow", play.Ui.DialogueController!.displayedText);
+        first.TextWith("arrow points");
         var portrait = first.Sprites.Single(s => s.Drawer == "Portrait").Name;
         Assert.DoesNotContain("white", portrait, StringComparison.OrdinalIgnoreCase);
         first.Sprite("camera1");
+        // The overlay's arrow points down at the piece, from just above it.
+        var arrow = first.Sprite("tutorial_arrow");
+        var piece = first.Sprite("camera1");
+        Assert.True(arrow.Box.Bottom <= piece.Box.Y + (piece.Box.Height / 2) && Math.Abs(arrow.Box.X + (arrow.Box.Width / 2) - piece.Box.X - (piece.Box.Width / 2)) < piece.Box.Width,
+            $"the arrow {arrow.Box} stands above the piece {piece.Box}");
         AssertNoCoverBelowTheSlots(play, first);
 
         // A combine: the juice box fills its slot, and no cover hangs under any slot.

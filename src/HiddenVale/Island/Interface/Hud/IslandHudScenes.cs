@@ -49,15 +49,15 @@ public static class IslandHudScenes
         view.panelResources = ResourceBar(box);
         view.buttonShop = RoundButton(box, "ShopButton", new Vector2(-430, 150), 180, Blue, ScoreScreenArt.House.Value, "Shop", "popup.shop.title");
         view.shopNotification = Badge(view.buttonShop);
-        view.buttonInventory = RoundButton(box, "InventoryButton", new Vector2(-650, 150), 180, Palette.Wood, ScoreScreenArt.Tree.Value, "Storage", "popup.inventory.title");
-        view.inventoryNotification = Badge(view.buttonInventory);
+        view.inventoryBtn = RoundButton(box, "InventoryButton", new Vector2(-650, 150), 180, Palette.Wood, ScoreScreenArt.Tree.Value, "Storage", "popup.inventory.title");
+        view.inventoryNotification = Badge(view.inventoryBtn);
         view.playBtn = RoundButton(box, "PlayButton", new Vector2(-150, 150), 240, Green, ScoreScreenArt.Badge.Value, "Play", "button.play");
         // The player's own records stand in the lower left, away from the island's buying and playing.
         view.journalBtn = RoundButton(box, "JournalButton", new Vector2(150, 150), 180, Palette.Wood, ScoreScreenArt.Ticket.Value, "Journal", "journal.title", left: true);
         view.journalNotification = Badge(view.journalBtn);
         view.exploreButton = ExploreButton(box);
         view.dailyPuzzleBtn = RoundButton(box, "DailyPuzzleButton", new Vector2(370, 150), 180, Blue, ScoreScreenArt.Stopwatch.Value, "Daily puzzle", "popup.ios.dailypuzzle.title", left: true);
-        view.settingsButton = RoundButton(box, "SettingsButton", new Vector2(590, 150), 180, Palette.Wood, ScoreScreenArt.Gear.Value, "Settings", "menu.settings.tab.settings", left: true);
+        view.settingsBtn = RoundButton(box, "SettingsButton", new Vector2(590, 150), 180, Palette.Wood, ScoreScreenArt.Gear.Value, "Settings", "menu.settings.tab.settings", left: true);
         FeatureButtons(box, view);
         box.Child("RightSidebar").AnchorAt(1f, 0.5f, new Vector2(-24, 0)).Size(COLUMN_BUTTON, 400).Object.AddComponent<IslandRightSidebarPanel>();
         view.socialContainer = Friends.FriendsPanelScenes.Build(canvas);
@@ -240,8 +240,8 @@ public static class IslandHudScenes
         (place.MinWidth, place.MinHeight) = (COLUMN_BUTTON, COLUMN_BUTTON);
         var icon = UiBuilder.Node("Icon", node.Object.Transform).AnchorAt(0.5f, 1f, new Vector2(0, -10)).Size(72, 72).Image(ScoreScreenArt.Flower.Value, raycastTarget: false);
         var lostLevels = node.Object.AddComponent<Events.LostLevels.LostLevelsButton>();
-        lostLevels.icon = icon.Get<Image>();
-        lostLevels.timeLeftTimer = TimeLeft(node.Object, 0f, 6);
+        lostLevels.lostLevelsIcon = icon.Get<Image>();
+        lostLevels.lostLevelsEventTimer = TimeLeft(node.Object, 0f, 6);
         return lostLevels;
     }
 

@@ -72,16 +72,16 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         StartRoutine(RegisterShopRoutine<IslandShopRoot>());
         StartRoutine(RegisterShopRoutine<HiddenVale.Shop.EnergyShopUIRoot>());
         SetupShopNotification();
-        buttonInventory?.OnClick.AddListener(HandleInventoryButton);
+        inventoryBtn?.OnClick.AddListener(HandleInventoryButton);
         SetupInventoryNotification();
         journalBtn?.OnClick.AddListener(HandleJournalButton);
         dailyPuzzleBtn?.OnClick.AddListener(HandleDailyPuzzleButton);
-        settingsButton?.OnClick.AddListener(HandleSettingsButton);
+        settingsBtn?.OnClick.AddListener(HandleSettingsButton);
         SetupJournalNotification();
         StartFeatureButtons();
     }
 
-    public Button? settingsButton;
+    public Button? settingsBtn;
 
     [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
 
@@ -138,12 +138,12 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     public void PlayMusic() => audioController?.PlayMusic(MusicKeys.island, 1f, 1f, false);
 
     // The inventory button and its badge, lit while won items wait unseen.
-    public Button? buttonInventory;
+    public Button? inventoryBtn;
     public NotificationWithExcitement? inventoryNotification;
 
     [Inject] public IRecentlyAddedRewardables recentlyAddedRewardables = null!;
 
-    public Button? InventoryButton => buttonInventory;
+    public Button? InventoryButton => inventoryBtn;
 
     public void SetupInventoryNotification() => inventoryNotification?.Show(recentlyAddedRewardables?.NewRewarablesAvailable ?? false);
 

@@ -53,10 +53,16 @@ public sealed class IsoItemSpriteRegistry : IIsoItemSpriteRegistry
 
     public static ConstructionOverlayType GetConstructionOverlayType(IsoItem isoItem)
     {
-        if (isoItem.IsMonument || (isoItem.IsUpgradeable && isoItem.NeedsConstruction))
+        if (isoItem.IsMonument || UpgradableNeedsToBeConstructed(isoItem))
             return ConstructionOverlayType.WaitingForConstruction;
-        return isoItem.IsUpgradeable && isoItem.HasUpgradeTimer ? ConstructionOverlayType.Upgrade : ConstructionOverlayType.Construction;
+        return IsUpgradingOrUpgradingIsDone(isoItem) ? ConstructionOverlayType.Upgrade : ConstructionOverlayType.Construction;
     }
+
+    /// <summary>A building or monument bought but not started: below level 0 and resting.</summary>
+    private static bool UpgradableNeedsToBeConstructed(IsoItem isoItem) => isoItem.IsUpgradeable && isoItem.NeedsConstruction;
+
+    /// <summary>A building or monument whose construction or upgrade runs or waits to be collected.</summary>
+    private static bool IsUpgradingOrUpgradingIsDone(IsoItem isoItem) => isoItem.IsUpgradeable && isoItem.HasUpgradeTimer;
 
     private IsoItemSpriteData? GetConstructionOverlaySpriteData(IsoItem isoItem) =>
         constructionOverlayLibrary?.GetOverlay(isoItem.Config.width, (int)GetConstructionOverlayType(isoItem));

@@ -1,10 +1,14 @@
 using System.Collections;
+using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Input;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Island.Interface;
 using HiddenVale.LiveOps.LiveEventPopups;
 using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Tutorials.Triggers;
 using HiddenVale.Ui.Lists;
@@ -16,13 +20,19 @@ namespace HiddenVale.Scenes.Adventure.Browser;
 /// strip, then opens at the scene a caller asked for (or the thank-you page), else the last played or furthest
 /// playable scene. Callers set their wishes in the load's after-load callback. The back key acts as the island button.
 /// A live event the player has not been introduced to ends its intro here, once: its character points to the scenes.
+/// Mastery-booster tokens just earned in the conveyor-belt mode are pointed at on the resource bar, when that mode asks.
 /// </summary>
 public class SceneBrowserRoot : ABaseSceneRoot
 {
     public const string EVENT_INTRO_TEXT = "scenebrowser_intro_2";
+    public const string MASTERY_BOOSTER_TEXT = ResourceHUDPanel.MASTERY_BOOSTER_BODY;
 
     [Inject] public ISceneService sceneService = null!;
     [Inject] public EventService? eventService;
+    [Inject] public MaskedTutorialOverlayService? maskedTutorialOverlayService;
+    [Inject] public TalkingHeadService? talkingHeadService;
+    [Inject] public ILocalizationService? localizationService;
+    [Inject] public ITavisaSceneManager? tavisaSceneManager;
 
     public SceneBrowserView? sceneBrowserView;
 
@@ -44,7 +54,20 @@ public class SceneBrowserRoot : ABaseSceneRoot
     /// <summary>Set once the strip is built and the first focus is decided; the tests and tutorials wait for it.</summary>
     public bool OpeningDone { get; private set; }
 
+    /// <summary>True from the mastery-booster tutorial's start until its overlays are unloaded.</summary>
+    public bool IsMasteryBoosterTutorialRunning { get; private set; }
+
     protected override void Start() => StartRoutine(OpeningSequence());
+
+    /// <summary>
+    /// Starts the mastery-booster tutorial beside the opening sequence and returns at once. The conveyor-belt mode calls
+    /// it from its load's after-load callback, before the root has started.
+    /// </summary>
+    public void ShowMasteryBoosterTutorial()
+    {
+        IsMasteryBoosterTutorialRunning = true;
+        StartRoutine(PerformMasteryBoosterTutorial());
+    }
 
     protected override void OnEnable()
     {
@@ -65,6 +88,12 @@ public class SceneBrowserRoot : ABaseSceneRoot
         Framerate.Reset();
         Framerate.ActivateModifier(Framerate.Setting.High, GetHashCode());
         yield return sceneBrowserView!.Init();
+        // The shops open from the resource bar at once when they are already there; they hide themselves meanwhile.
+        if (sceneManager is not null)
+        {
+            yield return sceneManager.LoadSceneAndAwaitInitialization<Shop.EnergyShopUIRoot>(true, true, true);
+            yield return sceneManager.LoadSceneAndAwaitInitialization<Shop.CurrencyShopUIRoot>(true, true, true);
+        }
         if (loadThankYou && sceneService.LastSceneId is { } last)
         {
             sceneBrowserView.SnapChapter(SceneService.GetChapterNumber(last) + 1);
@@ -105,5 +134,37 @@ public class SceneBrowserRoot : ABaseSceneRoot
         if (!sceneService.IsChapterPreview(chapter))
             sceneBrowserView.SnapToScene(sceneId);
         OpeningDone = true;
+    }
+
+    private IEnumerator PerformMasteryBoosterTutorial()
+    {
+        var view = sceneBrowserView!;
+        view.blockingPanel?.SetActive(true);
+        yield return StartRoutine(maskedTutorialOverlayService!.Init());
+        yield return StartRoutine(talkingHeadService!.Init());
+
+        var sceneId = !string.IsNullOrEmpty(sceneIdToFocus) ? sceneIdToFocus : sceneService.LastPlayedSceneId ?? sceneService.FurthestSceneWithProgress;
+        var populated = AwaitSignal.WaitFor(view.scenesPopulatedSignal);
+        view.SnapChapter(SceneService.GetChapterNumber(sceneId));
+        yield return populated;
+
+        tavisaSceneManager?.Get<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>()?.CloseScreen();
+        // The head looks its text up once more; an already localized text is no key and comes back as it is.
+        var text = localizationService?.GetText(MASTERY_BOOSTER_TEXT) ?? MASTERY_BOOSTER_TEXT;
+        yield return StartRoutine(talkingHeadService.Show(TalkingHeadPosition.TopLeft, TalkingHeadCharacter.Dazi, text));
+
+        if (view.resourcePanel?.MasteryBoosterPanel is { } counter)
+            maskedTutorialOverlayService.AddUIMask(counter.SceneObject, true);
+        maskedTutorialOverlayService.RenderMask(false, 1, true);
+        view.blockingPanel?.SetActive(false);
+
+        while (!EngineInput.State.GetButtonDown("Fire1"))
+            yield return null;
+        yield return StartRoutine(talkingHeadService.Hide());
+
+        maskedTutorialOverlayService.ClearMasks();
+        maskedTutorialOverlayService.Unload();
+        talkingHeadService.Unload();
+        IsMasteryBoosterTutorialRunning = false;
     }
 }

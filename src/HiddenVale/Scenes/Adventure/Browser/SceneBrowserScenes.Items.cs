@@ -44,6 +44,7 @@ public static partial class SceneBrowserScenes
         item.heart = plate.Child("Heart").AnchorAt(0.5f, 0.5f).Size(110, 110).Image(SceneBrowserArt.GoldenHeart.Value, raycastTarget: false).Active(false).Get<Image>();
         item.redHeartSprite = SceneBrowserArt.RedHeart.Value;
         item.goldenHeartSprite = SceneBrowserArt.GoldenHeart.Value;
+        item.eventsIcon = plate.Child("EventIcon").AnchorAt(1f, 1f, new Vector2(-14, -14)).Size(56, 56).Image(Palette.White, raycastTarget: false).Active(false).Get<Image>();
         return item;
     }
 

@@ -60,6 +60,7 @@ public static partial class SceneBrowserScenes
         view.chapterBrowserItemPrefab = parent => BuildChapterItem(parent);
         view.chapterName = canvas.Child("ChapterName").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).At(0, -300).Size(0, 80)
             .Text(string.Empty, 56, Color.White).Get<TextLabel>();
+        view.eventIcon = canvas.Child("EventIcon").AnchorAt(0.5f, 1f, new Vector2(-480, -292)).Size(96, 96).Image(Palette.White, raycastTarget: false).Get<Image>();
 
         canvas.Child("Content", content =>
         {

@@ -3,6 +3,7 @@ using System.Numerics;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
@@ -36,6 +37,7 @@ public partial class SceneBrowserView : ContextBehaviour
     public const string NO_ENERGY_SOUND = "ui_confirmation_click.mp3";
     public const float SLIDE_DURATION = 1.5f;
     public const float FADE_OUT_DURATION = 0.25f;
+    public const string EVENT_ICON = Events.LiveEvents.EventProgressPanel.SMALL_ICON;
 
     public readonly HVSignal scenesPopulatedSignal = new();
 
@@ -55,7 +57,11 @@ public partial class SceneBrowserView : ContextBehaviour
     public SceneObject? blockingPanel;
     public SceneBrowserTooltipView? tooltipView;
 
+    /// <summary>The live event's large icon beside the title, shown while the selected chapter takes part in it.</summary>
+    public Image? eventIcon;
+
     [Inject] public ILocalizationService localizationService = null!;
+    [Inject] public Events.LiveEvents.EventService? eventService;
     [Inject] public SceneBrowserLoader loader = null!;
     [Inject] public ISceneService sceneService = null!;
     [Inject] public IEnergyManager energyManager = null!;
@@ -72,6 +78,8 @@ public partial class SceneBrowserView : ContextBehaviour
     private SceneObject? thankYouChapterItem;
     private Tween? fadeOutTween;
     private readonly List<ChapterItem> chapterItems = new();
+    private ChapterItem? selectedChapterItem;
+    private Sprite? eventSprite;
 
     public int CurrentSelectedChapterNumber => currSelectedChapterNumber;
 
@@ -125,6 +133,13 @@ public partial class SceneBrowserView : ContextBehaviour
         }
         if (chapterName is not null)
             chapterName.Text = string.Empty;
+        eventIcon?.SceneObject.SetActive(false);
+        if (eventService is { HasActiveEvent: true })
+        {
+            eventSprite = eventService.ActiveEventBundle?.GetSprite(EVENT_ICON);
+            if (eventIcon is not null)
+                eventIcon.Sprite = eventSprite;
+        }
     }
 
     protected override void Start()
@@ -166,6 +181,12 @@ public partial class SceneBrowserView : ContextBehaviour
                 isLastChapterItem = c == n,
                 isPreview = sceneService.IsChapterPreview(c),
             }, false);
+            plate.eventsIcon?.SceneObject.SetActive(false);
+            if (eventService is { HasActiveEvent: true } events && events.HasEventForChapter(c) && plate.eventsIcon is { } small)
+            {
+                small.Sprite = eventSprite;
+                small.SceneObject.SetActive(true);
+            }
             chapterItems.Add(plate);
         }
         var thankYou = chapterBrowserItemPrefab!(chapterBrowserItemContainer!.Transform);
@@ -195,7 +216,25 @@ public partial class SceneBrowserView : ContextBehaviour
         StopAllRoutines();
         StartRoutine(FadeOutSceneItemsPanel());
         StartRoutine(ChapterSelectedRoutine(chapter));
+        if (eventService is { HasActiveEvent: true } events)
+            ShowEventIconFor(chapter, events.HasEventForChapter(chapter));
     }
+
+    // The large icon beside the title stands for the chapter's event; the plate's own small one steps aside meanwhile.
+    private void ShowEventIconFor(int chapter, bool hasEvent)
+    {
+        selectedChapterItem?.eventsIcon?.SceneObject.SetActive(true);
+        selectedChapterItem = null;
+        if (hasEvent)
+        {
+            selectedChapterItem = chapterItems.FirstOrDefault(plate => plate.DisplayData.number == chapter);
+            selectedChapterItem?.eventsIcon?.SceneObject.SetActive(false);
+        }
+        eventIcon?.SceneObject.SetActive(hasEvent);
+    }
+
+    /// <summary>The plate whose small event icon gives way to the large one.</summary>
+    public ChapterItem? SelectedChapterItem => selectedChapterItem;
 
     private bool IsFadingOut => fadeOutTween is { IsActive: true, IsComplete: false };
 
@@ -207,11 +246,14 @@ public partial class SceneBrowserView : ContextBehaviour
         if (chapterName is not null)
             chapterName.Text = string.Empty;
         if (sceneDataPanel.Alpha > 0.9f)
-        {
-            fadeOutTween = sceneDataPanel.DOFade(0f, FADE_OUT_DURATION);
-            while (IsFadingOut)
-                yield return null;
-        }
+            yield return TransitionRoutine(sceneDataPanel);
+    }
+
+    private IEnumerator TransitionRoutine(CanvasGroup panel)
+    {
+        fadeOutTween = panel.DOFade(0f, FADE_OUT_DURATION);
+        while (IsFadingOut)
+            yield return null;
     }
 
     private IEnumerator ChapterSelectedRoutine(int chapter)
@@ -233,8 +275,7 @@ public partial class SceneBrowserView : ContextBehaviour
             chapterName.Text = localizationService.GetText("chapter." + SceneService.GetChapterId(chapter));
         if (sceneService.IsChapterPreview(chapter))
         {
-            ShowContent(preview: true);
-            chapterPreview?.Init(chapter);
+            DisplayChapterPreview(chapter);
             yield return SlideRoutine(slideFromLeft);
             scenesPopulatedSignal.Dispatch();
             yield break;
@@ -261,6 +302,12 @@ public partial class SceneBrowserView : ContextBehaviour
             chapterName.Text = localizationService.GetText("popup.scene_browser.last_chapter.header");
         yield return SlideRoutine(slideFromLeft);
         scenesPopulatedSignal.Dispatch();
+    }
+
+    private void DisplayChapterPreview(int chapter)
+    {
+        ShowContent(preview: true);
+        chapterPreview?.Init(chapter);
     }
 
     private void ShowContent(bool scenes = false, bool preview = false, bool thankYou = false)

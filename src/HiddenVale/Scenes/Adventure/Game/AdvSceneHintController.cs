@@ -19,6 +19,9 @@ public class AdvSceneHintController : AGameSceneHintController
     public const string HINT_ANCHOR_PREFIX = "hint_anchor";
     public const float MINI_SCENE_HINT_INTERVAL = 0.5f;
 
+    // One wait object serves every pause: it starts counting again each time it is yielded.
+    private readonly WaitForSeconds waitForSlotOpening = new(MINI_SCENE_HINT_INTERVAL);
+
     public readonly HVSignal showCloseMiniSceneHintSignal = new();
     public readonly HVSignal<string?> updateHintDialogueSignal = new();
 
@@ -208,7 +211,7 @@ public class AdvSceneHintController : AGameSceneHintController
     {
         foreach (var miniScene in model?.miniScenes ?? [])
         {
-            yield return new WaitForSeconds(MINI_SCENE_HINT_INTERVAL);
+            yield return waitForSlotOpening;
             TrySpawnHintForMiniScene(miniScene, false);
         }
     }

@@ -63,7 +63,7 @@ public partial class PuzzleRoot
         yield return variation;
         var pieces = GetNumberOfPieces();
         var sceneName = PuzzleLoader.DailyPuzzleSceneName(day.sceneId, pieces, variation.ReturnValue);
-        puzzleConfig = configService.Get<PuzzlesConfig>(DailyConfigName(pieces, variation.ReturnValue));
+        puzzleConfig = GetDailyPuzzleConfig(pieces, variation.ReturnValue);
         coLoadPiece = puzzleLoader.LoadDailyPuzzle(day.sceneId, pieces, variation.ReturnValue);
         StartRoutine(LoadPiecesRoutine(coLoadPiece, sceneName));
         trackingService.TrackPuzzleStarted(day.day, day.sceneId, day.reward.type ?? string.Empty, day.reward.amount);
@@ -80,14 +80,18 @@ public partial class PuzzleRoot
         audioController.PlayMusic(music, 1f, 1f, false);
     }
 
+    // The scene's music gives way to the island's again, when the island is what the puzzle was opened over.
     private void ReleaseDailyMusic()
     {
         if (string.IsNullOrEmpty(musicFileName))
             return;
         audioController.RemoveAudio(musicFileName, uid);
+        sceneManager?.Get<Island.Interface.IslandUIRoot>()?.IslandUIView?.PlayMusic();
     }
 
-    private IEnumerator ShowDailyPuzzleRewardsFlow()
+    private IEnumerator ShowDailyPuzzleRewardsFlow() => ShowDailyAdPuzzleRewardsFlow();
+
+    private IEnumerator ShowDailyAdPuzzleRewardsFlow()
     {
         var day = DayVo!;
         trackingService.TrackPuzzleFinished(videoAdsService.IsProviderAvailable, day.day, day.sceneId, startTime);
@@ -107,12 +111,14 @@ public partial class PuzzleRoot
         var chest = GetChestType(day);
         foreach (var entry in rewards)
             yield return RenderRewards(entry, chest);
-        sceneManager?.Get<DailyPuzzleUIRoot>()?.DisplayCompletePanel();
+        HandleDailyRewardsDisplayFinished();
         yield return FinishPuzzle(rewards);
         trackingService.TrackPuzzleRewardsClaimed(rewards, day.day, day.sceneId, watchedVideoAd, startTime);
         if (watchedVideoAd && showTailoredAdsConsentPopup is not null)
             yield return showTailoredAdsConsentPopup.ShowIfNeeded(false);
     }
+
+    private void HandleDailyRewardsDisplayFinished() => sceneManager?.Get<DailyPuzzleUIRoot>()?.DisplayCompletePanel();
 
     private IEnumerator RenderRewards(ResourceEntry entry, RewardsAnimationParam.ChestType chestType)
     {
@@ -141,6 +147,15 @@ public partial class PuzzleRoot
         return rewards;
     }
 
+    /// <summary>The completed day moves the player's daily record on: its scene, the next day, and today as the completion date.</summary>
+    private void ChangeDailyPuzzleData(string sceneId, DateTime today)
+    {
+        var record = gameStateService.GameData.daily_puzzle;
+        record.scene_id = sceneId;
+        record.day++;
+        record.last_completion_date = today.ToUnixTimeStamp();
+    }
+
     private IEnumerator FinishPuzzle(List<ResourceEntry> givenRewards)
     {
         var day = DayVo!;
@@ -150,10 +165,7 @@ public partial class PuzzleRoot
             rewardService.GiveRewardLocally(entry);
             trackingService.TrackDailyPuzzleIncome(entry);
         }
-        var record = gameStateService.GameData.daily_puzzle;
-        record.scene_id = day.sceneId;
-        record.day++;
-        record.last_completion_date = hvTime.Today.ToUnixTimeStamp();
+        ChangeDailyPuzzleData(day.sceneId, hvTime.Today);
         yield return backendService.FinishDailyPuzzle(day.sceneId, day.day, givenRewards);
     }
 }

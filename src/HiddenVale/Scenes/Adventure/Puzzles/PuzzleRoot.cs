@@ -62,10 +62,18 @@ public partial class PuzzleRoot : ABaseSceneRoot
     public static int GetVariationsCount(IConfigService configService)
     {
         var count = 0;
-        while (configService.Has(DailyConfigName(GetNumberOfPieces(), count + 1)))
+        while (HasVariation(configService, GetNumberOfPieces(), count + 1))
             count++;
         return count;
     }
+
+    private static bool HasVariation(IConfigService configService, int pieces, int variation) => configService.Has(DailyConfigName(pieces, variation));
+
+    /// <summary>The layout of a daily puzzle of this many pieces in this variation.</summary>
+    public PuzzlesConfig GetDailyPuzzleConfig(int pieces, int variation) => configService.Get<PuzzlesConfig>(DailyConfigName(pieces, variation));
+
+    /// <summary>Every journal puzzle shares one layout.</summary>
+    public PuzzlesConfig GetJournalPuzzleConfig() => configService.Get<PuzzlesConfig>(JOURNAL_PUZZLE_CONFIG);
 
     public static string DailyConfigName(int pieces, int variation) => string.Format(CultureInfo.InvariantCulture, DAILY_PUZZLE_CONFIG, pieces, variation);
 
@@ -74,7 +82,7 @@ public partial class PuzzleRoot : ABaseSceneRoot
         SceneId = sceneId;
         var sceneName = PuzzleLoader.JournalPuzzleSceneName(sceneId);
         trackingService.TrackWithSceneId(TrackingCallKeys.puzzle__start_puzzle, sceneId, null);
-        puzzleConfig = configService.Get<PuzzlesConfig>(JOURNAL_PUZZLE_CONFIG);
+        puzzleConfig = GetJournalPuzzleConfig();
         coLoadPiece = puzzleLoader.LoadJournalPuzzle(sceneId);
         StartRoutine(LoadPiecesRoutine(coLoadPiece, sceneName));
     }
@@ -140,17 +148,26 @@ public partial class PuzzleRoot : ABaseSceneRoot
     private IEnumerator ShowJournalRewardsFlow()
     {
         var reward = rewardService.GetJournalPuzzleReward();
+        GiveJournalReward(reward);
+        trackingService.TrackWithSceneId(TrackingCallKeys.puzzle__finish_puzzle, SceneId, null);
+        var screen = sceneManager!.LoadSceneAndAwaitInitialization<PuzzleRewardUIRoot>(true);
+        yield return screen;
+        if (!screen.HasError)
+            screen.ReturnValue.DisplayJournalReward(reward, HandleJournalRewardFinished);
+    }
+
+    /// <summary>
+    /// Books the finished journal puzzle and pays its reward. The adventure scene's clues go to their maximum, which
+    /// lifts the chapter's clue sum past the mark of a pending journal puzzle.
+    /// </summary>
+    private void GiveJournalReward(Reward<Resource> reward)
+    {
         backendService.FinishJournalPuzzle(SceneService.GetChapterIdFromSceneId(SceneId));
         var record = sceneService.GetSceneGameDataFromSceneId(SceneId) ?? sceneService.AddSceneGameData(SceneId);
         sceneService.ChangeClueValueForScene(record, MAX_ADV_SCENE_CLUES);
         var entry = reward.ToResourceEntry();
         rewardService.GiveRewardLocally(entry);
         trackingService.TrackJournalRewardIncome(entry);
-        trackingService.TrackWithSceneId(TrackingCallKeys.puzzle__finish_puzzle, SceneId, null);
-        var screen = sceneManager!.LoadSceneAndAwaitInitialization<PuzzleRewardUIRoot>(true);
-        yield return screen;
-        if (!screen.HasError)
-            screen.ReturnValue.DisplayJournalReward(reward, HandleJournalRewardFinished);
     }
 
     private void HandleJournalRewardFinished() => sceneManager?.Get<JournalRoot>()?.DisplayJournalPuzzleFinished();

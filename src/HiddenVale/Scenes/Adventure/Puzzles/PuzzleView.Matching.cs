@@ -40,13 +40,16 @@ public partial class PuzzleView
         return null;
     }
 
+    /// <summary>Where the second piece stands from the first in the finished picture.</summary>
+    private static Vector3 GetWantedVector(PieceConfig from, PieceConfig to) => new(to.PositionX - from.PositionX, to.PositionY - from.PositionY, 0f);
+
     private bool IsMatch(PieceConfig from, PieceConfig to, float threshold)
     {
         var fromPiece = puzzlePiecesDict[from.id];
         var toPiece = puzzlePiecesDict[to.id];
         if (fromPiece.Container == toPiece.Container)
             return false;
-        var wanted = new Vector3(to.PositionX - from.PositionX, to.PositionY - from.PositionY, 0f);
+        var wanted = GetWantedVector(from, to);
         var actual = toPiece.Transform.Position - fromPiece.Transform.Position;
         actual.Z = 0f;
         var size = Math.Max(toPiece.Bounds.Size.X, toPiece.Bounds.Size.Y);

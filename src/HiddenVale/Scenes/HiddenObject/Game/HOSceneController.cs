@@ -72,7 +72,10 @@ public class HOSceneController : BaseHOSceneController, IHOSceneScoreEvents
         HandleMissedTap(new Vector3(x, y, -10f));
     }
 
-    public override void HandleItemFound(AssetBundleHOItem item)
+    public override void HandleItemFound(AssetBundleHOItem item) => ItemFoundFlow(item);
+
+    /// <summary>A found item: scored, hidden, its successor listed, its pickup and score flying; the last one ends the game.</summary>
+    private void ItemFoundFlow(AssetBundleHOItem item)
     {
         if (model is null)
             return;

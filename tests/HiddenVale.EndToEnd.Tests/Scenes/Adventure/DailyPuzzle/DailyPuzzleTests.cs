@@ -93,8 +93,13 @@ public class DailyPuzzleTests
         run.RunUntil(() => (int?)BackendStates.OnlyPlayer(game.BackendData!)["daily_puzzle"]?["day"] == 1, 20, "the server to pay the day");
         Assert.False(model.ActiveDayPlayable());
 
+        var audio = context.Get<HiddenVale.Ui.Audio.AudioController>()!;
+        bool Playing(string clip) => audio.MusicAudioSources.Any(s => EngineObject.IsAlive(s) && s.IsPlaying && s.Clip?.Name == clip);
+        Assert.False(Playing(HiddenVale.Ui.Audio.MusicKeys.island), "the scene's music took over from the island's");
         play.Tap(ui.closeButton!);
         run.RunUntil(() => Scenes.Get<PuzzleRoot>() is null && Scenes.Get<DailyPuzzleUIRoot>() is null, 15, "the daily puzzle to close");
+        // The island's music comes back with the island.
+        run.RunUntil(() => Playing(HiddenVale.Ui.Audio.MusicKeys.island), 5, "the island's music");
 
         // Back on the pop-up, today's puzzle is done: the next day waits, with the countdown to midnight and no play.
         run.RunUntil(() => popup.SceneObject.ActiveSelf, 10, "the pop-up to come back");

@@ -98,8 +98,8 @@ public sealed class HudFeatureButtonsTests : IDisposable
 
         var button = view.lostLevelsButton!;
         Assert.Equal(running, button.SceneObject.ActiveSelf);
-        Assert.NotNull(button.icon!.Sprite);
-        Assert.NotNull(((HiddenVale.Game.Clock.ButtonTimer)button.timeLeftTimer!).timeLeftLabel);
+        Assert.NotNull(button.lostLevelsIcon!.Sprite);
+        Assert.NotNull(((HiddenVale.Game.Clock.ButtonTimer)button.lostLevelsEventTimer!).timeLeftLabel);
     }
 
     [Theory]

@@ -154,12 +154,13 @@ public sealed class IsoItemEffectsController : ContextBehaviour
             yield return new WaitForSeconds(PLANT_COST_TO_PRESTIGE_DELAY);
         }
 
-        yield return PrestigeRoutine(item, reward);
+        yield return PlayPrestigeEffectsRoutine(item, reward);
     }
 
-    public void PlayPrestigeEffects(IsoItem item, Reward<Resource>? reward) => StartRoutine(PrestigeRoutine(item, reward));
+    public void PlayPrestigeEffects(IsoItem item, Reward<Resource>? reward) => StartRoutine(PlayPrestigeEffectsRoutine(item, reward));
 
-    private IEnumerator PrestigeRoutine(IsoItem item, Reward<Resource>? reward)
+    /// <summary>The item's prestige rises from it as text and particles; a reward, when given, follows a moment later.</summary>
+    public IEnumerator PlayPrestigeEffectsRoutine(IsoItem item, Reward<Resource>? reward)
     {
         var prestige = item.Config.GetPrestigeForLevel(item.Level) - item.Config.GetPrestigeForLevel(item.Level - 1);
         ShowRewardText(item, prestige, CurrencyId.PRESTIGE, 0);
