@@ -199,7 +199,7 @@ public static class HOSceneScreens
 
     private static LeaderboardPanel Leaderboard(UiNode panel)
     {
-        var node = panel.Child("Leaderboard").AnchorAt(0.5f, 0.5f, new Vector2(420, 120)).Size(700, 100 + LeaderboardListHeight + 20).Image(Palette.White, Palette.Wood, raycastTarget: false);
+        var node = panel.Child("Leaderboard").AnchorAt(0.5f, 0.5f, new Vector2(420, 150)).Size(700, 100 + LeaderboardListHeight + 20).Image(Palette.White, Palette.Wood, raycastTarget: false);
         // Made inactive so the panel and its table wake with their parts in place.
         node.Object.SetActive(false);
         var board = node.Object.AddComponent<LeaderboardPanel>();
@@ -371,13 +371,16 @@ public static class HOSceneScreens
         return screen;
     }
 
-    /// <summary>The live event's points against its next milestone: icon, bar and "points / milestone".</summary>
+    /// <summary>
+    /// The live event's points against its next milestone: icon, bar and "points / milestone", in the band between the
+    /// leaderboard's foot and the replay's energy cost.
+    /// </summary>
     private static EventProgressPanel EventProgress(UiNode panel)
     {
-        var node = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(450, -170)).Size(700, 90).Image(Palette.White, Palette.Wood);
+        var node = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(420, -180)).Size(700, 80).Image(Palette.White, Palette.Wood);
         var view = node.Object.AddComponent<EventProgressPanel>();
         view.eventPanelButton = node.Button().Get<Button>();
-        view.eventIcon = Picture(node, "EventIcon", -300, 0, 80);
+        view.eventIcon = Picture(node, "EventIcon", -300, 0, 72);
         var bar = node.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(-40, 0)).Size(380, 36).Image(Palette.White, Palette.Ink, raycastTarget: false);
         view.milestoneView = EventMilestoneView.Build(bar, 4, Amber);
         view.pointsLabel = Label(node, "Points", 250, 0, 200, 60, 36, Color.White);

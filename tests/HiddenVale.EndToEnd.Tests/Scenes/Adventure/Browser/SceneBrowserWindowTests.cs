@@ -20,6 +20,13 @@ public class SceneBrowserWindowTests
         var drawn = WindowShots.ShotAt(run, shot);
         drawn.Text("The Arrival");
         drawn.Text("The Arrival: Kitchen");
+        // A locked card's reason stands clear of its row of badges.
+        var reasons = drawn.Texts.Where(t => t.Text.StartsWith("Play the previous", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(reasons);
+        var badges = drawn.Sprites.Where(s => s.Name.StartsWith("badge_", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(badges);
+        Assert.Empty(reasons.SelectMany(r => badges.Where(b => DrawnScreen.Intersect(r.Box, b.Box) is not null).Select(b => $"{r.Text} {r.Box} over {b.Name} {b.Box}")));
+        drawn.AssertReadable();
 
         Assert.Equal(1, view.CurrentSelectedChapterNumber);
         Assert.Equal(1f, view.sceneDataPanel!.Alpha);
