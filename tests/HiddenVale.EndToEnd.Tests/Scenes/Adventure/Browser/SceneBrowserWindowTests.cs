@@ -20,13 +20,6 @@ public class SceneBrowserWindowTests
         var drawn = WindowShots.ShotAt(run, shot);
         drawn.Text("The Arrival");
         drawn.Text("The Arrival: Kitchen");
-        // A locked card's reason stands clear of its row of badges.
-        var reasons = drawn.Texts.Where(t => t.Text.StartsWith("Play the previous", StringComparison.Ordinal)).ToList();
-        Assert.NotEmpty(reasons);
-        var badges = drawn.Sprites.Where(s => s.Name.StartsWith("badge_", StringComparison.Ordinal)).ToList();
-        Assert.NotEmpty(badges);
-        Assert.Empty(reasons.SelectMany(r => badges.Where(b => DrawnScreen.Intersect(r.Box, b.Box) is not null).Select(b => $"{r.Text} {r.Box} over {b.Name} {b.Box}")));
-        drawn.AssertReadable();
 
         Assert.Equal(1, view.CurrentSelectedChapterNumber);
         Assert.Equal(1f, view.sceneDataPanel!.Alpha);
@@ -37,5 +30,25 @@ public class SceneBrowserWindowTests
             for (var x = 0; x < bitmap.Width; x += 8)
                 colours.Add(bitmap.GetPixel(x, y));
         Assert.True(colours.Count > 50, $"{shot} has only {colours.Count} colours");
+    }
+
+    [Fact]
+    public async Task A_locked_card_says_why_clear_of_its_row_of_badges()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(HiddenObjectWindowTests.ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var (run, play) = (game.Run, game.Play);
+
+        // The second chapter's later scenes wait for the ones before them.
+        SceneBrowserPlay.Open(run, root => root.SceneIdToFocus = "01-02-02");
+        play.Frames(30);
+        var drawn = WindowShots.Shot(run, HiddenObjectWindowTests.ShotsDir, "scene-browser-locked");
+        var reasons = drawn.Texts.Where(t => t.Text.StartsWith("Play the previous", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(reasons);
+        var badges = drawn.Sprites.Where(s => s.Name.StartsWith("badge_", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(badges);
+        Assert.Empty(reasons.SelectMany(r => badges.Where(b => DrawnScreen.Intersect(r.Box, b.Box) is not null).Select(b => $"{r.Text} {r.Box} over {b.Name} {b.Box}")));
+        drawn.AssertReadable();
     }
 }
