@@ -220,10 +220,7 @@ public static class HOSceneScreens
         board.cellLayout.MinHeight = LEADERBOARD_ROW_HEIGHT;
         var medals = Library([ScoreScreenArt.Medal("gold", new Color(0.98f, 0.78f, 0.28f)), ScoreScreenArt.Medal("silver", new Color(0.80f, 0.82f, 0.86f)),
             ScoreScreenArt.Medal("bronze", new Color(0.78f, 0.50f, 0.25f))]);
-        // The game's own characters each on a round of their own colour, in the order of the leaderboard's characters.
-        Color[] colours = [new(0.62f, 0.22f, 0.20f), new(0.45f, 0.28f, 0.60f), new(0.20f, 0.50f, 0.35f), new(0.75f, 0.45f, 0.15f), new(0.25f, 0.45f, 0.55f), new(0.50f, 0.40f, 0.30f)];
-        var faces = Library([ScoreScreenArt.Player.Value, .. HOLeaderboardService.npcKeys.Select((key, i) =>
-            ScoreScreenArt.Face("friendsbar-fake-friend-" + HOLeaderboardService.GetNpcName(key), colours[i % colours.Length]))]);
+        var faces = Faces();
         board.cellPrefab = () => LeaderboardRow(660, medals, faces);
         node.Object.SetActive(true);
         return board;
@@ -334,6 +331,17 @@ public static class HOSceneScreens
         return screen;
     }
 
+    /// <summary>
+    /// The player's face and the game's own characters' each on a round of their own colour, in the order of the
+    /// leaderboard's characters, and a plain face for a character without one of its own.
+    /// </summary>
+    private static NamedScriptableSpriteLibrary Faces()
+    {
+        Color[] colours = [new(0.62f, 0.22f, 0.20f), new(0.45f, 0.28f, 0.60f), new(0.20f, 0.50f, 0.35f), new(0.75f, 0.45f, 0.15f), new(0.25f, 0.45f, 0.55f), new(0.50f, 0.40f, 0.30f)];
+        return Library([ScoreScreenArt.Player.Value, ScoreScreenArt.Face(PanelOvertakeUser.ANY_CHARACTER_PICTURE, new Color(0.45f, 0.45f, 0.50f)),
+            .. HOLeaderboardService.npcKeys.Select((key, i) => ScoreScreenArt.Face("friendsbar-fake-friend-" + HOLeaderboardService.GetNpcName(key), colours[i % colours.Length]))]);
+    }
+
     private static PanelOvertakeUser OvertakePanel(UiNode parent, string name, float x)
     {
         var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(520, 120).Image(Palette.White, Palette.Wood, raycastTarget: false);
@@ -345,7 +353,7 @@ public static class HOSceneScreens
         user.userPicture.image = user.imageUser;
         user.labelName = node.Child("Name").AnchorAt(0.5f, 0.5f, new Vector2(60, 22)).Size(280, 50).Text(string.Empty, 36, Color.White).Get<TextLabel>();
         user.labelScore = node.Child("HighScore").AnchorAt(0.5f, 0.5f, new Vector2(60, -26)).Size(280, 50).Text(string.Empty, 36, Palette.Gold).Get<TextLabel>();
-        user.fakeFriendsLibrary = Library([ScoreScreenArt.Player.Value]);
+        user.fakeFriendsLibrary = Faces();
         return user;
     }
 
