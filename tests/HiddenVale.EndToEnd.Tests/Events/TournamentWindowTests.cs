@@ -25,7 +25,9 @@ public class TournamentWindowTests
         Scenes.LoadScene<TournamentUnlockUIRoot>(true);
         run.RunUntil(() => Scenes.Get<TournamentUnlockUIRoot>() is { SceneObject.ActiveSelf: true }, 10, "the unlock pop-up");
         play.Frames(10);
-        WindowShots.Shot(run, LiveEventWindowTests.ShotsDir, "tournament-unlock").TextWith("The tournament is open!");
+        var unlock = WindowShots.Shot(run, LiveEventWindowTests.ShotsDir, "tournament-unlock");
+        unlock.TextWith("The tournament is open!");
+        unlock.Sprite("tournament_trophy");
         Scenes.Get<TournamentUnlockUIRoot>()!.closeButton!.OnClick.Invoke();
         run.RunUntil(() => !Scenes.IsLoaded<TournamentUnlockUIRoot>(), 10, "the unlock pop-up to close");
 

@@ -13,7 +13,7 @@ namespace HiddenVale.Events.LiveEvents;
 /// <summary>Lays out a milestone's reward panel inside the node a screen gives it: an optional title over a centred row of reward items.</summary>
 public static class EventNextRewardPanelScenes
 {
-    public const float ITEM_WIDTH = 150f;
+    public const float ITEM_WIDTH = 190f;
 
     /// <summary>The rewards' icons by the resources' icon names.</summary>
     private static readonly Lazy<NamedScriptableSpriteLibrary> Icons = new(() =>
@@ -48,6 +48,8 @@ public static class EventNextRewardPanelScenes
         item.rewardImage = picture.Get<Image>();
         item.rewardAnimationFrame = picture.Child("Frame").Stretch().Image(Palette.White, Color.White, raycastTarget: false).Active(false).Get<Image>();
         item.amountText = node.Child("Amount").AnchorAt(1f, 0.5f).Size(ITEM_WIDTH - 58, 56).Text(string.Empty, 34, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
+        // An amount is one line: a long one shrinks rather than break under itself.
+        (item.amountText.EnableWordWrapping, item.amountText.EnableAutoSizing, item.amountText.FontSizeMin, item.amountText.FontSizeMax) = (false, true, 20, 34);
         return item;
     }
 

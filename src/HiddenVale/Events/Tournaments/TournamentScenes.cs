@@ -270,12 +270,16 @@ public static class TournamentScenes
         return node.Object;
     }
 
+    /// <summary>The cup the tournament is played for, in gold.</summary>
+    private static readonly Lazy<Sprite> UnlockTrophy = new(() =>
+        Scenes.HiddenObject.Screens.ScreenIcons.TrophyIn("tournament_trophy", Palette.Gold, new Color(0.62f, 0.42f, 0.10f)));
+
     /// <summary>The pop-up that the tournament is open: its name, what it is about and a button that closes it.</summary>
     public static TournamentUnlockUIRoot BuildUnlock()
     {
         var (root, popup, panel) = TitledPopup<TournamentUnlockUIRoot>(UNLOCK_SCENE, new Vector2(1100, 640));
-        panel.Child("Ticket").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Pivot(0.5f, 1f).Size(140, 140)
-            .Image(Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value, Color.White, raycastTarget: false);
+        panel.Child("Trophy").AnchorAt(0.5f, 1f, new Vector2(0, -140)).Pivot(0.5f, 1f).Size(150, 150)
+            .Image(UnlockTrophy.Value, Color.White, raycastTarget: false);
         panel.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(960, 200)
             .Text("The tournament is open! Play rounds of a scene against the clock, climb the board and win prizes.", 42, Palette.Ink)
             .Localized("tournament.unlock.text");

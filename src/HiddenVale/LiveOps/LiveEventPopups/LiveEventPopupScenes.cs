@@ -40,7 +40,8 @@ public static class LiveEventPopupScenes
         {
             frame.AnchorAt(0.5f, 0.5f).Size(1500, 960).Image(Palette.White, Palette.Parchment);
             popup.frame = frame.Child("Decoration").AnchorAt(0.5f, 1f).Size(1500, 40).Image(raycastTarget: false).Get<Image>();
-            popup.icon = frame.Child("Icon").AnchorAt(0f, 1f, new Vector2(50, -40)).Size(130, 130).Image(raycastTarget: false).Get<Image>();
+            // Beside the close button: the intro's character stands at the frame's top left corner.
+            popup.icon = frame.Child("Icon").AnchorAt(1f, 1f, new Vector2(-160, -40)).Size(130, 130).Image(raycastTarget: false).Get<Image>();
             popup.titleLabel = frame.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(1000, 90).Text(string.Empty, 58, Palette.Ink).Get<TextLabel>();
             var close = frame.Child("Close").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(90, 90).Image(Palette.White, Palette.Wood).Button(() => popup.CloseUi());
             close.Child("Label").Stretch().Text("×", 56, Color.White);
@@ -54,8 +55,9 @@ public static class LiveEventPopupScenes
                 popup.secondsLabel = CountdownPart(row, "Seconds", "time_unit_second", "s");
             });
             popup.milestoneViews = [.. Enumerable.Range(0, MILESTONE_VIEWS).Select(i => MilestoneBar(frame, i))];
-            var next = frame.Child("NextReward").AnchorAt(0.5f, 1f, new Vector2(0, -370)).Size(900, 70).Image(Palette.White, Palette.Wood, raycastTarget: false).Group();
-            popup.nextRewardPanel = EventNextRewardPanelScenes.Build(next, 0, [.. Enumerable.Range(0, MILESTONE_VIEWS).Select(i => -440f + (i * 440f))]);
+            // Under the bars and above the item cards: the title says whose rewards these are, the row shows them.
+            var next = frame.Child("NextReward").AnchorAt(0.5f, 1f, new Vector2(0, -352)).Size(900, 100).Image(Palette.White, Palette.Wood, raycastTarget: false).Group();
+            popup.nextRewardPanel = EventNextRewardPanelScenes.Build(next, 34, [.. Enumerable.Range(0, MILESTONE_VIEWS).Select(i => -440f + (i * 440f))]);
             popup.itemCards = [.. Enumerable.Range(0, EventsMainPopupRoot.ITEM_KINDS).Select(i => ItemCard(frame, i))];
             var play = frame.Child("SceneBrowser").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(480, 100).Image(Palette.White, Green).Button();
             play.Child("Label").Stretch(12, 12, 6, 6).Text("Play scenes", 40, Color.White).Localized("events.popup.play");
@@ -118,11 +120,21 @@ public static class LiveEventPopupScenes
         return label;
     }
 
+    /// <summary>
+    /// A milestone's bar: its fill starts from a stub so an empty bar still reads as one, and at its right end the
+    /// chest it earns, a tick in its place once reached.
+    /// </summary>
     private static EventMilestoneView MilestoneBar(UiNode frame, int i)
     {
         var bar = frame.Child("Milestone" + i).AnchorAt(0.5f, 1f, new Vector2(-440 + i * 440, -300)).Size(400, 44).Image(Palette.White, Palette.Wood).Button();
-        return EventMilestoneView.Build(bar, 5, Amber);
+        var view = EventMilestoneView.Build(bar, 5, Amber, pixelOffset: 14f);
+        view.chest = bar.Child("Chest").AnchorAt(1f, 0.5f, new Vector2(22, 4)).Size(64, 64).Image(MilestoneChest.Value, raycastTarget: false).Object;
+        view.checkmark = bar.Child("Checkmark").AnchorAt(1f, 0.5f, new Vector2(22, 4)).Size(60, 60).Image(Scenes.HiddenObject.Screens.ScreenIcons.Tick.Value, raycastTarget: false)
+            .Active(false).Object;
+        return view;
     }
+
+    private static readonly Lazy<Sprite> MilestoneChest = new(() => Scenes.HiddenObject.Screens.ScoreScreenArt.Chest("event_milestone_chest", new Color(0.55f, 0.32f, 0.14f), false));
 
     private static EventItemCard ItemCard(UiNode frame, int i)
     {

@@ -102,6 +102,24 @@ public sealed class LiveEventPopupsTests : IDisposable
     }
 
     [Fact]
+    public void Each_bar_shows_the_chest_it_earns_or_a_tick_once_reached_and_the_rewards_read_on_one_line_under_their_title()
+    {
+        events.ActiveEventBalancing!.milestones[1].rewards = new() { ["cash"] = 2000 };
+        var popup = Open<EventsMainPopupRoot, EmptyParam>(EmptyParam.Empty);
+        host.Engine.RunUntil(() => popup.milestoneViews[1].Progress >= 0.75f, 240, "the bars to fill");
+
+        Assert.Equal([false, true, true], popup.milestoneViews.Select(v => v.chest!.ActiveSelf));
+        Assert.Equal([true, false, false], popup.milestoneViews.Select(v => v.checkmark!.ActiveSelf));
+        // A bar not begun still shows the stub of its fill.
+        Assert.True(popup.milestoneViews[2].progressFill!.Rect.Width > 0f);
+        var next = popup.nextRewardPanel!;
+        Assert.Equal(EventNextRewardPanel.NEXT_REWARD_TITLE, next.rewardLabel!.Text);
+        var amount = next.rewardViews.Single().amountText!;
+        Assert.Equal("+2000", amount.Text);
+        Assert.Single(amount.TextInfo.Lines);
+    }
+
+    [Fact]
     public void A_tapped_milestone_shows_its_rewards_for_a_while_then_the_current_one_returns()
     {
         var popup = Open<EventsMainPopupRoot, EmptyParam>(EmptyParam.Empty);

@@ -140,8 +140,8 @@ public static class IslandHudScenes
     private static void FeatureButtons(UiNode box, IslandUIView view)
     {
         // A button hidden by its feature leaves no gap: the columns lay out only the shown ones.
-        var left = Column(box, "LeftColumn", left: true, rows: 6);
-        var right = Column(box, "RightColumn", left: false, rows: 5);
+        var left = Column(box, "LeftColumn", left: true);
+        var right = Column(box, "RightColumn", left: false);
         view.achievementsBtn = ColumnButton(left, "AchievementsButton", Palette.Wood, ScoreScreenArt.Badge.Value, "Achievements", "hud.button.achievements");
         var achievements = view.achievementsBtn.SceneObject.AddComponent<AchievementButton>();
         achievements.notification = Badge(view.achievementsBtn);
@@ -256,10 +256,27 @@ public static class IslandHudScenes
     private const float COLUMN_BUTTON = 124f;
     private const float COLUMN_GAP = 12f;
 
-    /// <summary>A column of small buttons from its top; the right one starts lower, below the energy bar.</summary>
-    private static UiNode Column(UiNode box, string name, bool left, int rows) =>
-        box.Child(name).AnchorAt(left ? 0f : 1f, 1f, new Vector2(left ? 24f : -24f, left ? -140f : -225f))
-            .Size(COLUMN_BUTTON, rows * (COLUMN_BUTTON + COLUMN_GAP)).Vertical(COLUMN_GAP, alignment: TextAnchor.UpperCenter);
+    /// <summary>How many columns a column may wrap into, and the margin it keeps above the screen's foot.</summary>
+    private const int COLUMN_WRAP = 2;
+    private const float COLUMN_FOOT = 24f;
+
+    /// <summary>
+    /// A column of small buttons from its top down to the screen's foot; the right one starts lower, below the energy
+    /// bar. When more buttons show than fit down to the foot, the rest wrap into a second column towards the screen's
+    /// middle, over the island and above the corner buttons, rather than past the bottom edge.
+    /// </summary>
+    private static UiNode Column(UiNode box, string name, bool left)
+    {
+        var top = left ? 140f : 225f;
+        var node = box.Child(name).Anchors(new Vector2(left ? 0f : 1f, 0f), new Vector2(left ? 0f : 1f, 1f)).Pivot(left ? 0f : 1f, 1f)
+            .Size(COLUMN_WRAP * COLUMN_BUTTON + (COLUMN_WRAP - 1) * COLUMN_GAP, -(top + COLUMN_FOOT)).At(left ? 24f : -24f, -top)
+            .Grid(new Vector2(COLUMN_BUTTON, COLUMN_BUTTON), new Vector2(COLUMN_GAP, COLUMN_GAP));
+        var grid = node.Get<GridLayoutGroup>();
+        (grid.StartAxis, grid.StartCorner, grid.ChildAlignment) = left
+            ? (GridLayoutGroup.Axis.Vertical, GridLayoutGroup.Corner.UpperLeft, TextAnchor.UpperLeft)
+            : (GridLayoutGroup.Axis.Vertical, GridLayoutGroup.Corner.UpperRight, TextAnchor.UpperRight);
+        return node;
+    }
 
     private static Button ColumnButton(UiNode column, string name, Color color, Sprite icon, string english, string key)
     {

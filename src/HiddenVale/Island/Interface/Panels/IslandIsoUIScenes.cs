@@ -188,11 +188,12 @@ public static class IslandIsoUIScenes
         var node = UiBuilder.Node(nameof(PanelInfoBubble)).Pivot(0.5f, 0f).Size(120, 120);
         node.Object.SetActive(false);
         var body = node.Child("Body").Anchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f)).Pivot(0.5f, 1f).Size(110, 110).At(0, 0)
-            .Image(Palette.White, Palette.Parchment).Button();
+            .Image(PanelSprites.Body.Value, Color.White).Button();
         var bubble = node.Object.AddComponent<PanelInfoBubble>();
         bubble.button = body.Get<Button>();
         bubble.bounceTarget = body.Rect;
-        bubble.icon = body.Child("Icon").Stretch(12, 12, 12, 12).Image(raycastTarget: false).Get<Image>();
+        // The icon sits in the round, above the point.
+        bubble.icon = body.Child("Icon").Stretch(26, 26, 22, 36).Image(raycastTarget: false).Get<Image>();
         bubble.textTimer = PanelArt.Label(node, "Timer", 0, -40, 220, 44, 30, Color.White);
         bubble.heightNoText = 120f;
         bubble.heightWithText = 170f;

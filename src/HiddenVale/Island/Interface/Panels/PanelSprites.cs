@@ -18,6 +18,24 @@ internal static class PanelSprites
         Near(p, new Vector2(0.45f, -0.34f), new Vector2(0.3f, -0.58f), 0.08f)
             ? Palette.Gold : null));
 
+    /// <summary>
+    /// The bubble itself: a round of parchment with a dark rim and a point under it towards its item, so a bubble
+    /// reads as a marker floating over the island rather than a tile lying on it.
+    /// </summary>
+    public static readonly Lazy<Sprite> Body = new(() => Paint("bubble_body", p =>
+    {
+        var centre = new Vector2(0f, 0.14f);
+        var round = Vector2.Distance(p, centre);
+        // The point: a triangle from the round's lower part down to the square's foot.
+        var pointHalf = (p.Y + 0.97f) * 0.42f;
+        var point = p.Y > -0.97f && p.Y < -0.4f && MathF.Abs(p.X) < pointHalf;
+        if (round < 0.72f)
+            return Palette.Parchment;
+        if (round < 0.82f || point)
+            return point && round >= 0.82f && MathF.Abs(p.X) < pointHalf - 0.1f && p.Y > -0.85f ? Palette.Parchment : Palette.Ink;
+        return null;
+    }));
+
     /// <summary>A scaffold for a building still waiting for its construction.</summary>
     public static readonly Lazy<Sprite> Construction = new(() => Paint("building_construction", p =>
         (MathF.Abs(p.X) > 0.6f && MathF.Abs(p.X) < 0.72f && p.Y < 0.6f) || (MathF.Abs(p.Y - 0.45f) < 0.06f && MathF.Abs(p.X) < 0.72f) ||

@@ -71,13 +71,14 @@ public static partial class SceneBrowserScenes
 
         card.Child("UnlockPanel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -110)).Size(400, 200);
+            // A locked card hides its clues: the unlock panel takes their place, clear of the badges below.
+            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -45)).Size(400, 110);
             item.unlockPanel = panel.Object;
-            var bar = Bar(panel, "UnlockProgress", 0, 40, 360, 34, Gold);
+            var bar = Bar(panel, "UnlockProgress", 0, 30, 360, 34, Gold);
             item.progressToUnlock = bar;
             item.unlockProgressBarPanel = bar.Transform.Parent!.SceneObject;
-            item.unlockText = Label(panel, "UnlockText", 0, -20, 400, 60, 32, Palette.Ink);
-            item.playPreviousText = Label(panel, "PlayPrevious", 0, 0, 400, 120, 32, Palette.Ink);
+            item.unlockText = Label(panel, "UnlockText", 0, -25, 400, 50, 32, Palette.Ink);
+            item.playPreviousText = Label(panel, "PlayPrevious", 0, 0, 400, 100, 32, Palette.Ink);
         });
 
         if (item is SceneItem sceneItem)

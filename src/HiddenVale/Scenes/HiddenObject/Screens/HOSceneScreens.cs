@@ -199,7 +199,7 @@ public static class HOSceneScreens
 
     private static LeaderboardPanel Leaderboard(UiNode panel)
     {
-        var node = panel.Child("Leaderboard").AnchorAt(0.5f, 0.5f, new Vector2(420, 120)).Size(700, 100 + LeaderboardListHeight + 20).Image(Palette.White, Palette.Wood, raycastTarget: false);
+        var node = panel.Child("Leaderboard").AnchorAt(0.5f, 0.5f, new Vector2(420, 150)).Size(700, 100 + LeaderboardListHeight + 20).Image(Palette.White, Palette.Wood, raycastTarget: false);
         // Made inactive so the panel and its table wake with their parts in place.
         node.Object.SetActive(false);
         var board = node.Object.AddComponent<LeaderboardPanel>();
@@ -331,6 +331,17 @@ public static class HOSceneScreens
         return screen;
     }
 
+    /// <summary>
+    /// The player's face and the game's own characters' each on a round of their own colour, in the order of the
+    /// leaderboard's characters, and a plain face for a character without one of its own.
+    /// </summary>
+    private static readonly Lazy<NamedScriptableSpriteLibrary> Faces = new(() =>
+    {
+        Color[] colours = [new(0.62f, 0.22f, 0.20f), new(0.45f, 0.28f, 0.60f), new(0.20f, 0.50f, 0.35f), new(0.75f, 0.45f, 0.15f), new(0.25f, 0.45f, 0.55f), new(0.50f, 0.40f, 0.30f)];
+        return Library([ScoreScreenArt.Player.Value, ScoreScreenArt.Face(PanelOvertakeUser.ANY_CHARACTER_PICTURE, new Color(0.45f, 0.45f, 0.50f)),
+            .. HOLeaderboardService.npcKeys.Select((key, i) => ScoreScreenArt.Face("friendsbar-fake-friend-" + HOLeaderboardService.GetNpcName(key), colours[i % colours.Length]))]);
+    });
+
     private static PanelOvertakeUser OvertakePanel(UiNode parent, string name, float x)
     {
         var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(520, 120).Image(Palette.White, Palette.Wood, raycastTarget: false);
@@ -346,13 +357,6 @@ public static class HOSceneScreens
         return user;
     }
 
-    /// <summary>The player's face and the game's own characters' each on a round of their own colour, in the order of the leaderboard's characters.</summary>
-    private static readonly Lazy<NamedScriptableSpriteLibrary> Faces = new(() =>
-    {
-        Color[] colours = [new(0.62f, 0.22f, 0.20f), new(0.45f, 0.28f, 0.60f), new(0.20f, 0.50f, 0.35f), new(0.75f, 0.45f, 0.15f), new(0.25f, 0.45f, 0.55f), new(0.50f, 0.40f, 0.30f)];
-        return Library([ScoreScreenArt.Player.Value, .. HOLeaderboardService.npcKeys.Select((key, i) =>
-            ScoreScreenArt.Face("friendsbar-fake-friend-" + HOLeaderboardService.GetNpcName(key), colours[i % colours.Length]))]);
-    });
 
     public static HOSceneEventFoundUIRoot BuildEventFound()
     {
@@ -376,13 +380,16 @@ public static class HOSceneScreens
         return screen;
     }
 
-    /// <summary>The live event's points against its next milestone: icon, bar and "points / milestone".</summary>
+    /// <summary>
+    /// The live event's points against its next milestone: icon, bar and "points / milestone", in the band between the
+    /// leaderboard's foot and the replay's energy cost.
+    /// </summary>
     private static EventProgressPanel EventProgress(UiNode panel)
     {
-        var node = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(450, -170)).Size(700, 90).Image(Palette.White, Palette.Wood);
+        var node = panel.Child("EventProgress").AnchorAt(0.5f, 0.5f, new Vector2(420, -180)).Size(700, 80).Image(Palette.White, Palette.Wood);
         var view = node.Object.AddComponent<EventProgressPanel>();
         view.eventPanelButton = node.Button().Get<Button>();
-        view.eventIcon = Picture(node, "EventIcon", -300, 0, 80);
+        view.eventIcon = Picture(node, "EventIcon", -300, 0, 72);
         var bar = node.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(-40, 0)).Size(380, 36).Image(Palette.White, Palette.Ink, raycastTarget: false);
         view.milestoneView = EventMilestoneView.Build(bar, 4, Amber);
         view.pointsLabel = Label(node, "Points", 250, 0, 200, 60, 36, Color.White);

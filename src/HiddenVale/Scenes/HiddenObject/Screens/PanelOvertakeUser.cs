@@ -15,6 +15,9 @@ namespace HiddenVale.Scenes.HiddenObject.Screens;
 /// <summary>One of the two players of the overtake animation: position, first name, high score and picture.</summary>
 public class PanelOvertakeUser : ContextBehaviour
 {
+    /// <summary>The face of a character that has no picture of its own (a tournament's rival), never a blank square.</summary>
+    public const string ANY_CHARACTER_PICTURE = "friendsbar-fake-friend";
+
     public TextLabel? labelRank;
     public TextLabel? labelName;
     public TextLabel? labelScore;
@@ -68,6 +71,8 @@ public class PanelOvertakeUser : ContextBehaviour
     private void SetPicture(string name)
     {
         if (imageUser is not null)
-            imageUser.Sprite = fakeFriendsLibrary?.Item(name);
+            imageUser.Sprite = fakeFriendsLibrary is { } library && !library.Contains(name) && library.Contains(ANY_CHARACTER_PICTURE)
+                ? library.Item(ANY_CHARACTER_PICTURE)
+                : fakeFriendsLibrary?.Item(name);
     }
 }

@@ -35,6 +35,9 @@ public class IslandHudWindowTests
             var drawn = Shot($"island-hud-{width}x{height}");
             drawn.Text("Shop");
             drawn.Text("Journal");
+            // The explorable clouds' keys float in round markers over the island, not on plain tiles.
+            Assert.Contains(drawn.Sprites, s => s.Name == "bubble_key");
+            Assert.Contains(drawn.Sprites, s => s.Name == "bubble_body");
         }
 
         var server = play.Server();

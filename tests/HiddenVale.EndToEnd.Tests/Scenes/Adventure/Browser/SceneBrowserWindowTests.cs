@@ -31,4 +31,31 @@ public class SceneBrowserWindowTests
                 colours.Add(bitmap.GetPixel(x, y));
         Assert.True(colours.Count > 50, $"{shot} has only {colours.Count} colours");
     }
+
+    [Fact]
+    public async Task A_locked_card_says_why_clear_of_its_row_of_badges()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(HiddenObjectWindowTests.ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var (run, play) = (game.Run, game.Play);
+
+        SceneBrowserPlay.Open(run, root => root.SceneIdToFocus = "01-01-02");
+        play.Frames(30);
+        // A new player's first scenes are all open: two cards are shown as a later player sees them, one waiting for
+        // the scenes before it and one for more fame.
+        var cards = HiddenVale.Engine.SceneObject.FindAllOfType<HiddenVale.Scenes.Adventure.Browser.SceneItem>()
+            .Where(c => c.SceneObject.ActiveInHierarchy).OrderBy(c => DrawnScreen.BoundsOf(c).X).ToList();
+        Assert.True(cards.Count >= 2, $"{cards.Count} cards");
+        cards[0].SetNeedToPlayPreviousScene(new HiddenVale.Scenes.Adventure.Browser.SceneItemDisplayData { id = "01-01-02" });
+        cards[1].SetIsProgressLocked(new HiddenVale.Scenes.Adventure.Browser.SceneItemDisplayData { id = "01-01-03", progressToUnlock = 0.4f, valueToUnlock = 120 });
+        play.Frames(2);
+        var drawn = WindowShots.Shot(run, HiddenObjectWindowTests.ShotsDir, "scene-browser-locked");
+        var reasons = drawn.Texts.Where(t => t.Text.StartsWith("Play the previous", StringComparison.Ordinal) || t.Text.Contains("120", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, reasons.Count);
+        var badges = drawn.Sprites.Where(s => s.Name.StartsWith("badge_", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(badges);
+        Assert.Empty(reasons.SelectMany(r => badges.Where(b => DrawnScreen.Intersect(r.Box, b.Box) is not null).Select(b => $"{r.Text} {r.Box} over {b.Name} {b.Box}")));
+        drawn.AssertReadable();
+    }
 }

@@ -59,6 +59,40 @@ public sealed class HudFeatureButtonsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void Every_column_button_stays_inside_the_screen_and_clear_of_the_others_with_all_of_them_shown(int width, int height)
+    {
+        world.Resize(width, height);
+        var view = IslandHudScenes.Build().IslandUIView!;
+        var columns = new[] { view.achievementsBtn!.Transform.Parent!, view.friendsBtn!.Transform.Parent! };
+        // The buttons' own start hides those whose feature is off here; the test shows them all afterwards.
+        world.RunFrames(2);
+        foreach (var child in columns.SelectMany(Children))
+            child.SceneObject.SetActive(true);
+        HiddenVale.Engine.Ui.UiSystem.Current.UpdateLayout();
+
+        var boxes = columns.SelectMany(Children)
+            .Select(t => (t.SceneObject.Name, Box: HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)t)))
+            .ToList();
+        var play = HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)view.playBtn!.Transform);
+        var journal = HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)view.journalBtn!.Transform);
+        Assert.True(boxes.Count >= 14, string.Join(", ", boxes.Select(b => b.Name)));
+        var outside = boxes.Where(b => b.Box.X < 0 || b.Box.Y < 0 || b.Box.Right > width || b.Box.Bottom > height).Select(b => $"{b.Name} {b.Box}");
+        Assert.Empty(outside);
+        var overlapping = boxes.SelectMany((a, i) => boxes.Skip(i + 1).Where(b => Overlap(a.Box, b.Box)).Select(b => $"{a.Name} and {b.Name}"))
+            .Concat(boxes.Where(b => Overlap(b.Box, play) || Overlap(b.Box, journal)).Select(b => $"{b.Name} and the play or journal button"));
+        Assert.Empty(overlapping);
+    }
+
+    private static IEnumerable<HiddenVale.Engine.Transform> Children(HiddenVale.Engine.Transform parent) =>
+        Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild);
+
+    private static bool Overlap(HiddenVale.Engine.Rendering.RectF a, HiddenVale.Engine.Rendering.RectF b) =>
+        MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) > 0.5f && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y) > 0.5f;
+
+    [Theory]
     [InlineData(RaffleStatus.Qualify, 0, true, false)]
     [InlineData(RaffleStatus.Qualified, 90, true, true)]
     [InlineData(RaffleStatus.DidNotQualify, 90, false, false)]

@@ -99,6 +99,9 @@ internal sealed class ShopWorld : IDisposable
 
     public void RunFrames(int frames) => host.RunFrames(frames);
 
+    /// <summary>The window's size as the player sets it.</summary>
+    public void Resize(int width, int height) => host.Engine.Render.SetWindowMode(width, height, false);
+
     /// <summary>Opens the shop as its openers do and waits for the first content.</summary>
     public void Open(string? category)
     {

@@ -127,6 +127,20 @@ public sealed class EndScoreScreenTests : IDisposable
         Assert.False(screen.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("thomas", "friendsbar-fake-friend-thomas")]
+    // A tournament's rival has no picture of its own: a plain face, not a blank square.
+    [InlineData("leon", PanelOvertakeUser.ANY_CHARACTER_PICTURE)]
+    public void A_character_shows_its_face_from_the_screen_s_own_pictures_or_a_plain_one(string character, string picture)
+    {
+        var panel = HOSceneScreens.BuildEndScore().fbOvertakeUsers[0];
+        (panel.localizationService, panel.routineRunner) = (screen.localizationService, new BronroutineRunner());
+
+        panel.Show(new LeaderboardEntry { type = LeaderboardEntry.Type.Fake, index = 2, fakePictureName = character, highscore = 4200, user = new FBUser { first_name = character } });
+
+        Assert.Equal(picture, panel.imageUser!.Sprite!.Name);
+    }
+
     [Fact]
     public void A_fake_player_shows_its_own_picture()
     {

@@ -84,6 +84,33 @@ public sealed class ScoreScreenTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_event_progress_stands_clear_of_the_leaderboard_the_energy_cost_and_the_buttons()
+    {
+        var progress = screen.eventProgressPanel!;
+        var leaderboard = screen.leaderboard!;
+        progress.SceneObject.SetActive(true);
+        leaderboard.SceneObject.SetActive(true);
+        host.RunFrame();
+
+        var bar = Bounds(progress);
+        var others = new (string Name, Engine.Component Part)[]
+        {
+            ("leaderboard", leaderboard), ("energy cost", screen.energyConsumptionLabel!), ("island", screen.islandButton!),
+            ("scenes", screen.sceneBrowserButton!), ("play again", screen.replaySceneButton!),
+        };
+        Assert.Empty(others.Where(o => Overlap(bar, Bounds(o.Part))).Select(o => $"{o.Name} {Bounds(o.Part)} under the event bar {bar}"));
+
+        static Engine.Rendering.RectF Bounds(Engine.Component part)
+        {
+            Engine.Ui.UiSystem.Current.UpdateLayout();
+            return Engine.Ui.UiSpace.ScreenBounds((Engine.Ui.RectTransform)part.Transform);
+        }
+
+        static bool Overlap(Engine.Rendering.RectF a, Engine.Rendering.RectF b) =>
+            MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) > 0.5f && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y) > 0.5f;
+    }
+
     private static HOSceneResult Result(int score = 1234, int masteryBefore = 2500, int masteryScore = 700, int coins = 60, bool newBadge = false,
         int badgesAfter = 3, HOSceneEventData? eventData = null, List<ResourceEntry>? rewards = null) =>
         new("01-03-02", score, masteryScore, masteryBefore, coins, rewards ?? [], badgesAfter, newBadge, [new HOSceneHighscoreEntry { uid = 7, hscore = 900 }], 500,
