@@ -64,15 +64,14 @@ public static class BootSections
         // and counts for nothing, so it runs first on every visit; a purchase no screen presented comes next. The island
         // onboardings are due only for a player who has not finished the first session, and whatever the player asked
         // for from another screen (the shop, the storage) waits until they are done and then ends the visit's queue,
-        // as it opens the screen the player wanted. Gifts the player is owed come right after the onboarding. The live
-        // event, the tournament, the collections and the clubs introduce themselves once their chapter gates open. The
-        // planner's and the videos' introductions, the raffle's news and the offers and announcements wait for the second
-        // chapter, so the first one belongs to the story and the lost levels. The raffle's draw comes before its
-        // announcements; the planner's introduction ends in the planner's screen, so it ends the visit's queue. The
-        // storages' and the conveyor's introductions, the news, the daily puzzle, the seasonal set, the social prompts,
-        // the rating question and the offers follow, one visit's share at a time. The lost levels' introduction, done
-        // once it has lit the event's button, comes last, as a pop-up after it would open over the button the player
-        // is to tap.
+        // as it opens the screen the player wanted; so do the storages' introductions. Gifts the player is owed come
+        // right after the onboarding. The live event, the tournament, the collections and the clubs introduce themselves
+        // once their chapter gates open. The planner's and the videos' introductions, the raffle's news, the news, the
+        // daily puzzle, the seasonal set, the social prompts, the rating question, the conveyor's introduction and the
+        // offers wait for the second chapter, so the first one belongs to the story and the lost levels, and come one
+        // visit's share at a time. The raffle's draw comes before its announcements; the planner's introduction ends in
+        // the planner's screen, so it ends the visit's queue. The lost levels' introduction, done once it has lit the
+        // event's button, comes last, as a pop-up after it would open over the button the player is to tap.
         sections.Add("triggers_config", """
             {"triggers": {
                 "session_start_tracking": {"priority": 0, "on_app_start": true, "on_return_to_island": false, "increases_count": false},
@@ -104,7 +103,7 @@ public static class BootSections
                 "tavisas_planner_intro": {"priority": 108, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": true, "conditions": {SecondChapter}},
                 "tutorial_inventory": {"priority": 120, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": true, "conditions": {OnboardingDone}},
                 "building_tutorial_inventory": {"priority": 121, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": true, "conditions": {OnboardingDone}},
-                "dazi_intuition_tutorial": {"priority": 122, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": true, "conditions": {SecondChapter}},
+                "dazi_intuition_tutorial": {"priority": 155, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
                 "whats_new_popup": {"priority": 130, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
                 "daily_puzzle": {"priority": 135, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},
                 "seasonal_items": {"priority": 140, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {SecondChapter}},

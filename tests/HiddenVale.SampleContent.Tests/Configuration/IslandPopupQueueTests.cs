@@ -75,15 +75,15 @@ public class IslandPopupQueueTests
     [InlineData(1, true, TriggerExecutionContext.AppStart,
         "session_start_tracking update_shop_tab_notification notifications purchase_success iso_shop open_inventory mobile_gifting welcome_back_gift claimable_gift iso_item_reward reset_user energy_purpose_pack event_started event_ended tutorial_tournament tutorial_collections tutorial_adventure_clubs_unlock tutorial_island tutorial_building tutorial_inventory building_tutorial_inventory lost_levels")]
     // From the second chapter the videos' introduction, the raffle's news (its draw's outcome first, then its
-    // announcements, the teaser last) and the planner's introduction come, then the conveyor's, the news, the daily
-    // puzzle, the seasonal set, the rating question and the offers, and last the lost levels', which ends waiting for
-    // a tap on the event's button.
+    // announcements, the teaser last) and the planner's introduction come, then the news, the daily puzzle, the
+    // seasonal set, the rating question, the conveyor's introduction and the offers, and last the lost levels', which
+    // ends waiting for a tap on the event's button.
     [InlineData(2, true, TriggerExecutionContext.AppStart,
-        "session_start_tracking update_shop_tab_notification notifications purchase_success iso_shop open_inventory mobile_gifting welcome_back_gift claimable_gift iso_item_reward reset_user energy_purpose_pack event_started event_ended tutorial_tournament tutorial_collections tutorial_adventure_clubs_unlock video_intro tutorial_island tutorial_building raffle_won raffle_lost raffle_did_not_qualify raffle_qualified raffle_qualify raffle_tease tavisas_planner_intro tutorial_inventory building_tutorial_inventory dazi_intuition_tutorial whats_new_popup daily_puzzle seasonal_items rating_filter lifecycle_offers sales welcome_offer lost_levels")]
+        "session_start_tracking update_shop_tab_notification notifications purchase_success iso_shop open_inventory mobile_gifting welcome_back_gift claimable_gift iso_item_reward reset_user energy_purpose_pack event_started event_ended tutorial_tournament tutorial_collections tutorial_adventure_clubs_unlock video_intro tutorial_island tutorial_building raffle_won raffle_lost raffle_did_not_qualify raffle_qualified raffle_qualify raffle_tease tavisas_planner_intro tutorial_inventory building_tutorial_inventory whats_new_popup daily_puzzle seasonal_items rating_filter dazi_intuition_tutorial lifecycle_offers sales welcome_offer lost_levels")]
     // Back on the island the session's start is not reported again; the social network's prompts and the day's deal,
     // which wait for the island to have been seen, join in.
     [InlineData(2, true, TriggerExecutionContext.ReturnToIsland,
-        "update_shop_tab_notification notifications purchase_success iso_shop open_inventory mobile_gifting welcome_back_gift claimable_gift iso_item_reward reset_user energy_purpose_pack event_started event_ended tutorial_tournament tutorial_collections tutorial_adventure_clubs_unlock video_intro tutorial_island tutorial_building raffle_won raffle_lost raffle_did_not_qualify raffle_qualified raffle_qualify raffle_tease tavisas_planner_intro tutorial_inventory building_tutorial_inventory dazi_intuition_tutorial whats_new_popup daily_puzzle seasonal_items facebook_login send_tournament_tickets rating_filter lifecycle_offers sales welcome_offer daily_deal_promo_popup lost_levels")]
+        "update_shop_tab_notification notifications purchase_success iso_shop open_inventory mobile_gifting welcome_back_gift claimable_gift iso_item_reward reset_user energy_purpose_pack event_started event_ended tutorial_tournament tutorial_collections tutorial_adventure_clubs_unlock video_intro tutorial_island tutorial_building raffle_won raffle_lost raffle_did_not_qualify raffle_qualified raffle_qualify raffle_tease tavisas_planner_intro tutorial_inventory building_tutorial_inventory whats_new_popup daily_puzzle seasonal_items facebook_login send_tournament_tickets rating_filter dazi_intuition_tutorial lifecycle_offers sales welcome_offer daily_deal_promo_popup lost_levels")]
     public void The_queue_keeps_the_onboarding_first_and_the_news_and_offers_for_the_second_chapter(int chapter, bool onboardingDone, TriggerExecutionContext context, string expected)
     {
         var selected = Shipped().SelectTriggersFor(new PlayerMatcher(chapter, onboardingDone), "redudov", context);
@@ -98,8 +98,8 @@ public class IslandPopupQueueTests
 
         Assert.All(new[] { "session_start_tracking", "update_shop_tab_notification", "notifications" },
             id => Assert.True(triggers[id] is { increasesCount: false, isFinal: false }, id));
-        // The shop, the storages and the conveyor's hub stay open when their trigger is done: nothing may open over them.
-        Assert.All(new[] { "iso_shop", "open_inventory", "tutorial_inventory", "building_tutorial_inventory", "dazi_intuition_tutorial" },
+        // The shop and the storages stay open when their trigger is done: nothing may open over them.
+        Assert.All(new[] { "iso_shop", "open_inventory", "tutorial_inventory", "building_tutorial_inventory" },
             id => Assert.True(triggers[id].isFinal, id));
     }
 
