@@ -61,17 +61,19 @@ public static class BootSections
         sections.Add("adjust", """{"platformSpecificConfig": {"android": {"appToken": "sample-app-token"}}}""");
         // The pop-ups that open by themselves on the island, each only when its own rule says it is due, the lowest
         // priority first. The session's bookkeeping (its start, the shop button's badge, the reminders) shows nothing
-        // and counts for nothing, so it runs first on every visit; a purchase no screen presented comes next. The island
-        // onboardings are due only for a player who has not finished the first session, and whatever the player asked
-        // for from another screen (the shop, the storage) waits until they are done and then ends the visit's queue,
-        // as it opens the screen the player wanted; so do the storages' introductions. Gifts the player is owed come
-        // right after the onboarding. The live event, the tournament, the collections and the clubs introduce themselves
-        // once their chapter gates open. The planner's and the videos' introductions, the raffle's news, the news, the
-        // daily puzzle, the seasonal set, the social prompts, the rating question, the conveyor's introduction and the
-        // offers wait for the second chapter, so the first one belongs to the story and the lost levels, and come one
-        // visit's share at a time. The raffle's draw comes before its announcements; the planner's introduction ends in
-        // the planner's screen, so it ends the visit's queue. The lost levels' introduction, done once it has lit the
-        // event's button, comes last, as a pop-up after it would open over the button the player is to tap.
+        // and counts for nothing, so it runs first on every visit; a purchase no screen presented comes next. The
+        // island onboardings are due only for a player who has not finished the first session, and whatever the player
+        // asked for from another screen (the shop, the storage) waits until they are done and then ends the visit's
+        // queue, as it opens the screen the player wanted; so do the storages' introductions. A won item's own pop-up
+        // and the gifts the player is owed come right after the onboarding, the item's first, so it never opens over a
+        // gift's item being put down. The live event, the tournament, the collections and the clubs introduce
+        // themselves once their chapter gates open. The planner's and the videos' introductions, the raffle's news, the
+        // news, the daily puzzle, the seasonal set, the social prompts, the rating question, the conveyor's
+        // introduction and the offers wait for the second chapter, so the first one belongs to the story and the lost
+        // levels, and come one visit's share at a time. The raffle's draw comes before its announcements; the planner's
+        // introduction ends in the planner's screen, so it ends the visit's queue. The lost levels' introduction, done
+        // once it has lit the event's button, comes last, as a pop-up after it would open over the button the player is
+        // to tap.
         sections.Add("triggers_config", """
             {"triggers": {
                 "session_start_tracking": {"priority": 0, "on_app_start": true, "on_return_to_island": false, "increases_count": false},
@@ -80,10 +82,10 @@ public static class BootSections
                 "purchase_success": {"priority": 10, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "iso_shop": {"priority": 20, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": true, "conditions": {OnboardingDone}},
                 "open_inventory": {"priority": 21, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": true, "conditions": {OnboardingDone}},
+                "iso_item_reward": {"priority": 24, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {OnboardingDone}},
                 "mobile_gifting": {"priority": 25, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {OnboardingDone}},
                 "welcome_back_gift": {"priority": 26, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {OnboardingDone}},
                 "claimable_gift": {"priority": 27, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {OnboardingDone}},
-                "iso_item_reward": {"priority": 28, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "conditions": {OnboardingDone}},
                 "reset_user": {"priority": 30, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "energy_purpose_pack": {"priority": 40, "on_app_start": true, "on_return_to_island": true, "increases_count": true},
                 "tutorial_island": {"priority": 100, "on_app_start": true, "on_return_to_island": true, "increases_count": false},
