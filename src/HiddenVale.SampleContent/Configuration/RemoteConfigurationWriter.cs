@@ -27,7 +27,7 @@ public static class RemoteConfigurationWriter
     {
         var schedule = new SampleSchedule(writtenAt);
         var sections = new SectionSet();
-        BootSections.Add(sections);
+        BootSections.Add(sections, schedule);
         EconomySections.Add(sections);
         SceneSections.Add(sections);
         IslandSections.Add(sections);

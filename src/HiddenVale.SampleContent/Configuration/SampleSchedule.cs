@@ -28,6 +28,9 @@ public sealed class SampleSchedule
     public static readonly TimeSpan RaffleDraw = TimeSpan.FromHours(1);
     public static readonly TimeSpan RaffleClaim = TimeSpan.FromDays(1);
 
+    /// <summary>The sample announcement stays up for a season, so a player meets it whenever they reach it.</summary>
+    public static readonly TimeSpan WhatsNewLength = TimeSpan.FromDays(90);
+
     public SampleSchedule(DateTimeOffset writtenAt)
     {
         WrittenAt = writtenAt.ToUniversalTime();
@@ -44,6 +47,9 @@ public sealed class SampleSchedule
 
     /// <summary>The lost-levels event running on the day, begun the day before, and the one after it.</summary>
     public (DateTimeOffset Start, DateTimeOffset End) LostLevels(int index) => Period(Day.AddDays(-1), LostLevelsLength, index);
+
+    /// <summary>The announcement's period, begun the day before.</summary>
+    public (DateTimeOffset Start, DateTimeOffset End) WhatsNew => Period(Day.AddDays(-1), WhatsNewLength, 0);
 
     /// <summary>
     /// The phases of a raffle: the first one qualifies on the day (its teaser began two days before), the second

@@ -28,6 +28,7 @@ public class StoryResetPlayTests
         var (run, play) = (game.Run, game.Play);
         var hud = WaitForTheIsland(run);
         Assert.False(hud.resetProgressionButton!.SceneObject.ActiveSelf);
+        CloseTheNews(run, 1);
 
         // The offer waits for a return to the island: the player replays a scene, leaves it for the scene browser and goes home.
         play.Tap(play.Enter("01-01-01").tapToStartPanel!.TapButton);
@@ -40,6 +41,7 @@ public class StoryResetPlayTests
         run.RunUntil(() => Scenes.Get<ResetUIRoot>() is null, 10, "the offer to close");
 
         // Declined, the offer does not come back; the HUD offers the reset instead.
+        CloseTheNews(run, 2);
         hud = WaitForTheIsland(run);
         run.RunUntil(() => hud.resetProgressionButton!.SceneObject.ActiveInHierarchy, 10, "the HUD's reset button");
         run.Tap(hud.resetProgressionButton!.resetProgressionButton!);
@@ -94,6 +96,42 @@ public class StoryResetPlayTests
     {
         run.RunUntil(() => Scenes.Get<IslandUIRoot>()?.IslandUIView is { SceneObject.ActiveInHierarchy: true }, 60, "the island's HUD");
         return Scenes.Get<IslandUIRoot>()!.IslandUIView!;
+    }
+
+    /// <summary>
+    /// A player at the story's end meets the later chapters' news on the island: the announcement, the rating question,
+    /// a sale and the social network's invitation. The player closes each until the queue of the
+    /// island's <paramref name="visit"/>-th arrival is done.
+    /// </summary>
+    private static void CloseTheNews(GameRun run, int visit)
+    {
+        var frames = 0;
+        run.RunUntil(() =>
+        {
+            if (run.Log.Count(l => l.Contains("HVTriggerManager Getting selected triggers", StringComparison.Ordinal)) >= visit
+                && Scenes.Get<IslandUIRoot>()?.triggerManager is { IsExecuting: false })
+                return true;
+            if (++frames % 20 != 0)
+                return false;
+            if (SceneObject.FindFirstOfType<HiddenVale.LiveOps.WhatsNew.WhatsNewPopupRoot>() is { continueButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } next })
+                run.Tap(next);
+            else if (Scenes.Get<HiddenVale.Scenes.Adventure.DailyPuzzle.DailyPuzzlePopupRoot>() is { SceneObject.ActiveInHierarchy: true } puzzle
+                && puzzle.GetComponent<HiddenVale.Ui.OpenClosePopupView>()?.closeBtn is { Interactable: true, SceneObject.ActiveInHierarchy: true } close)
+                run.Tap(close);
+            else if (SceneObject.FindFirstOfType<HiddenVale.LiveOps.Rating.RatingUIRoot>() is { closeButtonFilter: { Interactable: true, SceneObject.ActiveInHierarchy: true } later })
+                run.Tap(later);
+            else if (SceneObject.FindFirstOfType<HiddenVale.Social.FbLoginUIRoot>() is { closeButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } notNow })
+                run.Tap(notNow);
+            else if (SceneObject.FindFirstOfType<HiddenVale.Shop.SalesUIRoot>() is { } sale)
+            {
+                // Closed, the sale asks whether to keep it for later; the player lets it go.
+                if (sale.confirmationButtonCloseCompletely is { Interactable: true, SceneObject.ActiveInHierarchy: true } gone)
+                    run.Tap(gone);
+                else if (sale.closeButtons.FirstOrDefault(b => b is { Interactable: true, SceneObject.ActiveInHierarchy: true }) is { } closeSale)
+                    run.Tap(closeSale);
+            }
+            return false;
+        }, 90, "the island's pop-ups of its arrival " + visit);
     }
 
     private static ResetUIRoot WaitForTheOffer(GameRun run)

@@ -80,6 +80,8 @@ public class FirstSessionTests
         run.RunUntil(() => Funnel(backend).Contains("unlock_scene_popup_close"), 120, "the first session's funnel at the analytics sink");
         var steps = Funnel(backend).Where(funnel.Contains).Distinct().ToList();
         Assert.Equal(funnel, steps);
+        // No other pop-up of the island came before the onboarding or broke into it.
+        Assert.Equal(["tutorial_island"], SecondChapterPopupsTests.Triggered(run).Take(1));
     }
 
     [Fact]

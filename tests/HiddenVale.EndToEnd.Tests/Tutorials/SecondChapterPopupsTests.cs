@@ -22,9 +22,12 @@ public class SecondChapterPopupsTests(SecondChapterPlayer player)
 {
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
-    /// <summary>The ids the island's pop-up queue has triggered so far, in their order.</summary>
-    private static List<string> Triggered(GameRun run) =>
-        [.. run.Log.Select(line => line.IndexOf("HVTriggerManager Triggering ", StringComparison.Ordinal) is var at and >= 0 ? line[(at + 28)..].Trim() : null).OfType<string>()];
+    /// <summary>The session's bookkeeping, which runs on every visit and shows nothing.</summary>
+    internal static readonly string[] Bookkeeping = ["session_start_tracking", "update_shop_tab_notification", "notifications"];
+
+    /// <summary>The ids the island's pop-up queue has triggered so far, in their order, but for the session's bookkeeping.</summary>
+    internal static List<string> Triggered(GameRun run) =>
+        [.. run.Log.Select(line => line.IndexOf("HVTriggerManager Triggering ", StringComparison.Ordinal) is var at and >= 0 ? line[(at + 28)..].Trim() : null).OfType<string>().Where(id => !Bookkeeping.Contains(id))];
 
     private static int QueueRuns(GameRun run) => run.Log.Count(l => l.Contains("HVTriggerManager Getting selected triggers", StringComparison.Ordinal));
 

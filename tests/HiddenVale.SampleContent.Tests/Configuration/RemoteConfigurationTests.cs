@@ -153,12 +153,16 @@ public class RemoteConfigurationTests(GeneratedFolder folder) : IClassFixture<Ge
     }
 
     [Fact]
-    public void Whats_new_section_reads_as_the_clients_record_with_its_one_announcement_off()
+    public void Whats_new_section_reads_as_the_clients_record_with_its_one_announcement_on_for_a_season_from_the_day_before_it_was_written()
     {
         var record = Record("whats_new_popup");
         var entry = Assert.Single(record.ToObject<WhatsNewPopupConfig>()!);
-        Assert.Equal(new DateTime(2026, 2, 1, 0, 0, 0, DateTimeKind.Utc), entry.Value.endDate!.Value.ToUniversalTime());
-        Assert.False((bool)record[entry.Key]!["enabled"]!);
+        Assert.Equal(WhatsNewSampleBundle.Theme, entry.Value.theme);
+        // Written on 14 March 2027: up from the 13th, for 90 days.
+        Assert.Equal(new DateTime(2027, 3, 13, 0, 0, 0, DateTimeKind.Utc), entry.Value.startDate!.Value.ToUniversalTime());
+        Assert.Equal(new DateTime(2027, 6, 11, 0, 0, 0, DateTimeKind.Utc), entry.Value.endDate!.Value.ToUniversalTime());
+        Assert.True((bool)record[entry.Key]!["enabled"]!);
+        Assert.Equal(1, entry.Value.maxShownCount);
     }
 
     [Fact]

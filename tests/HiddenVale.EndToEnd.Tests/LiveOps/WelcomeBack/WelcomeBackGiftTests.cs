@@ -50,14 +50,14 @@ public class WelcomeBackGiftTests
         var run = game.Run;
         Assert.False(NewTrigger().IsPending);
 
-        // Back after eight days: the server marks the player at the start, and the pop-up shows the configured gift.
+        // Back after eight days: the server marks the player at the start, and the island brings the pop-up of the
+        // configured gift by itself.
         clock.Offset = TimeSpan.FromDays(8);
         Restart(run);
         var before = BackendStates.OnlyPlayer(game.BackendData!);
-        var trigger = NewTrigger();
-        Assert.True(trigger.IsPending);
-        trigger.Trigger();
-        run.RunUntil(() => Popup is { Items.Count: 4 }, 20, "the welcome-back pop-up");
+        var trigger = Service<HiddenVale.Frameworks.Scenes.ISceneManager>().Get<HiddenVale.Island.Interface.IslandUIRoot>()!.SceneObject.GetComponent<WelcomeBackGiftTrigger>()!;
+        run.RunUntil(() => Popup is { Items.Count: 4 }, 20, "the welcome-back pop-up on arrival");
+        Assert.Contains(run.Log, line => line.Contains("HVTriggerManager Triggering welcome_back_gift", StringComparison.Ordinal));
         Assert.StartsWith("+20", Popup!.Items[0].rewardAmount!.Text, StringComparison.Ordinal);
         // The park bench counts by the prestige it brings, and every row shows its reward's picture.
         Assert.Equal("+4 " + Content.Localization.IconNameExtensions.ToSpriteTag(Content.Localization.IconName.prestige), Popup.Items[3].rewardAmount!.Text);

@@ -1,0 +1,84 @@
+using HiddenVale.Desktop;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Island.Interface;
+using HiddenVale.LiveOps.WhatsNew;
+using HiddenVale.Scenes.Adventure.Browser;
+using HiddenVale.Social;
+
+namespace HiddenVale.EndToEnd.Tests.Tutorials;
+
+/// <summary>
+/// A player of the world as it ships in the second chapter, in a window: once the chapter's introductions are
+/// through, the next arrival on the island brings the news, the social network's invitation and the conveyor's
+/// introduction by themselves, one after the other, the visit's three.
+/// </summary>
+[Collection(SecondChapterCollection.Name)]
+public sealed class SecondChapterNewsWindowTests(SecondChapterPlayer player)
+{
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    [Fact]
+    public async Task After_the_chapters_introductions_the_next_arrival_brings_the_news_and_the_social_invitation()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "island-news");
+        Directory.CreateDirectory(shots);
+        var (backend, device) = await player.CopyAsync("news-window");
+        // From the window's opening every step stays on this thread, the window's own.
+        var run = new GameRun(backend.BaseUrl, headless: false, dataDir: device);
+        await using var game = NewPlayerGame.Of(backend, run);
+        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up");
+
+        // The chapter's introductions come first and the planner's ends their queue: none of the news comes with them.
+        SecondChapterPopupsTests.AnswerPopups(run, () => SecondChapterPopupsTests.Triggered(run).Contains("tavisas_planner_intro")
+            && ContextBehaviour.Context!.Get<HiddenVale.Game.State.IGameStateService>()!.GameData.IsTavisasPlannerTutorialCompleted
+            && SceneObject.FindFirstOfType<HiddenVale.Tutorials.PrologueUIRoot>() is null, [], "the chapter's introductions up to the planner's");
+        Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualified", "tavisas_planner_intro"], SecondChapterPopupsTests.Triggered(run));
+        var planner = Scenes.Get<HiddenVale.Progression.Planner.Screens.TavisasPlannerUIRoot>()!;
+        run.RunUntil(() => planner.closeButton is { SceneObject.ActiveInHierarchy: true, Interactable: true }, 20, "the planner's close button");
+        WindowShots.Frames(run, 30);
+        run.Tap(planner.closeButton!);
+        run.RunUntil(() => !EngineObject.IsAlive(planner) || !planner.SceneObject.ActiveInHierarchy, 20, "the planner to close");
+        var island = ChapterOnePlay.WaitForTheIsland(run);
+
+        // To the scenes and straight back: the island's next arrival.
+        run.TapOnceStill(island.PlayButton!);
+        run.RunUntil(() => Scenes.Get<SceneBrowserRoot>()?.SceneBrowserView?.islandBtn is { SceneObject.ActiveInHierarchy: true, Interactable: true }, 60, "the scene browser");
+        WindowShots.Frames(run, 30);
+        run.Tap(Scenes.Get<SceneBrowserRoot>()!.SceneBrowserView!.islandBtn!);
+
+        // The news, page by page, its button going on to the next until the last closes it.
+        WhatsNewPopupRoot? news = null;
+        run.RunUntil(() => (news = SceneObject.FindFirstOfType<WhatsNewPopupRoot>()) is { OnShowUiSignal.WasDispatched: true, continueButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } }, 90, "the news on arrival");
+        Assert.Equal(3, news!.PageCount);
+        WindowShots.Frames(run, 60);
+        var drawn = WindowShots.Shot(run, shots, "island-news-whats-new");
+        drawn.Text("What's new");
+        drawn.TextWith("The Summer Fair has come to the island!");
+        for (var page = 0; page < 3 && EngineObject.IsAlive(news); page++)
+        {
+            run.RunUntil(() => !EngineObject.IsAlive(news) || news!.continueButton is { Interactable: true, SceneObject.ActiveInHierarchy: true }, 30, "the news' button");
+            if (!EngineObject.IsAlive(news))
+                break;
+            WindowShots.Frames(run, 20);
+            run.Tap(news!.continueButton!);
+        }
+
+        // Then the invitation to sign in to the social network.
+        FbLoginUIRoot? login = null;
+        run.RunUntil(() => (login = SceneObject.FindFirstOfType<FbLoginUIRoot>()) is { closeButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } }, 60, "the social network's invitation");
+        WindowShots.Frames(run, 40);
+        WindowShots.Shot(run, shots, "island-news-social-login").Text("Play with your friends");
+        run.Tap(login!.closeButton!);
+
+        // Last of the visit's three, the guide points at the conveyor's monument.
+        run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.Tutorials.Heads.TalkingHeadRoot>() is { currentHead.containerGroup.Alpha: >= 1f }, 60, "the conveyor's introduction");
+        Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualified", "tavisas_planner_intro", "whats_new_popup", "facebook_login", "dazi_intuition_tutorial"],
+            SecondChapterPopupsTests.Triggered(run));
+        run.AssertNoRefusal();
+    }
+}
