@@ -39,9 +39,10 @@ public sealed class SecondChapterNewsWindowTests(SecondChapterPlayer player)
             && SceneObject.FindFirstOfType<HiddenVale.Tutorials.PrologueUIRoot>() is null, [], "the chapter's introductions up to the planner's");
         Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualified", "tavisas_planner_intro"], SecondChapterPopupsTests.Triggered(run));
         var planner = Scenes.Get<HiddenVale.Progression.Planner.Screens.TavisasPlannerUIRoot>()!;
-        run.RunUntil(() => planner.closeButton is { SceneObject.ActiveInHierarchy: true, Interactable: true }, 20, "the planner's close button");
+        HiddenVale.Engine.Ui.Widgets.Button? close = null;
+        run.RunUntil(() => (close = planner.closeButtonsBehaviour?.closeButtons.FirstOrDefault()) is { SceneObject.ActiveInHierarchy: true, Interactable: true }, 20, "the planner's close button");
         WindowShots.Frames(run, 30);
-        run.Tap(planner.closeButton!);
+        run.Tap(close!);
         run.RunUntil(() => !EngineObject.IsAlive(planner) || !planner.SceneObject.ActiveInHierarchy, 20, "the planner to close");
         var island = ChapterOnePlay.WaitForTheIsland(run);
 
