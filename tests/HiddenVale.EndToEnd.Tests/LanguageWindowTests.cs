@@ -50,7 +50,7 @@ public class LanguageWindowTests
         program.Environment["LC_ALL"] = locale;
         program.Start([.. args, "--screenshot", path]);
         var code = program.WaitForExit(TimeSpan.FromSeconds(150));
-        Assert.True(code == 0, program.Output);
+        Assert.True(code == 0, $"exit code {code}: {program.Output}");
         Assert.True(File.Exists(path), program.Output);
     }
 
