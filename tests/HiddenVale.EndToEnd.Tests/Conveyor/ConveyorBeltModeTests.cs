@@ -106,6 +106,9 @@ public class ConveyorBeltModeTests
         run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction");
         Assert.True(monument.onButtonClicked.WasDispatched);
         Assert.Null(HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Tutorials.Heads.TalkingHeadRoot>());
+        // The island's next pop-up waits for the player to come back from the hub.
+        play.Frames(30);
+        Assert.False(trigger.CompletedSignal.WasDispatched);
         // Until the hub's part is finished the island shows the introduction again on the next visit.
         Assert.False(play.Service.IsTutorialCompleted);
     }

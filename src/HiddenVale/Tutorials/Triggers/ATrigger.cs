@@ -22,4 +22,15 @@ public abstract class ATrigger : HiddenVale.Engine.Behaviour
     public abstract bool IsPending { get; }
 
     public abstract void Trigger();
+
+    /// <summary>
+    /// Waits while a screen the trigger opened over the island stays open: the island's next pop-up waits for
+    /// the player to come back, or it would stand over the screen and point at the island behind it.
+    /// </summary>
+    protected System.Collections.IEnumerator WhileOpen<T>()
+        where T : Frameworks.Scenes.ASceneRoot
+    {
+        while (sceneManager?.IsLoadedOrCurrentlyLoading<T>() == true)
+            yield return null;
+    }
 }

@@ -1,4 +1,3 @@
-using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World;
 using HiddenVale.Progression;
@@ -29,10 +28,8 @@ public class CollectionsTutorialTrigger : ATrigger
     private System.Collections.IEnumerator Run()
     {
         yield return StartRoutine(context.Get<CollectionsTutorialFlow>()!.Execute());
-        // The flow ends with the collections screen open over the island: the island's next pop-up waits for the
-        // player to come back, or it would stand over the screen's introduction and point at the island behind it.
-        while (sceneManager!.Get<CollectionsUIRoot>() is { } screen && EngineObject.IsAlive(screen))
-            yield return null;
+        // The flow ends with the collections screen open over the island.
+        yield return StartRoutine(WhileOpen<CollectionsUIRoot>());
         CompletedSignal.Dispatch();
     }
 }

@@ -22,6 +22,8 @@ public class DaziIntuitionTutorialTrigger : ATrigger
     private IEnumerator Run()
     {
         yield return new RoutineResult<object>(context.Get<DaziIntuitionTutorialFlow>()!.Execute());
+        // The tap on the monument opens the hub, whose introduction plays over the island.
+        yield return StartRoutine(WhileOpen<Conveyor.Hub.DaziIntuitionUIRoot>());
         CompletedSignal.Dispatch();
     }
 }

@@ -96,10 +96,8 @@ public class TournamentTutorialTrigger : ATrigger
                     break;
             }
         }
-        // The tutorial ends on the tournament screen: the island's next pop-up waits for the player to come back
-        // from it, or it would stand over the screen and point at the island behind it.
-        while (sceneManager!.Get<TournamentUIRoot>() is { } open && EngineObject.IsAlive(open))
-            yield return null;
+        // The tutorial ends on the tournament screen.
+        yield return StartRoutine(WhileOpen<TournamentUIRoot>());
         CompletedSignal.Dispatch();
     }
 
