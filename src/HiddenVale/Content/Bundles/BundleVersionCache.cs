@@ -41,20 +41,24 @@ public static class BundleVersionCache
 
     public static bool ClearCache() => FileUtil.ClearDirectory(Folder);
 
-    /// <summary>Bytes the cached bundle files take on disk; 0 without a folder.</summary>
-    public static long SpaceOccupied =>
-        Directory.Exists(Folder) ? new DirectoryInfo(Folder).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length) : 0;
-
-    /// <summary>Deletes every cached bundle not opened for <paramref name="maxUnused"/> before <paramref name="now"/>.</summary>
-    public static void ClearExpired(TimeSpan maxUnused, DateTime now)
+    /// <summary>
+    /// Deletes every cached bundle not opened for <paramref name="maxUnused"/> before <paramref name="now"/> and
+    /// returns the bytes that freed: the folder's size before less its size after, read in the same one walk.
+    /// </summary>
+    public static long ClearExpired(TimeSpan maxUnused, DateTime now)
     {
         if (!Directory.Exists(Folder))
-            return;
+            return 0;
+        long freed = 0;
         foreach (var file in new DirectoryInfo(Folder).EnumerateFiles("*", SearchOption.AllDirectories).ToList())
         {
-            if (now - file.LastAccessTimeUtc > maxUnused)
-                file.Delete();
+            if (now - file.LastAccessTimeUtc <= maxUnused)
+                continue;
+            var length = file.Length;
+            file.Delete();
+            freed += length;
         }
+        return freed;
     }
 
     private static string PathOf(string url, Hash128 hash) =>

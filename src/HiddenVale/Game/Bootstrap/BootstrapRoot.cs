@@ -102,9 +102,8 @@ public class BootstrapRoot : ASceneRoot
     {
         try
         {
-            long before = BundleVersionCache.SpaceOccupied;
-            BundleVersionCache.ClearExpired(TimeSpan.FromSeconds(CACHE_EXPIRATION), Foundation.SdkCore.Time.UtcNow());
-            long freed = before - BundleVersionCache.SpaceOccupied;
+            // The start-up waits on this: the cache folder is walked once, not again before and after to size it.
+            long freed = BundleVersionCache.ClearExpired(TimeSpan.FromSeconds(CACHE_EXPIRATION), Foundation.SdkCore.Time.UtcNow());
             if (freed == 0)
                 return;
             string text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "[Cache] Freed {0} bytes", freed);
