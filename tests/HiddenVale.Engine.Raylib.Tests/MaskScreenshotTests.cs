@@ -42,10 +42,7 @@ public class MaskScreenshotTests(WindowFixture window)
             runtime.Step(1 / 60.0);
             runtime.Step(1 / 60.0);
 
-            var path = Screenshots.PathOf("mask-round-scroll");
-            backend.CaptureNextFrame(path);
-            runtime.Step(1 / 60.0);
-            var (width, _, pixels) = Screenshots.Load(path);
+            var (width, _, pixels) = Screenshots.Capture(backend, runtime, "mask-round-scroll");
 
             // The headless reference: a row colour wherever the mask's picture is opaque, the background elsewhere
             // (a band of two screen pixels along the circle's edge is left out: it blends).
@@ -94,10 +91,7 @@ public class MaskScreenshotTests(WindowFixture window)
                 .Image(frame, type: ImageType.Sliced).With<Mask>(m => m.ShowMaskGraphic = false);
             mask.Child("Fill").Stretch().Image(color: Rendering.Color.FromBytes(240, 200, 60));
             runtime.Step(1 / 60.0);
-            var path = Screenshots.PathOf("mask-sliced-frame");
-            backend.CaptureNextFrame(path);
-            runtime.Step(1 / 60.0);
-            var (width, _, pixels) = Screenshots.Load(path);
+            var (width, _, pixels) = Screenshots.Capture(backend, runtime, "mask-sliced-frame");
 
             // The frame covers screen (100, 50)–(400, 250).
             (byte, byte, byte) fill = (240, 200, 60);
@@ -131,10 +125,7 @@ public class MaskScreenshotTests(WindowFixture window)
             (barImage.FillMethod, barImage.FillOrigin, barImage.FillAmount) = (FillMethod.Horizontal, 0, 0.4f);
             bar.Child("Fill").Stretch().Image(color: Rendering.Color.FromBytes(200, 60, 90));
             runtime.Step(1 / 60.0);
-            var path = Screenshots.PathOf("mask-filled");
-            backend.CaptureNextFrame(path);
-            runtime.Step(1 / 60.0);
-            var (width, _, pixels) = Screenshots.Load(path);
+            var (width, _, pixels) = Screenshots.Capture(backend, runtime, "mask-filled");
 
             (byte, byte, byte) gold = (240, 200, 60), rose = (200, 60, 90);
             // The disc's centre is (250, 200): the quarter from twelve to three o'clock shows, within the disc.
@@ -163,10 +154,7 @@ public class MaskScreenshotTests(WindowFixture window)
                 .Image(Sprite.Create(Circle(64), name: "inner")).With<Mask>(m => m.ShowMaskGraphic = false);
             inner.Child("Fill").AnchorAt(0, 1, new Vector2(-600, 0)).Pivot(0, 1).Size(1800, 600).Image(color: Rendering.Color.FromBytes(240, 200, 60));
             runtime.Step(1 / 60.0);
-            var path = Screenshots.PathOf("mask-nested");
-            backend.CaptureNextFrame(path);
-            runtime.Step(1 / 60.0);
-            var (width, _, pixels) = Screenshots.Load(path);
+            var (width, _, pixels) = Screenshots.Capture(backend, runtime, "mask-nested");
 
             (byte, byte, byte) gold = (240, 200, 60);
             Assert.True(Near(gold, Screenshots.At(pixels, width, 325, 200)), "in both discs: shown");
@@ -257,10 +245,7 @@ public class MaskScreenshotTests(WindowFixture window)
             outer.Rect.AnchoredPosition = new Vector2(600, -200);
             outer.Rect.SizeDelta = new Vector2(800, 800);
             runtime.Step(1 / 60.0);
-            var path = Screenshots.PathOf("mask-nested-moved");
-            backend.CaptureNextFrame(path);
-            runtime.Step(1 / 60.0);
-            var (width, _, pixels) = Screenshots.Load(path);
+            var (width, _, pixels) = Screenshots.Capture(backend, runtime, "mask-nested-moved");
             AssertHoles(pixels, width, 4, 300, 100, 400, (240, 200, 60), Background);
             Assert.True(Near(Background, Screenshots.At(pixels, width, 150, 150)), "where the square was: the background");
             Assert.Equal(1, backend.MaskCompositeCount);
@@ -316,10 +301,7 @@ public class MaskScreenshotTests(WindowFixture window)
             mask.Get<Image>().PreserveAspect = true;
             mask.Child("Fill").Stretch().Image(color: Rendering.Color.FromBytes(240, 200, 60));
             runtime.Step(1 / 60.0);
-            var path = Screenshots.PathOf("mask-aspect-kept");
-            backend.CaptureNextFrame(path);
-            runtime.Step(1 / 60.0);
-            var (width, _, pixels) = Screenshots.Load(path);
+            var (width, _, pixels) = Screenshots.Capture(backend, runtime, "mask-aspect-kept");
 
             (byte, byte, byte) gold = (240, 200, 60);
             Assert.True(Near(gold, Screenshots.At(pixels, width, 175, 125)), "the disc's middle: shown");
@@ -365,10 +347,7 @@ public class MaskScreenshotTests(WindowFixture window)
             }
 
             runtime.Step(1 / 60.0);
-            var path = Screenshots.PathOf("mask-card-list");
-            backend.CaptureNextFrame(path);
-            runtime.Step(1 / 60.0);
-            var (width, _, pixels) = Screenshots.Load(path);
+            var (width, _, pixels) = Screenshots.Capture(backend, runtime, "mask-card-list");
 
             // Card i's avatar: the screen square (125, 120 + 100 i) of side 80, its ring between radii 28 and 40
             // about (165, 160 + 100 i), the avatar's white disc inside and under it.
@@ -419,10 +398,7 @@ public class MaskScreenshotTests(WindowFixture window)
             // A panel under the overlay, across the whole screen: it shows where the overlay darkens, not in its hole.
             overlay.Child("Panel").Stretch().Image(color: Rendering.Color.FromBytes(40, 160, 90));
             runtime.Step(1 / 60.0);
-            var path = Screenshots.PathOf("mask-overlay-hole");
-            backend.CaptureNextFrame(path);
-            runtime.Step(1 / 60.0);
-            var (width, _, pixels) = Screenshots.Load(path);
+            var (width, _, pixels) = Screenshots.Capture(backend, runtime, "mask-overlay-hole");
 
             Assert.True(Near(((byte)200, (byte)180, (byte)40), Screenshots.At(pixels, width, 480, 270)), $"the hole: {Screenshots.At(pixels, width, 480, 270)}");
             Assert.True(Near(((byte)40, (byte)160, (byte)90), Screenshots.At(pixels, width, 900, 60)), $"the closed part: {Screenshots.At(pixels, width, 900, 60)}");

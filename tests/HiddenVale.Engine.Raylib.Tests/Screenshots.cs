@@ -21,6 +21,15 @@ public static class Screenshots
         return Load(path).Pixels;
     }
 
+    /// <summary>Captures the running engine's next frame into the named screenshot and reads it back.</summary>
+    public static (int Width, int Height, byte[] Pixels) Capture(RaylibRenderBackend backend, EngineRuntime runtime, string name)
+    {
+        var path = PathOf(name);
+        backend.CaptureNextFrame(path);
+        runtime.Step(1 / 60.0);
+        return Load(path);
+    }
+
     public static unsafe (int Width, int Height, byte[] Pixels) Load(string path)
     {
         var image = Raylib_cs.Raylib.LoadImage(path);
