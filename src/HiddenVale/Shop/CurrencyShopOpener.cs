@@ -15,4 +15,14 @@ public class CurrencyShopOpener
     /// <summary>Opens the energy shop the same way, from the island unless the caller says where from.</summary>
     public void ShowEnergyShop(TrackingSource? source = null) =>
         sceneManager.LoadScene<EnergyShopUIRoot>(true, root => root.Show(source ?? TrackingSource.FROM_ISLAND));
+
+    /// <summary>
+    /// Loads both shops ahead of a screen that opens them, so they open at once; each hides itself once loaded
+    /// until it is asked to show.
+    /// </summary>
+    public static System.Collections.IEnumerator Preload(ISceneManager sceneManager)
+    {
+        yield return sceneManager.LoadSceneAndAwaitInitialization<EnergyShopUIRoot>(true, true, true);
+        yield return sceneManager.LoadSceneAndAwaitInitialization<CurrencyShopUIRoot>(true, true, true);
+    }
 }

@@ -137,13 +137,10 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
     }
 
     // The energy board and the quest's offers open the shops over the clubs screen; loaded now, they open at once.
-    // Each hides itself once loaded until it is asked to show.
     private IEnumerator PreloadShops()
     {
-        if (sceneManager is null)
-            yield break;
-        yield return sceneManager.LoadSceneAndAwaitInitialization<Shop.EnergyShopUIRoot>(true, true, true);
-        yield return sceneManager.LoadSceneAndAwaitInitialization<Shop.CurrencyShopUIRoot>(true, true, true);
+        if (sceneManager is not null)
+            yield return Shop.CurrencyShopOpener.Preload(sceneManager);
     }
 
     // The first opening greets the player; closing the greeting marks the clubs' introduction seen.

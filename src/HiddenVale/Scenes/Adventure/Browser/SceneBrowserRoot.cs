@@ -90,10 +90,7 @@ public class SceneBrowserRoot : ABaseSceneRoot
         yield return sceneBrowserView!.Init();
         // The shops open from the resource bar at once when they are already there; they hide themselves meanwhile.
         if (sceneManager is not null)
-        {
-            yield return sceneManager.LoadSceneAndAwaitInitialization<Shop.EnergyShopUIRoot>(true, true, true);
-            yield return sceneManager.LoadSceneAndAwaitInitialization<Shop.CurrencyShopUIRoot>(true, true, true);
-        }
+            yield return Shop.CurrencyShopOpener.Preload(sceneManager);
         if (loadThankYou && sceneService.LastSceneId is { } last)
         {
             sceneBrowserView.SnapChapter(SceneService.GetChapterNumber(last) + 1);
