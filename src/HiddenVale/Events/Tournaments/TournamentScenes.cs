@@ -227,8 +227,9 @@ public static class TournamentScenes
             "Your best score puts you on the board. Be at the top when the tournament ends to win the big prizes!");
         var step3 = node.Child("CharacterStep3").Stretch().Active(false);
         step3.Child("Dark").Stretch().Image(Palette.White, TutorialDark, raycastTarget: false);
+        // The last step waits for Play, so its panel promises no tap to go on.
         Speech(step3, "Speech", new Vector2(960, 520), "tournament.tutorial.step3",
-            "A round costs one ticket. Tap play to start your first round!").SetActive(true);
+            "A round costs one ticket. Tap play to start your first round!", tapToContinue: false).SetActive(true);
         tutorial.characterStep3 = step3.Object;
         tutorial.playButton = playButton;
         // Only the layer takes taps: a tap on a panel or its text goes on as well.
@@ -261,10 +262,12 @@ public static class TournamentScenes
     }
 
     /// <summary>A speech panel centred at the reference point; it lets taps through to the layer below.</summary>
-    private static SceneObject Speech(UiNode parent, string name, Vector2 centre, string key, string english)
+    private static SceneObject Speech(UiNode parent, string name, Vector2 centre, string key, string english, bool tapToContinue = true)
     {
         var node = parent.Child(name).AnchorAt(0f, 0f, centre).Pivot(0.5f, 0.5f).Size(760, 300).Image(Palette.White, Palette.Parchment, raycastTarget: false).Active(false);
         node.Child("Text").Stretch(30, 30, 24, 70).Text(english, 40, Palette.Ink).Localized(key);
+        if (!tapToContinue)
+            return node.Object;
         node.Child("TapToContinue").AnchorAt(0.5f, 0f, new Vector2(0, 16)).Pivot(0.5f, 0f).Size(700, 50)
             .Text("Tap to continue", 30, Palette.Wood).Localized("tournament.tutorial.tap");
         return node.Object;

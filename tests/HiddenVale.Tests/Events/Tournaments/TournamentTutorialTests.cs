@@ -1,5 +1,6 @@
 using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
@@ -37,6 +38,8 @@ public sealed class TournamentTutorialTests : IDisposable
         world.Host.RunFrames(2);
 
         var after = UiSpace.ScreenBounds((RectTransform)play.Transform);
+        // The step waits for Play: its panel does not ask for a tap that would do nothing.
+        Assert.DoesNotContain(tutorial.SceneObject.GetComponentsInChildren<TextLabel>(), l => l.SceneObject.ActiveInHierarchy && l.SceneObject.Name == "TapToContinue");
         Assert.Same(tutorial.Transform, play.Transform.Parent);
         Assert.Equal((before.X, before.Y, before.Width, before.Height), (after.X, after.Y, after.Width, after.Height), new NearEnough());
         var pressed = 0;
