@@ -53,10 +53,10 @@ public static class IslandHudScenes
         view.inventoryNotification = Badge(view.inventoryBtn);
         view.playBtn = RoundButton(box, "PlayButton", new Vector2(-150, 150), 240, Green, ScoreScreenArt.Badge.Value, "Play", "button.play");
         // The player's own records stand in the lower left, away from the island's buying and playing.
-        view.journalBtn = RoundButton(box, "JournalButton", new Vector2(150, 150), 180, Palette.Wood, ScoreScreenArt.Ticket.Value, "Journal", "journal.title", left: true);
+        view.journalBtn = RoundButton(box, "JournalButton", new Vector2(150, 150), 180, Palette.Wood, ScoreScreenArt.Book.Value, "Journal", "journal.title", left: true);
         view.journalNotification = Badge(view.journalBtn);
         view.exploreButton = ExploreButton(box);
-        view.dailyPuzzleBtn = RoundButton(box, "DailyPuzzleButton", new Vector2(370, 150), 180, Blue, ScoreScreenArt.Stopwatch.Value, "Daily puzzle", "popup.ios.dailypuzzle.title", left: true);
+        view.dailyPuzzleBtn = RoundButton(box, "DailyPuzzleButton", new Vector2(370, 150), 180, Blue, ScoreScreenArt.PuzzlePiece.Value, "Daily puzzle", "popup.ios.dailypuzzle.title", left: true);
         view.settingsBtn = RoundButton(box, "SettingsButton", new Vector2(590, 150), 180, Palette.Wood, ScoreScreenArt.Gear.Value, "Settings", "menu.settings.tab.settings", left: true);
         FeatureButtons(box, view);
         box.Child("RightSidebar").AnchorAt(1f, 0.5f, new Vector2(-24, 0)).Size(COLUMN_BUTTON, 400).Object.AddComponent<IslandRightSidebarPanel>();
@@ -142,26 +142,26 @@ public static class IslandHudScenes
         // A button hidden by its feature leaves no gap: the columns lay out only the shown ones.
         var left = Column(box, "LeftColumn", left: true);
         var right = Column(box, "RightColumn", left: false);
-        view.achievementsBtn = ColumnButton(left, "AchievementsButton", Palette.Wood, ScoreScreenArt.Badge.Value, "Achievements", "hud.button.achievements");
+        view.achievementsBtn = ColumnButton(left, "AchievementsButton", Palette.Wood, ScreenIcons.TrophyIn("hud_achievements", new Color(0.98f, 0.78f, 0.28f), new Color(0.62f, 0.42f, 0.10f)), "Achievements", "hud.button.achievements");
         var achievements = view.achievementsBtn.SceneObject.AddComponent<AchievementButton>();
         achievements.notification = Badge(view.achievementsBtn);
         view.achievementButton = achievements;
         view.collectionsBtn = Gated(ColumnButton(left, "CollectionsButton", Palette.Wood, ScoreScreenArt.Flower.Value, "Collections", "hud.button.collections"), FeatureType.COLLECTIONS, view);
-        var planner = ColumnButton(left, "PlannerButton", Palette.Wood, ScoreScreenArt.Ticket.Value, "Planner", "hud.button.planner");
+        var planner = ColumnButton(left, "PlannerButton", Palette.Wood, ScoreScreenArt.Checklist.Value, "Planner", "hud.button.planner");
         var plannerButton = planner.SceneObject.AddComponent<Progression.Planner.Buttons.TavisasPlannerUIButton>();
         var plannerBadge = Badge(planner);
         plannerButton.notification = plannerBadge.notificationPanel;
         view.tavisasPlannerButton = plannerButton;
-        view.notificationInboxBtn = ColumnButton(left, "InboxButton", Palette.Wood, ScoreScreenArt.Energy.Value, "Inbox", "hud.button.inbox");
+        view.notificationInboxBtn = ColumnButton(left, "InboxButton", Palette.Wood, ScoreScreenArt.Envelope.Value, "Inbox", "hud.button.inbox");
         view.notificationInboxIndicator = Badge(view.notificationInboxBtn);
         view.raffleButton = RaffleButton(left);
         view.lostLevelsButton = LostLevelsButton(left);
-        var reset = ColumnButton(left, "ResetProgressionButton", Palette.Wood, ScoreScreenArt.Gear.Value, "Start over", "hud.button.reset");
+        var reset = ColumnButton(left, "ResetProgressionButton", Palette.Wood, ScoreScreenArt.StartOver.Value, "Start over", "hud.button.reset");
         view.resetProgressionButton = reset.SceneObject.AddComponent<ResetProgressionButton>();
         view.friendsBtn = ColumnButton(right, "FriendsButton", Blue, ScoreScreenArt.Friends.Value, "Friends", "hud.button.friends");
         (view.friendBtnConnectedImg, view.friendBtnFacebookImg) = ConnectionPictures(view.friendsBtn);
-        view.clubsBtn = Gated(ColumnButton(right, "ClubsButton", Blue, ScoreScreenArt.House.Value, "Clubs", "hud.button.clubs"), FeatureType.ADVENTURE_CLUBS, view);
-        view.tournamentBtn = Gated(ColumnButton(right, "TournamentButton", Blue, ScoreScreenArt.Stopwatch.Value, "Tournament", "hud.button.tournament"), FeatureType.TOURNAMENT, view);
+        view.clubsBtn = Gated(ColumnButton(right, "ClubsButton", Blue, Clubs.ClubCrestArt.For("0"), "Clubs", "hud.button.clubs"), FeatureType.ADVENTURE_CLUBS, view);
+        view.tournamentBtn = Gated(ColumnButton(right, "TournamentButton", Blue, ScoreScreenArt.Pennant.Value, "Tournament", "hud.button.tournament"), FeatureType.TOURNAMENT, view);
         var sale = SaleColumnButton(right, "SaleButton");
         var saleButton = sale.SceneObject.AddComponent<LegacyTloButton>();
         saleButton.saleButton = sale;
@@ -174,7 +174,7 @@ public static class IslandHudScenes
         view.eventsButton = events.AddComponent<Events.LiveEvents.EventsButton>();
         // The column button's first child is its icon, which shows the event's own.
         (view.eventsButton.eventTimer, view.eventsButton.eventsButtonIcon) = (eventsTimer, events.Transform.GetChild(0).SceneObject.GetComponent<Image>());
-        var video = ColumnButton(right, "VideoAdsButton", new Color(0.18f, 0.55f, 0.30f), ScoreScreenArt.Gear.Value, "Free gift", "popup.video_ad.title");
+        var video = ColumnButton(right, "VideoAdsButton", new Color(0.18f, 0.55f, 0.30f), ScoreScreenArt.Gift.Value, "Free gift", "popup.video_ad.title");
         view.videoAdsButton = video.SceneObject.AddComponent<LiveOps.VideoAds.VideoAdsButton>();
     }
 
@@ -305,7 +305,7 @@ public static class IslandHudScenes
         var node = box.Child("IslandExploreButton").AnchorAt(1f, 0f, new Vector2(-430, 370)).Size(180, 180).Image(Palette.White, Blue);
         node.Object.SetActive(false);
         node.Object.AddComponent<Ui.Popups.BlockableButton>();
-        node.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(90, 90).Image(ScoreScreenArt.Flower.Value, raycastTarget: false);
+        node.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(90, 90).Image(ScoreScreenArt.Compass.Value, raycastTarget: false);
         node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(152, 50).Text("Islands", 36, Color.White).Localized("button.island_explore");
         var button = node.Object.AddComponent<IslandExploreButton>();
         button.excitementOverlayContainer = node.Object;
@@ -317,8 +317,9 @@ public static class IslandHudScenes
     private static NotificationWithExcitement Badge(Button button)
     {
         var holder = button.SceneObject;
-        var mark = UiBuilder.Node("Notification", holder.Transform).AnchorAt(1f, 1f, new Vector2(-20, -20)).Size(56, 56).Image(Palette.White, Red, raycastTarget: false);
-        var label = mark.Child("Label").Stretch().Text("!", 40, Color.White).Get<TextLabel>();
+        // A round mark on the button's corner, clear of the middle of its picture.
+        var mark = UiBuilder.Node("Notification", holder.Transform).AnchorAt(1f, 1f, new Vector2(-4, -4)).Size(40, 40).Image(ScoreScreenArt.BadgeDisc.Value, Red, raycastTarget: false);
+        var label = mark.Child("Label").Stretch().Text("!", 30, Color.White).Get<TextLabel>();
         var badge = holder.AddComponent<NotificationWithExcitement>();
         badge.notificationPanel = mark.Object;
         badge.notificationLabel = label;

@@ -47,6 +47,112 @@ internal static class ScoreScreenArt
         return radius < 0.3f ? Color.Clear : radius < (tooth ? 0.95f : 0.72f) ? new Color(0.86f, 0.86f, 0.82f) : Color.Clear;
     }));
 
+    /// <summary>A wrapped present: a red box and lid, a gold ribbon crossing them and a bow on top.</summary>
+    public static readonly Lazy<Sprite> Gift = new(() => Paint("gift", p =>
+    {
+        var red = new Color(0.85f, 0.22f, 0.20f);
+        var ribbon = MathF.Abs(p.X) < 0.12f;
+        if (MathF.Abs(p.X) < 0.72f && p.Y > -0.85f && p.Y < 0.15f)
+            return ribbon ? Gold : red;
+        if (MathF.Abs(p.X) < 0.85f && p.Y >= 0.15f && p.Y < 0.42f)
+            return ribbon ? Gold : Color.Lerp(red, Color.White, 0.15f);
+        // Two loops leaning out from the knot.
+        var loop = new Vector2(MathF.Abs(p.X) - 0.28f, p.Y - 0.62f);
+        return (loop.X * loop.X / 0.07f + loop.Y * loop.Y / 0.03f) < 1f || Circle(p - new Vector2(0f, 0.5f), 0.12f) ? Gold : Color.Clear;
+    }));
+
+    /// <summary>A letter: a cream envelope with its flap's fold drawn in.</summary>
+    public static readonly Lazy<Sprite> Envelope = new(() => Paint("envelope", p =>
+    {
+        if (MathF.Abs(p.X) > 0.88f || MathF.Abs(p.Y) > 0.6f)
+            return Color.Clear;
+        if (MathF.Abs(p.X) > 0.82f || MathF.Abs(p.Y) > 0.54f)
+            return Rim;
+        // The flap's two edges meet a little below the middle.
+        var fold = 0.55f - 0.7f * MathF.Abs(p.X);
+        return MathF.Abs(p.Y - fold) < 0.05f ? Rim : Cream;
+    }));
+
+    /// <summary>A list: a cream sheet with three lines, the first two ticked.</summary>
+    public static readonly Lazy<Sprite> Checklist = new(() => Paint("checklist", p =>
+    {
+        if (MathF.Abs(p.X) > 0.7f || MathF.Abs(p.Y) > 0.9f)
+            return Color.Clear;
+        if (MathF.Abs(p.X) > 0.64f || MathF.Abs(p.Y) > 0.84f)
+            return Rim;
+        for (var row = 0; row < 3; row++)
+        {
+            var y = 0.45f - row * 0.45f;
+            if (p.X > -0.15f && p.X < 0.5f && MathF.Abs(p.Y - y) < 0.05f)
+                return Outline;
+            if (row < 2 && TickStroke(new Vector2((p.X + 0.38f) / 0.18f, (p.Y - y) / 0.18f)))
+                return new Color(0.18f, 0.55f, 0.30f);
+            if (row == 2 && MathF.Abs(p.X + 0.38f) < 0.14f && MathF.Abs(p.Y - y) < 0.14f && (MathF.Abs(p.X + 0.38f) > 0.09f || MathF.Abs(p.Y - y) > 0.09f))
+                return Outline;
+        }
+        return Cream;
+    }));
+
+    /// <summary>Going back to the start: a round arrow turning left, its head at the top.</summary>
+    public static readonly Lazy<Sprite> StartOver = new(() => Paint("start_over", p =>
+    {
+        var angle = MathF.Atan2(p.Y, p.X);
+        if (Ring(p, 0.5f, 0.72f) && !(angle > 1.2f && angle < 2.2f))
+            return Cream;
+        Vector2[] head = [new(0.05f, 0.98f), new(0.05f, 0.24f), new(-0.42f, 0.61f)];
+        return Inside(head, p) ? Cream : Color.Clear;
+    }));
+
+    /// <summary>A closed book: a brown cover with a spine and the pages' cream edge.</summary>
+    public static readonly Lazy<Sprite> Book = new(() => Paint("journal", p =>
+    {
+        if (p.X < -0.7f || p.X > 0.75f || MathF.Abs(p.Y) > 0.88f)
+            return Color.Clear;
+        if (p.X > 0.6f && MathF.Abs(p.Y) < 0.8f)
+            return Cream;
+        if (p.X < -0.52f)
+            return new Color(0.42f, 0.22f, 0.10f);
+        return MathF.Abs(p.Y - 0.35f) < 0.05f && p.X > -0.3f && p.X < 0.4f ? Gold : new Color(0.62f, 0.33f, 0.15f);
+    }));
+
+    /// <summary>A jigsaw piece with a tab on top and on the right and a blank on the left.</summary>
+    public static readonly Lazy<Sprite> PuzzlePiece = new(() => Paint("puzzle_piece", p =>
+    {
+        var body = MathF.Abs(p.X) < 0.55f && p.Y > -0.75f && p.Y < 0.4f;
+        var tabs = Circle(p - new Vector2(0.72f, -0.18f), 0.2f) || Circle(p - new Vector2(0f, 0.57f), 0.2f);
+        var blank = Circle(p - new Vector2(-0.55f, -0.18f), 0.19f);
+        return (body || tabs) && !blank ? new Color(0.98f, 0.78f, 0.28f) : Color.Clear;
+    }));
+
+    /// <summary>A compass: a gold rim round a cream face with a red needle pointing north.</summary>
+    public static readonly Lazy<Sprite> Compass = new(() => Paint("compass", p =>
+    {
+        Vector2[] north = [new(0f, 0.72f), new(-0.16f, 0f), new(0.16f, 0f)];
+        Vector2[] south = [new(0f, -0.72f), new(-0.16f, 0f), new(0.16f, 0f)];
+        if (Inside(north, p))
+            return new Color(0.80f, 0.20f, 0.18f);
+        if (Inside(south, p))
+            return new Color(0.35f, 0.35f, 0.38f);
+        return Circle(p, 0.82f) ? Cream : Circle(p, 0.98f) ? Gold : Color.Clear;
+    }));
+
+    /// <summary>A pennant on a pole, the tournament's flag.</summary>
+    public static readonly Lazy<Sprite> Pennant = new(() => Paint("pennant", p =>
+    {
+        if (p.X > -0.62f && p.X < -0.5f && p.Y > -0.95f && p.Y < 0.9f)
+            return Rim;
+        Vector2[] flag = [new(-0.5f, 0.85f), new(-0.5f, 0.05f), new(0.85f, 0.45f)];
+        return Inside(flag, p) ? (EdgeDistance(flag, p) < 0.07f ? new Color(0.35f, 0.16f, 0.45f) : new Color(0.58f, 0.30f, 0.72f)) : Color.Clear;
+    }));
+
+    /// <summary>A white disc with a thin darker rim, tinted by the image that shows it: a count's badge.</summary>
+    public static readonly Lazy<Sprite> BadgeDisc = new(() => Paint("badge_disc", p =>
+        Circle(p, 0.86f) ? Color.White : Circle(p, 1f) ? new Color(0.75f, 0.75f, 0.75f) : Color.Clear));
+
+    private static bool TickStroke(Vector2 q) =>
+        (q.X > -1f && q.X < -0.1f && MathF.Abs(q.Y + (q.X + 0.1f) * 0.9f + 0.5f) < 0.35f)
+        || (q.X >= -0.1f && q.X < 1.1f && MathF.Abs(q.Y - (q.X + 0.1f) * 1.2f + 0.5f) < 0.35f);
+
     public static readonly Lazy<Sprite> Ticket = new(() => Paint("ticket", p =>
     {
         var inside = MathF.Abs(p.X) < 0.9f && MathF.Abs(p.Y) < 0.5f && Vector2.Distance(new Vector2(MathF.Abs(p.X), 0f), new Vector2(0.9f, 0f)) > 0.2f;

@@ -86,6 +86,38 @@ public sealed class HudFeatureButtonsTests : IDisposable
         Assert.Empty(overlapping);
     }
 
+    [Fact]
+    public void Every_captioned_button_of_the_hud_has_a_picture_of_its_own()
+    {
+        var hud = IslandHudScenes.Build();
+        // The sale buttons show their offer's picture once it loads, and the event button its event's.
+        var offers = new HashSet<string>(StringComparer.Ordinal) { "SaleButton", "WelcomeOfferButton", "LifecycleSaleButton", "EventsButton" };
+        var icons = hud.SceneObject.GetComponentsInChildren<HiddenVale.Engine.Ui.Graphics.Image>(true)
+            .Where(i => i.SceneObject.Name == "Icon" && i.Sprite is not null && i.Transform.Parent is { } button
+                && button.SceneObject.GetComponent<HiddenVale.Engine.Ui.Widgets.Button>() is not null && !offers.Contains(button.SceneObject.Name)
+                && Children(button).Any(c => c.SceneObject.Name == "Label"))
+            .Select(i => (Button: i.Transform.Parent!.SceneObject.Name, Picture: i.Sprite!.Name))
+            .ToList();
+
+        Assert.True(icons.Count >= 14, string.Join(", ", icons));
+        var shared = icons.GroupBy(i => i.Picture).Where(g => g.Count() > 1).Select(g => g.Key + ": " + string.Join(", ", g.Select(i => i.Button)));
+        Assert.True(!shared.Any(), string.Join("; ", shared));
+
+        // A count's badge sits on its button's corner and leaves the picture's middle in view.
+        HiddenVale.Engine.Ui.UiSystem.Current.UpdateLayout();
+        var badges = hud.SceneObject.GetComponentsInChildren<HiddenVale.Engine.Ui.RectTransform>(true).Where(t => t.SceneObject.Name == "Notification").ToList();
+        Assert.NotEmpty(badges);
+        foreach (var badge in badges)
+        {
+            var icon = Children(badge.Parent!).First(c => c.SceneObject.Name == "Icon");
+            var picture = HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)icon);
+            var mark = HiddenVale.Engine.Ui.UiSpace.ScreenBounds(badge);
+            var middle = (X: picture.X + picture.Width / 2f, Y: picture.Y + picture.Height / 2f);
+            Assert.False(middle.X > mark.X && middle.X < mark.Right && middle.Y > mark.Y && middle.Y < mark.Bottom, $"{badge.Parent!.SceneObject.Name}: {mark} over {picture}");
+            Assert.True(MathF.Min(mark.Right, picture.Right) - MathF.Max(mark.X, picture.X) < picture.Width / 3f, $"{badge.Parent!.SceneObject.Name}: {mark} over {picture}");
+        }
+    }
+
     private static IEnumerable<HiddenVale.Engine.Transform> Children(HiddenVale.Engine.Transform parent) =>
         Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild);
 
