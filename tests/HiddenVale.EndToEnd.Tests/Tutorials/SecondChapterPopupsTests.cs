@@ -118,4 +118,29 @@ public class SecondChapterPopupsTests(SecondChapterPlayer player)
             }
         }
     }
+    [Fact]
+    public async Task A_tap_on_the_gift_s_button_in_the_videos_introduction_opens_the_gift_and_the_next_pop_up_waits_until_it_closes()
+    {
+        var (backend, device) = await player.CopyAsync("video-intro");
+        await using (backend)
+        {
+            using (var run = new GameRun(backend.BaseUrl, dataDir: device))
+            {
+                AnswerPopups(run, () => Triggered(run).Contains("video_intro") && SceneObject.FindFirstOfType<TutorialOverlayRoot>() is not null, [],
+                    "the videos' introduction");
+                var button = Service<ISceneManager>().Get<IslandUIRoot>()!.IslandUIView!.videoAdsButton!;
+                run.Frames(20);
+                run.Tap(button);
+                run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.LiveOps.VideoAds.VideoAdsUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 30, "the gift's pop-up");
+
+                // The raffle's news would open over the gift's pop-up.
+                run.Frames(60);
+                Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro"], Triggered(run));
+
+                PressBack(run);
+                run.RunUntil(() => Triggered(run).Contains("raffle_qualified"), 30, "the next pop-up once the gift's has closed");
+                Assert.Null(SceneObject.FindFirstOfType<HiddenVale.LiveOps.VideoAds.VideoAdsUIRoot>());
+            }
+        }
+    }
 }

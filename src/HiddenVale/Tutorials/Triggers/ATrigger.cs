@@ -28,9 +28,16 @@ public abstract class ATrigger : HiddenVale.Engine.Behaviour
     /// the player to come back, or it would stand over the screen and point at the island behind it.
     /// </summary>
     protected System.Collections.IEnumerator WhileOpen<T>()
-        where T : Frameworks.Scenes.ASceneRoot
+        where T : Frameworks.Scenes.ASceneRoot => WhileOpen(() => sceneManager?.IsLoadedOrCurrentlyLoading<T>() == true);
+
+    /// <summary>The same wait for a screen that takes parameters.</summary>
+    protected System.Collections.IEnumerator WhileOpen<T, TParams>()
+        where T : Frameworks.Scenes.AParamSceneRoot<TParams>
+        where TParams : Frameworks.Scenes.AParam => WhileOpen(() => tavisaSceneManager?.IsLoadedOrCurrentlyLoading<T, TParams>() == true);
+
+    private static System.Collections.IEnumerator WhileOpen(Func<bool> open)
     {
-        while (sceneManager?.IsLoadedOrCurrentlyLoading<T>() == true)
+        while (open())
             yield return null;
     }
 }

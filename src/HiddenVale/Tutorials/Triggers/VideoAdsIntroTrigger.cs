@@ -12,7 +12,7 @@ namespace HiddenVale.Tutorials.Triggers;
 
 /// <summary>
 /// Introduces the daily video gift to a player who has never seen it: the guide points at the HUD's video button
-/// until the player taps anywhere.
+/// until the player taps anywhere. A tap on the button opens the gift's pop-up, and the introduction ends when it closes.
 /// </summary>
 public class VideoAdsIntroTrigger : ATrigger
 {
@@ -39,6 +39,11 @@ public class VideoAdsIntroTrigger : ATrigger
         if (videoAdsService is not null)
             videoAdsService.IsNewToAds = false;
         sceneManager.Unload<TutorialOverlayRoot>();
+        // A tap on the button opens the gift's pop-up; the island's next pop-up waits until it closes, or it
+        // would open over it. The click reaches the button within the next frames.
+        for (var frame = 0; frame < 3 && tavisaSceneManager?.IsLoadedOrCurrentlyLoading<VideoAdsUIRoot, VideoAdsUIRoot.Parameters>() != true; frame++)
+            yield return null;
+        yield return StartRoutine(WhileOpen<VideoAdsUIRoot, VideoAdsUIRoot.Parameters>());
         CompletedSignal.Dispatch();
     }
 }
