@@ -34,7 +34,9 @@ public static class RatingScenes
                 "Tell us: do you like playing?", out popup.closeButtonFilter);
             popup.buttonLike = PanelButton(filter, "Like", -270, 130, Green, "rating.filter.like", "Yes, I love it!");
             popup.buttonDislike = PanelButton(filter, "Dislike", 270, 130, Palette.Wood, "rating.filter.dislike", "Not really");
-            popup.buttonRemindLater = filter.Child("RemindLater").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(600, 70).Button()
+            popup.buttonRemindLater = filter.Child("RemindLater").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(600, 70)
+                // The link has no plate of its own; a picture all but clear takes its taps.
+                .Image(Palette.White, new Color(0f, 0f, 0f, 0.01f)).Button()
                 .Child("Label", l => l.Stretch().Text("Ask me later", 34, Palette.Ink).Localized("rating.filter.later")).Get<Button>();
 
             var feedback = Panel(frame, "Feedback", "rating.feedback.title", "We are sorry to hear that", "rating.feedback.body",
