@@ -1,6 +1,7 @@
 using System.Numerics;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Tutorials.Intro;
 using static HiddenVale.EndToEnd.Tests.Tutorials.FirstSessionTests;
 
@@ -18,6 +19,14 @@ public class ChapterZeroAdventureTests
         // The telephone does not answer before the envelope is opened; the envelope's first press opens it, once.
         var root = AwaitChapterZeroStep(run, ChapterZeroSceneRoot.ENVELOPE);
         play.Frames(10);
+        // The arrow points down at the envelope from the start, its tip just above the envelope's middle.
+        Assert.True(root.arrowManager!.IsShown);
+        UiSystem.Current.UpdateLayout();
+        var arrow = UiSpace.ScreenBounds(root.arrowManager.arrow!);
+        var tip = new Vector2(arrow.X + arrow.Width / 2, arrow.Y + arrow.Height);
+        var middle = ChapterZeroPixelOf(root, ChapterZeroSceneRoot.ENVELOPE);
+        Assert.InRange(tip.X, middle.X - 2, middle.X + 2);
+        Assert.InRange(middle.Y - tip.Y, 5, 40);
         play.TapAt(ChapterZeroPixelOf(root, ChapterZeroSceneRoot.PHONE));
         play.Frames(5);
         Assert.Equal(ChapterZeroSceneRoot.ENVELOPE, root.CurrentStep);
