@@ -59,6 +59,7 @@ public class ChapterZeroWindowTests
         Assert.True(root!.UiRoot!.dialogue!.SceneObject.ActiveInHierarchy);
         // The bubble speaks with the storyteller's face, cut from her figure, once her bundle is read.
         run.RunUntil(() => root.UiRoot.DialogueController!.image!.Sprite?.Name == "tavisa", 30, "the storyteller's portrait");
+        Assert.True(root.arrowManager!.IsShown);
         Shoot("envelope", "A letter for me?");
         Trigger(ChapterZeroSceneRoot.ENVELOPE);
         Trigger(ChapterZeroSceneRoot.LETTER_OPENER_1);
