@@ -1,5 +1,6 @@
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
@@ -25,11 +26,19 @@ public class ChapterZeroWindowTests
         }
         ChapterZeroSceneRoot? root = null;
         void Await(string step) => run.RunUntil(() => (root = ContextBehaviour.Context!.Get<ISceneManager>()!.Get<ChapterZeroSceneRoot>()) is { } r && r.CurrentStep == step, 90, "chapter zero's step " + step);
-        // A window reads its own mouse: the steps go on through the scene's own rules, as a tap on each object would.
+        // A window reads its own mouse: the steps go on as a press on each object, or the drop on the envelope, would.
         void Trigger(string name)
         {
             Await(name);
-            root!.sceneController!.TriggerAdvObject(root.Model!.GetObjectWithName(name)!);
+            var target = root!.Model!.GetObjectWithName(name)!;
+            if (target.SceneObject.GetComponent<ChapterZeroSceneRoot.TapOnceHandler>() is { } handler)
+            {
+                handler.OnPointerDown(new PointerEventData(EventSystem.Current));
+                return;
+            }
+            var opener = root.Model.scene.completeItems[0];
+            var at = root.ActiveCamera()!.WorldToScreenPoint(target.hitCollider!.Transform.Position);
+            root.UiRoot!.SlotDisplayingItem(opener)!.CompleteItemDragEndSignal.Dispatch(opener, new System.Numerics.Vector2(at.X, at.Y));
         }
         var shots = new List<string>();
         // Each picture at both sizes, with words that only its moment shows.
@@ -50,6 +59,7 @@ public class ChapterZeroWindowTests
         Assert.True(root!.UiRoot!.dialogue!.SceneObject.ActiveInHierarchy);
         // The bubble speaks with the storyteller's face, cut from her figure, once her bundle is read.
         run.RunUntil(() => root.UiRoot.DialogueController!.image!.Sprite?.Name == "tavisa", 30, "the storyteller's portrait");
+        Assert.True(root.arrowManager!.IsShown);
         Shoot("envelope", "A letter for me?");
         Trigger(ChapterZeroSceneRoot.ENVELOPE);
         Trigger(ChapterZeroSceneRoot.LETTER_OPENER_1);

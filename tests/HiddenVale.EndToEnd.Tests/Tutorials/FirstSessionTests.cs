@@ -265,36 +265,73 @@ public class FirstSessionTests
 
     private static void PlayChapterZero(GameRun run, HiddenObjectPlay play)
     {
+        TapChapterZeroObject(run, play, ChapterZeroSceneRoot.ENVELOPE);
+        Assert.True(Scenes.Get<ChapterZeroSceneRoot>()!.miniSceneController!.HasActiveMiniScene);
+        var root = PlayChapterZeroToTheDrag(run, play);
+        var slot = root.UiRoot!.SlotDisplayingItem(root.Model!.scene.completeItems[0])!;
+        DragTheLetterOpener(run, play, slot, ChapterZeroPixelOf(root, ChapterZeroSceneRoot.CLOSED_ENVELOPE));
+
+        AwaitChapterZeroStep(run, "telegram");
+        run.RunUntil(() => root.UiRoot!.closeZoomedAreaButton!.SceneObject.ActiveInHierarchy, 15, "the telegram's close button");
+        Assert.True(root.telegramm!.SceneObject.ActiveInHierarchy);
+        // Her sad face reads the telegram, her usual one answers the telephone, which shakes while it rings.
+        var face = root.UiRoot!.DialogueController!.image!;
+        Assert.Same(root.sadTavisa, face.Sprite);
+        Assert.NotNull(root.sadTavisa);
+        play.Frames(10);
+        play.Tap(root.UiRoot!.closeZoomedAreaButton!);
+        AwaitChapterZeroStep(run, ChapterZeroSceneRoot.PHONE);
+        var phone = root.Model!.GetObjectWithName(ChapterZeroSceneRoot.PHONE)!.Transform;
+        var resting = phone.Position;
+        play.Frames(6);
+        Assert.NotEqual(resting, phone.Position);
+        Assert.Same(root.normalTavisa, face.Sprite);
+        Assert.NotNull(root.normalTavisa);
+        TapChapterZeroObject(run, play, ChapterZeroSceneRoot.PHONE);
+    }
+
+    internal static ChapterZeroSceneRoot AwaitChapterZeroStep(GameRun run, string step)
+    {
         ChapterZeroSceneRoot? root = null;
-        void Await(string step) =>
-            run.RunUntil(() => (root = Scenes.Get<ChapterZeroSceneRoot>()) is { } r && r.CurrentStep == step, 90, "chapter zero's step " + step);
-        void TapObject(string name)
-        {
-            Await(name);
-            play.Frames(10);
-            var target = root!.Model!.GetObjectWithName(name)!;
-            play.TapAt(root.ActiveCamera()!.WorldToPixel(target.hitCollider!.Transform.Position));
-            play.Frames(5);
-        }
+        run.RunUntil(() => (root = Scenes.Get<ChapterZeroSceneRoot>()) is { } r && r.CurrentStep == step, 90, "chapter zero's step " + step);
+        return root!;
+    }
 
-        TapObject(ChapterZeroSceneRoot.ENVELOPE);
-        Assert.True(root!.miniSceneController!.HasActiveMiniScene);
-        TapObject(ChapterZeroSceneRoot.LETTER_OPENER_1);
-        TapObject(ChapterZeroSceneRoot.LETTER_OPENER_2);
+    /// <summary>Where the camera that shows the object draws its tappable area, in window pixels.</summary>
+    internal static Vector2 ChapterZeroPixelOf(ChapterZeroSceneRoot root, string name) =>
+        root.ActiveCamera()!.WorldToPixel(root.Model!.GetObjectWithName(name)!.hitCollider!.Transform.Position);
 
-        // The assembled letter opener goes from its slot onto the sealed envelope.
-        Await(ChapterZeroSceneRoot.CLOSED_ENVELOPE);
-        var opener = root.Model!.scene.completeItems[0];
-        AdvItemSlot? slot = null;
-        run.RunUntil(() => (slot = root.UiRoot!.SlotDisplayingItem(opener)) is { draggableCompleteItem: { IsItemDraggable: true, SceneObject.ActiveInHierarchy: true } }, 15, "the letter opener in its slot");
+    internal static void TapChapterZeroObject(GameRun run, HiddenObjectPlay play, string name)
+    {
+        var root = AwaitChapterZeroStep(run, name);
+        play.Frames(10);
+        play.TapAt(ChapterZeroPixelOf(root, name));
+        play.Frames(5);
+    }
+
+    /// <summary>Chapter zero from the opened envelope to the moment the hand has picked the assembled letter opener up.</summary>
+    internal static ChapterZeroSceneRoot PlayChapterZeroToTheDrag(GameRun run, HiddenObjectPlay play)
+    {
+        var root = Scenes.Get<ChapterZeroSceneRoot>()!;
+        TapChapterZeroObject(run, play, ChapterZeroSceneRoot.LETTER_OPENER_1);
+        TapChapterZeroObject(run, play, ChapterZeroSceneRoot.LETTER_OPENER_2);
+
         // The hand comes from the lower right, picks the opener's copy up at its slot and carries it off.
+        AwaitChapterZeroStep(run, ChapterZeroSceneRoot.CLOSED_ENVELOPE);
+        var opener = root.Model!.scene.completeItems[0];
+        run.RunUntil(() => root.UiRoot!.SlotDisplayingItem(opener) is { draggableCompleteItem: { IsItemDraggable: true, SceneObject.ActiveInHierarchy: true } }, 15, "the letter opener in its slot");
         run.RunUntil(() => root.draggedItem is { Color.A: >= 1f }, DragHandDemonstration.PICK_UP_SECONDS + 2, "the hand to pick the opener up");
         var pickedAt = root.draggedItem!.Transform.Position;
         // The press takes three quarters of a second, then the carrying starts.
         play.Frames(75);
         Assert.NotEqual(pickedAt, root.draggedItem.Transform.Position);
-        var from = TestTouch.CenterOf(slot!.draggableCompleteItem!);
-        var to = root.ActiveCamera()!.WorldToPixel(root.Model.GetObjectWithName(ChapterZeroSceneRoot.CLOSED_ENVELOPE)!.hitCollider!.Transform.Position);
+        return root;
+    }
+
+    /// <summary>Drags the slot's complete item to the window pixel and lets go there.</summary>
+    internal static void DragTheLetterOpener(GameRun run, HiddenObjectPlay play, AdvItemSlot slot, Vector2 to)
+    {
+        var from = TestTouch.CenterOf(slot.draggableCompleteItem!);
         run.Input.MoveTo(from);
         play.Frames(1);
         run.Input.Press();
@@ -306,24 +343,6 @@ public class FirstSessionTests
         }
         run.Input.Release();
         play.Frames(2);
-
-        Await("telegram");
-        run.RunUntil(() => root.UiRoot!.closeZoomedAreaButton!.SceneObject.ActiveInHierarchy, 15, "the telegram's close button");
-        Assert.True(root.telegramm!.SceneObject.ActiveInHierarchy);
-        // Her sad face reads the telegram, her usual one answers the telephone, which shakes while it rings.
-        var face = root.UiRoot!.DialogueController!.image!;
-        Assert.Same(root.sadTavisa, face.Sprite);
-        Assert.NotNull(root.sadTavisa);
-        play.Frames(10);
-        play.Tap(root.UiRoot!.closeZoomedAreaButton!);
-        Await(ChapterZeroSceneRoot.PHONE);
-        var phone = root.Model!.GetObjectWithName(ChapterZeroSceneRoot.PHONE)!.Transform;
-        var resting = phone.Position;
-        play.Frames(6);
-        Assert.NotEqual(resting, phone.Position);
-        Assert.Same(root.normalTavisa, face.Sprite);
-        Assert.NotNull(root.normalTavisa);
-        TapObject(ChapterZeroSceneRoot.PHONE);
     }
 
     /// <summary>Taps through the call until the chapter-zero movie plays.</summary>

@@ -12,6 +12,8 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Engine.Ui.Events;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
@@ -30,7 +32,7 @@ namespace HiddenVale.Tutorials.Intro;
 /// envelope, pick up the two pieces of the letter opener, drag it onto the sealed envelope, read the telegram and
 /// close it, answer the ringing telephone. It sends nothing to the server and changes no game state.
 /// </summary>
-public class ChapterZeroSceneRoot : ABaseSceneRoot
+public class ChapterZeroSceneRoot : ABaseSceneRoot, IPointerClickHandler
 {
     /// <summary>The bundle that carries the scene's picture and objects.</summary>
     public const string SCENE_ID = "00-00-01";
@@ -56,13 +58,18 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
 
     public readonly HVSignal onCompletedSignal = new();
 
-    public AdvSceneController? sceneController;
+    /// <summary>The scene's content; read from its bundle when the root starts, unless the scene set it.</summary>
+    public AssetBundleAdvScene? adventureScene;
     public AdvMiniSceneController? miniSceneController;
     public AdvSceneHintController? hintController;
     public ArrowManager? arrowManager;
+
+    /// <summary>On <see cref="canvas"/>: the spot the arrow points at, moved to each target.</summary>
+    public RectTransform? arrowReferenceRect;
     public RectTransform? dragHand;
     public RectTransform? telegramm;
     public TextLabel? telegramText;
+    public Canvas? canvas;
 
     /// <summary>The heroine's face for her words after the telegram and at the telephone; her portraits when the scene sets none.</summary>
     public Sprite? sadTavisa;
@@ -83,6 +90,11 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
     /// <summary>Where the demonstrating hand comes from, in screen pixels from the lower left, taken when the root is made.</summary>
     public readonly Vector3 dragHandSpawnPosition = new(0.75f * Screen.Width, 0.25f * Screen.Height, 0f);
 
+    public Camera? sceneCamera;
+
+    /// <summary>Called with the scene point under a tap on the picture ((0, 0) when the ray hit nothing); empty until the telegram.</summary>
+    public Action<Vector2>? onSceneTapped;
+
     public AdvSceneHelper? Model { get; private set; }
 
     public AdvSceneUIRoot? UiRoot { get; private set; }
@@ -95,14 +107,14 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
     public string GetText(string key) => localizationService.GetText(TEXT_PREFIX + key);
 
     /// <summary>The mini scene's camera while one is open, else the scene's.</summary>
-    public Camera? ActiveCamera() => miniSceneController?.HasActiveMiniScene == true ? miniSceneController.miniSceneCamera : sceneController?.sceneCamera;
+    public Camera? ActiveCamera() => miniSceneController is { HasActiveMiniScene: true } mini ? mini.miniSceneCamera : sceneCamera;
 
     protected override void Awake()
     {
-        base.Awake();
-        arrowManager?.HideArrow();
+        arrowManager?.ShowArrow(false, null);
         dragHand?.SceneObject.SetActive(false);
         telegramm?.SceneObject.SetActive(false);
+        base.Awake();
     }
 
     protected override void Start() => StartRoutine(StartSceneRoutine());
@@ -115,7 +127,19 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
             audioController.RemoveAudio(PHONE_RING_SOUND, uid);
             audioController.RemoveAudio(PART_SOUND, uid);
         }
+        // The camera stands apart from the root, so it would outlive an unload of the scene.
+        if (EngineObject.IsAlive(sceneCamera))
+            EngineObject.Destroy(sceneCamera!.SceneObject);
         base.OnDestroy();
+    }
+
+    /// <summary>A tap on the picture, seen through the camera that shows the tapped place, reaches the step that asks for it.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (onSceneTapped is not { } tapped || ActiveCamera() is not { } camera)
+            return;
+        var hit = Physics2D.GetRayIntersection(camera.ScreenPointToRay(eventData.Position));
+        tapped(hit ? hit.Point : Vector2.Zero);
     }
 
     private IEnumerator StartSceneRoutine()
@@ -127,10 +151,12 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
         }, true, true);
         yield return ui;
         UiRoot = ui.ReturnValue;
-        yield return LoadContent();
-        if (Model is null)
+        if (adventureScene is null)
+            yield return LoadContent();
+        if (adventureScene is null)
         {
             // Without its content there is nothing to play: the intro goes on rather than waiting for ever.
+            log?.Error("[ChapterZeroSceneRoot] the chapter-zero scene " + GameSceneLoader.SceneBundle(SCENE_ID) + " could not be loaded");
             onCompletedSignal.Dispatch();
             yield break;
         }
@@ -143,46 +169,30 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
     private IEnumerator LoadContent()
     {
         yield return ChapterZeroBundle.LoadScene(assetBundleService, SCENE_ID);
-        if (SceneObject.Find(AssetBundleAdvScene.ADV_SCENE_ROOT_NAME)?.GetComponent<AssetBundleAdvScene>() is { } content)
-            Model = new AdvSceneHelper(content);
-        else
-            log?.Error("[ChapterZeroSceneRoot] the chapter-zero scene " + GameSceneLoader.SceneBundle(SCENE_ID) + " could not be loaded");
+        adventureScene = SceneObject.Find(AssetBundleAdvScene.ADV_SCENE_ROOT_NAME)?.GetComponent<AssetBundleAdvScene>();
     }
 
-    /// <summary>The scene's camera, collider and mini scenes, the slots and the zoomed area, wired as in any adventure scene.</summary>
+    /// <summary>
+    /// The picture's tap plane and camera, the mini scenes drawn into the zoomed area, and the adventure UI without
+    /// its rules: nothing here decides what a tap does, the script does, one step at a time.
+    /// </summary>
     public void InitControllers()
     {
-        var ctrl = sceneController!;
-        var ui = UiRoot!;
+        var scene = adventureScene!;
+        Model = new AdvSceneHelper(scene);
+        AGameSceneController.CreateCollider(SceneObject, scene.width, scene.height);
+        sceneCamera = AGameSceneController.CreateCamera(scene.width, scene.height, SceneObject.Layer, AdvSceneController.SCENE_CAMERA_NAME);
         var mini = miniSceneController!;
-        ctrl.SetupWithScene(SCENE_ID, Model!);
-        mini.Init(Model!, ctrl.sceneCamera);
-        hintController?.Init(Model!, null);
+        mini.Init(Model, sceneCamera);
+        var ui = UiRoot!;
         ui.ActivateBackButton();
         ui.OnZoomedAreaFrameChanged += mini.HandleMiniSceneFrameRectChanged;
-        ui.OnHideZoomedArea += ctrl.HideMiniScenes;
-        ui.completeItemDragEndSignal.AddListener((item, position) =>
-        {
-            if (item is not null)
-                ctrl.HandleCompleteItemDragEnd(item, position);
-        });
-        ui.completeItemWasDraggedSignal.AddListener((item, position) =>
-        {
-            if (item is not null)
-                ctrl.HandleCompleteItemWasDragged(item, position);
-        });
-        mini.miniSceneShownSignal.AddListener(ui.ShowZoomedAreaFrame);
-        mini.miniSceneHiddenSignal.AddListener(ui.HideZoomedAreaFrame);
-        ctrl.OnFindableItemsChanged += (items, parts) => ui.DoUpdateSlots(items, parts);
-        ctrl.OnPartPickup += (part, camera) =>
-        {
-            audioController?.PlaySFX(PART_SOUND, false, 1f, 1f);
-            found.Add(part);
-            ui.MovePartToSlot(part, camera);
-        };
-        ctrl.OnCompleteItemDragFailed += ui.MoveCompleteItemBackToSlot;
+        ui.OnHideZoomedArea += mini.HideMiniScenes;
         ui.closeZoomedAreaButton?.SceneObject.SetActive(false);
         ui.UpdateHintCooldown(0, 0);
+        mini.miniSceneShownSignal.AddListener(ui.ShowZoomedAreaFrame);
+        mini.miniSceneHiddenSignal.AddListener(ui.HideZoomedAreaFrame);
+        // The slots open and pass their drags on; the hint button stays off, the heroine guides instead.
         ui.GameplayStarted();
         ui.hintButton?.SetEnabled(false);
     }
@@ -211,13 +221,12 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
         audioController?.PlayMusic(MUSIC, 1f, 1f, false);
         yield return TapOnEnvelopeMiniScene();
         Track(TrackingCallKeys.funnel__click_on_the_telegram);
-        ui.ShowSlotPanel(true);
-        ui.DoUpdateSlots(sceneController!.GetFindableCompleteItems(), found);
-        yield return FindItem(LETTER_OPENER_1, "tavisa12");
+        ShowUi(true);
+        yield return FindItem(Model!.GetObjectWithName(LETTER_OPENER_1), "tavisa12");
         Track(TrackingCallKeys.funnel__letter_opener_piece_1);
-        yield return FindItem(LETTER_OPENER_2, "tavisa2");
+        yield return FindItem(Model.GetObjectWithName(LETTER_OPENER_2), "tavisa2");
         Track(TrackingCallKeys.funnel__letter_opener_piece_2);
-        yield return DragCompleteItemToBlocker(CLOSED_ENVELOPE);
+        yield return DragCompleteItemToBlocker(Model.scene.completeItems.FirstOrDefault(), Model.GetObjectWithName(CLOSED_ENVELOPE));
         Track(TrackingCallKeys.funnel__click_envelope);
         ui.ShowSlotPanel(false);
         yield return ShowTelegram();
@@ -227,58 +236,62 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
         onCompletedSignal.Dispatch();
     }
 
+    /// <summary>The slot panel, its slots filled from the complete items with the parts found so far; or hidden.</summary>
+    public void ShowUi(bool state)
+    {
+        UiRoot!.ShowSlotPanel(state);
+        if (state)
+            UiRoot.DoUpdateSlots(Model!.scene.completeItems, found);
+    }
+
     private IEnumerator TapOnEnvelopeMiniScene()
     {
-        UiRoot!.ShowSlotPanel(false);
-        UiRoot.SceneObject.SetActive(true);
-        // Tapping the envelope opens its mini scene by the scene's own rules.
-        yield return TapStep(ENVELOPE, "tavisa1", -50, 0f, new Vector2(0, 20), 0f, false);
+        CurrentStep = ENVELOPE;
+        ShowUi(false);
+        UiRoot!.SceneObject.SetActive(true);
+        if (Required(ENVELOPE) is not { } envelope)
+            yield break;
+        var tapped = EnableItem(envelope, GetText("tavisa1"), null, -50);
+        ShowArrowAtSceneObject(envelope, tapped, 0f, true, new Vector2(0, 20));
+        yield return tapped.Await();
+        if (Model!.miniScenes.Count > 0)
+            miniSceneController!.ShowMiniScene(Model.miniScenes[0]);
     }
 
-    /// <summary>A piece to pick up: the hint marks it again and again until it is tapped.</summary>
-    private IEnumerator FindItem(string itemName, string textKey) => TapStep(itemName, textKey, 0, -1f, null, 0f, true);
-
-    /// <summary>
-    /// One object the player must tap: only it takes taps, the heroine says why, the hint effect marks it after
-    /// <paramref name="hintDelay"/> seconds (once, or again each time it has faded while <paramref name="hintLoops"/>)
-    /// and the arrow points at it after <paramref name="arrowDelay"/> seconds (never when below 0).
-    /// </summary>
-    private IEnumerator TapStep(string itemName, string textKey, float bubbleOffset, float arrowDelay, Vector2? arrowOffset, float hintDelay, bool hintLoops,
-        Sprite? face = null, bool shake = false)
+    /// <summary>A piece to pick up: the hint marks it again and again until it is tapped, then it flies into its slot.</summary>
+    public IEnumerator FindItem(AssetBundleAdvObject? item, string textKey)
     {
-        CurrentStep = itemName;
-        var target = Model!.GetObjectWithName(itemName);
-        if (target is null)
+        if (item is null)
         {
-            log?.Error("[ChapterZeroSceneRoot] the scene has no " + itemName);
+            log?.Error("[ChapterZeroSceneRoot] the scene lacks a piece of the letter opener");
             yield break;
         }
-        var tapped = EnableItem(target, GetText(textKey), face, bubbleOffset);
-        if (shake)
-            StartRoutine(ShakeRoutine(target, tapped, 0f, true));
-        StartRoutine(SpawnHintRoutine(target, tapped, hintDelay, hintLoops));
-        if (arrowDelay >= 0)
-            StartRoutine(ShowArrowAtSceneObject(target, tapped, arrowDelay, arrowOffset ?? Vector2.Zero));
+        CurrentStep = item.itemName;
+        var tapped = EnableItem(item, GetText(textKey), null, 0);
+        StartRoutine(SpawnHintRoutine(item, tapped, 0f, true));
         yield return tapped.Await();
-        arrowManager?.HideArrow();
+        audioController?.PlaySFX(PART_SOUND, false, 1f, 1f);
+        found.Add(item);
+        var ui = UiRoot!;
+        ui.DoUpdateSlots(Model!.scene.completeItems, found);
+        item.SceneObject.SetActive(false);
+        ui.MovePartToSlot(item, ActiveCamera());
     }
 
     /// <summary>
-    /// The heroine says the text (with the face, when given) and only this object takes a tap; the latch is
-    /// dispatched at that tap, which also takes the object's hit area away.
+    /// The heroine says the text (with the face, when given) and the object takes one tap: the latch is dispatched
+    /// at its first pointer-down, which also takes the object's hit area away so the tap cannot come again.
     /// </summary>
     public AwaitSignal EnableItem(AssetBundleAdvObject target, string text, Sprite? face, float bubbleOffset)
     {
-        var ctrl = sceneController!;
-        ctrl.ObjectIdToClick = target.itemName;
         UiRoot!.UpdateDialogue(text, false, face, bubbleOffset);
-        var tapped = new AwaitSignal(ctrl.objectTriggeredSignal);
-        tapped.AddListener(() =>
+        var latch = target.SceneObject.AddComponent<TapOnceHandler>().latch;
+        latch.AddListener(() =>
         {
             if (target.hitCollider is { } hit && EngineObject.IsAlive(hit))
                 hit.Enabled = false;
         });
-        return tapped;
+        return latch;
     }
 
     /// <summary>
@@ -309,14 +322,14 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
         {
             if (latch.WasDispatched || hintController is null || AdvSceneHintController.GetHintAnchorTransform(target) is not { } anchor)
                 yield break;
-            var effect = hintController.SpawnHintEffectAtTransform(anchor, null);
+            var effect = hintController.ShowHintEffect(anchor, HOHintEffect.Circle);
             if (effect is null)
                 yield break;
             latch.AddListener(() => EngineObject.Destroy(effect));
             while (EngineObject.IsAlive(effect))
                 yield return null;
         }
-        while (loop);
+        while (loop && !latch.WasDispatched);
     }
 
     /// <summary>
@@ -356,48 +369,94 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
         dragHandSequence = null;
     }
 
-    /// <summary>The arrow at the object after <paramref name="delay"/> seconds, unless the latch came first; the latch hides it.</summary>
-    public IEnumerator ShowArrowAtSceneObject(AssetBundleAdvObject target, AwaitSignal latch, float delay, Vector2 offset)
+    /// <summary>The arrow at the object's hint anchor, pointing down, after <paramref name="delay"/> seconds unless the latch came first.</summary>
+    public Routine? ShowArrowAtSceneObject(AssetBundleAdvObject target, AwaitSignal latch, float delay, bool loop, Vector2? offset = null)
+    {
+        if (arrowReferenceRect is null || canvas is null || ActiveCamera() is not { } camera || AdvSceneHintController.GetHintAnchorTransform(target) is not { } anchor)
+            return null;
+        arrowReferenceRect.Position = canvas.WorldToCanvasWorldSpace(anchor.Position, camera);
+        return ShowArrow(arrowReferenceRect, ArrowManager.ArrowOrientation.TopToBottom, latch, delay, loop, offset);
+    }
+
+    /// <summary>
+    /// Moves the arrow's reference spot onto the rectangle (from the rectangle's canvas onto the arrow's), shifted by
+    /// the offset, and starts the routine that shows the arrow there after <paramref name="delay"/> seconds unless
+    /// the latch came first; the latch hides it.
+    /// </summary>
+    public Routine? ShowArrow(RectTransform target, ArrowManager.ArrowOrientation orientation, AwaitSignal latch, float delay, bool loop, Vector2? offset = null)
+    {
+        if (arrowReferenceRect is null || canvas is null)
+            return null;
+        if (!ReferenceEquals(target, arrowReferenceRect) && target.SceneObject.GetComponentInParent<Canvas>() is { } targetCanvas)
+        {
+            var position = targetCanvas.CanvasWorldPositionForWorldPositionInOtherCanvas(new Vector2(target.Position.X, target.Position.Y), canvas);
+            arrowReferenceRect.Position = position with { Z = arrowReferenceRect.Position.Z };
+        }
+        if (offset is { } by)
+        {
+            arrowReferenceRect.MoveX(by.X, true);
+            arrowReferenceRect.MoveY(by.Y, true);
+        }
+        return StartRoutine(ArrowRoutine(orientation, latch, delay, loop));
+    }
+
+    // The arrow bobs for as long as it is shown, so a looping and a one-off arrow differ only in who hides it:
+    // the latch hides both.
+    private IEnumerator ArrowRoutine(ArrowManager.ArrowOrientation orientation, AwaitSignal latch, float delay, bool loop)
     {
         if (delay > 0)
             yield return new WaitForSeconds(delay);
-        if (latch.WasDispatched || ActiveCamera() is not { } camera || arrowManager is null)
+        if (latch.WasDispatched || arrowManager is null)
             yield break;
-        var point = target.hitCollider?.Transform.Position ?? target.Transform.Position;
-        var screen = camera.WorldToScreenPoint(point);
-        arrowManager.ShowArrowAt(true, new Vector2(screen.X, screen.Y) + offset, ArrowManager.ArrowOrientation.TopToBottom);
+        arrowManager.ShowArrow(true, arrowReferenceRect, orientation);
+        latch.AddListener(arrowManager.HideArrow);
     }
 
     /// <summary>The assembled letter opener is dragged from its slot onto the sealed envelope; a drop elsewhere sends it back.</summary>
-    private IEnumerator DragCompleteItemToBlocker(string blockerName)
+    public IEnumerator DragCompleteItemToBlocker(AssetBundleAdvSceneCompleteItem? completeItem, AssetBundleAdvObject? blocker)
     {
-        CurrentStep = blockerName;
+        CurrentStep = CLOSED_ENVELOPE;
         Track(TrackingCallKeys.funnel__click_letter_opener);
-        var ctrl = sceneController!;
-        ctrl.ObjectIdToClick = blockerName;
-        UiRoot!.UpdateDialogue(GetText("tavisa5b"), false, null, 0);
-        var removed = new AwaitSignal(ctrl.objectTriggeredSignal);
-        var opener = Model!.scene.completeItems.FirstOrDefault();
-        if (UiRoot.SlotDisplayingItem(opener) is { } slot && Model.GetObjectWithName(blockerName) is { } blocker)
+        var ui = UiRoot!;
+        ui.UpdateDialogue(GetText("tavisa5b"), false, null, 0);
+        if (blocker is null || ui.SlotDisplayingItem(completeItem) is not { } slot)
         {
-            var start = dragHandSpawnPosition;
-            // The slot fills in as the second piece flies in; the hand starts once the item stands in it.
-            yield return new WaitForSeconds(AdvItemSlot.TWEEN_DURATION);
-            if (!removed.WasDispatched)
-                ShowDragHand(slot, blocker, start);
-            void Again()
-            {
-                if (!removed.WasDispatched)
-                    ShowDragHand(slot, blocker, start);
-            }
-            slot.CompleteItemMovedBackSignal.AddListener(Again);
-            yield return removed.Await();
-            slot.CompleteItemMovedBackSignal.RemoveListener(Again);
-            StopDragHand();
-            dragHand?.SceneObject.SetActive(false);
+            log?.Error("[ChapterZeroSceneRoot] the scene lacks the letter opener or the sealed envelope");
             yield break;
         }
+        var removed = new AwaitSignal();
+        // The slot fills in as the second piece flies in; the hand starts once the item stands in it.
+        yield return new WaitForSeconds(AdvItemSlot.TWEEN_DURATION);
+        ShowDragHand(slot, blocker, dragHandSpawnPosition);
+        void Dropped(AssetBundleAdvSceneCompleteItem? _, Vector2 screenPoint) => HandleCompleteItemDragEnd(removed, slot, blocker, screenPoint);
+        // A drop beside the envelope sends the item back; the hand shows the drag again once it is back.
+        void Back()
+        {
+            if (!removed.WasDispatched)
+                ShowDragHand(slot, blocker, dragHandSpawnPosition);
+        }
+        slot.CompleteItemDragEndSignal.AddListener(Dropped);
+        slot.CompleteItemMovedBackSignal.AddListener(Back);
         yield return removed.Await();
+        slot.CompleteItemDragEndSignal.RemoveListener(Dropped);
+        slot.CompleteItemMovedBackSignal.RemoveListener(Back);
+        StopDragHand();
+        dragHand?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>A drop on the blocker in the open mini scene removes it and ends the step; any other drop sends the item back to its slot.</summary>
+    public void HandleCompleteItemDragEnd(AwaitSignal latch, AdvItemSlot slot, AssetBundleAdvObject blocker, Vector2 screenPoint)
+    {
+        var camera = ActiveCamera();
+        var world = camera?.ScreenToWorldPoint(new Vector3(screenPoint, 0f)) ?? Vector3.Zero;
+        var there = camera is null ? [] : Model!.AdventureObjectsWithHitColliderAt(world.X, world.Y, miniSceneController?.activeMiniScene, out _, out _);
+        if (there.Contains(blocker))
+        {
+            latch.Dispatch();
+            AdvSceneController.TriggerRemovable(blocker, miniSceneController, Model!);
+            return;
+        }
+        slot.MoveCompleteItemBackToSlot();
     }
 
     private IEnumerator ShowTelegram()
@@ -405,15 +464,9 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
         CurrentStep = "telegram";
         var ui = UiRoot!;
         ui.UpdateDialogue(null, false, null, 0);
-        // The telegram lies in the opened envelope: the zoomed area stays, or opens again when the rules closed
-        // the mini scene with nothing left to do in it.
-        if (miniSceneController is { HasActiveMiniScene: false } && Model!.miniScenes.Count > 0)
-            sceneController!.ShowMiniScene(Model.miniScenes[0]);
-        yield return null;
-        var latch = new AwaitSignal();
         if (telegramm is { } panel && ui.zoomedArea is { } area)
         {
-            panel.SetParent(area, false);
+            panel.SetParent(area, true);
             panel.SceneObject.SetActive(true);
             panel.AnchoredPosition = Vector2.Zero;
             panel.SetAsFirstSibling();
@@ -426,36 +479,68 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot
             yield return opened.Await();
         }
         ui.UpdateDialogue(GetText("tavisa6"), false, sadTavisa, -200);
+        var closed = new AwaitSignal();
         if (ui.closeZoomedAreaButton is { } close)
         {
             close.SceneObject.SetActive(true);
-            close.OnClick.AddListener(latch.Dispatch);
-            StartRoutine(ArrowAtRectRoutine(close.Transform as RectTransform, latch, LATE_ARROW_SECONDS));
+            close.OnClick.AddListener(closed.Dispatch);
+            var arrow = ShowArrow((RectTransform)close.Transform, ArrowManager.ArrowOrientation.BottomToTop, closed, LATE_ARROW_SECONDS, true, new Vector2(-55, -55));
+            closed.AddListener(() => StopRoutine(arrow));
         }
-        // A tap outside the zoomed area closes the telegram too: the scene's rules hide the mini scene then.
-        miniSceneController?.miniSceneHiddenSignal.AddListenerOnce(latch.Dispatch);
-        sceneController!.ObjectIdToClick = null;
-        yield return latch.Await();
-        arrowManager?.HideArrow();
-        sceneController.HideMiniScenes();
-        ui.UpdateDialogue(null, false, null, 0);
+        // A tap beside the zoomed area closes the telegram too; one inside it does nothing. The action stays after
+        // the step, when it only hides mini scenes that are hidden already.
+        onSceneTapped += tapped =>
+        {
+            if (tapped != Vector2.Zero && miniSceneController?.miniSceneCamera is { } camera
+                && camera.PixelRect.Contains(ToFlat(camera.WorldToScreenPoint(new Vector3(tapped, 0f)))))
+                return;
+            miniSceneController?.HideMiniScenes();
+            closed.Dispatch();
+        };
+        yield return closed.Await();
     }
 
-    private IEnumerator ArrowAtRectRoutine(RectTransform? target, AwaitSignal latch, float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        if (latch.WasDispatched || target is null || arrowManager is null)
-            yield break;
-        arrowManager.ShowArrow(true, target, ArrowManager.ArrowOrientation.BottomToTop);
-    }
+    private static Vector2 ToFlat(Vector3 point) => new(point.X, point.Y);
 
     private IEnumerator AnimateTelephone()
     {
+        CurrentStep = PHONE;
         audioController?.PlaySFX(PHONE_RING_SOUND, true, 1f, 1f);
-        yield return TapStep(PHONE, "tavisa7", -50, LATE_ARROW_SECONDS, new Vector2(0, 35), PHONE_HINT_DELAY, false, normalTavisa, true);
+        if (Required(PHONE) is not { } phone)
+            yield break;
+        var tapped = EnableItem(phone, GetText("tavisa7"), normalTavisa, -50);
+        StartRoutine(ShakeRoutine(phone, tapped, 0f, true));
+        StartRoutine(SpawnHintRoutine(phone, tapped, PHONE_HINT_DELAY, false));
+        ShowArrowAtSceneObject(phone, tapped, LATE_ARROW_SECONDS, true, new Vector2(0, 35));
+        yield return tapped.Await();
         Track(TrackingCallKeys.funnel__click_on_the_phone);
         UiRoot!.UpdateDialogue(null, false, null, 0);
     }
 
+    private AssetBundleAdvObject? Required(string itemName)
+    {
+        var target = Model!.GetObjectWithName(itemName);
+        if (target is null)
+            log?.Error("[ChapterZeroSceneRoot] the scene has no " + itemName);
+        return target;
+    }
+
     private void Track(string key) => trackingService.Track(key, null);
+
+    /// <summary>
+    /// Added at run time to an object the player is to tap once: its first pointer-down switches it off and
+    /// dispatches the latch; a disabled handler receives no further pointer events.
+    /// </summary>
+    public sealed class TapOnceHandler : Behaviour, IPointerDownHandler
+    {
+        public readonly AwaitSignal latch = new();
+
+        public void OnPointerDown(PointerEventData eventData)
+        {
+            if (!Enabled)
+                return;
+            Enabled = false;
+            latch.Dispatch();
+        }
+    }
 }

@@ -32,6 +32,9 @@ public partial class ArrowManager : Behaviour
         if (rectTransform is null)
             return;
         Turn(arrowOrientation);
+        // A hidden arrow misses the layout passes: brought up to its layer's present size first, it keeps the world
+        // position given here instead of being moved by the size its layer had when it was last laid out.
+        _ = arrow.AnchoredPosition;
         if (pointToCenter)
         {
             arrow.Position = rectTransform.Position;

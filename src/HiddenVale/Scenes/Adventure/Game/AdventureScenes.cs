@@ -62,6 +62,15 @@ public static class AdventureScenes
     /// <summary>The rules, mini scenes and hints of an adventure scene, on one object under its root.</summary>
     public static (AdvSceneController Controller, AdvMiniSceneController MiniScenes, AdvSceneHintController Hints) BuildControllers(SceneObject root)
     {
+        var (mini, hints) = BuildMiniScenesAndHints(root);
+        var sceneController = mini.SceneObject.AddComponent<AdvSceneController>();
+        sceneController.effectsPrefabs = hints.effectsPrefabs;
+        return (sceneController, mini, hints);
+    }
+
+    /// <summary>The mini scenes and the hint effects of an adventure scene without its rules, on one object under its root.</summary>
+    public static (AdvMiniSceneController MiniScenes, AdvSceneHintController Hints) BuildMiniScenesAndHints(SceneObject root)
+    {
         var controllerObject = new SceneObject("AdvSceneController");
         controllerObject.Transform.SetParent(root.Transform, false);
         var effects = controllerObject.AddComponent<HOEffectsPrefabs>();
@@ -69,9 +78,7 @@ public static class AdventureScenes
         var mini = controllerObject.AddComponent<AdvMiniSceneController>();
         var hints = controllerObject.AddComponent<AdvSceneHintController>();
         hints.effectsPrefabs = effects;
-        var sceneController = controllerObject.AddComponent<AdvSceneController>();
-        sceneController.effectsPrefabs = effects;
-        return (sceneController, mini, hints);
+        return (mini, hints);
     }
 
     public static AdvSceneUIRoot BuildUi()

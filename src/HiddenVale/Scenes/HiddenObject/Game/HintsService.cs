@@ -27,6 +27,7 @@ public sealed class HintsService : IHintsService
     [Inject] public ISceneMastery? sceneMastery;
 
     private readonly EngineTimer inactivityTimer = new(null, 0.1f);
+    private HintsConfig? hintsConfig;
     private HintModel? model;
 
     public HVSignal ShowAutomatedHint { get; } = new();
@@ -35,7 +36,11 @@ public sealed class HintsService : IHintsService
 
     public bool IsAutomatedHintsEnabled => playerPrefsService.Data.settings?.automatedHintsOn ?? true;
 
-    private HintsConfig HintsConfig => configService.Get<HintsConfig>();
+    /// <summary>
+    /// The "hints" section of the player's variant, read again for every rule asked for: a configuration loaded
+    /// again at a restart, or A/B tests applied after it, take effect at the next scene.
+    /// </summary>
+    private HintsConfig HintsConfig => hintsConfig = configService.Get<HintsConfig>();
 
     public float GetCooldown(HOSceneType gameType, HintType hintType) => GetCooldown(gameType, hintType, 0, IGNORE_BADGES);
 
