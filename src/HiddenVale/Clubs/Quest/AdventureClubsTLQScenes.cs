@@ -22,7 +22,7 @@ public static class AdventureClubsTLQScenes
     /// bar) and the badge icon, at the numbers the texts give them.
     /// </summary>
     public static readonly Lazy<SpriteAsset> PointsIcons = new(() => new SpriteAsset(
-        Enumerable.Range(0, (int)IconName.ac_points + 1).Select(_ => ScoreScreenArt.Badge.Value)));
+        Enumerable.Range(0, (int)IconName.ac_points + 1).Select(i => i == (int)IconName.ac_points ? ClubCrestArt.Points.Value : ScoreScreenArt.Badge.Value)));
 
     // The bar stands left of the middle, leaving room for the reward button at its right.
     private const float BarShift = -80f;
@@ -71,7 +71,7 @@ public static class AdventureClubsTLQScenes
         var score = bar.Child("Score").AnchorAt(0.5f, 0f, new Vector2(0, -48)).Size(BarWidth, 40).Text(string.Empty, 30, Palette.Ink);
         view.overallContributionView = score.Object.AddComponent<AdventureClubsTLQOverallContributionView>();
         view.overallContributionView.overallContributionLabel = score.Get<TextLabel>();
-        view.overallContributionView.iconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ScoreScreenArt.Badge.Value, raycastTarget: false).Object;
+        view.overallContributionView.iconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ClubCrestArt.Points.Value, raycastTarget: false).Object;
         var time = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Active(false);
         view.timeLeftView = time.Object.AddComponent<AdventureClubTLQTimerView>();
         // Right-aligned as "DDd HHh MMm"; the days may grow a digit to the left.

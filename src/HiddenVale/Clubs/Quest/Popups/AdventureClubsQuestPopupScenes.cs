@@ -288,7 +288,7 @@ public static class AdventureClubsQuestPopupScenes
             [ScoreScreenArt.Coin.Value],
             [ScoreScreenArt.Coin.Value, ScoreScreenArt.Coin.Value],
             [ScoreScreenArt.Cash.Value, ScoreScreenArt.Cash.Value],
-            [ScoreScreenArt.Badge.Value, ScoreScreenArt.Badge.Value],
+            [ScreenIcons.Gift.Value, ScreenIcons.Gift.Value],
             [ScoreScreenArt.Energy.Value, ScoreScreenArt.Energy.Value],
         ];
         return pictures.Select((row, look) => row.Select((sprite, i) =>

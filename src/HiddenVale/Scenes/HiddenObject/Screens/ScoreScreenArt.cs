@@ -47,11 +47,35 @@ internal static class ScoreScreenArt
         return radius < 0.3f ? Color.Clear : radius < (tooth ? 0.95f : 0.72f) ? new Color(0.86f, 0.86f, 0.82f) : Color.Clear;
     }));
 
+    /// <summary>
+    /// A ticket turned a little aslant: a rimmed orange stub with a round notch bitten out of either end, a
+    /// perforated line before its stub and a cream star on its face.
+    /// </summary>
     public static readonly Lazy<Sprite> Ticket = new(() => Paint("ticket", p =>
     {
-        var inside = MathF.Abs(p.X) < 0.9f && MathF.Abs(p.Y) < 0.5f && Vector2.Distance(new Vector2(MathF.Abs(p.X), 0f), new Vector2(0.9f, 0f)) > 0.2f;
-        return !inside ? Color.Clear : MathF.Abs(p.X - 0.35f) < 0.03f ? Rim : new Color(0.95f, 0.55f, 0.35f);
+        var (sin, cos) = MathF.SinCos(0.3f);
+        var q = new Vector2(p.X * cos + p.Y * sin, -p.X * sin + p.Y * cos);
+        var edge = TicketEdge(q);
+        if (edge > 0f)
+            return Color.Clear;
+        if (edge > -0.08f)
+            return Rim;
+        // The perforation: short dashes across the ticket where the stub tears off.
+        if (MathF.Abs(q.X - 0.42f) < 0.035f && MathF.Abs(q.Y) < 0.42f && (q.Y + 0.42f) % 0.16f < 0.09f)
+            return Rim;
+        if (Inside(Star, (q - new Vector2(-0.2f, 0f)) * 1.45f))
+            return Cream;
+        return q.X > 0.42f ? new Color(0.93f, 0.45f, 0.22f) : new Color(0.98f, 0.58f, 0.26f);
     }));
+
+    // Negative inside the ticket: a box with rounded corners less the notches at the middle of its short ends.
+    private static float TicketEdge(Vector2 q)
+    {
+        var corner = new Vector2(MathF.Abs(q.X), MathF.Abs(q.Y)) - new Vector2(0.92f - 0.12f, 0.52f - 0.12f);
+        var box = Vector2.Max(corner, Vector2.Zero).Length() + MathF.Min(MathF.Max(corner.X, corner.Y), 0f) - 0.12f;
+        var notch = 0.2f - Vector2.Distance(new Vector2(MathF.Abs(q.X), q.Y), new Vector2(0.92f, 0f));
+        return MathF.Max(box, notch);
+    }
 
     /// <summary>The new-building marker: a little house with a red roof.</summary>
     public static readonly Lazy<Sprite> House = new(() => Paint("buildings", p =>
