@@ -36,9 +36,9 @@ internal static class ClubCrestArt
     /// larger and in front of the other two.
     /// </summary>
     public static readonly Lazy<Sprite> Gathering = new(() => ScoreScreenArt.Paint("clubs_crests", p =>
-        CrestShape(0, (p - new Vector2(0f, -0.1f)) / 0.72f)
-        ?? CrestShape(7, (p - new Vector2(-0.5f, 0.1f)) / 0.5f)
-        ?? CrestShape(20, (p - new Vector2(0.5f, 0.1f)) / 0.5f)
+        CrestShape(0, (p - new Vector2(0f, -0.05f)) / 0.8f)
+        ?? CrestShape(7, (p - new Vector2(-0.54f, -0.1f)) / 0.46f)
+        ?? CrestShape(20, (p - new Vector2(0.54f, -0.1f)) / 0.46f)
         ?? Color.Clear));
 
     /// <summary>A club point: a small gold shield with a cream star, apart from the mastery badge's round medal.</summary>

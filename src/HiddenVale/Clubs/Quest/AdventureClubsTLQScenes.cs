@@ -186,12 +186,13 @@ public static class AdventureClubsTLQScenes
     {
         var line = cell.Child(name).Stretch().Image(Palette.White, back, raycastTarget: false).Active(false);
         var panel = line.Object.AddComponent<AdventureClubsMemberPanel>();
-        var picture = line.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(34, 0)).Size(52, 52).Image(ScoreScreenArt.Player.Value, raycastTarget: false);
+        var picture = line.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(10, 0)).Size(52, 52).Image(ScoreScreenArt.Player.Value, raycastTarget: false);
         panel.picture = picture.Object.AddComponent<AdventureClubsProfilePicture>();
         panel.picture.profilePicture = picture.Get<Image>();
         panel.picture.preloader = picture.Child("Preloader").Stretch(12, 12, 12, 12).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
-        panel.matchedFriendIcon = line.Child("Friend").AnchorAt(0f, 0.5f, new Vector2(56, 18)).Size(18, 18).Image(Palette.White, Green, raycastTarget: false).Active(false).Object;
-        panel.nameLabel = line.Child("Name").Stretch(66, 80, 0, 0).Text(string.Empty, 26, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        panel.matchedFriendIcon = line.Child("Friend").AnchorAt(0f, 0.5f, new Vector2(48, 18)).Size(18, 18).Image(Palette.White, Green, raycastTarget: false).Active(false).Object;
+        // The name starts right of the picture, clear of it.
+        panel.nameLabel = line.Child("Name").Stretch(70, 80, 0, 0).Text(string.Empty, 26, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         panel.pointsLabel = line.Child("Points").Stretch(170, 12, 0, 0).Text(string.Empty, 28, Blue, TextAnchor.MiddleRight).Get<TextLabel>();
         panel.pointsLabel.SpriteAsset = PointsIcons.Value;
         return panel;

@@ -23,7 +23,7 @@ public sealed class ScreenIconsTests : IDisposable
         var icons = new[]
         {
             ScreenIcons.CheckBox.Value, ScreenIcons.Tick.Value, HiddenVale.Progression.Achievements.AchievementIcons.Trophy.Value, ScreenIcons.SaleMark.Value, ScreenIcons.Rosette("r", Color.White),
-            ScreenIcons.Card.Value, ScreenIcons.NewMark.Value, ScreenIcons.DownArrow.Value, ScreenIcons.Mascot.Value, ScreenIcons.Gift.Value,
+            ScreenIcons.Card.Value, ScreenIcons.NewMark.Value, ScreenIcons.DownArrow.Value, ScreenIcons.Mascot.Value, ScreenIcons.Gift.Value, ScreenIcons.Envelope.Value, ScreenIcons.Book.Value,
             ScoreScreenArt.Ticket.Value, HiddenVale.Clubs.ClubCrestArt.Gathering.Value, HiddenVale.Clubs.ClubCrestArt.Points.Value,
         };
         Assert.All(icons, icon =>
