@@ -13,7 +13,8 @@ namespace HiddenVale.LocalBackend.Account;
 /// users by id, granted permissions and app requests. Every call names its user only through a token of the
 /// identity provider; a user reads their own friends and requests and sends app requests only to friends.
 /// Friendships are made by maintainers and tests through <see cref="MakeFriendsAsync"/>. Each user's profile
-/// picture is one of the pictures beside the content folder, the same one every time.
+/// picture is one of the pictures beside the content folder, the same one every time; a user the content has a
+/// picture of by id (a sample player) gets that one.
 /// </summary>
 public sealed class SocialNetworkGraph(BackendDatabase db, IdentityProvider identityProvider, TimeProvider clock, ContentFiles? pictures = null)
 {
@@ -161,11 +162,17 @@ public sealed class SocialNetworkGraph(BackendDatabase db, IdentityProvider iden
         await http.Response.Body.WriteAsync(await File.ReadAllBytesAsync(file, http.RequestAborted).ConfigureAwait(false), http.RequestAborted).ConfigureAwait(false);
     }
 
-    /// <summary>The picture file a user always gets: picked by a fixed hash of the id among the pictures there are.</summary>
+    /// <summary>
+    /// The picture file a user always gets: their own when the content has one for their id (the sample players'),
+    /// else one picked by a fixed hash of the id among the pool's pictures.
+    /// </summary>
     private string? PictureOf(string id)
     {
         if (pictures is null)
             return null;
+        // Only a plain number names a file, so no id can reach outside the pictures folder.
+        if (id.Length > 0 && id.All(char.IsAsciiDigit) && pictures.Resolve(UserPictureFile(id)) is { } own)
+            return own;
         var count = 0;
         while (count < MaxPictures && pictures.Resolve(PictureFile(count)) is not null)
             count++;
@@ -173,6 +180,8 @@ public sealed class SocialNetworkGraph(BackendDatabase db, IdentityProvider iden
     }
 
     public static string PictureFile(int index) => string.Create(CultureInfo.InvariantCulture, $"{PicturesFolder}/picture_{index}.png");
+
+    public static string UserPictureFile(string id) => $"{PicturesFolder}/user_{id}.png";
 
     /// <summary>FNV-1a over the id's UTF-8 bytes: the same on every run and machine, unlike string hash codes.</summary>
     public static uint StableHash(string id)

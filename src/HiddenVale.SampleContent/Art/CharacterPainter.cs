@@ -33,6 +33,43 @@ public static class CharacterPainter
         });
     }
 
+    /// <summary>
+    /// A profile picture: the head and shoulders, smiling and a little closer than a bust, on a square of the
+    /// ground colour.
+    /// </summary>
+    public static byte[] Portrait(ArtContext art, CharacterLook look, SKColor ground, int size)
+    {
+        var side = art.Px(size);
+        return Png.Draw(side, side, canvas =>
+        {
+            using (var paint = new SKPaint { Color = ground })
+                canvas.DrawRect(new SKRect(0, 0, side, side), paint);
+            canvas.Scale(side / 280f, side / 280f);
+            canvas.Translate(-20, -10);
+            Draw(canvas, look, "happy");
+        });
+    }
+
+    /// <summary>The picture of a player nobody knows yet: a pale head and shoulders on a grey square.</summary>
+    public static byte[] Silhouette(ArtContext art, int size)
+    {
+        var side = art.Px(size);
+        return Png.Draw(side, side, canvas =>
+        {
+            using (var paint = new SKPaint { Color = new SKColor(150, 150, 156) })
+                canvas.DrawRect(new SKRect(0, 0, side, side), paint);
+            canvas.Scale(side / 250f, side / 250f);
+            var figure = new SKColor(226, 226, 230);
+            Ink.Body(canvas, Ink.Oval(125, 100, 52, 60), figure);
+            using var shoulders = new SKPath();
+            shoulders.MoveTo(30, 260);
+            shoulders.CubicTo(30, 180, 80, 170, 125, 170);
+            shoulders.CubicTo(170, 170, 220, 180, 220, 260);
+            shoulders.Close();
+            Ink.Body(canvas, shoulders, figure);
+        });
+    }
+
     private static void Draw(SKCanvas canvas, CharacterLook look, string mood)
     {
         if (look.Cut == HairCut.Long)

@@ -28,6 +28,12 @@ public static class SamplePlayersWriter
 
     private static readonly string[] Friends = ["nadia", "tomas", "lena", "ravi"];
 
+    /// <summary>Each sample player's social-network id and the avatar whose face is theirs.</summary>
+    public static IReadOnlyList<(string FbId, int Avatar)> Faces { get; } = [.. People.Select((p, i) => (FbId(i), p.Avatar))];
+
+    // Sixteen digits: the identity provider's own ids have nineteen, so a test user never meets one of these.
+    private static string FbId(int index) => "10000000000" + (10001 + index).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public static IEnumerable<(string Path, byte[] Bytes)> Files()
     {
         yield return (FileName, Encoding.ASCII.GetBytes(Json.Write(Build())));
@@ -77,8 +83,7 @@ public static class SamplePlayersWriter
     {
         ["key"] = p.Key,
         ["user_id"] = ("smpl" + p.Key).PadRight(12, '0'),
-        // Sixteen digits: the identity provider's own ids have nineteen, so a test user never meets one of these.
-        ["fb_id"] = "10000000000" + (10001 + index),
+        ["fb_id"] = FbId(index),
         ["name"] = p.Name,
         ["avatar"] = p.Avatar,
         ["badges"] = p.Skill * 2,

@@ -1,42 +1,40 @@
 using HiddenVale.SampleContent.Art;
-using SkiaSharp;
+using HiddenVale.SampleContent.SamplePlayers;
 
 namespace HiddenVale.SampleContent.Scenes;
 
 /// <summary>
-/// The social network's profile pictures, "social_network/pictures/picture_{n}.png" beside the content folder: a
-/// face on a coloured ground each, so friends tell one another apart at a glance. The local social network hands
-/// each of its users one of them.
+/// The social network's profile pictures beside the content folder, portraits of the avatars' people: each sample
+/// player's own face, "social_network/pictures/user_{id}.png" by their network id, the same as their avatar's, and
+/// a pool "picture_{n}.png" of the faces no sample player has, from which the local social network hands every
+/// other user one. So a friend never shares a face with another friend or with the player.
 /// </summary>
 public static class ProfilePictures
 {
     public const string Folder = "social_network/pictures";
     public const int Size = 256;
 
-    private static readonly (string Emoji, uint Ground)[] Faces =
-    [
-        ("\U0001F469", 0xFF6FA8DC), ("\U0001F468", 0xFFE6A157), ("\U0001F475", 0xFF93C47D), ("\U0001F474", 0xFFC27BA0),
-        ("\U0001F467", 0xFFFFD966), ("\U0001F466", 0xFF76A5AF), ("\U0001F9D4", 0xFFE06666), ("\U0001F471", 0xFF8E7CC3),
-    ];
+    /// <summary>The avatars of the pool, in picture order: those no sample player wears.</summary>
+    public static IReadOnlyList<int> PoolAvatars { get; } =
+        [.. Enumerable.Range(1, AvatarLooks.Count).Where(a => SamplePlayersWriter.Faces.All(f => f.Avatar != a))];
 
-    public static int Count => Faces.Length;
+    public static int Count => PoolAvatars.Count;
 
     public static string FileName(int index) => $"{Folder}/picture_{index}.png";
 
+    public static string UserFileName(string networkId) => $"{Folder}/user_{networkId}.png";
+
     public static IEnumerable<(string Path, byte[] Png)> All(ArtContext art)
     {
-        var pixels = art.Px(Size);
-        for (var i = 0; i < Faces.Length; i++)
-        {
-            var (emoji, ground) = Faces[i];
-            var look = new ItemLook("Profile " + i, emoji, FallbackShape.Circle, ground);
-            var png = Png.Draw(pixels, pixels, canvas =>
-            {
-                using var paint = new SKPaint { Color = new SKColor(ground), IsAntialias = true };
-                canvas.DrawRect(new SKRect(0, 0, pixels, pixels), paint);
-                art.Items.Draw(canvas, look, new SKRect(pixels * 0.12f, pixels * 0.12f, pixels * 0.88f, pixels * 0.88f), silhouette: false);
-            });
-            yield return (FileName(i), png);
-        }
+        for (var i = 0; i < PoolAvatars.Count; i++)
+            yield return (FileName(i), Portrait(art, PoolAvatars[i]));
+        foreach (var (id, avatar) in SamplePlayersWriter.Faces)
+            yield return (UserFileName(id), Portrait(art, avatar));
+    }
+
+    private static byte[] Portrait(ArtContext art, int avatar)
+    {
+        var (look, ground) = AvatarLooks.Of(avatar);
+        return CharacterPainter.Portrait(art, look, ground, Size);
     }
 }

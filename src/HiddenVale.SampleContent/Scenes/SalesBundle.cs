@@ -23,7 +23,8 @@ public static class SalesBundle
         }
         HiddenObjectSceneBundle.AddPicture(bundle, "sale-iso-icon-new.png", art.Items.Paint(new ItemLook("Sale", "\U0001F3F7", FallbackShape.Star, 0xFFE04040), art.Px(128)), 100);
         HiddenObjectSceneBundle.AddPicture(bundle, "sale-iso-highlight.png", art.Items.Paint(new ItemLook("Highlight", "\u2728", FallbackShape.Star, 0xFFF0E060), art.Px(128)), 100);
-        HiddenObjectSceneBundle.AddPicture(bundle, "sale-popup-character.png", art.Items.Paint(new ItemLook("Tavisa", "\U0001F469", FallbackShape.Circle, 0xFFE0A070), art.Px(256)), 100);
+        // The configuration names Tavisa as the sale's character: her figure, smiling, as the story draws her.
+        HiddenObjectSceneBundle.AddPicture(bundle, "sale-popup-character.png", CharacterPainter.Figure(art, CharacterLook.For("tavisa"), "happy"), 100);
         content.AddBundle(bundle);
     }
 }

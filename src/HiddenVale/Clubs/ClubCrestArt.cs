@@ -31,19 +31,34 @@ internal static class ClubCrestArt
         return Crests[Math.Abs(number % Crests.Length)].Value;
     }
 
-    private static Sprite Paint(int index)
+    /// <summary>
+    /// The clubs as a whole, for the pop-ups that open them: three crests of different clubs, the middle one
+    /// larger and in front of the other two.
+    /// </summary>
+    public static readonly Lazy<Sprite> Gathering = new(() => ScoreScreenArt.Paint("clubs_crests", p =>
+        CrestShape(0, (p - new Vector2(0f, -0.05f)) / 0.8f)
+        ?? CrestShape(7, (p - new Vector2(-0.54f, -0.1f)) / 0.46f)
+        ?? CrestShape(20, (p - new Vector2(0.54f, -0.1f)) / 0.46f)
+        ?? Color.Clear));
+
+    /// <summary>A club point: a small gold shield with a cream star, apart from the mastery badge's round medal.</summary>
+    public static readonly Lazy<Sprite> Points = new(() => ScoreScreenArt.Paint("ac_points", p =>
+        !Shield(p, 1f) ? Color.Clear
+        : !Shield(p, 0.84f) ? new Color(0.62f, 0.40f, 0.10f)
+        : Star(new Vector2(p.X, p.Y - 0.05f) * 0.9f) ? Emblem : Rim));
+
+    private static Sprite Paint(int index) =>
+        ScoreScreenArt.Paint("crest_" + index.ToString(CultureInfo.InvariantCulture), p => CrestShape(index, p) ?? Color.Clear);
+
+    /// <summary>The colour of crest <paramref name="index"/> at a point of its square, or none outside the shield.</summary>
+    private static Color? CrestShape(int index, Vector2 p)
     {
         // Consecutive numbers change both the colour and the emblem.
-        var field = Fields[index % Fields.Length];
-        var emblem = Emblems[index % Emblems.Length];
-        return ScoreScreenArt.Paint("crest_" + index.ToString(CultureInfo.InvariantCulture), p =>
-        {
-            if (!Shield(p, 1f))
-                return Color.Clear;
-            if (!Shield(p, 0.86f))
-                return Rim;
-            return emblem(new Vector2(p.X, p.Y - 0.08f)) ? Emblem : field;
-        });
+        if (!Shield(p, 1f))
+            return null;
+        if (!Shield(p, 0.86f))
+            return Rim;
+        return Emblems[index % Emblems.Length](new Vector2(p.X, p.Y - 0.08f)) ? Emblem : Fields[index % Fields.Length];
     }
 
     /// <summary>A shield with a flat top and sides that curve in to a point at the bottom, scaled about its middle.</summary>

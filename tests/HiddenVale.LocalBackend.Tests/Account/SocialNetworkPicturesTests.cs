@@ -52,4 +52,23 @@ public sealed class SocialNetworkPicturesTests : RunningBackendTests
             Assert.Equal(HttpStatusCode.Unauthorized, forged.StatusCode);
         }
     }
+
+    [Fact]
+    public async Task A_user_the_content_has_a_picture_of_gets_it_and_everyone_else_still_gets_one_of_the_pool()
+    {
+        var (alice, aliceId, aliceToken) = await BackendTestClient.SignInSocialAsync(Server.BaseUrl, "alice");
+        var (bob, bobId, _) = await BackendTestClient.SignInSocialAsync(Server.BaseUrl, "bob");
+        using (alice)
+        using (bob)
+        {
+            byte[] own = [0x89, (byte)'P', (byte)'N', (byte)'G', 0xB0];
+            File.WriteAllBytes(Path.Combine(Fixture.ContentDir, SocialNetworkGraph.UserPictureFile(bobId)), own);
+
+            using var bobs = await GraphAsync(alice, aliceToken, bobId + "/picture");
+            Assert.Equal(own, await bobs.Content.ReadAsByteArrayAsync());
+            using var alices = await GraphAsync(alice, aliceToken, aliceId + "/picture");
+            var pooled = File.ReadAllBytes(Path.Combine(Fixture.ContentDir, SocialNetworkGraph.PictureFile((int)(SocialNetworkGraph.StableHash(aliceId) % Pictures))));
+            Assert.Equal(pooled, await alices.Content.ReadAsByteArrayAsync());
+        }
+    }
 }

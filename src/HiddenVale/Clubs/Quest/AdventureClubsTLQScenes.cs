@@ -22,7 +22,7 @@ public static class AdventureClubsTLQScenes
     /// bar) and the badge icon, at the numbers the texts give them.
     /// </summary>
     public static readonly Lazy<SpriteAsset> PointsIcons = new(() => new SpriteAsset(
-        Enumerable.Range(0, (int)IconName.ac_points + 1).Select(_ => ScoreScreenArt.Badge.Value)));
+        Enumerable.Range(0, (int)IconName.ac_points + 1).Select(i => i == (int)IconName.ac_points ? ClubCrestArt.Points.Value : ScoreScreenArt.Badge.Value)));
 
     // The bar stands left of the middle, leaving room for the reward button at its right.
     private const float BarShift = -80f;
@@ -71,7 +71,7 @@ public static class AdventureClubsTLQScenes
         var score = bar.Child("Score").AnchorAt(0.5f, 0f, new Vector2(0, -48)).Size(BarWidth, 40).Text(string.Empty, 30, Palette.Ink);
         view.overallContributionView = score.Object.AddComponent<AdventureClubsTLQOverallContributionView>();
         view.overallContributionView.overallContributionLabel = score.Get<TextLabel>();
-        view.overallContributionView.iconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ScoreScreenArt.Badge.Value, raycastTarget: false).Object;
+        view.overallContributionView.iconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ClubCrestArt.Points.Value, raycastTarget: false).Object;
         var time = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Active(false);
         view.timeLeftView = time.Object.AddComponent<AdventureClubTLQTimerView>();
         // Right-aligned as "DDd HHh MMm"; the days may grow a digit to the left.
@@ -186,12 +186,13 @@ public static class AdventureClubsTLQScenes
     {
         var line = cell.Child(name).Stretch().Image(Palette.White, back, raycastTarget: false).Active(false);
         var panel = line.Object.AddComponent<AdventureClubsMemberPanel>();
-        var picture = line.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(34, 0)).Size(52, 52).Image(ScoreScreenArt.Player.Value, raycastTarget: false);
+        var picture = line.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(10, 0)).Size(52, 52).Image(ScoreScreenArt.Player.Value, raycastTarget: false);
         panel.picture = picture.Object.AddComponent<AdventureClubsProfilePicture>();
         panel.picture.profilePicture = picture.Get<Image>();
         panel.picture.preloader = picture.Child("Preloader").Stretch(12, 12, 12, 12).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
-        panel.matchedFriendIcon = line.Child("Friend").AnchorAt(0f, 0.5f, new Vector2(56, 18)).Size(18, 18).Image(Palette.White, Green, raycastTarget: false).Active(false).Object;
-        panel.nameLabel = line.Child("Name").Stretch(66, 80, 0, 0).Text(string.Empty, 26, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        panel.matchedFriendIcon = line.Child("Friend").AnchorAt(0f, 0.5f, new Vector2(48, 18)).Size(18, 18).Image(Palette.White, Green, raycastTarget: false).Active(false).Object;
+        // The name starts right of the picture, clear of it.
+        panel.nameLabel = line.Child("Name").Stretch(70, 80, 0, 0).Text(string.Empty, 26, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         panel.pointsLabel = line.Child("Points").Stretch(170, 12, 0, 0).Text(string.Empty, 28, Blue, TextAnchor.MiddleRight).Get<TextLabel>();
         panel.pointsLabel.SpriteAsset = PointsIcons.Value;
         return panel;

@@ -209,7 +209,7 @@ public static class AdventureClubsScenes
         time.Object.AddComponent<EntryTime>().label = time.Get<TextLabel>();
     }
 
-    private static SceneObject MemberEntry(Transform parent, Color back)
+    internal static SceneObject MemberEntry(Transform parent, Color back)
     {
         var node = ChatEntry(parent, "Member").Image(Palette.White, back);
         var entry = node.Object.AddComponent<MemberChatEntry>();
@@ -221,8 +221,9 @@ public static class AdventureClubsScenes
         entry.picture = picture.Object.AddComponent<AdventureClubsProfilePicture>();
         entry.picture.profilePicture = picture.Get<Image>();
         entry.picture.preloader = picture.Child("Preloader").Stretch(16, 16, 16, 16).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
-        entry.headerText = node.Child("Name").Stretch(130, 200, 6, 66).Text(string.Empty, 28, Green, TextAnchor.MiddleLeft).Get<TextLabel>();
-        entry.contentText = node.Child("Text").Stretch(130, 200, 40, 6).Text(string.Empty, 34, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        // The name and the words start right of the picture, clear of it.
+        entry.headerText = node.Child("Name").Stretch(166, 200, 6, 66).Text(string.Empty, 28, Green, TextAnchor.MiddleLeft).Get<TextLabel>();
+        entry.contentText = node.Child("Text").Stretch(166, 200, 40, 6).Text(string.Empty, 34, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         // The options and their delete sit in the entry's lower half, below the time it was written.
         entry.optionsButton = node.Child("Options").AnchorAt(1f, 0.5f, new Vector2(-60, -28)).Size(70, 48).Image(Palette.White, Dim).Button().Active(false)
             .Child("Label", l => l.Stretch().Text("...", 34, Color.White)).Get<Button>();

@@ -4,7 +4,6 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
-using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Clubs.Unlock;
@@ -28,7 +27,7 @@ public static class AdventureClubsUnlockScenes
         var (canvas, box) = AdventureClubsQuestPopupScenes.Frame(scene, dimmed: true);
         var root = canvas.Object.AddComponent<T>();
         box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text(title.Text, 52, Palette.Ink).Localized(title.Key);
-        box.Child("Crest").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(180, 180).Image(ScoreScreenArt.Badge.Value, raycastTarget: false);
+        box.Child("Crest").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(180, 180).Image(ClubCrestArt.Gathering.Value, raycastTarget: false);
         box.Child("Description").AnchorAt(0.5f, 0.5f, new Vector2(0, -90)).Size(1000, 180).Text(description.Text, 40, Palette.Ink).Localized(description.Key);
         root.closeButton = AdventureClubsQuestPopupScenes.OkButton(box);
         canvas.Object.SetActive(true);

@@ -9,6 +9,7 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
@@ -17,7 +18,6 @@ using HiddenVale.Engine;
 using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Scenes.HiddenObject.Screens;
 
 namespace HiddenVale.Conveyor.Hub;
 
@@ -92,7 +92,7 @@ public static class DaziIntuitionScenes
         {
             view.daziTicketContainer = tickets.Object;
             tickets.AnchorAt(1, 1, new Vector2(-40, -40)).Size(320, 100).Image(white, Panel);
-            tickets.Child("Icon").AnchorAt(0, 0.5f, new Vector2(24, 0)).Size(64, 64).Image(ScoreScreenArt.Ticket.Value, raycastTarget: false);
+            tickets.Child("Icon").AnchorAt(0, 0.5f, new Vector2(24, 0)).Size(64, 64).Image(ScoreScreenArt.Ticket.Value, Color.White, raycastTarget: false);
             view.daziTicketLabel = tickets.Child("Label").Stretch(100, 20, 0, 0).Text("0", 56, Color.White).Get<TextLabel>();
         });
         general.Child("Prestige", prestige =>
@@ -103,7 +103,7 @@ public static class DaziIntuitionScenes
             hub.butterflyParticleSystem = Butterflies(prestige);
         });
         view.ticketConsumptionLabel = general.Child("Consumption").AnchorAt(1, 1, new Vector2(-120, -160)).Size(160, 80).Text(CONSUMPTION_TEXT, 60, Gold).Get<TextLabel>();
-        view.defaultTicketImage = general.Child("FlyingTicket").AnchorAt(1, 1, new Vector2(-120, -60)).Size(64, 64).Image(ScoreScreenArt.Ticket.Value, raycastTarget: false).Get<Image>();
+        view.defaultTicketImage = general.Child("FlyingTicket").AnchorAt(1, 1, new Vector2(-120, -60)).Size(64, 64).Image(ScoreScreenArt.Ticket.Value, Color.White, raycastTarget: false).Get<Image>();
         var play = general.Child("PlayButton").AnchorAt(0.5f, 0, new Vector2(0, 60)).Size(520, 150);
         view.playButton = TextButton(play, Green, "Play", PLAY_KEY, 64);
         view.greenPlayButtonSprite = view.greyPlayButtonSprite = white;
@@ -188,28 +188,25 @@ public static class DaziIntuitionScenes
 
     private static readonly Lazy<NamedScriptableSpriteLibrary> RewardIcons = new(() =>
     {
-        // The rewards show the pictures the rest of the game gives the same things: prestige's house, the
-        // mastery booster's token and, for what beautifies the island, a decoration.
-        var prestige = ScoreScreenArt.PrestigeIcon("dazi_prestige");
-        var booster = Scenes.HiddenObject.Game.HOSceneUIScenes.MasteryToken.Value;
-        var decoration = ScoreScreenArt.Tree.Value;
         var library = new NamedScriptableSpriteLibrary();
         library.listSpriteVOs =
         [
-            Icon(DaziRewardType.PRESTIGE + "_" + DaziRewardType.PRESTIGE_SUBTYPE, prestige),
-            Icon(DaziRewardType.BOOSTER_TOKEN + "_double_mastery", booster),
-            Icon(DaziRewardType.ACT_REWARD, decoration),
-            Icon(DaziRewardType.PRESTIGE, prestige),
-            Icon(DaziRewardType.ISLAND_BEAUTIFICATION, decoration),
-            Icon("double_mastery", booster),
+            // Each reward by its own picture: prestige's crown, the mastery badge, the act's chest and a flower for the island.
+            Icon(DaziRewardType.PRESTIGE + "_" + DaziRewardType.PRESTIGE_SUBTYPE, ScoreScreenArt.PrestigeIcon(DaziRewardType.PRESTIGE)),
+            Icon(DaziRewardType.BOOSTER_TOKEN + "_double_mastery", ScoreScreenArt.Badge.Value),
+            Icon(DaziRewardType.ACT_REWARD, ScoreScreenArt.Chest(DaziRewardType.ACT_REWARD, new Color(0.55f, 0.36f, 0.18f), false)),
+            Icon(DaziRewardType.PRESTIGE, ScoreScreenArt.PrestigeIcon(DaziRewardType.PRESTIGE)),
+            Icon(DaziRewardType.ISLAND_BEAUTIFICATION, ScoreScreenArt.Flower.Value),
+            Icon("double_mastery", ScoreScreenArt.Badge.Value),
         ];
         return library;
     });
 
-    /// <summary>The prestige's coin, as the hub's rewards show it.</summary>
+    /// <summary>The prestige's crown, as the hub's rewards show it.</summary>
     public static Sprite? PrestigeIcon => RewardIcons.Value.FindSprite(DaziRewardType.PRESTIGE);
 
-    private static SpriteWithName Icon(string name, Sprite sprite) => new() { overrideName = name, sprite = sprite };
+    private static SpriteWithName Icon(string name, Sprite picture) =>
+        new() { overrideName = name, sprite = Sprite.Create(picture.Texture, name: name) };
 
     private static DaziIntuitionHowToPlayPopup HowToPlay(UiNode canvas)
     {
@@ -244,7 +241,7 @@ public static class DaziIntuitionScenes
         Wire(popup, node, box);
         popup.backgroundCloseButton = node.Get<Button>();
         box.Child("Title").AnchorAt(0.5f, 1, new Vector2(0, -60)).Size(900, 80).Text("Out of tickets", 52, Palette.Ink).Localized(OFFER_TITLE_KEY);
-        popup.daziTicketIcon = box.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(-260, 40)).Size(120, 120).Image(ScoreScreenArt.Ticket.Value, raycastTarget: false).Get<Image>();
+        popup.daziTicketIcon = box.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(-260, 40)).Size(120, 120).Image(ScoreScreenArt.Ticket.Value, Color.White, raycastTarget: false).Get<Image>();
         popup.amountLabel = box.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(80, 40)).Size(420, 100).Text(string.Empty, 60, Palette.Ink).Get<TextLabel>();
         popup.cashLabel = box.Child("Cash").AnchorAt(1, 1, new Vector2(-40, -40)).Size(200, 60).Text(string.Empty, 38, Palette.Ink, TextAnchor.MiddleRight).Get<TextLabel>();
         var buy = box.Child("BuyButton").AnchorAt(0.5f, 0, new Vector2(0, 90)).Size(420, 120).Image(Palette.White, Green).Button();

@@ -12,6 +12,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.Effects;
 using HiddenVale.Island.Interface.Rewards;
+using HiddenVale.Progression.Achievements;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Lists;
@@ -275,13 +276,14 @@ public static class CollectionsScenes
         {
             resource.AnchorAt(0f, 0.5f, new Vector2(20, 30)).Size(190, 80);
             panel.resourceRewardPanel = resource.Object;
-            var rays = resource.Child("Rays").AnchorAt(0f, 0.5f, new Vector2(36, 0)).Size(86, 86).Image(Palette.White, Palette.Gold with { A = 0.35f }, raycastTarget: false).Object;
-            var icon = resource.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(36, 0)).Size(64, 64).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
+            // The rays and the icon share a middle; the amount starts right of the rays, clear of both.
+            var rays = resource.Child("Rays").AnchorAt(0f, 0.5f, new Vector2(0, 0)).Size(86, 86).Image(AchievementIcons.Rays.Value, Color.White, raycastTarget: false).Object;
+            var icon = resource.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(11, 0)).Size(64, 64).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
             view.resourceRewardView = resource.Object.AddComponent<ResourceRewardView>();
             (view.resourceRewardView.panel, view.resourceRewardView.icon, view.resourceRewardView.rays) = (resource.Object, icon, rays);
             view.resourceRewardView.rewardSprites = RewardIcons.Value;
             view.rewardAmountView = resource.Object.AddComponent<RewardAmountView>();
-            view.rewardAmountView.amountLabel = Label(resource, "Amount", new Vector2(76, 0), new Vector2(110, 60), 34, Ink, 0f, TextAnchor.MiddleLeft);
+            view.rewardAmountView.amountLabel = Label(resource, "Amount", new Vector2(92, 0), new Vector2(98, 60), 34, Ink, 0f, TextAnchor.MiddleLeft);
         });
         node.Child("IsoItem", iso =>
         {
@@ -289,7 +291,7 @@ public static class CollectionsScenes
             panel.isoRewardPanel = iso.Object;
             view.isoItemRewardView = iso.Object.AddComponent<IsoItemRewardView>();
             view.isoItemRewardView.panel = iso.Object;
-            view.isoItemRewardView.rays = iso.Child("Rays").AnchorAt(0.5f, 0.5f).Size(96, 96).Image(Palette.White, Palette.Gold with { A = 0.35f }, raycastTarget: false).Object;
+            view.isoItemRewardView.rays = iso.Child("Rays").AnchorAt(0.5f, 0.5f).Size(96, 96).Image(AchievementIcons.Rays.Value, Color.White, raycastTarget: false).Object;
             view.isoItemRewardView.icon = iso.Child("Icon").AnchorAt(0.5f, 0.5f).Size(80, 80).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
             view.isoItemRewardView.iconFirstFrame = iso.Child("FirstFrame").AnchorAt(0.5f, 0.5f).Size(80, 80).Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
         });

@@ -16,7 +16,7 @@ public sealed class ClubQuestPopupsWindowTests
     [Fact]
     public Task The_quest_pop_ups_in_a_window() => AtBothSizes((shooter, size) =>
     {
-        shooter.Shot<AdventureClubsNewQuestAvailablePopupRoot>(p => p.ShowTheme("double"), "quest-new-double-" + size);
+        shooter.Shot<AdventureClubsNewQuestAvailablePopupRoot>(p => p.ShowTheme("double"), "quest-new-double-" + size).Sprite("mystery_gift");
         var unlocked = shooter.Shot<AdventureClubsWeeklyQuestUnlockedPopupRoot>(_ => { }, "quest-weekly-unlocked-" + size);
         // The words follow the title with no empty band between them.
         var (title, words) = (unlocked.Text("Weekly quests unlocked!"), unlocked.TextWith("first task"));

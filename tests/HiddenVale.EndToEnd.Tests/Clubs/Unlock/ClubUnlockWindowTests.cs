@@ -9,7 +9,8 @@ public sealed class ClubUnlockWindowTests
     [Fact]
     public Task The_clubs_announcement_and_welcome_in_a_window() => ClubQuestPopupsWindowTests.AtBothSizes((shooter, size) =>
     {
-        shooter.Shot<AdventureClubsUnlockUIRoot>(_ => { }, "clubs-unlock-" + size);
-        shooter.Shot<AdventureClubsWelcomeUIRoot>(_ => { }, "clubs-welcome-" + size);
+        // Both picture the clubs by their crests, not by the mastery badge.
+        shooter.Shot<AdventureClubsUnlockUIRoot>(_ => { }, "clubs-unlock-" + size).Sprite("clubs_crests");
+        shooter.Shot<AdventureClubsWelcomeUIRoot>(_ => { }, "clubs-welcome-" + size).Sprite("clubs_crests");
     });
 }

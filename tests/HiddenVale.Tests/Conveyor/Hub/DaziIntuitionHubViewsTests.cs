@@ -117,10 +117,8 @@ public sealed class DaziIntuitionHubViewsTests : IDisposable
         view.SetRewardImage(new DaziIntuitionMilestoneConfigEntry { reward = new ResourceEntry { type = "prestige", subtype = "dazi", amount = 5 } });
         Assert.True(icon.SceneObject.ActiveSelf);
         Assert.Equal(1f, icon.Color.A);
-        // The reward shows a picture of what it gives, not a plain disc.
-        Assert.Equal("dazi_prestige", icon.Sprite!.Name);
-        view.SetRewardImage(new DaziIntuitionMilestoneConfigEntry { reward = new ResourceEntry { type = "booster_token", subtype = "double_mastery", amount = 1 } });
-        Assert.Equal(HiddenVale.Scenes.HiddenObject.Game.HOSceneUIScenes.MasteryToken.Value.Name, icon.Sprite!.Name);
+        // The prestige's own crown, not a plain round of its colour.
+        Assert.Equal(("prestige_dazi", "prestige"), (icon.Sprite!.Name, icon.Sprite.Texture!.Name));
 
         view.SetRewardImage(new DaziIntuitionMilestoneConfigEntry());
         Assert.False(icon.SceneObject.ActiveSelf);

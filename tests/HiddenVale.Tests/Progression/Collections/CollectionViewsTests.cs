@@ -119,6 +119,11 @@ public sealed class CollectionViewsTests : IDisposable
         Assert.Equal((true, false), (row.rewardPanel!.resourceRewardPanel!.ActiveSelf, row.rewardPanel.isoRewardPanel!.ActiveSelf));
         Assert.Equal(("coins", "+ 500"), (row.resourceRewardView!.icon!.Sprite!.Name, row.rewardAmountView!.amountLabel!.Text));
         Assert.Same(row.rewardPanel.resourceRewardPanel, row.rewardPanel.ActiveRewardPanel);
+        // The amount is written from its box's left edge, which lies right of the icon and its rays.
+        HiddenVale.Engine.Ui.UiSystem.Current.UpdateLayout();
+        var amount = HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)row.rewardAmountView.amountLabel.Transform);
+        foreach (var picture in new[] { row.resourceRewardView.icon.Transform, row.resourceRewardView.rays!.Transform })
+            Assert.True(HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)picture).Right <= amount.X, $"the amount {amount} starts over a picture");
 
         row.Init(pool, Collection(CollectionView.ISO_ITEM_REWARD, 103, Item("item_1", 1)), 0, new HVSignal());
         Assert.Equal((false, true), (row.rewardPanel.resourceRewardPanel.ActiveSelf, row.rewardPanel.isoRewardPanel.ActiveSelf));

@@ -238,14 +238,22 @@ public static class AdventureClubsQuestPopupScenes
     public static readonly Lazy<NamedScriptableSpriteLibrary> RewardSprites = new(() =>
     {
         var sprites = new List<Sprite>();
+        // Each currency by its own picture, in id order: coins, cash, badges, prestige, energy, tickets, lost keys.
+        Sprite[] currencies =
+        [
+            ScoreScreenArt.Coin.Value, ScoreScreenArt.Cash.Value, ScoreScreenArt.BadgesIcon("badges"), ScoreScreenArt.PrestigeIcon("prestige"),
+            ScoreScreenArt.Energy.Value, ScoreScreenArt.Ticket.Value, Island.Interface.Panels.PanelSprites.Key.Value,
+        ];
         for (var id = CurrencyId.COINS; id <= CurrencyId.LOST_LEVELS; id++)
-            sprites.Add(ScoreScreenArt.GemSprite("Currency_" + id, id == CurrencyId.COINS ? Palette.Gold : new Color(0.35f, 0.78f, 0.95f)));
+            sprites.Add(Sprite.Create(currencies[id].Texture, name: "Currency_" + id));
         for (var id = 1; id <= 40; id++)
             sprites.Add(MaterialIcons.For(id, "Material_" + id));
+        // A token is the energy bolt on a blue round, its minutes written over it.
+        var round = ScoreScreenArt.Medal("unlimited_energy_round", new Color(0.20f, 0.42f, 0.70f));
         for (var id = BoosterTokenId.UNLIMITED_ENERGY_60; id <= BoosterTokenId.UNLIMITED_ENERGY_15; id++)
         {
-            sprites.Add(ScoreScreenArt.GemSprite("BoosterToken_" + id, new Color(0.95f, 0.80f, 0.20f)));
-            sprites.Add(ScoreScreenArt.GemSprite("BoosterToken_" + id + "_background", new Color(0.20f, 0.42f, 0.70f)));
+            sprites.Add(Sprite.Create(ScoreScreenArt.Energy.Value.Texture, name: "BoosterToken_" + id));
+            sprites.Add(Sprite.Create(round.Texture, name: "BoosterToken_" + id + "_background"));
         }
 
         var library = new NamedScriptableSpriteLibrary();
@@ -288,7 +296,7 @@ public static class AdventureClubsQuestPopupScenes
             [ScoreScreenArt.Coin.Value],
             [ScoreScreenArt.Coin.Value, ScoreScreenArt.Coin.Value],
             [ScoreScreenArt.Cash.Value, ScoreScreenArt.Cash.Value],
-            [ScoreScreenArt.Badge.Value, ScoreScreenArt.Badge.Value],
+            [ScreenIcons.Gift.Value, ScreenIcons.Gift.Value],
             [ScoreScreenArt.Energy.Value, ScoreScreenArt.Energy.Value],
         ];
         return pictures.Select((row, look) => row.Select((sprite, i) =>

@@ -53,7 +53,7 @@ public static class IslandHudScenes
         view.inventoryNotification = Badge(view.inventoryBtn);
         view.playBtn = RoundButton(box, "PlayButton", new Vector2(-150, 150), 240, Green, ScoreScreenArt.Badge.Value, "Play", "button.play");
         // The player's own records stand in the lower left, away from the island's buying and playing.
-        view.journalBtn = RoundButton(box, "JournalButton", new Vector2(150, 150), 180, Palette.Wood, ScoreScreenArt.Book.Value, "Journal", "journal.title", left: true);
+        view.journalBtn = RoundButton(box, "JournalButton", new Vector2(150, 150), 180, Palette.Wood, ScreenIcons.Book.Value, "Journal", "journal.title", left: true);
         view.journalNotification = Badge(view.journalBtn);
         view.exploreButton = ExploreButton(box);
         view.dailyPuzzleBtn = RoundButton(box, "DailyPuzzleButton", new Vector2(370, 150), 180, Blue, ScoreScreenArt.PuzzlePiece.Value, "Daily puzzle", "popup.ios.dailypuzzle.title", left: true);
@@ -152,7 +152,7 @@ public static class IslandHudScenes
         var plannerBadge = Badge(planner);
         plannerButton.notification = plannerBadge.notificationPanel;
         view.tavisasPlannerButton = plannerButton;
-        view.notificationInboxBtn = ColumnButton(left, "InboxButton", Palette.Wood, ScoreScreenArt.Envelope.Value, "Inbox", "hud.button.inbox");
+        view.notificationInboxBtn = ColumnButton(left, "InboxButton", Palette.Wood, ScreenIcons.Envelope.Value, "Inbox", "hud.button.inbox");
         view.notificationInboxIndicator = Badge(view.notificationInboxBtn);
         view.raffleButton = RaffleButton(left);
         view.lostLevelsButton = LostLevelsButton(left);
@@ -160,7 +160,7 @@ public static class IslandHudScenes
         view.resetProgressionButton = reset.SceneObject.AddComponent<ResetProgressionButton>();
         view.friendsBtn = ColumnButton(right, "FriendsButton", Blue, ScoreScreenArt.Friends.Value, "Friends", "hud.button.friends");
         (view.friendBtnConnectedImg, view.friendBtnFacebookImg) = ConnectionPictures(view.friendsBtn);
-        view.clubsBtn = Gated(ColumnButton(right, "ClubsButton", Blue, Clubs.ClubCrestArt.For("0"), "Clubs", "hud.button.clubs"), FeatureType.ADVENTURE_CLUBS, view);
+        view.clubsBtn = Gated(ColumnButton(right, "ClubsButton", Blue, Clubs.ClubCrestArt.Points.Value, "Clubs", "hud.button.clubs"), FeatureType.ADVENTURE_CLUBS, view);
         view.tournamentBtn = Gated(ColumnButton(right, "TournamentButton", Blue, ScoreScreenArt.Pennant.Value, "Tournament", "hud.button.tournament"), FeatureType.TOURNAMENT, view);
         var sale = SaleColumnButton(right, "SaleButton");
         var saleButton = sale.SceneObject.AddComponent<LegacyTloButton>();
@@ -174,7 +174,7 @@ public static class IslandHudScenes
         view.eventsButton = events.AddComponent<Events.LiveEvents.EventsButton>();
         // The column button's first child is its icon, which shows the event's own.
         (view.eventsButton.eventTimer, view.eventsButton.eventsButtonIcon) = (eventsTimer, events.Transform.GetChild(0).SceneObject.GetComponent<Image>());
-        var video = ColumnButton(right, "VideoAdsButton", new Color(0.18f, 0.55f, 0.30f), ScoreScreenArt.Gift.Value, "Free gift", "popup.video_ad.title");
+        var video = ColumnButton(right, "VideoAdsButton", new Color(0.18f, 0.55f, 0.30f), ScreenIcons.Gift.Value, "Free gift", "popup.video_ad.title");
         view.videoAdsButton = video.SceneObject.AddComponent<LiveOps.VideoAds.VideoAdsButton>();
     }
 

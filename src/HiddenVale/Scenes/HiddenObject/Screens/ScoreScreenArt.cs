@@ -47,32 +47,6 @@ internal static class ScoreScreenArt
         return radius < 0.3f ? Color.Clear : radius < (tooth ? 0.95f : 0.72f) ? new Color(0.86f, 0.86f, 0.82f) : Color.Clear;
     }));
 
-    /// <summary>A wrapped present: a red box and lid, a gold ribbon crossing them and a bow on top.</summary>
-    public static readonly Lazy<Sprite> Gift = new(() => Paint("gift", p =>
-    {
-        var red = new Color(0.85f, 0.22f, 0.20f);
-        var ribbon = MathF.Abs(p.X) < 0.12f;
-        if (MathF.Abs(p.X) < 0.72f && p.Y > -0.85f && p.Y < 0.15f)
-            return ribbon ? Gold : red;
-        if (MathF.Abs(p.X) < 0.85f && p.Y >= 0.15f && p.Y < 0.42f)
-            return ribbon ? Gold : Color.Lerp(red, Color.White, 0.15f);
-        // Two loops leaning out from the knot.
-        var loop = new Vector2(MathF.Abs(p.X) - 0.28f, p.Y - 0.62f);
-        return (loop.X * loop.X / 0.07f + loop.Y * loop.Y / 0.03f) < 1f || Circle(p - new Vector2(0f, 0.5f), 0.12f) ? Gold : Color.Clear;
-    }));
-
-    /// <summary>A letter: a cream envelope with its flap's fold drawn in.</summary>
-    public static readonly Lazy<Sprite> Envelope = new(() => Paint("envelope", p =>
-    {
-        if (MathF.Abs(p.X) > 0.88f || MathF.Abs(p.Y) > 0.6f)
-            return Color.Clear;
-        if (MathF.Abs(p.X) > 0.82f || MathF.Abs(p.Y) > 0.54f)
-            return Rim;
-        // The flap's two edges meet a little below the middle.
-        var fold = 0.55f - 0.7f * MathF.Abs(p.X);
-        return MathF.Abs(p.Y - fold) < 0.05f ? Rim : Cream;
-    }));
-
     /// <summary>A list: a cream sheet with three lines, the first two ticked.</summary>
     public static readonly Lazy<Sprite> Checklist = new(() => Paint("checklist", p =>
     {
@@ -101,18 +75,6 @@ internal static class ScoreScreenArt
             return Cream;
         Vector2[] head = [new(0.05f, 0.98f), new(0.05f, 0.24f), new(-0.42f, 0.61f)];
         return Inside(head, p) ? Cream : Color.Clear;
-    }));
-
-    /// <summary>A closed book: a brown cover with a spine and the pages' cream edge.</summary>
-    public static readonly Lazy<Sprite> Book = new(() => Paint("journal", p =>
-    {
-        if (p.X < -0.7f || p.X > 0.75f || MathF.Abs(p.Y) > 0.88f)
-            return Color.Clear;
-        if (p.X > 0.6f && MathF.Abs(p.Y) < 0.8f)
-            return Cream;
-        if (p.X < -0.52f)
-            return new Color(0.42f, 0.22f, 0.10f);
-        return MathF.Abs(p.Y - 0.35f) < 0.05f && p.X > -0.3f && p.X < 0.4f ? Gold : new Color(0.62f, 0.33f, 0.15f);
     }));
 
     /// <summary>A jigsaw piece with a tab on top and on the right and a blank on the left.</summary>
@@ -153,11 +115,35 @@ internal static class ScoreScreenArt
         (q.X > -1f && q.X < -0.1f && MathF.Abs(q.Y + (q.X + 0.1f) * 0.9f + 0.5f) < 0.35f)
         || (q.X >= -0.1f && q.X < 1.1f && MathF.Abs(q.Y - (q.X + 0.1f) * 1.2f + 0.5f) < 0.35f);
 
+    /// <summary>
+    /// A ticket turned a little aslant: a rimmed orange stub with a round notch bitten out of either end, a
+    /// perforated line before its stub and a cream star on its face.
+    /// </summary>
     public static readonly Lazy<Sprite> Ticket = new(() => Paint("ticket", p =>
     {
-        var inside = MathF.Abs(p.X) < 0.9f && MathF.Abs(p.Y) < 0.5f && Vector2.Distance(new Vector2(MathF.Abs(p.X), 0f), new Vector2(0.9f, 0f)) > 0.2f;
-        return !inside ? Color.Clear : MathF.Abs(p.X - 0.35f) < 0.03f ? Rim : new Color(0.95f, 0.55f, 0.35f);
+        var (sin, cos) = MathF.SinCos(0.3f);
+        var q = new Vector2(p.X * cos + p.Y * sin, -p.X * sin + p.Y * cos);
+        var edge = TicketEdge(q);
+        if (edge > 0f)
+            return Color.Clear;
+        if (edge > -0.08f)
+            return Rim;
+        // The perforation: short dashes across the ticket where the stub tears off.
+        if (MathF.Abs(q.X - 0.42f) < 0.035f && MathF.Abs(q.Y) < 0.42f && (q.Y + 0.42f) % 0.16f < 0.09f)
+            return Rim;
+        if (Inside(Star, (q - new Vector2(-0.2f, 0f)) * 1.45f))
+            return Cream;
+        return q.X > 0.42f ? new Color(0.93f, 0.45f, 0.22f) : new Color(0.98f, 0.58f, 0.26f);
     }));
+
+    // Negative inside the ticket: a box with rounded corners less the notches at the middle of its short ends.
+    private static float TicketEdge(Vector2 q)
+    {
+        var corner = new Vector2(MathF.Abs(q.X), MathF.Abs(q.Y)) - new Vector2(0.92f - 0.12f, 0.52f - 0.12f);
+        var box = Vector2.Max(corner, Vector2.Zero).Length() + MathF.Min(MathF.Max(corner.X, corner.Y), 0f) - 0.12f;
+        var notch = 0.2f - Vector2.Distance(new Vector2(MathF.Abs(q.X), q.Y), new Vector2(0.92f, 0f));
+        return MathF.Max(box, notch);
+    }
 
     /// <summary>The new-building marker: a little house with a red roof.</summary>
     public static readonly Lazy<Sprite> House = new(() => Paint("buildings", p =>

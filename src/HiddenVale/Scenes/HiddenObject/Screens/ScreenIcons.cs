@@ -5,7 +5,7 @@ namespace HiddenVale.Scenes.HiddenObject.Screens;
 
 /// <summary>
 /// Small pictures that screens share, drawn once in code like the score screen's: a check box and its tick, a
-/// trophy, a sale mark, a round notice and a rosette. Shapes are painted in the square from −1 to 1, y up.
+/// trophy, a sale mark, a round notice, a rosette, a gift, an envelope and a book. Shapes are painted in the square from −1 to 1, y up.
 /// </summary>
 internal static class ScreenIcons
 {
@@ -92,6 +92,52 @@ internal static class ScreenIcons
         if (smile)
             return new Color(0.15f, 0.1f, 0.1f);
         return ScoreScreenArt.Circle(p, 0.85f) ? (p.Y > 0.45f ? new Color(1f, 1f, 1f) : new Color(0.9f, 0.9f, 0.9f)) : new Color(0.45f, 0.45f, 0.5f);
+    }));
+
+    /// <summary>A mystery gift: a red box under its lid, tied with a gold ribbon and a bow of two loops on top.</summary>
+    public static readonly Lazy<Sprite> Gift = new(() => ScoreScreenArt.Paint("mystery_gift", p =>
+    {
+        Color red = new(0.80f, 0.20f, 0.22f), gold = new(0.98f, 0.78f, 0.28f), dark = new(0.45f, 0.08f, 0.10f);
+        var ribbon = MathF.Abs(p.X) < 0.12f;
+        var lid = MathF.Abs(p.X) < 0.9f && p.Y > 0.05f && p.Y < 0.38f;
+        var box = MathF.Abs(p.X) < 0.78f && p.Y > -0.9f && p.Y <= 0.05f;
+        if (lid || box)
+        {
+            var rim = lid ? MathF.Min(0.9f - MathF.Abs(p.X), MathF.Min(p.Y - 0.05f, 0.38f - p.Y)) : MathF.Min(0.78f - MathF.Abs(p.X), p.Y + 0.9f);
+            return rim < 0.06f ? dark : ribbon ? gold : lid ? Color.Lerp(red, Color.White, 0.12f) : red;
+        }
+        // The bow: two loops leaning out from the knot, with holes in their middles.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var loop = new Vector2((p.X - side * 0.3f) / 1.4f, p.Y - 0.6f);
+            if (ScoreScreenArt.Circle(loop, 0.2f))
+                return ScoreScreenArt.Circle(loop, 0.09f) ? Color.Clear : gold;
+        }
+        return ScoreScreenArt.Circle(p - new Vector2(0f, 0.5f), 0.13f) ? Color.Lerp(gold, Color.Black, 0.2f) : Color.Clear;
+    }));
+
+    /// <summary>An inbox's letter: a cream envelope with a dark rim and the two edges of its flap meeting in the middle.</summary>
+    public static readonly Lazy<Sprite> Envelope = new(() => ScoreScreenArt.Paint("inbox_envelope", p =>
+    {
+        var d = RoundBox(new Vector2(p.X, p.Y * 1.45f), 0.9f, 0.12f);
+        if (d > 0f)
+            return Color.Clear;
+        var flap = MathF.Min(Segment(p, new Vector2(-0.8f, 0.5f), new Vector2(0f, -0.05f)), Segment(p, new Vector2(0.8f, 0.5f), new Vector2(0f, -0.05f)));
+        return d > -0.1f || flap < 0.06f ? Outline : new Color(1f, 0.97f, 0.88f);
+    }));
+
+    /// <summary>A journal: a red book standing a little open at its foot, its pages cream, a gold star on its cover.</summary>
+    public static readonly Lazy<Sprite> Book = new(() => ScoreScreenArt.Paint("journal_book", p =>
+    {
+        Color cover = new(0.70f, 0.18f, 0.16f), spine = new(0.45f, 0.10f, 0.08f), pages = new(1f, 0.96f, 0.85f);
+        if (MathF.Abs(p.X + 0.05f) > 0.72f || MathF.Abs(p.Y) > 0.9f)
+            return Color.Clear;
+        if (p.Y < -0.72f)
+            return p.X > -0.6f ? pages : spine;
+        if (p.X < -0.6f)
+            return spine;
+        var star = ScoreScreenArt.Inside(ScoreScreenArt.Star, (p - new Vector2(0.07f, 0.1f)) * 1.3f);
+        return star ? new Color(0.98f, 0.78f, 0.28f) : RoundBox(p - new Vector2(0.07f, 0.1f), 0.45f, 0.06f) is > -0.05f and < 0f ? Color.Lerp(cover, Color.Black, 0.3f) : cover;
     }));
 
     /// <summary>A cup in other metals, such as a light one for a view to tint.</summary>

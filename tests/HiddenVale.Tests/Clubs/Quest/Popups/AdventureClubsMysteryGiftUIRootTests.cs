@@ -74,11 +74,14 @@ public sealed class AdventureClubsMysteryGiftUIRootTests : IDisposable
 
         card.Show(new Reward<Resource>(Resource.Coins(50)));
         Assert.Equal(("Currency_0", "50 Coins"), (card.currencyAndMaterialImage!.Sprite!.Name, card.descriptionField!.Text));
+        // The coins' own picture under the looked-up name, not a gem standing in for it.
+        Assert.Equal("coins", card.currencyAndMaterialImage.Sprite.Texture!.Name);
         Assert.Equal((true, false), (card.currencyAndMaterialContainer!.ActiveSelf, card.unlimitedEnergyContainer!.ActiveSelf));
 
         card.Show(new Reward<Resource>(Resource.BoosterToken(BoosterTokenId.UNLIMITED_ENERGY_15, 1)));
         Assert.Equal((false, true), (card.currencyAndMaterialContainer.ActiveSelf, card.unlimitedEnergyContainer.ActiveSelf));
         Assert.Equal(("BoosterToken_4", "BoosterToken_4_background"), (card.unlimitedEnergyForegroundImage!.Sprite!.Name, card.unlimitedEnergyBackgroundImage!.Sprite!.Name));
+        Assert.Equal("energy", card.unlimitedEnergyForegroundImage.Sprite.Texture!.Name);
         Assert.Equal(("15", "15 min"), (card.unlimitedEnergyDurationText!.Text, card.descriptionField.Text));
 
         var before = card.currencyAndMaterialImage.Sprite;

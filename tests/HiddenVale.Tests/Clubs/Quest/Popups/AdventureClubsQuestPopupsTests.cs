@@ -47,6 +47,23 @@ public sealed class AdventureClubsQuestPopupsTests : IDisposable
         Assert.Empty(reporter.ErrorEvents);
     }
 
+    [Theory]
+    [InlineData("default", "coins")]
+    [InlineData("coins", "coins")]
+    [InlineData("cash", "cash")]
+    [InlineData("double", "mystery_gift")]
+    [InlineData("energy", "energy")]
+    public void A_theme_s_look_pictures_its_reward(string theme, string picture)
+    {
+        var newQuest = AdventureClubsQuestPopupScenes.BuildNewQuest();
+        newQuest.localizationService = new LocalizationService();
+        newQuest.ShowTheme(theme);
+
+        var shown = new[] { newQuest.DefaultTheme, newQuest.CoinsTheme, newQuest.CashTheme, newQuest.DoubleMisteryGiftTheme, newQuest.EnergyTheme }
+            .SelectMany(look => look!).Where(o => o!.ActiveSelf).Select(o => o!.GetComponent<HiddenVale.Engine.Ui.Graphics.Image>()!.Sprite!.Name);
+        Assert.All(shown, name => Assert.Equal(picture, name));
+    }
+
     [Fact]
     public void An_unknown_theme_is_reported_once_per_pop_up_and_shows_the_default_look()
     {

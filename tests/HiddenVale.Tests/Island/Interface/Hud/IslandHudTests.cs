@@ -184,6 +184,18 @@ public sealed class IslandHudTests : IDisposable
         Assert.False(world.Shop.onDisabledSignal.HasListeners());
     }
 
+    [Theory]
+    [InlineData("JournalButton", "journal_book")]
+    [InlineData("InboxButton", "inbox_envelope")]
+    [InlineData("VideoAdsButton", "mystery_gift")]
+    [InlineData("ClubsButton", "ac_points")]
+    public void A_button_shows_the_picture_of_what_it_opens(string button, string picture)
+    {
+        var node = hud.SceneObject.GetComponentsInChildren<HiddenVale.Engine.Ui.RectTransform>(true).First(t => t.SceneObject.Name == button).SceneObject;
+
+        Assert.Contains(picture, node.GetComponentsInChildren<HiddenVale.Engine.Ui.Graphics.Image>(true).Select(i => i.Sprite?.Name));
+    }
+
     [Fact]
     public void The_friends_button_shows_the_social_network_s_mark_until_its_player_is_loaded_and_the_right_side_bar_stays_shut()
     {

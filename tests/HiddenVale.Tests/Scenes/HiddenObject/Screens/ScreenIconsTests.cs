@@ -23,7 +23,8 @@ public sealed class ScreenIconsTests : IDisposable
         var icons = new[]
         {
             ScreenIcons.CheckBox.Value, ScreenIcons.Tick.Value, HiddenVale.Progression.Achievements.AchievementIcons.Trophy.Value, ScreenIcons.SaleMark.Value, ScreenIcons.Rosette("r", Color.White),
-            ScreenIcons.Card.Value, ScreenIcons.NewMark.Value, ScreenIcons.DownArrow.Value, ScreenIcons.Mascot.Value,
+            ScreenIcons.Card.Value, ScreenIcons.NewMark.Value, ScreenIcons.DownArrow.Value, ScreenIcons.Mascot.Value, ScreenIcons.Gift.Value, ScreenIcons.Envelope.Value, ScreenIcons.Book.Value,
+            ScoreScreenArt.Ticket.Value, HiddenVale.Clubs.ClubCrestArt.Gathering.Value, HiddenVale.Clubs.ClubCrestArt.Points.Value,
         };
         Assert.All(icons, icon =>
         {
@@ -35,6 +36,23 @@ public sealed class ScreenIconsTests : IDisposable
             Assert.True(rgba.Where((_, i) => i % 4 == 3).Count(a => a > 128) > size * size / 10, icon.Name);
         });
         Assert.Equal(icons.Length, icons.Select(i => Convert.ToBase64String(i.Texture!.ReadablePixels()!)).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_ticket_is_a_slanted_stub_with_a_star_not_a_block()
+    {
+        var ticket = ScoreScreenArt.Ticket.Value.Texture!;
+        var rgba = ticket.ReadablePixels()!;
+        var size = ticket.Width;
+        var painted = Enumerable.Range(0, size * size).Where(i => rgba[i * 4 + 3] > 128).ToList();
+        var (left, right) = (painted.Min(i => i % size), painted.Max(i => i % size));
+        var (top, bottom) = (painted.Min(i => i / size), painted.Max(i => i / size));
+
+        // A block fills the box round what it paints; a slanted ticket leaves its corners empty.
+        Assert.InRange(painted.Count / (float)((right - left + 1) * (bottom - top + 1)), 0.3f, 0.8f);
+        // The star on its face is cream, apart from the orange of the ticket.
+        Assert.Contains(painted, i => rgba[i * 4] > 240 && rgba[i * 4 + 1] > 230 && rgba[i * 4 + 2] > 180);
+        Assert.Equal("ticket", ticket.Name);
     }
 
     [Theory]
