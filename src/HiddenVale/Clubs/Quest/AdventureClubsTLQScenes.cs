@@ -186,7 +186,8 @@ public static class AdventureClubsTLQScenes
     {
         var line = cell.Child(name).Stretch().Image(Palette.White, back, raycastTarget: false).Active(false);
         var panel = line.Object.AddComponent<AdventureClubsMemberPanel>();
-        var picture = line.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(34, 0)).Size(52, 52).Image(ScoreScreenArt.Player.Value, raycastTarget: false);
+        // The picture's left edge sits 8 in, so the name that starts at 66 begins clear of it.
+        var picture = line.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(8, 0)).Size(52, 52).Image(ScoreScreenArt.Player.Value, raycastTarget: false);
         panel.picture = picture.Object.AddComponent<AdventureClubsProfilePicture>();
         panel.picture.profilePicture = picture.Get<Image>();
         panel.picture.preloader = picture.Child("Preloader").Stretch(12, 12, 12, 12).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
