@@ -97,12 +97,31 @@ public sealed class ClubsWindowTests
 
                 if (tab == AdventureClubTabType.EnergyBoard)
                     ShootAndCloseEnergyTutorial(run, screen, shots, size);
-                WindowShots.Shot(run, shots, "clubs-" + tab.ToString().ToLowerInvariant() + "-" + size);
+                var drawn = WindowShots.Shot(run, shots, "clubs-" + tab.ToString().ToLowerInvariant() + "-" + size);
+                if (tab == AdventureClubTabType.MyClub)
+                    AssertMemberSlots(screen.GetComponentInChildren<AdventureClubsClubProfileView>()!, drawn);
             }
         }
 
         Assert.True(!run.Log.Any(line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal)), string.Join("\n", run.Log.TakeLast(15)));
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    /// <summary>A slot for each of the club's places: the three members first, each drawn with their name, then empty slots, all inside the list.</summary>
+    private static void AssertMemberSlots(AdventureClubsClubProfileView profile, DrawnScreen drawn)
+    {
+        var table = profile.tableView!;
+        Assert.Equal(profile.Club!.MaxMembers, table.VirtualCells.Count);
+        var rows = table.VirtualCells.Select(c => c.GetComponentInChildren<AdventureClubsMemberItemView>()).OfType<AdventureClubsMemberItemView>().ToList();
+        Assert.Equal(3, rows.TakeWhile(r => r.Shown is not null).Count());
+        Assert.All(rows.Skip(3), r => Assert.True(r.emptyPanel!.ActiveSelf));
+        Assert.StartsWith("MemberItem_", rows[0].Name, StringComparison.Ordinal);
+        // Names are shown as written: the label keeps them out of markup.
+        static string Name(AdventureClubsMemberItemView row) =>
+            row.GetComponentsInChildren<AdventureClubsMemberPanel>().Single().nameLabel!.Text.Replace("<noparse>", string.Empty, StringComparison.Ordinal).Replace("</noparse>", string.Empty, StringComparison.Ordinal);
+        Assert.All(rows.Take(3), r => drawn.Text(Name(r)));
+        var list = DrawnScreen.BoundsOf(table);
+        Assert.All(rows, r => Assert.True(DrawnScreen.BoundsOf(r).Right <= list.Right + 1, $"{r.Name} runs past the list's right edge"));
     }
 
     /// <summary>The chat's hint button explains the chat over the screen; continuing takes it away.</summary>

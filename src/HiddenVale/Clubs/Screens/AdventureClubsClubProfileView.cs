@@ -11,17 +11,24 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Lists;
+using HiddenVale.Ui.Lists.UI;
+using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Engine.Ui.Layout;
 using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Clubs.Screens;
 
 /// <summary>
-/// One club in detail: name, figures, description and every member slot, with what the player may do there:
-/// join (only without a club), the note that they are in another club already, or leave their own. Hidden behind
-/// its spinner until the club's page arrives.
+/// One club in detail: name, figures, description and a scrolling table of every member slot, with what the player
+/// may do there: join (only without a club), the note that they are in another club already, or leave their own.
+/// Hidden behind its spinner until the club's page arrives; shown afresh whenever a member is expelled anywhere.
 /// </summary>
-public sealed class AdventureClubsClubProfileView : ContextBehaviour
+public sealed class AdventureClubsClubProfileView : ContextBehaviour, ITableViewDataSource
 {
+    public const string MEMBER_ITEM_NAME = "MemberItem_{0}";
+    public const string MEMBER_ITEM_REUSE_ID = "member_item";
+
     public readonly HVSignal onPlayerJoinedClub = new();
 
     [Inject] public IAdventureClubsService clubsService = null!;
@@ -29,8 +36,10 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
     [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
     [Inject] public ISceneManager sceneManager = null!;
     [Inject] public IBronroutineRunner runner = null!;
+    [Inject] public TrackingService? trackingService;
 
-    public SceneObject? content;
+    /// <summary>The whole profile, see-through until the club's page arrives; it stays laid out meanwhile, so the member table keeps its place.</summary>
+    public Engine.Ui.CanvasGroup? content;
     public SceneObject? preloader;
     public TextLabel? clubNameLabel;
     public TextLabel? clubStatsMembersLabel;
@@ -42,14 +51,18 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
     public Button? joinInfoButton;
     public Button? leaveClubButton;
     public Button? settingsButton;
-    public Engine.Ui.RectTransform? memberRows;
     public Action<string?>? setCrest;
 
-    /// <summary>One member slot; an empty slot when the member is none.</summary>
-    public Func<Engine.Ui.RectTransform, AdventureClubMember?, bool, SceneObject>? memberRow;
+    /// <summary>The member slots, one row per place of the club.</summary>
+    public TableView? tableView;
+
+    /// <summary>Makes a member row; the table hands rows that left the view back for reuse.</summary>
+    public Func<AdventureClubsMemberItemView>? memberPrefab;
 
     private int clubId;
     private bool started;
+    private int numInstancesCreated;
+    private IDisposable? expelSubscription;
 
     /// <summary>The clubs screen's own-club tab: it always shows the player's club, loaded again each time it opens.</summary>
     public bool ownClubTab;
@@ -71,10 +84,20 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
     /// <summary>Set once the club's page is shown.</summary>
     public bool IsShown { get; private set; }
 
-    protected override void Awake() => Context?.Inject(this);
+    protected override void Awake()
+    {
+        Context?.Inject(this);
+        if (tableView is not null)
+            tableView.DataSource = this;
+        if (content is not null)
+            content.Alpha = 0f;
+    }
 
     protected override void Start()
     {
+        // An expel anywhere in the game (the flow is one shared instance) shows the club afresh.
+        if (Context?.Has<AdventureClubsExpelFlow>() == true)
+            expelSubscription = Context.Get<AdventureClubsExpelFlow>()!.MemberWasExpelledSignal.AddDisposableListener(_ => StartRoutine(SetUp()));
         joinButton?.OnClick.AddListener(() => StartRoutine(Join()));
         joinInfoButton?.OnClick.AddListener(ShowJoinInfo);
         leaveClubButton?.OnClick.AddListener(ConfirmLeave);
@@ -96,7 +119,8 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
     {
         IsShown = false;
         preloader?.SetActive(true);
-        content?.SetActive(false);
+        if (content is not null)
+            content.Alpha = 0f;
         var detail = clubsService.GetClubDetail(ClubId);
         yield return detail;
         Club = detail.ReturnValue;
@@ -120,11 +144,20 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
         joinInfoButton?.SceneObject.SetActive(clubsService.HasClub && !own);
         leaveClubButton?.SceneObject.SetActive(own);
         settingsButton?.SceneObject.SetActive(clubsService.IsLocalUserHeadOfClub(club.ClubId));
-        RenderMembers(club);
         ShowFriendPickerButtons(club, own);
+        trackingService?.TrackUiUsage(own ? TrackingCallKeys.ui_usage__families_open_details_own : TrackingCallKeys.ui_usage__families_open_details_other);
         preloader?.SetActive(false);
-        content?.SetActive(true);
+        if (content is not null)
+            content.Alpha = 1f;
         IsShown = true;
+        if (tableView is not null)
+            yield return tableView.ReloadRoutine();
+    }
+
+    protected override void OnDestroy()
+    {
+        expelSubscription?.Dispose();
+        base.OnDestroy();
     }
 
     /// <summary>The player's friends in the club, in brackets after its members; none hides the label.</summary>
@@ -142,19 +175,26 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour
 
     private static string Figures(int amount, string of) => amount.ToString(CultureInfo.InvariantCulture) + "/" + of;
 
-    /// <summary>A slot for each place of the club, in the model's order; empty places after the members.</summary>
-    private void RenderMembers(AdventureClub club)
+    /// <summary>A row for each place of the club: members beyond its places are not listed.</summary>
+    public int GetNumberOfCellsForTableView() => Club?.MaxMembers ?? 0;
+
+    /// <summary>Member <paramref name="index"/> in the model's order, or an empty slot after the members.</summary>
+    public ATableViewDataCell GetCellForIndex(int index)
     {
-        if (memberRows is null || memberRow is null)
-            return;
-        for (var i = memberRows.ChildCount - 1; i >= 0; i--)
-            EngineObject.Destroy(memberRows.GetChild(i).SceneObject);
-        for (var i = 0; i < club.MaxMembers; i++)
+        if (tableView?.GetReusableCell(MEMBER_ITEM_REUSE_ID) is not AdventureClubsMemberItemView row)
         {
-            var member = i < club.Members.Count ? club.Members[i] : null;
-            memberRow(memberRows, member, member is not null && clubsService.IsMemberLocalUser(member.UID));
+            row = (memberPrefab ?? throw new InvalidOperationException("the club profile has no member row template"))();
+            numInstancesCreated++;
+            row.SceneObject.Name = string.Format(CultureInfo.InvariantCulture, MEMBER_ITEM_NAME, numInstancesCreated);
+            row.reusableId = MEMBER_ITEM_REUSE_ID;
         }
+
+        var members = Club?.Members;
+        row.UpdatePanelView(members is not null && index < members.Count ? members[index] : null, false);
+        return row;
     }
+
+    public LayoutElement? GetLayoutElementForIndex(int index) => null;
 
     /// <summary>The head's settings; a saved edit shows its description and crest here, a refused one changes nothing shown.</summary>
     private IEnumerator OpenSettings()

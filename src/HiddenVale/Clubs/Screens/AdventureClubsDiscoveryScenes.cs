@@ -376,8 +376,8 @@ public static class AdventureClubsDiscoveryScenes
     {
         var view = node.Object.AddComponent<AdventureClubsClubProfileView>();
         view.preloader = node.Child("Preloader").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Object;
-        var content = node.Child("Content").Stretch();
-        view.content = content.Object;
+        var content = node.Child("Content").Stretch().Group();
+        view.content = content.Get<HiddenVale.Engine.Ui.CanvasGroup>();
         var (crestNode, setCrest) = Crest(content, null, 150);
         crestNode.AnchorAt(0f, 1f, new Vector2(50, -30));
         view.setCrest = setCrest;
@@ -387,18 +387,7 @@ public static class AdventureClubsDiscoveryScenes
         view.clubMembersLabel = content.Child("MembersTitle").AnchorAt(0f, 1f, new Vector2(50, -210)).Size(360, 50).Text(string.Empty, 34, Dim, TextAnchor.MiddleLeft).Get<TextLabel>();
         view.clubMutualFriendsLabel = content.Child("MutualFriends").AnchorAt(0f, 1f, new Vector2(420, -210)).Size(520, 50)
             .Text(string.Empty, 34, FriendsBack, TextAnchor.MiddleLeft).Active(false).Get<TextLabel>();
-        var (_, rows, _) = ScrollingRows(content, 50, 560, 270, 30);
-        view.memberRows = rows.Rect;
-        view.memberRow = (parent, member, own) =>
-        {
-            var node = UiBuilder.Node(member is null ? "Empty" : "Member", parent).Size(0, 70).LayoutSize(-1, 70, flexibleWidth: 1)
-                .Image(Palette.White, own ? Own : member is null ? new Color(1f, 1f, 1f, 0.4f) : AdventureClubsScenes.Row);
-            node.Child("Name").Stretch(24, 180, 0, 0).Text(member is null ? "-" : RichTextParser.Escape(Name(member)), 32, member is null ? Dim : Palette.Ink, TextAnchor.MiddleLeft);
-            if (member?.IsHead == true)
-                node.Child("Head").AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(140, 50).Image(Palette.White, Palette.Gold, raycastTarget: false)
-                    .Child("Label", l => l.Stretch().Text("Head", 28, Palette.Ink).Localized("popup.families.head"));
-            return node.Object;
-        };
+        MemberTable(content, view);
         view.clubStatsMembersLabel = Stat(content, "MembersStat", -290, "popup.families.community_tab.members", "members");
         view.clubStatsActivityLabel = Stat(content, "ActivityStat", -40, "popup.families.community_tab.activity", "activity");
         view.joinButton = ProfileButton(content, "Join", "popup.families.join", "Join", Green);
@@ -412,6 +401,29 @@ public static class AdventureClubsDiscoveryScenes
         view.sendEnergyButton = content.Child("SendEnergy").AnchorAt(1f, 0f, new Vector2(-285, 310)).Size(225, 100).Image(Palette.White, Green).Button()
             .Child("Label", l => l.Stretch(8, 8).Text("Send energy", 34, Color.White).Localized("button.send_energy")).Get<Button>();
         return view;
+    }
+
+    // Two columns fit the narrower of the profile's two places, the clubs screen's own-club tab.
+    private const float MEMBER_ROW_WIDTH = 380;
+    private const float MEMBER_ROW_HEIGHT = 72;
+
+    /// <summary>
+    /// The member slots in two columns that scroll, left of the figures and buttons: the table lays each row in
+    /// its grid cell, so the rows need no size of their own.
+    /// </summary>
+    private static void MemberTable(UiNode content, AdventureClubsClubProfileView view)
+    {
+        var list = content.Child("Members").Stretch(50, 560, 270, 30).Image(Palette.White, new Color(1f, 1f, 1f, 0.35f));
+        list.Object.AddComponent<RectMask2D>();
+        var rows = list.Child("Content").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
+            .Grid(new Vector2(MEMBER_ROW_WIDTH, MEMBER_ROW_HEIGHT), new Vector2(12f, 12f), columns: 2)
+            .Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+        rows.Get<GridLayoutGroup>().Padding = new RectOffset(16, 16, 16, 16);
+        var scroll = list.Object.AddComponent<ScrollRect>();
+        (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical, scroll.MovementType) = (rows.Rect, list.Rect, false, true, MovementType.Clamped);
+        view.tableView = list.Object.AddComponent<Ui.Lists.TableView>();
+        view.tableView.content = rows.Rect;
+        view.memberPrefab = () => Quest.AdventureClubsTLQScenes.MemberCell(MEMBER_ROW_WIDTH, MEMBER_ROW_HEIGHT);
     }
 
     private static TextLabel Stat(UiNode content, string name, float right, string key, string english)

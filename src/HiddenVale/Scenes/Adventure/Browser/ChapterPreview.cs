@@ -33,6 +33,7 @@ public class ChapterPreview : ContextBehaviour
     public Button? travelNowBtn;
 
     private int chapterNumber;
+    private Engine.Routines.Routine? crewCountdown;
 
     public void Init(int chapter)
     {
@@ -97,7 +98,9 @@ public class ChapterPreview : ContextBehaviour
         if (flightCrewUnlockTimer is not null && gameStateService.GameData.unlock_chapter_at is { } unlockAt)
         {
             flightCrewUnlockTimer.timerCompleteSignal.AddListenerOnce(() => Init(chapterNumber));
-            flightCrewUnlockTimer.StartRoutine(flightCrewUnlockTimer.StartTimer(unlockAt, sceneService.GetFlightCrewTimerStartedAt()));
+            // Each showing starts the countdown afresh; the one before must not go on ticking the same label.
+            flightCrewUnlockTimer.StopRoutine(crewCountdown);
+            crewCountdown = flightCrewUnlockTimer.StartRoutine(flightCrewUnlockTimer.StartTimer(unlockAt, sceneService.GetFlightCrewTimerStartedAt()));
         }
     }
 

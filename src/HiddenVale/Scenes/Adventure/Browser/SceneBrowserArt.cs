@@ -4,7 +4,7 @@ using HiddenVale.Scenes.HiddenObject.Screens;
 
 namespace HiddenVale.Scenes.Adventure.Browser;
 
-/// <summary>The browser's own pictures, drawn once in code: the padlock, the hearts of the thank-you plate and the empty clue.</summary>
+/// <summary>The browser's own pictures, drawn once in code: the padlock, the hearts of the thank-you plate, the empty clue and the crew's seats.</summary>
 internal static class SceneBrowserArt
 {
     private static readonly Color Steel = new(0.78f, 0.80f, 0.84f);
@@ -44,6 +44,18 @@ internal static class SceneBrowserArt
     /// <summary>A clue not found yet: a faint question-mark disc.</summary>
     public static readonly Lazy<Sprite> NoClue = new(() => ScoreScreenArt.Paint("no_clue", p =>
         ScoreScreenArt.Circle(p, 0.9f) ? (QuestionMark(p) ? new Color(1f, 1f, 1f, 0.7f) : new Color(0f, 0f, 0f, 0.3f)) : Color.Clear));
+
+    /// <summary>A hired crew member: the game's face without a photo, on the crew's navy.</summary>
+    public static readonly Lazy<Sprite> CrewMember = new(() => ScoreScreenArt.Face("flight_crew_member", new Color(0.14f, 0.24f, 0.46f)));
+
+    /// <summary>A seat still free: a faint disc with a plus, the button that asks friends to join.</summary>
+    public static readonly Lazy<Sprite> FreeSeat = new(() => ScoreScreenArt.Paint("flight_crew_seat", p =>
+    {
+        if (!ScoreScreenArt.Circle(p, 0.95f))
+            return Color.Clear;
+        var plus = (MathF.Abs(p.X) < 0.1f && MathF.Abs(p.Y) < 0.5f) || (MathF.Abs(p.Y) < 0.1f && MathF.Abs(p.X) < 0.5f);
+        return plus ? Color.White : ScoreScreenArt.Circle(p, 0.8f) ? new Color(0f, 0f, 0f, 0.2f) : new Color(0f, 0f, 0f, 0.35f);
+    }));
 
     private static Sprite Lock(string name, Color body) => ScoreScreenArt.Paint(name, p =>
     {

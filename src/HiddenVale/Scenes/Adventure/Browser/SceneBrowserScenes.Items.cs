@@ -128,7 +128,7 @@ public static partial class SceneBrowserScenes
         });
     }
 
-    private static ChapterPreview BuildChapterPreview(UiNode content)
+    internal static ChapterPreview BuildChapterPreview(UiNode content)
     {
         ChapterPreview? preview = null;
         content.Child("ChapterPreview", page =>
@@ -145,9 +145,48 @@ public static partial class SceneBrowserScenes
             preview.buyFlightCrewBtnLabel = buy.Child("Label").Stretch().Text(string.Empty, 36, Color.White).Get<TextLabel>();
             preview.buyFlightCrewBtn = buy.Get<Button>();
             preview.buyFlightCrewBtn.Interactable = false;
+            BuildCrewSeats(preview);
             preview.travelNowBtn = ColouredButton(page, "TravelNow", 0, -225, 420, 100, Green, "Travel now", "chaptergate.button.travel");
         });
         return preview!;
+    }
+
+    private const int CREW_SEATS = 5;
+    private const float SEAT_STEP = 68;
+
+    /// <summary>
+    /// The crew's seats stand where the other rows draw their bars, under the row's state icons so they come and
+    /// go with its state: the seats being filled, each free one a button that asks friends, and the countdown after
+    /// which hired members fill them, while the crew is gathered; the full crew once it is complete.
+    /// </summary>
+    private static void BuildCrewSeats(ChapterPreview preview)
+    {
+        var row = preview.flightCrewUnlockRequirementPanel!;
+        row.progressBarImage!.Transform.Parent!.SceneObject.SetActive(false);
+        // The state icon's left edge is 100 short of the bar's; the seats and the countdown fill the bar's 500.
+        var inProgress = row.inProgressPanel!.Transform;
+        preview.flightCrewSlotsInProgress = [.. Enumerable.Range(0, CREW_SEATS).Select(i => CrewSeat(inProgress, i, invites: true))];
+        var countdown = UiBuilder.Node("Countdown", inProgress).AnchorAt(0f, 0.5f, new Vector2(100 + SEAT_STEP * CREW_SEATS + 10, -28)).Size(150, 50)
+            .Text(string.Empty, 30, Palette.Ink, TextAnchor.MiddleLeft);
+        preview.flightCrewUnlockTimer = countdown.Object.AddComponent<HiddenVale.Game.Clock.CooldownTimer>();
+        preview.flightCrewUnlockTimer.timerLabel = countdown.Get<TextLabel>();
+        var unlocked = row.unlockedPanel!.Transform;
+        preview.flightCrewSlotsUnlocked = [.. Enumerable.Range(0, CREW_SEATS).Select(i => CrewSeat(unlocked, i, invites: false))];
+    }
+
+    private static FlightCrewMemberSlot CrewSeat(Transform state, int index, bool invites)
+    {
+        var seat = UiBuilder.Node("Seat" + (index + 1), state).AnchorAt(0f, 0.5f, new Vector2(100 + SEAT_STEP * index, -28)).Size(60, 60)
+            .Image(SceneBrowserArt.FreeSeat.Value, raycastTarget: invites);
+        if (invites)
+            seat.Button();
+        var slot = seat.Object.AddComponent<FlightCrewMemberSlot>();
+        slot.inviteFriendButton = invites ? seat.Get<Button>() : null;
+        slot.npcImage = seat.Child("Npc").Stretch().Image(SceneBrowserArt.CrewMember.Value, raycastTarget: false).Active(false).Get<Image>();
+        var friend = seat.Child("Friend").Stretch().Image(HiddenVale.Scenes.HiddenObject.Screens.ScoreScreenArt.Player.Value, raycastTarget: false).Active(false);
+        slot.friendImage = friend.Object.AddComponent<HiddenVale.Social.FacebookUserPicture>();
+        slot.friendImage.image = friend.Get<Image>();
+        return slot;
     }
 
     private static ChapterUnlockRequirementPanel RequirementRow(UiNode page, string name, float y, string title, string key, out TextLabel? detail)
