@@ -7,15 +7,16 @@ namespace HiddenVale.Game.Bootstrap;
 /// The pictures drawn by code that the island's first build spends most on (the building pop-up's forty material
 /// pictures, the feature call-outs' icons): painted on a worker while the start-up waits on its answers, so that the
 /// frames that build the island find them ready. They are held once per process, and the build that comes first
-/// waits for a picture still being painted instead of painting it twice. The painting has a thread of its own: the
-/// start-up's answers come back on the pool's threads, which it would otherwise keep busy.
+/// waits for a picture still being painted instead of painting it twice. The painting runs on a worker of the
+/// start-up's own, not the pool's: the start-up's answers come back on the pool's threads, which it would otherwise
+/// keep busy.
 /// </summary>
 internal static class IslandArtWarmUp
 {
-    public static Task PaintInBackground() => Task.Factory.StartNew(() =>
+    public static void Paint()
     {
         _ = MaterialArt.Materials.Value;
         _ = MaterialArt.Currencies.Value;
         _ = IslandFeatureIcons.All.Value;
-    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
 }
