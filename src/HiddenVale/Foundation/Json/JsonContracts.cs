@@ -39,7 +39,8 @@ public static class JsonContracts
     internal static void Prepare(IEnumerable<Type> roots)
     {
         var resolver = JSON.SerializerSettings.ContractResolver!;
-        var pending = new Stack<Type>(roots);
+        // The roots in the order given: the caller lists first what is read first.
+        var pending = new Stack<Type>(roots.Reverse());
         while (pending.TryPop(out var type))
         {
             if (!Readied.TryAdd(type, 0))
