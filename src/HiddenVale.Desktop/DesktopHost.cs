@@ -90,17 +90,16 @@ public sealed class DesktopHost : IDisposable
         var earlyUrl = listener is null ? null : EmbeddedBackend.UrlOf(listener);
         var starting = options.BackendUrl is null ? Task.Run(() => EmbeddedBackend.Start(persistentData, cache, listener)) : null;
         // The game's first typed read, its build settings, is also the serializer's first contract, which readies
-        // much of the serializer: that happens on a worker while the window opens, and the game finds it made.
-        _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.Shell.EnvironmentConfig));
+        // much of the serializer: that happens on a worker while the window opens, and the game finds it made. The
+        // context's creation then reads the device's sign-in records and the player's preferences record, its first
+        // reads of them, on the main thread a few frames after the window: the same worker readies their types next.
+        _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.Shell.EnvironmentConfig), typeof(HiddenVale.Game.Prefs.DeviceAuthData),
+            typeof(HiddenVale.Game.Prefs.FacebookAuthData), typeof(HiddenVale.Game.Prefs.QORAuthData), typeof(HiddenVale.Game.Prefs.PlayerPrefsData));
         // The start-up's two large documents, the configuration and the game state, arrive long after; readying
         // their types takes longer than the way from the first frame to the configuration, so it starts here, on a
         // thread for each: the configuration, read first, need not wait for the game state's types.
         _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.Config.Config));
         _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.State.StartResponseData));
-        // The context's creation reads the device's sign-in records and the player's preferences record, its first
-        // reads of them, on the main thread a few frames after the window: their types are readied from here too.
-        _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.Prefs.DeviceAuthData), typeof(HiddenVale.Game.Prefs.FacebookAuthData),
-            typeof(HiddenVale.Game.Prefs.QORAuthData), typeof(HiddenVale.Game.Prefs.PlayerPrefsData));
         // So are the labels' system font, which the start screen's first frame would otherwise read and parse, the
         // bundle reader, whose first use is the start-up's first language bundle, and the settings file's writer,
         // whose first use is a new player's first save.

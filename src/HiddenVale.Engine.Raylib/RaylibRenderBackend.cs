@@ -183,7 +183,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
         }
 
         toldOffThread = false;
-        if (SkipsPresent())
+        var skip = skipDecided ? skipNext : SkipsPresent();
+        skipDecided = false;
+        if (skip)
             return;
 
         // Effects run between frames may have replaced any texture's GPU copy.
@@ -257,6 +259,19 @@ public sealed class RaylibRenderBackend : IRenderBackend
         FreeReleasedTextures();
         effects.FreeReleased();
     }
+
+    /// <summary>Decides, before the frame is filled, whether it will be drawn; the next <see cref="Render"/> keeps to the answer.</summary>
+    public bool PresentsNextFrame()
+    {
+        if (Environment.CurrentManagedThreadId != windowThread)
+            return true;
+        skipNext = SkipsPresent();
+        skipDecided = true;
+        return !skipNext;
+    }
+
+    private bool skipDecided;
+    private bool skipNext;
 
     /// <summary>
     /// Frames paced above the window's rate (the start-up's loading frames) come faster than a display shows them:

@@ -163,11 +163,12 @@ public sealed class EngineRuntime : IDisposable
             Phase = FramePhase.Render;
             if (Options.RenderBackend is { } backend)
             {
+                backend.PaceTo(Clock.TargetFrameRate);
                 drawList.Reset();
+                drawList.Presented = backend.PresentsNextFrame();
                 Drawers.Invoke(drawList);
                 foreach (var pass in ScreenPasses)
                     drawList.Add(DrawCommand.ScreenEffect(pass));
-                backend.PaceTo(Clock.TargetFrameRate);
                 backend.Render(drawList);
             }
 

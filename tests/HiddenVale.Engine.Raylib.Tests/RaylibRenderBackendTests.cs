@@ -59,10 +59,26 @@ public class RaylibRenderBackendTests(WindowFixture window)
                     backend.Render(frame);
                 Assert.InRange(backend.PresentedFrames - before, 1, 6);
 
+                // Asked before the frame is filled, the window answers for the picture it then draws or skips.
+                before = backend.PresentedFrames;
+                var answeredShown = 0;
+                for (var i = 0; i < 12; i++)
+                {
+                    var shown = backend.PresentsNextFrame();
+                    answeredShown += shown ? 1 : 0;
+                    var presented = backend.PresentedFrames;
+                    backend.Render(frame);
+                    Assert.Equal(shown ? presented + 1 : presented, backend.PresentedFrames);
+                }
+                Assert.Equal(answeredShown, backend.PresentedFrames - before);
+
                 backend.PaceTo(0);
                 before = backend.PresentedFrames;
                 for (var i = 0; i < 3; i++)
+                {
+                    Assert.True(backend.PresentsNextFrame());
                     backend.Render(frame);
+                }
                 Assert.Equal(3, backend.PresentedFrames - before);
             }
             finally

@@ -14,6 +14,12 @@ public sealed class DrawList : IReadOnlyList<DrawCommand>
     private int written;
 
     public IReadOnlyList<DrawCommand> Commands => this;
+
+    /// <summary>
+    /// False for a frame the render backend will not show (a loading frame between two pictures): a drawer whose
+    /// commands cost much to gather may leave it empty.
+    /// </summary>
+    public bool Presented { get; set; } = true;
     public int Count => count;
 
     public DrawCommand this[int index] => (uint)index < (uint)count ? commands[index] : throw new ArgumentOutOfRangeException(nameof(index));

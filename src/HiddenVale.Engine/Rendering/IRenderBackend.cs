@@ -31,6 +31,13 @@ public interface IRenderBackend : IDisposable
     {
     }
 
+    /// <summary>
+    /// Asked before each frame is filled, after <see cref="PaceTo"/>: whether the frame about to be rendered will
+    /// reach the screen. A window that paces loading frames faster than it shows pictures answers false for those
+    /// it will not show, so the drawers need not fill them; <see cref="Render"/> then only keeps the frame's pace.
+    /// </summary>
+    bool PresentsNextFrame() => true;
+
     /// <summary>Draws one frame and presents it.</summary>
     void Render(DrawList frame);
 

@@ -25,6 +25,10 @@ public static class WorldRenderer
 
     public static void Draw(DrawList list)
     {
+        // A busy island is thousands of renderers to sort and walk; a frame nobody will see keeps the last drawn
+        // frame's visibility flags instead.
+        if (!list.Presented)
+            return;
         var registry = WorldRegistry.Current;
         foreach (var renderer in registry.Renderers)
             renderer.IsVisible = false;

@@ -7,8 +7,8 @@ namespace HiddenVale.Foundation.Json;
 /// <summary>
 /// Makes the serializer's contracts of a document's types ahead of its first read, on a worker thread: the resolver
 /// keeps them, and finding every member by reflection is a good part of reading a large document the first time.
-/// The other part is compiling, at its first use, the small method through which the serializer sets each member
-/// and makes each object: that is done here too, on a throwaway object of each type.
+/// The other part is compiling, at its first use, the small methods through which the serializer reads and sets
+/// each member and makes each object and collection: that is done here too, on a throwaway object of each type.
 /// </summary>
 public static class JsonContracts
 {
@@ -22,16 +22,25 @@ public static class JsonContracts
     /// thread of its own, not the pool's: the start-up's answers come back on the pool, and a large document's types
     /// keep a thread busy for a few hundred milliseconds.
     /// </summary>
-    public static Task PrepareInBackground(params Type[] roots) => Task.Factory.StartNew(() =>
+    public static Task PrepareInBackground(params Type[] roots) => PrepareInBackground(roots, null);
+
+    /// <summary>
+    /// As <see cref="PrepareInBackground(Type[])"/>, then runs <paramref name="andThen"/> on the same thread: a start
+    /// that has several things to ready pays for one thread, since starting one holds up the starter until the
+    /// system first runs it, which on a busy machine takes milliseconds.
+    /// </summary>
+    public static Task PrepareInBackground(IReadOnlyList<Type> roots, Action? andThen) => Task.Factory.StartNew(() =>
     {
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Newtonsoft.Json.JsonWriter).TypeHandle);
         Prepare(roots);
+        andThen?.Invoke();
     }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     internal static void Prepare(IEnumerable<Type> roots)
     {
         var resolver = JSON.SerializerSettings.ContractResolver!;
-        var pending = new Stack<Type>(roots);
+        // The roots in the order given: the caller lists first what is read first.
+        var pending = new Stack<Type>(roots.Reverse());
         while (pending.TryPop(out var type))
         {
             if (!Readied.TryAdd(type, 0))
@@ -60,19 +69,39 @@ public static class JsonContracts
                     break;
                 case JsonDictionaryContract dictionary when dictionary.DictionaryValueType is { } value:
                     pending.Push(value);
+                    CompileCreator(type, "{}");
                     break;
                 case JsonArrayContract array when array.CollectionItemType is { } item:
                     pending.Push(item);
+                    CompileCreator(type, "[]");
                     break;
             }
         }
     }
 
     /// <summary>
-    /// Makes an object of the contract's type through its public parameterless constructor, as a read does, and sets
-    /// each of its writable fields to the field's default through the serializer's own setter, which compiles it.
-    /// Properties are left alone: their setters are the type's own code and may do more than store the value.
-    /// Anything that fails here is left to the first read, which meets it in the same way.
+    /// Reads an empty collection of the type, as a document's first one of it is read: that compiles the maker of
+    /// the collection, or of the list an array is gathered in. A failure is left to the first read.
+    /// </summary>
+    private static void CompileCreator(Type type, string empty)
+    {
+        try
+        {
+            using var reader = new Newtonsoft.Json.JsonTextReader(new StringReader(empty));
+            _ = Newtonsoft.Json.JsonSerializer.Create(JSON.SerializerSettings).Deserialize(reader, type);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // As below: the first read meets the same failure.
+        }
+    }
+
+    /// <summary>
+    /// Makes an object of the contract's type through its public parameterless constructor, as a read does, and
+    /// reads and sets each of its writable fields through the serializer's own getter and setter, which compiles
+    /// them: a read looks at a member's current value before it sets a collection or object in it. Properties are
+    /// left alone: their accessors are the type's own code and may do more than store the value. Anything that
+    /// fails here is left to the first read, which meets it in the same way.
     /// </summary>
     private static void CompileSetters(JsonObjectContract contract)
     {
@@ -95,6 +124,8 @@ public static class JsonContracts
                 continue;
             try
             {
+                if (property.Readable)
+                    _ = setter.GetValue(target);
                 setter.SetValue(target, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
             }
             catch (Exception e) when (e is not OutOfMemoryException)

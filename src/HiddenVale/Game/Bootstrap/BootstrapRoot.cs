@@ -74,19 +74,22 @@ public class BootstrapRoot : ASceneRoot
             HVErrorAnalytics.AddBreadcrumb("[BootstrapRoot] Awake --- Starting Game ---");
         FreeAssetBundleCache();
         InitEngine();
-        // A new player's sign-in records are written while the context is built: their types go first.
-        _ = JsonContracts.PrepareInBackground(typeof(DeviceAuthData), typeof(FacebookAuthData), typeof(QORAuthData));
-        // The first documents the start-up reads after the context, the font map and the bundle manifests, go next.
-        _ = JsonContracts.PrepareInBackground(typeof(FontMap), typeof(Foundation.Shared.DeserialisedList<Content.Bundles.JsonManifestEntry>));
-        // The configuration and the game state are the start-up's two large documents: their types are looked over
-        // on a worker thread while the context is built and the bootstrap call is out.
-        _ = JsonContracts.PrepareInBackground(typeof(Config.Config), typeof(StartResponseData));
-        // And those read and written on the way from "Play" to the game state: the account login's session, the
-        // player's preferences record, the push channel's replies.
-        _ = JsonContracts.PrepareInBackground(typeof(Backend.Qor.Authentication.QorSession), typeof(PlayerPrefsData),
-            typeof(Backend.Qor.PubSub.EventReply<Newtonsoft.Json.Linq.JObject>));
-        // The island's largest pictures drawn by code are painted while the start-up waits on its answers.
-        _ = IslandArtWarmUp.PaintInBackground();
+        // One worker readies, in the order the start-up needs them, the types of the documents it reads and writes
+        // (those the desktop program readied from the process's start cost nothing again), then paints the island's
+        // largest pictures drawn by code, while the start-up waits on its answers. One thread, not one for each:
+        // this frame waits for every thread it starts until the system first runs it.
+        _ = JsonContracts.PrepareInBackground(
+        [
+            // A new player's sign-in records are written while the context is built.
+            typeof(DeviceAuthData), typeof(FacebookAuthData), typeof(QORAuthData),
+            // The first documents the start-up reads after the context: the font map and the bundle manifests.
+            typeof(FontMap), typeof(Foundation.Shared.DeserialisedList<Content.Bundles.JsonManifestEntry>),
+            // Those read and written on the way from "Play" to the game state: the account login's session, the
+            // player's preferences record, the push channel's replies.
+            typeof(Backend.Qor.Authentication.QorSession), typeof(PlayerPrefsData), typeof(Backend.Qor.PubSub.EventReply<Newtonsoft.Json.Linq.JObject>),
+            // The start-up's two large documents, the configuration and the game state, which arrive last.
+            typeof(Config.Config), typeof(StartResponseData),
+        ], IslandArtWarmUp.Paint);
         GameContext.Create(this);
         base.Awake();
         InitEventSystem();
