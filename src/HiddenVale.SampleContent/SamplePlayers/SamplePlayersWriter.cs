@@ -47,7 +47,7 @@ public static class SamplePlayersWriter
             Request("lena", "ask_energy", 90),
             Request("ravi", "send_gift", 120)),
         // Ten minutes into a player's life the server hands them a gift link to claim: the island offers it on the next visit.
-        ["gifts"] = new JArray(new JObject { ["code"] = WelcomeGiftCode, ["changes"] = new JObject { ["coins"] = 250, ["cash"] = 5, ["energy"] = 10 }, ["after_seconds"] = 600 }),
+        ["gifts"] = new JArray(new JObject { ["code"] = WelcomeGiftCode, ["changes"] = new JObject { ["coins"] = 250, ["cash"] = 5 }, ["after_seconds"] = 600 }),
         ["clubs"] = new JArray(
             new JObject
             {

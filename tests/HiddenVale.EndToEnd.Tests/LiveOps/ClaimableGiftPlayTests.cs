@@ -72,7 +72,7 @@ public sealed class ClaimableGiftPlayTests
                 var (coins, cash) = (state.coins, state.cash);
 
                 run.TapOnceStill(announcement.mainButton!);
-                run.RunUntil(() => GiftLinkTests.Rewards() is [("coins", "x250"), ("cash", "x5"), ("energy", "x10")], 60, "the gift pop-up with what it gave");
+                run.RunUntil(() => GiftLinkTests.Rewards() is [("coins", "x250"), ("cash", "x5")], 60, "the gift pop-up with what it gave");
                 run.RunUntil(() => SceneObject.FindFirstOfType<MobileGiftingPopupRoot>() is { sponsorImage.Color.A: >= 1f, loadingSpinner.ActiveSelf: false }, 30, "the sponsor's picture");
                 Assert.Equal((coins + 250, cash + 5), (state.coins, state.cash));
                 Assert.Empty(state.claimable_gifts);
@@ -81,8 +81,8 @@ public sealed class ClaimableGiftPlayTests
                     var drawn = WindowShots.Shot(run, ShotsDir, "claimable-gift-received");
                     drawn.Text("x250");
                     drawn.Text("x5");
-                    drawn.Text("x10");
                     Assert.Contains(drawn.Sprites, s => s.Name == "coins");
+                    Assert.Contains(drawn.Sprites, s => s.Name == "cash");
                 }
 
                 run.AssertNoRefusal();
