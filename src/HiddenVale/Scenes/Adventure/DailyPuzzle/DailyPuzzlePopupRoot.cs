@@ -66,8 +66,14 @@ public class DailyPuzzlePopupRoot : ABaseSceneRoot
         // puzzle fails when played, through the game's error handling.
         characterName = sceneService.GetSceneConfigFromSceneId(today.sceneId) is null ? null : sceneService.GetCharacterNameFromSceneId(today.sceneId);
         var portrait = string.Format(CultureInfo.InvariantCulture, "{0}_normal", characterName);
-        if (characterImage is not null && charactersSpriteLibrary is not null && characterName is not null && charactersSpriteLibrary.Contains(portrait))
-            characterImage.Sprite = charactersSpriteLibrary.Item(portrait);
+        var hasPortrait = characterName is not null && charactersSpriteLibrary is not null && charactersSpriteLibrary.Contains(portrait);
+        if (characterImage is not null)
+        {
+            if (hasPortrait)
+                characterImage.Sprite = charactersSpriteLibrary!.Item(portrait);
+            // No blank card where a day has no character to show.
+            characterImage.Enabled = hasPortrait;
+        }
         if (headlinelabel is not null)
         {
             var title = localizationService.GetText("popup.ios.dailypuzzle.title");

@@ -145,6 +145,7 @@ public class DailyPuzzleTests
         var popup = Scenes.Get<DailyPuzzlePopupRoot>()!;
         Assert.Equal(("01-08-05", 2), (popup.SelectedDay!.sceneId, popup.SelectedDay.day));
         Assert.Equal(texts.GetText("popup.ios.dailypuzzle.title"), popup.headlinelabel!.Text);
+        Assert.False(popup.characterImage!.Enabled);
         Assert.True(popup.playButton!.Interactable);
 
         // The day's missing picture leaves the preview empty and is only reported; the page stays usable.

@@ -93,6 +93,7 @@ public sealed class DailyPuzzlePopupRootTests : IDisposable
 
         Assert.Equal("01-08-02", popup.SelectedDay!.sceneId);
         Assert.Equal("Daily puzzle", popup.headlinelabel!.Text);
+        Assert.False(popup.characterImage!.Enabled);
         Assert.Equal(["Day 4", "Day 5", "Day 6", "Day 7", "Day 8"], popup.dayControllers.Select(d => d.dayLabel!.Text));
         Assert.True(popup.playButton!.Interactable);
     }
