@@ -53,6 +53,8 @@ public static partial class GiftEndpoints
         var code = c.DataObject()["code"]?.Value<string>();
         if (string.IsNullOrWhiteSpace(code))
             return Refused(GiftCodeEmpty);
+        // The game takes a listed gift off its list as it sends it, answered or refused; the stored list follows.
+        c.State.claimable_gifts.Remove(code);
         // A raffle's prize is a code of that raffle, redeemed once by its winner.
         if (RaffleEndpoints.TryRedeemPrize(c, code) is { } prize)
             return prize;

@@ -5,7 +5,7 @@ namespace HiddenVale.LocalBackend.SamplePlayers;
 
 /// <summary>
 /// The other players the content folder describes ("sample_players/players.json"): who they are, who is every
-/// connected player's friend, their clubs, and the schedule of what they do. Content without the file has none.
+/// connected player's friend, their clubs, the gifts every player is handed, and the schedule of what they do. Content without the file has none.
 /// </summary>
 public sealed class SamplePlayerBook
 {
@@ -22,6 +22,10 @@ public sealed class SamplePlayerBook
 
     [JsonProperty("friend_requests")]
     public List<SampleFriendRequest> FriendRequests { get; init; } = [];
+
+    /// <summary>The gift links every player is given to claim, in order.</summary>
+    [JsonProperty("gifts")]
+    public List<SampleGift> Gifts { get; init; } = [];
 
     [JsonProperty("clubs")]
     public List<SampleClub> Clubs { get; init; } = [];

@@ -13,7 +13,8 @@ namespace HiddenVale.LocalBackend.SamplePlayers;
 
 /// <summary>
 /// What the sample players do, worked out from the clock alone: every step is due at a fixed time after the
-/// player it concerns connected to the social network, joined a sample club, or asked for energy, and is done once.
+/// player it concerns connected to the social network, joined a sample club, asked for energy, or (for the gifts
+/// every player is handed) made their account, and is done once.
 /// A run does every step that is due and not done, in the writer's one transaction; steps whose condition does not
 /// hold yet (a quest that is not running) wait for a later run. No randomness: the same times give the same world.
 /// </summary>
@@ -42,6 +43,7 @@ public static class SamplePlayerSchedule
         var store = new SamplePlayerStore(db);
         SendFriendRequests(db, store, book, now);
         var sampleIds = book.Players.Select(p => p.UserId).ToHashSet(StringComparer.Ordinal);
+        HandGifts(db, book, now);
         var clubs = new ClubStore(db);
         foreach (var club in book.Clubs)
         {
@@ -80,6 +82,30 @@ public static class SamplePlayerSchedule
                     created_at = (int)now, expire_at = SocialEndpoints.ExpireSeconds, sender = from.UserId, type = request.Type, spec = string.Empty, sig = sig,
                 });
                 social.AddAppRequest(from.FacebookId, fbId, from.Name + ": " + request.Type.Replace('_', ' '), data, now);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Every player's game record lists each gift's code to claim once the gift is due after the account was made;
+    /// the game offers it on the island's next visit. A player whose state is not stored yet gets it on a later run.
+    /// </summary>
+    public static void HandGifts(DbSession db, SamplePlayerBook book, long now)
+    {
+        var store = new SamplePlayerStore(db);
+        var sampleIds = book.Players.Select(p => p.UserId).ToHashSet(StringComparer.Ordinal);
+        foreach (var gift in book.Gifts)
+        {
+            var step = "gift:" + gift.Code;
+            foreach (var userId in store.PlayersWithoutStep(now - gift.AfterSeconds, step).Where(u => !sampleIds.Contains(u)))
+            {
+                if (db.FindPlayerState(userId) is not { } state)
+                    continue;
+                store.MarkDone(userId, step, now);
+                if (state.claimable_gifts.Contains(gift.Code, StringComparer.Ordinal))
+                    continue;
+                state.claimable_gifts.Add(gift.Code);
+                db.StateChanged(userId, state);
             }
         }
     }

@@ -9,7 +9,7 @@ namespace HiddenVale.LocalBackend.SamplePlayers;
 /// <summary>
 /// Puts the sample players into the database: each one a player with a state of their own (profile, badges, best
 /// scores, home island), a social-network identity nobody can sign in with (no provider token names its id), and a
-/// name the social network knows; then their clubs with their members and chat. Anything already there stays as it
+/// name the social network knows; then the codes of the gifts every player is handed, and their clubs with their members and chat. Anything already there stays as it
 /// is, so a restart changes nothing and what players did with the sample players is kept.
 /// </summary>
 public static class SamplePlayerSeeder
@@ -36,6 +36,9 @@ public static class SamplePlayerSeeder
 
             social.RememberUser(player.FacebookId, player.Name);
         }
+
+        foreach (var gift in book.Gifts.Where(g => social.FindGiftCode(g.Code) is null))
+            social.AddGiftCode(gift.Code, Newtonsoft.Json.JsonConvert.SerializeObject(gift.Changes), long.MaxValue);
 
         var store = new SamplePlayerStore(db);
         var clubs = new ClubStore(db);

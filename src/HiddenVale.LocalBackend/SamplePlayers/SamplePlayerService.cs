@@ -22,9 +22,16 @@ public sealed class SamplePlayerService(BackendDatabase db, SamplePlayerBook boo
 
     public SamplePlayerBook Book => book;
 
+    /// <summary>Seeds before the server answers anyone; gifts that fell due while it was down are handed then too, so a returning player's first start finds them.</summary>
     public Task SeedAsync() => book.Players.Count == 0
         ? Task.CompletedTask
-        : db.InTransactionAsync(s => { SamplePlayerSeeder.Seed(s, book, config, clock.GetUtcNow().ToUnixTimeSeconds()); return true; });
+        : db.InTransactionAsync(s =>
+        {
+            var now = clock.GetUtcNow().ToUnixTimeSeconds();
+            SamplePlayerSeeder.Seed(s, book, config, now);
+            SamplePlayerSchedule.HandGifts(s, book, now);
+            return true;
+        });
 
     public void StartSchedule()
     {

@@ -4,7 +4,8 @@ namespace HiddenVale.LocalBackend.SamplePlayers;
 
 /// <summary>
 /// What the sample players' schedule keeps: the clubs the seeding made, the players who connected to the social
-/// network and when (the start of their friends' schedule), and each scheduled step once done, per player.
+/// network and when (the start of their friends' schedule), and each scheduled step once done, per player (a gift
+/// handed to a player is such a step too).
 /// </summary>
 public sealed class SamplePlayerStore(DbSession db)
 {
@@ -62,6 +63,19 @@ public sealed class SamplePlayerStore(DbSession db)
     {
         EnsureTables();
         db.Run("INSERT OR IGNORE INTO sample_steps (user_id, step, done_at) VALUES ($u, $s, $t)", ("$u", userId), ("$s", step), ("$t", now));
+    }
+
+    /// <summary>The players of this server, the sample players too, whose account was made by <paramref name="madeBy"/> and who have not had the step.</summary>
+    public List<string> PlayersWithoutStep(long madeBy, string step)
+    {
+        EnsureTables();
+        using var r = db.Command(
+            "SELECT user_id FROM players p WHERE active = 1 AND created_at <= $t AND NOT EXISTS (SELECT 1 FROM sample_steps s WHERE s.user_id = p.user_id AND s.step = $s) ORDER BY rowid",
+            ("$t", madeBy), ("$s", step)).ExecuteReader();
+        var users = new List<string>();
+        while (r.Read())
+            users.Add(r.GetString(0));
+        return users;
     }
 
     /// <summary>A best score in a tournament for a player who has none there yet.</summary>

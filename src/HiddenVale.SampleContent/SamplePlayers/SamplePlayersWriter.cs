@@ -7,7 +7,8 @@ namespace HiddenVale.SampleContent.SamplePlayers;
 /// <summary>
 /// The other players of the local backend, "sample_players/players.json": who they are (ids, names, avatars, their
 /// islands, their best scores), which of them are friends of every player who connects to the social network, the
-/// clubs they keep, and what each of them does and when, in seconds after the player connects or joins their club.
+/// clubs they keep, the gift links every player is handed and when, and what each of them does and when, in seconds after
+/// the player connects or joins their club.
 /// The backend seeds them once into a new database and plays the schedule; the file is the same on every machine.
 /// </summary>
 public static class SamplePlayersWriter
@@ -34,6 +35,9 @@ public static class SamplePlayersWriter
     // Sixteen digits: the identity provider's own ids have nineteen, so a test user never meets one of these.
     private static string FbId(int index) => "10000000000" + (10001 + index).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>The code of the gift every player is handed; each redeems it once.</summary>
+    public const string WelcomeGiftCode = "VALE-WELCOME";
+
     public static IEnumerable<(string Path, byte[] Bytes)> Files()
     {
         yield return (FileName, Encoding.ASCII.GetBytes(Json.Write(Build())));
@@ -48,6 +52,8 @@ public static class SamplePlayersWriter
             Request("tomas", "send_energy", 60),
             Request("lena", "ask_energy", 90),
             Request("ravi", "send_gift", 120)),
+        // Ten minutes into a player's life the server hands them a gift link to claim: the island offers it on the next visit.
+        ["gifts"] = new JArray(new JObject { ["code"] = WelcomeGiftCode, ["changes"] = new JObject { ["coins"] = 250, ["cash"] = 5 }, ["after_seconds"] = 600 }),
         ["clubs"] = new JArray(
             new JObject
             {

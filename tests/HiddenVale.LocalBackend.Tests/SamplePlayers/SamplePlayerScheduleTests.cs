@@ -28,6 +28,7 @@ public sealed class SamplePlayerScheduleTests() : RunningBackendTests(JObject.Pa
     private const string Tomas = "smpltomas000";
     private const string NadiaFb = "1000000000010001";
     private const string TomasFb = "1000000000010002";
+    private const string GiftCode = "VALE-WELCOME";
 
     private readonly List<IDisposable> clients = [];
 
@@ -41,6 +42,7 @@ public sealed class SamplePlayerScheduleTests() : RunningBackendTests(JObject.Pa
           ],
           "friends": ["nadia"],
           "friend_requests": [{"from": "nadia", "type": "send_gift", "after_seconds": 30}, {"from": "tomas", "type": "send_gift", "after_seconds": 30}],
+          "gifts": [{"code": "{{GiftCode}}", "changes": {"coins": 250, "wood": 2}, "after_seconds": 600}],
           "clubs": [{
             "name": "Lantern Keepers", "description": "We light the way.", "language": "en", "membership_mode": "auto_open", "crest_id": "1",
             "members": ["nadia", "tomas"], "history": [{"from": "nadia", "text": "Good morning!"}],
@@ -192,6 +194,58 @@ public sealed class SamplePlayerScheduleTests() : RunningBackendTests(JObject.Pa
         Assert.Equal(0, started.challenge!.overall_contribution);
         Assert.Equal(25, shown.challenge!.overall_contribution);
         Assert.Equal(25, shown.challenge.contribution![Tomas]);
+    }
+
+    private static List<string> ClaimableGifts(JObject start) => [.. start["user"]!["claimable_gifts"]!.Values<string>().OfType<string>()];
+
+    [Theory]
+    [InlineData(599, false)] // a second before its time
+    [InlineData(600, true)] // at its time
+    [InlineData(7200, true)] // long after: listed once, not once per look
+    public async Task Every_player_is_handed_the_gift_link_at_its_time_after_the_account_was_made(int seconds, bool handed)
+    {
+        await Client.BootAsync();
+
+        await StepAsync(seconds);
+        await Server.SamplePlayers.RunDueAsync();
+
+        Assert.Equal(handed ? [GiftCode] : [], ClaimableGifts(await Client.StartAsync()));
+    }
+
+    [Fact]
+    public async Task A_handed_gift_pays_once_through_the_redeem_and_leaves_the_list_as_the_game_sends_it()
+    {
+        var coins = (await Client.BootAsync())["user"]!.Value<int>("coins");
+        await StepAsync(600);
+
+        var claimed = Parse<JObject>(await Client.CallAsync("gifts/claim", new { code = GiftCode }));
+        var after = await Client.StartAsync();
+        await StepAsync(600);
+        var again = Parse<JObject>(await Client.CallAsync("gifts/claim", new { code = GiftCode }));
+
+        Assert.Equal(("", 250, 2), (claimed.Value<string>("error"), claimed["changes"]!.Value<int>("coins"), claimed["changes"]!.Value<int>("wood")));
+        Assert.Equal(coins + 250, after["user"]!.Value<int>("coins"));
+        // Taken off the list as it was sent, and never handed a second time.
+        Assert.Empty(ClaimableGifts(after));
+        Assert.Empty(ClaimableGifts(await Client.StartAsync()));
+        Assert.Equal(HiddenVale.LocalBackend.Game.GiftEndpoints.AlreadyRedeemed, again.Value<string>("error"));
+    }
+
+    [Fact]
+    public async Task A_gift_that_fell_due_while_the_server_was_down_is_in_the_first_start_after_it()
+    {
+        await using (var first = await Fixture.StartAsync(durable: true, clock: Clock))
+        {
+            using var player = new BackendTestClient(first.BaseUrl, deviceGuid: "gift-device", password: "gift-device-secret-0123456789");
+            await player.BootAsync();
+        }
+
+        // Eleven minutes on: within the account service's tolerance for the device's own clock, past the gift's ten.
+        Clock.Advance(TimeSpan.FromMinutes(11));
+        await using var again = await Fixture.StartAsync(durable: true, clock: Clock);
+        using var returning = new BackendTestClient(again.BaseUrl, deviceGuid: "gift-device", password: "gift-device-secret-0123456789");
+
+        Assert.Equal([GiftCode], ClaimableGifts(await returning.BootAsync()));
     }
 
     [Fact]

@@ -62,14 +62,23 @@ public class DailyPuzzlePopupRoot : ABaseSceneRoot
     {
         dailyPuzzleController.UpdateModel();
         var today = dailyPuzzleModel.ActiveDay();
-        characterName = sceneService.GetCharacterNameFromSceneId(today.sceneId);
+        // The calendar runs through chapters the story may not hold yet: such a day has no character, and its
+        // puzzle fails when played, through the game's error handling.
+        characterName = sceneService.GetSceneConfigFromSceneId(today.sceneId) is null ? null : sceneService.GetCharacterNameFromSceneId(today.sceneId);
         var portrait = string.Format(CultureInfo.InvariantCulture, "{0}_normal", characterName);
-        if (characterImage is not null && charactersSpriteLibrary is not null && charactersSpriteLibrary.Contains(portrait))
-            characterImage.Sprite = charactersSpriteLibrary.Item(portrait);
+        var hasPortrait = characterName is not null && charactersSpriteLibrary is not null && charactersSpriteLibrary.Contains(portrait);
+        if (characterImage is not null)
+        {
+            if (hasPortrait)
+                characterImage.Sprite = charactersSpriteLibrary!.Item(portrait);
+            // No blank card where a day has no character to show.
+            characterImage.Enabled = hasPortrait;
+        }
         if (headlinelabel is not null)
         {
-            headlinelabel.Text = string.Format(CultureInfo.InvariantCulture, "{0} - {1}", localizationService.GetText(characterName + ".firstname"),
-                localizationService.GetText("popup.ios.dailypuzzle.title"));
+            var title = localizationService.GetText("popup.ios.dailypuzzle.title");
+            headlinelabel.Text = characterName is null ? title
+                : string.Format(CultureInfo.InvariantCulture, "{0} - {1}", localizationService.GetText(characterName + ".firstname"), title);
         }
         InitDays();
         progressBar?.SetDay(dailyPuzzleModel.NormalizedDay(today.day), dailyPuzzleModel.RewardsCount());

@@ -131,8 +131,15 @@ public partial class PuzzleRoot : ABaseSceneRoot
     {
         preloader?.SetActive(true);
         yield return load;
-        // Without its picture the puzzle cannot start; the error says which one is missing.
-        board = SceneObject.Find("Board") ?? throw new InvalidOperationException("The puzzle picture " + sceneName + " could not be loaded");
+        // Without its picture the puzzle cannot go on: the game's error handling shows the failure, naming the
+        // missing picture, and restarts, rather than leave the player behind the loading indicator.
+        if (SceneObject.Find("Board") is not { } found)
+        {
+            Foundation.SdkCore.Scheduler.DispatchException(new InvalidOperationException("The puzzle picture " + sceneName + " could not be loaded"));
+            yield break;
+        }
+
+        board = found;
         puzzleView ??= GetComponent<PuzzleView>();
         puzzleView!.SetupPuzzle(board, puzzleConfig!.PieceConfigList, IsDailyPuzzle);
         // The board has moved under the puzzle's camera, out of the picture's scene: its pictures now go with the puzzle.

@@ -123,6 +123,41 @@ public class DailyPuzzleTests
 
     }
 
+    /// <summary>
+    /// A player past the first chapter: the calendar's day is a scene of a chapter the sample story does not hold.
+    /// The island's button still opens the page, and play ends in the game's error dialog and a restart instead of
+    /// a failure that leaves the player behind the puzzle's loading indicator.
+    /// </summary>
+    [Fact]
+    public async Task A_day_of_a_chapter_the_story_lacks_opens_from_the_islands_button_and_its_play_ends_in_the_error_dialog()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
+        var (run, play) = (game.Run, game.Play);
+        var context = ContextBehaviour.Context!;
+        var texts = context.Get<HiddenVale.Content.Localization.ILocalizationService>()!;
+        var hud = HiddenVale.EndToEnd.Tests.Island.Interface.Friends.FriendIslandVisitTests.WaitForHome(run);
+        // Yesterday's puzzle was the fourth scene of chapter 8, as the calendar gives a chapter-3 player.
+        var yesterday = (int)((HVTime)context.Get<IHVTime>()!).UtcNowEpoch - 86400;
+        context.Get<IGameStateService>()!.GameData.daily_puzzle = new HiddenVale.Game.State.DailyPuzzle { day = 1, scene_id = "01-08-04", last_completion_date = yesterday };
+
+        play.Tap(hud.dailyPuzzleBtn!);
+        run.RunUntil(() => Scenes.Get<DailyPuzzlePopupRoot>() is { SceneObject.ActiveInHierarchy: true, SelectedDay: not null }, 10, "the daily puzzle pop-up");
+        var popup = Scenes.Get<DailyPuzzlePopupRoot>()!;
+        Assert.Equal(("01-08-05", 2), (popup.SelectedDay!.sceneId, popup.SelectedDay.day));
+        Assert.Equal(texts.GetText("popup.ios.dailypuzzle.title"), popup.headlinelabel!.Text);
+        Assert.False(popup.characterImage!.Enabled);
+        Assert.True(popup.playButton!.Interactable);
+
+        // The day's missing picture leaves the preview empty and is only reported; the page stays usable.
+        var errors = context.Get<HiddenVale.Game.Shell.ErrorService>()!;
+        play.Frames(30);
+        Assert.False(errors.IsNativePopupOpen);
+        play.Tap(popup.playButton);
+        run.RunUntil(() => errors.IsNativePopupOpen, 30, "the error dialog");
+        Assert.Contains(run.Log, l => l.Contains("The puzzle picture 01-08-05-puzzle_daily_", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log, l => l.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task A_video_watched_to_its_end_pays_the_day_with_its_bonus_and_shows_it_as_a_bonus()
     {

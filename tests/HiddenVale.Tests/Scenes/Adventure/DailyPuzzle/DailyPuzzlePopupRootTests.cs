@@ -10,6 +10,7 @@ using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.Adventure.DailyPuzzle;
 using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Tests.Support;
 using DayState = HiddenVale.Scenes.Adventure.DailyPuzzleModel.DayState;
 
@@ -83,6 +84,21 @@ public sealed class DailyPuzzlePopupRootTests : IDisposable
     }
 
     [Fact]
+    public void A_day_of_a_chapter_the_story_lacks_opens_the_page_without_a_character_and_with_play()
+    {
+        page.playable = true;
+        page.chapter = "08";
+
+        var popup = Popup();
+
+        Assert.Equal("01-08-02", popup.SelectedDay!.sceneId);
+        Assert.Equal("Daily puzzle", popup.headlinelabel!.Text);
+        Assert.False(popup.characterImage!.Enabled);
+        Assert.Equal(["Day 4", "Day 5", "Day 6", "Day 7", "Day 8"], popup.dayControllers.Select(d => d.dayLabel!.Text));
+        Assert.True(popup.playButton!.Interactable);
+    }
+
+    [Fact]
     public void A_played_day_shows_its_completion_and_takes_play_away_and_a_locked_day_cannot_be_selected()
     {
         page.playable = true;
@@ -127,10 +143,14 @@ public sealed class DailyPuzzlePopupRootTests : IDisposable
     private sealed class Page : IDailyPuzzleModel, IDailyPuzzleController
     {
         public bool playable;
+        public string chapter = "02";
 
-        private readonly List<DailyPuzzleDayVO> days = [.. Enumerable.Range(4, 5).Select(d => new DailyPuzzleDayVO
+        private List<DailyPuzzleDayVO>? built;
+
+        // Made on first use, once the test has chosen the chapter; the same day entries from then on.
+        private List<DailyPuzzleDayVO> days => built ??= [.. Enumerable.Range(4, 5).Select(d => new DailyPuzzleDayVO
         {
-            sceneId = "01-02-0" + (d - 3),
+            sceneId = "01-" + chapter + "-0" + (d - 3),
             day = d,
             state = d == 4 ? DayState.PLAYED : d == 5 ? DayState.TODAY : DayState.LOCKED,
             reward = new DailyPuzzleRewardEntry { day = d, type = "coins", amount = d * 10 },
@@ -163,8 +183,12 @@ public sealed class DailyPuzzlePopupRootTests : IDisposable
         private static InvalidOperationException Unused() => new("not part of the page");
     }
 
+    /// <summary>The story's chapters end before chapter 8: its scenes have no configuration and no character.</summary>
     private sealed class Characters : UnusedSceneService
     {
-        public override string? GetCharacterNameFromSceneId(string sceneId) => "tavisa";
+        public override SceneConfigEntry? GetSceneConfigFromSceneId(string sceneId) => SceneService.GetChapterNumber(sceneId) < 8 ? new SceneConfigEntry() : null;
+
+        public override string? GetCharacterNameFromSceneId(string sceneId) =>
+            SceneService.GetChapterNumber(sceneId) < 8 ? "tavisa" : throw new InvalidOperationException("Chapter of " + sceneId + " is not configured.");
     }
 }
