@@ -6,6 +6,10 @@ namespace HiddenVale.SampleContent.Configuration;
 /// <summary>Chapters, scenes (six per chapter, in id order, no gaps), scoring, hints and the jigsaw layouts and rewards.</summary>
 public static class SceneSections
 {
+    /// <summary>The first chapter whose travel needs a flight crew, and the crew's size.</summary>
+    public const int FIRST_CREW_CHAPTER = 4;
+    public const int CREW_SIZE = 3;
+
     public static void Add(SectionSet sections)
     {
         sections.Add("definitions_chapters", new JObject
@@ -18,12 +22,14 @@ public static class SceneSections
                 ["unlock_unpublished_cash"] = 0,
                 ["cliffhanger_music"] = MediaFiles.CliffhangerMusic,
                 ["coins_multiplier_fifth_badge"] = 1.5,
-                ["friends_required"] = 0,
-                ["friends_required_mobile"] = 0,
+                // From the fourth chapter on a flight crew goes along: friends, bought members or, after the
+                // wait, hired ones. The first chapters travel without, so the first hour is the story's.
+                ["friends_required"] = i >= FIRST_CREW_CHAPTER - 1 ? CREW_SIZE : 0,
+                ["friends_required_mobile"] = i >= FIRST_CREW_CHAPTER - 1 ? CREW_SIZE : 0,
                 ["friend_price"] = 5,
                 ["character"] = SampleCatalog.Character,
-                ["unlock_wait_time_fb"] = 0,
-                ["unlock_wait_time_nofb"] = 0,
+                ["unlock_wait_time_fb"] = i >= FIRST_CREW_CHAPTER - 1 ? 2 : 0,
+                ["unlock_wait_time_nofb"] = i >= FIRST_CREW_CHAPTER - 1 ? 4 : 0,
             })),
         });
 
