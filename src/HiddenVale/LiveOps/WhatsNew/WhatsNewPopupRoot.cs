@@ -64,6 +64,7 @@ public class WhatsNewPopupRoot : AUiSceneRoot<WhatsNewPopupRoot.Parameters>
     private bool shouldApplyFadeTransition;
     private WhatsNewBundle? whatsNewBundle;
     private Routine? pageRoutine;
+    private bool pageWaitingToShow;
 
     public int CurrentPageNumber => currentPageNumber;
 
@@ -110,6 +111,20 @@ public class WhatsNewPopupRoot : AUiSceneRoot<WhatsNewPopupRoot.Parameters>
         currentPageNumber = Math.Clamp(pageNum, FIRST_PAGE_NUMBER, Math.Max(FIRST_PAGE_NUMBER, pageCount - 1));
         if (pageRoutine is not null)
             StopRoutine(pageRoutine);
+        pageRoutine = null;
+        // The first page is filled while the pop-up's scene still loads, hidden: its routine starts as it shows.
+        if (SceneObject.ActiveInHierarchy)
+            pageRoutine = StartRoutine(PageRoutine());
+        else
+            pageWaitingToShow = true;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!pageWaitingToShow)
+            return;
+        pageWaitingToShow = false;
         pageRoutine = StartRoutine(PageRoutine());
     }
 

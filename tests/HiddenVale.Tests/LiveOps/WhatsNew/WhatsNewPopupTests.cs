@@ -114,6 +114,25 @@ public sealed class WhatsNewPopupTests : IDisposable
         host.Engine.RunUntil(() => popup.OnCloseUiSignal.WasDispatched, 60, "the pop-up to close");
     }
 
+    [Fact]
+    public void A_page_loaded_while_the_pop_up_is_hidden_shows_once_it_comes_on_with_no_error()
+    {
+        bundles.Add("news", """
+            {"popupTitleKey": "title", "pages": [
+              {"descKey": "p1", "continueBtnLabelKey": "next", "moreBtnLabelKey": "more"},
+              {"descKey": "p2", "continueBtnLabelKey": "done", "moreBtnLabelKey": "more"}]}
+            """);
+        var popup = Open("news");
+
+        popup.SceneObject.SetActive(false);
+        popup.LoadPage(1);
+        host.RunFrames(2);
+        Assert.DoesNotContain(host.Engine.Console, e => e.Type is HiddenVale.Engine.LogType.Error or HiddenVale.Engine.LogType.Exception);
+
+        popup.SceneObject.SetActive(true);
+        host.Engine.RunUntil(() => popup.descriptionLabel!.Text == "Second", 60, "the second page");
+    }
+
     private WhatsNewPopupRoot Open(string theme)
     {
         scenes.LoadUiSceneAndShow<WhatsNewPopupRoot, WhatsNewPopupRoot.Parameters>(true, new WhatsNewPopupRoot.Parameters { whatsNewTheme = theme });
