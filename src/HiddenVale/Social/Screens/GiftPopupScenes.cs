@@ -53,13 +53,14 @@ public static class GiftPopupScenes
     /// </summary>
     private static void Sponsor(UiNode panel, MobileGiftingPopupRoot root)
     {
-        var row = panel.Child("Rewards").AnchorAt(0.5f, 1f, new Vector2(0, -225)).Size(900, 220).Horizontal(16, default, TextAnchor.MiddleCenter);
+        // Under the header, above the button; the sponsor's corner lies below the row's foot, right of the button.
+        var row = panel.Child("Rewards").AnchorAt(0.5f, 1f, new Vector2(0, -140)).Size(900, 220).Horizontal(16, default, TextAnchor.MiddleCenter);
         var layout = row.Get<HorizontalLayoutGroup>();
         (layout.ChildControlWidth, layout.ChildControlHeight) = (false, false);
         root.rewardItem = RewardItem(row);
         root.rewardItemCopy = () => RewardItem(row);
 
-        var corner = panel.Child("Sponsor").AnchorAt(1f, 0f, new Vector2(-130, 130)).Size(200, 200);
+        var corner = panel.Child("Sponsor").AnchorAt(1f, 0f, new Vector2(-30, 30)).Size(200, 200);
         root.sponsorImage = corner.Child("Picture").Stretch().Image(raycastTarget: false).Active(false).Get<Image>();
         root.loadingSpinner = corner.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(110, 110).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Object;
     }

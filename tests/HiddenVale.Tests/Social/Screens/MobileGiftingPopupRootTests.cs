@@ -66,6 +66,25 @@ public sealed class MobileGiftingPopupRootTests : IDisposable
     }
 
     [Fact]
+    public void Four_rewards_the_sponsor_and_the_button_each_stand_clear_of_the_others()
+    {
+        var popup = Open(Resource.Coins(40), Resource.Cash(2), new Resource(ResourceType.Currency, CurrencyId.ENERGY, 5), new Resource(ResourceType.Material, 3, 2));
+        framework.Engine.AdvanceSeconds(2);
+        HiddenVale.Engine.Ui.UiSystem.Current.UpdateLayout();
+
+        static HiddenVale.Engine.Rendering.RectF Box(SceneObject o) => HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)o.Transform);
+        var boxes = popup.rewardItemViews.Select((v, i) => ("reward " + i, Box(v)))
+            .Append(("sponsor", Box(popup.sponsorImage!.Transform.Parent!.SceneObject)))
+            .Append(("button", Box(popup.okButton!.SceneObject)))
+            .Append(("header", Box(popup.titleLabel!.SceneObject)))
+            .ToList();
+        var overlapping = boxes.SelectMany((a, i) => boxes.Skip(i + 1)
+            .Where(b => MathF.Min(a.Item2.Right, b.Item2.Right) - MathF.Max(a.Item2.X, b.Item2.X) > 0.5f && MathF.Min(a.Item2.Bottom, b.Item2.Bottom) - MathF.Max(a.Item2.Y, b.Item2.Y) > 0.5f)
+            .Select(b => $"{a.Item1} {a.Item2} and {b.Item1} {b.Item2}"));
+        Assert.Empty(overlapping);
+    }
+
+    [Fact]
     public void The_rewards_swell_in_one_after_another_half_a_swell_apart()
     {
         var popup = Open(Resource.Coins(40), Resource.Cash(2), Resource.Badges(1));
