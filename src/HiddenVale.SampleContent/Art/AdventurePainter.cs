@@ -155,9 +155,32 @@ public static class AdventurePainter
             Body(c, leather, Rgb(0x2E6A4A));
         for (var i = 0; i < 40; i++)
             Dot(c, 80 + (float)random.NextDouble() * 940, 70 + (float)random.NextDouble() * 480, 2, Rgb(0x3A7A5A));
-        using (var pot = Box(930, 90, 1000, 160, 12))
-            Body(c, pot, Rgb(0x20243A));
-        Line(c, 900, 220, 1010, 120, Rgb(0xE8E0D0), 6);
+        InkwellAndQuill(c);
+    }
+
+    // A round glass inkwell with its rim and a shine, and a feather quill dipped in it: read as a writing desk's,
+    // not as a dark square with a stick.
+    private static void InkwellAndQuill(SKCanvas c)
+    {
+        using (var shadow = Oval(968, 168, 52, 10))
+            Flat(c, shadow, new SKColor(0, 0, 0, 60));
+        using (var pot = Oval(968, 138, 46, 32))
+            Body(c, pot, Rgb(0x2A3A6A));
+        using (var neck = Box(948, 96, 988, 114, 4))
+            Body(c, neck, Rgb(0x34467A));
+        using (var rim = Oval(968, 96, 22, 6))
+            Body(c, rim, Rgb(0x10131E), 1.4f);
+        using (var shine = Oval(950, 128, 8, 12))
+            Flat(c, shine, new SKColor(255, 255, 255, 120));
+        using (var vane = new SKPath())
+        {
+            vane.MoveTo(972, 92);
+            vane.CubicTo(1000, 40, 1040, 10, 1070, 4);
+            vane.CubicTo(1060, 40, 1020, 80, 980, 96);
+            vane.Close();
+            Body(c, vane, Rgb(0xF4EEE0));
+        }
+        Line(c, 968, 104, 1066, 8, Rgb(0xC8B890), 3, outlined: false);
     }
 
     private static void Scenery(SKCanvas c, SKRect r, SKColor top, SKColor bottom)

@@ -5,6 +5,7 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Ui;
@@ -17,6 +18,7 @@ public static class LoginScenes
 {
     private static readonly Color SocialBlue = new(0.23f, 0.35f, 0.6f);
     private static readonly Color SwitchUserRed = new(0.72f, 0.2f, 0.18f);
+    private const float PANEL_SPACING = 30f;
 
     public static void Register(SceneCatalog catalog)
     {
@@ -34,24 +36,28 @@ public static class LoginScenes
         var root = canvas.Object.AddComponent<IdentityProviderRoot>();
         canvas.Object.AddComponent<UiBackButtonBehaviour>();
         root.backgroundVignette = canvas.Child("Vignette").Stretch().Image(color: ShellScreen.Backdrop).Button().Get<Button>();
+        // The panel stands as tall as what it shows: the buttons a player is not offered (Apple's off this platform,
+        // the switch before a link) leave no empty band where they would stand.
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f).Size(1000, 760).Image(color: ShellScreen.Panel);
-            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 100).Text("Sign in", 60, ShellScreen.Ink).Localized("login.button.sign_in");
-            (root.facebookBtn, root.facebookBtnLabel) = WideButton(panel, "Facebook", 120, SocialBlue);
-            (root.appleBtn, root.appleBtnLabel) = WideButton(panel, "Apple", -20, ShellScreen.Ink);
-            root.switchUserBtn = WideButton(panel, "SwitchUser", -160, SwitchUserRed, "Switch user").Button.Localized("login.button.switch_user");
-            root.footerLabel = panel.Child("Footer").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(920, 80).Text(string.Empty, 26, ShellScreen.Ink).Get<TextLabel>();
-            var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(80, 80).Image(color: ShellScreen.Ink).Button();
+            panel.AnchorAt(0.5f, 0.5f).Size(1000, 0).Image(color: ShellScreen.Panel)
+                .Vertical(PANEL_SPACING, new RectOffset(50, 50, 40, 50), TextAnchor.UpperCenter).Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
+            panel.Child("Title").Size(900, 100).LayoutSize(900, 100).Text("Sign in", 60, ShellScreen.Ink).Localized("login.button.sign_in");
+            (root.facebookBtn, root.facebookBtnLabel) = WideButton(panel, "Facebook", SocialBlue);
+            (root.appleBtn, root.appleBtnLabel) = WideButton(panel, "Apple", ShellScreen.Ink);
+            root.switchUserBtn = WideButton(panel, "SwitchUser", SwitchUserRed, "Switch user").Button.Localized("login.button.switch_user");
+            root.footerLabel = panel.Child("Footer").Size(920, 80).LayoutSize(920, 80).Text(string.Empty, 26, ShellScreen.Ink).Get<TextLabel>();
+            var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(80, 80).Image(color: ShellScreen.Ink).Button();
+            close.Object.AddComponent<LayoutElement>().IgnoreLayout = true;
             close.Child("Label").Stretch().Size(0, 0).Text("X", 44, Color.White);
             root.closeButton = close.Get<Button>();
         });
         canvas.Object.SetActive(true);
     }
 
-    private static (Button Button, TextLabel Label) WideButton(UiNode panel, string name, float y, Color color, string text = "")
+    private static (Button Button, TextLabel Label) WideButton(UiNode panel, string name, Color color, string text = "")
     {
-        var node = panel.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, y)).Size(700, 110).Image(color: color).Button();
+        var node = panel.Child(name).Size(700, 110).LayoutSize(700, 110).Image(color: color).Button();
         var label = node.Child("Label").Stretch().Size(0, 0).Text(text, 40, Color.White).Get<TextLabel>();
         return (node.Get<Button>(), label);
     }

@@ -22,6 +22,10 @@ public static class ResourceHUDPanelScene
     private const float PLATE_HEIGHT = 90f;
     private const float PLATE_STEP = 270f;
 
+    /// <summary>Where the energy amount starts and how wide it is: the rest of its plate's row is the refill countdown's.</summary>
+    private const float ENERGY_AMOUNT_LEFT = 90f;
+    private const float ENERGY_AMOUNT_WIDTH = 64f;
+
     /// <summary>Above the shops the strip opens (50), so energy and cash stay in sight and in reach over them.</summary>
     public const int SORTING_ORDER = 55;
 
@@ -52,7 +56,7 @@ public static class ResourceHUDPanelScene
         return panel!;
     }
 
-    /// <summary>The energy plate is the energy shop's button; the rows under it take turns with the unlimited energy.</summary>
+    /// <summary>The energy plate is the energy shop's button; its refill countdown takes turns with the unlimited energy's row under it.</summary>
     private static void Energy(UiNode bar, ResourceHUDPanel panel)
     {
         var plate = Plate(bar, "EnergyPlate", 0, ScoreScreenArt.Energy.Value, out panel.labelEnergy);
@@ -62,10 +66,17 @@ public static class ResourceHUDPanelScene
             .Image(Palette.White, Palette.Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
         fill.FillMethod = FillMethod.Horizontal;
         panel.energyProgressImage = fill;
+        // The countdown shares the plate's row with the amount, right of it: a row hung under the plate would stand
+        // over what a screen puts under its top bar (the browser's chapter strip).
+        var amount = (Engine.Ui.RectTransform)panel.labelEnergy!.Transform;
+        (amount.AnchoredPosition, amount.SizeDelta) = (new Vector2(ENERGY_AMOUNT_LEFT, 0), new Vector2(ENERGY_AMOUNT_WIDTH, 70));
+        (panel.labelEnergy.EnableAutoSizing, panel.labelEnergy.FontSizeMin, panel.labelEnergy.FontSizeMax) = (true, 28, 44);
         plate.Child("RefillRow", row =>
         {
-            row.AnchorAt(0.5f, 0f, new Vector2(0, -50)).Size(PLATE_WIDTH - 40, 46).Image(Palette.White, Palette.Wood, raycastTarget: false);
-            panel.labelEnergyRefillProgress = row.Child("Time").Stretch().Text(string.Empty, 32, Color.White).Get<TextLabel>();
+            row.AnchorAt(1f, 0.5f, new Vector2(-6, 4)).Size(PLATE_WIDTH - ENERGY_AMOUNT_LEFT - ENERGY_AMOUNT_WIDTH - 6, 50);
+            var label = row.Child("Time").Stretch().Text(string.Empty, 26, Palette.Gold, TextAnchor.MiddleRight).Get<TextLabel>();
+            (label.EnableWordWrapping, label.EnableAutoSizing, label.FontSizeMin, label.FontSizeMax) = (false, true, 18, 26);
+            panel.labelEnergyRefillProgress = label;
         });
         plate.Child("UnlimitedEnergyPanel", unlimited =>
         {

@@ -268,13 +268,15 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
             keepClear.Add(taught);
         if (arrowManager is { IsShown: true, arrow: { } arrow })
             keepClear.Add(UiSpace.ScreenBounds(arrow));
-        // The pointer faces the one who speaks: pushed off its place, the bubble goes beside the guide's head.
+        // The pointer faces the one who speaks: pushed off its place, the bubble goes beside the guide's head; a
+        // bubble whose pointer faces the element instead ("tap here") goes beside the element.
         var target = element;
         if (characterImage is { Sprite: not null, Enabled: true } guide && guide.SceneObject.ActiveInHierarchy)
         {
             var figure = UiSpace.ScreenBounds((RectTransform)guide.Transform);
             keepClear.Add(figure);
-            target = figure with { Height = figure.Height * HEAD_SHARE };
+            if (element is not { } pointedAt || !Faces(home, pointedAt, bubbleLayout.generalAlignment))
+                target = figure with { Height = figure.Height * HEAD_SHARE };
         }
         var screen = new RectF(0f, 0f, Screen.Width, Screen.Height);
         var inputs = BubbleObstacles.Hash(home, target, bubbleLayout.generalAlignment, keepClear, screen);
@@ -284,6 +286,19 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         var move = BubblePlacement.Offset(home, target, bubbleLayout.generalAlignment, keepClear, screen);
         bubbleShift = new Vector2(mirror * move.X / scale, -move.Y / scale);
         bubbleRect.AnchoredPosition = bubbleHome + bubbleShift;
+    }
+
+    /// <summary>Whether the pointer's side of the bubble looks at the element's middle.</summary>
+    private static bool Faces(RectF bubble, RectF element, BubbleLayout.BubbleGeneralAlignment pointerSide)
+    {
+        var (x, y) = (element.X + element.Width / 2f, element.Y + element.Height / 2f);
+        return pointerSide switch
+        {
+            BubbleLayout.BubbleGeneralAlignment.Left => x < bubble.X,
+            BubbleLayout.BubbleGeneralAlignment.Right => x > bubble.Right,
+            BubbleLayout.BubbleGeneralAlignment.Top => y < bubble.Y,
+            _ => y > bubble.Bottom,
+        };
     }
 
     private RectF BubbleBounds(RectTransform content)
@@ -365,9 +380,10 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
                 yield break;
             var before = copyRect.Position;
             PlaceOver(copyRect, source);
-            if (copyRect.Position == before)
-                continue;
-            Render();
+            if (copyRect.Position != before)
+                Render();
+            // The arrow is placed again even when the stand-in stayed: it is kept in its canvas' own units, which a
+            // resize of the window or a late layout of its parent shifts under a stand-in that has not moved.
             arrowManager?.ShowArrow(arrow.show, copyRect, arrow.orientation, arrow.pointToCenter);
         }
     }

@@ -58,4 +58,28 @@ public class SceneBrowserWindowTests
         Assert.Empty(reasons.SelectMany(r => badges.Where(b => DrawnScreen.Intersect(r.Box, b.Box) is not null).Select(b => $"{r.Text} {r.Box} over {b.Name} {b.Box}")));
         drawn.AssertReadable();
     }
+
+    [Fact]
+    public async Task The_energy_refill_countdown_stands_on_its_plate_clear_of_the_chapter_strip()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(HiddenObjectWindowTests.ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var (run, play) = (game.Run, game.Play);
+
+        var view = SceneBrowserPlay.Open(run, root => root.SceneIdToFocus = "01-01-02").SceneBrowserView!;
+        HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Game.State.IEnergyManager>()!.ModifyEnergyBy(-5);
+        var countdown = view.resourcePanel!.labelEnergyRefillProgress!;
+        run.RunUntil(() => countdown.SceneObject.ActiveInHierarchy && countdown.Text.Length > 0, 10, "the refill countdown");
+        play.Frames(10);
+        var drawn = WindowShots.Shot(run, HiddenObjectWindowTests.ShotsDir, "scene-browser-refill");
+        var time = drawn.Text(countdown.Text);
+        var plate = DrawnScreen.BoundsOf(view.resourcePanel.energyShopBtn!);
+        Assert.True(DrawnScreen.Inside(time.Box, plate), $"the countdown {time.Box} stands on the energy plate {plate}");
+        var chapters = HiddenVale.Engine.SceneObject.FindAllOfType<HiddenVale.Scenes.Adventure.Browser.ChapterItem>()
+            .Where(c => c.SceneObject.ActiveInHierarchy).Select(c => DrawnScreen.BoundsOf(c)).ToList();
+        Assert.NotEmpty(chapters);
+        Assert.Empty(chapters.Where(c => DrawnScreen.Intersect(c, time.Box) is not null || DrawnScreen.Intersect(c, plate) is not null));
+        drawn.AssertReadable();
+    }
 }
