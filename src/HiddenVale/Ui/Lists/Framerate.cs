@@ -22,10 +22,9 @@ public static class Framerate
 
         /// <summary>
         /// While the start-up loads with nobody to watch it move: its steps wait a frame each, so frames go out as
-        /// fast as they are made. A loading run takes a few hundred such waits, most of them with nothing else to
-        /// do that frame: at a thousand a second each would cost a millisecond of the start, at this rate a tenth.
+        /// fast as they are made.
         /// </summary>
-        Loading = 10000,
+        Loading = 1000,
     }
 
     /// <summary>The rate that applies now: the highest request, or 30 without any.</summary>
