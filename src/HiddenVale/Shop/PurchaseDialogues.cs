@@ -36,7 +36,7 @@ public class PurchaseDialogues : IPurchaseDialogues
             yield break;
         var root = load.ReturnValue;
         show(root);
-        while (!root.onDestroyedSignal.WasDispatched)
+        while (!root.onDestroyedSignal.wasDispatched)
             yield return null;
     }
 
@@ -52,7 +52,7 @@ public class PurchaseDialogues : IPurchaseDialogues
         if (load.HasError)
             yield break;
         var root = load.ReturnValue;
-        while (!root.OnCloseUiSignal.WasDispatched)
+        while (!root.OnCloseUiSignal.wasDispatched)
             yield return null;
     }
 

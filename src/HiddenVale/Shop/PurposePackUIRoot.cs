@@ -190,7 +190,7 @@ public class PurposePackUIRoot : AUiSceneRoot<EmptyParam>
         if (!success.HasError)
         {
             var root = success.ReturnValue;
-            while (!root.OnCloseUiSignal.WasDispatched)
+            while (!root.OnCloseUiSignal.wasDispatched)
                 yield return null;
         }
 

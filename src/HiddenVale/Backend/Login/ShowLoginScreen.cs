@@ -22,7 +22,7 @@ public class ShowLoginScreen
             latch.Dispatch();
         });
         root.EnableInitialLoginButtons();
-        while (!latch.WasDispatched)
+        while (!latch.wasDispatched)
             yield return LoginPlatform.None;
         yield return chosen;
     }

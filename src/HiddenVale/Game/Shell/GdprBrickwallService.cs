@@ -58,7 +58,7 @@ public class GdprBrickwallService
         while (!load.Completed)
             yield return null;
         var wall = load.ReturnValue;
-        while (!wall.OnCloseUiSignal.WasDispatched)
+        while (!wall.OnCloseUiSignal.wasDispatched)
             yield return null;
         Tracking?.TrackGdprTermsAgreed(version);
         gameStateService.GameData.tosVersion = Terms.version;

@@ -302,7 +302,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot, IPointerClickHandler
     {
         if (delay > 0)
             yield return new WaitForSeconds(delay);
-        if (latch.WasDispatched)
+        if (latch.wasDispatched)
             yield break;
         var shake = target.Transform.DOShakePosition(1f, new Vector3(4f, 4f, 0f), 80).SetTarget(target.Transform);
         if (loop)
@@ -320,7 +320,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot, IPointerClickHandler
             yield return new WaitForSeconds(delay);
         do
         {
-            if (latch.WasDispatched || hintController is null || AdvSceneHintController.GetHintAnchorTransform(target) is not { } anchor)
+            if (latch.wasDispatched || hintController is null || AdvSceneHintController.GetHintAnchorTransform(target) is not { } anchor)
                 yield break;
             var effect = hintController.ShowHintEffect(anchor, HOHintEffect.Circle);
             if (effect is null)
@@ -329,7 +329,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot, IPointerClickHandler
             while (EngineObject.IsAlive(effect))
                 yield return null;
         }
-        while (loop && !latch.WasDispatched);
+        while (loop && !latch.wasDispatched);
     }
 
     /// <summary>
@@ -406,7 +406,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot, IPointerClickHandler
     {
         if (delay > 0)
             yield return new WaitForSeconds(delay);
-        if (latch.WasDispatched || arrowManager is null)
+        if (latch.wasDispatched || arrowManager is null)
             yield break;
         arrowManager.ShowArrow(true, arrowReferenceRect, orientation);
         latch.AddListener(arrowManager.HideArrow);
@@ -432,7 +432,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot, IPointerClickHandler
         // A drop beside the envelope sends the item back; the hand shows the drag again once it is back.
         void Back()
         {
-            if (!removed.WasDispatched)
+            if (!removed.wasDispatched)
                 ShowDragHand(slot, blocker, dragHandSpawnPosition);
         }
         slot.CompleteItemDragEndSignal.AddListener(Dropped);

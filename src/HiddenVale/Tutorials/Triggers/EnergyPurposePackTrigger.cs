@@ -22,7 +22,7 @@ public class EnergyPurposePackTrigger : ATrigger
         if (!load.HasError)
         {
             var root = load.ReturnValue;
-            while (!root.OnCloseUiSignal.WasDispatched)
+            while (!root.OnCloseUiSignal.wasDispatched)
                 yield return null;
         }
 

@@ -24,7 +24,7 @@ public class LifecycleOfferTrigger : ATrigger
         if (!load.HasError)
         {
             var root = load.ReturnValue;
-            while (!root.OnCloseUiSignal.WasDispatched)
+            while (!root.OnCloseUiSignal.wasDispatched)
                 yield return null;
         }
 
@@ -32,7 +32,7 @@ public class LifecycleOfferTrigger : ATrigger
         {
             var reveal = sceneManager.Await<PurchaseSuccessAnimationUIRoot>();
             yield return reveal;
-            while (!reveal.HasError && reveal.ReturnValue is { } root && !root.onDestroyedSignal.WasDispatched)
+            while (!reveal.HasError && reveal.ReturnValue is { } root && !root.onDestroyedSignal.wasDispatched)
                 yield return null;
         }
 

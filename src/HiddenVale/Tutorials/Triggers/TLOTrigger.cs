@@ -40,7 +40,7 @@ public class TLOTrigger : ATrigger
         if (!load.HasError)
         {
             var root = load.ReturnValue;
-            while (!root.OnCloseUiSignal.WasDispatched)
+            while (!root.OnCloseUiSignal.wasDispatched)
                 yield return null;
         }
 

@@ -23,7 +23,7 @@ internal static class QuestPopup
         T root = null!;
         yield return Open<T>(HVAdapters.SceneManager, opened => root = opened);
         setUp?.Invoke(root);
-        while (!root.onDestroyedSignal.WasDispatched)
+        while (!root.onDestroyedSignal.wasDispatched)
             yield return null;
     }
 }

@@ -77,7 +77,7 @@ public class InitGridBehaviour : ContextBehaviour
     public IEnumerator InitRoutine()
     {
         HVErrorAnalytics.AddBreadcrumb("[LoadIsland] Waiting for Iso Game Data");
-        while (!islandService.IsoItemDataReceived.WasDispatched)
+        while (!islandService.IsoItemDataReceived.wasDispatched)
         {
             if (islandService.VisitFailure is { } failure)
                 throw new IslandLoadException(failure);

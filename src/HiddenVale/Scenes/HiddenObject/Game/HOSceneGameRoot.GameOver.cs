@@ -236,7 +236,7 @@ public partial class HOSceneGameRoot
 
     private static IEnumerator Until(AwaitSignal signal)
     {
-        while (!signal.WasDispatched)
+        while (!signal.wasDispatched)
             yield return null;
     }
 }
