@@ -63,14 +63,14 @@ public sealed class HomeIsland : IDisposable
         var filled = false;
         RunUntil(() =>
         {
-            if (!filled && ContextBehaviour.Context?.Get<IIslandService>() is { IsoItemDataReceived.wasDispatched: true } islands)
+            if (!filled && ContextBehaviour.Context?.Get<IIslandService>() is { IsoItemDataReceived.WasDispatched: true } islands)
             {
                 Fill(islands);
                 filled = true;
             }
 
             return filled && ContextBehaviour.Context!.Get<IIsoLoaderService>()!.IsReady
-                && ContextBehaviour.Context.Get<ISceneManager>()!.Get<IslandRoot>() is { onFinishedLoading.wasDispatched: true }
+                && ContextBehaviour.Context.Get<ISceneManager>()!.Get<IslandRoot>() is { onFinishedLoading.WasDispatched: true }
                 && !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoginRoot>());
         }, 180, "the filled home island to be ready");
         ItemCount = ContextBehaviour.Context!.Get<IGridMapService>()!.GetAllItems(i => !i.IsBlocker && !i.IsCloud).Count;

@@ -55,7 +55,7 @@ public class OutOfCurrencyFlow : IPaymentFailureHandler
             var root = load.ReturnValue;
             var closed = new Frameworks.Signals.AwaitSignal(root.onDisabledSignal);
             root.Show(missingResource.Id, missingResource.Amount, paymentDetailsTrackingSource, isoItemConfig);
-            while (!closed.wasDispatched)
+            while (!closed.WasDispatched)
                 yield return null;
         }
 

@@ -36,7 +36,7 @@ public class PurchaseDialogues : IPurchaseDialogues
             yield break;
         var root = load.ReturnValue;
         show(root);
-        while (!root.onDestroyedSignal.wasDispatched)
+        while (!root.onDestroyedSignal.WasDispatched)
             yield return null;
     }
 
@@ -52,7 +52,7 @@ public class PurchaseDialogues : IPurchaseDialogues
         if (load.HasError)
             yield break;
         var root = load.ReturnValue;
-        while (!root.OnCloseUiSignal.wasDispatched)
+        while (!root.OnCloseUiSignal.WasDispatched)
             yield return null;
     }
 

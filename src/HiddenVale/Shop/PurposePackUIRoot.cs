@@ -190,7 +190,7 @@ public class PurposePackUIRoot : AUiSceneRoot<EmptyParam>
         if (!success.HasError)
         {
             var root = success.ReturnValue;
-            while (!root.OnCloseUiSignal.wasDispatched)
+            while (!root.OnCloseUiSignal.WasDispatched)
                 yield return null;
         }
 

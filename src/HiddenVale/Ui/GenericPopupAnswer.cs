@@ -22,7 +22,7 @@ public static class GenericPopupAnswer
         while (!load.Completed)
             yield return false;
         var popup = load.ReturnValue;
-        while (!popup.OnCloseUiSignal.wasDispatched)
+        while (!popup.OnCloseUiSignal.WasDispatched)
             yield return false;
         yield return right;
     }

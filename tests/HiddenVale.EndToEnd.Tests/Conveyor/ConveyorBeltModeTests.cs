@@ -74,7 +74,7 @@ public class ConveyorBeltModeTests
         run.RunUntil(() => HiddenVale.Foundation.HVAdapters.TavisaSceneManager.Get<HiddenVale.Island.Interface.LoaderSceneUIRoot, HiddenVale.Island.Interface.LoaderSceneUIRoot.SceneLoadingParams>() is not null, 30, "the loading screen");
         Assert.Null(HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>());
         run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction from the monument");
-        Assert.True(monument.onButtonClicked.wasDispatched);
+        Assert.True(monument.onButtonClicked.WasDispatched);
     }
 
     [Fact]
@@ -100,15 +100,15 @@ public class ConveyorBeltModeTests
         // Beside the monument the dark layer takes the tap; on it the tap goes through.
         play.TapAt(camera.WorldToPixel(monument.Transform.Position + new System.Numerics.Vector3(-400, 60, 0)));
         play.Frames(30);
-        Assert.False(monument.onButtonClicked.wasDispatched);
+        Assert.False(monument.onButtonClicked.WasDispatched);
         play.TapAt(camera.WorldToPixel(monument.Transform.Position + new System.Numerics.Vector3(0, 60, 0)));
 
         run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction");
-        Assert.True(monument.onButtonClicked.wasDispatched);
+        Assert.True(monument.onButtonClicked.WasDispatched);
         Assert.Null(HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Tutorials.Heads.TalkingHeadRoot>());
         // The island's next pop-up waits for the player to come back from the hub.
         play.Frames(30);
-        Assert.False(trigger.CompletedSignal.wasDispatched);
+        Assert.False(trigger.CompletedSignal.WasDispatched);
         // Until the hub's part is finished the island shows the introduction again on the next visit.
         Assert.False(play.Service.IsTutorialCompleted);
     }
@@ -127,6 +127,6 @@ public class ConveyorBeltModeTests
         play.TapAt(HiddenVale.Engine.Testing.TestTouch.CenterOf(eye.TooltipButton!));
 
         run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsIdle: true }, 60, "the hub from the eye");
-        Assert.True(monument.onButtonClicked.wasDispatched);
+        Assert.True(monument.onButtonClicked.WasDispatched);
     }
 }

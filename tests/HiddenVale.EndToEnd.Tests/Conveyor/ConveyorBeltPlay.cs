@@ -39,7 +39,7 @@ internal sealed class ConveyorBeltPlay(GameRun run)
         Service.SetTutorialCompleted();
         var before = Scenes.Get<HiddenVale.Island.World.Loading.IslandRoot>();
         ContextBehaviour.Context!.Get<HiddenVale.Island.Interface.SwitchToIsland>()!.Current();
-        run.RunUntil(() => Scenes.Get<HiddenVale.Island.World.Loading.IslandRoot>() is { onFinishedLoading.wasDispatched: true } root && root != before
+        run.RunUntil(() => Scenes.Get<HiddenVale.Island.World.Loading.IslandRoot>() is { onFinishedLoading.WasDispatched: true } root && root != before
             && SceneObject.FindFirstOfType<HiddenVale.Island.Interface.LoaderSceneUIRoot>() is null, 60, "the island built again");
         var monument = (RuzeZovuvivorEvaDezido)Scenes.Get<HiddenVale.Island.World.IslandIsoRoot>()!.featureIsoButtons["dazi_eyes_monument"];
         var camera = ContextBehaviour.Context!.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;

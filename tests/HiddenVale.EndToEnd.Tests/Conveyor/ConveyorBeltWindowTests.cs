@@ -132,7 +132,7 @@ public class ConveyorBeltWindowTests
         run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction");
 
         Assert.True(File.Exists(shot));
-        Assert.True(monument.onButtonClicked.wasDispatched);
+        Assert.True(monument.onButtonClicked.WasDispatched);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public class TournamentWindowTests
             WindowShots.Shot(run, LiveEventWindowTests.ShotsDir, $"tournament-tutorial-{step}").TextWith(step == 1 ? "Each round you play earns" : "Your best score puts you");
             // A tap on the layer, at the window's top edge, away from the speech panel.
             play.TapAt(new System.Numerics.Vector2(640, 30));
-            run.RunUntil(() => tutorial.ClickSignal.wasDispatched, 10, "the tap on the dark layer");
+            run.RunUntil(() => tutorial.ClickSignal.WasDispatched, 10, "the tap on the dark layer");
         }
         var playButton = screen.playSceneButton!;
         var standing = HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)playButton.Transform);

@@ -62,7 +62,7 @@ public sealed class ClaimableGiftPlayTests
             {
                 run.RunUntil(() => run.Reached.Count > 0, 90, "the returning player's start-up");
                 var texts = Service<HiddenVale.Content.Localization.ILocalizationService>();
-                run.RunUntil(() => Announcement(texts.GetText("popup.claimablegift.title")) is { OnShowUiSignal.wasDispatched: true, mainButton: { SceneObject.ActiveInHierarchy: true, Interactable: true } }, 90, "the gift's announcement on the island");
+                run.RunUntil(() => Announcement(texts.GetText("popup.claimablegift.title")) is { OnShowUiSignal.WasDispatched: true, mainButton: { SceneObject.ActiveInHierarchy: true, Interactable: true } }, 90, "the gift's announcement on the island");
                 var announcement = Announcement(texts.GetText("popup.claimablegift.title"))!;
                 Assert.Equal(texts.GetText("popup.claimablegift.body"), announcement.labelMessage!.Text);
                 Assert.False(announcement.closeButton?.SceneObject.ActiveInHierarchy ?? false);

@@ -41,7 +41,7 @@ public class LiveOpsPopupWindowTests
             foreach (var state in Enum.GetValues<RatingUIRoot.State>())
             {
                 scenes.LoadUiSceneAndShow<RatingUIRoot, EmptyParam>(true, EmptyParam.Empty, true, true);
-                run.RunUntil(() => SceneObject.FindFirstOfType<RatingUIRoot>() is { OnShowUiSignal.wasDispatched: true }, 10, "the rating question");
+                run.RunUntil(() => SceneObject.FindFirstOfType<RatingUIRoot>() is { OnShowUiSignal.WasDispatched: true }, 10, "the rating question");
                 var popup = SceneObject.FindFirstOfType<RatingUIRoot>()!;
                 popup.SetState(state);
                 Frames(20);
@@ -53,7 +53,7 @@ public class LiveOpsPopupWindowTests
             // The sample announcement, page by page, from its own bundle.
             scenes.LoadUiSceneAndShow<WhatsNewPopupRoot, WhatsNewPopupRoot.Parameters>(true,
                 new WhatsNewPopupRoot.Parameters { whatsNewTheme = "welcome_news" }, true, true);
-            run.RunUntil(() => SceneObject.FindFirstOfType<WhatsNewPopupRoot>() is { OnShowUiSignal.wasDispatched: true }, 10, "the news");
+            run.RunUntil(() => SceneObject.FindFirstOfType<WhatsNewPopupRoot>() is { OnShowUiSignal.WasDispatched: true }, 10, "the news");
             var news = SceneObject.FindFirstOfType<WhatsNewPopupRoot>()!;
             Assert.Equal(3, news.PageCount);
             for (var page = 0; page < news.PageCount; page++)
@@ -96,7 +96,7 @@ public class LiveOpsPopupWindowTests
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
             Step(10);
             scenes.LoadUiSceneAndShow<EventsMainPopupRoot, EmptyParam>(true, EmptyParam.Empty, true, true);
-            run.RunUntil(() => SceneObject.FindFirstOfType<EventsMainPopupRoot>() is { OnShowUiSignal.wasDispatched: true }, 10, "the event pop-up");
+            run.RunUntil(() => SceneObject.FindFirstOfType<EventsMainPopupRoot>() is { OnShowUiSignal.WasDispatched: true }, 10, "the event pop-up");
             // The bars fill one after the other over two seconds.
             Step(180);
             var path = Path.Combine(shots, "live-event-" + width + "x" + height + ".png");

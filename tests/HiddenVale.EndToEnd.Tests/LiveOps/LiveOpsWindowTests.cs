@@ -39,7 +39,7 @@ public class LiveOpsWindowTests
             {
                 scenes.LoadUiSceneAndShow<VideoAdsUIRoot, VideoAdsUIRoot.Parameters>(true,
                     new VideoAdsUIRoot.Parameters { panelType = panel, reward = Resource.Coins(50) }, true, true);
-                run.RunUntil(() => SceneObject.FindFirstOfType<VideoAdsUIRoot>() is { OnShowUiSignal.wasDispatched: true }, 10, "the daily video pop-up");
+                run.RunUntil(() => SceneObject.FindFirstOfType<VideoAdsUIRoot>() is { OnShowUiSignal.WasDispatched: true }, 10, "the daily video pop-up");
                 Frames(20);
                 var drawn = Shot("daily-video-" + name + "-" + size);
                 drawn.Text("Free gift");
@@ -51,7 +51,7 @@ public class LiveOpsWindowTests
                 Frames(10);
                 if (scenes.Get<TailoredAdsConsentPopupRoot, EmptyParam>() is { } consent)
                 {
-                    run.RunUntil(() => consent.OnShowUiSignal.wasDispatched, 10, "the consent question");
+                    run.RunUntil(() => consent.OnShowUiSignal.WasDispatched, 10, "the consent question");
                     consent.buttonConfirm!.OnClick.Invoke();
                     run.RunUntil(() => scenes.Get<TailoredAdsConsentPopupRoot, EmptyParam>() is null, 10, "the consent question to close");
                 }
@@ -82,7 +82,7 @@ public class LiveOpsWindowTests
             {
                 rewards = ContextBehaviour.Context!.Get<IWelcomeBackGiftService>()!.Rewards,
             }, true, true);
-            run.RunUntil(() => SceneObject.FindFirstOfType<WelcomeBackGiftPopupRoot>() is { OnShowUiSignal.wasDispatched: true }, 10, "the welcome-back pop-up");
+            run.RunUntil(() => SceneObject.FindFirstOfType<WelcomeBackGiftPopupRoot>() is { OnShowUiSignal.WasDispatched: true }, 10, "the welcome-back pop-up");
             Frames(20);
             Shot("welcome-back-" + size).Text("Welcome back!");
             SceneObject.FindFirstOfType<WelcomeBackGiftPopupRoot>()!.CloseUi();

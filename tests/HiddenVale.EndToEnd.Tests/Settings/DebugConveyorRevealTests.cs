@@ -25,7 +25,7 @@ public class DebugConveyorRevealTests
         await using var backend = await GameRun.StartBackend(featuresOn: ["dazi_intuition"]);
         using var run = new GameRun(backend.BaseUrl, developer: true);
         run.PlayAsNewPlayer();
-        run.RunUntil(() => Scenes.Get<IslandUIRoot>() is { onInitialisedSignal.wasDispatched: true }, 60, "the island");
+        run.RunUntil(() => Scenes.Get<IslandUIRoot>() is { onInitialisedSignal.WasDispatched: true }, 60, "the island");
 
         Scenes.LoadScene<DebugMenuRoot>(true);
         run.RunUntil(() => Scenes.Get<DebugMenuRoot>() is not null, 10, "the debug menu");

@@ -21,7 +21,7 @@ public class DebugMenuPlayTests
         var ui = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
         var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
         ui.LoadUiSceneAndShow<SettingsUIRoot, SettingsUIRoot.Parameters>(true, SettingsUIRoot.Parameters.Default);
-        run.RunUntil(() => ui.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.wasDispatched == true, 10, "the settings");
+        run.RunUntil(() => ui.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.WasDispatched == true, 10, "the settings");
         var settings = ui.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!;
         settings.debugButton!.OnClick.Invoke();
         run.RunUntil(() => scenes.Get<DebugMenuRoot>() is not null, 10, "the debug menu");
@@ -30,7 +30,7 @@ public class DebugMenuPlayTests
 
         misc.TavisaCharacterTestButton!.OnClick.Invoke();
         run.RunUntil(() => scenes.Get<AnimatedCharacterTestRoot>() is not null && scenes.Get<DebugMenuRoot>() is null, 30, "the dialogue to start and the menu to close");
-        run.RunUntil(() => settings.OnCloseUiSignal.wasDispatched, 10, "the settings to close");
+        run.RunUntil(() => settings.OnCloseUiSignal.WasDispatched, 10, "the settings to close");
 
         // The player taps through the dialogue.
         for (var taps = 0; scenes.Get<AnimatedCharacterTestRoot>() is not null; taps++)

@@ -63,7 +63,7 @@ public class SettingsAccountPlayTests
 
                 view.adsConsentToggle.IsOn = true;
                 var scenes = Service<ITavisaSceneManager>();
-                run.RunUntil(() => scenes.Get<TailoredAdsConsentPopupRoot, EmptyParam>()?.OnShowUiSignal.wasDispatched == true, 10, "the consent question");
+                run.RunUntil(() => scenes.Get<TailoredAdsConsentPopupRoot, EmptyParam>()?.OnShowUiSignal.WasDispatched == true, 10, "the consent question");
                 scenes.Get<TailoredAdsConsentPopupRoot, EmptyParam>()!.buttonConfirm!.OnClick.Invoke();
                 run.RunUntil(() => view.adsConsentToggle.IsOn, 10, "the switch to show the answer");
                 Assert.Equal(AdsConsent.OptedIn, Service<IGameStateService>().GameData.TailoredAdsConsent);
@@ -174,7 +174,7 @@ public class SettingsAccountPlayTests
     {
         var scenes = Service<ITavisaSceneManager>();
         scenes.LoadUiSceneAndShow<SettingsUIRoot, SettingsUIRoot.Parameters>(true, new SettingsUIRoot.Parameters { activeTab = tab });
-        run.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.wasDispatched == true, 10, "the settings");
+        run.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.WasDispatched == true, 10, "the settings");
         return scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!;
     }
 

@@ -27,7 +27,7 @@ public class SettingsPassportTests
             using var run = FriendRequestsTests.StartLinked(backend.BaseUrl, device, "dora", headless: false);
             var scenes = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
             scenes.LoadUiSceneAndShow<SettingsUIRoot, SettingsUIRoot.Parameters>(true, new SettingsUIRoot.Parameters { activeTab = SettingsUIRoot.Tab.Help });
-            run.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.wasDispatched == true, 10, "the settings");
+            run.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.WasDispatched == true, 10, "the settings");
             var settings = scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!;
             settings.toggleNavigation!.SetActiveToggle((int)SettingsUIRoot.Tab.Help);
             WindowShots.Frames(run, 40);
@@ -41,7 +41,7 @@ public class SettingsPassportTests
             settings.HandleBackButton();
             WindowShots.Frames(run, 30);
 
-            Assert.False(settings.OnCloseUiSignal.wasDispatched);
+            Assert.False(settings.OnCloseUiSignal.WasDispatched);
             Assert.NotNull(scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>());
             WindowShots.Shot(run, shots, "settings-passport-tutorial");
         }

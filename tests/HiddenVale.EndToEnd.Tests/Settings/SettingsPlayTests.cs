@@ -62,7 +62,7 @@ public class SettingsPlayTests
     {
         var scenes = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
         scenes.LoadUiSceneAndShow<SettingsUIRoot, SettingsUIRoot.Parameters>(true, SettingsUIRoot.Parameters.Default);
-        run.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.wasDispatched == true, 10, "the settings");
+        run.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.WasDispatched == true, 10, "the settings");
         return scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!;
     }
 

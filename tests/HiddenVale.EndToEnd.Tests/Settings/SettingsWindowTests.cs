@@ -51,7 +51,7 @@ public class SettingsWindowTests
             foreach (var tab in Enum.GetValues<SettingsUIRoot.Tab>())
             {
                 scenes.LoadUiSceneAndShow<SettingsUIRoot, SettingsUIRoot.Parameters>(true, new SettingsUIRoot.Parameters { activeTab = tab });
-                run.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.wasDispatched == true, 5, "the settings");
+                run.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.WasDispatched == true, 5, "the settings");
                 var root = scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!;
                 root.toggleNavigation!.SetActiveToggle((int)tab);
                 Frames(40);
@@ -96,7 +96,7 @@ public class SettingsWindowTests
 
         // The colour filter previewed, confirmed and kept over the island.
         scenes.LoadUiSceneAndShow<SettingsUIRoot, SettingsUIRoot.Parameters>(true, new SettingsUIRoot.Parameters { activeTab = SettingsUIRoot.Tab.Advanced });
-        run.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.wasDispatched == true, 5, "the settings");
+        run.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.WasDispatched == true, 5, "the settings");
         var settings = scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!;
         settings.GetComponentInChildren<SettingsAdvancedView>()!.colorBlindObject!.GetComponent<Engine.Ui.Widgets.Button>()!.OnClick.Invoke();
         Frames(20);
@@ -162,11 +162,11 @@ public class SettingsWindowTests
             Shot($"settings-personalize-{size}").TextWith("the videos you watch for gifts are chosen");
             var personalize = tab.GetComponentInChildren<SettingsPersonalizeView>()!;
             personalize.adsConsentToggle!.IsOn = true;
-            run.RunUntil(() => scenes.Get<HiddenVale.LiveOps.Consent.TailoredAdsConsentPopupRoot, EmptyParam>()?.OnShowUiSignal.wasDispatched == true, 10, "the consent question");
+            run.RunUntil(() => scenes.Get<HiddenVale.LiveOps.Consent.TailoredAdsConsentPopupRoot, EmptyParam>()?.OnShowUiSignal.WasDispatched == true, 10, "the consent question");
             Frames(30);
             Shot($"consent-question-{size}").Text("Personalised ads");
             scenes.Get<HiddenVale.LiveOps.Consent.TailoredAdsConsentPopupRoot, EmptyParam>()!.buttonDecline!.OnClick.Invoke();
-            run.RunUntil(() => scenes.Get<GenericNotificationPopupRoot, GenericNotificationPopupParameters>()?.OnShowUiSignal.wasDispatched == true, 10, "the decline confirmation");
+            run.RunUntil(() => scenes.Get<GenericNotificationPopupRoot, GenericNotificationPopupParameters>()?.OnShowUiSignal.WasDispatched == true, 10, "the decline confirmation");
             Frames(30);
             Shot($"consent-decline-{size}").Text("Are you sure?");
             scenes.Get<GenericNotificationPopupRoot, GenericNotificationPopupParameters>()!.HandleButtonClicked(GenericNotificationPopupParameters.Button.Left);

@@ -76,7 +76,7 @@ public class PurposePackWindowTests
         Tap(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.extraButton!);
         run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>() is null, 10, "the reminder to close");
         Frames(20);
-        Assert.False(popup.OnCloseUiSignal.wasDispatched);
+        Assert.False(popup.OnCloseUiSignal.WasDispatched);
 
         Tap(popup.purchaseButton!);
         Assert.Equal((cash - 15, 30), (Client.cash, energy.CurrentEnergy));
@@ -84,7 +84,7 @@ public class PurposePackWindowTests
         Frames(40);
         shot?.Invoke("purpose-pack-success").Text("Thank you for your purchase!");
         Tap(SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()!.closeButton!);
-        run.RunUntil(() => popup.OnCloseUiSignal.wasDispatched, 10, "the offer to close");
+        run.RunUntil(() => popup.OnCloseUiSignal.WasDispatched, 10, "the offer to close");
 
         run.RunUntil(() => play.Server().cash == server.cash - 15, 10, "the server to book the pack");
         Assert.Equal(server.energy!.amount + 30, play.Server().energy!.amount);

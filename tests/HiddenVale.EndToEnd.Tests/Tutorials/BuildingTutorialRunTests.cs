@@ -44,11 +44,11 @@ public class BuildingTutorialRunTests
         Assert.True(Service<IGameStateService>().GameData.CompletedFunnel);
         run.RunUntil(() => play.Server().CompletedFunnel, 15, "the server to hold the funnel done after the placement");
         tutorial.Step("the finish-now step", () => SceneObject.FindFirstOfType<PanelBuildingTimer>()?.ButtonFinish);
-        tutorial.Step("the how-to-play step", () => SceneObject.FindFirstOfType<HowToPlayPopupRoot>() is { OnShowUiSignal.wasDispatched: true } popup ? popup.ContinueButton : null);
+        tutorial.Step("the how-to-play step", () => SceneObject.FindFirstOfType<HowToPlayPopupRoot>() is { OnShowUiSignal.WasDispatched: true } popup ? popup.ContinueButton : null);
         var building = Assert.Single(IslandPlay.Grid.GetAllItems(item => item.Config.id == OnboardingTutorial.TUTORIAL_BUILDING));
         Assert.False(building.NeedsConstruction || building.HasActiveUpgradeTimer);
         play.AssertServerAgrees("the finished tutorial building");
-        tutorial.Step("the scene-unlock step", () => SceneObject.FindFirstOfType<SceneUnlockUIRoot>() is { OnShowUiSignal.wasDispatched: true } ? Hud.PlayButton : null);
+        tutorial.Step("the scene-unlock step", () => SceneObject.FindFirstOfType<SceneUnlockUIRoot>() is { OnShowUiSignal.WasDispatched: true } ? Hud.PlayButton : null);
 
         Assert.Equal(
         [
@@ -56,7 +56,7 @@ public class BuildingTutorialRunTests
             ("the finish-now step", false), ("the how-to-play step", true), ("the scene-unlock step", false),
         ], tutorial.HudBlocked);
         run.RunUntil(() => Service<ISceneManager>().Get<SceneBrowserRoot>() is not null, 60, "the scene browser from the lit play button");
-        Assert.False(trigger.CompletedSignal.wasDispatched);
+        Assert.False(trigger.CompletedSignal.WasDispatched);
     }
 
     [Fact]

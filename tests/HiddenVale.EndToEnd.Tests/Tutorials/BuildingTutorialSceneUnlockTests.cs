@@ -37,7 +37,7 @@ public class BuildingTutorialSceneUnlockTests
 
         play.Tap(Service<ISceneManager>().Get<IslandUIRoot>()!.IslandUIView!.PlayButton!);
         run.RunUntil(() => Service<ISceneManager>().Get<SceneBrowserRoot>() is not null, 60, "the scene browser from the play button");
-        Assert.False(trigger.CompletedSignal.wasDispatched);
+        Assert.False(trigger.CompletedSignal.WasDispatched);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class BuildingTutorialSceneUnlockTests
         run.RunUntil(() => init.Completed, 10, "the overlay's set-up");
         var step = HVAdapters.Routines.StartBronroutine<object>(trigger.ShowSceneUnlockTutorial());
         SceneUnlockUIRoot? popup = null;
-        run.RunUntil(() => (popup = Service<ITavisaSceneManager>().Get<SceneUnlockUIRoot, SceneUnlockUIRoot.Parameters>()) is { OnShowUiSignal.wasDispatched: true }
+        run.RunUntil(() => (popup = Service<ITavisaSceneManager>().Get<SceneUnlockUIRoot, SceneUnlockUIRoot.Parameters>()) is { OnShowUiSignal.WasDispatched: true }
             && SceneObject.FindFirstOfType<MaskedTutorialOverlayRoot>()?.arrowManager?.IsShown == true, 30, "the pop-up beside the lit play button");
         return (trigger, popup!, step);
     }

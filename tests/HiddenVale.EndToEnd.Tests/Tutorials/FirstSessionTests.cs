@@ -215,7 +215,7 @@ public class FirstSessionTests
         var frames = 0;
         run.RunUntil(() =>
         {
-            if (trigger.CompletedSignal.wasDispatched)
+            if (trigger.CompletedSignal.WasDispatched)
                 return true;
             if (++frames % 30 != 0)
                 return false;
@@ -357,7 +357,7 @@ public class FirstSessionTests
         {
             if (Scenes.Get<AdvSceneCliffhangerRoot>()?.CliffhangerSceneId == IntroTutorial.TUTORIAL_SCENE_ID)
                 return true;
-            if (Scenes.Get<TelephoneDialogUIRoot>() is { } phone && phone.openingEndedSignal.wasDispatched && ++frames % 30 == 0)
+            if (Scenes.Get<TelephoneDialogUIRoot>() is { } phone && phone.openingEndedSignal.WasDispatched && ++frames % 30 == 0)
                 play.TapAt(centre);
             return false;
         }, 60, "the call to end and the chapter-zero movie to start");

@@ -54,7 +54,7 @@ public sealed class SecondChapterNewsWindowTests(SecondChapterPlayer player)
 
         // The news, page by page, its button going on to the next until the last closes it.
         WhatsNewPopupRoot? news = null;
-        run.RunUntil(() => (news = SceneObject.FindFirstOfType<WhatsNewPopupRoot>()) is { OnShowUiSignal.wasDispatched: true, continueButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } }, 90, "the news on arrival");
+        run.RunUntil(() => (news = SceneObject.FindFirstOfType<WhatsNewPopupRoot>()) is { OnShowUiSignal.WasDispatched: true, continueButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } }, 90, "the news on arrival");
         Assert.Equal(3, news!.PageCount);
         WindowShots.Frames(run, 60);
         var drawn = WindowShots.Shot(run, shots, "island-news-whats-new");

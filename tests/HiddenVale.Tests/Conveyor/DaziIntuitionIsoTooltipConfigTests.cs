@@ -70,7 +70,7 @@ public sealed class DaziIntuitionIsoTooltipConfigTests : IDisposable
         monument.TooltipObject!.GetComponentInChildren<FeatureIsoTooltipIcon>()!.TooltipButton!.OnClick.Invoke();
 
         Assert.Equal(1, taps);
-        Assert.True(monument.onButtonClicked.wasDispatched);
+        Assert.True(monument.onButtonClicked.WasDispatched);
     }
 
     public class Mode : DispatchProxy

@@ -113,13 +113,13 @@ public sealed class DaziIntuitionTutorialFlowTests : IDisposable
         // Beside the monument the dark layer takes the tap.
         host.Engine.TapAt(PixelOf(MonumentAt + new Vector3(260, 0, 0)));
         host.RunFrames(5);
-        Assert.False(monument.onButtonClicked.wasDispatched);
+        Assert.False(monument.onButtonClicked.WasDispatched);
         Assert.False(run.Completed);
 
         host.Engine.TapAt(PixelOf(MonumentAt + new Vector3(0, 60, 0)));
         host.Engine.RunUntil(() => run.Completed, 120, "the end of the island's part");
 
-        Assert.True(monument.onButtonClicked.wasDispatched);
+        Assert.True(monument.onButtonClicked.WasDispatched);
         host.RunFrames(5);
         Assert.Null(Overlay);
         Assert.Null(Head);

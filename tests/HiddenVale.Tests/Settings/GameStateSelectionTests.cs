@@ -34,7 +34,7 @@ public sealed class GameStateSelectionTests : IDisposable
         {
             firstUserId = "first", firstUserPrestige = firstPrestige, secondUserId = "second", secondUserPrestige = secondPrestige, allowMergeCancel = allowCancel,
         });
-        host.Engine.RunUntil(() => scenes.Get<SelectQorGameStatePopupRoot, SelectQorGameStatePopupRoot.Parameters>()?.OnShowUiSignal.wasDispatched == true, 60, "the chooser");
+        host.Engine.RunUntil(() => scenes.Get<SelectQorGameStatePopupRoot, SelectQorGameStatePopupRoot.Parameters>()?.OnShowUiSignal.WasDispatched == true, 60, "the chooser");
         var root = scenes.Get<SelectQorGameStatePopupRoot, SelectQorGameStatePopupRoot.Parameters>()!;
         root.GameStateSelected.AddListener(results.Add);
         return root;

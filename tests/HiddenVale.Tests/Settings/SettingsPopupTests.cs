@@ -69,7 +69,7 @@ public sealed class SettingsPopupTests : IDisposable
     {
         var scenes = HiddenVale.Game.ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
         scenes.LoadUiSceneAndShow<SettingsUIRoot, SettingsUIRoot.Parameters>(true, new SettingsUIRoot.Parameters { activeTab = tab });
-        host.Engine.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.wasDispatched == true, 60, "the pop-up");
+        host.Engine.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.WasDispatched == true, 60, "the pop-up");
         return scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!;
     }
 
@@ -209,11 +209,11 @@ public sealed class SettingsPopupTests : IDisposable
         root.CanHandleBackButton = false;
         root.HandleBackButton();
         host.RunFrames(30);
-        Assert.False(root.OnCloseUiSignal.wasDispatched);
+        Assert.False(root.OnCloseUiSignal.WasDispatched);
 
         root.CanHandleBackButton = true;
         root.HandleBackButton();
-        host.Engine.RunUntil(() => root.OnCloseUiSignal.wasDispatched, 120, "the pop-up to close");
+        host.Engine.RunUntil(() => root.OnCloseUiSignal.WasDispatched, 120, "the pop-up to close");
         host.RunFrames(2);
         Assert.False(HiddenVale.Game.ContextBehaviour.Context!.Get<ITavisaSceneManager>()!.IsLoaded<SettingsUIRoot, SettingsUIRoot.Parameters>());
         Assert.True(islandCamera.SceneObject.ActiveSelf);

@@ -98,7 +98,7 @@ public sealed class StoryResetTests : IDisposable
         var root = shown ? Show() : ShowAtOnce();
 
         root.resetNoButton!.OnClick.Invoke();
-        host.Engine.RunUntil(() => trigger.CompletedSignal.wasDispatched, 30, "the trigger to complete");
+        host.Engine.RunUntil(() => trigger.CompletedSignal.WasDispatched, 30, "the trigger to complete");
 
         Assert.Contains(TrackingCallKeys.ui_usage__reset_main_close, tracked);
         Assert.False(trigger.IsPending);
@@ -111,7 +111,7 @@ public sealed class StoryResetTests : IDisposable
         trigger.Trigger();
         // The scene manager has the offer once loaded; its load hands it to the trigger over the next few frames.
         var manager = HiddenVale.Game.ContextBehaviour.Context!.Get<ISceneManager>()!;
-        host.Engine.RunUntil(() => manager.Get<ResetUIRoot>() is { onInitialisedSignal.wasDispatched: true, SceneObject.ActiveInHierarchy: true }, 30, "the offer");
+        host.Engine.RunUntil(() => manager.Get<ResetUIRoot>() is { onInitialisedSignal.WasDispatched: true, SceneObject.ActiveInHierarchy: true }, 30, "the offer");
         host.RunFrames(10);
         return manager.Get<ResetUIRoot>()!;
     }

@@ -67,7 +67,7 @@ public sealed class PurposePackUIRootTests : IDisposable
         Assert.Equal(0, economy.Prefs.Saves);
         host.RunFrames(2);
         SuccessScreen!.closeButton!.OnClick.Invoke();
-        host.Engine.RunUntil(() => popup.OnCloseUiSignal.wasDispatched, 30, "the pop-up to close after the success screen");
+        host.Engine.RunUntil(() => popup.OnCloseUiSignal.WasDispatched, 30, "the pop-up to close after the success screen");
 
         var player = economy.Prefs.Data.playerData!;
         Assert.Equal((0, economy.Game.Time.UtcNow.AddDays(1)), (player.timesCanceledEnergyPurposePackOffer, player.nextEnergyPurposePackOffer));
@@ -91,12 +91,12 @@ public sealed class PurposePackUIRootTests : IDisposable
         ask.buttonClickCallback!(PopupButton.Right);
         host.RunFrames(30);
         Assert.Equal(1f, popup.GetComponent<Engine.Ui.CanvasGroup>()!.Alpha);
-        Assert.False(popup.OnCloseUiSignal.wasDispatched);
+        Assert.False(popup.OnCloseUiSignal.WasDispatched);
         Assert.Equal(0, economy.Prefs.Saves);
 
         popup.HandleBackButton();
         opened.OfType<GenericNotificationPopupParameters>().Last().buttonClickCallback!(PopupButton.Left);
-        host.Engine.RunUntil(() => popup.OnCloseUiSignal.wasDispatched, 30, "the pop-up to close");
+        host.Engine.RunUntil(() => popup.OnCloseUiSignal.WasDispatched, 30, "the pop-up to close");
         var player = economy.Prefs.Data.playerData!;
         Assert.Equal((1, economy.Game.Time.UtcNow.AddDays(2)), (player.timesCanceledEnergyPurposePackOffer, player.nextEnergyPurposePackOffer));
         Assert.Equal((100, 0, 1), (economy.Game.Data.cash, economy.Energy.CurrentEnergy, economy.Prefs.Saves));
@@ -127,7 +127,7 @@ public sealed class PurposePackUIRootTests : IDisposable
         popup.pack = new RegularEnergyConfigEntry { reward = new Valuta { currency = "energy", amount = 30 } };
 
         popup.purchaseButton!.OnClick.Invoke();
-        host.Engine.RunUntil(() => popup.OnCloseUiSignal.wasDispatched, 30, "the pop-up to close");
+        host.Engine.RunUntil(() => popup.OnCloseUiSignal.WasDispatched, 30, "the pop-up to close");
 
         Assert.Contains("ShowPurchaseFailureDialogue", dialogues.Calls);
         Assert.Equal(typeof(PurposePackUIRoot.InvalidPurposePackConfigException).FullName, (string?)reporter.ErrorEvents.Single()["errorType"]);

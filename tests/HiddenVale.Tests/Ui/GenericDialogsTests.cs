@@ -59,7 +59,7 @@ public sealed class GenericDialogsTests : IDisposable
         host.RunFrames(2);
 
         Assert.Equal([PopupButton.Close], clicks);
-        Assert.True(popup.OnCloseUiSignal.wasDispatched);
+        Assert.True(popup.OnCloseUiSignal.WasDispatched);
     }
 
     [Theory]
@@ -90,7 +90,7 @@ public sealed class GenericDialogsTests : IDisposable
         {
             titleText = "No connection", bodyText = "Check your network", leftButtonText = "Try again", rightButtonText = "",
             windowMode = PopupParameters.WindowMode.Dialog,
-            buttonClickCallback = b => clicks.Add((b, popup!.OnCloseUiSignal.wasDispatched)),
+            buttonClickCallback = b => clicks.Add((b, popup!.OnCloseUiSignal.WasDispatched)),
         });
 
         Assert.True(Shown(popup.labelTitle!));
@@ -101,12 +101,12 @@ public sealed class GenericDialogsTests : IDisposable
         host.Engine.TapAt(new System.Numerics.Vector2(20, 20));
         host.RunFrames(2);
         Assert.Empty(clicks);
-        Assert.False(popup.OnCloseUiSignal.wasDispatched);
+        Assert.False(popup.OnCloseUiSignal.WasDispatched);
 
         host.Engine.Tap(popup.mainButton!);
         host.RunFrames(2);
         Assert.Equal([(PopupButton.Left, false)], clicks);
-        Assert.True(popup.OnCloseUiSignal.wasDispatched);
+        Assert.True(popup.OnCloseUiSignal.WasDispatched);
     }
 
     [Fact]
@@ -162,6 +162,6 @@ public sealed class GenericDialogsTests : IDisposable
         host.RunFrames(2);
 
         Assert.Equal(["confirm"], log);
-        Assert.True(dialog.OnCloseUiSignal.wasDispatched);
+        Assert.True(dialog.OnCloseUiSignal.WasDispatched);
     }
 }

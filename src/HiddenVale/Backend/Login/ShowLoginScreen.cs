@@ -22,7 +22,7 @@ public class ShowLoginScreen
             latch.Dispatch();
         });
         root.EnableInitialLoginButtons();
-        while (!latch.wasDispatched)
+        while (!latch.WasDispatched)
             yield return LoginPlatform.None;
         yield return chosen;
     }

@@ -22,7 +22,7 @@ public class ShowSingleSignOnLoginView
         while (!load.Completed)
             yield return LoginPlatform.None;
         var root = load.ReturnValue;
-        while (!root.OnCloseUiSignal.wasDispatched)
+        while (!root.OnCloseUiSignal.WasDispatched)
             yield return LoginPlatform.None;
         yield return root.onLoginSelected.Dispatched;
     }

@@ -98,7 +98,7 @@ public sealed class AdventureClubsProgressionRewardIconView : ContextBehaviour
         onUnlockCompleteSignal.Reset();
         SetTrigger(ANIMATION_TRIGGER_UNLOCKED);
         SkipWithoutAnimator(onUnlockCompleteSignal);
-        while (!onUnlockCompleteSignal.wasDispatched)
+        while (!onUnlockCompleteSignal.WasDispatched)
             yield return null;
     }
 
@@ -108,7 +108,7 @@ public sealed class AdventureClubsProgressionRewardIconView : ContextBehaviour
         onTransitionCompleteSignal.Reset();
         SetTrigger(ANIMATION_TRIGGER_CLAIM_TRANSITION);
         SkipWithoutAnimator(onTransitionCompleteSignal);
-        while (!onTransitionCompleteSignal.wasDispatched)
+        while (!onTransitionCompleteSignal.WasDispatched)
             yield return null;
     }
 

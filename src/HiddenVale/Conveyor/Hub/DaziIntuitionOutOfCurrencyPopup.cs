@@ -108,7 +108,7 @@ public sealed class DaziIntuitionOutOfCurrencyPopup : DaziPopupView
         yield return load;
         if (!load.HasError)
         {
-            while (!load.ReturnValue.OnCloseUiSignal.wasDispatched)
+            while (!load.ReturnValue.OnCloseUiSignal.WasDispatched)
                 yield return null;
         }
 

@@ -45,7 +45,7 @@ public abstract class ASceneRoot : ContextBehaviour, ISceneRoot
         if (BackKeyAction is { } back)
             onBackButtonSignal.AddListener(back);
         BackButtonHandler.Push(onBackButtonSignal.Dispatch);
-        if (onInitialisedSignal.wasDispatched)
+        if (onInitialisedSignal.WasDispatched)
             onEnabledSignal.Dispatch();
     }
 
@@ -54,7 +54,7 @@ public abstract class ASceneRoot : ContextBehaviour, ISceneRoot
         BackButtonHandler.Pop(onBackButtonSignal.Dispatch);
         if (BackKeyAction is { } back)
             onBackButtonSignal.RemoveListener(back);
-        if (onInitialisedSignal.wasDispatched)
+        if (onInitialisedSignal.WasDispatched)
             onDisabledSignal.Dispatch();
     }
 

@@ -234,7 +234,7 @@ public class BootstrapRoot : ASceneRoot
         var island = load.ReturnValue;
         TrackingCall(TrackingCallKeys.funnel__island_loading_done);
         float shown = 0.35f;
-        while (!island.onFinishedLoading.wasDispatched)
+        while (!island.onFinishedLoading.WasDispatched)
         {
             // Short of the end until the island is there: the art can be loaded while the grid is still filling.
             shown = Math.Max(shown, Math.Min(downloadProgress.GetLoadingProgress(0.35f), 0.95f));
@@ -327,7 +327,7 @@ public class BootstrapRoot : ASceneRoot
         var load = GenericPopupAnswer.Open(ContextBehaviour.Context!.Get<ITavisaSceneManager>()!, parameters);
         yield return Await(load);
         var popup = load.ReturnValue;
-        while (!popup.OnCloseUiSignal.wasDispatched)
+        while (!popup.OnCloseUiSignal.WasDispatched)
             yield return null;
     }
 

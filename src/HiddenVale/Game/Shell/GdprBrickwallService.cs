@@ -58,7 +58,7 @@ public class GdprBrickwallService
         while (!load.Completed)
             yield return null;
         var wall = load.ReturnValue;
-        while (!wall.OnCloseUiSignal.wasDispatched)
+        while (!wall.OnCloseUiSignal.WasDispatched)
             yield return null;
         Tracking?.TrackGdprTermsAgreed(version);
         gameStateService.GameData.tosVersion = Terms.version;

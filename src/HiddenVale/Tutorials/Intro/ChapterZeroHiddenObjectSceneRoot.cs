@@ -330,11 +330,11 @@ public class ChapterZeroHiddenObjectSceneRoot : ABaseSceneRoot
         var hints = hintController!.hintsService;
         var delay = hints.GetTutorialAutomatedHintDelay();
         yield return new WaitForSeconds(delay);
-        if (gameOver?.wasDispatched == true)
+        if (gameOver?.WasDispatched == true)
             yield break;
         hints.ShowAutomatedHint.Dispatch();
         yield return new WaitForSeconds(delay);
-        if (gameOver?.wasDispatched == true || View.HintButtonTransform is not { } button)
+        if (gameOver?.WasDispatched == true || View.HintButtonTransform is not { } button)
             yield break;
         maskedTutorialOverlayService.ShowArrow(button, new Vector2(0, button.SizeDelta.Y * 0.5f), ArrowManager.ArrowOrientation.TopToBottom);
         maskedTutorialOverlayService.AddWorldMask(SceneObject, true);
@@ -385,7 +385,7 @@ public class ChapterZeroHiddenObjectSceneRoot : ABaseSceneRoot
         var closed = new AwaitSignal();
         telegramCloseButton?.OnClick.AddListener(() =>
         {
-            if (!opened.wasDispatched || closed.wasDispatched)
+            if (!opened.WasDispatched || closed.WasDispatched)
                 return;
             panel.DOScale(0f, TELEGRAM_ANIMATION_SECONDS).SetTarget(panel).OnComplete(() =>
             {
@@ -433,7 +433,7 @@ public class ChapterZeroHiddenObjectSceneRoot : ABaseSceneRoot
             maskedTutorialOverlayService.RenderMask(false, 1f, true);
         }
         Tweener<Vector3>? shake = null;
-        if (!answered.wasDispatched && telephoneItem is not null)
+        if (!answered.WasDispatched && telephoneItem is not null)
             shake = telephoneItem.Transform.DOShakePosition(1f, new Vector3(4f, 4f, 0f), 80).SetLoops(-1).SetTarget(telephoneItem.Transform);
         yield return answered.Await();
         shake?.Kill(true);

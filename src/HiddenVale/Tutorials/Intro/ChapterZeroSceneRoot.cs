@@ -302,7 +302,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot, IPointerClickHandler
     {
         if (delay > 0)
             yield return new WaitForSeconds(delay);
-        if (latch.wasDispatched)
+        if (latch.WasDispatched)
             yield break;
         var shake = target.Transform.DOShakePosition(1f, new Vector3(4f, 4f, 0f), 80).SetTarget(target.Transform);
         if (loop)
@@ -320,7 +320,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot, IPointerClickHandler
             yield return new WaitForSeconds(delay);
         do
         {
-            if (latch.wasDispatched || hintController is null || AdvSceneHintController.GetHintAnchorTransform(target) is not { } anchor)
+            if (latch.WasDispatched || hintController is null || AdvSceneHintController.GetHintAnchorTransform(target) is not { } anchor)
                 yield break;
             var effect = hintController.ShowHintEffect(anchor, HOHintEffect.Circle);
             if (effect is null)
@@ -329,7 +329,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot, IPointerClickHandler
             while (EngineObject.IsAlive(effect))
                 yield return null;
         }
-        while (loop && !latch.wasDispatched);
+        while (loop && !latch.WasDispatched);
     }
 
     /// <summary>
@@ -406,7 +406,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot, IPointerClickHandler
     {
         if (delay > 0)
             yield return new WaitForSeconds(delay);
-        if (latch.wasDispatched || arrowManager is null)
+        if (latch.WasDispatched || arrowManager is null)
             yield break;
         arrowManager.ShowArrow(true, arrowReferenceRect, orientation);
         latch.AddListener(arrowManager.HideArrow);
@@ -432,7 +432,7 @@ public class ChapterZeroSceneRoot : ABaseSceneRoot, IPointerClickHandler
         // A drop beside the envelope sends the item back; the hand shows the drag again once it is back.
         void Back()
         {
-            if (!removed.wasDispatched)
+            if (!removed.WasDispatched)
                 ShowDragHand(slot, blocker, dragHandSpawnPosition);
         }
         slot.CompleteItemDragEndSignal.AddListener(Dropped);

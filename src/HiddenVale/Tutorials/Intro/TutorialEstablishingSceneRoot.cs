@@ -66,7 +66,7 @@ public class TutorialEstablishingSceneRoot : AAnimatedSceneRoot<TutorialEstablis
     /// <summary>Closes the scene; a second tap while it goes changes nothing.</summary>
     public void HandleTap()
     {
-        if (OnCloseUiSignal.wasDispatched)
+        if (OnCloseUiSignal.WasDispatched)
             return;
         SceneClosed();
         // Shown on its own, the scene is the last one loaded, which cannot be unloaded: the sequence's next scene,

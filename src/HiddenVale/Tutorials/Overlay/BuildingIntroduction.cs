@@ -48,7 +48,7 @@ public static class BuildingIntroduction
         }
         else
         {
-            while (!overlay.AnyClickSignal.wasDispatched && EngineObject.IsAlive(overlay))
+            while (!overlay.AnyClickSignal.WasDispatched && EngineObject.IsAlive(overlay))
                 yield return null;
         }
 

@@ -22,7 +22,7 @@ public class EnergyPurposePackTrigger : ATrigger
         if (!load.HasError)
         {
             var root = load.ReturnValue;
-            while (!root.OnCloseUiSignal.wasDispatched)
+            while (!root.OnCloseUiSignal.WasDispatched)
                 yield return null;
         }
 

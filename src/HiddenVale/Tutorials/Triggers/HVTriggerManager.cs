@@ -146,7 +146,7 @@ public class HVTriggerManager : ContextBehaviour
 
     private IEnumerator StartUp()
     {
-        while (sceneManager.Get<IslandUIRoot>() is not { onInitialisedSignal.wasDispatched: true })
+        while (sceneManager.Get<IslandUIRoot>() is not { onInitialisedSignal.WasDispatched: true })
             yield return null;
         yield return StartRoutine(RunTriggers());
     }
@@ -186,7 +186,7 @@ public class HVTriggerManager : ContextBehaviour
                 continue;
             logger.Info("Triggering " + entry.id);
             component.Trigger();
-            while (!component.CompletedSignal.wasDispatched)
+            while (!component.CompletedSignal.WasDispatched)
                 yield return null;
             if (entry.increasesCount)
                 count++;

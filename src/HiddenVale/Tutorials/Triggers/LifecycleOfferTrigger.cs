@@ -24,7 +24,7 @@ public class LifecycleOfferTrigger : ATrigger
         if (!load.HasError)
         {
             var root = load.ReturnValue;
-            while (!root.OnCloseUiSignal.wasDispatched)
+            while (!root.OnCloseUiSignal.WasDispatched)
                 yield return null;
         }
 
@@ -32,7 +32,7 @@ public class LifecycleOfferTrigger : ATrigger
         {
             var reveal = sceneManager.Await<PurchaseSuccessAnimationUIRoot>();
             yield return reveal;
-            while (!reveal.HasError && reveal.ReturnValue is { } root && !root.onDestroyedSignal.wasDispatched)
+            while (!reveal.HasError && reveal.ReturnValue is { } root && !root.onDestroyedSignal.WasDispatched)
                 yield return null;
         }
 

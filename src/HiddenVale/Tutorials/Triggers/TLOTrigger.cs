@@ -40,7 +40,7 @@ public class TLOTrigger : ATrigger
         if (!load.HasError)
         {
             var root = load.ReturnValue;
-            while (!root.OnCloseUiSignal.wasDispatched)
+            while (!root.OnCloseUiSignal.WasDispatched)
                 yield return null;
         }
 

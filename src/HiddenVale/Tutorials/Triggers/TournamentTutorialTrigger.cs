@@ -90,7 +90,7 @@ public class TournamentTutorialTrigger : ATrigger
             {
                 Breadcrumb(string.Format(CultureInfo.InvariantCulture, "ShowTournamentTutorialStep{0:00}", step));
                 tournamentTutorial.ShowTutorialStep(step);
-                while (EngineObject.IsAlive(tournamentTutorial) && !tournamentTutorial.ClickSignal.wasDispatched)
+                while (EngineObject.IsAlive(tournamentTutorial) && !tournamentTutorial.ClickSignal.WasDispatched)
                     yield return null;
                 if (!EngineObject.IsAlive(tournamentTutorial))
                     break;

@@ -30,7 +30,7 @@ public class AccountMergeTests
 
         Coroutines.Start(ContextBehaviour.Context!.Get<FacebookConnect>()!.Connect("settings"), static _ => { });
         var shownAt = 0;
-        run.RunUntil(() => Chooser()?.OnShowUiSignal.wasDispatched == true && ++shownAt > 2, 60, "the choice between the two game states");
+        run.RunUntil(() => Chooser()?.OnShowUiSignal.WasDispatched == true && ++shownAt > 2, 60, "the choice between the two game states");
         var chooser = Chooser()!;
         Assert.Equal(new[] { deviceAccount!, socialAccount }.Order(StringComparer.Ordinal), new[] { chooser.highAccountId, chooser.lowAccountId }.Order(StringComparer.Ordinal));
         run.Reached.Clear();

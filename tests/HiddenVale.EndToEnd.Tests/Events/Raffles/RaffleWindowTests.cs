@@ -118,7 +118,7 @@ public class RaffleWindowTests
         var won = Show(run, trigger);
         Assert.Contains("50", won.rewardAmountLabel!.Text, StringComparison.Ordinal);
         won.claimButton!.OnClick.Invoke();
-        run.RunUntil(() => trigger.CompletedSignal.wasDispatched, 20, "the prize collection");
+        run.RunUntil(() => trigger.CompletedSignal.WasDispatched, 20, "the prize collection");
 
         Assert.Equal(cash + 50, Service<IResourceManager>().Cash);
         Assert.Empty(Service<IGameStateService>().GameData.raffle_rewards);

@@ -51,7 +51,7 @@ public class IslandTravelTests
         travel.Athena(true);
         run.RunUntil(() => Flight is not null, 5, "the outbound flight");
         Assert.True(Flight!.startingVisit);
-        run.RunUntil(() => Island is { onFinishedLoading.wasDispatched: true } root && root != home, 30, "the second island");
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != home, 30, "the second island");
         Assert.Equal(IslandService.ATHENA_ISLAND_ID, Service<IIslandService>().IslandId);
         Assert.False(EngineObject.IsAlive(home), "the home island's scene went");
         Assert.Null(LoadingScreen);
@@ -63,7 +63,7 @@ public class IslandTravelTests
         travel.Redudov(true);
         run.RunUntil(() => Flight is not null, 5, "the return flight");
         Assert.False(Flight!.startingVisit);
-        run.RunUntil(() => Island is { onFinishedLoading.wasDispatched: true } root && root != athena && Flight is null, 30, "the home island again");
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != athena && Flight is null, 30, "the home island again");
         StoredIsland.AssertShown(BackendStates.OnlyPlayer(game.BackendData!));
 
         // The same island: no flight; the loading screen with island tips stands while the island is rebuilt, then goes.
@@ -71,13 +71,13 @@ public class IslandTravelTests
         travel.Current();
         run.RunUntil(() => LoadingScreen is not null, 5, "the loading screen");
         Assert.Null(Flight);
-        run.RunUntil(() => Island is { onFinishedLoading.wasDispatched: true } root && root != again && LoadingScreen is null, 30, "the island under the loading screen");
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != again && LoadingScreen is null, 30, "the island under the loading screen");
         Assert.Contains(run.Log, l => l.Contains("Using loading tips context: island", StringComparison.Ordinal));
 
         // Left open for the caller: the plane keeps looping over the built island, and the loading screen stays.
         var before = Island!;
         travel.Athena(false);
-        run.RunUntil(() => Island is { onFinishedLoading.wasDispatched: true } root && root != before, 30, "the second island under the looping plane");
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != before, 30, "the second island under the looping plane");
         var frames = 0;
         run.RunUntil(() => ++frames > 60 || Flight is null, 10, "a second of looping");
         Assert.NotNull(Flight);
@@ -86,7 +86,7 @@ public class IslandTravelTests
 
         before = Island!;
         travel.Athena(false);
-        run.RunUntil(() => Island is { onFinishedLoading.wasDispatched: true } root && root != before, 30, "the same island again");
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != before, 30, "the same island again");
         frames = 0;
         run.RunUntil(() => ++frames > 30 || LoadingScreen is null, 10, "half a second more");
         Assert.NotNull(LoadingScreen);
@@ -97,7 +97,7 @@ public class IslandTravelTests
 
     private static IslandUIView? Hud => Service<ISceneManager>().Get<IslandUIRoot>()?.IslandUIView;
 
-    private static bool HudGiven(IslandRoot? before) => Island is { onFinishedLoading.wasDispatched: true } root && root != before
+    private static bool HudGiven(IslandRoot? before) => Island is { onFinishedLoading.WasDispatched: true } root && root != before
         && Hud is { SceneObject.ActiveInHierarchy: true, mainCanvasGroup.Alpha: 1f, blockingPanel.ActiveSelf: false } && Flight is null && LoadingScreen is null;
 
     [Fact]

@@ -65,7 +65,7 @@ public class SeasonalSetTests
         Assert.Equal("Limited offer: 42 days", teaser.labelDaysLeft!.Text);
         Assert.NotNull(teaser.seasonImage!.Sprite);
         teaser.CloseView();
-        run.RunUntil(() => trigger.CompletedSignal.wasDispatched, 30, "the teaser's close");
+        run.RunUntil(() => trigger.CompletedSignal.WasDispatched, 30, "the teaser's close");
         Assert.False(NewTrigger().IsPending);
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }

@@ -47,7 +47,7 @@ public class ThemeWindowTests
             Frames(30);
             Shot($"winter-teaser-{width}x{height}").Text("Winter wonders");
             SceneObject.FindFirstOfType<HiddenVale.Island.Interface.Travel.SeasonalItemsUIRoot>()!.CloseView();
-            run.RunUntil(() => trigger.CompletedSignal.wasDispatched, 30, "the teaser's close");
+            run.RunUntil(() => trigger.CompletedSignal.WasDispatched, 30, "the teaser's close");
         }
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 

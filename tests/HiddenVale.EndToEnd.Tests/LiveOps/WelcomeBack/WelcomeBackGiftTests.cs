@@ -73,7 +73,7 @@ public class WelcomeBackGiftTests
                 screen.background!.OnClick.Invoke();
             }
 
-            return trigger.CompletedSignal.wasDispatched;
+            return trigger.CompletedSignal.WasDispatched;
         }, 40, "the claim and the rewards' screens");
         Assert.Equal(["currency/cash", "currency/coins", "currency/energy", "iso_item/203"], shown);
 

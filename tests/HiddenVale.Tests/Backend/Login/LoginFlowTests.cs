@@ -50,7 +50,7 @@ public sealed class LoginFlowTests : IAsyncLifetime
         world.GameBackend.LookupUsers = new() { ["otheraccount1"] = new PrestigeInfo { prestige = 40 }, [current] = new PrestigeInfo { prestige = 2 } };
 
         await world.RunUntil(Coroutines.StartAndAwait(world.Get<QorUserMergeHandler>().HandleLoginMergeConflict(world.Login.GetDeviceLoginCredentials())),
-            () => SceneObject.FindFirstOfType<SelectQorGameStatePopupRoot>()?.OnShowUiSignal.wasDispatched == true, "the account chooser");
+            () => SceneObject.FindFirstOfType<SelectQorGameStatePopupRoot>()?.OnShowUiSignal.WasDispatched == true, "the account chooser");
         world.Host.Frames.Engine.RunFrames(2);
         world.Host.Frames.Engine.Tap(SceneObject.FindFirstOfType<SelectQorGameStatePopupRoot>()!.continueButton!);
         await world.Host.RunUntilAsync(() => world.Restart.Restarts > 0, "the restart");

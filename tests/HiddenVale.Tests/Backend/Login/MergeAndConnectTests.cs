@@ -43,7 +43,7 @@ public sealed class MergeAndConnectTests : IAsyncLifetime
         world.GameBackend.LookupUsers = new() { [socialAccount] = new PrestigeInfo { prestige = 7 }, [deviceAccount] = new PrestigeInfo { prestige = 3 } };
 
         var connect = await world.RunUntil(world.Login.Connect(social, "settings"),
-            () => SceneObject.FindFirstOfType<SelectQorGameStatePopupRoot>()?.OnShowUiSignal.wasDispatched == true, "the account chooser");
+            () => SceneObject.FindFirstOfType<SelectQorGameStatePopupRoot>()?.OnShowUiSignal.WasDispatched == true, "the account chooser");
         world.Host.Frames.Engine.RunFrames(2);
         var chooser = SceneObject.FindFirstOfType<SelectQorGameStatePopupRoot>()!;
         Assert.StartsWith("7 ", chooser.highPrestigeLabel!.Text, StringComparison.Ordinal);

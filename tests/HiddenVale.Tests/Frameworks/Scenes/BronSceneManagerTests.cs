@@ -53,7 +53,7 @@ public sealed class BronSceneManagerTests : IDisposable
         Assert.False(hud.RegisteredWhenCreated);
         Assert.Same(hud, manager.Get<HudRoot>());
         Assert.Same(hud, created);
-        Assert.True(hud.onInitialisedSignal.wasDispatched);
+        Assert.True(hud.onInitialisedSignal.WasDispatched);
         Assert.Equal(1, loaded);
         Assert.False(manager.IsLoading<HudRoot>());
         Assert.Same(manager, hud.sceneManager);
@@ -101,7 +101,7 @@ public sealed class BronSceneManagerTests : IDisposable
 
         Assert.False(EngineObject.IsAlive(map));
         Assert.False(manager.IsLoaded<MapRoot>());
-        Assert.True(map.onDestroyedSignal.wasDispatched);
+        Assert.True(map.onDestroyedSignal.WasDispatched);
         Assert.NotSame(hud, manager.Get<HudRoot>());
     }
 

@@ -136,18 +136,18 @@ public sealed class TavisaSceneManagerTests : IDisposable
         host.Engine.RunUntil(() => load.Completed, 10, "the UI to load");
         var root = load.ReturnValue;
         var group = root.GetComponent<CanvasGroup>()!;
-        Assert.False(root.OnShowUiSignal.wasDispatched);
+        Assert.False(root.OnShowUiSignal.WasDispatched);
         Assert.False(group.Interactable);
 
         host.Engine.AdvanceSeconds(0.25);
-        Assert.True(root.OnShowUiSignal.wasDispatched);
+        Assert.True(root.OnShowUiSignal.WasDispatched);
         Assert.True(group.Interactable);
         Assert.Equal(1f, group.Alpha);
 
         root.CloseUi();
         Assert.False(group.Interactable);
         host.Engine.AdvanceSeconds(0.25);
-        Assert.True(root.OnCloseUiSignal.wasDispatched);
+        Assert.True(root.OnCloseUiSignal.WasDispatched);
         Assert.False(manager.IsLoaded<ShopUIRoot, EmptyParam>());
         host.RunFrames(2);
         Assert.False(EngineObject.IsAlive(root));
@@ -180,7 +180,7 @@ public sealed class TavisaSceneManagerTests : IDisposable
         host.Engine.Input.KeyUp(KeyCode.Escape);
         host.Engine.AdvanceSeconds(0.25);
 
-        Assert.True(root.OnCloseUiSignal.wasDispatched);
+        Assert.True(root.OnCloseUiSignal.WasDispatched);
         Assert.False(manager.IsLoaded<ShopUIRoot, EmptyParam>());
     }
 
@@ -199,9 +199,9 @@ public sealed class TavisaSceneManagerTests : IDisposable
         var reload = manager.ReloadUiScene<ShopUIRoot, EmptyParam>(true, EmptyParam.Empty, true);
         host.Engine.RunUntil(() => reload.Completed, 30, "the reload to end");
 
-        Assert.True(old.OnCloseUiSignal.wasDispatched);
+        Assert.True(old.OnCloseUiSignal.WasDispatched);
         Assert.NotSame(old, reload.ReturnValue);
-        Assert.False(reload.ReturnValue.OnShowUiSignal.wasDispatched);
+        Assert.False(reload.ReturnValue.OnShowUiSignal.WasDispatched);
         Assert.Same(EmptyParam.Empty, EmptyParam.Empty);
     }
 

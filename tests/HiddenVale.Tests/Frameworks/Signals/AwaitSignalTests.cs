@@ -18,7 +18,7 @@ public class AwaitSignalTests
 
         latch.Dispatch();
         Assert.Empty(log.Calls);
-        Assert.True(latch.wasDispatched);
+        Assert.True(latch.WasDispatched);
     }
 
     [Fact]

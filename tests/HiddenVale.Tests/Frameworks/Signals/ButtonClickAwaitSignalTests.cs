@@ -21,13 +21,13 @@ public sealed class ButtonClickAwaitSignalTests : IDisposable
         Assert.True(wait.IsRunning);
 
         host.Engine.Tap(button);
-        Assert.True(latch.wasDispatched);
+        Assert.True(latch.WasDispatched);
         host.RunFrame();
         Assert.True(wait.IsDone);
 
         latch.Reset();
         host.Engine.Tap(button);
-        Assert.False(latch.wasDispatched);
+        Assert.False(latch.WasDispatched);
         Assert.Equal(0, button.OnClick.ListenerCount);
     }
 }

@@ -91,7 +91,7 @@ public sealed class GdprBrickwallServiceTests : IDisposable
 
         wall.HandleBackButton();
         host.RunFrames(3);
-        Assert.False(wall.OnCloseUiSignal.wasDispatched);
+        Assert.False(wall.OnCloseUiSignal.WasDispatched);
         Assert.Empty(backend.Accepted);
 
         host.Engine.Tap(wall.agreeButton!);

@@ -202,13 +202,13 @@ public sealed class TailoredAdsConsentTests : IDisposable
 
     private TailoredAdsConsentPopupRoot WaitForPopup()
     {
-        host.Engine.RunUntil(() => command.tavisaSceneManager.Get<TailoredAdsConsentPopupRoot, EmptyParam>()?.OnShowUiSignal.wasDispatched == true, 30, "the question");
+        host.Engine.RunUntil(() => command.tavisaSceneManager.Get<TailoredAdsConsentPopupRoot, EmptyParam>()?.OnShowUiSignal.WasDispatched == true, 30, "the question");
         return command.tavisaSceneManager.Get<TailoredAdsConsentPopupRoot, EmptyParam>()!;
     }
 
     private GenericNotificationPopupRoot WaitForConfirmation()
     {
-        host.Engine.RunUntil(() => command.tavisaSceneManager.Get<GenericNotificationPopupRoot, GenericNotificationPopupParameters>()?.OnShowUiSignal.wasDispatched == true, 30, "the confirmation");
+        host.Engine.RunUntil(() => command.tavisaSceneManager.Get<GenericNotificationPopupRoot, GenericNotificationPopupParameters>()?.OnShowUiSignal.WasDispatched == true, 30, "the confirmation");
         return command.tavisaSceneManager.Get<GenericNotificationPopupRoot, GenericNotificationPopupParameters>()!;
     }
 

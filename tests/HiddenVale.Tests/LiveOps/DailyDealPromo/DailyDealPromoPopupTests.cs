@@ -97,7 +97,7 @@ public sealed class DailyDealPromoPopupTests : IDisposable
         deals.OnUpdate.Dispatch();
         host.RunFrames(30);
 
-        Assert.Equal(closes, popup.OnCloseUiSignal.wasDispatched);
+        Assert.Equal(closes, popup.OnCloseUiSignal.WasDispatched);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class DailyDealPromoPopupTests : IDisposable
         var popup = Open();
 
         popup.HandleOnClose();
-        host.Engine.RunUntil(() => popup.OnCloseUiSignal.wasDispatched, 60, "the promotion to close");
+        host.Engine.RunUntil(() => popup.OnCloseUiSignal.WasDispatched, 60, "the promotion to close");
 
         Assert.Contains(DailyDealPromoPopupRoot.CLOSE_PROMO, tracked);
     }
@@ -124,7 +124,7 @@ public sealed class DailyDealPromoPopupTests : IDisposable
 
         trigger.Trigger();
 
-        Assert.True(trigger.CompletedSignal.wasDispatched);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
         var popup = Shown();
         Assert.Equal(background, popup.dynamicBackground!.Sprite!.Name);
         Assert.Equal("tavisa_normal", popup.characterImage!.Sprite!.Name);
@@ -138,7 +138,7 @@ public sealed class DailyDealPromoPopupTests : IDisposable
 
     private DailyDealPromoPopupRoot Shown()
     {
-        host.Engine.RunUntil(() => scenes.Get<DailyDealPromoPopupRoot, EmptyParam>()?.OnShowUiSignal.wasDispatched == true, 60, "the promotion");
+        host.Engine.RunUntil(() => scenes.Get<DailyDealPromoPopupRoot, EmptyParam>()?.OnShowUiSignal.WasDispatched == true, 60, "the promotion");
         return scenes.Get<DailyDealPromoPopupRoot, EmptyParam>()!;
     }
 

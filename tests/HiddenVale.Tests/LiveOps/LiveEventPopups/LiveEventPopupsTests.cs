@@ -144,7 +144,7 @@ public sealed class LiveEventPopupsTests : IDisposable
         Assert.Empty(backend.Finished);
 
         popup.CloseUi();
-        host.Engine.RunUntil(() => trigger.CompletedSignal.wasDispatched, 60, "the goodbye to close");
+        host.Engine.RunUntil(() => trigger.CompletedSignal.WasDispatched, 60, "the goodbye to close");
         Assert.Equal(["fair"], backend.Finished);
         Assert.False(trigger.IsPending);
     }
@@ -227,7 +227,7 @@ public sealed class LiveEventPopupsTests : IDisposable
     {
         if (parameters is not null)
             scenes.LoadUiSceneAndShow<TRoot, TParams>(true, parameters);
-        host.Engine.RunUntil(() => scenes.Get<TRoot, TParams>()?.OnShowUiSignal.wasDispatched == true, 60, typeof(TRoot).Name);
+        host.Engine.RunUntil(() => scenes.Get<TRoot, TParams>()?.OnShowUiSignal.WasDispatched == true, 60, typeof(TRoot).Name);
         return scenes.Get<TRoot, TParams>()!;
     }
 

@@ -203,7 +203,7 @@ public sealed class RatingPromptTests : IDisposable
         scenes.LastUnlockedChapterNumber = Math.Max(scenes.LastUnlockedChapterNumber, 3);
         Assert.True(trigger.IsPending);
         trigger.Trigger();
-        host.Engine.RunUntil(() => trigger.tavisaSceneManager!.Get<RatingUIRoot, EmptyParam>()?.OnShowUiSignal.wasDispatched == true, 60, "the question");
+        host.Engine.RunUntil(() => trigger.tavisaSceneManager!.Get<RatingUIRoot, EmptyParam>()?.OnShowUiSignal.WasDispatched == true, 60, "the question");
         var popup = trigger.tavisaSceneManager!.Get<RatingUIRoot, EmptyParam>()!;
         popup.openUrl = opened.Add;
         completed = trigger.CompletedSignal;
@@ -213,7 +213,7 @@ public sealed class RatingPromptTests : IDisposable
     private AwaitSignal? completed;
 
     private void WaitClosed(RatingUIRoot popup) =>
-        host.Engine.RunUntil(() => popup.OnCloseUiSignal.wasDispatched && completed!.wasDispatched, 60, "the question to close");
+        host.Engine.RunUntil(() => popup.OnCloseUiSignal.WasDispatched && completed!.WasDispatched, 60, "the question to close");
 
     private List<(string, string?)> Decisions() =>
         tracking.Events.Select(e => (e.Path, e.Parameters?["decision"] as string)).ToList();

@@ -49,14 +49,14 @@ public sealed class RewardsAnimationTests : IDisposable
         host.Engine.RunUntil(() => screen.IsIdle, 600, "the chest animation to reach its idle state");
         // In idle nothing ends by itself.
         host.Engine.AdvanceSeconds(10);
-        Assert.False(screen.OnCloseUiSignal.wasDispatched);
+        Assert.False(screen.OnCloseUiSignal.WasDispatched);
 
         screen.OnBackgroundClicked();
         Assert.False(screen.IsIdle);
         Assert.Equal(RewardsAnimationUIRoot.DEFAULT_ANIMATON_SPEED, screen.animator!.Speed);
         var alphaWhenClosed = -1f;
         screen.OnCloseUiSignal.AddListener(() => alphaWhenClosed = screen.canvasGroup.Alpha);
-        host.Engine.RunUntil(() => screen.OnCloseUiSignal.wasDispatched, 600, "the screen to close");
+        host.Engine.RunUntil(() => screen.OnCloseUiSignal.WasDispatched, 600, "the screen to close");
 
         Assert.Equal(0f, alphaWhenClosed);
         host.RunFrames(3);

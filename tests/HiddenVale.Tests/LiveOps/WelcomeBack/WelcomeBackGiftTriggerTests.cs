@@ -42,13 +42,13 @@ public sealed class WelcomeBackGiftTriggerTests : IDisposable
 
         trigger.Trigger();
         WelcomeBackGiftPopupRoot? popup = null;
-        host.Engine.RunUntil(() => (popup = trigger.tavisaSceneManager!.Get<WelcomeBackGiftPopupRoot, WelcomeBackGiftPopupRoot.LoadingParams>()) is { OnShowUiSignal.wasDispatched: true }, 300, "the gift's pop-up");
+        host.Engine.RunUntil(() => (popup = trigger.tavisaSceneManager!.Get<WelcomeBackGiftPopupRoot, WelcomeBackGiftPopupRoot.LoadingParams>()) is { OnShowUiSignal.WasDispatched: true }, 300, "the gift's pop-up");
         popup!.Claim();
         host.Engine.RunUntil(() => gift.Claims == 1, 60, "the claim");
         host.RunFrames(30);
 
         Assert.Null(SceneObject.FindFirstOfType<RewardsAnimationUIRoot>());
-        Assert.False(trigger.CompletedSignal.wasDispatched);
+        Assert.False(trigger.CompletedSignal.WasDispatched);
         Assert.True(gift.IsEligible);
     }
 

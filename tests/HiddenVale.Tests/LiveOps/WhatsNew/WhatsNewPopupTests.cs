@@ -80,7 +80,7 @@ public sealed class WhatsNewPopupTests : IDisposable
         Assert.Equal(["faq 7"], support.Opened);
 
         host.Engine.Tap(popup.continueButton);
-        host.Engine.RunUntil(() => popup.OnCloseUiSignal.wasDispatched, 60, "the pop-up to close");
+        host.Engine.RunUntil(() => popup.OnCloseUiSignal.WasDispatched, 60, "the pop-up to close");
         Assert.Equal(["whats_new/news.hd"], bundles.Unloaded);
     }
 
@@ -111,7 +111,7 @@ public sealed class WhatsNewPopupTests : IDisposable
         Assert.Equal(0, popup.PageCount);
         Assert.Equal("Continue", popup.continueButtonLabel!.Text);
         host.Engine.Tap(popup.continueButton!);
-        host.Engine.RunUntil(() => popup.OnCloseUiSignal.wasDispatched, 60, "the pop-up to close");
+        host.Engine.RunUntil(() => popup.OnCloseUiSignal.WasDispatched, 60, "the pop-up to close");
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class WhatsNewPopupTests : IDisposable
     private WhatsNewPopupRoot Open(string theme)
     {
         scenes.LoadUiSceneAndShow<WhatsNewPopupRoot, WhatsNewPopupRoot.Parameters>(true, new WhatsNewPopupRoot.Parameters { whatsNewTheme = theme });
-        host.Engine.RunUntil(() => scenes.Get<WhatsNewPopupRoot, WhatsNewPopupRoot.Parameters>() is { OnShowUiSignal.wasDispatched: true } p && p.buttonsGroup!.Interactable, 60, "the pop-up");
+        host.Engine.RunUntil(() => scenes.Get<WhatsNewPopupRoot, WhatsNewPopupRoot.Parameters>() is { OnShowUiSignal.WasDispatched: true } p && p.buttonsGroup!.Interactable, 60, "the pop-up");
         return scenes.Get<WhatsNewPopupRoot, WhatsNewPopupRoot.Parameters>()!;
     }
 

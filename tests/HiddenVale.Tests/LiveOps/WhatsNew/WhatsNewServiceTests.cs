@@ -112,7 +112,7 @@ public sealed class WhatsNewServiceTests : IDisposable
         host.RunFrames(3);
 
         Assert.Equal(["refresh", "count", "show"], service.Calls);
-        Assert.True(trigger.CompletedSignal.wasDispatched);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
     }
 
     private WhatsNewService Service() => new() { playerPrefsService = prefs, configService = game.Config, hvTime = game.Time, validator = validator };

@@ -133,7 +133,7 @@ public sealed class XPromoTests : IDisposable
         context.RegisterInstance<HiddenVale.Content.Localization.ILocalizationService>(new HiddenVale.Content.Localization.LocalizationService(), AsIs);
         var scenesManager = context.Get<ITavisaSceneManager>()!;
         scenesManager.LoadUiSceneAndShow<XPromoPopupRoot, XPromoPopupRoot.Parameters>(true, new XPromoPopupRoot.Parameters { xPromoId = XPromoId.VesnaTrail });
-        host.Engine.RunUntil(() => scenesManager.Get<XPromoPopupRoot, XPromoPopupRoot.Parameters>()?.OnShowUiSignal.wasDispatched == true && tracked.Count > 0, 60, "the pop-up");
+        host.Engine.RunUntil(() => scenesManager.Get<XPromoPopupRoot, XPromoPopupRoot.Parameters>()?.OnShowUiSignal.WasDispatched == true && tracked.Count > 0, 60, "the pop-up");
         var popup = scenesManager.Get<XPromoPopupRoot, XPromoPopupRoot.Parameters>()!;
         var opened = new List<string>();
         popup.openUrl = opened.Add;
@@ -143,7 +143,7 @@ public sealed class XPromoTests : IDisposable
         Assert.Equal([XPromoService.OPEN_FROM_CALLOUT], tracked);
 
         host.Engine.Tap(popup.okButton!);
-        host.Engine.RunUntil(() => popup.OnCloseUiSignal.wasDispatched, 60, "the pop-up to close");
+        host.Engine.RunUntil(() => popup.OnCloseUiSignal.WasDispatched, 60, "the pop-up to close");
 
         Assert.Equal(["https://play.example/vesna"], opened);
         Assert.Equal([XPromoService.OPEN_FROM_CALLOUT, XPromoService.PLAY, XPromoService.CLOSE], tracked);

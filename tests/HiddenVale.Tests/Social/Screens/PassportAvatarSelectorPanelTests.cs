@@ -215,7 +215,7 @@ public sealed class PassportAvatarSelectorPanelTests : IDisposable
         profile.Update(106, false);
         panel.confirmButton!.OnClick.Invoke();
 
-        Assert.True(panel.OnViewDisable.wasDispatched);
+        Assert.True(panel.OnViewDisable.WasDispatched);
         Assert.Equal(0, closed);
         Assert.Empty(sent);
     }

@@ -88,10 +88,10 @@ public sealed class NewIntroTutorialScenesTests : IDisposable
         host.Engine.RunUntil(() => load.Completed, 60, "the establishing scene");
         var root = load.ReturnValue;
 
-        Assert.Equal(closedAtOnce, root.OnCloseUiSignal.wasDispatched);
+        Assert.Equal(closedAtOnce, root.OnCloseUiSignal.WasDispatched);
         Assert.Equal(type == TutorialEstablishingSceneType.NewYork, root.newYorkPicture!.ActiveSelf);
         Assert.Equal(type == TutorialEstablishingSceneType.RedudovIsland, root.redudovIslandPicture!.ActiveSelf);
         root.HandleTap();
-        Assert.True(root.OnCloseUiSignal.wasDispatched);
+        Assert.True(root.OnCloseUiSignal.WasDispatched);
     }
 }

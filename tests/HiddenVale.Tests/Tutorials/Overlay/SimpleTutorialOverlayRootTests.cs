@@ -33,7 +33,7 @@ public sealed class SimpleTutorialOverlayRootTests : IDisposable
         world.Host.Engine.TapAt(new Vector2(300, 900));
         world.Host.RunFrame();
 
-        Assert.Equal(dispatched, overlay.AnyClickSignal.wasDispatched);
+        Assert.Equal(dispatched, overlay.AnyClickSignal.WasDispatched);
     }
 
     [Fact]

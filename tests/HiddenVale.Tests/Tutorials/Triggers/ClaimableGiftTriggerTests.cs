@@ -82,7 +82,7 @@ public sealed class ClaimableGiftTriggerTests : IDisposable
         var refusal = Dialog(run: false);
         Assert.Equal(("Oops", body), (refusal.labelTitle!.Text, refusal.labelMessage!.Text));
         Assert.Empty(state.GameData.claimable_gifts);
-        Assert.False(trigger.CompletedSignal.wasDispatched);
+        Assert.False(trigger.CompletedSignal.WasDispatched);
 
         Press(refusal);
         Assert.Empty(gifting.Shown);
@@ -94,7 +94,7 @@ public sealed class ClaimableGiftTriggerTests : IDisposable
         state.GameData.claimable_gifts = ["GIFT-1"];
 
         Dialog(run: true).HandleBackButton();
-        host.Engine.RunUntil(() => trigger.CompletedSignal.wasDispatched, 60, "the run to end");
+        host.Engine.RunUntil(() => trigger.CompletedSignal.WasDispatched, 60, "the run to end");
 
         Assert.Empty(gifting.Redeemed);
         Assert.True(trigger.IsPending);
@@ -117,7 +117,7 @@ public sealed class ClaimableGiftTriggerTests : IDisposable
         }
 
         var scenes = trigger.tavisaSceneManager!;
-        host.Engine.RunUntil(() => scenes.Get<GenericNotificationPopupRoot, GenericNotificationPopupParameters>() is { } p && p.OnShowUiSignal.wasDispatched && !p.OnCloseUiSignal.wasDispatched, 60, "the dialog");
+        host.Engine.RunUntil(() => scenes.Get<GenericNotificationPopupRoot, GenericNotificationPopupParameters>() is { } p && p.OnShowUiSignal.WasDispatched && !p.OnCloseUiSignal.WasDispatched, 60, "the dialog");
         return scenes.Get<GenericNotificationPopupRoot, GenericNotificationPopupParameters>()!;
     }
 
@@ -125,9 +125,9 @@ public sealed class ClaimableGiftTriggerTests : IDisposable
     {
         host.Engine.Tap(dialog.mainButton!);
         if (waitForEnd)
-            host.Engine.RunUntil(() => trigger.CompletedSignal.wasDispatched, 60, "the run to end");
+            host.Engine.RunUntil(() => trigger.CompletedSignal.WasDispatched, 60, "the run to end");
         else
-            host.Engine.RunUntil(() => dialog.OnCloseUiSignal.wasDispatched && gifting.Redeemed.Count > 0, 60, "the redemption");
+            host.Engine.RunUntil(() => dialog.OnCloseUiSignal.WasDispatched && gifting.Redeemed.Count > 0, 60, "the redemption");
     }
 
     private sealed class Gifting : IMobileGiftingService

@@ -206,7 +206,7 @@ public sealed class HVTriggerManagerTests : IDisposable
     private (TestTriggerManager Manager, List<string> Played) ManagerOnIsland()
     {
         scenes.LoadScene<IslandUIRoot>(additively: true);
-        host.Engine.RunUntil(() => scenes.Get<IslandUIRoot>() is { onInitialisedSignal.wasDispatched: true }, 20, "the island interface to load");
+        host.Engine.RunUntil(() => scenes.Get<IslandUIRoot>() is { onInitialisedSignal.WasDispatched: true }, 20, "the island interface to load");
         return ManagerWithoutIsland();
     }
 

@@ -45,7 +45,7 @@ public sealed class HelpShiftConversationTriggerTests : IDisposable
 
         trigger.Trigger();
 
-        Assert.True(trigger.CompletedSignal.wasDispatched);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
         Assert.Equal(["conversation"], support.Opened);
         Assert.False(session.HardReloadEnabled);
         Assert.False(session.displayHelpShiftConversation);

@@ -41,7 +41,7 @@ public sealed class LostLevelsTriggerTests : IDisposable
         host.RunFrames(2);
 
         Assert.Equal(["winter winter", "spring spring", "tutorial"], shown.Events);
-        Assert.True(trigger.CompletedSignal.wasDispatched);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class LostLevelsTriggerTests : IDisposable
         Assert.True(trigger.IsPending);
         trigger.Trigger();
 
-        Assert.True(trigger.CompletedSignal.wasDispatched);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
         Assert.Equal(["finish winter"], world.Backend.Calls);
         Assert.Equal(0, world.Economy.Resources.LostLevelsCurrency);
         Assert.False(trigger.IsPending);
@@ -82,7 +82,7 @@ public sealed class LostLevelsTriggerTests : IDisposable
         host.RunFrames(2);
         Assert.False(trigger.IsPending);
         Assert.Equal(["spring spring"], shown.Events);
-        Assert.True(trigger.CompletedSignal.wasDispatched);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class LostLevelsTriggerTests : IDisposable
 
         Assert.Equal(["spring spring"], shown.Events);
         Assert.Equal(["finish spring"], world.Backend.Calls);
-        Assert.True(trigger.CompletedSignal.wasDispatched);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
         Assert.False(trigger.IsPending);
     }
 

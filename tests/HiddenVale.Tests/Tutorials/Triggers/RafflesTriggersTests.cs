@@ -123,7 +123,7 @@ public sealed class RafflesTriggersTests : IDisposable
         Assert.Equal(["currency cash 50"], rewards.Given);
         Assert.Equal(50, raffles.Popups.Single().redeemedReward!.amount);
         Assert.False(trigger.IsPending);
-        Assert.True(trigger.CompletedSignal.wasDispatched);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public sealed class RafflesTriggersTests : IDisposable
         Assert.Empty(raffles.Popups);
         Assert.Empty(game.Data.raffle_rewards);
         Assert.Equal(1, raffles.Concluded);
-        Assert.True(trigger.CompletedSignal.wasDispatched);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
     }
 
     [Theory]

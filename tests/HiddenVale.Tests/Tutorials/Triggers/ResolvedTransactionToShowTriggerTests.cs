@@ -35,7 +35,7 @@ public sealed class ResolvedTransactionToShowTriggerTests
         while (trigger.IsPending)
         {
             trigger.Trigger();
-            host.Engine.RunUntil(() => trigger.CompletedSignal.wasDispatched, 30, "the presentation");
+            host.Engine.RunUntil(() => trigger.CompletedSignal.WasDispatched, 30, "the presentation");
             trigger.CompletedSignal.Reset();
             runs++;
         }

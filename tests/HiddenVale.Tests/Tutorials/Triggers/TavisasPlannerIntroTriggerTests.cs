@@ -47,13 +47,13 @@ public sealed class TavisasPlannerIntroTriggerTests : IDisposable
         var trigger = Make();
         trigger.Trigger();
         host.RunFrames(2);
-        Assert.False(trigger.CompletedSignal.wasDispatched);
+        Assert.False(trigger.CompletedSignal.WasDispatched);
         Assert.False(data.IsTavisasPlannerTutorialCompleted);
 
         if (flagArrivesMeanwhile)
             data.MarkTavisasPlannerTutorialCompleted();
         dialogue.Finished = true;
-        host.RunUntil(() => trigger.CompletedSignal.wasDispatched, 20, "the intro's end");
+        host.RunUntil(() => trigger.CompletedSignal.WasDispatched, 20, "the intro's end");
 
         Assert.True(data.IsTavisasPlannerTutorialCompleted);
         Assert.Equal(expected, calls);

@@ -53,13 +53,13 @@ public sealed class TournamentTutorialTriggerTests : IDisposable
         tutorial.ShowTutorialStep1();
         Assert.Equal((true, true, false, false, false), Shown(tutorial));
         world.Host.RunFrames(2);
-        Assert.False(tutorial.ClickSignal.wasDispatched);
+        Assert.False(tutorial.ClickSignal.WasDispatched);
         tutorial.darkLayer!.GetComponent<Button>()!.OnClick.Invoke();
         world.Host.RunFrames(2);
-        Assert.True(tutorial.ClickSignal.wasDispatched);
+        Assert.True(tutorial.ClickSignal.WasDispatched);
 
         tutorial.ShowTutorialStep2();
-        Assert.False(tutorial.ClickSignal.wasDispatched);
+        Assert.False(tutorial.ClickSignal.WasDispatched);
         Assert.Equal((false, false, true, true, false), Shown(tutorial));
         Assert.True(tutorial.darkLayer.ActiveSelf);
     }

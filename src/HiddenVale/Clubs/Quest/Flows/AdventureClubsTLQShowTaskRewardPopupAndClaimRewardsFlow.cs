@@ -45,7 +45,7 @@ public sealed class AdventureClubsTLQShowTaskRewardPopupAndClaimRewardsFlow
         AdventureClubsMysteryGiftUIRoot popup = null!;
         yield return QuestPopup.Open<AdventureClubsMysteryGiftUIRoot>(sceneManager, opened => popup = opened);
         popup.Show(theme, rewardService.GetAdventureClubTlqMysteryGiftRewards(task));
-        while (!popup.onDestroyedSignal.wasDispatched)
+        while (!popup.onDestroyedSignal.WasDispatched)
             yield return null;
     }
 }

@@ -23,7 +23,7 @@ internal static class QuestPopup
         T root = null!;
         yield return Open<T>(HVAdapters.SceneManager, opened => root = opened);
         setUp?.Invoke(root);
-        while (!root.onDestroyedSignal.wasDispatched)
+        while (!root.onDestroyedSignal.WasDispatched)
             yield return null;
     }
 }

@@ -20,7 +20,7 @@ public abstract class ATLQBarTooltipState : ATLQBaseState
         yield return load;
         var tooltips = load.ReturnValue;
         show(tooltips);
-        while (!tooltips.onDestroyedSignal.wasDispatched)
+        while (!tooltips.onDestroyedSignal.WasDispatched)
             yield return null;
         fsm.Fire(Trigger.UserActionContinue);
     }

@@ -77,7 +77,7 @@ public class InitGridBehaviour : ContextBehaviour
     public IEnumerator InitRoutine()
     {
         HVErrorAnalytics.AddBreadcrumb("[LoadIsland] Waiting for Iso Game Data");
-        while (!islandService.IsoItemDataReceived.wasDispatched)
+        while (!islandService.IsoItemDataReceived.WasDispatched)
         {
             if (islandService.VisitFailure is { } failure)
                 throw new IslandLoadException(failure);

@@ -126,7 +126,7 @@ public class SceneBrowserRoot : ABaseSceneRoot
         // button pressed at once) stops this wait with it, where a shared poll would run on and hold the whole view.
         var populated = new AwaitSignal(sceneBrowserView!.scenesPopulatedSignal);
         sceneBrowserView.SnapChapter(chapter);
-        while (!populated.wasDispatched)
+        while (!populated.WasDispatched)
             yield return null;
         if (!sceneService.IsChapterPreview(chapter))
             sceneBrowserView.SnapToScene(sceneId);

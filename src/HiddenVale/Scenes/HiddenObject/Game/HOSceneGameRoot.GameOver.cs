@@ -236,7 +236,7 @@ public partial class HOSceneGameRoot
 
     private static IEnumerator Until(AwaitSignal signal)
     {
-        while (!signal.wasDispatched)
+        while (!signal.WasDispatched)
             yield return null;
     }
 }

@@ -32,7 +32,7 @@ public class IslandExploreTests
     {
         await using var game = await NewPlayerGame.StartAsync(featuresOn: [FeatureType.ISLAND_EXPLORE.FeatureId]);
         var run = game.Run;
-        run.RunUntil(() => Island is { onFinishedLoading.wasDispatched: true }, 30, "the home island");
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true }, 30, "the home island");
         Assert.True(Hud.exploreButton!.SceneObject.ActiveSelf);
         Assert.False(HasAttention());
 
@@ -59,7 +59,7 @@ public class IslandExploreTests
     {
         await using var game = await NewPlayerGame.StartAsync(featuresOn: [FeatureType.ISLAND_EXPLORE.FeatureId, FeatureType.ISLAND_ATHENA.FeatureId]);
         var run = game.Run;
-        run.RunUntil(() => Island is { onFinishedLoading.wasDispatched: true }, 30, "the home island");
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true }, 30, "the home island");
         Assert.True(HasAttention());
         var home = Island!;
 
@@ -82,7 +82,7 @@ public class IslandExploreTests
         }, 200, "the journey's dialogue and the arrival's conversation");
         Assert.Equal(IslandExploreFirstTimeTutorial.ArrivalLines.Select(l => Service<HiddenVale.Content.Localization.ILocalizationService>().GetText(l.Key)), lines);
         Assert.Equal("Here we are: Athena Island!", lines[0]);
-        Assert.True(Island is { onFinishedLoading.wasDispatched: true } root && root != home);
+        Assert.True(Island is { onFinishedLoading.WasDispatched: true } root && root != home);
         Assert.Equal(SwitchToIsland.SECOND_ISLAND, Service<IIslandService>().IslandId);
         Assert.Null(Map);
         run.RunUntil(() => Hud.mainCanvasGroup!.Alpha == 1f && !Hud.blockingPanel!.ActiveSelf, 10, "the island's interface given back");
@@ -96,7 +96,7 @@ public class IslandExploreTests
         Assert.False(Map.mapButton!.SceneObject.ActiveSelf);
         Assert.True(Map.travelButton!.Interactable);
         Map.travelButton.OnClick.Invoke();
-        run.RunUntil(() => Island is { onFinishedLoading.wasDispatched: true } root && root != athena, 40, "the home island again");
+        run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true } root && root != athena, 40, "the home island again");
         Assert.Equal(SwitchToIsland.HOME_ISLAND, Service<IIslandService>().IslandId);
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }

@@ -29,7 +29,7 @@ public class IslandLoadingTests
 
         Assert.Equal(["island"], run.Reached);
         var root = Scenes.Get<IslandRoot>()!;
-        Assert.True(root.onFinishedLoading.wasDispatched);
+        Assert.True(root.onFinishedLoading.WasDispatched);
         Assert.True(Service<IIsoLoaderService>().IsReady);
         // Every island scene is in, the pop-ups hidden behind; the shipped world allows high-quality clouds, which a
         // player who has not chosen otherwise gets.

@@ -123,10 +123,10 @@ public class FeatureBuildingTests
         var collections = PlayTheCollectionsIntroduction(game, Building(CollectionsIsoButton.ELEMENT_NAME));
         // The next pop-up of the island would stand over the collections and point at the island behind them.
         game.Play.Frames(30);
-        Assert.False(trigger.CompletedSignal.wasDispatched);
+        Assert.False(trigger.CompletedSignal.WasDispatched);
 
         collections.ReturnToIsland();
-        game.Run.RunUntil(() => trigger.CompletedSignal.wasDispatched, 30, "the queue to go on once the island shows again");
+        game.Run.RunUntil(() => trigger.CompletedSignal.WasDispatched, 30, "the queue to go on once the island shows again");
     }
 
     private static HiddenVale.Island.Interface.LoaderSceneUIRoot? LoadingScreen =>

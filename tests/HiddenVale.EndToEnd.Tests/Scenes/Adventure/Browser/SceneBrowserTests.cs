@@ -93,13 +93,13 @@ public class SceneBrowserTests
         play.Frames(2);
         var card = view.sceneItems[1];
         play.Tap(card.playBtn!);
-        run.RunUntil(() => SceneObject.FindFirstOfType<PurposePackUIRoot>() is { pack: not null } p && p.OnShowUiSignal.wasDispatched, 10, "the purpose pack offer");
+        run.RunUntil(() => SceneObject.FindFirstOfType<PurposePackUIRoot>() is { pack: not null } p && p.OnShowUiSignal.WasDispatched, 10, "the purpose pack offer");
         Assert.Equal(0, energy.CurrentEnergy);
         Assert.Null(Scenes.Get<HOSceneGameRoot>());
 
         var cash = data.cash;
         play.Tap(SceneObject.FindFirstOfType<PurposePackUIRoot>()!.purchaseButton!);
-        run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>() is { OnShowUiSignal.wasDispatched: true }, 10, "the success screen");
+        run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>() is { OnShowUiSignal.WasDispatched: true }, 10, "the success screen");
         play.Tap(SceneObject.FindFirstOfType<PurchaseSuccessUIRoot>()!.closeButton!);
         run.RunUntil(() => Scenes.Get<HOSceneGameRoot>() is { } ho && ho.sceneIdToLoad == card.sceneId, 30, "the card's scene after the purchase");
         Assert.Equal((cash - 15, 30 - 1), (data.cash, energy.CurrentEnergy));

@@ -44,15 +44,15 @@ public sealed class AdventureClubsMysteryGiftUIRootTests : IDisposable
 
         gift.bgButton!.OnClick.Invoke();
         Assert.Equal(AdventureClubsMysteryGiftUIRoot.FAST_SPEED, gift.Speed);
-        Assert.False(gift.onDestroyedSignal.wasDispatched);
+        Assert.False(gift.onDestroyedSignal.WasDispatched);
         // The rest of the reveal at ten times the speed takes a tenth of its time.
         host.RunFrames((int)(AdventureClubsMysteryGiftUIRoot.REVEAL_SECONDS * 60 / AdventureClubsMysteryGiftUIRoot.FAST_SPEED) + 2);
         Assert.Equal(1f, gift.Progress);
-        Assert.False(gift.onDestroyedSignal.wasDispatched);
+        Assert.False(gift.onDestroyedSignal.WasDispatched);
 
         gift.bgButton.OnClick.Invoke();
         host.RunFrames(1);
-        Assert.True(gift.onDestroyedSignal.wasDispatched);
+        Assert.True(gift.onDestroyedSignal.WasDispatched);
     }
 
     [Fact]

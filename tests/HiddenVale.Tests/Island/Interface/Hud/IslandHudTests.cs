@@ -242,7 +242,7 @@ public sealed class IslandHudTests : IDisposable
         // Nothing was counted on this device before: every item within the 7 badges is new.
         Assert.Contains(502, world.Unlocks.newIds);
         Assert.True(View.shopNotification.notificationPanel.ActiveSelf);
-        Assert.True(trigger.CompletedSignal.wasDispatched);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
     }
 
     [Fact]

@@ -130,7 +130,7 @@ public sealed class SmallPopupsTests : IDisposable
         trigger.Trigger();
 
         Assert.Equal(["sessions__session_start", "island_space__"], calls);
-        Assert.True(trigger.CompletedSignal.wasDispatched);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
     }
 
     [Fact]
@@ -141,12 +141,12 @@ public sealed class SmallPopupsTests : IDisposable
         popup.DisableCloseButtonBehaviour();
         host.Engine.Tap(popup.ContinueButton!);
         host.RunFrames(2);
-        Assert.False(popup.OnCloseUiSignal.wasDispatched);
+        Assert.False(popup.OnCloseUiSignal.WasDispatched);
 
         popup.GetComponent<HiddenVale.Frameworks.Ui.UiCloseButtonsBehaviour>()!.Enabled = true;
         host.Engine.Tap(popup.ContinueButton!);
         host.RunFrames(2);
-        Assert.True(popup.OnCloseUiSignal.wasDispatched);
+        Assert.True(popup.OnCloseUiSignal.WasDispatched);
         Assert.NotNull(popup.MaskContainer);
     }
 

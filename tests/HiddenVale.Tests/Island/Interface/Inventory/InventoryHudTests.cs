@@ -93,11 +93,11 @@ public sealed class InventoryHudTests : IDisposable
         world.RunUntil(() => world.Scenes.Get<HiddenVale.Tutorials.Overlay.TutorialOverlayRoot>() is { ShownElements.Count: 1 }, "the storage button let through the overlay");
         var overlay = world.Scenes.Get<HiddenVale.Tutorials.Overlay.TutorialOverlayRoot>()!;
         Assert.Same(View.InventoryButton, overlay.ShownElements[0]);
-        Assert.False(trigger.CompletedSignal.wasDispatched);
+        Assert.False(trigger.CompletedSignal.WasDispatched);
 
         // The tap lands on the overlay's stand-in of the button.
         overlay.fakeElements[0].GetComponent<HiddenVale.Engine.Ui.Widgets.Button>()!.OnClick.Invoke();
-        world.RunUntil(() => trigger.CompletedSignal.wasDispatched, "the tutorial's end");
+        world.RunUntil(() => trigger.CompletedSignal.WasDispatched, "the tutorial's end");
 
         Assert.Equal(InventoryTabType.IsoItems, world.Navigation.activeTabType);
         Assert.True(world.Data.iso_item_inventory!.unlocked);

@@ -47,7 +47,7 @@ public sealed class InventoryTriggersTests : IDisposable
         Assert.True(trigger.IsPending);
 
         trigger.Trigger();
-        Assert.True(trigger.CompletedSignal.wasDispatched);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
         world.RunUntil(() => HiddenVale.Engine.SceneObject.FindFirstOfType<RewardableIsoItemUIRoot>() is not null, "the pop-up");
         var popup = HiddenVale.Engine.SceneObject.FindFirstOfType<RewardableIsoItemUIRoot>()!;
         world.RunFrames(5);
@@ -89,7 +89,7 @@ public sealed class InventoryTriggersTests : IDisposable
         world.RunUntil(() => world.Scenes.Get<InventoryTutorialUIRoot>() is not null, "the explanation");
         Assert.Null(world.Root);
         world.Scenes.Get<InventoryTutorialUIRoot>()!.closeButton!.OnClick.Invoke();
-        world.RunUntil(() => trigger.CompletedSignal.wasDispatched, "the tutorial's end");
+        world.RunUntil(() => trigger.CompletedSignal.WasDispatched, "the tutorial's end");
 
         Assert.Equal((true, 3), (world.Data.iso_item_inventory!.unlocked, world.Data.iso_item_inventory.purchased));
         Assert.Contains(world.Commands.Sent(), s => s.StartsWith("iso/unlock_inventory", StringComparison.Ordinal));

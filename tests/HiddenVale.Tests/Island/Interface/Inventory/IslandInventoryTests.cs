@@ -96,7 +96,7 @@ public sealed class IslandInventoryTests : IDisposable
         Assert.True(trigger.IsPending);
 
         trigger.Trigger();
-        world.RunUntil(() => trigger.CompletedSignal.wasDispatched, "the trigger to finish");
+        world.RunUntil(() => trigger.CompletedSignal.WasDispatched, "the trigger to finish");
 
         Assert.Equal(InventoryTabType.None, world.Session.openInventoryWithCategory);
         Assert.False(trigger.IsPending);

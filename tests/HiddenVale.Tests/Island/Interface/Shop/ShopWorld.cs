@@ -106,7 +106,7 @@ internal sealed class ShopWorld : IDisposable
     public void Open(string? category)
     {
         Shop.Show(category);
-        host.Engine.RunUntil(() => Shop.contentLoadedSignal.wasDispatched, 300, "the shop's content");
+        host.Engine.RunUntil(() => Shop.contentLoadedSignal.WasDispatched, 300, "the shop's content");
     }
 
     public string OnTab => Shop.toggles.Single(t => t.IsOn).SceneObject.Name;

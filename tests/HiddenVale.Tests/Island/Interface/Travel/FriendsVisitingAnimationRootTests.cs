@@ -35,9 +35,9 @@ public sealed class FriendsVisitingAnimationRootTests : IDisposable
         var flight = Fly(startingVisit);
         host.Engine.RunUntil(() => State(flight) != "Start", 10, "the flight in");
         Assert.Equal(flightIn, State(flight));
-        Assert.False(flight.OnIslandHiddenSoCanLoadOtherIsland.wasDispatched);
+        Assert.False(flight.OnIslandHiddenSoCanLoadOtherIsland.WasDispatched);
 
-        host.Engine.RunUntil(() => flight.OnIslandHiddenSoCanLoadOtherIsland.wasDispatched, 120, "the cloud cover");
+        host.Engine.RunUntil(() => flight.OnIslandHiddenSoCanLoadOtherIsland.WasDispatched, 120, "the cloud cover");
 
         Assert.Equal("Looping", State(flight));
         Assert.Equal(1f, flight.GetComponentInChildren<Engine.Ui.CanvasGroup>()!.Alpha, 3);
@@ -47,7 +47,7 @@ public sealed class FriendsVisitingAnimationRootTests : IDisposable
     public void The_covered_flight_survives_the_island_scenes_being_replaced_and_loops_until_told_to_finish()
     {
         var flight = Fly(true);
-        host.Engine.RunUntil(() => flight.OnIslandHiddenSoCanLoadOtherIsland.wasDispatched, 120, "the cloud cover");
+        host.Engine.RunUntil(() => flight.OnIslandHiddenSoCanLoadOtherIsland.WasDispatched, 120, "the cloud cover");
 
         EngineScenes.Catalog.Register("Replacement", _ => new SceneObject("Replacement"));
         EngineScenes.LoadSceneAsync("Replacement", LoadSceneMode.Single);

@@ -87,7 +87,7 @@ public sealed class IslandServiceTests : IDisposable
         Assert.Equal(("redudov", IslandOwner.Player), (service.IslandId, service.Owner));
         Assert.Null(Run(service.LoadRedudovIsland()));
         Assert.Empty(unlocks.Asked);
-        Assert.True(service.IsoItemDataReceived.wasDispatched);
+        Assert.True(service.IsoItemDataReceived.WasDispatched);
         Assert.Equal(["load island/redudov"], bundles.Calls);
         Assert.Equal("redudov", service.IslandConfig!.bundleName);
         Assert.Single(service.RegionsConfig!);
@@ -121,7 +121,7 @@ public sealed class IslandServiceTests : IDisposable
         Assert.Same(friend, service.IsoItemData);
         Assert.Equal(("redudov", IslandOwner.Friend, true), (service.IslandId, service.Owner, service.IsRedudovIsland));
         Assert.Equal(["load island/redudov"], bundles.Calls);
-        Assert.True(service.IsoItemDataReceived.wasDispatched);
+        Assert.True(service.IsoItemDataReceived.WasDispatched);
     }
 
     [Theory]
@@ -132,7 +132,7 @@ public sealed class IslandServiceTests : IDisposable
         game.Data.islandsIsoData[islandId] = new IsoGameData();
         Assert.Null(Run(service.VisitIsland(IslandOwner.Player, islandId)));
         Assert.Empty(bundles.Calls);
-        Assert.False(service.IsoItemDataReceived.wasDispatched);
+        Assert.False(service.IsoItemDataReceived.WasDispatched);
         Assert.Contains(logged, game.Log.Lines);
         // The island scene waiting on the latch learns why it stays shut.
         Assert.Equal(logged["ERROR [IslandService] ".Length..], service.VisitFailure);
@@ -156,7 +156,7 @@ public sealed class IslandServiceTests : IDisposable
         unlocks.Failure = new InvalidOperationException("offline");
         Assert.Null(Run(service.VisitIsland(IslandOwner.Player, IslandService.ATHENA_ISLAND_ID)));
         Assert.False(game.Data.IsIslandUnlocked("athena"));
-        Assert.False(service.IsoItemDataReceived.wasDispatched);
+        Assert.False(service.IsoItemDataReceived.WasDispatched);
         Assert.Empty(bundles.Calls);
         Assert.Equal("The island 'athena' could not be unlocked: offline", service.VisitFailure);
 
@@ -164,7 +164,7 @@ public sealed class IslandServiceTests : IDisposable
         unlocks.Failure = null;
         Assert.Null(Run(service.VisitIsland(IslandOwner.Player, IslandService.ATHENA_ISLAND_ID)));
         Assert.Null(service.VisitFailure);
-        Assert.True(service.IsoItemDataReceived.wasDispatched);
+        Assert.True(service.IsoItemDataReceived.WasDispatched);
     }
 
     [Fact]

@@ -171,7 +171,7 @@ public sealed class AGameSceneRootTests : IDisposable
 
         var latch = root.ShowPrologue();
         latch.AddListener(() => calls.Add("latch"));
-        host.Engine.RunUntil(() => latch.wasDispatched, 30, "the prologue's end");
+        host.Engine.RunUntil(() => latch.WasDispatched, 30, "the prologue's end");
 
         // The latch was subscribed before the root's own handler, so it hears the end first.
         Assert.Equal(["prologue started", "latch", "prologue finished"], calls);
