@@ -100,7 +100,7 @@ public static class ClubRules
             clubs.DeleteRequest(pending.RequestId);
         }
 
-        clubs.AddMessage(clubId, userId, ChatMessageData.SYSTEM_MESSAGE, Newtonsoft.Json.JsonConvert.SerializeObject(new SystemMessageBody { action = UserJoinAction }), now);
+        clubs.AddMessage(clubId, userId, ChatMessageData.SERVICE_MESSAGE, Newtonsoft.Json.JsonConvert.SerializeObject(new SystemMessageBody { action = UserJoinAction }), now);
     }
 
     /// <summary>Makes the player a member of <paramref name="clubId"/>, out of the club they were in; nothing changes for a member of it.</summary>

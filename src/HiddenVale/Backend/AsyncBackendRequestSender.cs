@@ -1,6 +1,7 @@
 using System.Collections;
 using HiddenVale.Engine.Networking;
 using HiddenVale.Engine.Routines;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Backend;
@@ -16,8 +17,7 @@ public class AsyncBackendRequestSender : ABackendRequestSender
 {
     public const string REQUEST_TIMEOUT = "Request timeout";
 
-    private int nextTicket;
-    private int servingTicket;
+    private readonly AsyncLock asyncLock = new();
 
     /// <summary>The asynchronous sender's record of one request; same defaults as the queued one, no number.</summary>
     public readonly record struct RequestData
@@ -49,14 +49,15 @@ public class AsyncBackendRequestSender : ABackendRequestSender
 
     private IEnumerator WaitForAnswer(RequestData data)
     {
-        var ticket = nextTicket++;
-        while (ticket != servingTicket)
+        var taking = asyncLock.LockAsync().AsIEnumerator();
+        while (taking.MoveNext() && taking.Current.IsEmpty)
             yield return null;
 
         RequestResponse? answer = null;
         Exception? error = null;
-        yield return SendCatching(data.endPoint, data.backendRequestAction, data.formData, data.headers, data.timeoutInSeconds, (r, e) => (answer, error) = (r, e));
-        servingTicket++;
+        // Released whether the sending ended with an answer or an error, so the next request still goes out.
+        using (taking.Current)
+            yield return SendCatching(data.endPoint, data.backendRequestAction, data.formData, data.headers, data.timeoutInSeconds, (r, e) => (answer, error) = (r, e));
         if (error is not null)
             throw new AggregateException(error);
         yield return answer;

@@ -20,7 +20,7 @@ public class WaitForWebRequestResult : CustomWait
 
     public bool IsTimeout { get; private set; }
 
-    public override bool KeepWaiting
+    public override bool keepWaiting
     {
         get
         {

@@ -17,5 +17,5 @@ public sealed class WaitForFacebookApiCall<T> : CustomWait where T : class
 
     public T? Result { get; private set; }
 
-    public override bool KeepWaiting => Result is null;
+    public override bool keepWaiting => Result is null;
 }

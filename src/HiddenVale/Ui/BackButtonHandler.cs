@@ -11,7 +11,7 @@ public class BackButtonHandler : Behaviour
 {
     private static BackButtonHandler? live;
 
-    private readonly List<Action> stack = [];
+    private readonly List<Action> buttonPressedHandlers = [];
 
     /// <summary>While set, the back key calls nothing.</summary>
     public static bool SuppressInvocation { get; set; }
@@ -25,15 +25,15 @@ public class BackButtonHandler : Behaviour
     /// <summary>Appends the callback unless an equal one is on the stack; nothing without a live handler.</summary>
     public static void Push(Action callback)
     {
-        if (EngineObject.IsAlive(live) && !live!.stack.Contains(callback))
-            live.stack.Add(callback);
+        if (EngineObject.IsAlive(live) && !live!.buttonPressedHandlers.Contains(callback))
+            live.buttonPressedHandlers.Add(callback);
     }
 
     /// <summary>Removes the first callback equal to this one; nothing without a live handler.</summary>
     public static void Pop(Action callback)
     {
         if (EngineObject.IsAlive(live))
-            live!.stack.Remove(callback);
+            live!.buttonPressedHandlers.Remove(callback);
     }
 
     /// <summary>Also reads the engine's back key again in place of a stand-in.</summary>
@@ -54,7 +54,7 @@ public class BackButtonHandler : Behaviour
 
     protected override void Update()
     {
-        if (!SuppressInvocation && ReferenceEquals(live, this) && stack.Count > 0 && BackKeyDown())
-            stack[^1]();
+        if (!SuppressInvocation && ReferenceEquals(live, this) && buttonPressedHandlers.Count > 0 && BackKeyDown())
+            buttonPressedHandlers[^1]();
     }
 }

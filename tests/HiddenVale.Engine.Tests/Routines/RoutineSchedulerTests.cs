@@ -127,7 +127,7 @@ public sealed class RoutineSchedulerTests : IDisposable
     {
         public List<int> PolledAtFrames { get; } = new();
 
-        public override bool KeepWaiting
+        public override bool keepWaiting
         {
             get
             {

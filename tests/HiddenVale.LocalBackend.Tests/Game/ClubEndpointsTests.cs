@@ -140,7 +140,7 @@ public sealed class ClubEndpointsTests() : RunningBackendTests(JObject.Parse($$"
         Assert.Equal(clubId, (await member.StartAsync())["user"]!["adventure_clubs"]!.Value<int>("club_id"));
         var chat = await ChatAsync(head);
         Assert.Equal(posted.chat_messages!.Select(m => m.id), chat.chat_messages!.Select(m => m.id));
-        Assert.Equal([ChatMessageData.SYSTEM_MESSAGE, ChatMessageData.USER_MESSAGE], chat.chat_messages!.Select(m => m.type));
+        Assert.Equal([ChatMessageData.SERVICE_MESSAGE, ChatMessageData.USER_MESSAGE], chat.chat_messages!.Select(m => m.type));
         Assert.Equal(("user_join", member.UserId), (JsonConvert.DeserializeObject<SystemMessageBody>(chat.chat_messages![0].body!)!.action, chat.chat_messages[0].sender_id));
         Assert.Equal(("hello", member.UserId, true), (chat.chat_messages[1].body, chat.chat_messages[1].sender_id, chat.chat_messages[1].is_member));
         Assert.True(chat.is_head);
@@ -267,7 +267,7 @@ public sealed class ClubEndpointsTests() : RunningBackendTests(JObject.Parse($$"
         Assert.Equal(first, again);
         Assert.Equal(firstPost, againPost);
         var chat = await ChatAsync(Client);
-        Assert.Single(chat.chat_messages!, m => m.type == ChatMessageData.SYSTEM_MESSAGE);
+        Assert.Single(chat.chat_messages!, m => m.type == ChatMessageData.SERVICE_MESSAGE);
         Assert.Single(chat.chat_messages!, m => m.body == "once");
         Assert.Equal(2, (await ShowAsync(Client, clubId))!.current_members);
     }

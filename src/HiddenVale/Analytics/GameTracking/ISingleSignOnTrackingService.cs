@@ -1,33 +1,35 @@
+using HiddenVale.Backend.Qor.Authentication;
+
 namespace HiddenVale.Analytics.GameTracking;
 
-/// <summary>The account login, connect and merge events; a provider is the credentials' login provider wire id.</summary>
+/// <summary>The account login, connect and merge events; each sends the wire id of the credentials' login provider.</summary>
 public interface ISingleSignOnTrackingService
 {
-    void QorLoginStart(string loginProvider);
+    void QorLoginStart(QorLoginCredentials qorLoginCredentials);
 
-    void QorLoginConflict(string loginProvider);
+    void QorLoginConflict(QorLoginCredentials qorLoginCredentials);
 
     void QorLoginSuccess(string qorUserId, IEnumerable<string> linkedCredentialsProviderIds);
 
-    void QorConnectStart(string loginProvider, string fromLocation);
+    void QorConnectStart(QorLoginCredentials qorLoginCredentials, string fromLocation);
 
-    void QorConnectConflict(string loginProvider);
+    void QorConnectConflict(QorLoginCredentials qorLoginCredentials);
 
-    void QorConnectSuccess(string loginProvider);
+    void QorConnectSuccess(QorLoginCredentials qorLoginCredentials);
 
-    void QorConnectAuthenticationError(string loginProvider);
+    void QorConnectAuthenticationError(QorLoginCredentials connectCredentials);
 
-    void QorConnectAccountCredentialsConflict(string loginProvider);
+    void QorConnectAccountCredentialsConflict(QorLoginCredentials connectCredentials);
 
-    void QorConnectError(string loginProvider);
+    void QorConnectError(QorLoginCredentials connectCredentials);
 
-    void MergeConflictOnLoginStart(string loginProvider);
+    void MergeConflictOnLoginStart(QorLoginCredentials qorLoginCredentials);
 
-    void MergeConflictOnLoginFinished(string loginProvider);
+    void MergeConflictOnLoginFinished(QorLoginCredentials qorLoginCredentials);
 
-    void MergeConflictOnConnectStart(string loginProvider);
+    void MergeConflictOnConnectStart(QorLoginCredentials qorLoginCredentials);
 
-    void MergeConflictOnConnectFinished(string loginProvider);
+    void MergeConflictOnConnectFinished(QorLoginCredentials qorLoginCredentials);
 
     void MergeConflictUserStateSelected();
 

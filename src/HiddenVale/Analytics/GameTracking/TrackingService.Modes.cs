@@ -1,6 +1,7 @@
 using System.Globalization;
 using HiddenVale.Backend.Records;
 using HiddenVale.Foundation.SdkCore;
+using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.HiddenObject;
 
 namespace HiddenVale.Analytics.GameTracking;
@@ -11,12 +12,12 @@ public partial class TrackingService
     [Frameworks.Injection.Inject]
     public ISceneService? sceneService;
 
-    public void TrackPuzzleStarted(int day, string sceneId, string rewardType, int rewardAmount) => Track(TrackingCallKeys.daily_puzzle__started, new Dictionary<string, object?>
+    public void TrackPuzzleStarted(DailyPuzzleDayVO dailyPuzzleDayVo) => Track(TrackingCallKeys.daily_puzzle__started, new Dictionary<string, object?>
     {
-        [TrackingParameters.DAILY_PUZZLE_DAY] = day,
-        [TrackingParameters.REWARD] = rewardType,
-        [TrackingParameters.REWARD_AMOUNT] = rewardAmount,
-        [TrackingParameters.SCENE_ID] = sceneId,
+        [TrackingParameters.DAILY_PUZZLE_DAY] = dailyPuzzleDayVo.day,
+        [TrackingParameters.REWARD] = dailyPuzzleDayVo.reward.type ?? string.Empty,
+        [TrackingParameters.REWARD_AMOUNT] = dailyPuzzleDayVo.reward.amount,
+        [TrackingParameters.SCENE_ID] = dailyPuzzleDayVo.sceneId,
     });
 
     public void TrackPuzzleFinished(bool adAvailable, int day, string sceneId, DateTime startTime) => Track(TrackingCallKeys.daily_puzzle__finished, new Dictionary<string, object?>

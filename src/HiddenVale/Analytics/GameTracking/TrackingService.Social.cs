@@ -1,5 +1,7 @@
+using HiddenVale.Backend.Qor.Authentication;
 using System.Globalization;
 using HiddenVale.Backend.Records;
+using HiddenVale.Shop;
 using HiddenVale.Social;
 
 namespace HiddenVale.Analytics.GameTracking;
@@ -125,13 +127,13 @@ public partial class TrackingService
     public void TrackAdventureClubStartQuest(int challengeGoal, int challengeMembers) => TrackAdventureClub(TrackingCallKeys.families__new_quest,
         new Dictionary<string, object?> { [TrackingParameters.ADVENTURE_CLUB_DIFFICULTY] = GetChallengeDifficulty(challengeGoal, challengeMembers) });
 
-    public void TrackAdventureClubProgressionReward(int challengeId, int challengeGoal, int challengeMembers, int tokenDuration) =>
+    public void TrackAdventureClubProgressionReward(int challengeId, AdventureClubsTlqChallenge? challenge, BoosterTokenConfigEntry? tokenConfigEntry) =>
         TrackAdventureClub(TrackingCallKeys.challenge_complete__, new Dictionary<string, object?>
         {
             [TrackingParameters.ADVENTURE_CLUB_CHALLENGE_ID] = challengeId,
             ["r1"] = "energy",
-            ["ra1"] = tokenDuration,
-            [TrackingParameters.ADVENTURE_CLUB_DIFFICULTY] = GetChallengeDifficulty(challengeGoal, challengeMembers),
+            ["ra1"] = tokenConfigEntry?.duration ?? 0,
+            [TrackingParameters.ADVENTURE_CLUB_DIFFICULTY] = GetChallengeDifficulty(challenge?.goal ?? 0, challenge?.members?.Count ?? 0),
         });
 
     public void TrackAdventureClubClaimFinalReward(int challengeId, int challengeGoal, int challengeMembers, int rewardedItemId) =>
@@ -251,34 +253,34 @@ public partial class TrackingService
     public void TrackUnknownFBUser(string userId) =>
         Track(TrackingCallKeys.player_profile__unknown_fb_user, new Dictionary<string, object?> { [TrackingParameters.FACEBOOK_USER_ID] = userId });
 
-    public void QorLoginStart(string loginProvider) => TrackProvider(TrackingCallKeys.state_merge__qor_login_start, loginProvider);
+    public void QorLoginStart(QorLoginCredentials qorLoginCredentials) => TrackProvider(TrackingCallKeys.state_merge__qor_login_start, qorLoginCredentials.Provider.ID);
 
-    public void QorLoginConflict(string loginProvider) => TrackProvider(TrackingCallKeys.state_merge__qor_login_conflict, loginProvider);
+    public void QorLoginConflict(QorLoginCredentials qorLoginCredentials) => TrackProvider(TrackingCallKeys.state_merge__qor_login_conflict, qorLoginCredentials.Provider.ID);
 
     public void QorLoginSuccess(string qorUserId, IEnumerable<string> linkedCredentialsProviderIds) =>
         TrackProvider(TrackingCallKeys.state_merge__qor_login_success, string.Join(",", linkedCredentialsProviderIds));
 
-    public void QorConnectStart(string loginProvider, string fromLocation) => TrackProvider(TrackingCallKeys.state_merge__qor_connect_start, loginProvider);
+    public void QorConnectStart(QorLoginCredentials qorLoginCredentials, string fromLocation) => TrackProvider(TrackingCallKeys.state_merge__qor_connect_start, qorLoginCredentials.Provider.ID);
 
-    public void QorConnectConflict(string loginProvider) => TrackProvider(TrackingCallKeys.state_merge__qor_connect_conflict, loginProvider);
+    public void QorConnectConflict(QorLoginCredentials qorLoginCredentials) => TrackProvider(TrackingCallKeys.state_merge__qor_connect_conflict, qorLoginCredentials.Provider.ID);
 
-    public void QorConnectSuccess(string loginProvider) => TrackProvider(TrackingCallKeys.state_merge__qor_connect_success, loginProvider);
+    public void QorConnectSuccess(QorLoginCredentials qorLoginCredentials) => TrackProvider(TrackingCallKeys.state_merge__qor_connect_success, qorLoginCredentials.Provider.ID);
 
-    public void QorConnectAuthenticationError(string loginProvider) =>
-        TrackProvider(TrackingCallKeys.state_merge__qor_connect_authentication_error, loginProvider, "authentication error");
+    public void QorConnectAuthenticationError(QorLoginCredentials connectCredentials) =>
+        TrackProvider(TrackingCallKeys.state_merge__qor_connect_authentication_error, connectCredentials.Provider.ID, "authentication error");
 
-    public void QorConnectAccountCredentialsConflict(string loginProvider) =>
-        TrackProvider(TrackingCallKeys.state_merge__qor_credentials_conflict, loginProvider, "credentials_conflict");
+    public void QorConnectAccountCredentialsConflict(QorLoginCredentials connectCredentials) =>
+        TrackProvider(TrackingCallKeys.state_merge__qor_credentials_conflict, connectCredentials.Provider.ID, "credentials_conflict");
 
-    public void QorConnectError(string loginProvider) => TrackProvider(TrackingCallKeys.state_merge__qor_connect_error, loginProvider, "unknown_error");
+    public void QorConnectError(QorLoginCredentials connectCredentials) => TrackProvider(TrackingCallKeys.state_merge__qor_connect_error, connectCredentials.Provider.ID, "unknown_error");
 
-    public void MergeConflictOnLoginStart(string loginProvider) => TrackProvider(TrackingCallKeys.state_merge__merge_conflict_on_login_start, loginProvider);
+    public void MergeConflictOnLoginStart(QorLoginCredentials qorLoginCredentials) => TrackProvider(TrackingCallKeys.state_merge__merge_conflict_on_login_start, qorLoginCredentials.Provider.ID);
 
-    public void MergeConflictOnLoginFinished(string loginProvider) => TrackProvider(TrackingCallKeys.state_merge__merge_conflict_on_login_finish, loginProvider);
+    public void MergeConflictOnLoginFinished(QorLoginCredentials qorLoginCredentials) => TrackProvider(TrackingCallKeys.state_merge__merge_conflict_on_login_finish, qorLoginCredentials.Provider.ID);
 
-    public void MergeConflictOnConnectStart(string loginProvider) => TrackProvider(TrackingCallKeys.state_merge__merge_conflict_on_connect_start, loginProvider);
+    public void MergeConflictOnConnectStart(QorLoginCredentials qorLoginCredentials) => TrackProvider(TrackingCallKeys.state_merge__merge_conflict_on_connect_start, qorLoginCredentials.Provider.ID);
 
-    public void MergeConflictOnConnectFinished(string loginProvider) => TrackProvider(TrackingCallKeys.state_merge__merge_conflict_on_connect_finish, loginProvider);
+    public void MergeConflictOnConnectFinished(QorLoginCredentials qorLoginCredentials) => TrackProvider(TrackingCallKeys.state_merge__merge_conflict_on_connect_finish, qorLoginCredentials.Provider.ID);
 
     public void MergeConflictUserStateSelected() => Track(TrackingCallKeys.state_merge__merge_conflict_user_state_selected, null);
 

@@ -128,7 +128,7 @@ public class LoginService : ILoginService
     public IEnumerator Login(QorLoginCredentials credentials)
     {
         AssertQorInitialized();
-        singleSignOnTrackingService.QorLoginStart(credentials.Provider.ID);
+        singleSignOnTrackingService.QorLoginStart(credentials);
         var login = Coroutines.Start(qorLoginService!.Login(credentials, QorLoginService.DEFAULT_TIMEOUT));
         while (!login.IsCompleted)
             yield return null;
@@ -139,7 +139,7 @@ public class LoginService : ILoginService
             (authentication.Session?.ThirdPartyCredentials ?? []).Select(c => c.Provider ?? string.Empty).ToList());
         if (result == QorLoginResult.MultipleUsers)
         {
-            singleSignOnTrackingService.QorLoginConflict(credentials.Provider.ID);
+            singleSignOnTrackingService.QorLoginConflict(credentials);
             yield return qorUserMergeHandler.HandleLoginMergeConflict(credentials);
         }
     }
@@ -148,22 +148,21 @@ public class LoginService : ILoginService
     public IEnumerator<ConnectResult> Connect(QorLoginCredentials credentials, string trackingKey)
     {
         AssertQorInitialized();
-        var provider = credentials.Provider.ID;
-        singleSignOnTrackingService.QorConnectStart(provider, trackingKey);
+        singleSignOnTrackingService.QorConnectStart(credentials, trackingKey);
         var connect = Coroutines.Start(accountService!.Connect(credentials));
         while (!connect.IsCompleted)
             yield return ConnectResult.Failed;
         var failure = connect.Exception;
         if (failure is null)
         {
-            singleSignOnTrackingService.QorConnectSuccess(provider);
+            singleSignOnTrackingService.QorConnectSuccess(credentials);
             yield return ConnectResult.Success;
             yield break;
         }
 
         if (failure is ConnectRequiresMergeException)
         {
-            singleSignOnTrackingService.QorConnectConflict(provider);
+            singleSignOnTrackingService.QorConnectConflict(credentials);
             var merge = Coroutines.Start(qorUserMergeHandler.HandleConnectMergeConflict(credentials));
             // The merge ends in a restart that never returns; until then its latest value is the player's choice.
             while (!merge.IsCompleted)
@@ -186,14 +185,14 @@ public class LoginService : ILoginService
         switch (failure)
         {
             case AccountCredentialsConflict:
-                singleSignOnTrackingService.QorConnectAccountCredentialsConflict(provider);
+                singleSignOnTrackingService.QorConnectAccountCredentialsConflict(credentials);
                 return ConnectResult.AccountCredentialsConflict;
             case QorAuthenticationException:
-                singleSignOnTrackingService.QorConnectAuthenticationError(provider);
+                singleSignOnTrackingService.QorConnectAuthenticationError(credentials);
                 return ConnectResult.AuthenticationFailure;
             default:
                 ErrorAnalytics.Log.Error(failure, string.Format(System.Globalization.CultureInfo.InvariantCulture, "Failed to connect with : {0}", provider), null);
-                singleSignOnTrackingService.QorConnectError(provider);
+                singleSignOnTrackingService.QorConnectError(credentials);
                 return ConnectResult.Failed;
         }
     }

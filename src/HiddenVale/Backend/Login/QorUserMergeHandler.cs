@@ -25,7 +25,7 @@ public class QorUserMergeHandler
     /// </summary>
     public IEnumerator HandleLoginMergeConflict(QorLoginCredentials credentials)
     {
-        singleSignOnTrackingService.MergeConflictOnLoginStart(credentials.Provider.ID);
+        singleSignOnTrackingService.MergeConflictOnLoginStart(credentials);
         var currentUserId = loginService.QorId;
         var merge = Coroutines.Start(backendMergeUsers.Merge(credentials));
         while (!merge.IsCompleted)
@@ -36,14 +36,14 @@ public class QorUserMergeHandler
         singleSignOnTrackingService.MergeConflictUserStateSelected();
         yield return SetActiveQorUserId(currentUserId ?? string.Empty, conflict);
         InvalidateSession();
-        singleSignOnTrackingService.MergeConflictOnLoginFinished(credentials.Provider.ID);
+        singleSignOnTrackingService.MergeConflictOnLoginFinished(credentials);
         yield return restartGame.Execute();
     }
 
     /// <summary>Yields the player's choice; errors of the lookup, the chooser and the other login fail the routine.</summary>
     public IEnumerator<ConnectResult> HandleConnectMergeConflict(QorLoginCredentials connectCredentials)
     {
-        singleSignOnTrackingService.MergeConflictOnConnectStart(connectCredentials.Provider.ID);
+        singleSignOnTrackingService.MergeConflictOnConnectStart(connectCredentials);
         var merge = Coroutines.Start(backendMergeUsers.Merge(connectCredentials));
         while (!merge.IsCompleted)
             yield return ConnectResult.Failed;
@@ -70,7 +70,7 @@ public class QorUserMergeHandler
         }
 
         InvalidateSession();
-        singleSignOnTrackingService.MergeConflictOnConnectFinished(connectCredentials.Provider.ID);
+        singleSignOnTrackingService.MergeConflictOnConnectFinished(connectCredentials);
         // The restart never ends; whoever waits sees the choice as the last value.
         restartGame.ExecuteAsync();
         while (true)

@@ -6,7 +6,7 @@ namespace HiddenVale.Backend.Records;
 public class ChatMessageData
 {
     public const string USER_MESSAGE = "user_message";
-    public const string SYSTEM_MESSAGE = "system_message";
+    public const string SERVICE_MESSAGE = "system_message";
 
     [JsonProperty("id")]
     public int id;

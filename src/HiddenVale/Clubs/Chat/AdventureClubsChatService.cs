@@ -191,7 +191,7 @@ public sealed class AdventureClubsChatService
         var senderId = data.sender_id ?? string.Empty;
         var profile = userProfiles.GetValueOrDefault(senderId) ?? socialProfiles.CreateEmptySocialProfile();
         var alias = profile.GetAlias();
-        if (data.type == ChatMessageData.SYSTEM_MESSAGE)
+        if (data.type == ChatMessageData.SERVICE_MESSAGE)
         {
             var action = ReadAction(data.body);
             if (senderId == ownId && action == USER_JOIN_ACTION)

@@ -258,7 +258,7 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
         if (token is not null)
         {
             var entry = boosterTokens?.Config.GetValueOrDefault(token.Item.Name);
-            tracking?.TrackAdventureClubProgressionReward(ChallengeId, Data?.challenge?.goal ?? 0, Data?.challenge?.members?.Count ?? 0, entry?.duration ?? 0);
+            tracking?.TrackAdventureClubProgressionReward(ChallengeId, Data?.challenge, entry);
             tracking?.TrackAdventureClubRewardIncome(Entry(token));
         }
 

@@ -20,7 +20,7 @@ public sealed class WaitForWifi : CustomWait
 
     public bool TimedOut { get; private set; }
 
-    public override bool KeepWaiting
+    public override bool keepWaiting
     {
         get
         {

@@ -8,6 +8,8 @@ namespace HiddenVale.Foundation.Json;
 /// </summary>
 public sealed class STokenReader : JsonReader, IJsonLineInfo
 {
+    // A prefix for the reported path; nothing sets it yet, so paths are those of the walk alone.
+    private readonly string _initialPath = string.Empty;
     private readonly SToken _root;
     private SToken? _parent;
     private SToken? _current;
@@ -16,6 +18,17 @@ public sealed class STokenReader : JsonReader, IJsonLineInfo
     {
         ArgumentNullException.ThrowIfNull(token);
         _root = token;
+    }
+
+    public override string Path
+    {
+        get
+        {
+            string path = base.Path;
+            if (string.IsNullOrEmpty(_initialPath))
+                return path;
+            return path.Length == 0 || path.StartsWith('[') ? _initialPath + path : _initialPath + "." + path;
+        }
     }
 
     public override bool Read()

@@ -72,13 +72,13 @@ public abstract class AbstractTcpSocket
 
     private async Task ReceiveLoop(Socket client)
     {
-        var buffer = new byte[Math.Max(1, client.ReceiveBufferSize)];
+        var pending = new ReceiveVO(client, new byte[Math.Max(1, client.ReceiveBufferSize)]);
         while (IsConnected)
         {
             int received;
             try
             {
-                received = await client.ReceiveAsync(buffer, SocketFlags.None).ConfigureAwait(false);
+                received = await pending.socket.ReceiveAsync(pending.buffer, SocketFlags.None).ConfigureAwait(false);
             }
             catch (Exception)
             {
@@ -89,12 +89,12 @@ public abstract class AbstractTcpSocket
                 return;
             if (received == 0)
             {
-                DisconnectedByRemote(client);
+                DisconnectedByRemote(pending.socket);
                 return;
             }
 
             log?.Debug($"Received {received} bytes.");
-            OnReceive?.Invoke(this, new ReceiveEventArgs(client, TrimmedBuffer(buffer, received)));
+            OnReceive?.Invoke(this, new ReceiveEventArgs(pending.socket, TrimmedBuffer(pending.buffer, received)));
         }
     }
 }

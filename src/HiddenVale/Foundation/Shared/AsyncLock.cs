@@ -27,6 +27,9 @@ public sealed class AsyncLock
 
         internal Releaser(AsyncLock toRelease) => this.toRelease = toRelease;
 
+        /// <summary>The default releaser, which holds nothing: what a routine waiting for the lock sees until it is taken.</summary>
+        public bool IsEmpty => toRelease is null;
+
         public void Dispose() => toRelease?.semaphore.Release();
     }
 }

@@ -9,5 +9,5 @@ internal sealed class WaitUntil : CustomWait
 
     public WaitUntil(Func<bool> condition) => this.condition = condition;
 
-    public override bool KeepWaiting => !condition();
+    public override bool keepWaiting => !condition();
 }

@@ -18,7 +18,7 @@ public struct CustomContinuation : IContinuation
 
     public readonly bool IsCompleted()
     {
-        if (instruction.KeepWaiting)
+        if (instruction.keepWaiting)
             return false;
         action?.Invoke();
         return true;

@@ -107,7 +107,7 @@ internal static class InfoParser
 
     // A hook's own failure reaches the caller unwrapped, as from the compiled call.
     private static Action<object> Invoker(MethodInfo method) =>
-        target => method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, null, null);
+        target => method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, Injector.EMPTY_PARAMS, null);
 
     private static Action<object, IContextFactory> CompileFill(Type type, InjectedMember[] members)
     {

@@ -10,6 +10,9 @@ namespace HiddenVale.Frameworks.Injection;
 /// </summary>
 internal sealed class Injector
 {
+    /// <summary>The argument list of every hook call, shared since hooks take no parameters.</summary>
+    internal static readonly object[] EMPTY_PARAMS = [];
+
     private readonly Dictionary<Type, InjectionInfo> infoMap = [];
     private readonly HashSet<Type> compiling = [];
     private readonly ConcurrentDictionary<Type, InjectionInfo> compiled = new();

@@ -50,7 +50,7 @@ public class Bronroutine<T> : CustomWait
 
     public bool Started => coroutine is not null || Completed || Canceled;
 
-    public override bool KeepWaiting => !Completed;
+    public override bool keepWaiting => !Completed;
 
     /// <summary>
     /// The result once completed. A failed routine throws its error itself, recording the reader in the error's

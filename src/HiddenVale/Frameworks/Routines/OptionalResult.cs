@@ -10,7 +10,9 @@ public sealed class OptionalResult
     {
     }
 
-    public static OptionalResult? None => null;
+    private static readonly OptionalResult? _none = null;
+
+    public static OptionalResult? None => _none;
 
     /// <summary>Empty for a null reference, holding otherwise; for a value type every value is held.</summary>
     public static OptionalResult<T> Create<T>(T value) => value is null ? default : new OptionalResult<T>(value);

@@ -18,7 +18,9 @@ public readonly struct OptionalResult<T> : IEquatable<OptionalResult<T>>, IEnume
         _hasValue = true;
     }
 
-    public static OptionalResult<T> None => default;
+    private static readonly OptionalResult<T> _none = default;
+
+    public static OptionalResult<T> None => _none;
 
     public bool HasValue => _hasValue;
 

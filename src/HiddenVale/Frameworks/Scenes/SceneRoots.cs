@@ -14,12 +14,13 @@ internal static class SceneRoots
 {
     public const string ROOT_SUFFIX = "Root";
     public const string UNIDENTIFIED_ROOT = "UNIDENTIFIED_SCENE_ROOT";
+    private static readonly int lengthOfRoot = ROOT_SUFFIX.Length;
 
     /// <summary>The class name without its last four characters when it contains "Root" anywhere.</summary>
     public static string SceneName(Type type, bool reportNonRoot)
     {
         if (type.Name.Contains(ROOT_SUFFIX, StringComparison.Ordinal))
-            return type.Name[..^ROOT_SUFFIX.Length];
+            return type.Name[..^lengthOfRoot];
         if (reportNonRoot)
             EngineConsole.LogError("Type is not a scene root: " + type.Name);
         return UNIDENTIFIED_ROOT;

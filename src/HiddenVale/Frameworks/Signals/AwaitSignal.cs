@@ -19,7 +19,7 @@ public class AwaitSignal
     /// <summary>A latch that the signal's next dispatch sets with that dispatch's values.</summary>
     public AwaitSignal(HVSignal signal) => signal.AddListenerOnce(Dispatch);
 
-    public bool WasDispatched => state.WasDispatched;
+    public bool WasDispatched => state.wasDispatched;
 
     /// <summary>Registers the callback (once only, by value) or, when the latch is set, calls it at once without keeping it.</summary>
     public void AddListener(Action callback)

@@ -11,13 +11,13 @@ internal sealed class LatchState<TCallback>
 {
     private readonly List<TCallback> listeners = [];
 
-    public bool WasDispatched { get; private set; }
+    public bool wasDispatched { get; private set; }
 
     /// <summary>Keeps the callback (once only, by value) while the latch waits.</summary>
     /// <returns>True when the latch is already set: the caller calls the callback at once and nothing is kept.</returns>
     public bool AddOrCallNow(TCallback callback)
     {
-        if (WasDispatched)
+        if (wasDispatched)
             return true;
         if (!listeners.Contains(callback))
             listeners.Add(callback);
@@ -32,14 +32,14 @@ internal sealed class LatchState<TCallback>
     public void Dispatch<TInvoker>(in TInvoker invoker)
         where TInvoker : struct, IListenerInvoker<TCallback>
     {
-        WasDispatched = true;
+        wasDispatched = true;
         for (int i = 0; i < listeners.Count; i++)
             invoker.Invoke(listeners[i]);
         listeners.Clear();
     }
 
     /// <summary>Makes the latch wait again; listeners added to a latch never dispatched stay registered.</summary>
-    public void Reset() => WasDispatched = false;
+    public void Reset() => wasDispatched = false;
 
     /// <summary>
     /// A routine that ends at the first step that finds the latch set and otherwise waits a frame; it registers
@@ -47,7 +47,7 @@ internal sealed class LatchState<TCallback>
     /// </summary>
     public IEnumerator AwaitRoutine()
     {
-        while (!WasDispatched)
+        while (!wasDispatched)
             yield return null;
     }
 }

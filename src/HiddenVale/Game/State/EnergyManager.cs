@@ -156,8 +156,9 @@ public class EnergyManager : IEnergyManager
             sessionService.EnergySpentAmount += -amount;
         EnergyRecord.amount += amount;
         CheckEnergyRefill();
-        Changed(EnergyRecord.amount, amount);
-        return EnergyRecord.amount;
+        int newAmount = EnergyRecord.amount;
+        Changed(newAmount, amount);
+        return newAmount;
     }
 
     public void StartTimer(EngineTimer timer, int seconds) => timer.Start(seconds);

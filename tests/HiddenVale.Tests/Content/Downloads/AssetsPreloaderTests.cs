@@ -75,14 +75,14 @@ public sealed class AssetsPreloaderTests
         var unlimited = new WaitForWifi(0f);
 
         host.Engine.RunFrames(60);
-        Assert.True(wait.KeepWaiting);
+        Assert.True(wait.keepWaiting);
         host.Engine.RunFrames(2);
-        Assert.False(wait.KeepWaiting);
+        Assert.False(wait.keepWaiting);
         Assert.True(wait.TimedOut);
-        Assert.True(unlimited.KeepWaiting);
+        Assert.True(unlimited.keepWaiting);
 
         host.Engine.Runtime.Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        Assert.False(unlimited.KeepWaiting);
+        Assert.False(unlimited.keepWaiting);
         Assert.False(unlimited.TimedOut);
     }
 

@@ -214,6 +214,6 @@ public sealed class AwaitersTests : IDisposable
     {
         public bool Open { get; set; }
 
-        public override bool KeepWaiting => !Open;
+        public override bool keepWaiting => !Open;
     }
 }

@@ -227,6 +227,6 @@ public sealed class EngineAsyncManagerTests : IDisposable
     {
         public bool Open { get; set; }
 
-        public override bool KeepWaiting => !Open;
+        public override bool keepWaiting => !Open;
     }
 }

@@ -223,7 +223,7 @@ public sealed class BronroutineTests : IDisposable
 
         Assert.False(routine.Completed);
         Assert.False(routine.Canceled);
-        Assert.True(routine.KeepWaiting);
+        Assert.True(routine.keepWaiting);
         Assert.Equal(0, canceled);
     }
 

@@ -254,7 +254,7 @@ public sealed class CoroutinesTests : IDisposable
     {
         public bool Open { get; set; }
 
-        public override bool KeepWaiting => !Open;
+        public override bool keepWaiting => !Open;
     }
 
     [Fact]

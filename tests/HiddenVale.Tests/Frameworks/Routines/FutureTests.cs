@@ -223,7 +223,7 @@ public sealed class FutureTests : IDisposable
 
         public int Polls { get; private set; }
 
-        public override bool KeepWaiting
+        public override bool keepWaiting
         {
             get
             {

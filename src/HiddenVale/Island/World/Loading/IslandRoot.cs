@@ -75,6 +75,22 @@ public class IslandRoot : AIslandRoot, ITutorialIslandRoot
     {
         tavisaSceneManager.Get<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>()?.Init();
         StartRoutine(WaitForLoadingAssets());
+        TriggerPreloadContent();
+    }
+
+    /// <summary>
+    /// Loads the two shops hidden, so their first opening does not wait, and fetches the coming puzzles and chapters
+    /// unless a download the spinner shows is running, which the preloads would slow down. Each preload runs once a session.
+    /// </summary>
+    private void TriggerPreloadContent()
+    {
+        SceneManager.LoadSceneAndAwaitInitialization<EnergyShopUIRoot>(true, true, true);
+        SceneManager.LoadSceneAndAwaitInitialization<CurrencyShopUIRoot>(true, true, true);
+        if (downloadProgress.IsDownloading)
+            return;
+        Context?.Get<PreloadDailyPuzzle>()?.Execute();
+        Context?.Get<PreloadJournalPuzzle>()?.Execute();
+        Context?.Get<PreloadChapters>()?.Execute();
     }
 
     /// <summary>Checks at once and then once a frame whether the island is complete.</summary>

@@ -66,7 +66,7 @@ public partial class PuzzleRoot
         puzzleConfig = GetDailyPuzzleConfig(pieces, variation.ReturnValue);
         coLoadPiece = puzzleLoader.LoadDailyPuzzle(day.sceneId, pieces, variation.ReturnValue);
         StartRoutine(LoadPiecesRoutine(coLoadPiece, sceneName));
-        trackingService.TrackPuzzleStarted(day.day, day.sceneId, day.reward.type ?? string.Empty, day.reward.amount);
+        trackingService.TrackPuzzleStarted(day);
     }
 
     private IEnumerator LoadSceneMusic()
