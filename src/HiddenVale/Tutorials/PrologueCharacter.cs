@@ -86,16 +86,16 @@ public class PrologueCharacter : Behaviour
     /// <summary>Hides the shown mood; the character keeps it as the one a later mood replaces.</summary>
     public void Disappear() => ActiveMoodSceneObject?.SetActive(false);
 
-    public void SetFocus(int focusCharIndex)
+    public void SetFocus(int focusIndex)
     {
         if (ActiveMoodSceneObject is null)
             return;
-        if (focusCharIndex == charIndex)
+        if (focusIndex == charIndex)
         {
             Apply(Color.White, FOREGROUND_LAYER);
             return;
         }
-        var sameSide = focusCharIndex < 2 == charIndex < 2;
+        var sameSide = focusIndex < 2 == charIndex < 2;
         Apply(Dimmed, sameSide ? BACKGROUND_LAYER : lastSortingLayer);
     }
 
