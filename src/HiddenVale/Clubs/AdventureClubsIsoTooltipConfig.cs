@@ -65,10 +65,10 @@ public class AdventureClubsIsoTooltipConfig : FeatureIsoTooltipConfig
     public override void SetupAssets()
     {
         var assets = IslandIsoRoot?.islandAssetsConfiguration ?? IslandTooltipTemplates.Assets();
-        lockedTooltipPrefab = assets.adventureClubLockedTooltipTemplate;
+        lockedTooltipPrefab = assets.adventureClubLockedTooltipPrefab;
         buildingNotificationSpriteLibrary = assets.spriteLibrary;
         Context?.Inject(this);
-        tooltipPrefab = IsAccessible ? assets.isoTooltipTemplate : lockedTooltipPrefab;
+        tooltipPrefab = IsAccessible ? assets.isoTooltipPrefab : lockedTooltipPrefab;
     }
 
     public override void Setup()

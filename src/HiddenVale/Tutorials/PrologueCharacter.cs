@@ -86,16 +86,16 @@ public class PrologueCharacter : Behaviour
     /// <summary>Hides the shown mood; the character keeps it as the one a later mood replaces.</summary>
     public void Disappear() => ActiveMoodSceneObject?.SetActive(false);
 
-    public void SetFocus(int focusIndex)
+    public void SetFocus(int focusCharIndex)
     {
         if (ActiveMoodSceneObject is null)
             return;
-        if (focusIndex == charIndex)
+        if (focusCharIndex == charIndex)
         {
             Apply(Color.White, FOREGROUND_LAYER);
             return;
         }
-        var sameSide = focusIndex < 2 == charIndex < 2;
+        var sameSide = focusCharIndex < 2 == charIndex < 2;
         Apply(Dimmed, sameSide ? BACKGROUND_LAYER : lastSortingLayer);
     }
 

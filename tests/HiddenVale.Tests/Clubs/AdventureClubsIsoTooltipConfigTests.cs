@@ -153,7 +153,7 @@ public sealed class AdventureClubsIsoTooltipConfigTests : IDisposable
         var island = new SceneObject("Island").AddComponent<IslandIsoRoot>();
         island.islandAssetsConfiguration = new IslandAssetsConfiguration
         {
-            isoTooltipTemplate = "SharedCallout", isoDescriptionPanelPrefab = "DescriptionPanel", adventureClubLockedTooltipTemplate = "ClubLockedCallout",
+            isoTooltipPrefab = "SharedCallout", isoDescriptionPanelPrefab = "DescriptionPanel", adventureClubLockedTooltipPrefab = "ClubLockedCallout",
         };
         HVAdapters.SceneManager.Register(island);
         var building = new SceneObject(AdventureClubsIsoButton.ELEMENT_NAME);

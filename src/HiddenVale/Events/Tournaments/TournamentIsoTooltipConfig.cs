@@ -33,7 +33,7 @@ public class TournamentIsoTooltipConfig : FeatureIsoTooltipConfig
     public override void SetupAssets()
     {
         var assets = IslandIsoRoot?.islandAssetsConfiguration ?? IslandTooltipTemplates.Assets();
-        tooltipPrefab = assets.isoTooltipTemplate;
+        tooltipPrefab = assets.isoTooltipPrefab;
         tooltipIcon = assets.spriteLibrary?.FindSprite(TOOLTIP_ICON);
     }
 

@@ -5,8 +5,8 @@ namespace HiddenVale.Island.World;
 /// <summary>The island's shared assets that feature buildings take their call-outs and icons from.</summary>
 public class IslandAssetsConfiguration
 {
-    /// <summary>The prefab name of the shared call-out.</summary>
-    public string? isoTooltipTemplate;
+    /// <summary>The prefab name of the shared call-out template.</summary>
+    public string? isoTooltipPrefab;
 
     /// <summary>The prefab name of the call-out with a countdown under its icon.</summary>
     public string? isoTooltipWithTimerPrefab;
@@ -18,7 +18,7 @@ public class IslandAssetsConfiguration
     public string? packDropParticlePrefab;
 
     /// <summary>The prefab name of the call-out the clubs' lodge shows while it is locked.</summary>
-    public string? adventureClubLockedTooltipTemplate;
+    public string? adventureClubLockedTooltipPrefab;
 
     public NamedScriptableSpriteLibrary? spriteLibrary;
 

@@ -30,7 +30,7 @@ public class XPromoIsoTooltipConfig : FeatureIsoTooltipConfig
     public override void SetupAssets()
     {
         var assets = IslandIsoRoot?.islandAssetsConfiguration ?? IslandTooltipTemplates.Assets();
-        tooltipPrefab = assets.isoTooltipTemplate;
+        tooltipPrefab = assets.isoTooltipPrefab;
         tooltipIcon = assets.spriteLibrary?.FindSprite(TOOLTIP_ICON);
     }
 

@@ -55,11 +55,11 @@ public static class IslandTooltipTemplates
         library.SetSpriteList([.. IslandFeatureIcons.All.Value]);
         return new IslandAssetsConfiguration
         {
-            isoTooltipTemplate = TOOLTIP,
+            isoTooltipPrefab = TOOLTIP,
             isoTooltipWithTimerPrefab = TOOLTIP_WITH_TIMER,
             isoDescriptionPanelPrefab = DESCRIPTION_PANEL,
             packDropParticlePrefab = PACK_DROP,
-            adventureClubLockedTooltipTemplate = DESCRIPTION_PANEL,
+            adventureClubLockedTooltipPrefab = DESCRIPTION_PANEL,
             spriteLibrary = library,
         };
     }
