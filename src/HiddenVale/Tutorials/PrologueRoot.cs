@@ -236,9 +236,9 @@ public class PrologueRoot : ABaseSceneRoot
         var speaker = part.FirstOrDefault(l => l.action == PrologueActions.SPEECH);
         if (speaker is null)
             return true;
-        var focus = GetCharacterIndex(speaker.character);
+        var focusIndex = GetCharacterIndex(speaker.character);
         foreach (var character in prologueCharacters.Values)
-            character.SetFocus(focus);
+            character.SetFocus(focusIndex);
         ContinuePrologueTapped(currentPartIndex);
         return true;
     }

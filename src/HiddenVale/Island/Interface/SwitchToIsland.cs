@@ -35,6 +35,8 @@ public class SwitchToIsland : IHomeScene
 
     private ITavisaSceneManager TavisaSceneManager => context.Get<ITavisaSceneManager>()!;
 
+    private CenterCamera centerCamera => context.Get<CenterCamera>()!;
+
     /// <summary>
     /// <paramref name="shouldCloseLoader"/> false leaves the loading screen, or the looping flight, for the caller to
     /// close when it has shown what it wants over the island.
@@ -115,7 +117,7 @@ public class SwitchToIsland : IHomeScene
         var load = sceneManager.ReloadScene<IslandRoot>(additively, root => root.ShouldCloseLoader = false);
         yield return load;
         yield return load.ReturnValue.onFinishedLoading.Await();
-        if (islandId != HOME_ISLAND && context.Get<CenterCamera>()!.Execute(islands.CameraStartPosition(), 0f) is { } centring)
+        if (islandId != HOME_ISLAND && centerCamera.Execute(islands.CameraStartPosition(), 0f) is { } centring)
             yield return centring;
     }
 }

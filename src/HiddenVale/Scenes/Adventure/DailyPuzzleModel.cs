@@ -126,9 +126,9 @@ public sealed class DailyPuzzleModel : IDailyPuzzleModel
     public DailyPuzzleDayVO CreatePuzzleDayVO(int day, string sceneId) =>
         new() { day = day, sceneId = sceneId, reward = RewardForDay(day), state = StateForDay(day) };
 
-    public static List<string> NextSceneIds(string first, int numEntries)
+    public static List<string> NextSceneIds(string lastPlayedPuzzleScene, int numEntries)
     {
-        var scenes = new List<string> { first };
+        var scenes = new List<string> { lastPlayedPuzzleScene };
         while (scenes.Count < numEntries)
             scenes.Add(ForwardScene(scenes[^1], 1));
         return scenes;

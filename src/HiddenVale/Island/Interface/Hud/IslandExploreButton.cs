@@ -20,6 +20,9 @@ public class IslandExploreButton : ContextBehaviour
     public SceneObject? excitementOverlayContainer;
     public Func<SceneObject>? excitementOverlayTemplate;
 
+    // Fetched per tap: the map and the first trip are built when they are asked for.
+    private IslandExploreOpenUiCommand? islandExploreUi => Context?.Get<IslandExploreOpenUiCommand>();
+
     private BlockableButton? button;
     private SceneObject? overlay;
 
@@ -49,7 +52,6 @@ public class IslandExploreButton : ContextBehaviour
     private void HandleClick()
     {
         trackingService?.TrackUiUsage(TrackingCallKeys.ui_usage__island_travel_btn_click);
-        // Fetched per tap: the map and the first trip are built when they are asked for.
-        Context?.Get<IslandExploreOpenUiCommand>()?.Open();
+        islandExploreUi?.Open();
     }
 }

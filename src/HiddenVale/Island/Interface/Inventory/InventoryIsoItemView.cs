@@ -58,7 +58,7 @@ public class InventoryIsoItemView : ATableViewDataCell
 
     public IsoItemConfig? itemConfig;
     public int costToBuy;
-    public InventoryIsoItemsContentView? contentView;
+    public InventoryIsoItemsContentView? inventoryIsoItemsContentView;
 
     private bool isBuilding;
     private int prestigeLost;
@@ -74,7 +74,7 @@ public class InventoryIsoItemView : ATableViewDataCell
         buttonPlace?.OnClick.AddListener(HandleButtonPlace);
         buttonBuy?.AddOnClickListener(HandleButtonBuy);
         buttonBackground?.OnClick.AddListener(HandleBackgroundClicked);
-        contentView ??= GetComponentInParent<InventoryIsoItemsContentView>();
+        inventoryIsoItemsContentView ??= GetComponentInParent<InventoryIsoItemsContentView>();
     }
 
     protected override void Update()
@@ -202,7 +202,7 @@ public class InventoryIsoItemView : ATableViewDataCell
     public void HandleButtonPlace()
     {
         if (itemConfig is not null)
-            contentView?.PlaceItem(itemConfig, index);
+            inventoryIsoItemsContentView?.PlaceItem(itemConfig, index);
     }
 
     public void HandleButtonBuy() => StartRoutine(BuyRoutine());
@@ -225,7 +225,7 @@ public class InventoryIsoItemView : ATableViewDataCell
                 yield return null;
         }
 
-        contentView?.BuySlot(slot, price);
+        inventoryIsoItemsContentView?.BuySlot(slot, price);
     }
 
     private IEnumerator SellRoutine(IsoItemConfig config, int slot)
@@ -234,6 +234,6 @@ public class InventoryIsoItemView : ATableViewDataCell
         var hud = SceneObject.GetComponentInParent<IslandInventoryRoot>(true)?.IslandUIView?.panelResources;
         if (hud is not null && buttonSell?.SceneObject.GetComponent<Image>() is { } start && SceneObject.Transform.Parent is { } parent)
             yield return hud.GiveCurrencyAnimation("coins", start, parent, 2, 1f, null);
-        contentView?.Sell(slot);
+        inventoryIsoItemsContentView?.Sell(slot);
     }
 }

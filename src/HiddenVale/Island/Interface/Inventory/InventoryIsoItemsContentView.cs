@@ -91,7 +91,7 @@ public class InventoryIsoItemsContentView : ContextBehaviour, ITableViewDataSour
         }
 
         cell.index = index;
-        cell.contentView = this;
+        cell.inventoryIsoItemsContentView = this;
         if (index < StoredCount)
         {
             cell.Show(inventory.items![index], isBuildingInventory);

@@ -63,7 +63,7 @@ public class InventoryRewardablesContentView : ContextBehaviour, ITableViewDataS
         }
 
         cell.SceneObject.SetActive(true);
-        cell.contentView = this;
+        cell.inventoryRewardablesContentView = this;
         var row = inventoryRewardablesViewRenderData[index];
         var picture = isoLoaderService.GetSpritePair(row.isoItemId, row.maxLevel);
         // The first showing after it was won marks it new and takes it off the recently added list.

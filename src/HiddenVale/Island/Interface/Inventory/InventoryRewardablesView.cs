@@ -23,13 +23,13 @@ public class InventoryRewardablesView : ATableViewDataCell
     public Image? imageAnimationItem;
     public SceneObject? recentlyAddedIcon;
 
-    public InventoryRewardablesContentView? contentView;
+    public InventoryRewardablesContentView? inventoryRewardablesContentView;
     public InventoryRewardableRenderData? inventoryRewardableRenderData;
 
     protected override void Start()
     {
         buttonPlace?.OnClick.AddListener(HandlePlace);
-        contentView ??= GetComponentInParent<InventoryRewardablesContentView>();
+        inventoryRewardablesContentView ??= GetComponentInParent<InventoryRewardablesContentView>();
     }
 
     protected override void OnDestroy() => inventoryRewardableRenderData = null;
@@ -53,6 +53,6 @@ public class InventoryRewardablesView : ATableViewDataCell
     private void HandlePlace()
     {
         buttonPlace?.OnClick.RemoveListener(HandlePlace);
-        contentView?.PlaceRewardableItem(inventoryRewardableRenderData);
+        inventoryRewardablesContentView?.PlaceRewardableItem(inventoryRewardableRenderData);
     }
 }

@@ -14,7 +14,7 @@ namespace HiddenVale.Island.World.Views;
 /// sprite registry picks, selection (to the front, outlined, lifted) and translucency where it cannot be placed.
 /// Calls that find no view or renderer do nothing.
 /// </summary>
-public class IsoItemViewController
+public class IsoItemViewController : ITutorialIsoItemViewController
 {
     public const int SELECTED_OFFSET = -2000;
     public const int PANEL_INFO_BUBBLE_Z = -1000;
@@ -209,11 +209,14 @@ public class IsoItemViewController
         var animator = IsoItemView.spriteAnimator;
         animator.SceneObject.SetActive(true);
         animator.FrameUpdated.RemoveAllListeners();
-        animator.FrameUpdated.AddListener(() => ResetOutline(animationViewOutline));
+        animator.FrameUpdated.AddListener(OnAnimatorFrameUpdated);
         animationViewOutline = new SpriteOutlineRenderer(animator.SpriteRenderer!, false, true);
         animator.Play(animationSprites, framerate);
         ResetOutline(animationViewOutline);
     }
+
+    /// <summary>A new frame gets a fresh outline, so the outline state carries over frame changes.</summary>
+    private void OnAnimatorFrameUpdated() => ResetOutline(animationViewOutline);
 
     /// <summary>A child with its own renderer drawn with the main sprite's material at the given order inside the item.</summary>
     private T CreateSpriteOverlay<T>(string name, int sortOrder, Transform parent)

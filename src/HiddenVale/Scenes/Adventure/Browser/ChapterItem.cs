@@ -31,7 +31,13 @@ public class ChapterItem : Behaviour
     private SceneBrowserView? viewController;
     private SnapItem? snapItem;
 
-    public ChapterItemDisplayData DisplayData { get; set; } = new();
+    private ChapterItemDisplayData displayData = new();
+
+    public ChapterItemDisplayData DisplayData
+    {
+        get => displayData;
+        set => displayData = value;
+    }
 
     public void Init(SceneBrowserView view, ChapterItemDisplayData data, bool isLastItem)
     {

@@ -50,6 +50,7 @@ public class AdvSceneCliffhangerRoot : ABaseSceneRoot
     public GameSceneLocalization? sceneLocalization;
     public List<CliffhangerCaption> textLines = [];
     public string[] videoPaths = [];
+    public AssetBundle? localizationBundle;
     public string? localizationBundlePath;
     public string musicFileName = string.Empty;
     public int uid;
@@ -131,6 +132,7 @@ public class AdvSceneCliffhangerRoot : ABaseSceneRoot
         if (localizationBundlePath is not null)
             assetBundleService?.UnloadAssetBundle(localizationBundlePath, true);
         localizationBundlePath = null;
+        localizationBundle = null;
         base.OnDestroy();
     }
 
@@ -161,6 +163,7 @@ public class AdvSceneCliffhangerRoot : ABaseSceneRoot
             if (bundle.Error is null && bundle.Result is not null)
             {
                 localizationBundlePath = bundlePath;
+                localizationBundle = bundle.Result;
                 texts = GameSceneLocalization.CreateWithAssetBundle(bundle.Result, sceneId, localizationService?.Language.ToTwoLetterIsoCode() ?? "en");
             }
             if (texts is null)

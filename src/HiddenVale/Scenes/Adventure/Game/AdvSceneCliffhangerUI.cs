@@ -27,6 +27,9 @@ public class AdvSceneCliffhangerUI : ContextBehaviour
     public const float FADE_SECONDS = 0.2f;
     public const float SETUP_SECONDS = 0.5f;
 
+    // One wait for every bubble: a wait holds no state of its own.
+    private readonly WaitForSeconds bubbleSetupWaitForSeconds = new(SETUP_SECONDS);
+
     public Image? topBlocker;
     public Image? bottomBlocker;
     public AdvCliffhangerCaptionRunner? Runner;
@@ -130,7 +133,7 @@ public class AdvSceneCliffhangerUI : ContextBehaviour
         if (bubbleCanvasGroup is not null)
             bubbleCanvasGroup.Alpha = 0f;
         bubble.SceneObject.SetActive(true);
-        yield return new WaitForSeconds(SETUP_SECONDS);
+        yield return bubbleSetupWaitForSeconds;
         var view = rectTransform.Rect;
         var position = GetPosition(caption, Screen.Width, Screen.Height, view.Width, view.Height);
         var contentHeight = bubble.ContentRect?.Rect.Height ?? 0f;

@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Events;
+using HiddenVale.Island.World.Input;
 
 namespace HiddenVale.Scenes.Adventure.Game;
 
@@ -19,6 +20,7 @@ public class DraggableAdvCompleteItem : Behaviour, IPointerDownHandler, IPointer
     private bool isItemDraggable;
     private RectTransform? rectTransform;
     private float verticalOffsetWhenDragged;
+    private MultiTouchInputModule? cachedInputModule;
 
     public event Action<Vector2> OnTapDown = delegate { };
 
@@ -44,10 +46,15 @@ public class DraggableAdvCompleteItem : Behaviour, IPointerDownHandler, IPointer
         }
     }
 
+    private MultiTouchInputModule? InputModule =>
+        EngineObject.IsAlive(cachedInputModule) ? cachedInputModule : cachedInputModule = SceneObject.FindFirstOfType<MultiTouchInputModule>();
+
     public void OnPointerDown(PointerEventData eventData)
     {
         if (!isItemDraggable)
             return;
+        // A second finger must not take the picture away from the one that holds it.
+        InputModule?.ToggleFirstTouch(true, SceneObject);
         OnTapDown(eventData.Position);
     }
 
@@ -81,6 +88,7 @@ public class DraggableAdvCompleteItem : Behaviour, IPointerDownHandler, IPointer
     {
         if (!isItemDraggable)
             return;
+        InputModule?.ToggleFirstTouch(false, null);
         Tweens.Kill(Transform);
         Transform.LocalScale = Vector3.One;
         SceneObject.SetActive(false);

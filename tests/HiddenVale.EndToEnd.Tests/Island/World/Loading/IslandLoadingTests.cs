@@ -49,6 +49,8 @@ public class IslandLoadingTests
         run.RunUntil(() => !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoginRoot>()), 10, "the start screen to go once its bar is full");
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()), string.Join("\n", run.Log));
         Assert.Equal(1f, run.Progress[^1]);
+        // Both shops are brought in behind the island so that they open at once.
+        run.RunUntil(() => Scenes.IsLoaded<HiddenVale.Shop.EnergyShopUIRoot>() && Scenes.IsLoaded<HiddenVale.Shop.CurrencyShopUIRoot>(), 60, "the two shops to be preloaded");
 
         // A new player's island starts with a few items.
         Assert.NotEmpty(StoredIsland.Items(game.BackendData!));

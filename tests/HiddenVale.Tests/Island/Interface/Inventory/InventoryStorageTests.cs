@@ -152,7 +152,7 @@ public sealed class InventoryStorageTests : IDisposable
         world.Data.prestige = 40;
         world.Open(InventoryTabType.Buildings);
         var cell = world.Cells<InventoryIsoItemView>()[1];
-        Assert.IsType<InventoryBuildingsContentView>(cell.contentView);
+        Assert.IsType<InventoryBuildingsContentView>(cell.inventoryIsoItemsContentView);
         Assert.False(world.Cells<InventoryIsoItemView>()[0].buttonSwitchToSell!.SceneObject.ActiveSelf);
         world.Commands.Sent();
 
