@@ -79,13 +79,7 @@ public sealed class SampleFriendsPlayTests
                 var play = new HiddenVale.EndToEnd.Tests.Scenes.HiddenObject.HiddenObjectPlay(run);
                 run.PlayAsNewPlayer();
                 run.RunUntil(() => run.Reached.Count > 0, 90, "the new player's start-up");
-                // The island first introduces today's lost-levels event, whose tutorial ends with a round; then back to the island.
-                var rounds = new Events.LostLevels.LostLevelsRounds(run, play);
-                rounds.OpenFromIsland(byIntroduction: true);
-                play.Tap(rounds.Enter().tapToStartPanel!.TapButton);
-                rounds.FindAll(byTaps: true);
-                play.Tap(rounds.FinishToHub().backButton!);
-                var hud = FriendIslandVisitTests.WaitForHome(run);
+                var hud = new Events.LostLevels.LostLevelsRounds(run, play).PlayTheIntroductionRoundAndReturnHome();
                 var ui = Service<ISceneManager>().Get<IslandUIRoot>()!;
                 run.RunUntil(() => !ui.triggerManager!.IsExecuting && hud.mainCanvasGroup!.Alpha == 1f, 30, "the island's pop-ups to finish");
 

@@ -81,6 +81,19 @@ internal sealed class LostLevelsRounds(GameRun run, HiddenObjectPlay play)
     }
 
     /// <summary>
+    /// What a new player of the shipped world meets first on the island: today's lost-levels event introduced, its
+    /// tutorial's round played by taps and the way back to the island, whose HUD is returned once it shows again.
+    /// </summary>
+    public HiddenVale.Island.Interface.Hud.IslandUIView PlayTheIntroductionRoundAndReturnHome()
+    {
+        OpenFromIsland(byIntroduction: true);
+        play.Tap(Enter().tapToStartPanel!.TapButton);
+        FindAll(byTaps: true);
+        play.Tap(FinishToHub().backButton!);
+        return Island.Interface.Friends.FriendIslandVisitTests.WaitForHome(run);
+    }
+
+    /// <summary>
     /// Opens the hub from the island, <paramref name="byIntroduction"/> by a tap on the button the island's
     /// introduction lights; on a first visit through the prologue and the hub tutorial up to its press on play.
     /// </summary>

@@ -216,63 +216,16 @@ public sealed class ChapterPreviewTests : IDisposable
     }
 
     /// <summary>Records the friends pop-ups asked for; any other scene call is a fault.</summary>
-    private sealed class PopupScenes : ITavisaSceneManager
+    private sealed class PopupScenes : UnusedTavisaSceneManager
     {
         public List<NotificationsInboxPopupRoot.Parameters> Shown { get; } = [];
 
-        public HVSignal OnSceneLoadingError { get; } = new();
+        protected override string Purpose => "the chapter preview only opens the friends pop-up";
 
-        public Bronroutine<TRoot> LoadUiSceneAndShow<TRoot, TParams>(bool additively, TParams parameters, bool returnExistingScene = true, bool closeEnabled = true)
-            where TRoot : AUiSceneRoot<TParams>
-            where TParams : AParam
+        public override Bronroutine<TRoot> LoadUiSceneAndShow<TRoot, TParams>(bool additively, TParams parameters, bool returnExistingScene = true, bool closeEnabled = true)
         {
             Shown.Add(parameters as NotificationsInboxPopupRoot.Parameters ?? throw Unexpected());
             return new Bronroutine<TRoot>(null!, null);
         }
-
-        public Bronroutine<T> ReloadScene<T, TParams>(bool additively, TParams parameters)
-            where T : AParamSceneRoot<TParams>
-            where TParams : AParam => throw Unexpected();
-
-        public Bronroutine<T> ReloadUiScene<T, TParams>(bool additively, TParams parameters, bool waitForCloseUi)
-            where T : AUiSceneRoot<TParams>
-            where TParams : AParam => throw Unexpected();
-
-        public Bronroutine<TRoot> LoadScene<TRoot, TParams>(bool additively, TParams parameters, bool returnExistingScene = true, bool closeEnabled = true)
-            where TRoot : AParamSceneRoot<TParams>
-            where TParams : AParam => throw Unexpected();
-
-        public Bronroutine<T> Await<T, TParams>()
-            where T : AParamSceneRoot<TParams>
-            where TParams : AParam => throw Unexpected();
-
-        public T? Get<T, TParams>()
-            where T : AParamSceneRoot<TParams>
-            where TParams : AParam => throw Unexpected();
-
-        public bool IsLoaded<T, TParams>()
-            where T : AParamSceneRoot<TParams>
-            where TParams : AParam => throw Unexpected();
-
-        public bool IsLoading<T, TParams>()
-            where T : AParamSceneRoot<TParams>
-            where TParams : AParam => throw Unexpected();
-
-        public bool IsLoadedOrCurrentlyLoading<T, TParams>()
-            where T : AParamSceneRoot<TParams>
-            where TParams : AParam => throw Unexpected();
-
-        public void Register<TParams>(AParamSceneRoot<TParams> sceneRoot)
-            where TParams : AParam => throw Unexpected();
-
-        public void Unregister<TParams>(AParamSceneRoot<TParams> sceneRoot)
-            where TParams : AParam => throw Unexpected();
-
-        public void UnregisterAll() => throw Unexpected();
-
-        public AsyncOperation? Unload<TParams>(Type rootType)
-            where TParams : AParam => throw Unexpected();
-
-        private static NotSupportedException Unexpected() => new("the chapter preview only opens the friends pop-up");
     }
 }

@@ -226,7 +226,7 @@ internal sealed class GameOverWorld : IDisposable
     }
 
     /// <summary>Opens the event screens as bare roots the test closes; every other UI scene call fails.</summary>
-    internal sealed class EventFoundScenes : ITavisaSceneManager
+    internal sealed class EventFoundScenes : UnusedTavisaSceneManager
     {
         public List<HOSceneEventFoundUIRoot.Parameters> Shown { get; } = [];
 
@@ -236,11 +236,9 @@ internal sealed class GameOverWorld : IDisposable
 
         public HOSceneEventRewardUIRoot? RewardScreen { get; private set; }
 
-        public HVSignal OnSceneLoadingError { get; } = new();
+        protected override string Purpose => "hidden-object games open only the event screens with parameters";
 
-        public Bronroutine<TRoot> LoadUiSceneAndShow<TRoot, TParams>(bool additively, TParams parameters, bool returnExistingScene = true, bool closeEnabled = true)
-            where TRoot : AUiSceneRoot<TParams>
-            where TParams : AParam
+        public override Bronroutine<TRoot> LoadUiSceneAndShow<TRoot, TParams>(bool additively, TParams parameters, bool returnExistingScene = true, bool closeEnabled = true)
         {
             var holder = new SceneObject(typeof(TRoot).Name);
             holder.SetActive(false);
@@ -262,51 +260,10 @@ internal sealed class GameOverWorld : IDisposable
             return new Bronroutine<TRoot>((TRoot)screen, null);
         }
 
-        public Bronroutine<T> ReloadScene<T, TParams>(bool additively, TParams parameters)
-            where T : AParamSceneRoot<TParams>
-            where TParams : AParam => throw Unexpected();
-
-        public Bronroutine<T> ReloadUiScene<T, TParams>(bool additively, TParams parameters, bool waitForCloseUi)
-            where T : AUiSceneRoot<TParams>
-            where TParams : AParam => throw Unexpected();
-
-        public Bronroutine<TRoot> LoadScene<TRoot, TParams>(bool additively, TParams parameters, bool returnExistingScene = true, bool closeEnabled = true)
-            where TRoot : AParamSceneRoot<TParams>
-            where TParams : AParam => throw Unexpected();
-
-        public Bronroutine<T> Await<T, TParams>()
-            where T : AParamSceneRoot<TParams>
-            where TParams : AParam => throw Unexpected();
-
-        public T? Get<T, TParams>()
-            where T : AParamSceneRoot<TParams>
-            where TParams : AParam => throw Unexpected();
-
-        public bool IsLoaded<T, TParams>()
-            where T : AParamSceneRoot<TParams>
-            where TParams : AParam => throw Unexpected();
-
-        public bool IsLoading<T, TParams>()
-            where T : AParamSceneRoot<TParams>
-            where TParams : AParam => throw Unexpected();
-
-        public bool IsLoadedOrCurrentlyLoading<T, TParams>()
-            where T : AParamSceneRoot<TParams>
-            where TParams : AParam => throw Unexpected();
-
-        public void Register<TParams>(AParamSceneRoot<TParams> sceneRoot)
-            where TParams : AParam => throw Unexpected();
-
-        public void Unregister<TParams>(AParamSceneRoot<TParams> sceneRoot)
-            where TParams : AParam
+        public override void Unregister<TParams>(AParamSceneRoot<TParams> sceneRoot)
         {
         }
 
-        public void UnregisterAll() => throw Unexpected();
-
-        public AsyncOperation? Unload<TParams>(Type rootType)
-            where TParams : AParam => null;
-
-        private static NotSupportedException Unexpected() => new("hidden-object games open only the event screens with parameters");
+        public override AsyncOperation? Unload<TParams>(Type rootType) => null;
     }
 }
