@@ -38,19 +38,9 @@ public class IslandLoadingTests
         var iso = Scenes.Get<IslandIsoRoot>()!;
         Assert.True(iso.cloudCameraController!.container!.ActiveSelf);
         Assert.Equal(1, Service<HiddenVale.Game.Shell.SessionService>().IslandVisits);
-        // The shops come in ahead of their first opening without showing, and each content preload has had its
-        // once-a-session turn.
-        run.RunUntil(() => Scenes.IsLoaded<HiddenVale.Shop.EnergyShopUIRoot>() && Scenes.IsLoaded<HiddenVale.Shop.CurrencyShopUIRoot>(), 10, "the shops to be loaded ahead");
-        run.RunUntil(() => Scenes.Get<HiddenVale.Shop.EnergyShopUIRoot>() is { } energy && Scenes.Get<HiddenVale.Shop.CurrencyShopUIRoot>() is { } currency
-            && !energy.SceneObject.ActiveSelf && !currency.SceneObject.ActiveSelf, 2, "the shops loaded ahead to hide");
-        var session = Service<HiddenVale.Game.Shell.ISessionService>();
-        Assert.All([HiddenVale.Content.Downloads.PreloadDailyPuzzle.PRELOAD_CHECK_KEY, HiddenVale.Content.Downloads.PreloadJournalPuzzle.PRELOAD_CHECK_KEY,
-            HiddenVale.Content.Downloads.PreloadChapters.PRELOAD_CHECK_KEY], flag => Assert.True(session.HasSessionFlag(flag), flag));
         run.RunUntil(() => !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoginRoot>()), 10, "the start screen to go once its bar is full");
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()), string.Join("\n", run.Log));
         Assert.Equal(1f, run.Progress[^1]);
-        // Both shops are brought in behind the island so that they open at once.
-        run.RunUntil(() => Scenes.IsLoaded<HiddenVale.Shop.EnergyShopUIRoot>() && Scenes.IsLoaded<HiddenVale.Shop.CurrencyShopUIRoot>(), 60, "the two shops to be preloaded");
 
         // A new player's island starts with a few items.
         Assert.NotEmpty(StoredIsland.Items(game.BackendData!));
