@@ -266,7 +266,8 @@ public class FirstSessionTests
     private static void PlayChapterZero(GameRun run, HiddenObjectPlay play)
     {
         TapChapterZeroObject(run, play, ChapterZeroSceneRoot.ENVELOPE);
-        Assert.True(Scenes.Get<ChapterZeroSceneRoot>()!.miniSceneController!.HasActiveMiniScene);
+        // The envelope's step opens its close-up once the tap's latch has reached it.
+        run.RunUntil(() => Scenes.Get<ChapterZeroSceneRoot>()!.miniSceneController!.HasActiveMiniScene, 10, "the envelope's close-up");
         var root = PlayChapterZeroToTheDrag(run, play);
         var slot = root.UiRoot!.SlotDisplayingItem(root.Model!.scene.completeItems[0])!;
         DragTheLetterOpener(run, play, slot, ChapterZeroPixelOf(root, ChapterZeroSceneRoot.CLOSED_ENVELOPE));
