@@ -188,14 +188,15 @@ public static class DaziIntuitionScenes
 
     private static readonly Lazy<NamedScriptableSpriteLibrary> RewardIcons = new(() =>
     {
+        var prestige = ScoreScreenArt.PrestigeIcon(DaziRewardType.PRESTIGE);
         var library = new NamedScriptableSpriteLibrary();
         library.listSpriteVOs =
         [
             // Each reward by its own picture: prestige's crown, the mastery badge, the act's chest and a flower for the island.
-            Icon(DaziRewardType.PRESTIGE + "_" + DaziRewardType.PRESTIGE_SUBTYPE, ScoreScreenArt.PrestigeIcon(DaziRewardType.PRESTIGE)),
+            Icon(DaziRewardType.PRESTIGE + "_" + DaziRewardType.PRESTIGE_SUBTYPE, prestige),
             Icon(DaziRewardType.BOOSTER_TOKEN + "_double_mastery", ScoreScreenArt.Badge.Value),
             Icon(DaziRewardType.ACT_REWARD, ScoreScreenArt.Chest(DaziRewardType.ACT_REWARD, new Color(0.55f, 0.36f, 0.18f), false)),
-            Icon(DaziRewardType.PRESTIGE, ScoreScreenArt.PrestigeIcon(DaziRewardType.PRESTIGE)),
+            Icon(DaziRewardType.PRESTIGE, prestige),
             Icon(DaziRewardType.ISLAND_BEAUTIFICATION, ScoreScreenArt.Flower.Value),
             Icon("double_mastery", ScoreScreenArt.Badge.Value),
         ];
