@@ -119,7 +119,7 @@ public class SecondChapterPopupsTests(SecondChapterPlayer player)
         }
     }
     [Fact]
-    public async Task A_tap_on_the_gift_s_button_in_the_videos_introduction_opens_the_gift_and_the_next_pop_up_waits_until_it_closes()
+    public async Task A_tap_on_the_gift_s_button_in_the_videos_introduction_opens_the_gift_and_the_next_pop_up_waits_until_it_and_its_video_are_done()
     {
         var (backend, device) = await player.CopyAsync("video-intro");
         await using (backend)
@@ -134,6 +134,17 @@ public class SecondChapterPopupsTests(SecondChapterPlayer player)
                 run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.LiveOps.VideoAds.VideoAdsUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 30, "the gift's pop-up");
 
                 // The raffle's news would open over the gift's pop-up.
+                run.Frames(60);
+                Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro"], Triggered(run));
+
+                // Watching closes the pop-up for the video and opens it again with the reward; the raffle's news
+                // waits through both.
+                run.Tap(SceneObject.FindFirstOfType<HiddenVale.LiveOps.VideoAds.VideoAdsUIRoot>()!.watchButton!);
+                HiddenVale.LiveOps.VideoAds.TestAdScreen? ad = null;
+                run.RunUntil(() => (ad = SceneObject.FindFirstOfType<HiddenVale.LiveOps.VideoAds.TestAdScreen>()) is { HasEnded: true }, 60, "the video played to its end");
+                run.Tap(ad!.Button);
+                run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.LiveOps.VideoAds.VideoAdsUIRoot>() is { SceneObject.ActiveInHierarchy: true } reward
+                    && reward.watchNextPanel?.ActiveInHierarchy == true, 30, "the gift's reward");
                 run.Frames(60);
                 Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro"], Triggered(run));
 

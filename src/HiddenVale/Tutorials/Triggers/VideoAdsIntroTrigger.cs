@@ -15,7 +15,7 @@ namespace HiddenVale.Tutorials.Triggers;
 
 /// <summary>
 /// Introduces the daily video gift to a player who has never seen it: the guide points at the HUD's video button
-/// until the player taps anywhere. A tap on the button opens the gift's pop-up, and the introduction ends when it closes.
+/// until the player taps anywhere. A tap on the button opens the gift's pop-up, and the introduction ends when it closes and no video it started plays.
 /// </summary>
 public class VideoAdsIntroTrigger : ATrigger
 {
@@ -89,7 +89,17 @@ public class VideoAdsIntroTrigger : ATrigger
         // would open over it. The click reaches the button within the next frames.
         for (var frame = 0; frame < 3 && tavisaSceneManager?.IsLoadedOrCurrentlyLoading<VideoAdsUIRoot, VideoAdsUIRoot.Parameters>() != true; frame++)
             yield return null;
-        yield return StartRoutine(WhileOpen<VideoAdsUIRoot, VideoAdsUIRoot.Parameters>());
+        // Watching closes the pop-up for the video and opens it again with the reward: the wait spans the video too.
+        var playing = false;
+        using (videoAdsService?.VideoIsPlaying.AddDisposableListener(now => playing = now))
+        {
+            yield return StartRoutine(WhileOpen<VideoAdsUIRoot, VideoAdsUIRoot.Parameters>());
+            while (playing)
+            {
+                yield return null;
+                yield return StartRoutine(WhileOpen<VideoAdsUIRoot, VideoAdsUIRoot.Parameters>());
+            }
+        }
         CompletedSignal.Dispatch();
     }
 }
