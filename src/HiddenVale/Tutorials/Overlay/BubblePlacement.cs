@@ -6,7 +6,7 @@ namespace HiddenVale.Tutorials.Overlay;
 
 /// <summary>
 /// Where a tutorial bubble may stand: its own place when that covers nothing that must stay readable, else beside
-/// the element it points at, on the side its pointer faces, else the nearest place on the screen that is clear.
+/// the element it points at, on the side its pointer faces, else the nearest place from which it still points at it.
 /// A step's place is written for one layout of the reference screen; the screens it stands over are laid out
 /// for the window's shape, so the same place can land on a score or a title.
 /// </summary>
@@ -21,37 +21,40 @@ public static class BubblePlacement
     /// <summary>
     /// The move (screen pixels, y down) that takes <paramref name="bubble"/> off every rectangle of
     /// <paramref name="keepClear"/> and keeps it on <paramref name="screen"/>; when no place is clear, the one that
-    /// covers least.
+    /// covers least. A bubble that points at something keeps pointing at it: away from its own place it stands only
+    /// where its pointer still meets the element, covering what it must there, and goes wherever is clear only when
+    /// no place on the screen lets it face the element. Facing, it never covers <paramref name="neverCover"/> (the
+    /// element, its arrow, the guide who speaks), which matter more than any text below.
     /// </summary>
-    public static Vector2 Offset(RectF bubble, RectF? target, BubbleLayout.BubbleGeneralAlignment pointerSide, IReadOnlyList<RectF> keepClear, RectF screen)
+    public static Vector2 Offset(RectF bubble, RectF? target, BubbleLayout.BubbleGeneralAlignment pointerSide, IReadOnlyList<RectF> keepClear, RectF screen,
+        IReadOnlyList<RectF>? neverCover = null)
     {
-        var best = Vector2.Zero;
-        var bestCovered = float.MaxValue;
-        var bestDistance = float.MaxValue;
-        bool Try(Vector2 move, Vector2 from)
-        {
-            var moved = bubble with { X = bubble.X + move.X, Y = bubble.Y + move.Y };
-            if (!Inside(moved, screen))
-                return false;
-            var covered = Covered(moved, keepClear);
-            var distance = Vector2.Distance(move, from);
-            if (covered < bestCovered || (covered == bestCovered && distance < bestDistance))
-                (best, bestCovered, bestDistance) = (move, covered, distance);
-            return covered == 0f;
-        }
-
         // A bubble that cannot be wholly on the screen stays where its step put it.
         if (bubble.Width > screen.Width || bubble.Height > screen.Height)
             return Vector2.Zero;
-        if (Try(Vector2.Zero, Vector2.Zero))
+        if (Covered(bubble, keepClear) == 0f)
             return Vector2.Zero;
-        var home = target is { } element ? Beside(bubble, element, pointerSide, screen.Height * GAP_SHARE) : Vector2.Zero;
-        if (target is not null && Try(home, home))
-            return home;
+        if (target is not { } element)
+            return Search(bubble, Vector2.Zero, keepClear, screen, _ => true) ?? Vector2.Zero;
+        var home = Beside(bubble, element, pointerSide, screen.Height * GAP_SHARE);
+        return Search(bubble, home, keepClear, screen, placed => PointsAt(placed, element, pointerSide) && Covered(placed, neverCover ?? []) == 0f)
+            ?? Search(bubble, home, keepClear, screen, _ => true)
+            ?? Vector2.Zero;
+    }
+
+    /// <summary>
+    /// The nearest clear place that <paramref name="accept"/> takes, in rings around <paramref name="home"/> so the
+    /// bubble moves no further than it must; else the taken place that covers least; none when no place on the
+    /// screen is taken.
+    /// </summary>
+    private static Vector2? Search(RectF bubble, Vector2 home, IReadOnlyList<RectF> keepClear, RectF screen, Func<RectF, bool> accept)
+    {
+        Vector2? best = null;
+        var bestCovered = float.MaxValue;
+        var bestDistance = float.MaxValue;
         var step = MathF.Max(4f, screen.Height * STEP_SHARE);
         var reach = (int)MathF.Ceiling(MathF.Max(screen.Width, screen.Height) / step);
-        // Rings around the preferred place, nearest first, so the bubble moves no further than it must.
-        for (var ring = 1; ring <= reach; ring++)
+        for (var ring = 0; ring <= reach; ring++)
         {
             Vector2? clear = null;
             var clearDistance = float.MaxValue;
@@ -60,14 +63,34 @@ public static class BubblePlacement
                 foreach (var (dx, dy) in new[] { (i, -ring), (i, ring), (-ring, i), (ring, i) })
                 {
                     var move = home + new Vector2(dx * step, dy * step);
-                    if (Try(move, home) && Vector2.Distance(move, home) < clearDistance)
-                        (clear, clearDistance) = (move, Vector2.Distance(move, home));
+                    var moved = bubble with { X = bubble.X + move.X, Y = bubble.Y + move.Y };
+                    if (!Inside(moved, screen) || !accept(moved))
+                        continue;
+                    var covered = Covered(moved, keepClear);
+                    var distance = Vector2.Distance(move, home);
+                    if (covered < bestCovered || (covered == bestCovered && distance < bestDistance))
+                        (best, bestCovered, bestDistance) = (move, covered, distance);
+                    if (covered == 0f && distance < clearDistance)
+                        (clear, clearDistance) = (move, distance);
                 }
             }
             if (clear is { } found)
                 return found;
         }
         return best;
+    }
+
+    /// <summary>Whether the pointer's side looks at the element and the element's middle lies along that side.</summary>
+    public static bool PointsAt(RectF bubble, RectF element, BubbleLayout.BubbleGeneralAlignment pointerSide)
+    {
+        var middle = Middle(element);
+        return pointerSide switch
+        {
+            BubbleLayout.BubbleGeneralAlignment.Left => middle.X < bubble.X && middle.Y >= bubble.Y && middle.Y <= bubble.Bottom,
+            BubbleLayout.BubbleGeneralAlignment.Right => middle.X > bubble.Right && middle.Y >= bubble.Y && middle.Y <= bubble.Bottom,
+            BubbleLayout.BubbleGeneralAlignment.Top => middle.Y < bubble.Y && middle.X >= bubble.X && middle.X <= bubble.Right,
+            _ => middle.Y > bubble.Bottom && middle.X >= bubble.X && middle.X <= bubble.Right,
+        };
     }
 
     /// <summary>The move that puts the pointer's tip, the middle of the bubble's pointer side, just off the element's facing side.</summary>

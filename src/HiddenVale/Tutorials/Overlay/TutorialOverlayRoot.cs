@@ -264,26 +264,28 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         var home = shown with { X = shown.X - mirror * bubbleShift.X * scale, Y = shown.Y + bubbleShift.Y * scale };
         var element = fakeElements.Count > 0 && EngineObject.IsAlive(fakeElements[^1]) ? UiSpace.ScreenBounds((RectTransform)fakeElements[^1].Transform) : (RectF?)null;
         var keepClear = BubbleObstacles.Below(this, canvas);
+        var neverCover = new List<RectF>(3);
         if (element is { } taught)
-            keepClear.Add(taught);
+            neverCover.Add(taught);
         if (arrowManager is { IsShown: true, arrow: { } arrow })
-            keepClear.Add(UiSpace.ScreenBounds(arrow));
+            neverCover.Add(UiSpace.ScreenBounds(arrow));
         // The pointer faces the one who speaks: pushed off its place, the bubble goes beside the guide's head; a
         // bubble whose pointer faces the element instead ("tap here") goes beside the element.
         var target = element;
         if (characterImage is { Sprite: not null, Enabled: true } guide && guide.SceneObject.ActiveInHierarchy)
         {
             var figure = UiSpace.ScreenBounds((RectTransform)guide.Transform);
-            keepClear.Add(figure);
+            neverCover.Add(figure);
             if (element is not { } pointedAt || !Faces(home, pointedAt, bubbleLayout.generalAlignment))
                 target = figure with { Height = figure.Height * HEAD_SHARE };
         }
+        keepClear.AddRange(neverCover);
         var screen = new RectF(0f, 0f, Screen.Width, Screen.Height);
         var inputs = BubbleObstacles.Hash(home, target, bubbleLayout.generalAlignment, keepClear, screen);
         if (inputs == placedFor)
             return;
         placedFor = inputs;
-        var move = BubblePlacement.Offset(home, target, bubbleLayout.generalAlignment, keepClear, screen);
+        var move = BubblePlacement.Offset(home, target, bubbleLayout.generalAlignment, keepClear, screen, neverCover);
         bubbleShift = new Vector2(mirror * move.X / scale, -move.Y / scale);
         bubbleRect.AnchoredPosition = bubbleHome + bubbleShift;
     }

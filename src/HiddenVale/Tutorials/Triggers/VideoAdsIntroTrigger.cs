@@ -27,6 +27,9 @@ public class VideoAdsIntroTrigger : ATrigger
     private const float POINTER_ROOM = 40f;
     private const float GUIDE_ROOM = 200f;
 
+    /// <summary>Frames without the gift's pop-up or its video after which the introduction is over.</summary>
+    private const int OPENING_FRAMES = 10;
+
     public override bool IsPending => videoAdsService is { IsNewToAds: true, ShouldSeeDailyAds: true };
 
     public override void Trigger() => StartRoutine(Introduce());
@@ -36,6 +39,11 @@ public class VideoAdsIntroTrigger : ATrigger
     /// an arrow from that side would stand past the screen's edge.
     /// </summary>
     private static bool FromTheRight(RectF button) => button.X + button.Width / 2f > Screen.Width / 2f;
+
+    // Registered or not: a pop-up on its way out or back in shows all the same.
+    private bool GiftShows() =>
+        tavisaSceneManager?.IsLoadedOrCurrentlyLoading<VideoAdsUIRoot, VideoAdsUIRoot.Parameters>() == true
+        || SceneObject.FindFirstOfType<VideoAdsUIRoot>() is { SceneObject.ActiveInHierarchy: true };
 
     private static RectF BoundsOf(VideoAdsButton button)
     {
@@ -85,20 +93,13 @@ public class VideoAdsIntroTrigger : ATrigger
         if (videoAdsService is not null)
             videoAdsService.IsNewToAds = false;
         sceneManager.Unload<TutorialOverlayRoot>();
-        // A tap on the button opens the gift's pop-up; the island's next pop-up waits until it closes, or it
-        // would open over it. The click reaches the button within the next frames.
-        for (var frame = 0; frame < 3 && tavisaSceneManager?.IsLoadedOrCurrentlyLoading<VideoAdsUIRoot, VideoAdsUIRoot.Parameters>() != true; frame++)
-            yield return null;
-        // Watching closes the pop-up for the video and opens it again with the reward: the wait spans the video too.
+        // A tap on the button opens the gift's pop-up a few frames on, and watching closes it for the video and
+        // opens it again with the reward. The island's next pop-up waits for all of it, or it would open over the gift.
         var playing = false;
         using (videoAdsService?.VideoIsPlaying.AddDisposableListener(now => playing = now))
         {
-            yield return StartRoutine(WhileOpen<VideoAdsUIRoot, VideoAdsUIRoot.Parameters>());
-            while (playing)
-            {
+            for (var idle = 0; idle <= OPENING_FRAMES; idle = playing || GiftShows() ? 0 : idle + 1)
                 yield return null;
-                yield return StartRoutine(WhileOpen<VideoAdsUIRoot, VideoAdsUIRoot.Parameters>());
-            }
         }
         CompletedSignal.Dispatch();
     }

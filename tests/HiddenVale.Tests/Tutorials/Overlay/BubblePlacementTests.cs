@@ -52,6 +52,21 @@ public class BubblePlacementTests
     }
 
     [Fact]
+    public void A_bubble_that_points_at_a_button_stays_level_with_it_over_small_pictures_rather_than_point_at_nothing()
+    {
+        // The island's markers stand in a row level with a button high on the right; above and below them is clear.
+        // The guide stands level with them too, left of where the bubble would cover fewest markers.
+        var button = new RectF(1100, 150, 80, 80);
+        var guide = new RectF(300, 100, 200, 600);
+        RectF[] markers = [button, guide, .. Enumerable.Range(0, 12).Select(i => new RectF(i * 90, 170, i < 7 ? 10 : 60, 60))];
+
+        var placed = Moved(BubblePlacement.Offset(Bubble, button, BubbleGeneralAlignment.Right, markers, Screen, [button, guide]));
+
+        Assert.True(BubblePlacement.PointsAt(placed, button, BubbleGeneralAlignment.Right), $"points past the button: {placed}");
+        Assert.Equal(0f, BubblePlacement.Covered(placed, [button, guide]));
+    }
+
+    [Fact]
     public void When_no_place_is_clear_the_bubble_covers_as_little_as_it_can()
     {
         // Text everywhere but a strip at the bottom too low for the whole bubble.
