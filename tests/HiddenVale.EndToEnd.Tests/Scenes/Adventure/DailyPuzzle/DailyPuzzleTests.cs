@@ -173,7 +173,8 @@ public class DailyPuzzleTests
             // The calendar gives a third-chapter player the eighth chapter, from the scene before the furthest scene's number.
             Assert.Equal(("01-08-05", 1), (popup!.SelectedDay!.sceneId, popup.SelectedDay.day));
             run.RunUntil(() => popup.previewController!.previewImage!.Sprite is not null, 30, "the day's picture, made by the server");
-            Assert.Equal("01-08-05.jpg", popup.previewController!.previewImage!.Sprite!.Name);
+            Assert.Equal(("01-08-05.jpg", "Cellar"), (popup.previewController!.previewImage!.Sprite!.Name, popup.previewController.sceneNameLabel!.Text));
+            Assert.False(popup.characterImage!.Enabled);
             play.Frames(30);
 
             play.Tap(popup.playButton!);
@@ -181,6 +182,7 @@ public class DailyPuzzleTests
             play.Frames(30);
             var root = Scenes.Get<PuzzleRoot>()!;
             Assert.Equal("01-08-05", root.DayVo!.sceneId);
+            Assert.EndsWith("8 - Cellar", Scenes.Get<DailyPuzzleBackgroundRoot>()!.headerText!.Text, StringComparison.Ordinal);
             Assert.Equal(PuzzleRoot.GetNumberOfPieces(), root.PuzzleView!.PieceViews.Count);
             // The day's layout is drawn at random, and some pile the pieces up: the hand reaches each piece under the others.
             var joined = 0;
