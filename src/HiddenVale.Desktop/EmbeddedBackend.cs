@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Sockets;
 using HiddenVale.LocalBackend;
+using HiddenVale.LocalBackend.Cdn;
 using HiddenVale.SampleContent;
+using HiddenVale.SampleContent.Cdn;
 
 namespace HiddenVale.Desktop;
 
@@ -63,6 +65,7 @@ public static class EmbeddedBackend
             {
                 DataDir = Path.Combine(persistentDataPath, "backend"),
                 ContentDir = contentDir,
+                ContentMaker = OnDemandMaker(contentDir),
                 ListenSocket = listener,
             }).GetAwaiter().GetResult();
         }
@@ -73,6 +76,10 @@ public static class EmbeddedBackend
             throw;
         }
     }
+
+    /// <summary>The sample content's maker of what its folder leaves out, for a folder it wrote; none for any other.</summary>
+    public static ContentMaker? OnDemandMaker(string contentDir) =>
+        OnDemandContent.For(contentDir) is { } onDemand ? new ContentMaker(onDemand.Version, onDemand.Make) : null;
 
     /// <summary>The installed content when it is current, else the player's copy in the cache folder.</summary>
     public static string ContentDir(string cachePath)

@@ -18,6 +18,12 @@ public sealed record LocalBackendOptions
     /// <summary>Folder served under "/cdn/"; null serves nothing.</summary>
     public string? ContentDir { get; init; }
 
+    /// <summary>
+    /// Makes the content files the folder leaves out when they are first asked for; they are kept in the data folder's
+    /// "cdn" folder (in memory without one). Null serves only the folder.
+    /// </summary>
+    public Cdn.ContentMaker? ContentMaker { get; init; }
+
     /// <summary>The remote configuration document; null means the file of that name inside <see cref="ContentDir"/>.</summary>
     public string? ConfigFile { get; init; }
 

@@ -103,7 +103,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var account = new AccountService(db, verifier, services, hub, identityProvider);
         var pubSub = new PubSubSocket(db, verifier, hub);
         var clubPush = new ClubPushSocket(db);
-        var content = new ContentFiles(options.ContentDir);
+        var content = new ContentFiles(options.ContentDir, options.ContentMaker, options.DataDir is null ? null : Path.Combine(options.DataDir, ContentFiles.MadeFolder));
         var sinks = new ReportSinks(db, services);
         var graph = new SocialNetworkGraph(db, identityProvider, clock, content);
         var samplePlayers = new SamplePlayerService(db, options.SamplePlayers ? SamplePlayerBook.Load(content) : SamplePlayerBook.Empty, config, clock, hub);
@@ -142,7 +142,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         app.MapGet("/local/v1/support/{userId}", (HttpContext http, string userId) => SupportEndpoints.ListAsync(http, db, userId));
         app.Map(ClubPushSocket.PathPrefix + "{session}", (HttpContext http, string session) => clubPush.HandleAsync(http, session));
 
-        app.MapGet("/" + ContentFiles.Prefix + "{**path}", (string? path) => content.Serve(path));
+        app.MapGet("/" + ContentFiles.Prefix + "{**path}", (string? path) => content.ServeAsync(path));
         app.MapGet("/" + BootstrapEndpoint.ConfigPath, () => Results.Text(config.Text, "application/json"));
         app.MapGet("/analytics/{**call}", (HttpContext http, string call) => sinks.AnalyticsAsync(http, call));
         app.MapPost("/api/start", (Delegate)((HttpContext http) => sinks.ErrorReportAsync(http, "start")));

@@ -17,7 +17,7 @@ namespace HiddenVale.SampleContent;
 public static class SampleContentGenerator
 {
     /// <summary>Raise whenever the generated content changes, so that existing folders count as stale.</summary>
-    public const int ContentVersion = 15;
+    public const int ContentVersion = 16;
 
     /// <param name="clock">The server's clock, read once for the day the schedules start from; the real one when none is given.</param>
     public static GeneratedContent Generate(string outDir, SampleContentMode mode = SampleContentMode.Full, TimeProvider? clock = null)
@@ -41,7 +41,7 @@ public static class SampleContentGenerator
             .. CharacterBundles.Families(art),
             .. AdventureDesigns.All.Select(design => (Action<CdnContent>)(c => AdventureSceneBundle.Write(c, art, design))),
             .. AdventureDesigns.All.Select(design => (Action<CdnContent>)(c => PrologueBundles.Write(c, art, design, seed: design.Seed + 100))),
-            .. SampleCatalog.DailyPuzzleScenes().SelectMany(scene => new[] { 12, 24 }.SelectMany(pieces =>
+            .. SampleCatalog.DailyPuzzleScenes().SelectMany(scene => PuzzleBundle.DailyPieceCounts.SelectMany(pieces =>
                 Enumerable.Range(1, PuzzleLayout.Variations).Select(v => (Action<CdnContent>)(c => PuzzleBundle.Write(c, art, scene, pieces, v))))),
             .. SampleCatalog.ChapterIds().Select(chapter => (Action<CdnContent>)(c => PuzzleBundle.WriteJournal(c, art, chapter + "-06"))),
             .. Enumerable.Range(1, SampleCatalog.Chapters).Select(chapter => (Action<CdnContent>)(c => SceneBrowserBundle.Write(c, art, chapter))),
@@ -80,7 +80,8 @@ public static class SampleContentGenerator
         var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
         foreach (var file in content.Files)
             files[ContentLayout.BaseFolder + "/" + file.UrlTail] = file.Bytes;
-        foreach (var (path, text) in ManifestWriter.Write(content.Files))
+        var stamp = Stamp(mode, painter.HasEmoji);
+        foreach (var (path, text) in ManifestWriter.Write(content.Files, OnDemandContent.MainManifestEntries(OnDemandContent.VersionOf(stamp))))
             files[ContentLayout.BaseFolder + "/" + path] = Encoding.ASCII.GetBytes(text);
         files[ContentLayout.ConfigurationFile] = Encoding.ASCII.GetBytes(Json.Write(RemoteConfigurationWriter.Build(writtenAt)));
         foreach (var (path, png) in ProfilePictures.All(art))
@@ -89,7 +90,7 @@ public static class SampleContentGenerator
             files[path] = bytes;
 
         return WriteOwned(outDir, [ContentLayout.BundleVersion, Path.GetDirectoryName(ContentLayout.ConfigurationFile)!, ProfilePictures.Folder, SamplePlayersWriter.Folder], ContentLayout.StampFile,
-            files, Stamp(mode, painter.HasEmoji));
+            files, stamp);
     }
 
     /// <summary>

@@ -23,12 +23,33 @@ public static class Translations
     public static LanguageTexts English => For("en");
 
     /// <summary>The texts written for a language, as they stand (a key its translators have not written yet is absent).</summary>
-    public static LanguageTexts For(string code) => Loaded.GetOrAdd(code, static c => c switch
+    public static LanguageTexts For(string code) => Loaded.GetOrAdd(code, static c => WithLaterChapterScenes(c switch
     {
         "en" => FromSources(t => t.English),
         "de" => FromSources(t => t.German),
         _ => FromFile(c),
-    });
+    }));
+
+    /// <summary>
+    /// Names the scenes of the chapters past the sample's, which only the daily puzzle's calendar shows: each goes by
+    /// its place, in the words the language gives that scene of the fourth chapter, the first whose scenes are named
+    /// after their place alone ("The Lighthouse: Cellar" -> "Cellar"). A language that lacks either text names none.
+    /// </summary>
+    private static LanguageTexts WithLaterChapterScenes(LanguageTexts texts)
+    {
+        const int namedChapter = 4;
+        if (!texts.Main.TryGetValue($"chapter.01-{namedChapter:D2}", out var chapterName))
+            return texts;
+        for (var scene = 1; scene < HiddenVale.Scenes.HiddenObject.SceneService.SCENES_PER_CHAPTER; scene++)
+        {
+            if (!texts.Main.TryGetValue($"scene.01-{namedChapter:D2}-{scene:D2}", out var named) || !named.StartsWith(chapterName, StringComparison.Ordinal))
+                continue;
+            var place = named[chapterName.Length..].TrimStart(':', '\uFF1A', ' ', '\u00A0');
+            for (var chapter = SampleCatalog.Chapters + 1; chapter <= HiddenVale.Scenes.Adventure.DailyPuzzleModel.MAX_PUZZLE_CHAPTER; chapter++)
+                texts.Main[$"scene.01-{chapter:D2}-{scene:D2}"] = place;
+        }
+        return texts;
+    }
 
     /// <summary>
     /// What the bundles carry for a language: exactly English's keys, each in that language, or in English

@@ -17,6 +17,9 @@ public static class PuzzleBundle
     public const float Width = 1200;
     public const float Height = 900;
 
+    /// <summary>The daily puzzle's piece counts: a small screen's and a large one's.</summary>
+    public static readonly int[] DailyPieceCounts = [12, 24];
+
     public static string SceneName(string sceneId, int pieces, int variation) => $"{sceneId}-puzzle_daily_{pieces}_{variation}";
 
     public static string BundleName(string sceneId, int pieces, int variation) =>

@@ -84,7 +84,7 @@ internal sealed partial class GameRun : IDisposable
         var configFile = featuresOn is null ? null : ConfigWithFeaturesOn(featuresOn, editConfig);
         return await LocalBackendServer.StartAsync(new LocalBackendOptions
         {
-            Port = port, ContentDir = ContentDir, Maintenance = maintenance, DataDir = dataDir, ConfigFile = configFile, NewPlayersPastIntro = !firstSession, SamplePlayers = samplePlayers,
+            Port = port, ContentDir = ContentDir, ContentMaker = EmbeddedBackend.OnDemandMaker(ContentDir), Maintenance = maintenance, DataDir = dataDir, ConfigFile = configFile, NewPlayersPastIntro = !firstSession, SamplePlayers = samplePlayers,
         },
             clock ?? TimeProvider.System);
     }

@@ -103,7 +103,7 @@ public class StoryResetPlayTests
     /// a sale and the social network's invitation. The player closes each until the queue of the
     /// island's <paramref name="visit"/>-th arrival is done.
     /// </summary>
-    private static void CloseTheNews(GameRun run, int visit)
+    internal static void CloseTheNews(GameRun run, int visit)
     {
         var frames = 0;
         run.RunUntil(() =>

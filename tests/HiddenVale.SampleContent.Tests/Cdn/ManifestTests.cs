@@ -15,10 +15,20 @@ public class ManifestTests(GeneratedFolder folder) : IClassFixture<GeneratedFold
     {
         var main = JObject.Parse(Encoding.ASCII.GetString(folder.Read(ContentLayout.MainManifest)));
         var listed = new List<string>();
+        var onDemand = new List<string>();
+        var version = OnDemandContent.VersionOf(File.ReadAllText(Path.Combine(folder.Root, ContentLayout.StampFile)));
         foreach (var directory in main["items"]!)
         {
             var dir = (string)directory["f"]!;
             Assert.DoesNotContain('.', dir); // the main manifest is keyed by the text before the first "."
+            if ((string?)directory["h"] == "")
+            {
+                // Made when first asked for (OnDemandContentTests): named by the content's version, not yet written.
+                Assert.Equal(OnDemandContent.SubManifestFile(dir, version), (string?)directory["u"]);
+                Assert.False(File.Exists(Path.Combine(folder.BaseFolder, "manifests", (string)directory["u"]!)));
+                onDemand.Add(dir);
+                continue;
+            }
             var subText = File.ReadAllText(Path.Combine(folder.BaseFolder, "manifests", (string)directory["u"]!), Encoding.ASCII);
             Assert.Equal((string?)directory["h"], Convert.ToHexStringLower(MD5.HashData(Encoding.ASCII.GetBytes(subText))));
 
@@ -41,6 +51,12 @@ public class ManifestTests(GeneratedFolder folder) : IClassFixture<GeneratedFold
             .Where(f => !f.StartsWith("manifests/", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal);
         Assert.Equal(onDisk, listed.Order(StringComparer.Ordinal));
+        // Every scene of the calendar's 86 chapters but the four written ahead, and the scene pictures of the chapters past the sample's six.
+        Assert.Equal(86 * 5 - 4 + 80, onDemand.Count);
+        Assert.Contains("puzzle_daily/01-86-05", onDemand);
+        Assert.Contains("chapters/86/sbrowser", onDemand);
+        Assert.DoesNotContain("puzzle_daily/01-06-01", onDemand);
+        Assert.DoesNotContain("chapters/06/sbrowser", onDemand);
         // Lookups go by the text before the first "."; two files sharing it would hide one another.
         Assert.Equal(listed.Count, listed.Select(BaseName).Distinct().Count());
     }

@@ -75,6 +75,20 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         Assert.True(problems.Count == 0, $"{code}:\n" + string.Join("\n", problems));
     }
 
+    // The daily puzzle's calendar shows scenes of chapters past the sample's under their place's name.
+    [Theory]
+    [InlineData("en", "scene.01-08-05", "Cellar")]
+    [InlineData("de", "scene.01-07-02", "Arbeitszimmer")]
+    [InlineData("fr", "scene.01-08-05", "Cave")]
+    [InlineData("jp", "scene.01-86-01", "屋根裏部屋")]
+    [InlineData("tr", "scene.01-09-01", "Tavan arası")]
+    public void A_scene_of_a_chapter_past_the_sample_s_goes_by_its_place(string code, string key, string name)
+    {
+        Assert.Equal(name, Translations.Complete(code).Main[key]);
+        Assert.DoesNotContain("scene.01-87-01", Translations.Complete(code).Main.Keys);
+        Assert.DoesNotContain("scene.01-08-06", Translations.Complete(code).Main.Keys);
+    }
+
     // The storage screen's title and its two tabs name three things; a translation that swaps them reads
     // "Rewards" on the island's storage button.
     [Theory]

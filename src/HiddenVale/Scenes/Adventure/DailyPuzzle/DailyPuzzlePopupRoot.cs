@@ -58,13 +58,18 @@ public class DailyPuzzlePopupRoot : ABaseSceneRoot
 
     public void Deactivate() => SceneObject.SetActive(false);
 
+    /// <summary>
+    /// The character of a day's chapter. The calendar runs through chapters the story may not hold yet: such a day
+    /// has none, and its pop-up and rewards screen show no portrait.
+    /// </summary>
+    internal static string? CharacterOf(ISceneService sceneService, string sceneId) =>
+        sceneService.GetSceneConfigFromSceneId(sceneId) is null ? null : sceneService.GetCharacterNameFromSceneId(sceneId);
+
     public void Init()
     {
         dailyPuzzleController.UpdateModel();
         var today = dailyPuzzleModel.ActiveDay();
-        // The calendar runs through chapters the story may not hold yet: such a day has no character, and its
-        // puzzle fails when played, through the game's error handling.
-        characterName = sceneService.GetSceneConfigFromSceneId(today.sceneId) is null ? null : sceneService.GetCharacterNameFromSceneId(today.sceneId);
+        characterName = CharacterOf(sceneService, today.sceneId);
         var portrait = string.Format(CultureInfo.InvariantCulture, "{0}_normal", characterName);
         var hasPortrait = characterName is not null && charactersSpriteLibrary is not null && charactersSpriteLibrary.Contains(portrait);
         if (characterImage is not null)

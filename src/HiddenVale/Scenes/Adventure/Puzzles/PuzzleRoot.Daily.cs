@@ -100,7 +100,7 @@ public partial class PuzzleRoot
             var parameters = new DailyPuzzleRewardsUIRoot.Parameters
             {
                 rewardEntry = day.reward,
-                characterName = sceneService.GetCharacterNameFromSceneId(day.sceneId) ?? string.Empty,
+                characterName = DailyPuzzle.DailyPuzzlePopupRoot.CharacterOf(sceneService, day.sceneId) ?? string.Empty,
                 callback = DailyPuzzleAdsOnButtonClick,
             };
             var screen = tavisaSceneManager.LoadUiSceneAndShow<DailyPuzzleRewardsUIRoot, DailyPuzzleRewardsUIRoot.Parameters>(true, parameters, true, true);

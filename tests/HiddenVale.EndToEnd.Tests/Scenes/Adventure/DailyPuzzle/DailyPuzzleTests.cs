@@ -14,6 +14,7 @@ using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.Adventure.DailyPuzzle;
 using HiddenVale.Scenes.Adventure.Puzzles;
+using HiddenVale.Scenes.HiddenObject;
 
 namespace HiddenVale.EndToEnd.Tests.Scenes.Adventure.DailyPuzzle;
 
@@ -124,38 +125,83 @@ public class DailyPuzzleTests
     }
 
     /// <summary>
-    /// A player past the first chapter: the calendar's day is a scene of a chapter the sample story does not hold.
-    /// The island's button still opens the page, and play ends in the game's error dialog and a restart instead of
-    /// a failure that leaves the player behind the puzzle's loading indicator.
+    /// A player in the third chapter: the calendar's day is a scene of the eighth chapter, whose puzzle and picture the
+    /// server makes when they are first asked for. From the island's button the day shows its picture, plays to its
+    /// end and pays on the rewards screen.
     /// </summary>
     [Fact]
-    public async Task A_day_of_a_chapter_the_story_lacks_opens_from_the_islands_button_and_its_play_ends_in_the_error_dialog()
+    public async Task A_third_chapter_player_plays_the_day_of_a_later_chapter_from_the_islands_button_to_its_rewards()
     {
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
-        var (run, play) = (game.Run, game.Play);
-        var context = ContextBehaviour.Context!;
-        var texts = context.Get<HiddenVale.Content.Localization.ILocalizationService>()!;
-        var hud = HiddenVale.EndToEnd.Tests.Island.Interface.Friends.FriendIslandVisitTests.WaitForHome(run);
-        // Yesterday's puzzle was the fourth scene of chapter 8, as the calendar gives a chapter-3 player.
-        var yesterday = (int)((HVTime)context.Get<IHVTime>()!).UtcNowEpoch - 86400;
-        context.Get<IGameStateService>()!.GameData.daily_puzzle = new HiddenVale.Game.State.DailyPuzzle { day = 1, scene_id = "01-08-04", last_completion_date = yesterday };
+        await using var backend = await GameRun.StartBackend(featuresOn: []);
+        var device = Path.Combine(Path.GetTempPath(), "hv-e2e-daily-ch3-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string account;
+            using (var first = new GameRun(backend.BaseUrl, dataDir: device))
+            {
+                first.PlayAsNewPlayer();
+                first.RunUntil(() => first.Reached.Count > 0, 90, "the new player's start-up");
+                account = ContextBehaviour.Context!.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!.Auth.userId!;
+            }
+            // Every scene of the first three chapters played.
+            await backend.Database.InTransactionAsync(session =>
+            {
+                var state = session.FindPlayerState(account)!;
+                foreach (var id in HiddenVale.SampleContent.Scenes.SampleCatalog.SceneIds().Where(id => id.CompareTo("01-04") < 0))
+                {
+                    var record = state.scenes!.FirstOrDefault(s => s.id == id);
+                    if (record is null)
+                        state.scenes!.Add(record = new SceneGameData { id = id });
+                    record.mastery = Math.Max(record.mastery, 1);
+                }
+                session.StateChanged(account, state);
+                return true;
+            });
 
-        play.Tap(hud.dailyPuzzleBtn!);
-        run.RunUntil(() => Scenes.Get<DailyPuzzlePopupRoot>() is { SceneObject.ActiveInHierarchy: true, SelectedDay: not null }, 10, "the daily puzzle pop-up");
-        var popup = Scenes.Get<DailyPuzzlePopupRoot>()!;
-        Assert.Equal(("01-08-05", 2), (popup.SelectedDay!.sceneId, popup.SelectedDay.day));
-        Assert.Equal(texts.GetText("popup.ios.dailypuzzle.title"), popup.headlinelabel!.Text);
-        Assert.False(popup.characterImage!.Enabled);
-        Assert.True(popup.playButton!.Interactable);
+            using var run = new GameRun(backend.BaseUrl, dataDir: device);
+            var play = new HiddenObjectPlay(run);
+            run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up of the player in the third chapter");
+            var context = ContextBehaviour.Context!;
+            // A returning player's arrival brings the news first.
+            HiddenVale.EndToEnd.Tests.Settings.StoryResetPlayTests.CloseTheNews(run, 1);
+            var hud = HiddenVale.EndToEnd.Tests.Island.Interface.Friends.FriendIslandVisitTests.WaitForHome(run);
+            Assert.Equal("01-03-06", context.Get<ISceneService>()!.FurthestSceneWithProgress);
 
-        // The day's missing picture leaves the preview empty and is only reported; the page stays usable.
-        var errors = context.Get<HiddenVale.Game.Shell.ErrorService>()!;
-        play.Frames(30);
-        Assert.False(errors.IsNativePopupOpen);
-        play.Tap(popup.playButton);
-        run.RunUntil(() => errors.IsNativePopupOpen, 30, "the error dialog");
-        Assert.Contains(run.Log, l => l.Contains("The puzzle picture 01-08-05-puzzle_daily_", StringComparison.Ordinal));
-        Assert.DoesNotContain(run.Log, l => l.StartsWith("Exception", StringComparison.Ordinal));
+            play.Tap(hud.dailyPuzzleBtn!);
+            DailyPuzzlePopupRoot? popup = null;
+            run.RunUntil(() => (popup = Scenes.Get<DailyPuzzlePopupRoot>()) is { SceneObject.ActiveInHierarchy: true, SelectedDay: not null, playButton.Interactable: true }, 30, "the daily puzzle pop-up");
+            // The calendar gives a third-chapter player the eighth chapter, from the scene before the furthest scene's number.
+            Assert.Equal(("01-08-05", 1), (popup!.SelectedDay!.sceneId, popup.SelectedDay.day));
+            run.RunUntil(() => popup.previewController!.previewImage!.Sprite is not null, 30, "the day's picture, made by the server");
+            Assert.Equal(("01-08-05.jpg", "Cellar"), (popup.previewController!.previewImage!.Sprite!.Name, popup.previewController.sceneNameLabel!.Text));
+            Assert.False(popup.characterImage!.Enabled);
+            play.Frames(30);
+
+            play.Tap(popup.playButton!);
+            run.RunUntil(() => Scenes.Get<PuzzleRoot>() is { IsLaidOut: true }, 60, "the day's pieces, made by the server");
+            play.Frames(30);
+            var root = Scenes.Get<PuzzleRoot>()!;
+            Assert.Equal("01-08-05", root.DayVo!.sceneId);
+            Assert.EndsWith("8 - Cellar", Scenes.Get<DailyPuzzleBackgroundRoot>()!.headerText!.Text, StringComparison.Ordinal);
+            Assert.Equal(PuzzleRoot.GetNumberOfPieces(), root.PuzzleView!.PieceViews.Count);
+            // The day's layout is drawn at random, and some pile the pieces up: the hand reaches each piece under the others.
+            var joined = 0;
+            new JigsawPlay(run, play, root, throughHandlers: true).Solve(new System.Numerics.Vector2(-600f, 450f), n => joined = n);
+            Assert.Equal(root.PuzzleView.PieceViews.Count, joined);
+
+            var choice = AwaitRewardsScreen(run);
+            Assert.Equal("Reward: <sprite=10> +50", choice.baseRewardText!.Text);
+            play.Tap(choice.claimButtom!);
+            TapThroughRewardAnimation(run, play);
+            run.RunUntil(() => Scenes.Get<DailyPuzzleUIRoot>()?.completePanel?.ActiveSelf == true, 15, "the completion panel");
+            Assert.Equal((1, "01-08-05"), (context.Get<IGameStateService>()!.GameData.daily_puzzle.day, context.Get<IGameStateService>()!.GameData.daily_puzzle.scene_id));
+            Assert.DoesNotContain(run.Log, l => l.Contains("Failed to load puzzle", StringComparison.Ordinal) || l.StartsWith("Exception", StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (Directory.Exists(device))
+                Directory.Delete(device, recursive: true);
+        }
     }
 
     [Fact]
