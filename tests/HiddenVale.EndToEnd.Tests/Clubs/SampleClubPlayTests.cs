@@ -7,12 +7,14 @@ using HiddenVale.EndToEnd.Tests.Clubs.Quest;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.EndToEnd.Tests.Social;
 using HiddenVale.EndToEnd.Tests.Tutorials;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.Social.Screens;
 
 namespace HiddenVale.EndToEnd.Tests.Clubs;
 
@@ -140,6 +142,41 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task A_player_of_the_second_chapter_makes_their_passport_on_joining_a_sample_club_and_is_its_member_after_it()
+    {
+        var (backend, device) = await player.CopyAsync("club-passport");
+        var run = new GameRun(backend.BaseUrl, dataDir: device);
+        await using var game = NewPlayerGame.Of(backend, run);
+        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up");
+        var context = ContextBehaviour.Context!;
+        var clubs = context.Get<IAdventureClubsService>()!;
+        var scenes = context.Get<ISceneManager>()!;
+        var state = context.Get<IGameStateService>()!.GameData;
+        SecondChapterPopupsTests.AnswerPopups(run, () => scenes.Get<AdventureClubsUIRoot>() is { SceneObject.ActiveInHierarchy: true, IsReady: true }, [], "the clubs' introduction");
+        Assert.False(state.IsSocialProfileTutorialDone);
+
+        // The passport comes before the join is asked: no member yet, no club dialogue, the club's screens covered.
+        var met = false;
+        var screen = JoinByTaps(game, scenes.Get<AdventureClubsUIRoot>()!, passport =>
+        {
+            met = true;
+            Assert.True(passport.NeedsTutorial);
+            Assert.False(clubs.HasClub);
+            Assert.Null(scenes.Get<AdventureClubsGenericDialoguePopupUIRoot>());
+            var profile = scenes.Get<AdventureClubsProfilePopupUIRoot>()!;
+            Assert.Equal((0f, false), (profile.CanvasGroup!.Alpha, profile.CanvasGroup.BlocksRaycasts));
+        });
+
+        Assert.True(met);
+        Assert.True(state.IsSocialProfileTutorialDone);
+        Assert.Equal(Club, clubs.GetMyClub()!.Name);
+        Assert.Equal(AdventureClubTabType.Quest, screen.ActiveTab);
+        Assert.Equal(1f, screen.CanvasGroup!.Alpha);
+        run.AssertNoRefusal();
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
     /// <summary>
     /// Opens the clubs screen past its landing page and joins the sample club from its row's profile, as a player
     /// does; answers the screen, on the new member's quest tab.
@@ -153,7 +190,7 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
     }
 
     /// <summary>From the clubs screen past its landing page or its first-time welcome, as <see cref="JoinByTaps(NewPlayerGame)"/>.</summary>
-    internal static AdventureClubsUIRoot JoinByTaps(NewPlayerGame game, AdventureClubsUIRoot screen)
+    internal static AdventureClubsUIRoot JoinByTaps(NewPlayerGame game, AdventureClubsUIRoot screen, Action<PassportUIRoot>? atPassport = null)
     {
         var run = game.Run;
         var clubs = ContextBehaviour.Context!.Get<IAdventureClubsService>()!;
@@ -166,13 +203,36 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
         Assert.Contains(list.Clubs, c => c.Name == Club && c.CurrentMembers == 4);
         Tap(game, RowOf(list)!.otherClubButton!);
         run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>()?.profile?.IsShown == true, 20, "the club's profile");
-        Tap(game, scenes.Get<AdventureClubsProfilePopupUIRoot>()!.profile!.joinButton!);
+        TapJoin(game, scenes.Get<AdventureClubsProfilePopupUIRoot>()!.profile!, atPassport);
         ClubDiscoveryPlayTests.CloseClubDialogue(run, "the welcome note");
         run.RunUntil(() => clubs.HasClub && screen.ActiveTab == AdventureClubTabType.Quest, 20, "the membership");
         run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>() is null, 20, "the profile to close");
 
         return screen;
     }
+
+    /// <summary>
+    /// The player presses the profile's join button. One who has not made a passport yet is led through it first,
+    /// <paramref name="atPassport"/> seeing it at its picture step, and the passport closes before the join is asked;
+    /// the club's answer is then on its way. Answers whether the passport came.
+    /// </summary>
+    internal static bool TapJoin(NewPlayerGame game, AdventureClubsClubProfileView profile, Action<PassportUIRoot>? atPassport = null)
+    {
+        var context = ContextBehaviour.Context!;
+        var passport = context.Get<IFeaturesService>()!.IsFeatureEnabled(FeatureType.PASSPORT)
+            && !context.Get<IGameStateService>()!.GameData.IsSocialProfileTutorialDone;
+        Tap(game, profile.joinButton!);
+        if (passport)
+        {
+            PassportTutorialPlay.PlayThrough(game.Run, PassportName, atPassport);
+            game.Run.RunUntil(() => PassportTutorialPlay.Passport() is null, 20, "the passport to close");
+        }
+
+        return passport;
+    }
+
+    /// <summary>The name a joining player gives their passport.</summary>
+    internal const string PassportName = "Wren";
 
     private static AdventureClubsCommunityItemView? RowOf(AdventureClubsCommunityView list) =>
         list.GetComponentsInChildren<AdventureClubsCommunityItemView>().FirstOrDefault(r => r.Club?.Name == Club && r.otherClubButton?.SceneObject.ActiveInHierarchy == true);

@@ -2,6 +2,7 @@ using System.Collections;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
+using HiddenVale.Clubs.Screens;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
@@ -24,6 +25,10 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public ToggleIslandUiVisibility toggleIslandUiVisibility = null!;
     [Inject] public ToggleSettingsUiVisibility toggleSettingsUiVisibility = null!;
+    [Inject] public ToggleAdventureClubsUiVisibility? toggleAdventureClubsUiVisibility;
+    [Inject] public ToggleAdventureClubsProfilePopupUiVisibility? toggleAdventureClubsProfilePopupUiVisibility;
+    [Inject] public ToggleAdventureClubsInboxUiVisibility? toggleAdventureClubsInboxUiVisibility;
+    [Inject] public ToggleAdventureClubsRequestDialoguePopupUiVisibility? toggleAdventureClubsRequestDialoguePopupUiVisibility;
     [Inject] public TalkingHeadService talkingHeadService = null!;
     [Inject] public MaskedTutorialOverlayService maskedTutorialOverlayService = null!;
     [Inject] public ISocialProfilesBackendService socialProfilesBackendService = null!;
@@ -230,13 +235,23 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
     {
         base.OnEnable();
         toggleIslandUiVisibility.Execute(false, 0.5f);
-        toggleSettingsUiVisibility.Execute(false, 0f);
+        ToggleCoveredScreens(false);
     }
 
     private void ShowCoveredScreens()
     {
         toggleIslandUiVisibility.Execute(true, 0.5f);
-        toggleSettingsUiVisibility.Execute(true, 0f);
+        ToggleCoveredScreens(true);
+    }
+
+    // The passport opens from the clubs as well (a join, a request accepted): their screens go and come back at once.
+    private void ToggleCoveredScreens(bool show)
+    {
+        toggleSettingsUiVisibility.Execute(show, 0f);
+        toggleAdventureClubsUiVisibility?.Execute(show, 0f);
+        toggleAdventureClubsProfilePopupUiVisibility?.Execute(show, 0f);
+        toggleAdventureClubsInboxUiVisibility?.Execute(show, 0f);
+        toggleAdventureClubsRequestDialoguePopupUiVisibility?.Execute(show, 0f);
     }
 
     public sealed class Parameters : AParam
