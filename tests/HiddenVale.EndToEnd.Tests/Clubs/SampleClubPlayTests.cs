@@ -177,6 +177,59 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task A_player_who_closes_the_passport_before_it_is_made_is_not_joined_and_makes_it_on_the_next_join()
+    {
+        var (backend, device) = await player.CopyAsync("club-passport-closed");
+        var run = new GameRun(backend.BaseUrl, dataDir: device);
+        await using var game = NewPlayerGame.Of(backend, run);
+        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up");
+        var context = ContextBehaviour.Context!;
+        var clubs = context.Get<IAdventureClubsService>()!;
+        var scenes = context.Get<ISceneManager>()!;
+        var state = context.Get<IGameStateService>()!.GameData;
+        SecondChapterPopupsTests.AnswerPopups(run, () => scenes.Get<AdventureClubsUIRoot>() is { SceneObject.ActiveInHierarchy: true, IsReady: true }, [], "the clubs' introduction");
+        var screen = scenes.Get<AdventureClubsUIRoot>()!;
+        ClubDiscoveryPlayTests.Explained(game, screen, o => o.tutorialJoinClub, "how joining works");
+
+        // The picture chosen, the card shows again with its close button while the guide comes back for the name,
+        // before the screen darkens again: the player closes the passport there.
+        var profile = OpenProfile(game, screen);
+        Tap(game, profile.joinButton!);
+        run.RunUntil(() => PassportTutorialPlay.HeadShown(), 30, "the guide's introduction");
+        PassportTutorialPlay.TapUntil(run, () => PassportTutorialPlay.Passport() is { NeedsTutorial: true } p && p.editPictureButton!.Interactable, "the picture step");
+        var passport = PassportTutorialPlay.Passport()!;
+        PassportTutorialPlay.TapAt(run, PassportTutorialPlay.Centre(passport.editPictureButton!));
+        run.RunUntil(() => passport.avatarSelector.IsOpen, 10, "the avatar selector");
+        passport.avatarSelector.avatarPageView!.avatarViews[2].selectButton!.OnClick.Invoke();
+        passport.avatarSelector.confirmButton!.OnClick.Invoke();
+        static bool Darkened() => SceneObject.FindFirstOfType<HiddenVale.Tutorials.Overlay.MaskedTutorialOverlayRoot>() is { IsRendering: true };
+        run.RunUntil(() => passport.card!.panel!.ActiveInHierarchy && !Darkened(), 10, "the card again");
+        run.Tap(passport.closeButton!);
+        run.RunUntil(() => PassportTutorialPlay.Passport() is null, 20, "the passport to close");
+        run.RunFor(2);
+
+        // No passport, no join: the profile shows again, its join waiting for a passport that is not there.
+        Assert.False(state.IsSocialProfileTutorialDone);
+        Assert.False(clubs.HasClub);
+        Assert.Null(scenes.Get<AdventureClubsGenericDialoguePopupUIRoot>());
+        var popup = scenes.Get<AdventureClubsProfilePopupUIRoot>()!;
+        Assert.Equal((1f, true), (popup.CanvasGroup!.Alpha, popup.CanvasGroup.BlocksRaycasts));
+        Assert.False(profile.joinButton!.Interactable);
+        // The guide and the darkened screen went with the passport.
+        Assert.False(PassportTutorialPlay.HeadShown() || Darkened());
+
+        // The profile opened again, its join leads through the passport once more, and then the player is a member.
+        Tap(game, popup.closeButton!);
+        run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>() is null, 20, "the profile to close");
+        Assert.True(TapJoin(game, OpenProfile(game, screen)));
+        Joined(game, screen);
+        Assert.True(state.IsSocialProfileTutorialDone);
+        Assert.Equal(Club, clubs.GetMyClub()!.Name);
+        run.AssertNoRefusal();
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
     /// <summary>
     /// Opens the clubs screen past its landing page and joins the sample club from its row's profile, as a player
     /// does; answers the screen, on the new member's quest tab.
@@ -192,23 +245,34 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
     /// <summary>From the clubs screen past its landing page or its first-time welcome, as <see cref="JoinByTaps(NewPlayerGame)"/>.</summary>
     internal static AdventureClubsUIRoot JoinByTaps(NewPlayerGame game, AdventureClubsUIRoot screen, Action<PassportUIRoot>? atPassport = null)
     {
-        var run = game.Run;
-        var clubs = ContextBehaviour.Context!.Get<IAdventureClubsService>()!;
-        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
         // The list of clubs holds the sample club; its row opens its profile, whose join button makes the player a member.
-        run.RunUntil(() => screen.IsReady, 10, "the tabs");
+        game.Run.RunUntil(() => screen.IsReady, 10, "the tabs");
         ClubDiscoveryPlayTests.Explained(game, screen, o => o.tutorialJoinClub, "how joining works");
+        TapJoin(game, OpenProfile(game, screen), atPassport);
+        Joined(game, screen);
+        return screen;
+    }
+
+    /// <summary>The sample club's row in the list of clubs tapped: its profile, once shown.</summary>
+    private static AdventureClubsClubProfileView OpenProfile(NewPlayerGame game, AdventureClubsUIRoot screen)
+    {
+        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
         var list = screen.GetComponentInChildren<AdventureClubsCommunityView>()!;
-        run.RunUntil(() => list.IsLoaded && RowOf(list) is not null, 20, "the sample club's row");
+        game.Run.RunUntil(() => list.IsLoaded && RowOf(list) is not null, 20, "the sample club's row");
         Assert.Contains(list.Clubs, c => c.Name == Club && c.CurrentMembers == 4);
         Tap(game, RowOf(list)!.otherClubButton!);
-        run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>()?.profile?.IsShown == true, 20, "the club's profile");
-        TapJoin(game, scenes.Get<AdventureClubsProfilePopupUIRoot>()!.profile!, atPassport);
-        ClubDiscoveryPlayTests.CloseClubDialogue(run, "the welcome note");
-        run.RunUntil(() => clubs.HasClub && screen.ActiveTab == AdventureClubTabType.Quest, 20, "the membership");
-        run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>() is null, 20, "the profile to close");
+        game.Run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>()?.profile?.IsShown == true, 20, "the club's profile");
+        return scenes.Get<AdventureClubsProfilePopupUIRoot>()!.profile!;
+    }
 
-        return screen;
+    /// <summary>The open club's welcome closed: the player is a member, on the quest tab, the profile gone.</summary>
+    private static void Joined(NewPlayerGame game, AdventureClubsUIRoot screen)
+    {
+        var clubs = ContextBehaviour.Context!.Get<IAdventureClubsService>()!;
+        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        ClubDiscoveryPlayTests.CloseClubDialogue(game.Run, "the welcome note");
+        game.Run.RunUntil(() => clubs.HasClub && screen.ActiveTab == AdventureClubTabType.Quest, 20, "the membership");
+        game.Run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>() is null, 20, "the profile to close");
     }
 
     /// <summary>

@@ -5,6 +5,7 @@ using HiddenVale.Backend;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Foundation;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
@@ -58,7 +59,10 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
         base.SetupData(parameters);
         OnCloseUiSignal.AddListener(ShowCoveredScreens);
         if (!initialized)
+        {
             Initialize();
+            OnCloseUiSignal.AddListener(PutAwayUnfinishedTutorial);
+        }
         subscriptions.Dispose();
         Profile = parameters.profile;
         NeedsTutorial = parameters.needsTutorial;
@@ -158,6 +162,20 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
             yield return null;
         button.OnClick.RemoveListener(Clicked);
         button.Interactable = false;
+    }
+
+    /// <summary>
+    /// The card's close button is within reach for a moment between the tutorial's steps; closed then, the screen
+    /// takes its tutorial with it, so the guide and the darkened screen go too instead of staying over what is under
+    /// it. The tutorial is not done and runs again the next time it is needed.
+    /// </summary>
+    private void PutAwayUnfinishedTutorial()
+    {
+        if (!NeedsTutorial)
+            return;
+        maskedTutorialOverlayService.ClearMasks();
+        if (talkingHeadService.IsSceneSetup)
+            HVAdapters.Routines.StartCoroutine(talkingHeadService.Hide());
     }
 
     private void SetEditable(bool editable)
