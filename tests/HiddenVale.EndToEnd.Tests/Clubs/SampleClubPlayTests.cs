@@ -142,18 +142,35 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 
+    /// <summary>A copy of the second chapter's player, past the clubs' introduction on arrival, on their screen.</summary>
+    private async Task<NewPlayerGame> OnTheClubsScreenAsync(string test)
+    {
+        var (backend, device) = await player.CopyAsync(test);
+        var run = new GameRun(backend.BaseUrl, dataDir: device);
+        var game = NewPlayerGame.Of(backend, run);
+        try
+        {
+            run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up");
+            var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+            SecondChapterPopupsTests.AnswerPopups(run, () => scenes.Get<AdventureClubsUIRoot>() is { SceneObject.ActiveInHierarchy: true, IsReady: true }, [], "the clubs' introduction");
+            return game;
+        }
+        catch
+        {
+            await game.DisposeAsync();
+            throw;
+        }
+    }
+
     [Fact]
     public async Task A_player_of_the_second_chapter_makes_their_passport_on_joining_a_sample_club_and_is_its_member_after_it()
     {
-        var (backend, device) = await player.CopyAsync("club-passport");
-        var run = new GameRun(backend.BaseUrl, dataDir: device);
-        await using var game = NewPlayerGame.Of(backend, run);
-        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up");
+        await using var game = await OnTheClubsScreenAsync("club-passport");
+        var run = game.Run;
         var context = ContextBehaviour.Context!;
         var clubs = context.Get<IAdventureClubsService>()!;
         var scenes = context.Get<ISceneManager>()!;
         var state = context.Get<IGameStateService>()!.GameData;
-        SecondChapterPopupsTests.AnswerPopups(run, () => scenes.Get<AdventureClubsUIRoot>() is { SceneObject.ActiveInHierarchy: true, IsReady: true }, [], "the clubs' introduction");
         Assert.False(state.IsSocialProfileTutorialDone);
 
         // The passport comes before the join is asked: no member yet, no club dialogue, the club's screens covered.
@@ -180,15 +197,12 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
     [Fact]
     public async Task A_player_who_closes_the_passport_before_it_is_made_is_not_joined_and_makes_it_on_the_next_join()
     {
-        var (backend, device) = await player.CopyAsync("club-passport-closed");
-        var run = new GameRun(backend.BaseUrl, dataDir: device);
-        await using var game = NewPlayerGame.Of(backend, run);
-        run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up");
+        await using var game = await OnTheClubsScreenAsync("club-passport-closed");
+        var run = game.Run;
         var context = ContextBehaviour.Context!;
         var clubs = context.Get<IAdventureClubsService>()!;
         var scenes = context.Get<ISceneManager>()!;
         var state = context.Get<IGameStateService>()!.GameData;
-        SecondChapterPopupsTests.AnswerPopups(run, () => scenes.Get<AdventureClubsUIRoot>() is { SceneObject.ActiveInHierarchy: true, IsReady: true }, [], "the clubs' introduction");
         var screen = scenes.Get<AdventureClubsUIRoot>()!;
         ClubDiscoveryPlayTests.Explained(game, screen, o => o.tutorialJoinClub, "how joining works");
 
