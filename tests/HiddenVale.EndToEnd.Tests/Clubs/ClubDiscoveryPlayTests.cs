@@ -141,7 +141,7 @@ public sealed class ClubDiscoveryPlayTests
         Assert.Contains("Lantern Seekers", profile.clubNameLabel!.Text, StringComparison.Ordinal);
         Assert.True(profile.joinButton!.SceneObject.ActiveSelf && profile.joinButton.Interactable);
         Assert.False(profile.leaveClubButton!.SceneObject.ActiveSelf);
-        profile.joinButton.OnClick.Invoke();
+        SampleClubPlayTests.TapJoin(game, profile);
         CloseClubDialogue(run, "the welcome note");
         run.RunUntil(() => clubs.HasClub, 20, "the membership");
         run.RunUntil(() => screen.ActiveTab == AdventureClubTabType.Quest, 20, "the quest tab of the new club");

@@ -83,7 +83,7 @@ public sealed class ClubDiscoveryWindowTests
         run.RunUntil(() => clubs.IsLoaded, 20, "the list of clubs");
         clubs.Open(clubs.Clubs.Single(c => c.Name == "Lantern Seekers"), own: false);
         run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>()?.profile?.IsShown == true, 20, "the club's profile");
-        scenes.Get<AdventureClubsProfilePopupUIRoot>()!.profile!.joinButton!.OnClick.Invoke();
+        SampleClubPlayTests.TapJoin(game, scenes.Get<AdventureClubsProfilePopupUIRoot>()!.profile!);
         run.RunUntil(() => scenes.Get<AdventureClubsGenericDialoguePopupUIRoot>() is { Crest: not null, confirmationButton.SceneObject.ActiveInHierarchy: true }, 20, "the welcome");
         WindowShots.Frames(run, 5);
         var welcome = WindowShots.Shot(run, shots, "clubs-joined-dialogue");

@@ -7,12 +7,14 @@ using HiddenVale.EndToEnd.Tests.Clubs.Quest;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.EndToEnd.Tests.Social;
 using HiddenVale.EndToEnd.Tests.Tutorials;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.Social.Screens;
 
 namespace HiddenVale.EndToEnd.Tests.Clubs;
 
@@ -140,6 +142,108 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 
+    /// <summary>A copy of the second chapter's player, past the clubs' introduction on arrival, on their screen.</summary>
+    private async Task<NewPlayerGame> OnTheClubsScreenAsync(string test)
+    {
+        var (backend, device) = await player.CopyAsync(test);
+        var run = new GameRun(backend.BaseUrl, dataDir: device);
+        var game = NewPlayerGame.Of(backend, run);
+        try
+        {
+            run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up");
+            var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+            SecondChapterPopupsTests.AnswerPopups(run, () => scenes.Get<AdventureClubsUIRoot>() is { SceneObject.ActiveInHierarchy: true, IsReady: true }, [], "the clubs' introduction");
+            return game;
+        }
+        catch
+        {
+            await game.DisposeAsync();
+            throw;
+        }
+    }
+
+    [Fact]
+    public async Task A_player_of_the_second_chapter_makes_their_passport_on_joining_a_sample_club_and_is_its_member_after_it()
+    {
+        await using var game = await OnTheClubsScreenAsync("club-passport");
+        var run = game.Run;
+        var context = ContextBehaviour.Context!;
+        var clubs = context.Get<IAdventureClubsService>()!;
+        var scenes = context.Get<ISceneManager>()!;
+        var state = context.Get<IGameStateService>()!.GameData;
+        Assert.False(state.IsSocialProfileTutorialDone);
+
+        // The passport comes before the join is asked: no member yet, no club dialogue, the club's screens covered.
+        var met = false;
+        var screen = JoinByTaps(game, scenes.Get<AdventureClubsUIRoot>()!, passport =>
+        {
+            met = true;
+            Assert.True(passport.NeedsTutorial);
+            Assert.False(clubs.HasClub);
+            Assert.Null(scenes.Get<AdventureClubsGenericDialoguePopupUIRoot>());
+            var profile = scenes.Get<AdventureClubsProfilePopupUIRoot>()!;
+            Assert.Equal((0f, false), (profile.CanvasGroup!.Alpha, profile.CanvasGroup.BlocksRaycasts));
+        });
+
+        Assert.True(met);
+        Assert.True(state.IsSocialProfileTutorialDone);
+        Assert.Equal(Club, clubs.GetMyClub()!.Name);
+        Assert.Equal(AdventureClubTabType.Quest, screen.ActiveTab);
+        Assert.Equal(1f, screen.CanvasGroup!.Alpha);
+        run.AssertNoRefusal();
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_player_who_closes_the_passport_before_it_is_made_is_not_joined_and_makes_it_on_the_next_join()
+    {
+        await using var game = await OnTheClubsScreenAsync("club-passport-closed");
+        var run = game.Run;
+        var context = ContextBehaviour.Context!;
+        var clubs = context.Get<IAdventureClubsService>()!;
+        var scenes = context.Get<ISceneManager>()!;
+        var state = context.Get<IGameStateService>()!.GameData;
+        var screen = scenes.Get<AdventureClubsUIRoot>()!;
+        ClubDiscoveryPlayTests.Explained(game, screen, o => o.tutorialJoinClub, "how joining works");
+
+        // The picture chosen, the card shows again with its close button while the guide comes back for the name,
+        // before the screen darkens again: the player closes the passport there.
+        var profile = OpenProfile(game, screen);
+        Tap(game, profile.joinButton!);
+        run.RunUntil(() => PassportTutorialPlay.HeadShown(), 30, "the guide's introduction");
+        PassportTutorialPlay.TapUntil(run, () => PassportTutorialPlay.Passport() is { NeedsTutorial: true } p && p.editPictureButton!.Interactable, "the picture step");
+        var passport = PassportTutorialPlay.Passport()!;
+        PassportTutorialPlay.TapAt(run, PassportTutorialPlay.Centre(passport.editPictureButton!));
+        run.RunUntil(() => passport.avatarSelector.IsOpen, 10, "the avatar selector");
+        passport.avatarSelector.avatarPageView!.avatarViews[2].selectButton!.OnClick.Invoke();
+        passport.avatarSelector.confirmButton!.OnClick.Invoke();
+        static bool Darkened() => SceneObject.FindFirstOfType<HiddenVale.Tutorials.Overlay.MaskedTutorialOverlayRoot>() is { IsRendering: true };
+        run.RunUntil(() => passport.card!.panel!.ActiveInHierarchy && !Darkened(), 10, "the card again");
+        run.Tap(passport.closeButton!);
+        run.RunUntil(() => PassportTutorialPlay.Passport() is null, 20, "the passport to close");
+        run.RunFor(2);
+
+        // No passport, no join: the profile shows again, its join waiting for a passport that is not there.
+        Assert.False(state.IsSocialProfileTutorialDone);
+        Assert.False(clubs.HasClub);
+        Assert.Null(scenes.Get<AdventureClubsGenericDialoguePopupUIRoot>());
+        var popup = scenes.Get<AdventureClubsProfilePopupUIRoot>()!;
+        Assert.Equal((1f, true), (popup.CanvasGroup!.Alpha, popup.CanvasGroup.BlocksRaycasts));
+        Assert.False(profile.joinButton!.Interactable);
+        // The guide and the darkened screen went with the passport.
+        Assert.False(PassportTutorialPlay.HeadShown() || Darkened());
+
+        // The profile opened again, its join leads through the passport once more, and then the player is a member.
+        Tap(game, popup.closeButton!);
+        run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>() is null, 20, "the profile to close");
+        Assert.True(TapJoin(game, OpenProfile(game, screen)));
+        Joined(game, screen);
+        Assert.True(state.IsSocialProfileTutorialDone);
+        Assert.Equal(Club, clubs.GetMyClub()!.Name);
+        run.AssertNoRefusal();
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
     /// <summary>
     /// Opens the clubs screen past its landing page and joins the sample club from its row's profile, as a player
     /// does; answers the screen, on the new member's quest tab.
@@ -153,26 +257,60 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
     }
 
     /// <summary>From the clubs screen past its landing page or its first-time welcome, as <see cref="JoinByTaps(NewPlayerGame)"/>.</summary>
-    internal static AdventureClubsUIRoot JoinByTaps(NewPlayerGame game, AdventureClubsUIRoot screen)
+    internal static AdventureClubsUIRoot JoinByTaps(NewPlayerGame game, AdventureClubsUIRoot screen, Action<PassportUIRoot>? atPassport = null)
     {
-        var run = game.Run;
-        var clubs = ContextBehaviour.Context!.Get<IAdventureClubsService>()!;
-        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
         // The list of clubs holds the sample club; its row opens its profile, whose join button makes the player a member.
-        run.RunUntil(() => screen.IsReady, 10, "the tabs");
+        game.Run.RunUntil(() => screen.IsReady, 10, "the tabs");
         ClubDiscoveryPlayTests.Explained(game, screen, o => o.tutorialJoinClub, "how joining works");
-        var list = screen.GetComponentInChildren<AdventureClubsCommunityView>()!;
-        run.RunUntil(() => list.IsLoaded && RowOf(list) is not null, 20, "the sample club's row");
-        Assert.Contains(list.Clubs, c => c.Name == Club && c.CurrentMembers == 4);
-        Tap(game, RowOf(list)!.otherClubButton!);
-        run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>()?.profile?.IsShown == true, 20, "the club's profile");
-        Tap(game, scenes.Get<AdventureClubsProfilePopupUIRoot>()!.profile!.joinButton!);
-        ClubDiscoveryPlayTests.CloseClubDialogue(run, "the welcome note");
-        run.RunUntil(() => clubs.HasClub && screen.ActiveTab == AdventureClubTabType.Quest, 20, "the membership");
-        run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>() is null, 20, "the profile to close");
-
+        TapJoin(game, OpenProfile(game, screen), atPassport);
+        Joined(game, screen);
         return screen;
     }
+
+    /// <summary>The sample club's row in the list of clubs tapped: its profile, once shown.</summary>
+    private static AdventureClubsClubProfileView OpenProfile(NewPlayerGame game, AdventureClubsUIRoot screen)
+    {
+        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        var list = screen.GetComponentInChildren<AdventureClubsCommunityView>()!;
+        game.Run.RunUntil(() => list.IsLoaded && RowOf(list) is not null, 20, "the sample club's row");
+        Assert.Contains(list.Clubs, c => c.Name == Club && c.CurrentMembers == 4);
+        Tap(game, RowOf(list)!.otherClubButton!);
+        game.Run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>()?.profile?.IsShown == true, 20, "the club's profile");
+        return scenes.Get<AdventureClubsProfilePopupUIRoot>()!.profile!;
+    }
+
+    /// <summary>The open club's welcome closed: the player is a member, on the quest tab, the profile gone.</summary>
+    private static void Joined(NewPlayerGame game, AdventureClubsUIRoot screen)
+    {
+        var clubs = ContextBehaviour.Context!.Get<IAdventureClubsService>()!;
+        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        ClubDiscoveryPlayTests.CloseClubDialogue(game.Run, "the welcome note");
+        game.Run.RunUntil(() => clubs.HasClub && screen.ActiveTab == AdventureClubTabType.Quest, 20, "the membership");
+        game.Run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>() is null, 20, "the profile to close");
+    }
+
+    /// <summary>
+    /// The player presses the profile's join button. One who has not made a passport yet is led through it first,
+    /// <paramref name="atPassport"/> seeing it at its picture step, and the passport closes before the join is asked;
+    /// the club's answer is then on its way. Answers whether the passport came.
+    /// </summary>
+    internal static bool TapJoin(NewPlayerGame game, AdventureClubsClubProfileView profile, Action<PassportUIRoot>? atPassport = null)
+    {
+        var context = ContextBehaviour.Context!;
+        var passport = context.Get<IFeaturesService>()!.IsFeatureEnabled(FeatureType.PASSPORT)
+            && !context.Get<IGameStateService>()!.GameData.IsSocialProfileTutorialDone;
+        Tap(game, profile.joinButton!);
+        if (passport)
+        {
+            PassportTutorialPlay.PlayThrough(game.Run, PassportName, atPassport);
+            game.Run.RunUntil(() => PassportTutorialPlay.Passport() is null, 20, "the passport to close");
+        }
+
+        return passport;
+    }
+
+    /// <summary>The name a joining player gives their passport.</summary>
+    internal const string PassportName = "Wren";
 
     private static AdventureClubsCommunityItemView? RowOf(AdventureClubsCommunityView list) =>
         list.GetComponentsInChildren<AdventureClubsCommunityItemView>().FirstOrDefault(r => r.Club?.Name == Club && r.otherClubButton?.SceneObject.ActiveInHierarchy == true);

@@ -34,7 +34,17 @@ public sealed class SampleClubWindowTests(SecondChapterPlayer player)
         WindowShots.Frames(run, 30);
         WindowShots.Shot(run, shots, "sample-club-announcement").TextWith("The clubs are open!");
         SecondChapterPopupsTests.AnswerPopups(run, () => scenes.Get<AdventureClubsUIRoot>() is { SceneObject.ActiveInHierarchy: true, IsReady: true }, [], "the clubs' introduction");
-        var screen = SampleClubPlayTests.JoinByTaps(game, scenes.Get<AdventureClubsUIRoot>()!);
+        // Joining, the player first makes their passport: the guide points at its picture over the darkened screen.
+        var screen = SampleClubPlayTests.JoinByTaps(game, scenes.Get<AdventureClubsUIRoot>()!, passport =>
+        {
+            WindowShots.Frames(run, 30);
+            var drawn = WindowShots.Shot(run, shots, "sample-club-passport");
+            // The guide's words wrap over lines of their own.
+            drawn.TextWith("First, choose a");
+            drawn.Text(passport.editPictureLabel!.Text);
+            // The club's profile under it is covered, not closed: its name is not drawn.
+            Assert.DoesNotContain(drawn.Texts, t => t.Text.Contains("Lantern Keepers", StringComparison.Ordinal));
+        });
         await SampleClubPlayTests.LaterAsync(game, clock, 20);
 
         SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.Chat);

@@ -1,12 +1,9 @@
-using System.Numerics;
 using HiddenVale.EndToEnd.Tests.Game;
-using HiddenVale.Engine;
-using HiddenVale.Engine.Ui;
 using HiddenVale.Foundation;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Social.Screens;
-using HiddenVale.Tutorials.Heads;
+using static HiddenVale.EndToEnd.Tests.Social.PassportTutorialPlay;
 
 namespace HiddenVale.EndToEnd.Tests.Social;
 
@@ -72,59 +69,5 @@ public class PassportTutorialTests
             if (Directory.Exists(device))
                 Directory.Delete(device, recursive: true);
         }
-    }
-
-    private static PassportUIRoot? Passport() => SceneObject.FindFirstOfType<PassportUIRoot>();
-
-    private static bool HeadShown() => SceneObject.FindFirstOfType<TalkingHeadRoot>() is { IsShown: true, currentHead: not null };
-
-    /// <summary>
-    /// Each time the guide has finished speaking, taps the screen's left edge, beside the passport and away from
-    /// every button, until <paramref name="condition"/> holds.
-    /// </summary>
-    private static void TapUntil(GameRun run, Func<bool> condition, string what)
-    {
-        for (var taps = 0; !condition(); taps++)
-        {
-            Assert.True(taps < 10, "timed out waiting for " + what);
-            try
-            {
-                run.RunUntil(() => condition() || HeadSettled(), 20, what);
-            }
-            catch (TimeoutException)
-            {
-                var p = Passport();
-                throw new TimeoutException($"{what}: passports {SceneObject.FindAllOfType<PassportUIRoot>(true).Length} tutorial {p?.NeedsTutorial} picture {p?.editPictureButton?.Interactable} head {HeadShown()} taps {taps}");
-            }
-            if (condition())
-                break;
-            TapAt(run, new Vector2(100, 540));
-            // A tap made before the guide began to listen is not seen; the next round taps again.
-            var frames = 0;
-            run.RunUntil(() => condition() || !HeadSettled() || ++frames > 60, 20, what);
-        }
-    }
-
-    /// <summary>The guide is shown, slid in and its text faded in: it now waits for a tap.</summary>
-    private static bool HeadSettled() =>
-        SceneObject.FindFirstOfType<TalkingHeadRoot>() is { IsShown: true, currentHead: { } head }
-        && head.containerGroup!.Alpha >= 0.999f && head.textLabel!.Color.A >= 0.999f;
-
-    private static Vector2 Centre(Component widget)
-    {
-        UiSystem.Current.UpdateLayout();
-        var bounds = UiSpace.ScreenBounds((RectTransform)widget.Transform);
-        return new Vector2(bounds.X + (bounds.Width / 2), bounds.Y + (bounds.Height / 2));
-    }
-
-    private static void TapAt(GameRun run, Vector2 pixel)
-    {
-        var frames = 0;
-        run.Input.MoveTo(pixel);
-        run.RunUntil(() => ++frames > 1, 5, "the pointer to move");
-        run.Input.Press();
-        run.RunUntil(() => ++frames > 3, 5, "the press");
-        run.Input.Release();
-        run.RunUntil(() => ++frames > 5, 5, "the release");
     }
 }

@@ -10,6 +10,8 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
+using HiddenVale.Game.Config;
+using HiddenVale.Social.Screens;
 using HiddenVale.Ui;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Lists.UI;
@@ -37,6 +39,8 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour, ITableView
     [Inject] public ISceneManager sceneManager = null!;
     [Inject] public IBronroutineRunner runner = null!;
     [Inject] public TrackingService? trackingService;
+    [Inject] public IFeaturesService? featuresService;
+    [Inject] public ShowPassportTutorialIfNeeded? showPassportTutorialIfNeeded;
 
     /// <summary>The whole profile, see-through until the club's page arrives; it stays laid out meanwhile, so the member table keeps its place.</summary>
     public Engine.Ui.CanvasGroup? content;
@@ -212,11 +216,17 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour, ITableView
         });
     }
 
+    /// <summary>
+    /// Members see each other's passports, so a player who has not made theirs yet is led through it first; the
+    /// request goes out only once the passport is done and closed.
+    /// </summary>
     public IEnumerator Join()
     {
         if (Club is not { } club || joinButton is null)
             yield break;
         joinButton.Interactable = false;
+        if (featuresService?.IsFeatureEnabled(FeatureType.PASSPORT) == true && showPassportTutorialIfNeeded is not null)
+            yield return showPassportTutorialIfNeeded.Execute();
         var joined = new HVSignal<bool>();
         joined.AddListener(success =>
         {

@@ -14,6 +14,8 @@ public class PassportPeerUIRoot : AUiSceneRoot<PassportPeerUIRoot.Parameters>
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public ToggleIslandUiVisibility toggleIslandUiVisibility = null!;
     [Inject] public ToggleSettingsUiVisibility toggleSettingsUiVisibility = null!;
+    [Inject] public Clubs.Screens.ToggleAdventureClubsUiVisibility? toggleAdventureClubsUiVisibility;
+    [Inject] public Clubs.Screens.ToggleAdventureClubsProfilePopupUiVisibility? toggleAdventureClubsProfilePopupUiVisibility;
 
     public PassportView? card;
     public TextLabel? badgesLabel;
@@ -50,14 +52,18 @@ public class PassportPeerUIRoot : AUiSceneRoot<PassportPeerUIRoot.Parameters>
     protected override void OnEnable()
     {
         base.OnEnable();
-        toggleIslandUiVisibility.Execute(false, 0f);
-        toggleSettingsUiVisibility.Execute(false, 0f);
+        ToggleCoveredScreens(false);
     }
 
-    private void ShowCoveredScreens()
+    private void ShowCoveredScreens() => ToggleCoveredScreens(true);
+
+    // Opened from a club's members or its chat, it covers the clubs screen and the club's profile too.
+    private void ToggleCoveredScreens(bool show)
     {
-        toggleIslandUiVisibility.Execute(true, 0f);
-        toggleSettingsUiVisibility.Execute(true, 0f);
+        toggleIslandUiVisibility.Execute(show, 0f);
+        toggleSettingsUiVisibility.Execute(show, 0f);
+        toggleAdventureClubsUiVisibility?.Execute(show, 0f);
+        toggleAdventureClubsProfilePopupUiVisibility?.Execute(show, 0f);
     }
 
     public sealed class Parameters : AParam

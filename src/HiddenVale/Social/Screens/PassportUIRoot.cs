@@ -2,8 +2,10 @@ using System.Collections;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
+using HiddenVale.Clubs.Screens;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Foundation;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
@@ -24,6 +26,10 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public ToggleIslandUiVisibility toggleIslandUiVisibility = null!;
     [Inject] public ToggleSettingsUiVisibility toggleSettingsUiVisibility = null!;
+    [Inject] public ToggleAdventureClubsUiVisibility? toggleAdventureClubsUiVisibility;
+    [Inject] public ToggleAdventureClubsProfilePopupUiVisibility? toggleAdventureClubsProfilePopupUiVisibility;
+    [Inject] public ToggleAdventureClubsInboxUiVisibility? toggleAdventureClubsInboxUiVisibility;
+    [Inject] public ToggleAdventureClubsRequestDialoguePopupUiVisibility? toggleAdventureClubsRequestDialoguePopupUiVisibility;
     [Inject] public TalkingHeadService talkingHeadService = null!;
     [Inject] public MaskedTutorialOverlayService maskedTutorialOverlayService = null!;
     [Inject] public ISocialProfilesBackendService socialProfilesBackendService = null!;
@@ -53,7 +59,10 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
         base.SetupData(parameters);
         OnCloseUiSignal.AddListener(ShowCoveredScreens);
         if (!initialized)
+        {
             Initialize();
+            OnCloseUiSignal.AddListener(PutAwayUnfinishedTutorial);
+        }
         subscriptions.Dispose();
         Profile = parameters.profile;
         NeedsTutorial = parameters.needsTutorial;
@@ -155,6 +164,20 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
         button.Interactable = false;
     }
 
+    /// <summary>
+    /// The card's close button is within reach for a moment between the tutorial's steps; closed then, the screen
+    /// takes its tutorial with it, so the guide and the darkened screen go too instead of staying over what is under
+    /// it. The tutorial is not done and runs again the next time it is needed.
+    /// </summary>
+    private void PutAwayUnfinishedTutorial()
+    {
+        if (!NeedsTutorial)
+            return;
+        maskedTutorialOverlayService.ClearMasks();
+        if (talkingHeadService.IsSceneSetup)
+            HVAdapters.Routines.StartCoroutine(talkingHeadService.Hide());
+    }
+
     private void SetEditable(bool editable)
     {
         editPictureButton!.Interactable = editable;
@@ -230,13 +253,23 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
     {
         base.OnEnable();
         toggleIslandUiVisibility.Execute(false, 0.5f);
-        toggleSettingsUiVisibility.Execute(false, 0f);
+        ToggleCoveredScreens(false);
     }
 
     private void ShowCoveredScreens()
     {
         toggleIslandUiVisibility.Execute(true, 0.5f);
-        toggleSettingsUiVisibility.Execute(true, 0f);
+        ToggleCoveredScreens(true);
+    }
+
+    // The passport opens from the clubs as well (a join, a request accepted): their screens go and come back at once.
+    private void ToggleCoveredScreens(bool show)
+    {
+        toggleSettingsUiVisibility.Execute(show, 0f);
+        toggleAdventureClubsUiVisibility?.Execute(show, 0f);
+        toggleAdventureClubsProfilePopupUiVisibility?.Execute(show, 0f);
+        toggleAdventureClubsInboxUiVisibility?.Execute(show, 0f);
+        toggleAdventureClubsRequestDialoguePopupUiVisibility?.Execute(show, 0f);
     }
 
     public sealed class Parameters : AParam

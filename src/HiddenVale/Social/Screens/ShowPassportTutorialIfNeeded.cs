@@ -11,7 +11,7 @@ public class ShowPassportTutorialIfNeeded
     [Inject] public PassportTutorialFlow passportTutorialFlow = null!;
     [Inject] public IGameStateService gameStateService = null!;
 
-    public IEnumerator Execute()
+    public virtual IEnumerator Execute()
     {
         if (gameStateService.GameData.IsSocialProfileTutorialDone)
             yield break;

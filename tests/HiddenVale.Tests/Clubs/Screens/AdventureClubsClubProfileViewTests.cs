@@ -4,13 +4,20 @@ using HiddenVale.Clubs.Screens;
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Game.Config;
+using HiddenVale.Social.Screens;
+using HiddenVale.Tests.Events;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Clubs.Screens;
 
-/// <summary>The club profile's member slots as the popup builds them: one row per place, members in the club's order, and a fresh list after an expel.</summary>
-public sealed class AdventureClubsClubProfileMembersTests : IDisposable
+/// <summary>
+/// The club profile as the popup builds it: one member row per place, members in the club's order, a fresh list
+/// after an expel, and a join that waits for the player's passport.
+/// </summary>
+public sealed class AdventureClubsClubProfileViewTests : IDisposable
 {
     private readonly FrameworkHost host = new();
     private readonly AdventureClubsExpelFlow expels = new();
@@ -45,7 +52,7 @@ public sealed class AdventureClubsClubProfileMembersTests : IDisposable
         Members = [.. Enumerable.Range(0, members).Select(i => new AdventureClubMember { UID = ((char)('a' + i)).ToString(), ClubId = 9 })],
     };
 
-    private AdventureClubsClubProfileView Open(Clubs clubs)
+    private AdventureClubsClubProfileView Open(Clubs clubs, Action<Context>? register = null)
     {
         // Services the profile does not use here are left out: the context answers them with none.
         const RegisterFlags AsIs = RegisterFlags.Rebind | RegisterFlags.PreventInjections;
@@ -53,6 +60,7 @@ public sealed class AdventureClubsClubProfileMembersTests : IDisposable
         context.RegisterInstance<IAdventureClubsService>(clubs, AsIs);
         context.RegisterInstance<ILocalizationService>(new LocalizationService(), AsIs);
         context.RegisterInstance(expels, AsIs);
+        register?.Invoke(context);
         ContextBehaviour.SetContext(context);
         var popup = AdventureClubsDiscoveryScenes.BuildProfilePopup();
         popup.Initialize(9);
@@ -127,5 +135,58 @@ public sealed class AdventureClubsClubProfileMembersTests : IDisposable
         host.RunFrames(3);
 
         Assert.Equal(1, clubs.Asked);
+    }
+
+    /// <summary>The passport tutorial, held open until the test lets the player finish it.</summary>
+    private sealed class HeldPassport(List<string> log) : ShowPassportTutorialIfNeeded
+    {
+        public bool Finished { get; set; }
+
+        public override System.Collections.IEnumerator Execute()
+        {
+            log.Add("passport");
+            while (!Finished)
+                yield return null;
+        }
+    }
+
+    /// <summary>Notes the join's club dialogue, whose first step is loading it, and keeps it loading.</summary>
+    private sealed class JoinScenes(List<string> log) : UnusedSceneManager
+    {
+        public override Bronroutine<T> LoadSceneAndAwaitInitialization<T>(bool additively, bool returnExistingScene = true, bool closeEnabled = true)
+        {
+            log.Add(typeof(T).Name);
+            return new Bronroutine<T>(Enumerable.Empty<object>().GetEnumerator(), null!, null);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "passport" }, new[] { "passport", "AdventureClubsGenericDialoguePopupUIRoot" })]
+    // With the passport switched off, the join asks nothing of it.
+    [InlineData(false, new[] { "AdventureClubsGenericDialoguePopupUIRoot" }, new[] { "AdventureClubsGenericDialoguePopupUIRoot" })]
+    public void Join_leads_through_the_passport_first_and_asks_to_join_only_after_it(bool passportOn, string[] whilePassportOpen, string[] afterPassport)
+    {
+        var log = new List<string>();
+        var passport = new HeldPassport(log);
+        var profile = Open(new Clubs { Club = Club(3, 5) }, context =>
+        {
+            const RegisterFlags AsIs = RegisterFlags.Rebind | RegisterFlags.PreventInjections;
+            context.RegisterInstance<IFeaturesService>(passportOn ? new FeatureSwitches(FeatureType.PASSPORT.FeatureId) : new FeatureSwitches(), AsIs);
+            context.RegisterInstance<ShowPassportTutorialIfNeeded>(passport, AsIs);
+            context.RegisterInstance<ISceneManager>(new JoinScenes(log), AsIs);
+        });
+        Assert.True(profile.joinButton!.Interactable);
+
+        profile.joinButton.OnClick.Invoke();
+        host.RunFrames(5);
+
+        Assert.Equal(whilePassportOpen, log);
+        // A second press while the passport is open starts no second join.
+        Assert.False(profile.joinButton.Interactable);
+
+        passport.Finished = true;
+        host.RunFrames(3);
+
+        Assert.Equal(afterPassport, log);
     }
 }
