@@ -43,6 +43,52 @@ public sealed class TelephoneDialogUIRootTests : IDisposable
         Assert.True(face.Top <= screen.Top && face.Bottom >= screen.Bottom, $"the face {face} leaves the screen {screen}");
     }
 
+    // A pointer ends over the one who speaks: the heroine's over her figure, the caller's over the telephone that
+    // shows her; neither box covers the telephone.
+    [Fact]
+    public void Each_bubbles_pointer_ends_over_its_speaker_and_neither_box_covers_the_telephone()
+    {
+        var phone = telephone.callerPortrait!.Transform.Parent!.Parent!;
+        world.Host.Engine.RunFrames(90);
+        AssertSpeaksFrom(telephone.tavisaBubble!, telephone.heroinePortrait!.Transform, phone);
+        Tap();
+        world.Host.Engine.RunFrames(60);
+        AssertSpeaksFrom(telephone.daziBubble!, phone, phone);
+    }
+
+    private static void AssertSpeaksFrom(HiddenVale.Ui.Popups.BubbleLayout bubble, Engine.Transform speaker, Engine.Transform phone)
+    {
+        Assert.True(bubble.SceneObject.ActiveSelf);
+        var arrow = WorldCorners(bubble.arrow!);
+        // The tail's tip is the middle of its picture's lower edge, wherever the layout turns it.
+        var tip = (arrow[0] + arrow[3]) / 2f;
+        var at = Bounds(speaker);
+        Assert.True(at.Contains(tip), $"{bubble.Transform.Parent!.SceneObject.Name}'s pointer ends at {tip}, not over {speaker.SceneObject.Name} {at}");
+        var box = Bounds(bubble.innerContainer!);
+        var telephoneBounds = Bounds(phone);
+        Assert.False(box.Overlaps(telephoneBounds), $"{bubble.Transform.Parent!.SceneObject.Name}'s box {box} covers the telephone {telephoneBounds}");
+    }
+
+    private static Vector3[] WorldCorners(Engine.Transform transform)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)transform).GetWorldCorners(corners);
+        return corners;
+    }
+
+    private static Area Bounds(Engine.Transform transform)
+    {
+        var c = WorldCorners(transform);
+        return new(c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
+    }
+
+    private readonly record struct Area(float Left, float Bottom, float Right, float Top)
+    {
+        public bool Contains(Vector3 p) => p.X >= Left && p.X <= Right && p.Y >= Bottom && p.Y <= Top;
+
+        public bool Overlaps(Area o) => Left < o.Right && o.Left < Right && Bottom < o.Top && o.Bottom < Top;
+    }
+
     private static (float Bottom, float Top) Corners(Engine.Transform transform)
     {
         var corners = new Vector3[4];
