@@ -41,7 +41,7 @@ public static class TelephoneDialogUIScenes
         var telephone = root.AddComponent<TelephoneDialogUIRoot>();
         telephone.callerPortrait = caller.Get<Image>();
         // The heroine stands at the foot of the screen, left of the telephone, once her bundle is read.
-        var heroine = canvas.Child("HeroineFigure").AnchorAt(0f, 0f, new Vector2(400, 210)).Size(420, 420).Image(raycastTarget: false).Active(false);
+        var heroine = canvas.Child("HeroineFigure").AnchorAt(0f, 0f, new Vector2(190, 0)).Size(420, 420).Image(raycastTarget: false).Active(false);
         heroine.Get<Image>().PreserveAspect = true;
         telephone.heroinePortrait = heroine.Get<Image>();
         // Each bubble's pointer ends over its speaker: the heroine's points down at her head, the caller's left at

@@ -43,30 +43,33 @@ public sealed class TelephoneDialogUIRootTests : IDisposable
         Assert.True(face.Top <= screen.Top && face.Bottom >= screen.Bottom, $"the face {face} leaves the screen {screen}");
     }
 
-    // A pointer ends over the one who speaks: the heroine's over her figure, the caller's over the telephone that
-    // shows her; neither box covers the telephone.
+    // A pointer ends over the one who speaks: the heroine's over the middle of her figure's upper half, where her
+    // head is, the caller's over the telephone that shows her; neither box covers the telephone.
     [Fact]
     public void Each_bubbles_pointer_ends_over_its_speaker_and_neither_box_covers_the_telephone()
     {
-        var phone = telephone.callerPortrait!.Transform.Parent!.Parent!;
+        // Once the telephone has risen to its full size.
         world.Host.Engine.RunFrames(90);
-        AssertSpeaksFrom(telephone.tavisaBubble!, telephone.heroinePortrait!.Transform, phone);
+        var phone = Bounds(telephone.callerPortrait!.Transform.Parent!.Parent!);
+        var figure = Bounds(telephone.heroinePortrait!.Transform);
+        var head = new Area(figure.Left + ((figure.Right - figure.Left) / 4), (figure.Bottom + figure.Top) / 2, figure.Right - ((figure.Right - figure.Left) / 4), figure.Top);
+        AssertSpeaksFrom(telephone.tavisaBubble!, head, phone);
         Tap();
         world.Host.Engine.RunFrames(60);
         AssertSpeaksFrom(telephone.daziBubble!, phone, phone);
     }
 
-    private static void AssertSpeaksFrom(HiddenVale.Ui.Popups.BubbleLayout bubble, Engine.Transform speaker, Engine.Transform phone)
+    private static void AssertSpeaksFrom(HiddenVale.Ui.Popups.BubbleLayout bubble, Area speaker, Area phone)
     {
+        var name = bubble.Transform.Parent!.SceneObject.Name;
         Assert.True(bubble.SceneObject.ActiveSelf);
         var arrow = WorldCorners(bubble.arrow!);
         // The tail's tip is the middle of its picture's lower edge, wherever the layout turns it.
         var tip = (arrow[0] + arrow[3]) / 2f;
-        var at = Bounds(speaker);
-        Assert.True(at.Contains(tip), $"{bubble.Transform.Parent!.SceneObject.Name}'s pointer ends at {tip}, not over {speaker.SceneObject.Name} {at}");
+        Assert.True(speaker.Contains(tip), $"{name}'s pointer ends at {tip}, not over {speaker}");
         var box = Bounds(bubble.innerContainer!);
-        var telephoneBounds = Bounds(phone);
-        Assert.False(box.Overlaps(telephoneBounds), $"{bubble.Transform.Parent!.SceneObject.Name}'s box {box} covers the telephone {telephoneBounds}");
+        Assert.False(box.Overlaps(phone), $"{name}'s box {box} covers the telephone {phone}");
+        Assert.False(box.Contains(tip), $"{name}'s pointer ends under its own box {box}");
     }
 
     private static Vector3[] WorldCorners(Engine.Transform transform)
