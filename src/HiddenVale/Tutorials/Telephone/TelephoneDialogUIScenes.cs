@@ -45,8 +45,9 @@ public static class TelephoneDialogUIScenes
         heroine.Get<Image>().PreserveAspect = true;
         telephone.heroinePortrait = heroine.Get<Image>();
         // Each bubble's pointer ends over its speaker: the heroine's points down at her head, the caller's left at
-        // the telephone's screen; the boxes keep clear of the telephone.
-        telephone.tavisaBubble = AdventureScenes.Bubble(canvas.Child("Heroine").AnchorAt(0.5f, 0.5f, new Vector2(-610, -50)).Size(BubbleWidth, 200), "Bubble", BubbleWidth);
+        // the telephone's screen; the boxes keep clear of the telephone. Each bubble keeps to its speaker's anchor
+        // (the heroine's the screen's foot, the caller's its middle), so a taller window moves them together.
+        telephone.tavisaBubble = AdventureScenes.Bubble(canvas.Child("Heroine").AnchorAt(0.5f, 0f, new Vector2(-610, 390)).Size(BubbleWidth, 200), "Bubble", BubbleWidth);
         telephone.daziBubble = AdventureScenes.Bubble(canvas.Child("Dazi").AnchorAt(0.5f, 0.5f, new Vector2(433, 126)).Size(BubbleWidth, 200), "Bubble", BubbleWidth);
         AdventureScenes.PointFrom(telephone.tavisaBubble, BubbleLayout.BubbleGeneralAlignment.Bottom, BubbleLayout.BubbleEdgeAlignment.Center);
         AdventureScenes.PointFrom(telephone.daziBubble, BubbleLayout.BubbleGeneralAlignment.Left, BubbleLayout.BubbleEdgeAlignment.Center);

@@ -44,10 +44,14 @@ public sealed class TelephoneDialogUIRootTests : IDisposable
     }
 
     // A pointer ends over the one who speaks: the heroine's over the middle of her figure's upper half, where her
-    // head is, the caller's over the telephone that shows her; neither box covers the telephone.
-    [Fact]
-    public void Each_bubbles_pointer_ends_over_its_speaker_and_neither_box_covers_the_telephone()
+    // head is, the caller's over the telephone that shows her; neither box covers the telephone. A four-by-three
+    // window is taller than the layout: the heroine at its foot and the telephone in its middle move apart.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void Each_bubbles_pointer_ends_over_its_speaker_and_neither_box_covers_the_telephone(int width, int height)
     {
+        world.Host.Engine.Render.SetWindowMode(width, height, false);
         // Once the telephone has risen to its full size.
         world.Host.Engine.RunFrames(90);
         var phone = Bounds(telephone.callerPortrait!.Transform.Parent!.Parent!);
