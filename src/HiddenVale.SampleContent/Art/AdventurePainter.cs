@@ -21,6 +21,13 @@ public static class AdventurePainter
         _ => null,
     };
 
+    /// <summary>Chapter zero's whole picture, the heroine's salon, <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public static byte[] Salon(int width, int height, int seed) => Png.Draw(width, height, c =>
+    {
+        c.Scale(width / Places.PlacePainter.Width, height / Places.PlacePainter.Height);
+        Places.SalonPlace.Draw(c, new Random(seed));
+    });
+
     /// <summary>The close-up behind the mini scene that <paramref name="opener"/> opens, <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public static byte[] CloseUp(string opener, int width, int height, int seed) => Png.Draw(width, height, c =>
     {

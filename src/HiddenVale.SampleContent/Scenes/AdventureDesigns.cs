@@ -1,3 +1,4 @@
+using HiddenVale.SampleContent.Art;
 using static HiddenVale.SampleContent.Art.FallbackShape;
 using static HiddenVale.SampleContent.Scenes.AdventureObject;
 
@@ -105,7 +106,8 @@ public static class AdventureDesigns
     /// <summary>
     /// Chapter zero's scripted adventure: the envelope opens a mini scene with the two pieces of the letter opener
     /// and the sealed envelope it opens; the telephone ends it. Its texts are the first-session texts, not a
-    /// scene's own, and it has no cliffhanger.
+    /// scene's own, and it has no cliffhanger. It is played in the heroine's salon: the envelope lies on her desk
+    /// and the telephone stands on its table by the armchair.
     /// </summary>
     public static readonly AdventureDesign ChapterZero = new(
         "00-00-01",
@@ -124,5 +126,6 @@ public static class AdventureDesigns
             new("phone", Final, 1480, 520, Size: 200),
         ],
         [("envelope_scene", "envelope")],
-        []);
+        [],
+        Picture: AdventurePainter.Salon);
 }

@@ -26,7 +26,8 @@ public static class AdventureSceneBundle
         HiddenObjectSceneBundle.AddPicture(
             bundle,
             "background.jpg",
-            BackgroundPainter.Paint(pictureWidth, art.Px((int)height), design.Seed, new SKColor(120, 190, 240), new SKColor(250, 230, 180), indoor: false),
+            design.Picture?.Invoke(pictureWidth, art.Px((int)height), design.Seed)
+                ?? BackgroundPainter.Paint(pictureWidth, art.Px((int)height), design.Seed, new SKColor(120, 190, 240), new SKColor(250, 230, 180), indoor: false),
             ArtContext.PixelsPerUnit(pictureWidth, width));
         // Each mini scene shows a close-up of the place it opens from.
         var miniPixels = art.Px((int)AdventureDesigns.MiniWidth);

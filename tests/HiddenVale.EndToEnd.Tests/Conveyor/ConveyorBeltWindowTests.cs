@@ -55,6 +55,10 @@ public class ConveyorBeltWindowTests
         var belt = WindowShots.ShotAt(game.Run, shot);
         belt.Sprite("background.jpg");
         belt.Sprite(root.cbSceneModel.CurrentFindableItems[0].itemSprite!.Sprite!.Texture.Name);
+        // Dazi herself stands at the belt start, the figure her monument's dialogue shows.
+        var dazi = root.Controller!.ConveyorBeltPanel!.daziFigure!.Sprite!;
+        Assert.Equal(PrologueCharacters.DAZI + "_" + PrologueCharacter.DEFAULT_MOOD, dazi.Name);
+        belt.Sprite(dazi.Texture.Name);
         play.Frames(1);
 
         Assert.True(File.Exists(shot));

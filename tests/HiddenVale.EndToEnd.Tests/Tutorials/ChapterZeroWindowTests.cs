@@ -9,7 +9,7 @@ using HiddenVale.EndToEnd.Tests.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Tutorials;
 
-/// <summary>Chapter zero in a window: the envelope with the heroine's line, the hand showing the drag, then the telegram in the opened envelope.</summary>
+/// <summary>Chapter zero in a window: the envelope with the heroine's line, the hand showing the drag, the telegram in the opened envelope, then the call.</summary>
 public class ChapterZeroWindowTests
 {
     [Fact]
@@ -75,6 +75,24 @@ public class ChapterZeroWindowTests
         Shoot("telegram", "TELEGRAM");
 
         Assert.True(root.telegramm!.SceneObject.ActiveInHierarchy);
+
+        // The call: the heroine at the screen's foot under her first line, in a wide and a four-by-three window.
+        root.UiRoot.closeZoomedAreaButton!.OnClick.Invoke();
+        Trigger(ChapterZeroSceneRoot.PHONE);
+        HiddenVale.Tutorials.Telephone.TelephoneDialogUIRoot? call = null;
+        run.RunUntil(() => (call = ContextBehaviour.Context!.Get<ISceneManager>()!.Get<HiddenVale.Tutorials.Telephone.TelephoneDialogUIRoot>()) is
+            { heroinePortrait.SceneObject.ActiveInHierarchy: true, tavisaBubble.SceneObject.ActiveSelf: true }, 60, "the heroine's first line on the call");
+        foreach (var (width, height) in new[] { (1280, 720), (1440, 1080) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            Frames(40);
+            var shot = Path.Combine(DialogueWindowTests.ShotsDir, $"chapter-zero-call-{width}x{height}.png");
+            var drawn = WindowShots.ShotAt(run, shot);
+            drawn.TextWith("Who is this");
+            drawn.Sprite(call!.heroinePortrait!.Sprite!.Texture.Name);
+            Frames(1);
+            shots.Add(shot);
+        }
         Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
     }
 }

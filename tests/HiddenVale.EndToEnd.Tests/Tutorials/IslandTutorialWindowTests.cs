@@ -69,6 +69,60 @@ public class IslandTutorialWindowTests
         }
     }
 
+    // The first building's panels tell the fame it brings near the button the tutorial points at: at neither step,
+    // the info panel's upgrade button and the build pop-up's button, does the arrow lie over that number.
+    [Fact]
+    public async Task The_arrows_at_the_first_buildings_buttons_leave_its_fame_in_sight()
+    {
+        // The home island as it was before the onboarding built its building there.
+        await using var game = await NewPlayerGame.QuietIslandAsync(editConfig: config => BuildingTutorialRunTests.WithoutTheTutorialBuilding(config));
+        var (run, play) = (game.Run, game.Play);
+        var trigger = IslandTutorialRun.StartOnIsland(run);
+        var overlay = trigger.overlay!;
+        var scenes = Service<ISceneManager>();
+        var faults = new List<string>();
+        var judged = new List<string>();
+        var frames = 0;
+        run.RunUntil(() =>
+        {
+            if (++frames % 30 != 0)
+                return false;
+            var upgrade = SceneObject.FindFirstOfType<HiddenVale.Island.Interface.Panels.PanelUpgradeButtonRenderer>()?.buttonUpgrade;
+            var build = scenes.Get<HiddenVale.Island.Interface.BuildingUpgradeRoot>() is { SceneObject.ActiveSelf: true } popup
+                ? popup.buttonBuyAll is { SceneObject.ActiveSelf: true } buyAll ? buyAll : popup.buttonUpgrade : null;
+            if (overlay.ShownElements is [var shown, ..] && overlay.arrowManager!.IsShown && (shown == upgrade || shown == build))
+            {
+                var step = shown == build ? "build" : "upgrade";
+                foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
+                {
+                    run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+                    play.Frames(40);
+                    var drawn = DrawnScreen.Of(run);
+                    var arrow = drawn.Sprite("tutorial_arrow").Box;
+                    var fames = drawn.Texts.Where(t => t.Text.TrimStart('+') == "10").ToList();
+                    if (fames.Count == 0)
+                        faults.Add($"{step} step at {width}×{height}: no fame is shown");
+                    foreach (var fame in fames)
+                    {
+                        if (DrawnScreen.Intersect(fame.Box, arrow) is { } over)
+                            faults.Add($"{step} step at {width}×{height}: the arrow {arrow} covers \"{fame.Text}\" {fame.Box} by {over}");
+                    }
+                    judged.Add(step + " " + width);
+                }
+                if (shown == build)
+                    return true;
+            }
+            if (overlay.ShownElements is [{ Interactable: true, SceneObject.ActiveInHierarchy: true } element, ..])
+                play.Tap(element);
+            else if (overlay.ShownElements.Count == 0 && overlay.IsDialogueShown)
+                play.TapAt(new System.Numerics.Vector2(640, 200));
+            return false;
+        }, 120, "the arrow at the build pop-up's button");
+
+        Assert.Equal(["upgrade 1920", "upgrade 1280", "build 1920", "build 1280"], judged.Distinct());
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public async Task The_free_cash_bubble_shows_the_cash_icon_between_its_words()
     {

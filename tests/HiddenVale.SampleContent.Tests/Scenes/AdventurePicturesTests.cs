@@ -1,7 +1,9 @@
 using HiddenVale.Engine.Bundles;
 using HiddenVale.SampleContent.Art;
+using HiddenVale.SampleContent.Art.Places;
 using HiddenVale.SampleContent.Cdn;
 using HiddenVale.SampleContent.Scenes;
+using SkiaSharp;
 
 namespace HiddenVale.SampleContent.Tests.Scenes;
 
@@ -54,5 +56,25 @@ public sealed class AdventurePicturesTests : IDisposable
             var covered = Math.Abs(part.X - hide.X) < hide.Size / 2 && Math.Abs(part.Y - hide.Y) < hide.Size / 2;
             Assert.False(covered, $"{hide.Name} hides the middle of {part.Name}");
         }
+    }
+
+    // Chapter zero is played at the heroine's home: what she is asked to tap lies on her furniture, not in the air.
+    // The foot is the lowest drawn row of the object's own picture, placed where the scene puts it.
+    [Theory]
+    [InlineData("envelope", "desk")]
+    [InlineData("phone", "table")]
+    public void Chapter_zeros_envelope_lies_on_the_desk_and_its_telephone_stands_on_its_table(string name, string surface)
+    {
+        var d = AdventureDesigns.ChapterZero;
+        var placed = d.Layout.Single(o => o.Name == name);
+        var top = surface == "desk" ? SalonPlace.DeskTop : SalonPlace.TableTop;
+        const int pixels = 96;
+        using var picture = SKBitmap.Decode(painter.Paint(d.Objects.Single(o => o.Key == name).Look, pixels));
+        var lowest = Enumerable.Range(0, pixels).Last(y => Enumerable.Range(0, pixels).Any(x => picture.GetPixel(x, y).Alpha > 128));
+        var foot = placed.Y - (placed.Size / 2) + ((lowest + 1) * placed.Size / pixels);
+
+        Assert.InRange(placed.X, top.Left, top.Right);
+        Assert.InRange(foot, top.Top, top.Bottom);
+        Assert.Null(placed.MiniScene);
     }
 }

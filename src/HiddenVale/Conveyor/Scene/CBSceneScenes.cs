@@ -35,6 +35,9 @@ public static class CBSceneScenes
     public const string DAZI_GATE = "Gate";
     public const string DAZI_WARNING = "Warning";
 
+    /// <summary>Dazi's height over the strip, her figure half as wide.</summary>
+    public const float DAZI_HEIGHT = 190;
+
     private static readonly Color Belt = new(0.22f, 0.20f, 0.26f, 0.92f);
     private static readonly Color Gate = new(0.75f, 0.18f, 0.16f, 0.85f);
     private static readonly Color Overflow = new(0.95f, 0.55f, 0.12f);
@@ -99,7 +102,7 @@ public static class CBSceneScenes
         panel.particlesContainer = sparks.Active(false).Object;
         gate.Active(false);
         panel.itemTemplate = Plate;
-        panel.daziAnimator = Dazi(node);
+        (panel.daziAnimator, panel.daziFigure) = Dazi(node);
         var fill = node.Child("OverflowFill").AnchorAt(0.5f, 1, new Vector2(0, 8)).Pivot(0.5f, 0.5f).Size(areaWidth, 14)
             .Image(Palette.White, Overflow, ImageType.Filled, raycastTarget: false).Get<Image>();
         fill.FillMethod = FillMethod.Horizontal;
@@ -137,15 +140,20 @@ public static class CBSceneScenes
         return plate;
     }
 
-    /// <summary>The figure at the belt start: it bobs at rest, turns to the gate when it comes and jumps at an overflow.</summary>
-    private static Animator Dazi(UiNode strip)
+    /// <summary>
+    /// Dazi at the belt start, standing on the strip's top edge: she bobs at rest, leans towards the gate when it
+    /// comes and jumps at an overflow. Until her figure is read a round stand-in takes her place, tinted by the state.
+    /// </summary>
+    private static (Animator Animator, Image Figure) Dazi(UiNode strip)
     {
-        var node = strip.Child("Dazi").AnchorAt(0, 1, new Vector2(20, 40)).Size(100, 100);
+        var node = strip.Child("Dazi").AnchorAt(0, 1, new Vector2(30, DAZI_HEIGHT / 2)).Size(DAZI_HEIGHT / 2, DAZI_HEIGHT);
         var body = node.Child("Body").Stretch().Image(Scenes.HiddenObject.Screens.ScreenIcons.Mascot.Value, HintBlue, raycastTarget: false);
         var image = body.Get<Image>();
+        image.PreserveAspect = true;
+        var standIn = image.Sprite;
         void Pose(Color colour, float lift, float lean)
         {
-            image.Color = colour;
+            image.Color = image.Sprite == standIn ? colour : Color.White;
             body.Rect.OffsetMin = new Vector2(0, lift);
             body.Rect.OffsetMax = new Vector2(0, lift);
             body.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, lean);
@@ -163,7 +171,7 @@ public static class CBSceneScenes
 
         var animator = node.Object.AddComponent<Animator>();
         animator.Controller = controller;
-        return animator;
+        return (animator, image);
     }
 
     /// <summary>In the top right corner, where the hidden-object scenes have theirs.</summary>

@@ -15,6 +15,8 @@ public sealed class CBSceneUIRoot : AGameSceneUIRoot, IHOSceneControllerHud
 {
     public CBSceneUIView? uiView;
 
+    [Frameworks.Injection.Inject] public HiddenVale.Content.Bundles.IAssetBundleService? assetBundleService;
+
     public CBSceneUIView UIView => uiView!;
 
     public RectTransform? ItemPanelTransform => uiView?.ObjectsPanel;
@@ -25,6 +27,22 @@ public sealed class CBSceneUIRoot : AGameSceneUIRoot, IHOSceneControllerHud
 
     /// <summary>The canvas below the root draws as an overlay, with no camera of its own.</summary>
     public Camera? GetCamera() => SceneObject.GetComponentInChildren<Canvas>()?.WorldCamera;
+
+    /// <summary>Both belt layouts show Dazi, the same figure her monument's dialogue shows.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        if (assetBundleService is null || uiView is null)
+            return;
+        StartRoutine(Tutorials.Heads.CharacterPortrait.LoadFigure(assetBundleService, Tutorials.PrologueCharacters.DAZI, figure =>
+        {
+            foreach (var belt in new[] { uiView.conveyorBeltPanelPhone, uiView.conveyorBeltPanelTablet })
+            {
+                if (belt?.daziFigure is { } image)
+                    image.Sprite = figure;
+            }
+        }));
+    }
 
     /// <summary>The back key pauses, as the pause button does.</summary>
     public override void HandleBackButton() => RaisePausePressed();

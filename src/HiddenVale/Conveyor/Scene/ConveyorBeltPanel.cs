@@ -45,6 +45,9 @@ public sealed class ConveyorBeltPanel : Behaviour
     public Func<RectTransform, ConveyorBeltItem>? itemTemplate;
     public int itemPadding = 10;
     public Animator? daziAnimator;
+
+    /// <summary>The picture the figure's animator moves: Dazi standing, once her figure is read.</summary>
+    public Image? daziFigure;
     public TextLabel? overflowCountdown;
     public Image? overflowTriggerFill;
     public SceneObject? particlesContainer;

@@ -38,6 +38,9 @@ public class TelephoneDialogUIRoot : ABaseSceneRoot, IBackButtonHandler
     /// <summary>Where the caller's face shows on the telephone's screen.</summary>
     public Engine.Ui.Graphics.Image? callerPortrait;
 
+    /// <summary>The heroine at the telephone, whom her bubble points at.</summary>
+    public Engine.Ui.Graphics.Image? heroinePortrait;
+
     [Inject] public TrackingService? trackingService;
     [Inject] public ILocalizationService? localizationService;
     [Inject] public ITavisaSceneManager? tavisaSceneManager;
@@ -55,11 +58,9 @@ public class TelephoneDialogUIRoot : ABaseSceneRoot, IBackButtonHandler
     protected override void Start()
     {
         if (assetBundleService is not null && callerPortrait is { } portrait)
-            StartRoutine(Heads.CharacterPortrait.Load(assetBundleService, CALLER, sprite =>
-            {
-                portrait.Sprite = sprite;
-                portrait.SceneObject.SetActive(true);
-            }, Heads.CharacterPortrait.Head));
+            StartRoutine(Heads.CharacterPortrait.Load(assetBundleService, CALLER, ShowIn(portrait), Heads.CharacterPortrait.Head));
+        if (assetBundleService is not null && heroinePortrait is { } heroine)
+            StartRoutine(Heads.CharacterPortrait.Load(assetBundleService, PrologueCharacters.TAVISA, ShowIn(heroine)));
         StartRoutine(PlayTelephoneDialogue());
     }
 
@@ -123,6 +124,13 @@ public class TelephoneDialogUIRoot : ABaseSceneRoot, IBackButtonHandler
         if (tapped is not null && EngineInput.State.GetButtonDown("Fire1"))
             tapped.Invoke();
     }
+
+    // A picture waits hidden until its character is read.
+    private static Action<Engine.Rendering.Sprite> ShowIn(Engine.Ui.Graphics.Image image) => sprite =>
+    {
+        image.Sprite = sprite;
+        image.SceneObject.SetActive(true);
+    };
 
     private static void Prepare(BubbleLayout? bubble)
     {

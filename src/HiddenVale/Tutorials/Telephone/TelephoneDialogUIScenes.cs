@@ -12,7 +12,7 @@ using HiddenVale.Scenes.Adventure.Game;
 
 namespace HiddenVale.Tutorials.Telephone;
 
-/// <summary>The builder of the telephone call's scene: a dimmed screen, the telephone rising into view and the two speakers' bubbles.</summary>
+/// <summary>The builder of the telephone call's scene: a dimmed screen, the telephone rising into view, the heroine beside it and the two speakers' bubbles.</summary>
 public static class TelephoneDialogUIScenes
 {
     public const string SCENE = "TelephoneDialogUI";
@@ -40,9 +40,15 @@ public static class TelephoneDialogUIScenes
         screen.Child("Caller").Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f)).Pivot(0.5f, 0f).Size(0, 70).Text("Dazi", 44, Color.White);
         var telephone = root.AddComponent<TelephoneDialogUIRoot>();
         telephone.callerPortrait = caller.Get<Image>();
-        telephone.tavisaBubble = AdventureScenes.Bubble(canvas.Child("Heroine").AnchorAt(0.5f, 0.5f, new Vector2(-560, -220)).Size(BubbleWidth, 200), "Bubble", BubbleWidth);
-        telephone.daziBubble = AdventureScenes.Bubble(canvas.Child("Dazi").AnchorAt(0.5f, 0.5f, new Vector2(320, 260)).Size(BubbleWidth, 200), "Bubble", BubbleWidth);
-        // The heroine speaks from below the screen, the caller from the telephone beside her bubble.
+        // The heroine stands at the foot of the screen, left of the telephone, once her bundle is read.
+        var heroine = canvas.Child("HeroineFigure").AnchorAt(0f, 0f, new Vector2(190, 0)).Size(420, 420).Image(raycastTarget: false).Active(false);
+        heroine.Get<Image>().PreserveAspect = true;
+        telephone.heroinePortrait = heroine.Get<Image>();
+        // Each bubble's pointer ends over its speaker: the heroine's points down at her head, the caller's left at
+        // the telephone's screen; the boxes keep clear of the telephone. Each bubble keeps to its speaker's anchor
+        // (the heroine's the screen's foot, the caller's its middle), so a taller window moves them together.
+        telephone.tavisaBubble = AdventureScenes.Bubble(canvas.Child("Heroine").AnchorAt(0.5f, 0f, new Vector2(-610, 390)).Size(BubbleWidth, 200), "Bubble", BubbleWidth);
+        telephone.daziBubble = AdventureScenes.Bubble(canvas.Child("Dazi").AnchorAt(0.5f, 0.5f, new Vector2(433, 126)).Size(BubbleWidth, 200), "Bubble", BubbleWidth);
         AdventureScenes.PointFrom(telephone.tavisaBubble, BubbleLayout.BubbleGeneralAlignment.Bottom, BubbleLayout.BubbleEdgeAlignment.Center);
         AdventureScenes.PointFrom(telephone.daziBubble, BubbleLayout.BubbleGeneralAlignment.Left, BubbleLayout.BubbleEdgeAlignment.Center);
         root.AddComponent<UiBackButtonBehaviour>();

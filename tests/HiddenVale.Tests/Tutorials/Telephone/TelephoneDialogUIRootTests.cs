@@ -43,6 +43,59 @@ public sealed class TelephoneDialogUIRootTests : IDisposable
         Assert.True(face.Top <= screen.Top && face.Bottom >= screen.Bottom, $"the face {face} leaves the screen {screen}");
     }
 
+    // A pointer ends over the one who speaks: the heroine's over the middle of her figure's upper half, where her
+    // head is, the caller's over the telephone that shows her; neither box covers the telephone. A four-by-three
+    // window is taller than the layout: the heroine at its foot and the telephone in its middle move apart.
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void Each_bubbles_pointer_ends_over_its_speaker_and_neither_box_covers_the_telephone(int width, int height)
+    {
+        world.Host.Engine.Render.SetWindowMode(width, height, false);
+        // Once the telephone has risen to its full size.
+        world.Host.Engine.RunFrames(90);
+        var phone = Bounds(telephone.callerPortrait!.Transform.Parent!.Parent!);
+        var figure = Bounds(telephone.heroinePortrait!.Transform);
+        var head = new Area(figure.Left + ((figure.Right - figure.Left) / 4), (figure.Bottom + figure.Top) / 2, figure.Right - ((figure.Right - figure.Left) / 4), figure.Top);
+        AssertSpeaksFrom(telephone.tavisaBubble!, head, phone);
+        Tap();
+        world.Host.Engine.RunFrames(60);
+        AssertSpeaksFrom(telephone.daziBubble!, phone, phone);
+    }
+
+    private static void AssertSpeaksFrom(HiddenVale.Ui.Popups.BubbleLayout bubble, Area speaker, Area phone)
+    {
+        var name = bubble.Transform.Parent!.SceneObject.Name;
+        Assert.True(bubble.SceneObject.ActiveSelf);
+        var arrow = WorldCorners(bubble.arrow!);
+        // The tail's tip is the middle of its picture's lower edge, wherever the layout turns it.
+        var tip = (arrow[0] + arrow[3]) / 2f;
+        Assert.True(speaker.Contains(tip), $"{name}'s pointer ends at {tip}, not over {speaker}");
+        var box = Bounds(bubble.innerContainer!);
+        Assert.False(box.Overlaps(phone), $"{name}'s box {box} covers the telephone {phone}");
+        Assert.False(box.Contains(tip), $"{name}'s pointer ends under its own box {box}");
+    }
+
+    private static Vector3[] WorldCorners(Engine.Transform transform)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)transform).GetWorldCorners(corners);
+        return corners;
+    }
+
+    private static Area Bounds(Engine.Transform transform)
+    {
+        var c = WorldCorners(transform);
+        return new(c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
+    }
+
+    private readonly record struct Area(float Left, float Bottom, float Right, float Top)
+    {
+        public bool Contains(Vector3 p) => p.X >= Left && p.X <= Right && p.Y >= Bottom && p.Y <= Top;
+
+        public bool Overlaps(Area o) => Left < o.Right && o.Left < Right && Bottom < o.Top && o.Bottom < Top;
+    }
+
     private static (float Bottom, float Top) Corners(Engine.Transform transform)
     {
         var corners = new Vector3[4];

@@ -20,6 +20,10 @@ public static class DailyPuzzleScenes
 
     internal static readonly Color Green = new(0.18f, 0.55f, 0.30f);
 
+    // The 310 units the panel leaves at its left hold the character, 20 from the panel and 20 from the screen's edge.
+    private const float CHARACTER_WIDTH = 270;
+    private const float CHARACTER_GAP = 20;
+
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(UI_SCENE, _ => BuildUi());
@@ -80,8 +84,10 @@ public static class DailyPuzzleScenes
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1300, 860).Image(Palette.White, Palette.Parchment, raycastTarget: false);
             popup.headlinelabel = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(1000, 90).Text(string.Empty, 60, Palette.Ink).Get<TextLabel>();
-            // The character stands beside the panel's left edge, as if presenting the page.
-            popup.characterImage = panel.Child("Character").AnchorAt(0f, 0f, new Vector2(-290, 30)).Size(300, 420).Image(raycastTarget: false).Get<Image>();
+            // The character stands beside the panel's left edge, as if presenting the page, clear of it at every
+            // aspect: the canvas keeps its width, so the margin left of the panel is the same in every window.
+            popup.characterImage = panel.Child("Character").AnchorAt(0f, 0f, new Vector2(-CHARACTER_GAP - CHARACTER_WIDTH, 30))
+                .Size(CHARACTER_WIDTH, CHARACTER_WIDTH * 1.4f).Image(raycastTarget: false).Get<Image>();
             popup.dayControllers = [.. Enumerable.Range(0, 5).Select(i => DayPanel(panel, i))];
             popup.previewController = Preview(panel, popup);
             popup.rewardController = Reward(panel, popup);

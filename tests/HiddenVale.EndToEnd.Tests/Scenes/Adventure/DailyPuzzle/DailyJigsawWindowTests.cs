@@ -78,6 +78,42 @@ public class DailyJigsawWindowTests
         WindowShots.Shot(game.Run, dir, "daily-jigsaw");
     }
 
+    // Today's character presents the page from beside the panel, in a wide window as in a four-by-three one, and
+    // stays on the screen.
+    [Fact]
+    public async Task The_pop_ups_character_stands_beside_its_panel_in_a_wide_and_a_four_by_three_window()
+    {
+        DesktopProgram.RequireDisplay();
+        var dir = Path.Combine(HiddenObjectWindowTests.ShotsDir, "daily");
+        Directory.CreateDirectory(dir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
+        var run = game.Run;
+        ContextBehaviour.Context!.Get<IDailyPuzzleController>()!.UpdateModel();
+        var popupLoad = Scenes.LoadSceneAndAwaitInitialization<DailyPuzzlePopupRoot>(true);
+        run.RunUntil(() => popupLoad.Completed, 10, "the daily puzzle pop-up");
+        var popup = popupLoad.ReturnValue;
+        popup.Show();
+        run.RunUntil(() => popup.previewController!.previewImage!.Sprite is not null, 10, "the day's picture");
+        var character = popup.characterImage!.Sprite!.Texture.Name;
+        var panelImage = popup.headlinelabel!.Transform.Parent!.SceneObject.GetComponent<HiddenVale.Engine.Ui.Graphics.Image>()!;
+        // Both sizes are shot before either is judged.
+        var faults = new List<string>();
+        foreach (var (width, height) in new[] { (1280, 720), (1440, 1080) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            game.Play.Frames(40);
+            var drawn = WindowShots.Shot(run, dir, $"daily-popup-{width}x{height}");
+            var figure = drawn.Sprite(character).Box;
+            var panel = DrawnScreen.BoundsOf(panelImage);
+            if (figure.X + figure.Width > panel.X)
+                faults.Add($"at {width}×{height} the character {figure} crosses the panel {panel}");
+            if (figure.X < 0 || figure.Y < 0 || figure.Y + figure.Height > height)
+                faults.Add($"at {width}×{height} the character {figure} leaves the screen");
+            game.Play.Frames(1);
+        }
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public async Task The_rewards_choice_and_the_days_reward_in_a_window()
     {
