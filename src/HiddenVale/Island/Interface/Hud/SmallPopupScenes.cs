@@ -41,11 +41,11 @@ public static class SmallPopupScenes
             Row(panel, 0, ScoreScreenArt.Coin.Value, "popup.howtoplay.find", "Find the hidden objects in the scenes to earn coins.");
             Row(panel, 1, ScoreScreenArt.House.Value, "popup.howtoplay.build", "Build and decorate your island to gain fame.");
             Row(panel, 2, ScoreScreenArt.Badge.Value, "popup.howtoplay.unlock", "Fame and badges unlock new scenes.");
-            continueButton = panel.Child("ContinueButton").AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(420, 120).Image(Palette.White, Green).Button()
+            continueButton = panel.Child("ContinueButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(420, 120).Image(Palette.White, Green).Button()
                 .Child("Label", l => l.Stretch().Text("Continue", 46, Color.White).Localized("button.continue")).Get<Button>();
             // A tutorial lays its mask here, over the continue button: the overlay cuts out a mask's pictures, so
             // the container is an invisible one, and the continue button's tap goes through it.
-            mask = panel.Child("MaskContainer").AnchorAt(0.5f, 0f, new Vector2(0, 110)).Size(460, 160)
+            mask = panel.Child("MaskContainer").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(460, 160)
                 .Image(Palette.White, new Color(0f, 0f, 0f, 0f), raycastTarget: false).Object;
             close = CloseButton(panel);
         });
@@ -82,7 +82,7 @@ public static class SmallPopupScenes
 
     private static void Row(UiNode panel, int index, Sprite icon, string key, string english)
     {
-        var y = 190 - index * 170;
+        var y = 150 - index * 150;
         panel.Child("Icon" + index).AnchorAt(0.5f, 0.5f, new Vector2(-480, y)).Size(130, 130).Image(icon, raycastTarget: false);
         panel.Child("Text" + index).AnchorAt(0.5f, 0.5f, new Vector2(90, y)).Size(900, 140).Text(english, 40, Palette.Ink).Localized(key);
     }

@@ -150,6 +150,26 @@ public sealed class SmallPopupsTests : IDisposable
         Assert.NotNull(popup.MaskContainer);
     }
 
+    [Fact]
+    public void The_how_to_play_texts_stand_clear_of_each_other_and_of_the_continue_button()
+    {
+        var popup = SmallPopupScenes.BuildHowToPlay();
+        popup.SceneObject.SetActive(true);
+        host.RunFrame();
+        UiSystem.Current.UpdateLayout();
+
+        // The boxes the texts are laid out in: a longer translation fills its box, so the boxes must stand apart.
+        var texts = popup.ContinueButton!.Transform.Root.SceneObject.GetComponentsInChildren<Engine.Ui.Text.TextLabel>(true)
+            .Where(label => label.SceneObject.Name.StartsWith("Text", StringComparison.Ordinal) || label.SceneObject.Name == "Title")
+            .Select(label => (label.SceneObject.Name, Box: UiSpace.ScreenBounds((RectTransform)label.Transform))).ToList();
+        var button = UiSpace.ScreenBounds((RectTransform)popup.ContinueButton!.Transform);
+
+        Assert.Equal(4, texts.Count);
+        Assert.Empty(texts.Where(t => HiddenVale.Tutorials.Overlay.BubblePlacement.Covered(t.Box, [button]) > 0f).Select(t => $"{t.Name} {t.Box} touches the button {button}"));
+        Assert.Empty(texts.SelectMany(a => texts.Where(b => a.Name != b.Name && HiddenVale.Tutorials.Overlay.BubblePlacement.Covered(a.Box, [b.Box]) > 0f)
+            .Select(b => $"{a.Name} {a.Box} over {b.Name} {b.Box}")));
+    }
+
     private static Engine.Rendering.Sprite ScreenFixturesSprite(string name) => Scenes.HiddenObject.Screens.ScreenFixtures.Sprite(name);
 
     private sealed class Events : IScreenEventDispatcher
