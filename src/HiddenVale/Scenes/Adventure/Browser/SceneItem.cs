@@ -6,11 +6,16 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface;
+using HiddenVale.Progression;
+using HiddenVale.Scenes.Adventure.Game;
 using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Scenes.Adventure.Browser;
 
-/// <summary>The card of a hidden-object scene: the base card with the mastery badges, the completed ribbon and the shop.</summary>
+/// <summary>
+/// The card of a hidden-object scene: the base card with the mastery badges, the completed ribbon and the shop. A
+/// playable card turns over to the scene's friends leaderboard, loaded as the back comes into view.
+/// </summary>
 public class SceneItem : ASceneItem
 {
     public const string UNLOCK_SOUND = "iso_popup_unlock_scene.mp3";
@@ -21,6 +26,9 @@ public class SceneItem : ASceneItem
     public SceneObject? panelMasteryStatus;
     public TextLabel? textMasteryStatus;
     public SceneObject? animatorSceneUnlock;
+
+    /// <summary>The back side's friends leaderboard.</summary>
+    public LeaderboardPanel? leaderboard;
 
     [Inject] public AudioController audioController = null!;
     [Inject] public SessionService sessionService = null!;
@@ -42,6 +50,8 @@ public class SceneItem : ASceneItem
         panelMasteryStatus?.SetActive(data.isMastered);
         if (data.isMastered && textMasteryStatus is not null)
             textMasteryStatus.Text = localizationService.GetText("popup.scene_browser.scene_complete");
+        if (GetComponent<ItemFlipper>() is { } flipper)
+            flipper.SignalHalfFlipped.AddListener(HandleHalfFlipped);
         leaderBoardBtn?.SceneObject.SetActive(true);
         if (data.showUnlockAnimation)
         {
@@ -68,6 +78,12 @@ public class SceneItem : ASceneItem
     {
         panelMasteryStatus?.SetActive(false);
         leaderBoardBtn?.SceneObject.SetActive(false);
+    }
+
+    private void HandleHalfFlipped(ItemFlipper flipper)
+    {
+        if (leaderboard is { SceneObject.ActiveInHierarchy: true })
+            leaderboard.Init(sceneId, null, false);
     }
 
     /// <summary>The island's shop pop-up opens the island shop when the island comes up.</summary>
