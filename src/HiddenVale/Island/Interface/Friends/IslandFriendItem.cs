@@ -67,7 +67,7 @@ public class IslandFriendItem : ATableViewDataCell
                 masteryBar?.SetActive(false);
                 sendEnergyBtn?.SceneObject.SetActive(false);
                 actionBtn?.SceneObject.SetActive(true);
-                SetAction(blueBtnSprite, "ios.friendsbar.invite_button");
+                SetAction(blueBtnSprite, LocaKeys.ios_friendsbar_invite_button);
                 actionBtn?.OnClick.AddListener(HandleInvite);
                 SetBackground(regularBackgroundSprite);
                 return;
@@ -76,14 +76,14 @@ public class IslandFriendItem : ATableViewDataCell
                 sendEnergyBtn?.SceneObject.SetActive(true);
                 RefreshSendEnergy();
                 SetBadges(entry);
-                SetAction(greenBtnSprite, "button.iso.visit_friend");
+                SetAction(greenBtnSprite, LocaKeys.button_iso_visit_friend);
                 var visits = Context?.Get<FriendIslandVisit>();
                 if (visits is null || visits.IsVisitingFriendDisabled)
                     actionBtnImage?.SceneObject.SetActive(false);
                 else if (entry.id != friendsService?.VisitedFriendsFacebookId)
                     actionBtn?.OnClick.AddListener(HandleVisit);
                 else
-                    SetAction(grayBtnSprite, "button.iso.visit_friend");
+                    SetAction(grayBtnSprite, LocaKeys.button_iso_visit_friend);
                 SetBackground(regularBackgroundSprite);
                 break;
             default:

@@ -165,7 +165,7 @@ public class InventoryIsoItemView : ATableViewDataCell
         if (nothingMissing)
             buttonBuy?.SetInteractable(slotIndex == purchasedSlots);
         else if (labelUnlockBadges is not null)
-            labelUnlockBadges.Text = localizationService.GetText("popup.ios.scene_browser.prestige_left", new LocaParam("amount", requirements.ToString(CultureInfo.InvariantCulture)));
+            labelUnlockBadges.Text = localizationService.GetText(LocaKeys.popup_ios_scene_browser_prestige_left, new LocaParam("amount", requirements.ToString(CultureInfo.InvariantCulture)));
     }
 
     /// <summary>The tween to wait for: the button grows and fades out.</summary>
@@ -222,9 +222,9 @@ public class InventoryIsoItemView : ATableViewDataCell
         var parameters = new GenericNotificationPopupParameters
         {
             titleText = localizationService.GetIsoItemName(config.id!),
-            bodyText = localizationService.GetText("popup.storage.sell.body", new LocaParam("amount", revenue)),
-            leftButtonText = localizationService.GetText("button.cancel"),
-            rightButtonText = localizationService.GetText("popup.storage.sell.button"),
+            bodyText = localizationService.GetText(LocaKeys.popup_storage_sell_body, new LocaParam("amount", revenue)),
+            leftButtonText = localizationService.GetText(LocaKeys.button_cancel),
+            rightButtonText = localizationService.GetText(LocaKeys.popup_storage_sell_button),
             windowMode = GenericNotificationPopupParameters.WindowMode.Dialog,
             leftButtonColor = GenericNotificationPopupParameters.ButtonColor.Red,
             buttonClickCallback = button =>

@@ -308,7 +308,7 @@ public partial class SceneBrowserView : ContextBehaviour
     {
         ShowContent(thankYou: true);
         if (chapterName is not null)
-            chapterName.Text = localizationService.GetText("popup.scene_browser.last_chapter.header");
+            chapterName.Text = localizationService.GetText(LocaKeys.popup_scene_browser_last_chapter_header);
         yield return SlideRoutine(slideFromLeft);
         scenesPopulatedSignal.Dispatch();
     }

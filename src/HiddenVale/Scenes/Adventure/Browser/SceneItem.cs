@@ -45,11 +45,11 @@ public class SceneItem : ASceneItem
     public override void SetIsPlayable(SceneItemDisplayData data)
     {
         base.SetIsPlayable(data);
-        var tooltip = string.Format(CultureInfo.InvariantCulture, "{0}% {1}", data.missingPercentageForNextBadge, localizationService.GetText("popup.badge.progress"));
+        var tooltip = string.Format(CultureInfo.InvariantCulture, "{0}% {1}", data.missingPercentageForNextBadge, localizationService.GetText(LocaKeys.popup_badge_progress));
         masteryPanel?.SetupPanel(data, tooltip);
         panelMasteryStatus?.SetActive(data.isMastered);
         if (data.isMastered && textMasteryStatus is not null)
-            textMasteryStatus.Text = localizationService.GetText("popup.scene_browser.scene_complete");
+            textMasteryStatus.Text = localizationService.GetText(LocaKeys.popup_scene_browser_scene_complete);
         if (GetComponent<ItemFlipper>() is { } flipper)
             flipper.SignalHalfFlipped.AddListener(HandleHalfFlipped);
         leaderBoardBtn?.SceneObject.SetActive(true);
@@ -65,7 +65,7 @@ public class SceneItem : ASceneItem
         base.SetIsProgressLocked(data);
         HideMasteryStatus();
         if (unlockText is not null)
-            unlockText.Text = localizationService.GetText("popup.ios.scene_browser.prestige_left", new LocaParam("amount", data.valueToUnlock));
+            unlockText.Text = localizationService.GetText(LocaKeys.popup_ios_scene_browser_prestige_left, new LocaParam("amount", data.valueToUnlock));
     }
 
     public override void SetNeedToPlayPreviousScene(SceneItemDisplayData data)
