@@ -101,6 +101,7 @@ public static partial class SceneBrowserScenes
         foreach (var (x, height) in new[] { (-20f, 30f), (0f, 46f), (20f, 22f) })
             podium.Child("Step").AnchorAt(0.5f, 0f, new Vector2(x, 14)).Size(18, height).Image(Palette.White, Gold, raycastTarget: false);
         item.leaderBoardBtn = podium.Get<Button>();
+        item.eventIcon = card.Child("EventIcon").AnchorAt(0.5f, 0.5f, new Vector2(-165, 200)).Size(70, 70).Image(Palette.White, raycastTarget: false).Active(false).Get<Image>();
         var back = slot.Child("Back").AnchorAt(0.5f, 0.5f).Size(430, 630).Image(Palette.White, Card, raycastTarget: false).Active(false);
         item.leaderboard = HOSceneScreens.Leaderboard(back, new Vector2(0, 40), 400, BACK_LEADERBOARD_ROWS);
         var flipper = slot.Object.AddComponent<Scenes.Adventure.Game.ItemFlipper>();

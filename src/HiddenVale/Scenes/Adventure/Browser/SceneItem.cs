@@ -1,12 +1,14 @@
 using System.Globalization;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface;
 using HiddenVale.Progression;
+using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.Adventure.Game;
 using HiddenVale.Ui.Audio;
 
@@ -30,7 +32,11 @@ public class SceneItem : ASceneItem
     /// <summary>The back side's friends leaderboard.</summary>
     public LeaderboardPanel? leaderboard;
 
+    /// <summary>The live event's small icon, on the cards of a chapter that takes part in it.</summary>
+    public Image? eventIcon;
+
     [Inject] public AudioController audioController = null!;
+    [Inject] public Events.LiveEvents.EventService? eventService;
     [Inject] public SessionService sessionService = null!;
     [Inject] public SwitchToIsland switchToIsland = null!;
 
@@ -39,6 +45,7 @@ public class SceneItem : ASceneItem
         masteryPanel?.ResetMasteryPanel();
         shopBtn?.OnClick.RemoveListener(HandleShopButton);
         base.Init(data);
+        ShowEventIcon();
         shopBtn?.OnClick.AddListener(HandleShopButton);
     }
 
@@ -78,6 +85,16 @@ public class SceneItem : ASceneItem
     {
         panelMasteryStatus?.SetActive(false);
         leaderBoardBtn?.SceneObject.SetActive(false);
+    }
+
+    private void ShowEventIcon()
+    {
+        if (eventIcon is null)
+            return;
+        var shown = eventService is { HasActiveEvent: true } events && events.HasEventForChapter(SceneService.GetChapterNumber(sceneId));
+        if (shown)
+            eventIcon.Sprite = eventService!.ActiveEventBundle?.GetSprite(SceneBrowserView.EVENT_ICON);
+        eventIcon.SceneObject.SetActive(shown);
     }
 
     private void HandleHalfFlipped(ItemFlipper flipper)

@@ -2,6 +2,7 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Events.LiveEvents;
 using HiddenVale.Game;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Browser;
@@ -75,10 +76,10 @@ public sealed class SceneCardLeaderboardTests : IDisposable
         // Turning back to the front loads nothing; the next chapter's card loads its own scene as it turns over.
         Assert.Equal(["01-01-03"], loads.Scenes);
 
-        card.Init(Playable("02-01-03"));
+        card.Init(Playable("01-02-03"));
         card.leaderBoardBtn.OnClick.Invoke();
         Turn(() => !flipper.DisplayingPrimaryPanel(), "the back side again");
-        Assert.Equal(["01-01-03", "02-01-03"], loads.Scenes);
+        Assert.Equal(["01-01-03", "01-02-03"], loads.Scenes);
     }
 
     [Theory]
@@ -89,5 +90,32 @@ public sealed class SceneCardLeaderboardTests : IDisposable
         card.Init(Playable("01-01-04"));
         card.Init(new SceneItemDisplayData { id = "01-01-04", isProgressLocked = progressLocked, valueToUnlock = progressLocked ? 50 : 0, playedPreviousScene = previousScenePlayed });
         Assert.False(card.leaderBoardBtn!.SceneObject.ActiveSelf);
+    }
+
+    private sealed class Chapters : UnusedSceneService
+    {
+    }
+
+    [Theory]
+    [InlineData("01-03-02", true)] // the last unlocked chapter takes part
+    [InlineData("01-04-02", true)] // and the next
+    [InlineData("01-01-02", false)]
+    public void A_card_shows_the_live_events_icon_while_its_chapter_takes_part(string sceneId, bool shown)
+    {
+        card.eventService = new EventService
+        {
+            sceneService = new Chapters { LastUnlockedChapterNumber = 3 },
+            ActiveEventConfig = new EventConfigEntry { id = "e", end = System.DateTime.MaxValue },
+            ActiveEventBalancing = new EventBalancing(),
+            ActiveEventState = new EventState { id = "e" },
+            ActiveEventBundle = new EventBundle(),
+        };
+        card.Init(Playable(sceneId));
+        Assert.Equal(shown, card.eventIcon!.SceneObject.ActiveSelf);
+
+        // The event over, the next chapter's cards show none.
+        card.eventService.ActiveEventConfig = null;
+        card.Init(Playable(sceneId));
+        Assert.False(card.eventIcon.SceneObject.ActiveSelf);
     }
 }
