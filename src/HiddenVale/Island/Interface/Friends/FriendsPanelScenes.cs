@@ -23,10 +23,7 @@ public static class FriendsPanelScenes
     public const float CELL_WIDTH = 260f;
     public const float CELL_HEIGHT = 280f;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
     private static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
-    private static readonly Color Gray = new(0.45f, 0.45f, 0.45f);
-    private static readonly Color Golden = new(0.78f, 0.60f, 0.18f);
 
 
     /// <summary>The container under <paramref name="parent"/>, closed.</summary>
@@ -67,16 +64,15 @@ public static class FriendsPanelScenes
         return container;
     }
 
-    private static IslandFriendItem Cell()
+    internal static IslandFriendItem Cell()
     {
         var node = UiBuilder.Node("IslandFriendItem", null).Size(CELL_WIDTH, CELL_HEIGHT);
         node.Object.SetActive(false);
-        var background = node.Child("Background").Stretch().Image(Palette.White, Palette.Wood).Get<Image>();
+        var background = node.Child("Background").Stretch().Image(FriendsPanelArt.RegularBackground.Value).Get<Image>();
         var cell = node.Object.AddComponent<IslandFriendItem>();
         cell.backgroundImage = background;
-        cell.regularBackgroundColor = Palette.Wood;
-        cell.goldenBackgroundColor = Golden;
-        (cell.greenBtnColor, cell.blueBtnColor, cell.grayBtnColor) = (Green, Blue, Gray);
+        (cell.regularBackgroundSprite, cell.goldenBackgroundSprite) = (FriendsPanelArt.RegularBackground.Value, FriendsPanelArt.GoldenBackground.Value);
+        (cell.greenBtnSprite, cell.blueBtnSprite, cell.grayBtnSprite) = (FriendsPanelArt.GreenButton.Value, FriendsPanelArt.BlueButton.Value, FriendsPanelArt.GrayButton.Value);
         cell.userName = node.Child("Name").AnchorAt(0.5f, 1f, new Vector2(0, -14)).Size(240, 50).Text(string.Empty, 34, Color.White).Get<TextLabel>();
         var picture = node.Child("Picture").AnchorAt(0.5f, 1f, new Vector2(-45, -66)).Size(110, 110).Image(ScoreScreenArt.Badge.Value, raycastTarget: false);
         cell.fbUserPic = picture.Object.AddComponent<FacebookUserPicture>();
@@ -86,7 +82,7 @@ public static class FriendsPanelScenes
         cell.masteryCount = mastery.Child("Count").Stretch().Text(string.Empty, 38, Palette.Gold).Get<TextLabel>();
         var action = node.Child("ActionButton").AnchorAt(0f, 0f, new Vector2(14, 14)).Size(150, 80).Button();
         cell.actionBtn = action.Get<Button>();
-        cell.actionBtnImage = action.Child("Image").Stretch().Image(Palette.White, Green).Get<Image>();
+        cell.actionBtnImage = action.Child("Image").Stretch().Image(FriendsPanelArt.GreenButton.Value).Get<Image>();
         cell.actionBtnText = action.Child("Label").Stretch(6, 6, 4, 4).Text(string.Empty, 32, Color.White).Get<TextLabel>();
         var energy = node.Child("SendEnergyButton").AnchorAt(1f, 0f, new Vector2(-14, 14)).Size(80, 80).Image(Palette.White, Blue).Button();
         energy.Child("Icon").Stretch(10, 10, 10, 10).Image(ScoreScreenArt.Energy.Value, raycastTarget: false);

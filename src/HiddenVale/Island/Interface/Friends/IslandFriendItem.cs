@@ -28,12 +28,14 @@ public class IslandFriendItem : ATableViewDataCell
     public Button? actionBtn;
     public Image? actionBtnImage;
     public TextLabel? actionBtnText;
-    public Color greenBtnColor;
-    public Color blueBtnColor;
-    public Color grayBtnColor;
+    /// <summary>The action button's looks: visit, invite, and the friend whose island is shown now.</summary>
+    public Sprite? greenBtnSprite;
+    public Sprite? blueBtnSprite;
+    public Sprite? grayBtnSprite;
     public Image? backgroundImage;
-    public Color regularBackgroundColor;
-    public Color goldenBackgroundColor;
+    public Sprite? regularBackgroundSprite;
+    /// <summary>The player's own cell.</summary>
+    public Sprite? goldenBackgroundSprite;
     public Button? sendEnergyBtn;
     public SceneObject? sendEnergyChecked;
 
@@ -65,30 +67,30 @@ public class IslandFriendItem : ATableViewDataCell
                 masteryBar?.SetActive(false);
                 sendEnergyBtn?.SceneObject.SetActive(false);
                 actionBtn?.SceneObject.SetActive(true);
-                SetAction(blueBtnColor, "ios.friendsbar.invite_button");
+                SetAction(blueBtnSprite, LocaKeys.ios_friendsbar_invite_button);
                 actionBtn?.OnClick.AddListener(HandleInvite);
-                SetBackground(regularBackgroundColor);
+                SetBackground(regularBackgroundSprite);
                 return;
             case UserItemVO.UserType.FRIEND:
                 actionBtn?.SceneObject.SetActive(true);
                 sendEnergyBtn?.SceneObject.SetActive(true);
                 RefreshSendEnergy();
                 SetBadges(entry);
-                SetAction(greenBtnColor, "button.iso.visit_friend");
+                SetAction(greenBtnSprite, LocaKeys.button_iso_visit_friend);
                 var visits = Context?.Get<FriendIslandVisit>();
                 if (visits is null || visits.IsVisitingFriendDisabled)
                     actionBtnImage?.SceneObject.SetActive(false);
                 else if (entry.id != friendsService?.VisitedFriendsFacebookId)
                     actionBtn?.OnClick.AddListener(HandleVisit);
                 else
-                    SetAction(grayBtnColor, "button.iso.visit_friend");
-                SetBackground(regularBackgroundColor);
+                    SetAction(grayBtnSprite, LocaKeys.button_iso_visit_friend);
+                SetBackground(regularBackgroundSprite);
                 break;
             default:
                 actionBtn?.SceneObject.SetActive(false);
                 sendEnergyBtn?.SceneObject.SetActive(false);
                 SetBadges(entry);
-                SetBackground(goldenBackgroundColor);
+                SetBackground(goldenBackgroundSprite);
                 break;
         }
 
@@ -107,22 +109,22 @@ public class IslandFriendItem : ATableViewDataCell
             masteryCount.Text = entry.backendUser.badges.ToString(CultureInfo.InvariantCulture);
     }
 
-    private void SetAction(Color color, string key)
+    private void SetAction(Sprite? sprite, string key)
     {
         if (actionBtnImage is not null)
         {
             actionBtnImage.SceneObject.SetActive(true);
-            actionBtnImage.Color = color;
+            actionBtnImage.Sprite = sprite;
         }
 
         if (actionBtnText is not null)
             actionBtnText.Text = localizationService?.GetText(key) ?? key;
     }
 
-    private void SetBackground(Color color)
+    private void SetBackground(Sprite? sprite)
     {
         if (backgroundImage is not null)
-            backgroundImage.Color = color;
+            backgroundImage.Sprite = sprite;
     }
 
     /// <summary>Checked while no energy may go to this friend yet: within 18 hours of the last.</summary>

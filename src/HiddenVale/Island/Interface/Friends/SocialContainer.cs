@@ -17,6 +17,9 @@ public class SocialContainer : Behaviour
     public Button? friendsBlockingBtn;
     public CanvasGroup? fadeGroup;
 
+    /// <summary>The container's closing animation while it plays: a fade of the whole container.</summary>
+    private Tween? fadeOutTween;
+
     public bool IsOpen => SceneObject.ActiveSelf;
 
     public void Show()
@@ -24,7 +27,9 @@ public class SocialContainer : Behaviour
         SceneObject.SetActive(true);
         if (fadeGroup is not null)
         {
+            // Reopened while closing: every fade of the group goes, so no late end hides the list again.
             Tweens.Kill(fadeGroup);
+            fadeOutTween = null;
             fadeGroup.Alpha = 1f;
         }
 
@@ -51,11 +56,12 @@ public class SocialContainer : Behaviour
             return;
         }
 
-        fadeGroup.DOFade(0f, FADE_SECONDS).SetTarget(fadeGroup).OnComplete(CloseSocialContainer);
+        fadeOutTween = fadeGroup.DOFade(0f, FADE_SECONDS).SetTarget(fadeGroup).OnComplete(CloseSocialContainer);
     }
 
     private void CloseSocialContainer()
     {
+        fadeOutTween = null;
         friendsBlockingBtn?.OnClick.RemoveListener(OnFriendsCloseBtnClicked);
         panelFriends?.closeButton?.OnClick.RemoveListener(OnFriendsCloseBtnClicked);
         friendsBlockingBtn?.SceneObject.SetActive(false);

@@ -12,6 +12,8 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.Engine.Routines;
+using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Ui;
@@ -20,7 +22,10 @@ using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Island.Interface.Inventory;
 
-/// <summary>One storage slot's card: a stored item with its place and sell buttons, an owned empty slot, or a slot to buy.</summary>
+/// <summary>
+/// One storage slot's card: a stored item with its place and sell buttons, an owned empty slot, or a slot to buy.
+/// A stored item's card turns over to its sale side and back; a slot being bought plays its buy animation.
+/// </summary>
 public class InventoryIsoItemView : ATableViewDataCell
 {
     public const float OVERLAY_SECONDS = 3f;
@@ -52,6 +57,9 @@ public class InventoryIsoItemView : ATableViewDataCell
     public SceneObject? panelLocked;
     public SceneObject? panelBuyLocked;
     public SceneObject? panelBuyAvailable;
+
+    /// <summary>Shown behind the buy button while it grows and fades out for a purchase.</summary>
+    public SceneObject? panelBuyAnimation;
     public Image? requirementIcon;
     public Sprite? badgeIcon;
     public Sprite? prestigeIcon;
@@ -60,11 +68,18 @@ public class InventoryIsoItemView : ATableViewDataCell
     public int costToBuy;
     public InventoryIsoItemsContentView? inventoryIsoItemsContentView;
 
+    /// <summary>Turns the card between its item face (front) and its sale face (back).</summary>
+    public CardSpinner? cardSpinner;
+
     private bool isBuilding;
     private int prestigeLost;
     private float overlayHideAt;
 
-    protected override void Awake() => Context?.Inject(this);
+    protected override void Awake()
+    {
+        Context?.Inject(this);
+        cardSpinner = GetComponent<CardSpinner>();
+    }
 
     protected override void Start()
     {
@@ -106,6 +121,16 @@ public class InventoryIsoItemView : ATableViewDataCell
         panelPlace?.SetActive(true);
         panelSell?.SetActive(false);
         panelOverlay?.SetActive(false);
+        if (cardSpinner is not null)
+            StartRoutine(ResetSpinner(cardSpinner));
+    }
+
+    /// <summary>The table has placed the cell by the end of the frame: the card turns with its place in the list.</summary>
+    private IEnumerator ResetSpinner(CardSpinner spinner)
+    {
+        yield return new WaitForEndOfFrame();
+        spinner.target = Transform.Parent;
+        spinner.Reset();
     }
 
     public void ShowAvailable(bool isBuildingInventory)
@@ -126,6 +151,7 @@ public class InventoryIsoItemView : ATableViewDataCell
         panelWithItem?.SetActive(false);
         panelOverlay?.SetActive(false);
         panelLocked?.SetActive(true);
+        panelBuyAnimation?.SetActive(false);
         buttonBuy?.SetScale(Vector3.One);
         buttonBuy?.SetAlpha(1f);
         if (requirementIcon is not null)
@@ -139,7 +165,7 @@ public class InventoryIsoItemView : ATableViewDataCell
         if (nothingMissing)
             buttonBuy?.SetInteractable(slotIndex == purchasedSlots);
         else if (labelUnlockBadges is not null)
-            labelUnlockBadges.Text = localizationService.GetText("popup.ios.scene_browser.prestige_left", new LocaParam("amount", requirements.ToString(CultureInfo.InvariantCulture)));
+            labelUnlockBadges.Text = localizationService.GetText(LocaKeys.popup_ios_scene_browser_prestige_left, new LocaParam("amount", requirements.ToString(CultureInfo.InvariantCulture)));
     }
 
     /// <summary>The tween to wait for: the button grows and fades out.</summary>
@@ -148,6 +174,7 @@ public class InventoryIsoItemView : ATableViewDataCell
         if (buttonBuy is null)
             return null;
         buttonBuy.SetInteractable(false);
+        panelBuyAnimation?.SetActive(true);
         buttonBuy.TweenScale(new Vector3(1.5f), 0.5f);
         return buttonBuy.Fade(0, 0.4f);
     }
@@ -157,8 +184,7 @@ public class InventoryIsoItemView : ATableViewDataCell
         panelLocked?.SetActive(false);
         panelAvailable?.SetActive(false);
         panelWithItem?.SetActive(true);
-        panelSell?.SetActive(true);
-        panelPlace?.SetActive(false);
+        Turn(toSale: true);
         if (labelCoins is not null)
             labelCoins.Text = "+" + (itemConfig?.sales_revenue ?? 0).ToString(CultureInfo.InvariantCulture);
         if (labelPrestige is not null)
@@ -169,10 +195,21 @@ public class InventoryIsoItemView : ATableViewDataCell
 
     public void HandleCloseSell()
     {
-        panelSell?.SetActive(false);
-        panelPlace?.SetActive(true);
+        Turn(toSale: false);
         buttonClose?.SceneObject.SetActive(false);
         buttonSwitchToSell?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The spinner swaps the faces when the card stands edge-on; a card without one swaps them at once.</summary>
+    private void Turn(bool toSale)
+    {
+        if (cardSpinner is not null)
+        {
+            cardSpinner.Flip();
+            return;
+        }
+        panelSell?.SetActive(toSale);
+        panelPlace?.SetActive(!toSale);
     }
 
     public void HandleSell()
@@ -185,9 +222,9 @@ public class InventoryIsoItemView : ATableViewDataCell
         var parameters = new GenericNotificationPopupParameters
         {
             titleText = localizationService.GetIsoItemName(config.id!),
-            bodyText = localizationService.GetText("popup.storage.sell.body", new LocaParam("amount", revenue)),
-            leftButtonText = localizationService.GetText("button.cancel"),
-            rightButtonText = localizationService.GetText("popup.storage.sell.button"),
+            bodyText = localizationService.GetText(LocaKeys.popup_storage_sell_body, new LocaParam("amount", revenue)),
+            leftButtonText = localizationService.GetText(LocaKeys.button_cancel),
+            rightButtonText = localizationService.GetText(LocaKeys.popup_storage_sell_button),
             windowMode = GenericNotificationPopupParameters.WindowMode.Dialog,
             leftButtonColor = GenericNotificationPopupParameters.ButtonColor.Red,
             buttonClickCallback = button =>

@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Game.State;
+using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Shop;
@@ -294,14 +295,34 @@ public static class IslandInventoryScenes
         cell.labelUnlockBadges = Label(missing, "Missing", 0, -40, 270, 80, 34, Color.White);
         var open = locked.Child("BuyAvailable").Stretch();
         cell.panelBuyAvailable = open.Object;
+        cell.panelBuyAnimation = BuyAnimation(locked);
         var buy = locked.Child("BuyButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(240, 80).Image(Palette.White, Green).Button().Group();
         var buyView = buy.Object.AddComponent<InventoryIsoItemBuyButtonView>();
         buyView.canvasGroup = buy.Get<CanvasGroup>();
         buyView.label = Label(buy, "Label", 0, 0, 230, 70, 38, Color.White);
         buyView.label.SpriteAsset = icons;
         cell.buttonBuy = buyView;
+        // The item face is the front, the sale face the back; the card jumps a little as it turns.
+        var spinner = node.Object.AddComponent<CardSpinner>();
+        (spinner.front, spinner.back, spinner.duration, spinner.jumpHeight) = (place.Object, sell.Object, SPIN_SECONDS, SPIN_JUMP);
         node.Object.SetActive(true);
         return cell;
+    }
+
+    public const float SPIN_SECONDS = 0.8f;
+    public const float SPIN_JUMP = 40f;
+
+    /// <summary>Golden rays behind the buy button, shown while it grows and fades for a purchase.</summary>
+    private static SceneObject BuyAnimation(UiNode locked)
+    {
+        var burst = locked.Child("BuyAnimation").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(200, 120).Active(false);
+        for (var i = 0; i < 6; i++)
+        {
+            var ray = burst.Child("Ray" + i).AnchorAt(0.5f, 0.5f).Size(190, 18).Image(Palette.White, new Color(1f, 0.84f, 0.35f, 0.75f), raycastTarget: false);
+            ray.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 6f);
+        }
+        burst.Child("Glow").AnchorAt(0.5f, 0.5f).Size(200, 90).Image(Palette.White, new Color(1f, 0.95f, 0.7f, 0.9f), raycastTarget: false);
+        return burst.Object;
     }
 
     private static Button TextButton(UiNode parent, string name, float x, float y, float w, float h, Color color, string english, string? key)

@@ -23,6 +23,8 @@ public abstract class AIsoPopupPanel : ContextBehaviour, IIsoPopupPanel
     private RectTransform? rectTransform;
     private Vector3 worldPosition;
     private Camera? camera;
+    private RectTransform? canvasRectTransform;
+    private Canvas? canvasComponent;
     private bool initialised;
 
     public virtual IsoItem? Item => isoItem;
@@ -101,7 +103,13 @@ public abstract class AIsoPopupPanel : ContextBehaviour, IIsoPopupPanel
     {
         rectTransform ??= this.GetRectTransform();
         camera ??= cameraResolver?.Camera;
-        if (!WorldPointPlacement.PlaceOver(rectTransform, worldPosition, camera))
+        // The panel stays under its canvas for its whole life: found once, the canvas is kept.
+        if (canvasComponent is null || !EngineObject.IsAlive(canvasComponent))
+        {
+            canvasComponent = WorldPointPlacement.CanvasAbove(rectTransform);
+            canvasRectTransform = canvasComponent?.GetRectTransform();
+        }
+        if (!WorldPointPlacement.PlaceOver(rectTransform, worldPosition, camera, canvasComponent, canvasRectTransform))
             camera = null;
     }
 }

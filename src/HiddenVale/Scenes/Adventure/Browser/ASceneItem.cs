@@ -109,7 +109,7 @@ public abstract class ASceneItem : ContextBehaviour
         unlockText?.SceneObject.SetActive(false);
         if (playPreviousText is not null)
         {
-            playPreviousText.Text = localizationService.GetText("popup.scene_browser.play_previous");
+            playPreviousText.Text = localizationService.GetText(LocaKeys.popup_scene_browser_play_previous);
             playPreviousText.SceneObject.SetActive(true);
         }
     }
@@ -119,7 +119,7 @@ public abstract class ASceneItem : ContextBehaviour
     {
         if (energyConsumptionLabel is null)
             return;
-        Ui.Widgets.ConsumptionFlight.RiseLabel(energyConsumptionLabel, localizationService.GetText("energy") + (unlimitedEnergyActive ? "-0" : "-1"));
+        Ui.Widgets.ConsumptionFlight.RiseLabel(energyConsumptionLabel, localizationService.GetText(LocaKeys.energy) + (unlimitedEnergyActive ? "-0" : "-1"));
     }
 
     protected override void Awake()

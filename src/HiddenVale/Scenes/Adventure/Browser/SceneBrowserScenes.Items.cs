@@ -49,7 +49,7 @@ public static partial class SceneBrowserScenes
     }
 
     /// <summary>A scene card in the strip's place <paramref name="index"/>; hidden-object cards carry the five badges.</summary>
-    private static T BuildSceneCard<T>(UiNode strip, int index)
+    internal static T BuildSceneCard<T>(UiNode strip, int index)
         where T : ASceneItem, new()
     {
         var slot = strip.Child("SceneItem" + (index + 1)).AnchorAt(0f, 0.5f, new Vector2(CARD_STEP * index, 0)).Size(CARD_STEP, 640);
@@ -82,11 +82,37 @@ public static partial class SceneBrowserScenes
         });
 
         if (item is SceneItem sceneItem)
+        {
             BuildMastery(card, sceneItem);
+            BuildLeaderboardSide(slot, card, sceneItem);
+        }
         item.playBtn = ColouredButton(card, "PlayButton", 0, -255, 300, 90, Green, "Play", "button.play");
         item.energyConsumptionLabel = Label(card, "EnergyCost", 0, -180, 300, 70, 44, new Color(0.8f, 0.5f, 0.1f));
         return item;
     }
+
+    /// <summary>
+    /// The card's back, the scene's friends leaderboard: the podium button on the thumbnail's corner turns the card
+    /// over and the close button turns it back.
+    /// </summary>
+    private static void BuildLeaderboardSide(UiNode slot, UiNode card, SceneItem item)
+    {
+        var podium = card.Child("LeaderboardButton").AnchorAt(0.5f, 0.5f, new Vector2(165, 200)).Size(76, 76).Image(Palette.White, Blue).Button();
+        foreach (var (x, height) in new[] { (-20f, 30f), (0f, 46f), (20f, 22f) })
+            podium.Child("Step").AnchorAt(0.5f, 0f, new Vector2(x, 14)).Size(18, height).Image(Palette.White, Gold, raycastTarget: false);
+        item.leaderBoardBtn = podium.Get<Button>();
+        item.eventIcon = card.Child("EventIcon").AnchorAt(0.5f, 0.5f, new Vector2(-165, 200)).Size(70, 70).Image(Palette.White, raycastTarget: false).Active(false).Get<Image>();
+        var back = slot.Child("Back").AnchorAt(0.5f, 0.5f).Size(430, 630).Image(Palette.White, Card, raycastTarget: false).Active(false);
+        item.leaderboard = HOSceneScreens.Leaderboard(back, new Vector2(0, 40), 400, BACK_LEADERBOARD_ROWS);
+        var flipper = slot.Object.AddComponent<Scenes.Adventure.Game.ItemFlipper>();
+        flipper.primaryPanel = card.Rect;
+        flipper.primaryFlippBtn = item.leaderBoardBtn;
+        flipper.secondaryPanel = back.Rect;
+        flipper.secondaryFlippBtn = ColouredButton(back, "FlipBack", 0, -255, 300, 90, Blue, "Close", "button.close");
+    }
+
+    /// <summary>Whole rows of the back's leaderboard, as many as fit above its close button.</summary>
+    private const int BACK_LEADERBOARD_ROWS = 6;
 
     private static void BuildMastery(UiNode card, SceneItem item)
     {

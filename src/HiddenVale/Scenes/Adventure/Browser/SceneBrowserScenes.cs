@@ -1,6 +1,7 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
@@ -9,6 +10,7 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Scenes.Adventure.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Lists;
@@ -66,6 +68,7 @@ public static partial class SceneBrowserScenes
         {
             content.AnchorAt(0.5f, 0.5f, new Vector2(0, -195)).Size(1920, 660).Group(0f, false);
             view.sceneDataPanel = content.Get<CanvasGroup>();
+            FadeOutClip(canvas, view.sceneDataPanel);
             content.Child("SceneItems", items =>
             {
                 items.Stretch();
@@ -74,6 +77,8 @@ public static partial class SceneBrowserScenes
                 view.sceneRectSnap = sceneStrip;
                 view.sceneItems = [.. Enumerable.Range(0, 5).Select(i => BuildSceneCard<SceneItem>(cards, i))];
                 view.adventureItem = BuildSceneCard<AdvSceneItem>(cards, 5);
+                view.itemFlipperToggle = items.Object.AddComponent<ItemFlipperToggle>();
+                view.itemFlipperToggle.itemGroup = [.. view.sceneItems.Select(card => card.GetComponent<ItemFlipper>()!)];
             });
             view.chapterPreview = BuildChapterPreview(content);
             view.thankYouPanel = BuildThankYou(content);
@@ -87,6 +92,16 @@ public static partial class SceneBrowserScenes
         });
         root.SetActive(true);
         return browser;
+    }
+
+    /// <summary>The view's own animation: the content panel fades out before a chapter change.</summary>
+    private static void FadeOutClip(UiNode canvas, CanvasGroup panel)
+    {
+        var clip = new AnimationClip(SceneBrowserView.FADE_OUT_CLIP, SceneBrowserView.FADE_OUT_DURATION);
+        clip.AddTrack((_, time) => panel.Alpha = 1f - time / SceneBrowserView.FADE_OUT_DURATION);
+        var animation = canvas.Object.AddComponent<LegacyAnimation>();
+        animation.PlayAutomatically = false;
+        animation.AddClip(clip, clip.Name);
     }
 
     /// <summary>

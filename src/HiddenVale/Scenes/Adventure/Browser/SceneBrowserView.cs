@@ -3,6 +3,7 @@ using System.Numerics;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Tweening;
@@ -20,6 +21,7 @@ using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Progression;
+using HiddenVale.Scenes.Adventure.Game;
 using HiddenVale.Shop;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
@@ -37,6 +39,7 @@ public partial class SceneBrowserView : ContextBehaviour
     public const string NO_ENERGY_SOUND = "ui_confirmation_click.mp3";
     public const float SLIDE_DURATION = 1.5f;
     public const float FADE_OUT_DURATION = 0.25f;
+    public const string FADE_OUT_CLIP = "SceneBrowserFadeOut";
     public const string EVENT_ICON = Events.LiveEvents.EventProgressPanel.SMALL_ICON;
 
     public readonly HVSignal scenesPopulatedSignal = new();
@@ -57,6 +60,9 @@ public partial class SceneBrowserView : ContextBehaviour
     public SceneObject? blockingPanel;
     public SceneBrowserTooltipView? tooltipView;
 
+    /// <summary>The flip group of the scene cards: a change of chapter turns every card back to its front.</summary>
+    public ItemFlipperToggle? itemFlipperToggle;
+
     /// <summary>The live event's large icon beside the title, shown while the selected chapter takes part in it.</summary>
     public Image? eventIcon;
 
@@ -76,7 +82,7 @@ public partial class SceneBrowserView : ContextBehaviour
     private int currSelectedChapterNumber;
     private RectTransform? sceneDataPanelTrans;
     private SceneObject? thankYouChapterItem;
-    private Tween? fadeOutTween;
+    private LegacyAnimation? animationComp;
     private readonly List<ChapterItem> chapterItems = new();
     private ChapterItem? selectedChapterItem;
     private Sprite? eventSprite;
@@ -125,6 +131,7 @@ public partial class SceneBrowserView : ContextBehaviour
     protected override void Awake()
     {
         Context?.Inject(this);
+        animationComp = GetComponent<LegacyAnimation>();
         if (sceneDataPanel is not null)
         {
             sceneDataPanel.Alpha = 0f;
@@ -211,8 +218,7 @@ public partial class SceneBrowserView : ContextBehaviour
 
     private void SelectChapter(int chapter)
     {
-        fadeOutTween?.Kill();
-        fadeOutTween = null;
+        animationComp?.Stop();
         StopAllRoutines();
         StartRoutine(FadeOutSceneItemsPanel());
         StartRoutine(ChapterSelectedRoutine(chapter));
@@ -236,7 +242,7 @@ public partial class SceneBrowserView : ContextBehaviour
     /// <summary>The plate whose small event icon gives way to the large one.</summary>
     public ChapterItem? SelectedChapterItem => selectedChapterItem;
 
-    private bool IsFadingOut => fadeOutTween is { IsActive: true, IsComplete: false };
+    private bool IsFadingOut => animationComp is { IsPlaying: true };
 
     private IEnumerator FadeOutSceneItemsPanel()
     {
@@ -246,12 +252,15 @@ public partial class SceneBrowserView : ContextBehaviour
         if (chapterName is not null)
             chapterName.Text = string.Empty;
         if (sceneDataPanel.Alpha > 0.9f)
-            yield return TransitionRoutine(sceneDataPanel);
+            yield return TransitionRoutine();
+        itemFlipperToggle?.ResetItems();
     }
 
-    private IEnumerator TransitionRoutine(CanvasGroup panel)
+    private IEnumerator TransitionRoutine()
     {
-        fadeOutTween = panel.DOFade(0f, FADE_OUT_DURATION);
+        while (IsFadingOut)
+            yield return null;
+        animationComp?.Play(FADE_OUT_CLIP);
         while (IsFadingOut)
             yield return null;
     }
@@ -299,7 +308,7 @@ public partial class SceneBrowserView : ContextBehaviour
     {
         ShowContent(thankYou: true);
         if (chapterName is not null)
-            chapterName.Text = localizationService.GetText("popup.scene_browser.last_chapter.header");
+            chapterName.Text = localizationService.GetText(LocaKeys.popup_scene_browser_last_chapter_header);
         yield return SlideRoutine(slideFromLeft);
         scenesPopulatedSignal.Dispatch();
     }

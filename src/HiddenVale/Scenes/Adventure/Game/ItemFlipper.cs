@@ -21,6 +21,10 @@ public class ItemFlipper : Behaviour
     private readonly HVSignal<ItemFlipper> signalHalfFlipped = new();
     private readonly HVSignal<ItemFlipper> signalFlipped = new();
 
+    // The turn under way; a card switched off mid-turn loses its routine and ends the turn when it is shown again.
+    private RectTransform? turningTo;
+    private bool turnedHalf;
+
     public HVSignal<ItemFlipper> SignalStartFlip => signalStartFlip;
 
     /// <summary>Raised when the visible side changes, in the middle of the turn.</summary>
@@ -39,6 +43,16 @@ public class ItemFlipper : Behaviour
         StartRoutine(Flip(front ? primaryPanel : secondaryPanel, front ? secondaryPanel : primaryPanel));
     }
 
+    protected override void OnEnable()
+    {
+        if (turningTo is not { } other)
+            return;
+        var shown = ReferenceEquals(other, primaryPanel) ? secondaryPanel! : primaryPanel!;
+        if (!turnedHalf)
+            TurnHalf(shown, other);
+        EndTurn(other);
+    }
+
     protected override void Start()
     {
         primaryPanel?.SceneObject.SetActive(true);
@@ -48,6 +62,8 @@ public class ItemFlipper : Behaviour
 
     private IEnumerator Flip(RectTransform shown, RectTransform other)
     {
+        turningTo = other;
+        turnedHalf = false;
         signalStartFlip.Dispatch(this);
         var t = 0f;
         var start = shown.LocalScale.X;
@@ -57,11 +73,7 @@ public class ItemFlipper : Behaviour
             yield return null;
             t += SPEED * EngineTime.DeltaTime;
         }
-        shown.LocalScale = new Vector3(0f, 1f, 1f);
-        shown.SceneObject.SetActive(false);
-        other.LocalScale = new Vector3(0f, 1f, 1f);
-        other.SceneObject.SetActive(true);
-        signalHalfFlipped.Dispatch(this);
+        TurnHalf(shown, other);
         t = 0f;
         while (t < 1f)
         {
@@ -69,7 +81,23 @@ public class ItemFlipper : Behaviour
             yield return null;
             t += SPEED * EngineTime.DeltaTime;
         }
+        EndTurn(other);
+    }
+
+    private void TurnHalf(RectTransform shown, RectTransform other)
+    {
+        shown.LocalScale = new Vector3(0f, 1f, 1f);
+        shown.SceneObject.SetActive(false);
+        other.LocalScale = new Vector3(0f, 1f, 1f);
+        other.SceneObject.SetActive(true);
+        turnedHalf = true;
+        signalHalfFlipped.Dispatch(this);
+    }
+
+    private void EndTurn(RectTransform other)
+    {
         other.LocalScale = Vector3.One;
+        turningTo = null;
         signalFlipped.Dispatch(this);
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using HiddenVale.Content.Localization;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
@@ -37,8 +38,14 @@ public class PuzzleRewardUIRoot : ABaseSceneRoot
     public Button? closeBtn;
     public NamedScriptableSpriteLibrary? spriteLibrary;
     public CanvasGroup? mainCanvasGroup;
+    public LegacyAnimation? animComp;
+    /// <summary>Played as the reward comes up.</summary>
+    public AnimationClip? fadeInAnimation;
+    /// <summary>Played as the screen closes; the journal gets control back once it has ended.</summary>
+    public AnimationClip? fadeOutAnimation;
 
     private Tween? tween;
+    private Routine? showRoutine;
     private bool closing;
 
     public event Action RewardDisplayFinished = delegate { };
@@ -67,7 +74,7 @@ public class PuzzleRewardUIRoot : ABaseSceneRoot
         }
         if (mainCanvasGroup is not null)
             mainCanvasGroup.Alpha = 1f;
-        StartRoutine(ShowRoutine());
+        showRoutine = StartRoutine(ShowRoutine());
     }
 
     public void ClosePopup()
@@ -108,19 +115,24 @@ public class PuzzleRewardUIRoot : ABaseSceneRoot
             var turning = rotatingImage.Transform;
             tween = Tweens.To(() => 0f, a => turning.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -a * MathF.PI / 180f), 360f, displayTime).SetEase(Ease.Linear).SetTarget(turning);
         }
+        if (fadeInAnimation is not null)
+            animComp?.Play(fadeInAnimation.Name);
         yield return new WaitForSeconds(displayTime);
         ClosePopup();
     }
 
     private IEnumerator CloseRoutine()
     {
-        if (mainCanvasGroup is not null)
+        if (fadeOutAnimation is not null && animComp is not null)
         {
-            var fade = mainCanvasGroup.DOFade(0f, FADE_TIME);
-            while (fade.IsActive && !fade.IsComplete)
+            animComp.Play(fadeOutAnimation.Name);
+            while (animComp.IsPlaying)
                 yield return null;
         }
         tween?.Complete();
+        animComp?.Stop();
+        if (showRoutine is not null)
+            StopRoutine(showRoutine);
         RewardDisplayFinished();
         CloseView();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
@@ -112,6 +113,19 @@ public static class PuzzleScenes
         return outline;
     }
 
+    /// <summary>The screen's fade in and out, of the whole screen's group.</summary>
+    private static void FadeClips(PuzzleRewardUIRoot screen)
+    {
+        var group = screen.mainCanvasGroup!;
+        var fadeIn = new AnimationClip("PuzzleRewardFadeIn", PuzzleRewardUIRoot.FADE_TIME).AddTrack((_, t) => group.Alpha = t / PuzzleRewardUIRoot.FADE_TIME);
+        var fadeOut = new AnimationClip("PuzzleRewardFadeOut", PuzzleRewardUIRoot.FADE_TIME).AddTrack((_, t) => group.Alpha = 1f - t / PuzzleRewardUIRoot.FADE_TIME);
+        var animation = screen.SceneObject.AddComponent<LegacyAnimation>();
+        animation.PlayAutomatically = false;
+        animation.AddClip(fadeIn, fadeIn.Name);
+        animation.AddClip(fadeOut, fadeOut.Name);
+        (screen.animComp, screen.fadeInAnimation, screen.fadeOutAnimation) = (animation, fadeIn, fadeOut);
+    }
+
     /// <summary>The reward over the picture: title, the reward's picture before a turning ray, the amount, a close button.</summary>
     public static PuzzleRewardUIRoot BuildReward()
     {
@@ -133,6 +147,7 @@ public static class PuzzleScenes
         var library = new NamedScriptableSpriteLibrary();
         library.SetSpriteList([ScoreScreenArt.Cash.Value, ScoreScreenArt.Coin.Value]);
         screen.spriteLibrary = library;
+        FadeClips(screen);
         root.SetActive(true);
         return screen;
     }

@@ -195,62 +195,78 @@ public static class HOSceneScreens
     /// one row pitch apart, so with the list this tall no row is ever cut in half under the title.
     /// </summary>
     public const int LEADERBOARD_VISIBLE_ROWS = 5;
-    private const float LeaderboardListHeight = LEADERBOARD_VISIBLE_ROWS * (LEADERBOARD_ROW_HEIGHT + LEADERBOARD_ROW_SPACING) - LEADERBOARD_ROW_SPACING;
+    private static LeaderboardPanel Leaderboard(UiNode panel) => Leaderboard(panel, new Vector2(420, 150), LEADERBOARD_WIDTH, LEADERBOARD_VISIBLE_ROWS);
 
-    private static LeaderboardPanel Leaderboard(UiNode panel)
+    public const float LEADERBOARD_WIDTH = 700f;
+
+    /// <summary>
+    /// A scene's leaderboard: the scene's name over a list of <paramref name="visibleRows"/> whole rows. Narrower
+    /// boards are the score screen's drawn smaller (rows, texts and gaps in proportion), so every row keeps its layout.
+    /// </summary>
+    public static LeaderboardPanel Leaderboard(UiNode parent, Vector2 at, float width, int visibleRows)
     {
-        var node = panel.Child("Leaderboard").AnchorAt(0.5f, 0.5f, new Vector2(420, 150)).Size(700, 100 + LeaderboardListHeight + 20).Image(Palette.White, Palette.Wood, raycastTarget: false);
+        var k = width / LEADERBOARD_WIDTH;
+        var rowHeight = LEADERBOARD_ROW_HEIGHT * k;
+        var spacing = LEADERBOARD_ROW_SPACING * k;
+        var listHeight = visibleRows * (rowHeight + spacing) - spacing;
+        var node = parent.Child("Leaderboard").AnchorAt(0.5f, 0.5f, at).Size(width, (100 + 20) * k + listHeight).Image(Palette.White, Palette.Wood, raycastTarget: false);
         // Made inactive so the panel and its table wake with their parts in place.
         node.Object.SetActive(false);
         var board = node.Object.AddComponent<LeaderboardPanel>();
         // The title keeps to the band above the list, so a row scrolled to the list's top is never under it.
-        board.sceneText = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -15)).Size(660, 70).Text(string.Empty, 44, Palette.Gold).Get<TextLabel>();
-        var list = node.Child("List").Stretch(20, 20, 100, 20);
+        board.sceneText = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -15 * k)).Size(width - 40 * k, 70 * k).Text(string.Empty, (int)MathF.Round(44 * k), Palette.Gold).Get<TextLabel>();
+        var list = node.Child("List").Stretch(20 * k, 20 * k, 100 * k, 20 * k);
         list.Object.AddComponent<RectMask2D>();
         var content = list.Child("Content").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)
-            .Vertical(spacing: LEADERBOARD_ROW_SPACING, alignment: TextAnchor.UpperCenter)
+            .Vertical(spacing: spacing, alignment: TextAnchor.UpperCenter)
             .Fit(ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize);
         var scroll = list.Object.AddComponent<ScrollRect>();
         (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical, scroll.MovementType) = (content.Rect, list.Rect, false, true, MovementType.Clamped);
         board.scrollRect = scroll;
         board.tableView = list.Object.AddComponent<TableView>();
         board.tableView.content = content.Rect;
+        var rowWidth = width - 40 * k;
         board.cellLayout = node.Child("RowSize").Size(0, 0).Active(false).Object.AddComponent<LayoutElement>();
-        board.cellLayout.MinWidth = 660;
-        board.cellLayout.MinHeight = LEADERBOARD_ROW_HEIGHT;
+        board.cellLayout.MinWidth = rowWidth;
+        board.cellLayout.MinHeight = rowHeight;
         var medals = Library([ScoreScreenArt.Medal("gold", new Color(0.98f, 0.78f, 0.28f)), ScoreScreenArt.Medal("silver", new Color(0.80f, 0.82f, 0.86f)),
             ScoreScreenArt.Medal("bronze", new Color(0.78f, 0.50f, 0.25f))]);
         var faces = Faces.Value;
-        board.cellPrefab = () => LeaderboardRow(660, medals, faces);
+        board.cellPrefab = () => LeaderboardRow(k, medals, faces);
         node.Object.SetActive(true);
         return board;
     }
 
-    /// <summary>A row as the table places it: it takes the placeholder's size, so it is drawn from its bottom left corner.</summary>
-    private static LeaderboardItemCell LeaderboardRow(float width, NamedScriptableSpriteLibrary medals, NamedScriptableSpriteLibrary faces)
+    /// <summary>
+    /// A row as the table places it, <paramref name="k"/> times the score screen's: it takes the placeholder's size,
+    /// so it is drawn from its bottom left corner.
+    /// </summary>
+    private static LeaderboardItemCell LeaderboardRow(float k, NamedScriptableSpriteLibrary medals, NamedScriptableSpriteLibrary faces)
     {
-        var row = UiBuilder.Node("LeaderboardItemCell", null).Size(width, LEADERBOARD_ROW_HEIGHT);
+        int Font(float size) => (int)MathF.Round(size * k);
+        UiNode Box(UiNode parent, string name, float anchorX, float x, float w, float h) => parent.Child(name).AnchorAt(anchorX, 0.5f, new Vector2(x * k, 0)).Size(w * k, h * k);
+        var row = UiBuilder.Node("LeaderboardItemCell", null).Size(660 * k, LEADERBOARD_ROW_HEIGHT * k);
         row.Object.SetActive(false);
         var cell = row.Object.AddComponent<LeaderboardItemCell>();
         cell.background = row.Child("Background").Stretch().Image(Palette.White, new Color(0.36f, 0.25f, 0.16f), raycastTarget: false).Get<Image>();
         var friend = row.Child("Friend").Stretch();
         cell.friendPanel = friend.Object;
-        cell.medal = friend.Child("Medal").AnchorAt(0f, 0.5f, new Vector2(23, 0)).Size(64, 64).Image(raycastTarget: false).Get<Image>();
-        cell.leaderboardPosition = friend.Child("Position").AnchorAt(0f, 0.5f, new Vector2(20, 0)).Size(70, 60).Text(string.Empty, 34, Color.White).Get<TextLabel>();
-        var picture = friend.Child("Picture").AnchorAt(0f, 0.5f, new Vector2(110, 0)).Size(70, 70).Image(ScoreScreenArt.Player.Value, raycastTarget: false);
+        cell.medal = Box(friend, "Medal", 0f, 23, 64, 64).Image(raycastTarget: false).Get<Image>();
+        cell.leaderboardPosition = Box(friend, "Position", 0f, 20, 70, 60).Text(string.Empty, Font(34), Color.White).Get<TextLabel>();
+        var picture = Box(friend, "Picture", 0f, 110, 70, 70).Image(ScoreScreenArt.Player.Value, raycastTarget: false);
         cell.picture = picture.Object.AddComponent<Social.FacebookUserPicture>();
         cell.picture.image = picture.Get<Image>();
-        cell.friendName = friend.Child("Name").AnchorAt(0f, 0.5f, new Vector2(200, 0)).Size(230, 60).Text(string.Empty, 34, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
-        cell.friendScore = friend.Child("Score").AnchorAt(1f, 0.5f, new Vector2(-80, 0)).Size(150, 60).Text(string.Empty, 34, Palette.Gold, TextAnchor.MiddleRight).Get<TextLabel>();
-        var energy = friend.Child("SendEnergy").AnchorAt(1f, 0.5f, new Vector2(-14, 0)).Size(56, 56).Image(Palette.White, new Color(0.16f, 0.38f, 0.66f)).Button();
-        energy.Child("Icon").Stretch(8, 8, 8, 8).Image(ScoreScreenArt.Energy.Value, raycastTarget: false);
+        cell.friendName = Box(friend, "Name", 0f, 200, 230, 60).Text(string.Empty, Font(34), Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
+        cell.friendScore = Box(friend, "Score", 1f, -80, 150, 60).Text(string.Empty, Font(34), Palette.Gold, TextAnchor.MiddleRight).Get<TextLabel>();
+        var energy = Box(friend, "SendEnergy", 1f, -14, 56, 56).Image(Palette.White, new Color(0.16f, 0.38f, 0.66f)).Button();
+        energy.Child("Icon").Stretch(8 * k, 8 * k, 8 * k, 8 * k).Image(ScoreScreenArt.Energy.Value, raycastTarget: false);
         cell.sendEnergyBtn = energy.Get<Button>();
         var send = energy.Object.AddComponent<Social.SendEnergyButton>();
         (send.button, send.image, send.normalImage, send.checkedImage) = (cell.sendEnergyBtn, energy.Get<Image>(), Palette.White, ScoreScreenArt.Medal("energy-sent", new Color(0.45f, 0.45f, 0.45f)));
         var connect = row.Child("Connect").Stretch();
         cell.fbPanel = connect.Object;
-        var button = connect.Child("Button").AnchorAt(0.5f, 0.5f).Size(360, 70).Image(Palette.White, new Color(0.23f, 0.35f, 0.60f)).Button();
-        button.Child("Label").Stretch().Text(string.Empty, 34, Color.White).Localized("popup.fb_login.connect");
+        var button = connect.Child("Button").AnchorAt(0.5f, 0.5f).Size(360 * k, 70 * k).Image(Palette.White, new Color(0.23f, 0.35f, 0.60f)).Button();
+        button.Child("Label").Stretch().Text(string.Empty, Font(34), Color.White).Localized("popup.fb_login.connect");
         var login = button.Object.AddComponent<Social.FacebookLoginButton>();
         login.loginButton = button.Get<Button>();
         login.SetTrackingKey(nameof(Social.FacebookService.TRACKING_KEYS.leaderboard));

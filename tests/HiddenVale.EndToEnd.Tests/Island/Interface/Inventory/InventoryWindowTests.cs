@@ -55,6 +55,49 @@ public class InventoryWindowTests
         Assert.All(cards, card => drawn.Sprite($"stopwatch_bg_ue_{card.resource!.Amount}min"));
     }
 
+    [Fact]
+    public async Task A_slot_being_bought_shows_its_rays_and_a_stored_item_turns_over_to_its_sale_side()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(HiddenObjectWindowTests.ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var run = game.Run;
+        run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
+        Service<IIsoItemManager>().UnlockIsoItemInventory();
+        var sunflower = Service<IGridMapService>().GetAllItems(i => i.Config.id == "101").First();
+        Service<SelectIsoItem>().Execute(sunflower);
+        Service<StoreIsoItem>().Execute(sunflower);
+        var (cards, _) = ShootTab<InventoryIsoItemView>(run, InventoryTabType.IsoItems, Path.Combine(HiddenObjectWindowTests.ShotsDir, "inventory-before-buy.png"));
+
+        // The buy animation of the next slot, as a purchase with the cash at hand plays it.
+        var buying = cards.First(c => c.SceneObject.ActiveInHierarchy && c.panelLocked!.ActiveSelf);
+        buying.FadeOutBuyButton();
+        var frames = 0;
+        run.RunUntil(() => ++frames > 10, 2, "the button to grow");
+        var drawn = WindowShots.Shot(run, HiddenObjectWindowTests.ShotsDir, "inventory-buy");
+        var rays = drawn.Sprite("Glow");
+        Assert.True(DrawnScreen.Inside(rays.Box, DrawnScreen.BoundsOf(buying)), $"the rays {rays.Box} stand on their card {DrawnScreen.BoundsOf(buying)}");
+
+        InventoryIsoItemView? stored = null;
+        run.RunUntil(() => (stored = SceneObject.FindAllOfType<InventoryIsoItemView>().SingleOrDefault(c => c.SceneObject.ActiveInHierarchy && c.panelWithItem!.ActiveSelf)) is not null, 5, "the stored sunflower's card");
+        frames = 0;
+        run.RunUntil(() => ++frames > 5, 2, "the list to settle");
+        var width = WindowShots.Shot(run, HiddenObjectWindowTests.ShotsDir, "inventory-bought").Sprite("101.1.sunflower").Box.Width;
+        stored!.buttonSwitchToSell!.OnClick.Invoke();
+        frames = 0;
+        run.RunUntil(() => ++frames > 12, 2, "the card to turn towards edge-on");
+        var turning = WindowShots.Shot(run, HiddenObjectWindowTests.ShotsDir, "inventory-sale-turning").Sprite("101.1.sunflower").Box.Width;
+        Assert.True(turning < width * 0.8f, $"the turning card's picture is {turning} wide of {width}");
+        run.RunUntil(() => stored.cardSpinner!.flipped, 5, "the sale side");
+        frames = 0;
+        run.RunUntil(() => ++frames > 5, 2, "the card to settle");
+        var sale = WindowShots.Shot(run, HiddenObjectWindowTests.ShotsDir, "inventory-sale");
+        var coins = sale.Text(stored.labelCoins!.Text);
+        Assert.True(DrawnScreen.Inside(coins.Box, DrawnScreen.BoundsOf(stored)), $"the revenue {coins.Box} stands on the card");
+        sale.Text("Sell");
+        Assert.Empty(sale.TextsOverTexts());
+    }
+
     /// <summary>Opens the inventory from the HUD on the tab, waits for its cards to settle and takes the picture; the cards shown and what was drawn.</summary>
     private static (T[] Cards, DrawnScreen Drawn) ShootTab<T>(GameRun run, InventoryTabType tab, string shot)
         where T : Component

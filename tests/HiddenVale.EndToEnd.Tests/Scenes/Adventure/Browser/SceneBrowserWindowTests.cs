@@ -82,4 +82,44 @@ public class SceneBrowserWindowTests
         Assert.Empty(chapters.Where(c => DrawnScreen.Intersect(c, time.Box) is not null || DrawnScreen.Intersect(c, plate) is not null));
         drawn.AssertReadable();
     }
+
+    [Fact]
+    public async Task A_card_turns_over_to_its_scenes_leaderboard_and_a_change_of_chapter_turns_it_back()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(HiddenObjectWindowTests.ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var (run, play) = (game.Run, game.Play);
+
+        // A new player's browser opens at the preview of chapter 2; the cards are chapter 1's.
+        var view = SceneBrowserPlay.Open(run).SceneBrowserView!;
+        var plates = view.ChapterItems.Select(p => p.SceneObject.GetComponent<HiddenVale.Engine.Ui.Widgets.Button>()!).ToList();
+        play.Tap(plates[0]);
+        run.RunUntil(() => view.CurrentSelectedChapterNumber == 1 && view.sceneDataPanel!.Interactable, 10, "chapter 1 to show");
+        view.SnapToScene("01-01-02");
+        play.Frames(2);
+        var card = view.sceneItems[1];
+        var flipper = card.GetComponent<HiddenVale.Scenes.Adventure.Game.ItemFlipper>()!;
+        play.Tap(card.leaderBoardBtn!);
+        run.RunUntil(() => !flipper.DisplayingPrimaryPanel() && flipper.secondaryPanel!.LocalScale.X == 1f, 2, "the card's back");
+        run.RunUntil(() => card.leaderboard!.Entries.Count > 0, 10, "the card's leaderboard");
+        play.Frames(10);
+        var drawn = WindowShots.Shot(run, HiddenObjectWindowTests.ShotsDir, "scene-browser-card-leaderboard");
+        var title = drawn.Text(card.leaderboard!.sceneText!.Text);
+        var back = DrawnScreen.BoundsOf(flipper.secondaryPanel!);
+        Assert.True(DrawnScreen.Inside(title.Box, back), $"the scene's name {title.Box} stands on the card's back {back}");
+        var you = card.leaderboard.Entries.First(e => e.type == HiddenVale.Progression.LeaderboardEntry.Type.User);
+        Assert.Contains(drawn.Texts, t => t.Text.Contains(you.user!.first_name!, StringComparison.Ordinal) && DrawnScreen.Inside(t.Box, back));
+        Assert.DoesNotContain(drawn.Texts, t => t.Text == "Play" && DrawnScreen.Inside(t.Box, back));
+        drawn.AssertReadable();
+
+        // Off to the next plate and back: the change of chapter turns the card to its front.
+        play.Tap(plates[1]);
+        run.RunUntil(() => view.CurrentSelectedChapterNumber == 2 && view.sceneDataPanel!.Interactable, 10, "chapter 2 to show");
+        play.Tap(plates[0]);
+        run.RunUntil(() => view.CurrentSelectedChapterNumber == 1 && view.sceneDataPanel!.Interactable, 10, "chapter 1 to show again");
+        Assert.True(flipper.DisplayingPrimaryPanel());
+        Assert.Equal(1f, flipper.primaryPanel!.LocalScale.X);
+        Assert.Null(view.itemFlipperToggle!.CurrentFlippedItem);
+    }
 }

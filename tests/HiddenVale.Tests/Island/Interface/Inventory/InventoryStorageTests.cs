@@ -84,6 +84,60 @@ public sealed class InventoryStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_bought_slot_plays_its_buy_animation_until_the_list_shows_it_open()
+    {
+        world.Data.badges = 8;
+        world.Open(InventoryTabType.IsoItems);
+        var cell = Cells[3];
+        Assert.False(cell.panelBuyAnimation!.ActiveInHierarchy);
+
+        cell.buttonBuy!.BuyButton!.OnClick.Invoke();
+        world.RunFrames(5);
+        // Growing and fading, the button no longer takes taps; the rays stand behind it.
+        Assert.True(cell.panelBuyAnimation.ActiveInHierarchy);
+        Assert.False(cell.buttonBuy.BuyButton.Interactable);
+        world.RunFrames(60);
+
+        Assert.Equal("available", State(Cells[3]));
+        Assert.DoesNotContain(Cells, c => c.panelBuyAnimation!.ActiveInHierarchy);
+        // A slot shown locked again starts without the rays, its button whole.
+        var again = Cells[3];
+        again.ShowLocked(20, 0, 4, 4, false);
+        Assert.False(again.panelBuyAnimation!.ActiveSelf);
+        Assert.Equal((1f, 1f), (again.buttonBuy!.Transform.LocalScale.X, again.buttonBuy.canvasGroup!.Alpha));
+    }
+
+    [Fact]
+    public void A_stored_item_turns_over_to_its_sale_side_when_edge_on_and_back_with_the_close_button()
+    {
+        world.Data.iso_item_inventory!.items = [InventoryWorld.Stored(501)];
+        world.Open(InventoryTabType.IsoItems);
+        var lantern = Cells[0];
+        var spinner = lantern.cardSpinner!;
+        Assert.Same(lantern.Transform.Parent, spinner.target);
+
+        lantern.buttonSwitchToSell!.OnClick.Invoke();
+        world.RunFrames(5);
+        // Turning towards edge-on, the card still shows its item face.
+        Assert.True(lantern.panelPlace!.ActiveSelf);
+        Assert.False(lantern.panelSell!.ActiveSelf);
+        Assert.NotEqual(System.Numerics.Quaternion.Identity, spinner.target!.LocalRotation);
+        world.RunFrames(60);
+        Assert.True(lantern.panelSell.ActiveSelf);
+        Assert.False(lantern.panelPlace.ActiveSelf);
+        Assert.True(spinner.flipped);
+        Assert.Equal((false, true), (lantern.buttonSwitchToSell.SceneObject.ActiveSelf, lantern.buttonClose!.SceneObject.ActiveSelf));
+
+        lantern.buttonClose.OnClick.Invoke();
+        world.RunFrames(65);
+        Assert.True(lantern.panelPlace.ActiveSelf);
+        Assert.False(lantern.panelSell.ActiveSelf);
+        Assert.False(spinner.flipped);
+        Assert.Equal((true, false), (lantern.buttonSwitchToSell.SceneObject.ActiveSelf, lantern.buttonClose.SceneObject.ActiveSelf));
+        Assert.True(System.Numerics.Quaternion.Dot(System.Numerics.Quaternion.Identity, spinner.target.LocalRotation) > 0.9999f);
+    }
+
+    [Fact]
     public void Without_the_cash_the_slot_stays_locked_and_nothing_is_sent()
     {
         world.Data.badges = 8;

@@ -63,4 +63,30 @@ public sealed class ItemFlipperTests : IDisposable
         Assert.True(cards[1].DisplayingPrimaryPanel());
         Assert.Null(group.CurrentFlippedItem);
     }
+
+    // Mend: a card whose row goes off screen mid-turn (a change of chapter to a page without cards) loses its
+    // routine; shown again, it stood half turned with the group still holding it.
+    [Theory]
+    [InlineData(3)] // in the first half: the front not yet gone
+    [InlineData(16)] // in the second half: the back coming in
+    public void A_card_switched_off_mid_turn_ends_its_turn_when_shown_again(int frames)
+    {
+        cards[0].Flipp();
+        host.RunFrames(30);
+        var halves = 0;
+        cards[0].SignalHalfFlipped.AddListener(_ => halves++);
+        group.ResetItems();
+        host.RunFrames(frames);
+        group.SceneObject.SetActive(false);
+        host.RunFrames(30);
+
+        group.SceneObject.SetActive(true);
+        Assert.True(cards[0].DisplayingPrimaryPanel());
+        Assert.Equal(1f, cards[0].primaryPanel!.LocalScale.X);
+        Assert.False(cards[0].secondaryPanel!.SceneObject.ActiveSelf);
+        Assert.Equal(1, halves);
+        Assert.Null(group.CurrentFlippedItem);
+        host.RunFrames(30);
+        Assert.True(cards[0].DisplayingPrimaryPanel());
+    }
 }

@@ -46,4 +46,32 @@ public sealed class PuzzleRewardUIRootTests : IDisposable
         host.Engine.RunUntil(() => finished == 1, 60, "the screen to close itself");
         Assert.Equal(pictureInLibrary ? 0 : 1, log.Lines.Count(l => l.Contains("Could not find Sprite for the reward of type: cash", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void The_screen_fades_in_with_its_clip_and_the_back_button_fades_it_out_before_the_journal_gets_control()
+    {
+        var screen = PuzzleScenes.BuildReward();
+        var finished = 0;
+        host.RunFrames(2);
+        screen.DisplayJournalReward(new Reward<Resource>(new Resource(ResourceType.Currency, CurrencyId.CASH, 2)), () => finished++);
+        var fadeFrames = (int)(PuzzleRewardUIRoot.FADE_TIME * 60);
+
+        host.RunFrames(fadeFrames / 2);
+        Assert.True(screen.animComp!.IsPlayingState(screen.fadeInAnimation!.Name));
+        Assert.InRange(screen.mainCanvasGroup!.Alpha, 0.2f, 0.8f);
+        host.RunFrames(fadeFrames);
+        Assert.Equal(1f, screen.mainCanvasGroup.Alpha);
+
+        screen.onBackButtonSignal.Dispatch();
+        Assert.False(screen.closeBtn!.Interactable);
+        host.RunFrames(fadeFrames / 2);
+        Assert.True(screen.animComp.IsPlayingState(screen.fadeOutAnimation!.Name));
+        Assert.InRange(screen.mainCanvasGroup.Alpha, 0.2f, 0.8f);
+        Assert.Equal(0, finished);
+        host.Engine.RunUntil(() => finished == 1, 30, "the fade-out to end");
+        Assert.Equal(0f, screen.mainCanvasGroup.Alpha);
+        // The reward's own time running out later hands nothing back a second time.
+        host.RunFrames((int)(screen.displayTime * 60));
+        Assert.Equal(1, finished);
+    }
 }
