@@ -18,14 +18,21 @@ internal sealed class StartUpCollections : IDisposable
 
     private readonly Action<string> onReached;
     private readonly Action<EngineRuntime> atFrameStart;
+    private readonly Action<EngineRuntime> lateInFrame;
     private EngineRuntime? runtime;
     private string? reached;
+    private bool shown;
     private bool holding;
 
     private StartUpCollections()
     {
         onReached = Reach;
-        atFrameStart = _ => LetGoOnceShown();
+        atFrameStart = _ =>
+        {
+            if (shown)
+                Release();
+        };
+        lateInFrame = _ => shown |= reached is { } point && StartUpEnd.Shows(point);
         BootstrapRoot.Reached += onReached;
     }
 
@@ -52,8 +59,10 @@ internal sealed class StartUpCollections : IDisposable
     }
 
     /// <summary>
-    /// From the runtime's next frame on, at each frame's start: lets the collector go in the frame after the one that
-    /// showed the start-up's end, however the frames are stepped (the program's loop, a test's, the bench's).
+    /// From the runtime's next frame on: lets the collector go at the start of the frame after one that ended showing
+    /// the start-up's end, however the frames are stepped (the program's loop, a test's, the bench's). Looked at late
+    /// in the frame, after its routines and updates: at a frame's start the loading screen can go in the scene step
+    /// that comes first, and that frame is the first to show the island.
     /// </summary>
     public void Watch(EngineRuntime engine)
     {
@@ -61,12 +70,7 @@ internal sealed class StartUpCollections : IDisposable
             return;
         runtime = engine;
         engine.OperationHooks.Add(atFrameStart);
-    }
-
-    private void LetGoOnceShown()
-    {
-        if (holding && reached is { } point && StartUpEnd.Shows(point))
-            Release();
+        engine.MainThreadHooks.Add(lateInFrame);
     }
 
     public void Dispose() => Release();
@@ -75,6 +79,7 @@ internal sealed class StartUpCollections : IDisposable
     {
         BootstrapRoot.Reached -= onReached;
         runtime?.OperationHooks.Remove(atFrameStart);
+        runtime?.MainThreadHooks.Remove(lateInFrame);
         runtime = null;
         if (!holding)
             return;

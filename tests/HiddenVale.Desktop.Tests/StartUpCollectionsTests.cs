@@ -24,6 +24,9 @@ public sealed class StartUpCollectionsTests
 
         host.CreateObject<IntroStandIn>("intro");
         host.RunFrame();
+        // The first frame that shows it is not held up by the collection.
+        Assert.True(hold.Holding);
+        host.RunFrame();
         Assert.False(hold.Holding);
         Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
     }
