@@ -34,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     private LocalBackendServer? embeddedBackend;
     private Task<LocalBackendServer>? starting;
     private readonly StartUpTimer? startUpTimer = StartUpTimer.FromEnvironment();
+    private StartUpCollections? startUpCollections;
 
     private DesktopHost(DesktopOptions options, IRenderBackend backend, IInputSource? input)
     {
@@ -75,6 +76,8 @@ public sealed class DesktopHost : IDisposable
     [SuppressMessage("ApiDesign", "RS0030", Justification = "Before the first frame: the game cannot start without its server's address")]
     public static DesktopHost Create(DesktopOptions options, IInputSource? scriptedInput = null)
     {
+        // First, while the heap is nearly empty: holding the collector off begins with a collection.
+        var collections = StartUpCollections.Hold();
         // The folders are the player's alone before anything is written into them, the embedded backend's files included.
         var (persistentData, cache) = ApplicationState.Folders(options.DataDir);
         LocalBackend.Storage.OwnerOnlyFiles.Apply(persistentData, cache);
@@ -120,10 +123,13 @@ public sealed class DesktopHost : IDisposable
         }
         catch
         {
+            collections.Dispose();
             if (starting is not null)
                 StopWhenStarted(starting);
             throw;
         }
+        host.startUpCollections = collections;
+        collections.Watch(host.Runtime);
         host.startUpTimer?.Mark("window");
 
         try
@@ -269,6 +275,7 @@ public sealed class DesktopHost : IDisposable
     {
         foreach (var registration in quitSignals)
             registration.Dispose();
+        startUpCollections?.Dispose();
         Runtime.Dispose();
         backend.Dispose();
         if (starting is not null)

@@ -58,7 +58,7 @@ internal sealed class StartUpTimer
         else if (everyFrame)
             Mark("frame " + frames);
 
-        if (reached is not null && Shows(reached))
+        if (reached is not null && StartUpEnd.Shows(reached))
         {
             Mark("shown");
             finished = true;
@@ -77,18 +77,5 @@ internal sealed class StartUpTimer
         played = true;
         Mark("play-shown");
         play.OnClick.Invoke();
-    }
-
-    /// <summary>
-    /// The island with its HUD's "Play" taking a tap, or the intro's first screen, with neither the login nor the
-    /// island's loading screen left over it.
-    /// </summary>
-    private static bool Shows(string point)
-    {
-        if (EngineObject.IsAlive(SceneObject.FindFirstOfType<LoginRoot>()) || EngineObject.IsAlive(SceneObject.FindFirstOfType<LoaderSceneUIRoot>()))
-            return false;
-        if (point == "island")
-            return SceneObject.FindFirstOfType<IslandUIRoot>()?.IslandUIView?.PlayButton is { Interactable: true, SceneObject.ActiveInHierarchy: true };
-        return SceneObject.FindAllOfType<ASceneRoot>().Any(root => root is not BootstrapRoot);
     }
 }

@@ -131,6 +131,69 @@ public class RaylibRenderBackendTests(WindowFixture window)
         }
     }
 
+    [Fact]
+    public void Pictures_first_drawn_together_in_one_frame_each_show_their_own_pixels_in_it_and_in_the_next()
+    {
+        // Small ones share the atlas, the large ones get copies of their own; the green one is drawn twice.
+        var pictures = new[]
+        {
+            Png(8, 255, 0, 0, "red"), Png(6, 0, 255, 0, "green"), Png(300, 255, 0, 255, "magenta"), Png(280, 255, 255, 0, "yellow"),
+        };
+        var places = new[] { 0, 1, 2, 3, 1 };
+        var paths = new[] { Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png"), Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png") };
+
+        window.Run(backend =>
+        {
+            foreach (var path in paths)
+            {
+                var frame = new DrawList();
+                frame.Add(DrawCommand.Clear(Rendering.Color.FromBytes(0, 0, 255)));
+                for (var i = 0; i < places.Length; i++)
+                {
+                    var picture = pictures[places[i]];
+                    frame.Add(DrawCommand.DrawTexture(picture, new RectF(0, 0, picture.Width, picture.Height), new RectF(10 + 60 * i, 10, 50, 50), Rendering.Color.White));
+                }
+
+                backend.CaptureNextFrame(path);
+                backend.Render(frame);
+            }
+        });
+
+        try
+        {
+            var expected = new[] { (255, 0, 0), (0, 255, 0), (255, 0, 255), (255, 255, 0) };
+            foreach (var path in paths)
+            {
+                var image = Raylib_cs.Raylib.LoadImage(path);
+                for (var i = 0; i < places.Length; i++)
+                    Assert.Equal(expected[places[i]], Rgb(Raylib_cs.Raylib.GetImageColor(image, 35 + 60 * i, 35)));
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            foreach (var path in paths)
+                File.Delete(path);
+        }
+    }
+
+    /// <summary>A square of one colour as PNG bytes, the way pictures come from files and bundles.</summary>
+    private static Texture Png(int size, byte r, byte g, byte b, string name)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png");
+        var image = Raylib_cs.Raylib.GenImageColor(size, size, new Raylib_cs.Color(r, g, b, (byte)255));
+        try
+        {
+            Assert.True(Raylib_cs.Raylib.ExportImage(image, file));
+            return Texture.FromPng(File.ReadAllBytes(file), name);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+            File.Delete(file);
+        }
+    }
+
     private static (int, int, int) Rgb(Raylib_cs.Color c) => (c.R, c.G, c.B);
 
     private static Texture Solid(int size, byte r, byte g, byte b, string name)
