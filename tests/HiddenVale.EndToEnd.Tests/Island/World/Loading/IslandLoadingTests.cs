@@ -38,6 +38,16 @@ public class IslandLoadingTests
         var iso = Scenes.Get<IslandIsoRoot>()!;
         Assert.True(iso.cloudCameraController!.container!.ActiveSelf);
         Assert.Equal(1, Service<HiddenVale.Game.Shell.SessionService>().IslandVisits);
+        // The shops come in ahead of their first opening without showing, and each content preload has had its
+        // once-a-session turn.
+        run.RunUntil(() => Scenes.IsLoaded<HiddenVale.Shop.EnergyShopUIRoot>() && Scenes.IsLoaded<HiddenVale.Shop.CurrencyShopUIRoot>(), 10, "the shops to be loaded ahead");
+        run.RunUntil(() => Scenes.Get<HiddenVale.Shop.EnergyShopUIRoot>() is { } energy && Scenes.Get<HiddenVale.Shop.CurrencyShopUIRoot>() is { } currency
+            && !energy.SceneObject.ActiveSelf && !currency.SceneObject.ActiveSelf, 2, "the shops loaded ahead to hide");
+        var session = Service<HiddenVale.Game.Shell.ISessionService>();
+        Assert.All([HiddenVale.Content.Downloads.PreloadDailyPuzzle.PRELOAD_CHECK_KEY, HiddenVale.Content.Downloads.PreloadJournalPuzzle.PRELOAD_CHECK_KEY,
+            HiddenVale.Content.Downloads.PreloadChapters.PRELOAD_CHECK_KEY], flag => Assert.True(session.HasSessionFlag(flag), flag));
+        // The first chapter's scenes and the second's are on their way to the download cache, one at a time.
+        Assert.True(HiddenVale.Content.Downloads.AssetsPreloader.QueuedCount > 0);
         run.RunUntil(() => !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoginRoot>()), 10, "the start screen to go once its bar is full");
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()), string.Join("\n", run.Log));
         Assert.Equal(1f, run.Progress[^1]);
@@ -54,6 +64,47 @@ public class IslandLoadingTests
         ];
         var crumbs = HVErrorAnalytics.Breadcrumbs.Where(b => b.Contains("[LoadIsland] ", StringComparison.Ordinal)).ToList();
         Assert.Equal(steps, crumbs.Select(c => steps.Single(s => c.Contains(s, StringComparison.Ordinal))));
+    }
+
+    [Theory]
+    // The shipped world: the lifecycle offers choose their offers and load their theme.
+    [InlineData(true)]
+    // Without lifecycle offers, the running time-limited sale's theme is loaded.
+    [InlineData(false)]
+    public async Task The_sale_theme_is_loaded_before_the_HUD_and_let_go_when_the_island_goes(bool lifecycleOffers)
+    {
+        await using var game = lifecycleOffers ? await NewPlayerGame.StartAsync() : await NewPlayerGame.QuietIslandAsync();
+        var run = game.Run;
+        var themes = Service<HiddenVale.Island.Interface.Hud.SaleAssetsLoaderService>();
+        var sales = Service<HiddenVale.Shop.SalesManager>();
+        var offers = Service<HiddenVale.Shop.LifecycleOfferService>();
+        Assert.Equal(lifecycleOffers, offers.IsFeatureEnabled);
+        if (!lifecycleOffers)
+        {
+            // The server's sale waits for the second chapter; this player meets it at once.
+            sales.salesConfig.Single().min_chapter = 0;
+            Assert.Equal("spring", (sales.TimeLimitedOffer!.salesConfig as HiddenVale.Shop.SalesConfigEntry)!.theme);
+        }
+
+        // Back to the island: the old root lets its themes go, the new one loads them again before its HUD.
+        var hudSawTheme = new List<bool>();
+        using var listener = Scenes.OnSceneLoaded.AddDisposableListener(() =>
+        {
+            if (Scenes.IsLoaded<HiddenVale.Island.Interface.IslandUIRoot>() && hudSawTheme.Count == 0)
+                hudSawTheme.Add(themes.Get("spring") is not null);
+        });
+        var before = Scenes.Get<IslandRoot>()!;
+        Service<HiddenVale.Island.Interface.SwitchToIsland>().Current();
+        run.RunUntil(() => Scenes.Get<IslandRoot>() is { } root && !ReferenceEquals(root, before) && root.onFinishedLoading.WasDispatched, 60, "the island to load again");
+        Assert.Equal([true], hudSawTheme);
+        if (lifecycleOffers)
+            Assert.All(offers.Models, model => Assert.NotNull(model.Assets));
+
+        // Leaving the island for a scene takes the sale themes with it.
+        var island = Scenes.Get<IslandRoot>()!;
+        Scenes.LoadScene<HiddenVale.Scenes.HiddenObject.Game.HOSceneGameRoot>(false, r => r.sceneIdToLoad = "01-01-01");
+        run.RunUntil(() => !EngineObject.IsAlive(island), 20, "the island to go");
+        Assert.Null(themes.Get("spring"));
     }
 
     [Fact]
