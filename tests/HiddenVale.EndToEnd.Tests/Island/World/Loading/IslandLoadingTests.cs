@@ -1,4 +1,5 @@
 using HiddenVale.Analytics;
+using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
@@ -38,16 +39,6 @@ public class IslandLoadingTests
         var iso = Scenes.Get<IslandIsoRoot>()!;
         Assert.True(iso.cloudCameraController!.container!.ActiveSelf);
         Assert.Equal(1, Service<HiddenVale.Game.Shell.SessionService>().IslandVisits);
-        // The shops come in ahead of their first opening without showing, and each content preload has had its
-        // once-a-session turn.
-        run.RunUntil(() => Scenes.IsLoaded<HiddenVale.Shop.EnergyShopUIRoot>() && Scenes.IsLoaded<HiddenVale.Shop.CurrencyShopUIRoot>(), 10, "the shops to be loaded ahead");
-        run.RunUntil(() => Scenes.Get<HiddenVale.Shop.EnergyShopUIRoot>() is { } energy && Scenes.Get<HiddenVale.Shop.CurrencyShopUIRoot>() is { } currency
-            && !energy.SceneObject.ActiveSelf && !currency.SceneObject.ActiveSelf, 2, "the shops loaded ahead to hide");
-        var session = Service<HiddenVale.Game.Shell.ISessionService>();
-        Assert.All([HiddenVale.Content.Downloads.PreloadDailyPuzzle.PRELOAD_CHECK_KEY, HiddenVale.Content.Downloads.PreloadJournalPuzzle.PRELOAD_CHECK_KEY,
-            HiddenVale.Content.Downloads.PreloadChapters.PRELOAD_CHECK_KEY], flag => Assert.True(session.HasSessionFlag(flag), flag));
-        // The first chapter's scenes and the second's are on their way to the download cache, one at a time.
-        Assert.True(HiddenVale.Content.Downloads.AssetsPreloader.QueuedCount > 0);
         run.RunUntil(() => !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoginRoot>()), 10, "the start screen to go once its bar is full");
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()), string.Join("\n", run.Log));
         Assert.Equal(1f, run.Progress[^1]);
@@ -64,6 +55,47 @@ public class IslandLoadingTests
         ];
         var crumbs = HVErrorAnalytics.Breadcrumbs.Where(b => b.Contains("[LoadIsland] ", StringComparison.Ordinal)).ToList();
         Assert.Equal(steps, crumbs.Select(c => steps.Single(s => c.Contains(s, StringComparison.Ordinal))));
+    }
+
+    [Fact]
+    public async Task Entering_the_island_loads_both_shops_hidden_and_gives_each_content_preload_its_turn_unless_a_download_is_running()
+    {
+        var backend = await GameRun.StartBackend();
+        var run = new GameRun(backend.BaseUrl);
+        await using var game = NewPlayerGame.Of(backend, run);
+        // The island starts the energy shop's load right before it asks whether a download the spinner shows is
+        // running: that answer decides whether the content preloads run on this visit.
+        bool? downloadingAtPreload = null;
+        IDisposable? listener = null;
+        run.PlayAsNewPlayer();
+        run.RunUntil(() =>
+        {
+            if (listener is null && ContextBehaviour.Context?.Get<ISceneManager>() is { } scenes)
+            {
+                listener = scenes.OnSceneLoading.AddDisposableListener(() =>
+                {
+                    if (downloadingAtPreload is null && scenes.IsLoading<HiddenVale.Shop.EnergyShopUIRoot>())
+                        downloadingAtPreload = Service<HiddenVale.Content.Downloads.IDownloadProgress>().IsDownloading;
+                });
+            }
+
+            return run.Reached.Count > 0;
+        }, 90, "the start-up to reach the island");
+        listener?.Dispose();
+        Assert.NotNull(downloadingAtPreload);
+
+        // The shops come in ahead of their first opening without showing, downloads or not.
+        run.RunUntil(() => Scenes.IsLoaded<HiddenVale.Shop.EnergyShopUIRoot>() && Scenes.IsLoaded<HiddenVale.Shop.CurrencyShopUIRoot>(), 10, "the shops to be loaded ahead");
+        run.RunUntil(() => Scenes.Get<HiddenVale.Shop.EnergyShopUIRoot>() is { } energy && Scenes.Get<HiddenVale.Shop.CurrencyShopUIRoot>() is { } currency
+            && !energy.SceneObject.ActiveSelf && !currency.SceneObject.ActiveSelf, 2, "the shops loaded ahead to hide");
+        // Each content preload has had its once-a-session turn, unless a download was running then (the island's
+        // own bundles on a busy machine): none has, and the next visit tries again.
+        var session = Service<HiddenVale.Game.Shell.ISessionService>();
+        Assert.All([HiddenVale.Content.Downloads.PreloadDailyPuzzle.PRELOAD_CHECK_KEY, HiddenVale.Content.Downloads.PreloadJournalPuzzle.PRELOAD_CHECK_KEY,
+            HiddenVale.Content.Downloads.PreloadChapters.PRELOAD_CHECK_KEY], flag => Assert.Equal(downloadingAtPreload == false, session.HasSessionFlag(flag)));
+        // The first chapter's scenes and the second's are then on their way to the download cache, one at a time.
+        if (downloadingAtPreload == false)
+            Assert.True(HiddenVale.Content.Downloads.AssetsPreloader.QueuedCount > 0);
     }
 
     [Theory]
