@@ -73,6 +73,12 @@ public sealed class AssetsPreloader : IAssetsPreloader
 
     private IEnumerator LoadFileIfOnWifiRoutine(WifiLoadEntry entry)
     {
+        // Content no manifest lists (a chapter this build's content leaves out) is not fetched ahead: asked for, it
+        // would be retried as a lost connection, with the connection warning over whatever the player is doing.
+        var known = new RoutineResult<OptionalResult<string>>(assetBundleService.GetUrlForAsset(entry.relativePath));
+        yield return known;
+        if (known.Faulted || known.Result.HasNothing)
+            yield break;
         if (!entry.isAssetBundle)
         {
             yield return new RoutineResult<string>(assetBundleService.PreloadAssetFile(entry.relativePath));

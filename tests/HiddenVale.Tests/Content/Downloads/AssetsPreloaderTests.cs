@@ -67,6 +67,36 @@ public sealed class AssetsPreloaderTests
         Assert.True((await host.Run(host.Start(bundles.IsBundleCached("sales/spring.hd")), "cached")).Result);
     }
 
+    [Fact]
+    public async Task Content_no_manifest_lists_is_passed_over_without_the_connection_warning_and_the_rest_still_loads()
+    {
+        using var host = new ContentHost();
+        await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
+        var (bundles, retry, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
+        await host.Run(host.Start(bundles.PreInit()), "pre-init");
+        await host.Run(host.Start(bundles.Init()), "init");
+        var preloader = new AssetsPreloader { assetBundleService = bundles, bronroutineRunner = new BronroutineRunner() };
+        var loaded = false;
+        IEnumerator Loaded(AssetBundle bundle)
+        {
+            loaded = true;
+            yield return null;
+        }
+        host.Engine.Runtime.Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+
+        // A chapter the content leaves out, in a folder no manifest has and as a name its folder's manifest lacks.
+        preloader.QueueLoadAssetBundle("chapters/99/scenes/01-99-01.hd", null);
+        preloader.QueueLoadBinaryFile("chapters/99/scenes/01-99-01_cliffhanger.mp4");
+        preloader.QueueLoadAssetBundle("sales/no_such_sale.hd", null);
+        preloader.QueueLoadAssetBundle("sales/spring.hd", Loaded);
+        preloader.StartQueueProcessor();
+        await host.Run(host.Start(WaitUntil(() => loaded)), "queue");
+
+        // Each failure the connection warning stood for is logged once.
+        Assert.Equal(0, retry.LoggedCount);
+        Assert.False(retry.IsConnectionWarningShown);
+    }
+
     public enum OtherLoad
     {
         None,
