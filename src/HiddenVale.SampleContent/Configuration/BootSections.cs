@@ -68,7 +68,7 @@ public static class BootSections
         // and the gifts the player is owed come right after the onboarding, the item's first, so it never opens over a
         // gift's item being put down. The live event, the tournament, the collections and the clubs introduce
         // themselves once their chapter gates open. The planner's and the videos' introductions, the raffle's news, the
-        // news, the seasonal set, the social prompts, the rating question, the conveyor's
+        // news, the daily puzzle, the seasonal set, the social prompts, the rating question, the conveyor's
         // introduction and the offers wait for the second chapter, so the first one belongs to the story and the lost
         // levels, and come one visit's share at a time. The raffle's draw comes before its announcements; the planner's
         // introduction ends in the planner's screen, so it ends the visit's queue. The lost levels' introduction, done
@@ -107,6 +107,7 @@ public static class BootSections
                 "building_tutorial_inventory": {"priority": 121, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": true, "conditions": {OnboardingDone}},
                 "dazi_intuition_tutorial": {"priority": 155, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": false, "conditions": {SecondChapter}},
                 "whats_new_popup": {"priority": 130, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": false, "conditions": {SecondChapter}},
+                "daily_puzzle": {"priority": 135, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": false, "conditions": {SecondChapter}},
                 "seasonal_items": {"priority": 140, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": false, "conditions": {SecondChapter}},
                 "facebook_login": {"priority": 145, "on_app_start": false, "on_return_to_island": true, "increases_count": true, "is_final": false},
                 "send_tournament_tickets": {"priority": 146, "on_app_start": false, "on_return_to_island": true, "increases_count": true, "is_final": false},

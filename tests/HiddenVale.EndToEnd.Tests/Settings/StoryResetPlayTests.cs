@@ -99,8 +99,8 @@ public class StoryResetPlayTests
     }
 
     /// <summary>
-    /// A player at the story's end meets the later chapters' news on the island: the announcement, the rating question,
-    /// a sale and the social network's invitation. The player closes each until the queue of the
+    /// A player at the story's end meets the later chapters' news on the island: the announcement, the day's puzzle, the
+    /// rating question, a sale and the social network's invitation. The player closes each until the queue of the
     /// island's <paramref name="visit"/>-th arrival is done.
     /// </summary>
     internal static void CloseTheNews(GameRun run, int visit)
@@ -111,13 +111,10 @@ public class StoryResetPlayTests
             if (run.Log.Count(l => l.Contains("HVTriggerManager Getting selected triggers", StringComparison.Ordinal)) >= visit
                 && Scenes.Get<IslandUIRoot>()?.triggerManager is { IsExecuting: false })
                 return true;
-            if (++frames % 20 != 0)
+            if (++frames % 20 != 0 || HiddenVale.EndToEnd.Tests.Tutorials.SecondChapterPopupsTests.CloseTheDailyPuzzle(run))
                 return false;
             if (SceneObject.FindFirstOfType<HiddenVale.LiveOps.WhatsNew.WhatsNewPopupRoot>() is { continueButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } next })
                 run.Tap(next);
-            else if (Scenes.Get<HiddenVale.Scenes.Adventure.DailyPuzzle.DailyPuzzlePopupRoot>() is { SceneObject.ActiveInHierarchy: true } puzzle
-                && puzzle.GetComponent<HiddenVale.Ui.OpenClosePopupView>()?.closeBtn is { Interactable: true, SceneObject.ActiveInHierarchy: true } close)
-                run.Tap(close);
             else if (SceneObject.FindFirstOfType<HiddenVale.LiveOps.Rating.RatingUIRoot>() is { closeButtonFilter: { Interactable: true, SceneObject.ActiveInHierarchy: true } later })
                 run.Tap(later);
             else if (SceneObject.FindFirstOfType<HiddenVale.Social.FbLoginUIRoot>() is { closeButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } notNow })

@@ -7,14 +7,15 @@ using HiddenVale.Game;
 using HiddenVale.Island.Interface;
 using HiddenVale.LiveOps.WhatsNew;
 using HiddenVale.Scenes.Adventure.Browser;
+using HiddenVale.Scenes.Adventure.DailyPuzzle;
 using HiddenVale.Social;
 
 namespace HiddenVale.EndToEnd.Tests.Tutorials;
 
 /// <summary>
 /// A player of the world as it ships in the second chapter, in a window: once the chapter's introductions are
-/// through, the next arrival on the island brings the news, the social network's invitation and the conveyor's
-/// introduction by themselves, one after the other, the visit's three.
+/// through, the next arrival on the island brings the news, the day's puzzle and the social network's invitation by
+/// themselves, one after the other, each closed by a tap.
 /// </summary>
 [Collection(SecondChapterCollection.Name)]
 public sealed class SecondChapterNewsWindowTests(SecondChapterPlayer player)
@@ -22,7 +23,7 @@ public sealed class SecondChapterNewsWindowTests(SecondChapterPlayer player)
     private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
 
     [Fact]
-    public async Task After_the_chapters_introductions_the_next_arrival_brings_the_news_and_the_social_invitation()
+    public async Task After_the_chapters_introductions_the_next_arrival_brings_the_news_the_daily_puzzle_and_the_social_invitation()
     {
         DesktopProgram.RequireDisplay();
         var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "island-news");
@@ -69,16 +70,32 @@ public sealed class SecondChapterNewsWindowTests(SecondChapterPlayer player)
             run.Tap(news!.continueButton!);
         }
 
-        // Then the invitation to sign in to the social network.
+        // Then the day's puzzle, which the player closes for now.
+        DailyPuzzlePopupRoot? puzzle = null;
+        run.RunUntil(() => (puzzle = Scenes.Get<DailyPuzzlePopupRoot>()) is { SceneObject.ActiveInHierarchy: true, SelectedDay: not null }, 60, "the daily puzzle on arrival");
+        Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualified", "tavisas_planner_intro", "whats_new_popup", "daily_puzzle"],
+            SecondChapterPopupsTests.Triggered(run));
+        // It opens on today's picture, which the server makes for the player's chapter.
+        var today = puzzle!.SelectedDay!;
+        run.RunUntil(() => puzzle.previewController!.previewImage!.Sprite is not null, 30, "today's picture");
+        Assert.Equal(today.sceneId + ".jpg", puzzle.previewController!.previewImage!.Sprite!.Name);
+        var closePuzzle = puzzle.GetComponent<HiddenVale.Ui.OpenClosePopupView>()!.closeBtn!;
+        run.RunUntil(() => closePuzzle is { Interactable: true, SceneObject.ActiveInHierarchy: true }, 30, "the daily puzzle's close button");
+        WindowShots.Frames(run, 40);
+        WindowShots.Shot(run, shots, "island-news-daily-puzzle").TextWith("Daily puzzle");
+        run.Tap(closePuzzle);
+        run.RunUntil(() => !puzzle.SceneObject.ActiveInHierarchy, 20, "the daily puzzle to close");
+
+        // Last of the visit's three, the invitation to sign in to the social network.
         FbLoginUIRoot? login = null;
         run.RunUntil(() => (login = SceneObject.FindFirstOfType<FbLoginUIRoot>()) is { closeButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } }, 60, "the social network's invitation");
         WindowShots.Frames(run, 40);
         WindowShots.Shot(run, shots, "island-news-social-login").Text("Play with your friends");
         run.Tap(login!.closeButton!);
 
-        // Last of the visit's three, the guide points at the conveyor's monument.
-        run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.Tutorials.Heads.TalkingHeadRoot>() is { currentHead.containerGroup.Alpha: >= 1f }, 60, "the conveyor's introduction");
-        Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualified", "tavisas_planner_intro", "whats_new_popup", "facebook_login", "dazi_intuition_tutorial"],
+        // The visit's limit reached, the island takes taps again.
+        ChapterOnePlay.WaitForTheIsland(run);
+        Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualified", "tavisas_planner_intro", "whats_new_popup", "daily_puzzle", "facebook_login"],
             SecondChapterPopupsTests.Triggered(run));
         run.AssertNoRefusal();
     }

@@ -38,10 +38,21 @@ public class SecondChapterPopupsTests(SecondChapterPlayer player)
         run.Input.KeyUp(HiddenVale.Engine.Input.KeyCode.Escape);
     }
 
+    /// <summary>Taps the close button of the day's puzzle if its pop-up stands open; whether it did.</summary>
+    internal static bool CloseTheDailyPuzzle(GameRun run)
+    {
+        if (ContextBehaviour.Context?.Get<ISceneManager>()?.Get<HiddenVale.Scenes.Adventure.DailyPuzzle.DailyPuzzlePopupRoot>() is not { SceneObject.ActiveInHierarchy: true } puzzle
+            || puzzle.GetComponent<HiddenVale.Ui.OpenClosePopupView>()?.closeBtn is not { Interactable: true, SceneObject.ActiveInHierarchy: true } close)
+            return false;
+        run.Tap(close);
+        return true;
+    }
+
     /// <summary>
     /// Runs the game until <paramref name="done"/>, a player's finger answering what the island's pop-ups show: a
     /// tap on a dialogue, on the screen under a talking head or a guide, on a notice's button, the back key on a
-    /// raffle pop-up, the way back to the island on the clubs screen once it has shown itself.
+    /// raffle pop-up, the way back to the island on the clubs screen once it has shown itself, the close button of
+    /// the day's puzzle.
     /// </summary>
     internal static void AnswerPopups(GameRun run, Func<bool> done, List<string> shown, string what)
     {
@@ -79,6 +90,8 @@ public class SecondChapterPopupsTests(SecondChapterPlayer player)
                     run.Tap(clubs.backToIslandButton!);
                 }
             }
+            else if (CloseTheDailyPuzzle(run))
+                shown.Add("daily puzzle");
             else if (SceneObject.FindFirstOfType<SimpleTutorialOverlayRoot>()?.FeatureButton is { SceneObject.ActiveInHierarchy: true } feature)
                 run.Tap(feature);
             else if (SceneObject.FindFirstOfType<TutorialDialogueRoot>() is not null || SceneObject.FindFirstOfType<TalkingHeadRoot>() is { IsShown: true }

@@ -34,12 +34,9 @@ public class IslandPopupQueueTests
             });
     }
 
-    /// <summary>Ids the island carries a trigger for that the sample world does not run.</summary>
+    /// <summary>Ids the island carries a trigger for that a desktop game never has cause to run.</summary>
     private static readonly string[] LeftOut =
     [
-        // Past the first chapter the day's puzzle is a scene of a chapter the sample does not have, and its pop-up
-        // fails to open; run by itself it would hold the island's queue, and with it the island, for good.
-        "daily_puzzle",
         // Only a reply of the support team, announced by a phone's push message, asks for the conversation.
         "helpshift_conversation",
         // The game shows no interstitial ads: the trigger only holds their place and is never due.
@@ -55,7 +52,7 @@ public class IslandPopupQueueTests
     }
 
     [Fact]
-    public void Every_trigger_the_island_carries_is_configured_but_the_few_left_out()
+    public void Every_trigger_the_island_carries_is_configured_but_the_ones_a_desktop_game_never_runs()
     {
         // The island's HUD carries one component of each class the manager's table names.
         var configured = Shipped().triggers!.Keys.ToHashSet(StringComparer.Ordinal);
@@ -78,15 +75,15 @@ public class IslandPopupQueueTests
     [InlineData(1, true, TriggerExecutionContext.AppStart,
         "session_start_tracking update_shop_tab_notification notifications purchase_success iso_shop open_inventory iso_item_reward mobile_gifting welcome_back_gift claimable_gift reset_user energy_purpose_pack event_started event_ended tutorial_tournament tutorial_collections tutorial_adventure_clubs_unlock tutorial_island tutorial_building tutorial_inventory building_tutorial_inventory lost_levels")]
     // From the second chapter the videos' introduction, the raffle's news (its draw's outcome first, then its
-    // announcements, the teaser last) and the planner's introduction come, then the news, the
+    // announcements, the teaser last) and the planner's introduction come, then the news, the daily puzzle, the
     // seasonal set, the rating question, the conveyor's introduction and the offers, and last the lost levels', which
     // ends waiting for a tap on the event's button.
     [InlineData(2, true, TriggerExecutionContext.AppStart,
-        "session_start_tracking update_shop_tab_notification notifications purchase_success iso_shop open_inventory iso_item_reward mobile_gifting welcome_back_gift claimable_gift reset_user energy_purpose_pack event_started event_ended tutorial_tournament tutorial_collections tutorial_adventure_clubs_unlock video_intro tutorial_island tutorial_building raffle_won raffle_lost raffle_did_not_qualify raffle_qualified raffle_qualify raffle_tease tavisas_planner_intro tutorial_inventory building_tutorial_inventory whats_new_popup seasonal_items rating_filter dazi_intuition_tutorial lifecycle_offers sales welcome_offer lost_levels")]
+        "session_start_tracking update_shop_tab_notification notifications purchase_success iso_shop open_inventory iso_item_reward mobile_gifting welcome_back_gift claimable_gift reset_user energy_purpose_pack event_started event_ended tutorial_tournament tutorial_collections tutorial_adventure_clubs_unlock video_intro tutorial_island tutorial_building raffle_won raffle_lost raffle_did_not_qualify raffle_qualified raffle_qualify raffle_tease tavisas_planner_intro tutorial_inventory building_tutorial_inventory whats_new_popup daily_puzzle seasonal_items rating_filter dazi_intuition_tutorial lifecycle_offers sales welcome_offer lost_levels")]
     // Back on the island the session's start is not reported again; the social network's prompts and the day's deal,
     // which wait for the island to have been seen, join in.
     [InlineData(2, true, TriggerExecutionContext.ReturnToIsland,
-        "update_shop_tab_notification notifications purchase_success iso_shop open_inventory iso_item_reward mobile_gifting welcome_back_gift claimable_gift reset_user energy_purpose_pack event_started event_ended tutorial_tournament tutorial_collections tutorial_adventure_clubs_unlock video_intro tutorial_island tutorial_building raffle_won raffle_lost raffle_did_not_qualify raffle_qualified raffle_qualify raffle_tease tavisas_planner_intro tutorial_inventory building_tutorial_inventory whats_new_popup seasonal_items facebook_login send_tournament_tickets rating_filter dazi_intuition_tutorial lifecycle_offers sales welcome_offer daily_deal_promo_popup lost_levels")]
+        "update_shop_tab_notification notifications purchase_success iso_shop open_inventory iso_item_reward mobile_gifting welcome_back_gift claimable_gift reset_user energy_purpose_pack event_started event_ended tutorial_tournament tutorial_collections tutorial_adventure_clubs_unlock video_intro tutorial_island tutorial_building raffle_won raffle_lost raffle_did_not_qualify raffle_qualified raffle_qualify raffle_tease tavisas_planner_intro tutorial_inventory building_tutorial_inventory whats_new_popup daily_puzzle seasonal_items facebook_login send_tournament_tickets rating_filter dazi_intuition_tutorial lifecycle_offers sales welcome_offer daily_deal_promo_popup lost_levels")]
     public void The_queue_keeps_the_onboarding_first_and_the_news_and_offers_for_the_second_chapter(int chapter, bool onboardingDone, TriggerExecutionContext context, string expected)
     {
         var selected = Shipped().SelectTriggersFor(new PlayerMatcher(chapter, onboardingDone), "redudov", context);
