@@ -404,8 +404,12 @@ public static class CollectionsScenes
         {
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(900, 80).Text("Collections", 56, Ink).Localized("popup.collections.title");
             var items = panel.Child("Items").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Pivot(0.5f, 1f).Size(420, 110).Horizontal(spacing: 20f, alignment: TextAnchor.MiddleCenter);
-            foreach (var rarity in new[] { "common", "uncommon", "rare" })
-                items.Child(rarity).Size(110, 110).LayoutSize(110, 110).Image(ScreenIcons.Card.Value, RarityColor(rarity), raycastTarget: false);
+            // Three finds a collection is made of, each on a round of its rarity's colour.
+            foreach (var (rarity, picture) in new[] { ("common", ScoreScreenArt.Flower), ("uncommon", ScoreScreenArt.Compass), ("rare", ScoreScreenArt.Stopwatch) })
+            {
+                var item = items.Child(rarity).Size(110, 110).LayoutSize(110, 110).Image(ScoreScreenArt.BadgeDisc.Value, RarityColor(rarity), raycastTarget: false);
+                item.Child("Picture").Stretch(14, 14, 14, 14).Image(picture.Value, Color.White, raycastTarget: false);
+            }
             panel.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(960, 170)
                 .Text("Find items in the scenes and complete collections for rewards!", 40, Ink).Localized("popup.collections.unlockedpopup.body");
             var close = panel.Child("Continue").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Pivot(0.5f, 0f).Size(440, 110).Image(White, Green).Button();

@@ -45,8 +45,8 @@ internal static class SceneBrowserArt
     public static readonly Lazy<Sprite> NoClue = new(() => ScoreScreenArt.Paint("no_clue", p =>
         ScoreScreenArt.Circle(p, 0.9f) ? (QuestionMark(p) ? new Color(1f, 1f, 1f, 0.7f) : new Color(0f, 0f, 0f, 0.3f)) : Color.Clear));
 
-    /// <summary>A hired crew member: the game's face without a photo, on the crew's navy.</summary>
-    public static readonly Lazy<Sprite> CrewMember = new(() => ScoreScreenArt.Face("flight_crew_member", new Color(0.14f, 0.24f, 0.46f)));
+    /// <summary>A hired crew member: a pilot in cap and navy jacket on a sky-blue round, unlike the player's plain figure.</summary>
+    public static readonly Lazy<Sprite> CrewMember = new(() => ScoreScreenArt.CharacterFace("flight_crew_member", FaceLook.FlightCrew, new Color(0.55f, 0.72f, 0.88f)));
 
     /// <summary>A seat still free: a faint disc with a plus, the button that asks friends to join.</summary>
     public static readonly Lazy<Sprite> FreeSeat = new(() => ScoreScreenArt.Paint("flight_crew_seat", p =>

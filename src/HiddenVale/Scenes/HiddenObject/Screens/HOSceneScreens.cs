@@ -348,15 +348,21 @@ public static class HOSceneScreens
     }
 
     /// <summary>
-    /// The player's face and the game's own characters' each on a round of their own colour, in the order of the
+    /// The player's face and the game's own characters' faces each on a round of their own colour, in the order of the
     /// leaderboard's characters, and a plain face for a character without one of its own.
     /// </summary>
-    private static readonly Lazy<NamedScriptableSpriteLibrary> Faces = new(() =>
+    internal static readonly Lazy<NamedScriptableSpriteLibrary> Faces = new(() =>
     {
         Color[] colours = [new(0.62f, 0.22f, 0.20f), new(0.45f, 0.28f, 0.60f), new(0.20f, 0.50f, 0.35f), new(0.75f, 0.45f, 0.15f), new(0.25f, 0.45f, 0.55f), new(0.50f, 0.40f, 0.30f)];
         return Library([ScoreScreenArt.Player.Value, ScoreScreenArt.Face(PanelOvertakeUser.ANY_CHARACTER_PICTURE, new Color(0.45f, 0.45f, 0.50f)),
-            .. HOLeaderboardService.npcKeys.Select((key, i) => ScoreScreenArt.Face("friendsbar-fake-friend-" + HOLeaderboardService.GetNpcName(key), colours[i % colours.Length]))]);
+            .. HOLeaderboardService.npcKeys.Select((key, i) => CharacterFace(HOLeaderboardService.GetNpcName(key), colours[i % colours.Length]))]);
     });
+
+    // A character drawn in its own looks; one the game has no looks for keeps the plain figure on its round.
+    private static Sprite CharacterFace(string npc, Color ground) =>
+        FaceLook.Characters.TryGetValue(npc, out var look)
+            ? ScoreScreenArt.CharacterFace("friendsbar-fake-friend-" + npc, look, ground)
+            : ScoreScreenArt.Face("friendsbar-fake-friend-" + npc, ground);
 
     private static PanelOvertakeUser OvertakePanel(UiNode parent, string name, float x)
     {

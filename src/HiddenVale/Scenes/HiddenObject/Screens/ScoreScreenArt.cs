@@ -237,6 +237,62 @@ internal static class ScoreScreenArt
         return figure ? Cream : color;
     });
 
+    /// <summary>
+    /// A character's face on a round of the colour: its hair in its cut, skin, eyes and a smile, and its clothes at
+    /// the shoulders, so each of the game's own characters is known at a glance on a leaderboard.
+    /// </summary>
+    public static Sprite CharacterFace(string name, FaceLook look, Color ground) => Paint(name, p =>
+    {
+        if (!Circle(p, 0.98f))
+            return Color.Clear;
+        var head = new Vector2(p.X / 0.34f, (p.Y - 0.18f) / 0.4f);
+        var onHead = head.LengthSquared() <= 1f;
+        if (look.Cap && CapShape(p) is { } cap)
+            return cap;
+        if (!onHead && look.Cut == FaceCut.Bun && Circle(p - new Vector2(0f, 0.66f), 0.2f))
+            return look.Hair;
+        if (!onHead && look.Cut == FaceCut.Long && MathF.Abs(p.X) < 0.42f && p.Y > -0.35f && p.Y < 0.45f)
+            return look.Hair;
+        if (p.Y < -0.3f && Circle(p - new Vector2(0f, -1.1f), 0.85f))
+            return MathF.Abs(p.X) < 0.12f && p.Y > -0.45f ? look.Trim : look.Clothes;
+        if (!onHead && MathF.Abs(p.X) < 0.13f && p.Y > -0.4f && p.Y < -0.1f)
+            return Color.Lerp(look.Skin, Color.Black, 0.12f);
+        if (!onHead)
+            return ground;
+        // Hair caps the head above a line that dips at the middle for a fringe.
+        if (!look.Cap && head.Y > 0.35f - 0.15f * MathF.Abs(head.X) + (look.Cut == FaceCut.Short ? 0.15f : 0f))
+            return look.Hair;
+        if (look.Cut != FaceCut.Short && !look.Cap && MathF.Abs(head.X) > 0.82f && head.Y > -0.3f)
+            return look.Hair;
+        if (look.Beard && head.Y < -0.25f && !(MathF.Abs(head.X) < 0.3f && MathF.Abs(head.Y + 0.45f) < 0.06f))
+            return look.Hair;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var eye = head - new Vector2(side * 0.38f, 0.05f);
+            if (look.Glasses && Ring(eye, 0.2f, 0.27f))
+                return Outline;
+            if (new Vector2(eye.X / 0.1f, eye.Y / 0.14f).LengthSquared() <= 1f)
+                return new Color(0.15f, 0.1f, 0.08f);
+        }
+        if (look.Glasses && MathF.Abs(head.X) < 0.14f && MathF.Abs(head.Y - 0.08f) < 0.035f)
+            return Outline;
+        // The smile: the lower half of a thin ring under the nose.
+        var mouth = head - new Vector2(0f, -0.3f);
+        if (mouth.Y < 0f && Ring(mouth, 0.24f, 0.31f))
+            return new Color(0.62f, 0.22f, 0.20f);
+        return head.X > 0.55f ? Color.Lerp(look.Skin, Color.Black, 0.08f) : look.Skin;
+    });
+
+    // A pilot's cap: a navy crown with a gold badge over a dark peak across the brow.
+    private static Color? CapShape(Vector2 p)
+    {
+        if (MathF.Abs(p.X) < 0.44f && p.Y > 0.38f && p.Y < 0.72f && Vector2.Distance(p, new Vector2(0f, 0.1f)) < 0.66f)
+            return Circle(p - new Vector2(0f, 0.55f), 0.09f) ? Gold : new Color(0.12f, 0.16f, 0.30f);
+        if (p.Y > 0.3f && p.Y <= 0.38f && MathF.Abs(p.X) < 0.46f)
+            return new Color(0.05f, 0.06f, 0.10f);
+        return null;
+    }
+
     /// <summary>A round medal of the colour with a darker rim.</summary>
     public static Sprite Medal(string name, Color color) => Paint(name, p =>
         Ring(p, 0.78f, 0.95f) ? new Color(color.R * 0.7f, color.G * 0.7f, color.B * 0.7f) : Circle(p, 0.78f) ? color : Color.Clear);

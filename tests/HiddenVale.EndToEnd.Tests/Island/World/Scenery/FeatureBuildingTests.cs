@@ -83,8 +83,10 @@ public class FeatureBuildingTests
     private static CollectionsUIRoot PlayTheCollectionsIntroduction(NewPlayerGame game, FeatureIsoButton building)
     {
         game.Run.RunUntil(() => Scenes.Get<CollectionsUnlockUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 30, "the collections' unlock pop-up");
-        // The pop-up shows what the collections hold: item cards in the rarities' colours.
-        Assert.Equal(3, WindowShots.NextFrame(game.Run).Sprites.Count(s => s.Name == "collection_card"));
+        // The pop-up shows what the collections hold: three found items, each on a round of its rarity's colour.
+        var drawn = WindowShots.NextFrame(game.Run);
+        Assert.Equal(["compass", "plants", "stopwatch"], drawn.Sprites.Select(s => s.Name).Where(n => n is "plants" or "compass" or "stopwatch").Distinct().Order());
+        Assert.DoesNotContain(drawn.Sprites, s => s.Name == "collection_card");
         Scenes.Get<CollectionsUnlockUIRoot>()!.continueButton!.OnClick.Invoke();
         // The guide finds the museum by its tag.
         Assert.Same(building.SceneObject, SceneObject.FindWithTag(CollectionsTutorialFlow.ISO_BUTTON_TAG));

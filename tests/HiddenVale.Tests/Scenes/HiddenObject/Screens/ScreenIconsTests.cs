@@ -114,6 +114,16 @@ public sealed class ScreenIconsTests : IDisposable
     }
 
     [Fact]
+    public void The_collections_unlock_popup_shows_three_found_items_not_cards()
+    {
+        var popup = CollectionsScenes.BuildUnlockPopup();
+
+        var names = popup.GetComponentsInChildren<Image>(true).Select(i => i.Sprite?.Name).ToList();
+        Assert.DoesNotContain("collection_card", names);
+        Assert.Equal(3, new[] { "plants", "compass", "stopwatch" }.Intersect(names).Count());
+    }
+
+    [Fact]
     public void A_lost_levels_milestone_shows_its_chest_shut_and_open()
     {
         var hub = HiddenVale.Events.LostLevels.Screens.LostLevelsScenes.Build();
