@@ -37,6 +37,9 @@ public sealed partial class AssetBundleManager
 
         public string? BundleURI { get; }
 
+        /// <summary>How many loads asked for this bundle since the ref was made, its dependants' included.</summary>
+        internal int Requests { get; set; }
+
         /// <summary>The dependency load of a bundle that is loaded itself; started again when it failed or a dependency went away.</summary>
         internal Future<object>? DependencyTask { get; set; }
 

@@ -36,6 +36,20 @@ public sealed partial class AssetBundleManager : IAssetBundleManager, IDisposabl
             AssetBundleCache.GetInstance().Unload(bundleName, unloadAssets);
     }
 
+    /// <summary>
+    /// Unloads the bundle only when the caller's own request is the only one its ref has had. A background load
+    /// shares the ref, and so the very bundle object, with a screen that asked for the same name before it or
+    /// while it loaded; unloading it then would take the bundle, and with <paramref name="unloadAssets"/> its
+    /// pictures, away from that screen. False when the bundle stays.
+    /// </summary>
+    public bool UnloadAssetBundleUnlessShared(string bundleName, bool unloadAssets)
+    {
+        if (_bundleRefs.TryGetValue(bundleName, out var bundleRef) && bundleRef is AssetBundleRef { Requests: > 1 })
+            return false;
+        UnloadAssetBundle(bundleName, unloadAssets);
+        return true;
+    }
+
     public IEnumerator<AssetBundle> LoadAssetBundle(string bundleName, DownloadMonitor? downloadMonitor) =>
         Routines.Typed<AssetBundle>(LoadAssetBundleRoutine(bundleName, downloadMonitor));
 
@@ -180,6 +194,8 @@ public sealed partial class AssetBundleManager : IAssetBundleManager, IDisposabl
             bundleRef = new AssetBundleRef(this, info);
             _bundleRefs[info.Name] = bundleRef;
         }
+        if (bundleRef is AssetBundleRef counted)
+            counted.Requests++;
         yield return bundleRef;
     }
 

@@ -125,6 +125,8 @@ public sealed class AssetBundleService : IAssetBundleService, IDisposable
 
     public void UnloadAssetBundle(string bundleName, bool unloadAssets) => Manager.UnloadAssetBundle(bundleName, unloadAssets);
 
+    public bool UnloadAssetBundleUnlessShared(string bundleName, bool unloadAssets) => Manager.UnloadAssetBundleUnlessShared(bundleName, unloadAssets);
+
     public IEnumerator LoadAssetBundleIfAvailable(string bundleName, Action<AssetBundle> onBundleAvailable, DownloadMonitor? downloadMonitor)
     {
         var load = new RoutineResult<AssetBundle>(WithSpinner(downloadMonitor, bundleName, monitor => Manager.LoadAssetBundle(bundleName, monitor)));

@@ -9,6 +9,9 @@ public interface IAssetBundleManager
 
     void UnloadAssetBundle(string bundleName, bool unloadAssets);
 
+    /// <summary>Unloads the bundle unless a load other than the caller's asked for it too; false when it stays.</summary>
+    bool UnloadAssetBundleUnlessShared(string bundleName, bool unloadAssets);
+
     IEnumerator<AssetBundle> LoadAssetBundle(string bundleName, DownloadMonitor? downloadMonitor);
 
     IEnumerator<T> LoadAsset<T>(string bundleName, string assetPath, DownloadMonitor? downloadMonitor)

@@ -86,8 +86,9 @@ public sealed class AssetsPreloader : IAssetsPreloader
         yield return bundle;
         if (!bundle.Faulted && bundle.Result is not null && entry.extractEnumerator is not null)
             yield return new RoutineResult<object>(entry.extractEnumerator(bundle.Result));
+        // A screen that asked for the same bundle meanwhile keeps it; only the preloader's own load is let go.
         if (AssetBundleCache.GetInstance().IsLoaded(entry.relativePath))
-            assetBundleService.UnloadAssetBundle(entry.relativePath, true);
+            assetBundleService.UnloadAssetBundleUnlessShared(entry.relativePath, true);
     }
 
     /// <summary>One waiting item: a bundle (with work to do while it is loaded) or a plain content file.</summary>

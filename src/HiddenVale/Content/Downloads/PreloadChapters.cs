@@ -74,7 +74,7 @@ public class PreloadChapters
 
     /// <summary>
     /// Adds the non-empty character names of a dialogue bundle's map that are not listed yet, then unloads the
-    /// dialogue bundle; a map that cannot be read adds nothing.
+    /// dialogue bundle unless the scene that plays the dialogue has asked for it too; a map that cannot be read adds nothing.
     /// </summary>
     public static IEnumerator LoadCharacters(AssetBundle assetBundle, IAssetBundleService assetBundleService, string prologuePath, List<string> characters)
     {
@@ -93,7 +93,7 @@ public class PreloadChapters
             if (!string.IsNullOrEmpty(name) && !characters.Contains(name))
                 characters.Add(name);
         }
-        assetBundleService.UnloadAssetBundle(prologuePath, true);
+        assetBundleService.UnloadAssetBundleUnlessShared(prologuePath, true);
         yield break;
     }
 }

@@ -3,6 +3,7 @@ using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Downloads;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Bundles;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.LocalBackend;
 using HiddenVale.SampleContent.Scenes;
@@ -64,6 +65,65 @@ public sealed class AssetsPreloaderTests
         Assert.Contains("sale_btn.png", extracted);
         Assert.False(AssetBundleCache.GetInstance().IsLoaded("sales/spring.hd"));
         Assert.True((await host.Run(host.Start(bundles.IsBundleCached("sales/spring.hd")), "cached")).Result);
+    }
+
+    public enum OtherLoad
+    {
+        None,
+        BeforeThePreloader,
+        WhileThePreloaderHoldsIt,
+    }
+
+    [Theory]
+    // Only the preloader asked: the bundle is let go once its work is done.
+    [InlineData(OtherLoad.None, false)]
+    // A screen loaded the bundle first (a scene the player opened): it keeps the bundle and its pictures.
+    [InlineData(OtherLoad.BeforeThePreloader, true)]
+    // A screen asked for the bundle while the preloader had it: the same bundle object, which it keeps.
+    [InlineData(OtherLoad.WhileThePreloaderHoldsIt, true)]
+    public async Task The_preloader_lets_go_only_of_a_bundle_no_screen_has_asked_for(OtherLoad other, bool staysLoaded)
+    {
+        using var host = new ContentHost();
+        await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
+        var (bundles, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
+        await host.Run(host.Start(bundles.PreInit()), "pre-init");
+        await host.Run(host.Start(bundles.Init()), "init");
+        var preloader = new AssetsPreloader { assetBundleService = bundles, bronroutineRunner = new BronroutineRunner() };
+        host.Engine.Runtime.Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        const string name = "sales/spring.hd";
+        AssetBundle? screens = null;
+        Texture? drawn = null;
+        if (other == OtherLoad.BeforeThePreloader)
+        {
+            screens = (await host.Run(host.Start(bundles.LoadAssetBundle(name, null)), "the screen's load")).Result;
+            drawn = screens.LoadAllAssets().OfType<TextureAsset>().First().Texture;
+        }
+        var extracted = false;
+        IEnumerator Extract(AssetBundle bundle)
+        {
+            if (other == OtherLoad.WhileThePreloaderHoldsIt)
+            {
+                var load = bundles.LoadAssetBundle(name, null);
+                while (load.MoveNext())
+                    yield return load.Current;
+                screens = load.Current;
+                drawn = screens.LoadAllAssets().OfType<TextureAsset>().First().Texture;
+            }
+            extracted = true;
+        }
+
+        preloader.QueueLoadAssetBundle(name, Extract);
+        preloader.StartQueueProcessor();
+        await host.Run(host.Start(WaitUntil(() => AssetsPreloader.QueuedCount == 0 && extracted)), "queue");
+        host.Engine.RunFrames(2);
+
+        Assert.Equal(staysLoaded, AssetBundleCache.GetInstance().IsLoaded(name));
+        if (screens is not null)
+        {
+            Assert.True(screens.IsLoaded);
+            Assert.Same(screens, AssetBundleCache.GetInstance().GetBundle(name));
+            Assert.False(drawn!.Released);
+        }
     }
 
     [Fact]

@@ -46,6 +46,30 @@ public sealed class PreloadChaptersTests : IDisposable
             queue.Bundles.Where(b => b.StartsWith("characters/", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public async Task Listing_the_speakers_leaves_a_dialogue_loaded_that_its_scene_has_open_and_lets_go_of_one_only_the_preloader_loaded()
+    {
+        await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
+        var (bundles, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
+        await host.Run(host.Start(bundles.PreInit()), "the in-app manifest");
+        await host.Run(host.Start(bundles.Init()), "the CDN manifest");
+        var open = PrologueRoot.GetPrologueBundlePath("01-01-01");
+        var alone = PrologueRoot.GetPrologueBundlePath("01-01-03");
+
+        // The scene's dialogue plays from the bundle the preloader then loads as well.
+        var scenes = (await host.Run(host.Start(bundles.LoadAssetBundle(open, null)), "the scene's dialogue")).Result!;
+        var preloaded = (await host.Run(host.Start(bundles.LoadAssetBundle(open, null)), "the preloader's dialogue")).Result!;
+        var onlyPreloaded = (await host.Run(host.Start(bundles.LoadAssetBundle(alone, null)), "a dialogue only the preloader loads")).Result!;
+        var characters = new List<string>();
+        await host.Run(host.Start(PreloadChapters.LoadCharacters(preloaded, bundles, open, characters)), "the open dialogue's speakers");
+        await host.Run(host.Start(PreloadChapters.LoadCharacters(onlyPreloaded, bundles, alone, characters)), "the other dialogue's speakers");
+
+        Assert.NotEmpty(characters);
+        Assert.True(scenes.IsLoaded);
+        Assert.NotNull(scenes.LoadAsset<TextAsset>("map.json"));
+        Assert.False(onlyPreloaded.IsLoaded);
+    }
+
     private sealed class Played(string playedScene) : UnusedSceneService
     {
         public override int LastUnlockedChapterNumber => 1;

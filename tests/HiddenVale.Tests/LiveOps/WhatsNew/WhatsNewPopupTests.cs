@@ -173,6 +173,8 @@ public sealed class WhatsNewPopupTests : IDisposable
 
         public void UnloadAssetBundle(string bundleName, bool unloadAssets) => Unloaded.Add(bundleName);
 
+        public bool UnloadAssetBundleUnlessShared(string bundleName, bool unloadAssets) => throw Unused();
+
         public List<string?> GetLoadedBundleUrls() => throw Unused();
 
         public IEnumerator<T> LoadAsset<T>(string bundleName, string assetPath, DownloadMonitor? downloadMonitor) where T : BundleAsset => throw Unused();

@@ -7,6 +7,7 @@ using HiddenVale.Frameworks.Triggers;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Progression;
@@ -34,7 +35,10 @@ public class IslandRoot : AIslandRoot, ITutorialIslandRoot
     [Inject] public IIsoLoaderService isoLoaderService = null!;
     [Inject] public IDownloadProgress downloadProgress = null!;
     [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
+    [Inject] public LifecycleOfferService lifecycleOfferService = null!;
+    [Inject] public RefreshLifecycleOffers refreshLifecycleOffers = null!;
     [Inject] public SalesManager salesManager = null!;
+    [Inject] public SaleAssetsLoaderService saleAssetsLoaderService = null!;
 
     /// <summary>Whether the root closes the loading screen itself; travel turns it off and closes it on its own.</summary>
     public bool ShouldCloseLoader = true;
@@ -55,6 +59,11 @@ public class IslandRoot : AIslandRoot, ITutorialIslandRoot
     private IEnumerator StartUp()
     {
         isoLoaderService.Reset();
+        // The offers and the sale theme are ready before the HUD, whose sale buttons read them, is loaded.
+        if (lifecycleOfferService.IsFeatureEnabled)
+            yield return refreshLifecycleOffers.Execute();
+        else
+            yield return LoadLegacySaleAssets();
         yield return LoadRequiredScenes();
         Framerate.Reset();
         BootstrapContext();
@@ -75,6 +84,29 @@ public class IslandRoot : AIslandRoot, ITutorialIslandRoot
     {
         tavisaSceneManager.Get<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>()?.Init();
         StartRoutine(WaitForLoadingAssets());
+        TriggerPreloadContent();
+    }
+
+    /// <summary>The theme of the running time-limited offer, which the HUD's sale button draws; a theme that fails to load leaves the button plain.</summary>
+    private IEnumerator LoadLegacySaleAssets()
+    {
+        if ((salesManager.TimeLimitedOffer?.salesConfig as SalesConfigEntry)?.theme is { Length: > 0 } theme)
+            yield return saleAssetsLoaderService.Load(theme);
+    }
+
+    /// <summary>
+    /// The two shops are loaded hidden so they open at once; the puzzles and chapters are fetched only when no
+    /// download the spinner shows is running, so they never compete with the one the player waits for.
+    /// </summary>
+    private void TriggerPreloadContent()
+    {
+        SceneManager.LoadSceneAndAwaitInitialization<EnergyShopUIRoot>(true, true, true);
+        SceneManager.LoadSceneAndAwaitInitialization<CurrencyShopUIRoot>(true, true, true);
+        if (downloadProgress.IsDownloading)
+            return;
+        Context?.Get<PreloadDailyPuzzle>()?.Execute();
+        Context?.Get<PreloadJournalPuzzle>()?.Execute();
+        Context?.Get<PreloadChapters>()?.Execute();
     }
 
     /// <summary>Checks at once and then once a frame whether the island is complete.</summary>
@@ -82,9 +114,6 @@ public class IslandRoot : AIslandRoot, ITutorialIslandRoot
     {
         while (!isoLoaderService.IsReady)
             yield return null;
-        // The lifecycle offers choose their offers before the HUD and the pop-ups read them.
-        if (Context?.Get<LifecycleOfferService>() is { IsFeatureEnabled: true })
-            yield return Context.Get<RefreshLifecycleOffers>()!.Execute();
         CloseLoaderScene();
         ContinueToIsland();
     }
@@ -156,7 +185,10 @@ public class IslandRoot : AIslandRoot, ITutorialIslandRoot
 
     protected override void OnDestroy()
     {
+        saleAssetsLoaderService.UnloadAll();
         RemoveSceneUnlockPopupHandler();
+        if (SceneManager.Get<IslandIsoRoot>()?.isoItemEffectsController is { } effects)
+            effects.OnParticleEffectComplete.RemoveListener(OnParticlesComplete);
         base.OnDestroy();
     }
 }

@@ -1,4 +1,5 @@
 using HiddenVale.Analytics;
+using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
@@ -54,6 +55,88 @@ public class IslandLoadingTests
         ];
         var crumbs = HVErrorAnalytics.Breadcrumbs.Where(b => b.Contains("[LoadIsland] ", StringComparison.Ordinal)).ToList();
         Assert.Equal(steps, crumbs.Select(c => steps.Single(s => c.Contains(s, StringComparison.Ordinal))));
+    }
+
+    [Fact]
+    public async Task Entering_the_island_loads_both_shops_hidden_and_gives_each_content_preload_its_turn_unless_a_download_is_running()
+    {
+        var backend = await GameRun.StartBackend();
+        var run = new GameRun(backend.BaseUrl);
+        await using var game = NewPlayerGame.Of(backend, run);
+        // The island starts the energy shop's load right before it asks whether a download the spinner shows is
+        // running: that answer decides whether the content preloads run on this visit.
+        bool? downloadingAtPreload = null;
+        IDisposable? listener = null;
+        run.PlayAsNewPlayer();
+        run.RunUntil(() =>
+        {
+            if (listener is null && ContextBehaviour.Context?.Get<ISceneManager>() is { } scenes)
+            {
+                listener = scenes.OnSceneLoading.AddDisposableListener(() =>
+                {
+                    if (downloadingAtPreload is null && scenes.IsLoading<HiddenVale.Shop.EnergyShopUIRoot>())
+                        downloadingAtPreload = Service<HiddenVale.Content.Downloads.IDownloadProgress>().IsDownloading;
+                });
+            }
+
+            return run.Reached.Count > 0;
+        }, 90, "the start-up to reach the island");
+        listener?.Dispose();
+        Assert.NotNull(downloadingAtPreload);
+
+        // The shops come in ahead of their first opening without showing, downloads or not.
+        run.RunUntil(() => Scenes.IsLoaded<HiddenVale.Shop.EnergyShopUIRoot>() && Scenes.IsLoaded<HiddenVale.Shop.CurrencyShopUIRoot>(), 10, "the shops to be loaded ahead");
+        run.RunUntil(() => Scenes.Get<HiddenVale.Shop.EnergyShopUIRoot>() is { } energy && Scenes.Get<HiddenVale.Shop.CurrencyShopUIRoot>() is { } currency
+            && !energy.SceneObject.ActiveSelf && !currency.SceneObject.ActiveSelf, 2, "the shops loaded ahead to hide");
+        // Each content preload has had its once-a-session turn, unless a download was running then (the island's
+        // own bundles on a busy machine): none has, and the next visit tries again.
+        var session = Service<HiddenVale.Game.Shell.ISessionService>();
+        Assert.All([HiddenVale.Content.Downloads.PreloadDailyPuzzle.PRELOAD_CHECK_KEY, HiddenVale.Content.Downloads.PreloadJournalPuzzle.PRELOAD_CHECK_KEY,
+            HiddenVale.Content.Downloads.PreloadChapters.PRELOAD_CHECK_KEY], flag => Assert.Equal(downloadingAtPreload == false, session.HasSessionFlag(flag)));
+        // The first chapter's scenes and the second's are then on their way to the download cache, one at a time.
+        if (downloadingAtPreload == false)
+            Assert.True(HiddenVale.Content.Downloads.AssetsPreloader.QueuedCount > 0);
+    }
+
+    [Theory]
+    // The shipped world: the lifecycle offers choose their offers and load their theme.
+    [InlineData(true)]
+    // Without lifecycle offers, the running time-limited sale's theme is loaded.
+    [InlineData(false)]
+    public async Task The_sale_theme_is_loaded_before_the_HUD_and_let_go_when_the_island_goes(bool lifecycleOffers)
+    {
+        await using var game = lifecycleOffers ? await NewPlayerGame.StartAsync() : await NewPlayerGame.QuietIslandAsync();
+        var run = game.Run;
+        var themes = Service<HiddenVale.Island.Interface.Hud.SaleAssetsLoaderService>();
+        var sales = Service<HiddenVale.Shop.SalesManager>();
+        var offers = Service<HiddenVale.Shop.LifecycleOfferService>();
+        Assert.Equal(lifecycleOffers, offers.IsFeatureEnabled);
+        if (!lifecycleOffers)
+        {
+            // The server's sale waits for the second chapter; this player meets it at once.
+            sales.salesConfig.Single().min_chapter = 0;
+            Assert.Equal("spring", (sales.TimeLimitedOffer!.salesConfig as HiddenVale.Shop.SalesConfigEntry)!.theme);
+        }
+
+        // Back to the island: the old root lets its themes go, the new one loads them again before its HUD.
+        var hudSawTheme = new List<bool>();
+        using var listener = Scenes.OnSceneLoaded.AddDisposableListener(() =>
+        {
+            if (Scenes.IsLoaded<HiddenVale.Island.Interface.IslandUIRoot>() && hudSawTheme.Count == 0)
+                hudSawTheme.Add(themes.Get("spring") is not null);
+        });
+        var before = Scenes.Get<IslandRoot>()!;
+        Service<HiddenVale.Island.Interface.SwitchToIsland>().Current();
+        run.RunUntil(() => Scenes.Get<IslandRoot>() is { } root && !ReferenceEquals(root, before) && root.onFinishedLoading.WasDispatched, 60, "the island to load again");
+        Assert.Equal([true], hudSawTheme);
+        if (lifecycleOffers)
+            Assert.All(offers.Models, model => Assert.NotNull(model.Assets));
+
+        // Leaving the island for a scene takes the sale themes with it.
+        var island = Scenes.Get<IslandRoot>()!;
+        Scenes.LoadScene<HiddenVale.Scenes.HiddenObject.Game.HOSceneGameRoot>(false, r => r.sceneIdToLoad = "01-01-01");
+        run.RunUntil(() => !EngineObject.IsAlive(island), 20, "the island to go");
+        Assert.Null(themes.Get("spring"));
     }
 
     [Fact]

@@ -161,6 +161,9 @@ internal static class HOSceneFixture
                 bundle.Unload(unloadAssets);
         }
 
+        public bool UnloadAssetBundleUnlessShared(string bundleName, bool unloadAssets) =>
+            throw new NotSupportedException("the scene does not unload a bundle it may share");
+
         public IEnumerator<BundledScene> LoadScene(string bundleName, string levelName, bool isAdditive, DownloadMonitor? downloadMonitor)
         {
             BundleSceneBuilder.PrepareLoad(EngineScenes.Catalog, loaded[bundleName], levelName);
