@@ -182,7 +182,7 @@ public class FirstSessionTests
         play.TapAt(PixelOf(root.sceneModel.clueItem!));
 
         Await("telegram_open");
-        Assert.True(root.telegram!.SceneObject.ActiveInHierarchy);
+        Assert.True(root.telegramAnimator!.SceneObject.ActiveInHierarchy);
         play.Tap(root.telegramCloseButton!);
         Await("telephone");
         run.RunUntil(() => root.telephoneButton!.SceneObject.ActiveInHierarchy, 15, "the telephone to ring");

@@ -5,6 +5,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Tweening;
@@ -51,7 +52,10 @@ public class ChapterZeroHiddenObjectSceneRoot : ABaseSceneRoot
     public const string TELEGRAM_CHARACTER = "tavisa_sad";
     public const string TELEPHONE_CHARACTER = "tavisa_normal";
 
-    public const float TELEGRAM_ANIMATION_SECONDS = 0.4f;
+    /// <summary>Starts the telegram's opening; its animator reports the ends of the opening and the closing by these names.</summary>
+    public const string TELEGRAM_OPEN_TRIGGER = "PlayOpenAnimation";
+    public const string TELEGRAM_OPEN_DONE = "OnOpenDone";
+    public const string TELEGRAM_CLOSED_DONE = "OnClosedDone";
 
     public static readonly Vector3 GlovesArrowOffset = new(120, 0, 0);
     public static readonly Vector3 ScarfArrowOffset = new(75, 0, 0);
@@ -67,8 +71,10 @@ public class ChapterZeroHiddenObjectSceneRoot : ABaseSceneRoot
     public PenaltyScreenController? penaltyScreenController;
     public HOItemBlocker? scarfBlocker;
     public HOItemBlocker? gogglesBlocker;
-    public RectTransform? telegram;
+    /// <summary>The telegram panel's animator; its object carries the listener its state events reach.</summary>
+    public Animator? telegramAnimator;
     public TextLabel? telegramText;
+    /// <summary>The panel's own close control (the panel closes itself through its animator), for whoever plays the scene.</summary>
     public Button? telegramCloseButton;
     public Button? telephoneButton;
 
@@ -107,7 +113,7 @@ public class ChapterZeroHiddenObjectSceneRoot : ABaseSceneRoot
     protected override void Awake()
     {
         base.Awake();
-        telegram?.SceneObject.SetActive(false);
+        telegramAnimator?.SceneObject.SetActive(false);
         telephoneButton?.SceneObject.SetActive(false);
     }
 
@@ -370,35 +376,46 @@ public class ChapterZeroHiddenObjectSceneRoot : ABaseSceneRoot
         penaltyTutorialShowing = false;
     }
 
+    /// <summary>
+    /// The telegram opens by its animator's trigger and the script waits on the animator's state events: open, the
+    /// heroine's sad words; closed (by the panel's own control), the words go and the panel with them.
+    /// </summary>
     public IEnumerator ShowTelegram()
     {
         CurrentStep = "telegram";
         Track("funnel__nf_ho_scene_0_clue_found");
-        if (telegram is not { } panel)
+        if (telegramAnimator is not { } animator)
             yield break;
         if (telegramText is not null)
             telegramText.Text = GetLocalizedText(TELEGRAM_TEXT_KEY);
-        panel.LocalScale = Vector3.Zero;
-        panel.SceneObject.SetActive(true);
+        animator.SceneObject.SetActive(true);
+        while (!animator.IsActiveAndEnabled)
+            yield return null;
         var opened = new AwaitSignal();
-        panel.DOScale(1f, TELEGRAM_ANIMATION_SECONDS).SetTarget(panel).OnComplete(opened.Dispatch);
         var closed = new AwaitSignal();
-        telegramCloseButton?.OnClick.AddListener(() =>
+        void OnStateEvent(string name, AnimationStateEventType _)
         {
-            if (!opened.WasDispatched || closed.WasDispatched)
-                return;
-            panel.DOScale(0f, TELEGRAM_ANIMATION_SECONDS).SetTarget(panel).OnComplete(() =>
+            if (name == TELEGRAM_OPEN_DONE)
+            {
+                opened.Dispatch();
+            }
+            else if (name == TELEGRAM_CLOSED_DONE && !closed.WasDispatched)
             {
                 Track("funnel__nf_click_continue_clue_0");
                 closed.Dispatch();
-            });
-        });
+            }
+        }
+
+        var listener = animator.GetComponent<AnimationStateEventListener>();
+        listener?.OnAnimationStateEvent.AddListener(OnStateEvent);
+        animator.SetTrigger(TELEGRAM_OPEN_TRIGGER);
         yield return opened.Await();
         yield return talkingHeadService.Show(TalkingHeadPosition.TopLeft, TELEGRAM_CHARACTER, TEXT_PREFIX + TELEGRAM_HEAD_KEY);
         CurrentStep = "telegram_open";
         yield return closed.Await();
+        listener?.OnAnimationStateEvent.RemoveListener(OnStateEvent);
         yield return talkingHeadService.Hide();
-        panel.SceneObject.SetActive(false);
+        animator.SceneObject.SetActive(false);
     }
 
     public IEnumerator ShowTelephoneRinging()
