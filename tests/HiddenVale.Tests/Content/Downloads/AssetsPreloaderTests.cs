@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Content;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Downloads;
 using HiddenVale.Engine;
@@ -32,11 +33,8 @@ public sealed class AssetsPreloaderTests
     public async Task Without_wifi_the_queue_waits_thirty_seconds_then_keeps_its_entries_for_a_later_start_on_wifi()
     {
         using var host = new ContentHost();
-        await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
-        var (bundles, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
-        await host.Run(host.Start(bundles.PreInit()), "pre-init");
-        await host.Run(host.Start(bundles.Init()), "init");
-        var preloader = new AssetsPreloader { assetBundleService = bundles, bronroutineRunner = new BronroutineRunner() };
+        var (server, bundles, _, preloader) = await ServedAsync(host);
+        await using var served = server;
         var extracted = new List<string>();
         IEnumerator Extract(AssetBundle bundle)
         {
@@ -71,11 +69,8 @@ public sealed class AssetsPreloaderTests
     public async Task Content_no_manifest_lists_is_passed_over_without_the_connection_warning_and_the_rest_still_loads()
     {
         using var host = new ContentHost();
-        await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
-        var (bundles, retry, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
-        await host.Run(host.Start(bundles.PreInit()), "pre-init");
-        await host.Run(host.Start(bundles.Init()), "init");
-        var preloader = new AssetsPreloader { assetBundleService = bundles, bronroutineRunner = new BronroutineRunner() };
+        var (server, bundles, retry, preloader) = await ServedAsync(host);
+        await using var served = server;
         var loaded = false;
         IEnumerator Loaded(AssetBundle bundle)
         {
@@ -114,11 +109,8 @@ public sealed class AssetsPreloaderTests
     public async Task The_preloader_lets_go_only_of_a_bundle_no_screen_has_asked_for(OtherLoad other, bool staysLoaded)
     {
         using var host = new ContentHost();
-        await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
-        var (bundles, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
-        await host.Run(host.Start(bundles.PreInit()), "pre-init");
-        await host.Run(host.Start(bundles.Init()), "init");
-        var preloader = new AssetsPreloader { assetBundleService = bundles, bronroutineRunner = new BronroutineRunner() };
+        var (server, bundles, _, preloader) = await ServedAsync(host);
+        await using var served = server;
         host.Engine.Runtime.Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         const string name = "sales/spring.hd";
         AssetBundle? screens = null;
@@ -174,6 +166,24 @@ public sealed class AssetsPreloaderTests
         host.Engine.Runtime.Application.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         Assert.False(unlimited.keepWaiting);
         Assert.False(unlimited.TimedOut);
+    }
+
+    /// <summary>The local backend serving the sample content, with a bundle service initialised against it and a preloader over that.</summary>
+    private static async Task<(LocalBackendServer Server, AssetBundleService Bundles, NetworkRetryManager Retry, AssetsPreloader Preloader)> ServedAsync(ContentHost host)
+    {
+        var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
+        try
+        {
+            var (bundles, retry, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
+            await host.Run(host.Start(bundles.PreInit()), "pre-init");
+            await host.Run(host.Start(bundles.Init()), "init");
+            return (server, bundles, retry, new AssetsPreloader { assetBundleService = bundles, bronroutineRunner = new BronroutineRunner() });
+        }
+        catch
+        {
+            await server.DisposeAsync();
+            throw;
+        }
     }
 
     private static IEnumerator WaitUntil(Func<bool> condition)
