@@ -157,6 +157,18 @@ internal sealed partial class GameRun : IDisposable
         SceneObject.FindFirstOfType<LoginRoot>()!.startBtn!.OnClick.Invoke();
     }
 
+    /// <summary>
+    /// Starts the game once on <paramref name="dataDir"/> as a new player, through its start-up, and answers the
+    /// account the backend made; the test then writes the player's progress into the backend before the next start.
+    /// </summary>
+    public static string NewPlayerAccount(Uri backendUrl, string dataDir)
+    {
+        using var first = new GameRun(backendUrl, dataDir: dataDir);
+        first.PlayAsNewPlayer();
+        first.RunUntil(() => first.Reached.Count > 0, 90, "the new player's start-up");
+        return ContextBehaviour.Context!.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!.Auth.userId!;
+    }
+
     /// <summary>Runs frames of the headless frame time, the clock not waiting for the real one.</summary>
     public void Frames(int count)
     {

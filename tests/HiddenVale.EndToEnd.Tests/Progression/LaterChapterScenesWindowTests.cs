@@ -24,13 +24,7 @@ public class LaterChapterScenesWindowTests
         var device = Path.Combine(Path.GetTempPath(), "hv-e2e-later-scenes-" + Guid.NewGuid().ToString("N"));
         try
         {
-            string account;
-            using (var first = new GameRun(backend.BaseUrl, dataDir: device))
-            {
-                first.PlayAsNewPlayer();
-                first.RunUntil(() => first.Reached.Count > 0, 90, "the new player's start-up");
-                account = ContextBehaviour.Context!.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!.Auth.userId!;
-            }
+            var account = GameRun.NewPlayerAccount(backend.BaseUrl, device);
             // A player who has travelled to the third chapter: every scene of the first three has its record.
             await backend.Database.InTransactionAsync(session =>
             {

@@ -136,13 +136,7 @@ public class DailyPuzzleTests
         var device = Path.Combine(Path.GetTempPath(), "hv-e2e-daily-ch3-" + Guid.NewGuid().ToString("N"));
         try
         {
-            string account;
-            using (var first = new GameRun(backend.BaseUrl, dataDir: device))
-            {
-                first.PlayAsNewPlayer();
-                first.RunUntil(() => first.Reached.Count > 0, 90, "the new player's start-up");
-                account = ContextBehaviour.Context!.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!.Auth.userId!;
-            }
+            var account = GameRun.NewPlayerAccount(backend.BaseUrl, device);
             // Every scene of the first three chapters played.
             await backend.Database.InTransactionAsync(session =>
             {
