@@ -69,9 +69,7 @@ public class DailyJigsawWindowTests
     [Fact]
     public async Task Todays_jigsaw_in_a_window()
     {
-        DesktopProgram.RequireDisplay();
-        var dir = Path.Combine(HiddenObjectWindowTests.ShotsDir, "daily");
-        Directory.CreateDirectory(dir);
+        var dir = ShotsInAWindow();
         // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
         OpenToday(game.Run, game.Play, _ => WindowShots.Shot(game.Run, dir, "daily-popup"));
@@ -83,9 +81,7 @@ public class DailyJigsawWindowTests
     [Fact]
     public async Task The_pop_ups_character_stands_beside_its_panel_in_a_wide_and_a_four_by_three_window()
     {
-        DesktopProgram.RequireDisplay();
-        var dir = Path.Combine(HiddenObjectWindowTests.ShotsDir, "daily");
-        Directory.CreateDirectory(dir);
+        var dir = ShotsInAWindow();
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
         var run = game.Run;
         ContextBehaviour.Context!.Get<IDailyPuzzleController>()!.UpdateModel();
@@ -117,9 +113,7 @@ public class DailyJigsawWindowTests
     [Fact]
     public async Task The_rewards_choice_and_the_days_reward_in_a_window()
     {
-        DesktopProgram.RequireDisplay();
-        var dir = Path.Combine(HiddenObjectWindowTests.ShotsDir, "daily");
-        Directory.CreateDirectory(dir);
+        var dir = ShotsInAWindow();
         // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
         var (_, root) = OpenToday(game.Run, game.Play);
@@ -137,5 +131,13 @@ public class DailyJigsawWindowTests
         Assert.Equal(50, shown!.Reward.amount);
         WindowShots.Shot(game.Run, dir, "daily-reward-animation");
     }
-}
 
+    /// <summary>The folder of this page's window shots, once the test is known to have a display.</summary>
+    private static string ShotsInAWindow()
+    {
+        DesktopProgram.RequireDisplay();
+        var dir = Path.Combine(HiddenObjectWindowTests.ShotsDir, "daily");
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+}
