@@ -15,6 +15,16 @@ namespace HiddenVale.EndToEnd.Tests.Island.Interface.Inventory;
 
 public class InventoryWindowTests
 {
+    /// <summary>Once the home island is ready, the storage opens and the island's sunflower goes into it.</summary>
+    private static void StoreTheSunflower(GameRun run)
+    {
+        run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
+        Service<IIsoItemManager>().UnlockIsoItemInventory();
+        var sunflower = Service<IGridMapService>().GetAllItems(i => i.Config.id == "101").First();
+        Service<SelectIsoItem>().Execute(sunflower);
+        Service<StoreIsoItem>().Execute(sunflower);
+    }
+
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
     [Fact]
@@ -25,11 +35,7 @@ public class InventoryWindowTests
         var shot = Path.Combine(HiddenObjectWindowTests.ShotsDir, "inventory-storage.png");
         await using var game = await NewPlayerGame.StartAsync(headless: false);
         var run = game.Run;
-        run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
-        Service<IIsoItemManager>().UnlockIsoItemInventory();
-        var sunflower = Service<IGridMapService>().GetAllItems(i => i.Config.id == "101").First();
-        Service<SelectIsoItem>().Execute(sunflower);
-        Service<StoreIsoItem>().Execute(sunflower);
+        StoreTheSunflower(run);
 
         var (_, drawn) = ShootTab<InventoryIsoItemView>(run, InventoryTabType.IsoItems, shot);
 
@@ -62,11 +68,7 @@ public class InventoryWindowTests
         Directory.CreateDirectory(HiddenObjectWindowTests.ShotsDir);
         await using var game = await NewPlayerGame.StartAsync(headless: false);
         var run = game.Run;
-        run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
-        Service<IIsoItemManager>().UnlockIsoItemInventory();
-        var sunflower = Service<IGridMapService>().GetAllItems(i => i.Config.id == "101").First();
-        Service<SelectIsoItem>().Execute(sunflower);
-        Service<StoreIsoItem>().Execute(sunflower);
+        StoreTheSunflower(run);
         var (cards, _) = ShootTab<InventoryIsoItemView>(run, InventoryTabType.IsoItems, Path.Combine(HiddenObjectWindowTests.ShotsDir, "inventory-before-buy.png"));
 
         // The buy animation of the next slot, as a purchase with the cash at hand plays it.
