@@ -44,15 +44,7 @@ internal static class SalonPlace
     private static void Wall(SKCanvas c, Random random)
     {
         Fill(c, new SKRect(0, 0, 1920, FloorLine), Rgb(0x5E7A8E), Rgb(0x4A6274));
-        using (var paint = new SKPaint { IsAntialias = true, Color = Rgb(0x6C8A9E) })
-        {
-            for (var x = 0; x < 1920; x += 80)
-                c.DrawRect(x, 0, 24, 560, paint);
-            paint.Color = Rgb(0xC8D4DC).WithAlpha(70);
-            for (var y = 40; y < 540; y += 90)
-                for (var x = 52 + (y / 90 % 2) * 40; x < 1920; x += 80)
-                    c.DrawOval(x, y, 6, 10, paint);
-        }
+        StripedPaper(c, 560, Rgb(0x6C8A9E), 80, 24, Rgb(0xC8D4DC).WithAlpha(70), 40, 90, new SKSize(6, 10));
         Fill(c, new SKRect(0, 560, 1920, FloorLine), Rgb(0x6A4228), Rgb(0x553420));
         for (var x = 30f; x < 1900; x += 190)
         {

@@ -16,6 +16,23 @@ internal static class Scenery
         c.DrawRect(r, paint);
     }
 
+    /// <summary>
+    /// Wallpaper's stripes from the top down to <paramref name="height"/>, <paramref name="pitch"/> apart, and rows of
+    /// small ovals in the middle of the gaps, every other row half a pitch along, from <paramref name="dotTop"/> down to
+    /// 20 above the stripes' end.
+    /// </summary>
+    public static void StripedPaper(SKCanvas c, int height, SKColor stripe, int pitch, int stripeWidth, SKColor dot, int dotTop, int dotStep, SKSize dotSize)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = stripe };
+        for (var x = 0; x < 1920; x += pitch)
+            c.DrawRect(x, 0, stripeWidth, height, paint);
+        paint.Color = dot;
+        var first = stripeWidth + (pitch - stripeWidth) / 2;
+        for (var y = dotTop; y < height - 20; y += dotStep)
+            for (var x = first + (y / dotStep % 2) * (pitch / 2); x < 1920; x += pitch)
+                c.DrawOval(x, y, dotSize.Width, dotSize.Height, paint);
+    }
+
     /// <summary>Boards along x (horizontal) or y, each its own shade, with grain and knots.</summary>
     public static void Planks(SKCanvas c, SKRect r, SKColor wood, float board, bool horizontal, Random random)
     {

@@ -10,15 +10,7 @@ internal static class StudyPlace
     public static void Draw(SKCanvas c, Random random)
     {
         Fill(c, new SKRect(0, 0, 1920, 640), Rgb(0x2E5A48), Rgb(0x22443A));
-        using (var paint = new SKPaint { IsAntialias = true, Color = Rgb(0x3A6E58) })
-        {
-            for (var x = 0; x < 1920; x += 64)
-                c.DrawRect(x, 0, 18, 640, paint);
-            paint.Color = Rgb(0x4E8268).WithAlpha(120);
-            for (var y = 30; y < 620; y += 70)
-                for (var x = 41 + (y / 70 % 2) * 32; x < 1920; x += 64)
-                    c.DrawOval(x, y, 7, 12, paint);
-        }
+        StripedPaper(c, 640, Rgb(0x3A6E58), 64, 18, Rgb(0x4E8268).WithAlpha(120), 30, 70, new SKSize(7, 12));
         Planks(c, new SKRect(0, 620, 1920, 770), Rgb(0x6A3E22), 48, horizontal: false, random);
         Board(c, 0, 1920, 612, Rgb(0x5A341C));
         Planks(c, new SKRect(0, 770, 1920, 1080), Rgb(0x8A5A32), 54, horizontal: true, random);
