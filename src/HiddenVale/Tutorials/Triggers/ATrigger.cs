@@ -30,11 +30,6 @@ public abstract class ATrigger : HiddenVale.Engine.Behaviour
     protected System.Collections.IEnumerator WhileOpen<T>()
         where T : Frameworks.Scenes.ASceneRoot => WhileOpen(() => sceneManager?.IsLoadedOrCurrentlyLoading<T>() == true);
 
-    /// <summary>The same wait for a screen that takes parameters.</summary>
-    protected System.Collections.IEnumerator WhileOpen<T, TParams>()
-        where T : Frameworks.Scenes.AParamSceneRoot<TParams>
-        where TParams : Frameworks.Scenes.AParam => WhileOpen(() => tavisaSceneManager?.IsLoadedOrCurrentlyLoading<T, TParams>() == true);
-
     private static System.Collections.IEnumerator WhileOpen(Func<bool> open)
     {
         while (open())
