@@ -35,9 +35,6 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private readonly RaylibShaders shaders;
     private readonly RaylibImageEffects effects;
     private readonly RaylibSpriteAtlas spriteAtlas = new();
-    private readonly Dictionary<Texture, Image> decodedAhead = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Texture> toDecode = [];
-    private Func<Texture, Image>? decode;
     private readonly RaylibQuadBatch quads;
     private readonly RaylibMaskComposites maskComposites;
     // rlgl's own 1×1 white texture, which its untextured shapes are drawn with.
@@ -211,7 +208,6 @@ public sealed class RaylibRenderBackend : IRenderBackend
             }
         }
 
-        DecodeAhead(commands);
         Raylib_cs.Raylib.BeginDrawing();
         clips.Clear();
         boundMaterial = null;
@@ -245,7 +241,6 @@ public sealed class RaylibRenderBackend : IRenderBackend
             var failedPath = capturePath;
             capturePath = null;
             Raylib_cs.Raylib.EndDrawing();
-            DropDecodedAhead();
             PresentedFrames++;
             maskComposites.EndFrame();
             FreeReleasedTextures();
@@ -258,7 +253,6 @@ public sealed class RaylibRenderBackend : IRenderBackend
         if (clips.Count > 0)
             Raylib_cs.Raylib.EndScissorMode();
         Raylib_cs.Raylib.EndDrawing();
-        DropDecodedAhead();
         presentCost = appliedRate > pacedRate ? Raylib_cs.Raylib.GetTime() - presentedAt : 0;
         PresentedFrames++;
         maskComposites.EndFrame();
@@ -561,7 +555,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
     {
         if (ReferenceEquals(texture, lastSprite) && texture.Version == lastSpriteVersion)
             return lastSpriteAt;
-        var found = !effects.TryHeld(texture, out _) && spriteAtlas.TryGet(texture, decode ??= Decode, out var atlas, out var slot)
+        var found = !effects.TryHeld(texture, out _) && spriteAtlas.TryGet(texture, Decode, out var atlas, out var slot)
             ? (atlas, slot)
             : (Upload(texture), Vector2.Zero);
         (lastSprite, lastSpriteVersion, lastSpriteAt) = (texture, texture.Version, found);
@@ -648,61 +642,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
             .Select(texture => texture is null ? "(collected)" : texture.Name)
             .Concat(Enumerable.Repeat("(mask composite)", maskComposites.Count));
 
-    /// <summary>The texture's pixels as an image the caller unloads: decoded ahead this frame, else now.</summary>
-    private unsafe Image Decode(Texture texture)
-    {
-        if (decodedAhead.Remove(texture, out var ahead) && ahead.Data != null)
-            return ahead;
-        return texture.Encoded is { } png ? Raylib_cs.Raylib.LoadImageFromMemory(".png", png) : FromRgba(texture);
-    }
-
-    /// <summary>
-    /// Decodes, side by side on the pool's threads, the PNG pictures that this frame draws for the first time, when
-    /// there are several: a screen that opens (the island's ground tiles, shore and water) brings dozens at once, and
-    /// one after another they held the frame for a tenth of a second. Uploads stay on the window's thread.
-    /// </summary>
-    private void DecodeAhead(ReadOnlySpan<DrawCommand> commands)
-    {
-        DropDecodedAhead();
-        Texture? last = null;
-        foreach (ref readonly var command in commands)
-        {
-            // Sprites of one texture come in runs: a busy frame asks once a run, not once a sprite.
-            if (command.Texture is not { Released: false, Encoded: not null } texture || ReferenceEquals(texture, last))
-                continue;
-            last = texture;
-            if (NeedsDecode(texture) && decodedAhead.TryAdd(texture, default))
-                toDecode.Add(texture);
-        }
-
-        if (toDecode.Count < 2)
-        {
-            decodedAhead.Clear();
-            toDecode.Clear();
-            return;
-        }
-
-        var images = new Image[toDecode.Count];
-        Parallel.For(0, toDecode.Count, i => images[i] = Raylib_cs.Raylib.LoadImageFromMemory(".png", toDecode[i].Encoded!));
-        for (var i = 0; i < images.Length; i++)
-            decodedAhead[toDecode[i]] = images[i];
-        toDecode.Clear();
-    }
-
-    private bool NeedsDecode(Texture texture) =>
-        !(textures.TryGetValue(texture.Id, out var known) && known.Version == texture.Version) && !spriteAtlas.Holds(texture) && !effects.TryHeld(texture, out _);
-
-    /// <summary>Frees what was decoded ahead and not taken (a picture an effect took over while the frame drew).</summary>
-    private unsafe void DropDecodedAhead()
-    {
-        foreach (var image in decodedAhead.Values)
-        {
-            if (image.Data != null)
-                Raylib_cs.Raylib.UnloadImage(image);
-        }
-
-        decodedAhead.Clear();
-    }
+    private static Image Decode(Texture texture) =>
+        texture.Encoded is { } png ? Raylib_cs.Raylib.LoadImageFromMemory(".png", png) : FromRgba(texture);
 
     private static unsafe byte[]? DecodePng(byte[] png)
     {

@@ -53,9 +53,6 @@ internal sealed class RaylibSpriteAtlas : IDisposable
         return true;
     }
 
-    /// <summary>Whether the texture's current pixels already lie in a slot.</summary>
-    public bool Holds(Rendering.Texture texture) => slots.TryGetValue(texture.Id, out var known) && known.Version == texture.Version;
-
     /// <summary>Forgets the slots of released or collected textures; their space stays taken.</summary>
     public void ForgetReleased() => GpuCopies.FreeReleased(slots, entry => GpuCopies.Alive(entry.Source), _ => { });
 
