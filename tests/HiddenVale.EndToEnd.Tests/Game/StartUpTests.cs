@@ -43,10 +43,11 @@ public class StartUpTests
         Assert.NotEqual("popup.new_version.title", localization.GetText("popup.new_version.title"));
         Assert.True(context.Get<TrackingService>()!.IsInitialized);
         // The analytics SDK reports the device at its start, then the calls queued before it started follow in
-        // the order they were made; attribution starts a frame later. The sink sees them one a second at most.
+        // the order they were made; attribution starts a frame later, on its own connection, so which of the two
+        // reaches the sink first is the network's. The sink sees them one a second at most.
         run.RunUntil(() => FunnelSteps(backend).Contains("funnel/island_loading_done"), 90, "the start-up's funnel at the analytics sink");
         var calls = backend.Sinks.AnalyticsReceived().Select(c => c.Call).ToList();
-        Assert.Equal("device/", calls[0]);
+        Assert.Equal("device/", calls.First(call => !call.StartsWith("attribution_", StringComparison.Ordinal)));
         Assert.Contains("attribution_start/", calls);
         Assert.Equal(
             new[]
