@@ -30,9 +30,7 @@ public static class TravelScenes
     private static readonly Color Backdrop = new(0.09f, 0.12f, 0.16f);
     private static readonly Color BarBack = new(0.05f, 0.1f, 0.15f);
     private static readonly Color BarFill = new(0.95f, 0.74f, 0.3f);
-    private static readonly Color Cloud = new(0.93f, 0.95f, 0.98f);
     private static readonly Color Sky = new(0.55f, 0.75f, 0.92f);
-    private static readonly Color PlaneBody = new(0.85f, 0.2f, 0.16f);
 
     public static void Register(SceneCatalog catalog)
     {
@@ -77,12 +75,9 @@ public static class TravelScenes
         var clouds = canvas.Child("Clouds").Stretch().Group(0f, blocksRaycasts: true);
         clouds.Child("Sky").Stretch().Image(Palette.White, Sky);
         foreach (var (x, y, w, h) in new[] { (-600f, 250f, 900f, 420f), (500f, 300f, 1000f, 460f), (-300f, -250f, 1200f, 520f), (650f, -300f, 900f, 420f), (0f, 0f, 1400f, 600f) })
-            clouds.Child("Cloud").AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(Palette.White, Cloud, raycastTarget: false);
+            clouds.Child("Cloud").AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Image(FlightArt.Cloud.Value, raycastTarget: false);
         var cloudGroup = clouds.Get<CanvasGroup>();
-        var plane = canvas.Child("Plane").AnchorAt(0.5f, 0.5f).Size(360, 90).Image(Palette.White, PlaneBody, raycastTarget: false);
-        plane.Child("Wing").AnchorAt(0.5f, 0.5f, new Vector2(-20, 0)).Size(90, 300).Image(Palette.White, PlaneBody, raycastTarget: false);
-        plane.Child("Tail").AnchorAt(0f, 0.5f, new Vector2(20, 50)).Size(40, 110).Image(Palette.White, PlaneBody, raycastTarget: false);
-        var planeRect = plane.Rect;
+        var planeRect = canvas.Child("Plane").AnchorAt(0.5f, 0.5f).Size(480, 480).Image(FlightArt.Plane.Value, raycastTarget: false).Rect;
 
         var direction = 1f;
         void Place(float x, float cover)

@@ -379,21 +379,21 @@ internal static class ScoreScreenArt
     }
 
     /// <summary>Texture rows run from the top; each pixel averages four samples of the shape.</summary>
-    internal static Sprite Paint(string name, Func<Vector2, Color> shape)
+    internal static Sprite Paint(string name, Func<Vector2, Color> shape, int size = SIZE)
     {
-        var rgba = new byte[SIZE * SIZE * 4];
-        for (var y = 0; y < SIZE; y++)
+        var rgba = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
         {
-            for (var x = 0; x < SIZE; x++)
+            for (var x = 0; x < size; x++)
             {
                 Vector4 sum = default;
                 for (var s = 0; s < 4; s++)
                 {
-                    var p = new Vector2((x + 0.25f + 0.5f * (s % 2)) / SIZE * 2f - 1f, 1f - (y + 0.25f + 0.5f * (s / 2)) / SIZE * 2f);
+                    var p = new Vector2((x + 0.25f + 0.5f * (s % 2)) / size * 2f - 1f, 1f - (y + 0.25f + 0.5f * (s / 2)) / size * 2f);
                     var c = shape(p);
                     sum += new Vector4(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
                 }
-                var i = (y * SIZE + x) * 4;
+                var i = (y * size + x) * 4;
                 var alpha = sum.W / 4f;
                 var rgb = alpha > 0f ? new Vector3(sum.X, sum.Y, sum.Z) / sum.W : Vector3.Zero;
                 rgba[i] = (byte)(rgb.X * 255f + 0.5f);
@@ -402,6 +402,6 @@ internal static class ScoreScreenArt
                 rgba[i + 3] = (byte)(alpha * 255f + 0.5f);
             }
         }
-        return Sprite.Create(Texture.FromRgba(SIZE, SIZE, rgba, name), name: name);
+        return Sprite.Create(Texture.FromRgba(size, size, rgba, name), name: name);
     }
 }
