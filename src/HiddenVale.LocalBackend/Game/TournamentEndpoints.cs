@@ -96,6 +96,16 @@ public static class TournamentEndpoints
 
         record.rounds++;
         record.hscore = Math.Max(record.hscore, score);
+        // The game grants a round reward in its own state when the rounds reach it and sends no claim of its own:
+        // the finished round is where the server's state takes the same reward, or a restart would lose it.
+        foreach (var roundReward in Schedule(c).tournament_round_rewards_nofb.Where(r => r.round == record.rounds))
+        {
+            foreach (var entry in TournamentService.GetTournamentRewards(roundReward.rewards))
+            {
+                Resources.TryGrant(c.State, entry);
+            }
+        }
+
         store.Close(c.UserId);
         return EndpointResult.Of(new Dictionary<string, object> { [VideoAdsAvailable] = VideoRoundsLeft(c, store) > 0 });
     }

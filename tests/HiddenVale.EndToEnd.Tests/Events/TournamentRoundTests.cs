@@ -45,6 +45,8 @@ public class TournamentRoundTests
         screen = WaitForScreen(run);
         Assert.Equal(coins + 50, wallet.Coins);
         run.RunUntil(() => BackendStates.OnlyPlayer(backendData)["tournament"]?["hscore"]?.ToObject<int>() == total, 20, "the server to accept the round");
+        // The server's state holds the same reward, so the next start shows the coins the player saw.
+        Assert.Equal(wallet.Coins, BackendStates.OnlyPlayer(backendData)["coins"]!.ToObject<int>());
         var player = Assert.Single(screen.Entries, e => e.type == LeaderboardEntry.Type.User);
         Assert.Equal(total, player.highscore);
         Assert.Contains(screen.Entries, e => e.type == LeaderboardEntry.Type.Fake && e.highscore == 4200);

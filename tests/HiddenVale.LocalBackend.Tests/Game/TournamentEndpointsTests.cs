@@ -16,7 +16,8 @@ public sealed class TournamentEndpointsTests() : RunningBackendTests(Sections(3)
               {"id": 2, "scene_id": "01-01-02", "end_date": RUNNING, "npcs": {"Leon": 1500, "Mira": 200}},
               {"id": 3, "scene_id": "01-01-03", "end_date": NEXT, "npcs": {}}
             ],
-            "tournament_rewards_nofb": [{"cash": 20}, {"cash": 10}, {"cash": 5, "ticket": 2}, {"coins": 5}]
+            "tournament_rewards_nofb": [{"cash": 20}, {"cash": 10}, {"cash": 5, "ticket": 2}, {"coins": 5}],
+            "tournament_round_rewards_nofb": [{"round": 1, "rewards": {"coins": 50}}, {"round": 2, "rewards": {"coins": 150, "ticket": 1}}]
           },
           "tournament_scoring": {
             "accuracy": {"start_accuracy": 500}, "hints": {"start_hint": 400},
@@ -55,8 +56,13 @@ public sealed class TournamentEndpointsTests() : RunningBackendTests(Sections(3)
         Assert.Equal(200, (await FinishRound(2, 1200)).Status);
 
         var user = (await Client.StartAsync())["user"]!;
-        Assert.Equal(0, Tickets(user));
+        // The second round's reward gave back a ticket; both rounds' coins are kept as the game granted them.
+        Assert.Equal(1, Tickets(user));
+        Assert.Equal(200, user.Value<int>("coins"));
         Assert.Equal((2, 3000, 2), (user["tournament"]!.Value<int>("id"), user["tournament"]!.Value<int>("hscore"), user["tournament"]!.Value<int>("rounds")));
+        Assert.Equal((200, "true"), await StartRound(2));
+        Assert.Equal(200, (await FinishRound(2, 10)).Status);
+        Assert.Equal(200, (await Client.StartAsync())["user"]!.Value<int>("coins")); // no reward for a third round
         Assert.Equal(400, (await StartRound(2)).Status); // tickets spent
     }
 
