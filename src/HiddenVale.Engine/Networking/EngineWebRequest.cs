@@ -19,6 +19,7 @@ public sealed class EngineWebRequest : IDisposable
     private long bytesReceived;
     private long expectedBytes = -1;
     private int headersReceived;
+    private CertificateHandler? certificateHandler;
 
     // Written by the transfer, read on the main thread after the transfer task has ended.
     private int status;
@@ -46,6 +47,17 @@ public sealed class EngineWebRequest : IDisposable
     public string? ContentType { get; private set; }
 
     public DownloadHandler DownloadHandler { get; } = new();
+
+    /// <summary>Decides on the server certificate instead of the default check; set before sending.</summary>
+    public CertificateHandler? CertificateHandler
+    {
+        get => certificateHandler;
+        set
+        {
+            EnsureNotSent();
+            certificateHandler = value;
+        }
+    }
 
     public bool IsDone { get; private set; }
 
@@ -129,7 +141,8 @@ public sealed class EngineWebRequest : IDisposable
         var runtime = EngineRuntime.Current;
         sendOperation = new AsyncOperation();
         startedAt = runtime.Clock.RealtimeExact;
-        transfer = RunAsync(runtime.WebRequests.Client, cancel.Token);
+        var client = certificateHandler is null ? runtime.WebRequests.Client : runtime.WebRequests.ClientFor(certificateHandler);
+        transfer = RunAsync(client, cancel.Token);
         runtime.WebRequests.Track(this);
         return sendOperation;
     }

@@ -12,7 +12,22 @@ internal sealed class WebRequestPump : IDisposable
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
 
+    // One client per certificate handler: a handler decides per connection, and connections are pooled per client.
+    private readonly Dictionary<CertificateHandler, HttpClient> handledClients = new(ReferenceEqualityComparer.Instance);
+
     public int Count => inFlight.Count;
+
+    public HttpClient ClientFor(CertificateHandler handler)
+    {
+        if (!handledClients.TryGetValue(handler, out var handled))
+        {
+            var sockets = new SocketsHttpHandler { AllowAutoRedirect = true };
+            sockets.SslOptions.RemoteCertificateValidationCallback = (_, certificate, chain, errors) => handler.ValidateCertificate(certificate, chain, errors);
+            handled = new HttpClient(sockets) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+            handledClients.Add(handler, handled);
+        }
+        return handled;
+    }
 
     public void Track(EngineWebRequest request) => inFlight.Add(request);
 
@@ -29,5 +44,8 @@ internal sealed class WebRequestPump : IDisposable
     {
         client?.Dispose();
         client = null;
+        foreach (var handled in handledClients.Values)
+            handled.Dispose();
+        handledClients.Clear();
     }
 }

@@ -34,6 +34,9 @@ public static class EngineScenes
     public static AsyncOperation? LoadSceneAsync(string sceneName, LoadSceneMode mode = LoadSceneMode.Single) =>
         Registry.LoadSceneAsync(sceneName, mode);
 
+    /// <summary>The scene is there at the start of the next frame; false for one the catalogue does not hold.</summary>
+    public static bool LoadScene(string sceneName, LoadSceneMode mode = LoadSceneMode.Single) => Registry.LoadScene(sceneName, mode);
+
     public static AsyncOperation? UnloadSceneAsync(string sceneName) => Registry.UnloadSceneAsync(sceneName);
 
     public static AsyncOperation? UnloadSceneAsync(Scene scene) => Registry.UnloadSceneAsync(scene);

@@ -80,6 +80,19 @@ public sealed class SceneRegistry
         return op.Operation;
     }
 
+    /// <summary>
+    /// Loads a scene from the catalogue without an operation to wait on: it is there at the start of the next
+    /// frame, before that frame's behaviours run. False (with a console error) for an unknown scene.
+    /// </summary>
+    public bool LoadScene(string sceneName, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (LoadSceneAsync(sceneName, mode) is null)
+            return false;
+        // The operation skips the frame of preparation that an asynchronous load reports progress in.
+        pending[^1].FramesSeen = 1;
+        return true;
+    }
+
     /// <summary>Unloads the first loaded scene of that name over the next frame; null when none is loaded.</summary>
     public AsyncOperation? UnloadSceneAsync(string sceneName) => UnloadSceneAsync(GetSceneByName(sceneName));
 

@@ -65,10 +65,10 @@ public class AdventureClubsIsoTooltipConfig : FeatureIsoTooltipConfig
     public override void SetupAssets()
     {
         var assets = IslandIsoRoot?.islandAssetsConfiguration ?? IslandTooltipTemplates.Assets();
-        lockedTooltipPrefab = assets.adventureClubLockedTooltipPrefab;
+        lockedTooltipPrefab = assets.adventureClubLockedTooltipTemplate;
         buildingNotificationSpriteLibrary = assets.spriteLibrary;
         Context?.Inject(this);
-        tooltipPrefab = IsAccessible ? assets.isoTooltipPrefab : lockedTooltipPrefab;
+        tooltipPrefab = IsAccessible ? assets.isoTooltipTemplate : lockedTooltipPrefab;
     }
 
     public override void Setup()

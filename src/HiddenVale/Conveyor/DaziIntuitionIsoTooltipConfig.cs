@@ -37,7 +37,7 @@ public class DaziIntuitionIsoTooltipConfig : FeatureIsoTooltipConfig
     public override void SetupAssets()
     {
         var assets = IslandIsoRoot?.islandAssetsConfiguration ?? IslandTooltipTemplates.Assets();
-        tooltipPrefab = assets.isoTooltipPrefab;
+        tooltipPrefab = assets.isoTooltipTemplate;
         tooltipIcon = assets.spriteLibrary?.FindSprite(TOOLTIP_ICON);
         if (offsetY == 0)
             offsetY = DEFAULT_OFFSET_Y;

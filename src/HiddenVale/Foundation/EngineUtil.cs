@@ -39,7 +39,7 @@ public static class EngineUtil
     /// A new scene object carrying a <typeparamref name="T"/>, named after <typeparamref name="T"/> when no name is
     /// given. <paramref name="onDestroyed"/> is called once when the object is destroyed.
     /// </summary>
-    public static T CreateGameObjectWithBehaviour<T>(string? sceneObjectName, bool dontDestroyOnLoad, HideFlags hideFlags, Action? onDestroyed = null)
+    public static T CreateSceneObjectWithBehaviour<T>(string? sceneObjectName, bool dontDestroyOnLoad, HideFlags hideFlags, Action? onDestroyed = null)
         where T : Behaviour, new()
     {
         string name = string.IsNullOrEmpty(sceneObjectName) ? DefaultNamePrefix + typeof(T).FullName : sceneObjectName;

@@ -29,7 +29,9 @@ public abstract class ASaleButton : ContextBehaviour
     [Inject] public IHVTime? hvTime;
 
     protected readonly DisposableList listeners = new();
-    private EngineTimer? timer;
+
+    /// <summary>The countdown's timer, held by each kind of button under its own name; made on first use.</summary>
+    protected abstract EngineTimer? Timer { get; set; }
 
     /// <summary>In its last day the offer counts down to one second before its end; before that it just says it is on.</summary>
     public static bool ShowsCountdown(DateTime end, DateTime now, out TimeSpan remaining)
@@ -49,8 +51,8 @@ public abstract class ASaleButton : ContextBehaviour
     public void Release()
     {
         listeners.Dispose();
-        timer?.Cancel(true);
-        timer = null;
+        Timer?.Cancel(true);
+        Timer = null;
     }
 
     /// <summary>Each second of the countdown; the button hides itself here once its offer is gone.</summary>
@@ -62,19 +64,19 @@ public abstract class ASaleButton : ContextBehaviour
             return;
         if (ShowsCountdown(end, hvTime.UtcNow, out var remaining))
         {
-            timer ??= MakeTimer();
+            var timer = Timer ??= MakeTimer();
             timer.Cancel(false);
             timer.Start(remaining, () => hvTime.UtcNow);
             timer.ForceUpdate();
         }
         else
         {
-            timer?.Cancel(false);
+            Timer?.Cancel(false);
             saleTimeLeftLabel.Text = localizationService?.GetText(SALE_TEXT_KEY) ?? SALE_TEXT_KEY;
         }
     }
 
-    protected void StopCountdown() => timer?.Cancel(false);
+    protected void StopCountdown() => Timer?.Cancel(false);
 
     protected void ShowTimeLeft(TimeSpan timeLeft)
     {

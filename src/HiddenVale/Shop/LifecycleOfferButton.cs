@@ -2,6 +2,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Clock;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
@@ -20,6 +21,13 @@ public class LifecycleOfferButton : ASaleButton
     public LifecycleOfferService? lifecycleOfferModels;
 
     private LifecycleOfferPlacementId? placementId;
+    private EngineTimer? lcoTimer;
+
+    protected override EngineTimer? Timer
+    {
+        get => lcoTimer;
+        set => lcoTimer = value;
+    }
 
     public LifecycleOfferModel? LifecycleOfferModel => lifecycleOfferModels?.OfferModelFor(placementId);
 

@@ -1,12 +1,15 @@
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 
 namespace HiddenVale.Engine.Tests.Support;
 
 /// <summary>
 /// A tiny HTTP/1.1 server on 127.0.0.1 for web request tests: answers each request with what the handler
-/// returns and keeps the requests it saw. A handler returning null leaves the connection unanswered.
+/// returns and keeps the requests it saw. A handler returning null leaves the connection unanswered. With a
+/// certificate it speaks HTTPS.
 /// </summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
@@ -14,10 +17,12 @@ public sealed class LoopbackHttpServer : IDisposable
     private readonly Func<ReceivedRequest, Response?> handler;
     private readonly List<TcpClient> open = new();
     private readonly CancellationTokenSource stop = new();
+    private readonly X509Certificate2? certificate;
 
-    public LoopbackHttpServer(Func<ReceivedRequest, Response?> handler)
+    public LoopbackHttpServer(Func<ReceivedRequest, Response?> handler, X509Certificate2? certificate = null)
     {
         this.handler = handler;
+        this.certificate = certificate;
         listener.Start();
         _ = AcceptLoop();
     }
@@ -26,7 +31,7 @@ public sealed class LoopbackHttpServer : IDisposable
 
     public record Response(int Status, string Reason, string Body, string ContentType = "text/plain");
 
-    public string Url => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
+    public string Url => $"{(certificate is null ? "http" : "https")}://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
 
     public List<ReceivedRequest> Received { get; } = new();
 
@@ -64,7 +69,13 @@ public sealed class LoopbackHttpServer : IDisposable
     {
         try
         {
-            var stream = client.GetStream();
+            Stream stream = client.GetStream();
+            if (certificate is not null)
+            {
+                var tls = new SslStream(stream);
+                await tls.AuthenticateAsServerAsync(certificate);
+                stream = tls;
+            }
             var reader = new StreamReader(stream, Encoding.ASCII, false, 1024, leaveOpen: true);
             var requestLine = (await reader.ReadLineAsync())!.Split(' ');
             var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
@@ -91,7 +102,7 @@ public sealed class LoopbackHttpServer : IDisposable
             await stream.WriteAsync(payload);
             client.Dispose();
         }
-        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or System.Security.Authentication.AuthenticationException)
         {
         }
     }

@@ -153,7 +153,7 @@ public sealed class AdventureClubsIsoTooltipConfigTests : IDisposable
         var island = new SceneObject("Island").AddComponent<IslandIsoRoot>();
         island.islandAssetsConfiguration = new IslandAssetsConfiguration
         {
-            isoTooltipPrefab = "SharedCallout", isoDescriptionPanelPrefab = "DescriptionPanel", adventureClubLockedTooltipPrefab = "ClubLockedCallout",
+            isoTooltipTemplate = "SharedCallout", isoDescriptionPanelPrefab = "DescriptionPanel", adventureClubLockedTooltipTemplate = "ClubLockedCallout",
         };
         HVAdapters.SceneManager.Register(island);
         var building = new SceneObject(AdventureClubsIsoButton.ELEMENT_NAME);

@@ -20,7 +20,7 @@ public sealed class EngineUtilTests : IDisposable
     [Fact]
     public void An_object_without_a_name_is_named_after_its_behaviour_and_carries_only_it()
     {
-        var made = EngineUtil.CreateGameObjectWithBehaviour<Host>("", false, HideFlags.None);
+        var made = EngineUtil.CreateSceneObjectWithBehaviour<Host>("", false, HideFlags.None);
 
         Assert.EndsWith(": " + typeof(Host).FullName, made.SceneObject.Name);
         Assert.Single(made.SceneObject.GetComponents<Component>(), c => c is not Transform);
@@ -42,8 +42,8 @@ public sealed class EngineUtilTests : IDisposable
     {
         EngineScenes.Catalog.Register("Next", _ => { });
         int destroyed = 0;
-        var kept = EngineUtil.CreateGameObjectWithBehaviour<Host>("kept", true, HideFlags.DontSaveInEditor, () => destroyed++);
-        var dropped = EngineUtil.CreateGameObjectWithBehaviour<Host>("dropped", false, HideFlags.None);
+        var kept = EngineUtil.CreateSceneObjectWithBehaviour<Host>("kept", true, HideFlags.DontSaveInEditor, () => destroyed++);
+        var dropped = EngineUtil.CreateSceneObjectWithBehaviour<Host>("dropped", false, HideFlags.None);
 
         EngineScenes.LoadSceneAsync("Next");
         host.RunFrames(3);

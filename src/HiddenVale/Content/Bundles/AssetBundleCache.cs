@@ -41,7 +41,7 @@ public sealed class AssetBundleCache : IDisposable
 
     public bool IsLoaded(string name) => _bundles.ContainsKey(name);
 
-    public AssetBundle? GetBundle(string name) => _bundles.GetValueOrDefault(name);
+    public AssetBundle? GetBundle(string name) => _bundles.Get(name, null);
 
     public void Unload(string name, bool unloadAllLoadedObjects)
     {

@@ -23,6 +23,39 @@ public static class AssetBundleLoader
     public static IEnumerator<BundleAsset> LoadAssetAsync(Type assetType, AssetBundle bundle, string assetName) =>
         Routines.Typed<BundleAsset>(LoadAssetAsyncRoutine(assetType, bundle, assetName));
 
+    /// <summary>Reads the asset, then unloads the bundle (keeping what was read from it), also when the read fails.</summary>
+    public static T LoadAssetSyncAndClose<T>(AssetBundle bundle, string assetName)
+        where T : BundleAsset => (T)LoadAssetSyncAndClose(typeof(T), bundle, assetName);
+
+    public static BundleAsset LoadAssetSyncAndClose(Type assetType, AssetBundle bundle, string assetName)
+    {
+        try
+        {
+            return LoadAssetSync(assetType, bundle, assetName);
+        }
+        finally
+        {
+            Close(bundle);
+        }
+    }
+
+    /// <summary>
+    /// The asynchronous read, after which the bundle is unloaded (keeping what was read from it): also when the read
+    /// fails or the routine is dropped before it ends; a read error comes out after the unload.
+    /// </summary>
+    public static IEnumerator<T> LoadAssetAsyncAndClose<T>(AssetBundle bundle, string assetName)
+        where T : BundleAsset => Routines.Typed<T>(Closing(LoadAssetAsyncRoutine(typeof(T), bundle, assetName), bundle));
+
+    public static IEnumerator<BundleAsset> LoadAssetAsyncAndClose(Type assetType, AssetBundle bundle, string assetName) =>
+        Routines.Typed<BundleAsset>(Closing(LoadAssetAsyncRoutine(assetType, bundle, assetName), bundle));
+
+    /// <summary>The scene is there from the start of the next frame; the result names it.</summary>
+    public static BundledScene LoadSceneSync(string level, bool isAdditive)
+    {
+        EngineScenes.LoadScene(level, isAdditive ? LoadSceneMode.Additive : LoadSceneMode.Single);
+        return new BundledScene { Name = level };
+    }
+
     /// <summary>Loads the scene the bundle describes; the result names it.</summary>
     public static IEnumerator<BundledScene> LoadSceneAsync(string level, bool isAdditive) =>
         Routines.Typed<BundledScene>(LoadSceneRoutine(level, isAdditive));
@@ -45,6 +78,25 @@ public static class AssetBundleLoader
     {
         yield return EngineScenes.LoadSceneAsync(level, isAdditive ? LoadSceneMode.Additive : LoadSceneMode.Single);
         yield return new BundledScene { Name = level };
+    }
+
+    private static IEnumerator Closing(IEnumerator read, AssetBundle bundle)
+    {
+        try
+        {
+            while (read.MoveNext())
+                yield return read.Current;
+        }
+        finally
+        {
+            Close(bundle);
+        }
+    }
+
+    private static void Close(AssetBundle bundle)
+    {
+        if (bundle.IsLoaded)
+            bundle.Unload(false);
     }
 
     private static BundleAsset? Read(Type assetType, AssetBundle bundle, string assetName) =>

@@ -33,7 +33,7 @@ public class TournamentIsoTooltipConfig : FeatureIsoTooltipConfig
     public override void SetupAssets()
     {
         var assets = IslandIsoRoot?.islandAssetsConfiguration ?? IslandTooltipTemplates.Assets();
-        tooltipPrefab = assets.isoTooltipPrefab;
+        tooltipPrefab = assets.isoTooltipTemplate;
         tooltipIcon = assets.spriteLibrary?.FindSprite(TOOLTIP_ICON);
     }
 

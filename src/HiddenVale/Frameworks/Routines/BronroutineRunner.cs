@@ -44,7 +44,7 @@ public class BronroutineRunner : IBronroutineRunner
     {
         if (EngineObject.IsAlive(driver))
             return driver!;
-        driver = EngineUtil.CreateGameObjectWithBehaviour<BronroutineDriver>("BronroutineRunner", true, HideFlags.DontSaveInEditor);
+        driver = EngineUtil.CreateSceneObjectWithBehaviour<BronroutineDriver>("BronroutineRunner", true, HideFlags.DontSaveInEditor);
         return driver;
     }
 

@@ -6,7 +6,7 @@ namespace HiddenVale.Island.World;
 public class IslandAssetsConfiguration
 {
     /// <summary>The prefab name of the shared call-out template.</summary>
-    public string? isoTooltipPrefab;
+    public string? isoTooltipTemplate;
 
     /// <summary>The prefab name of the call-out with a countdown under its icon.</summary>
     public string? isoTooltipWithTimerPrefab;
@@ -18,7 +18,7 @@ public class IslandAssetsConfiguration
     public string? packDropParticlePrefab;
 
     /// <summary>The prefab name of the call-out the clubs' lodge shows while it is locked.</summary>
-    public string? adventureClubLockedTooltipPrefab;
+    public string? adventureClubLockedTooltipTemplate;
 
     public NamedScriptableSpriteLibrary? spriteLibrary;
 

@@ -126,7 +126,7 @@ public class IslandIsoRoot : ABaseSceneRoot
     {
         if (touchInteractionReceiver is null)
             return;
-        Cameras.IslandCameraRig.FitToIsland(touchInteractionReceiver, islandService.IslandConfig);
+        Loading.IslandService.SetupClampPlane(touchInteractionReceiver, islandService.IslandConfig);
         ForEachTouchListener((signal, listener) => signal.AddListener(listener));
     }
 

@@ -30,7 +30,7 @@ public class XPromoIsoTooltipConfig : FeatureIsoTooltipConfig
     public override void SetupAssets()
     {
         var assets = IslandIsoRoot?.islandAssetsConfiguration ?? IslandTooltipTemplates.Assets();
-        tooltipPrefab = assets.isoTooltipPrefab;
+        tooltipPrefab = assets.isoTooltipTemplate;
         tooltipIcon = assets.spriteLibrary?.FindSprite(TOOLTIP_ICON);
     }
 

@@ -65,7 +65,7 @@ public class CollectionsIsoTooltip : FeatureIsoTooltip
         (claimIcon, newItemIcon, pendingDeliveryIcon, unopenedPacksIcon, packDropIcon) =
             (icons?.FindSprite(CLAIM_ICON), icons?.FindSprite(NEW_ITEM_ICON), icons?.FindSprite(PENDING_DELIVERY_ICON), icons?.FindSprite(UNOPENED_PACKS_ICON), icons?.FindSprite(PACK_DROP_ICON));
         (tooltipPrefab, tooltipWithTimerPrefab, descriptionPanelPrefab, packDropParticlePrefab) =
-            (assets?.isoTooltipPrefab, assets?.isoTooltipWithTimerPrefab, assets?.isoDescriptionPanelPrefab, assets?.packDropParticlePrefab);
+            (assets?.isoTooltipTemplate, assets?.isoTooltipWithTimerPrefab, assets?.isoDescriptionPanelPrefab, assets?.packDropParticlePrefab);
         islandIsoUiRootTransform = parent;
         if (!listening)
         {

@@ -25,7 +25,7 @@ public class TelephoneDialogUIRoot : ABaseSceneRoot, IBackButtonHandler
     /// <summary>The character on the other end, whose portrait the telephone shows.</summary>
     public const string CALLER = "dazi";
 
-    public const string TEXT_PREFIX = LocalizationService.LOCALIZATION_CHAPTERZERO_PREFIX + "adventure.";
+    public const string TEXT_PREFIX = "__CHAPTERZERO__adventure.";
 
     public readonly HVSignal completedSignal = new();
 

@@ -48,10 +48,15 @@ public class BuildingTutorialTrigger : ATrigger
     [Inject] public TalkingHeadService talkingHeads = null!;
 
     private IslandUIRoot? islandUI;
+    private Engine.World.Camera? islandUICamera;
     private IslandIsoUIRoot? islandIsoUI;
 
     /// <summary>The island's HUD, looked up again once the cached one is gone (an island reload replaces it).</summary>
     public IslandUIRoot? IslandUI => EngineObject.IsAlive(islandUI) ? islandUI : islandUI = sceneManager?.Get<IslandUIRoot>();
+
+    /// <summary>The camera the HUD's main canvas is drawn through, looked up again once the cached one is gone; none for a screen-space HUD.</summary>
+    public Engine.World.Camera? IslandUICamera =>
+        EngineObject.IsAlive(islandUICamera) ? islandUICamera : islandUICamera = IslandUI?.IslandUIView?.mainCanvas?.WorldCamera;
 
     /// <summary>The island's world-space screens (the building panels), looked up again once the cached one is gone.</summary>
     public IslandIsoUIRoot? IslandIsoUI => EngineObject.IsAlive(islandIsoUI) ? islandIsoUI : islandIsoUI = sceneManager?.Get<IslandIsoUIRoot>();
@@ -213,7 +218,7 @@ public class BuildingTutorialTrigger : ATrigger
         popup.DisableCloseButtonBehaviour();
         popup.ContinueButton?.OnClick.AddListener(() => popup.CloseUi());
         if (popup.ContinueButton is { } button)
-            overlay.ShowArrow((RectTransform)button.Transform, new Vector2(250, 0), ArrowManager.ArrowOrientation.RightToLeft);
+            ShowArrow((RectTransform)button.Transform, new Vector2(250, 0), ArrowManager.ArrowOrientation.RightToLeft);
         if (popup.MaskContainer is { } mask)
             overlay.AddUIMask(mask, false);
         overlay.RenderMask(false, 1f, true);
@@ -243,7 +248,7 @@ public class BuildingTutorialTrigger : ATrigger
         if (play is not null)
             overlay.AddUIMask(play.SceneObject, true);
         if (play?.Transform is RectTransform target)
-            overlay.ShowArrow(target, new Vector2(0, 110), ArrowManager.ArrowOrientation.TopToBottom);
+            ShowArrow(target, new Vector2(0, 110), ArrowManager.ArrowOrientation.TopToBottom);
         overlay.RenderMask(false, 1f, true);
         BlockHud(false);
         yield return popup.WaitForCloseSignal();
@@ -276,7 +281,7 @@ public class BuildingTutorialTrigger : ATrigger
             overlay.AddWorldMask(step.WorldCutout, true);
         overlay.RenderMask(step.FadeIn, 1f, true);
         if (step.Target?.Transform is RectTransform target)
-            overlay.ShowArrow(target, step.Offset, step.Orientation);
+            ShowArrow(target, step.Offset, step.Orientation);
         if (step.ArrowShownEvent is not null)
             Track(step.ArrowShownEvent);
         var tapped = false;
@@ -297,6 +302,18 @@ public class BuildingTutorialTrigger : ATrigger
         overlay.ClearMasks();
         if (step.Head is not null)
             yield return StartRoutine(talkingHeads.Hide());
+    }
+
+    /// <summary>
+    /// The arrow at a button, moved by an offset in the HUD canvas's units: through the HUD's camera when its canvas
+    /// is drawn through one, else at the button's place on the screen-space canvas.
+    /// </summary>
+    private void ShowArrow(RectTransform target, Vector2 offset, ArrowManager.ArrowOrientation orientation)
+    {
+        if (IslandUICamera is { } camera)
+            overlay.ShowArrow(target.Position + new Vector3(offset, 0f), orientation, camera);
+        else
+            overlay.ShowArrow(target, offset, orientation);
     }
 
     private SceneObject? ViewOf(IsoItem building) =>

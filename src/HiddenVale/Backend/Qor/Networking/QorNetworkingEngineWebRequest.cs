@@ -30,6 +30,10 @@ public class QorNetworkingEngineWebRequest : IQorNetworking
         Session = session;
     }
 
+    // One handler for all requests, so that they share one pool of checked connections.
+    private static readonly ProxyCertificateHandler ProxyHandler = new();
+
+    /// <summary>When set, every request gets <see cref="ProxyCertificateHandler"/>.</summary>
     public bool AllowHttpProxy { get; set; }
 
     public Action<QorRequest>? QorRequestPreProcessor { get; set; }
@@ -75,6 +79,8 @@ public class QorNetworkingEngineWebRequest : IQorNetworking
 
         foreach (var (name, value) in request.Headers)
             web.SetRequestHeader(name, value);
+        if (AllowHttpProxy)
+            web.CertificateHandler = ProxyHandler;
         return web;
     }
 

@@ -29,6 +29,14 @@ public class LegacyTloButton : ASaleButton
     [Inject] public SalesManager? salesManager;
     [Inject] public SaleAssetsLoaderService? saleAssetsLoaderService;
 
+    private EngineTimer? tloTimer;
+
+    protected override EngineTimer? Timer
+    {
+        get => tloTimer;
+        set => tloTimer = value;
+    }
+
     public void Init()
     {
         listeners.Dispose();

@@ -16,7 +16,7 @@ public static class IslandCameraRig
 {
     public const string TOUCH_PLANE_NAME = "TouchPlane";
 
-    /// <summary>Equips the camera and makes the touch plane under <paramref name="parent"/>; the plane is sized by <see cref="FitToIsland"/>.</summary>
+    /// <summary>Equips the camera and makes the touch plane under <paramref name="parent"/>; the island service sizes the plane (<see cref="Loading.IslandService.SetupClampPlane"/>).</summary>
     public static TouchInteractionReceiver Build(Camera camera, Transform parent)
     {
         var cameraObject = camera.SceneObject;
@@ -33,22 +33,5 @@ public static class IslandCameraRig
         zoom.target = camera;
         zoom.clampPlane = collider;
         return plane.AddComponent<TouchInteractionReceiver>();
-    }
-
-    /// <summary>
-    /// The plane covers the island's picture, which spans from the world origin to its width and height; without
-    /// a picture size the grid's diamond is the area.
-    /// </summary>
-    public static void FitToIsland(TouchInteractionReceiver touchPlane, IslandConfig? config)
-    {
-        if (touchPlane.SceneObject.GetComponent<BoxCollider2D>() is not { } collider || config is null)
-            return;
-        var size = config.Width > 0 && config.Height > 0
-            ? new Vector2(config.Width, config.Height)
-            : new Vector2(2f * IslandConfig.GRID_SCALE * config.gridLogicalSize, IslandConfig.GRID_SCALE * config.gridLogicalSize);
-        collider.Size = size;
-        collider.Offset = size / 2f;
-        touchPlane.Transform.Position = Vector3.Zero;
-        touchPlane.SceneObject.GetComponent<ZoomBehaviour>()?.Refresh();
     }
 }

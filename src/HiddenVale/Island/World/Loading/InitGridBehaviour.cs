@@ -47,9 +47,13 @@ public class InitGridBehaviour : ContextBehaviour
 
     public IslandIsoRoot? islandIsoRoot;
 
-    public Sprite? placeholder1x1;
-    public Sprite? placeholder2x2;
-    public Sprite? placeholder3x3;
+    /// <summary>The art of items one, two and three cells wide until their own art has loaded.</summary>
+    public Sprite? placeholderIsoItem1x1;
+    public Sprite? placeholderIsoItem2x2;
+    public Sprite? placeholderIsoItem3x3;
+
+    /// <summary>Given to the island elements marked "outline", so they can be outlined like items.</summary>
+    public Engine.Effects.Material? outlineMaterial;
 
     private IsoGameData? isoGameData;
     private readonly List<string> createdMonumentIds = [];
@@ -86,7 +90,7 @@ public class InitGridBehaviour : ContextBehaviour
 
         HVErrorAnalytics.AddBreadcrumb("[LoadIsland] Iso Game Data received");
         isoGameData = islandService.IsoItemData;
-        isoLoaderService.SetPlaceholderSprites(placeholder1x1, placeholder2x2, placeholder3x3);
+        isoLoaderService.SetPlaceholderSprites(placeholderIsoItem1x1, placeholderIsoItem2x2, placeholderIsoItem3x3);
         HVErrorAnalytics.AddBreadcrumb("[LoadIsland] Preparing Island " + islandService.IslandConfig?.bundleName);
         yield return islandService.PrepareIsland();
 

@@ -30,6 +30,10 @@ public static class IslandScenes
     // Drawn once per process: a translucent diamond of the footprint, shown until an item's own art has loaded.
     private static readonly Lazy<Sprite>[] Placeholders = [new(() => Placeholder(1)), new(() => Placeholder(2)), new(() => Placeholder(3))];
 
+    // The sprite material that draws an outline when its renderer switches one on, shared by every outlined element.
+    private static readonly Lazy<Engine.Effects.Material> OutlineMaterial =
+        new(() => new Engine.Effects.Material(Engine.Effects.Shader.Find("Sprites/Default")!) { Name = "IslandOutline" });
+
     public static void Register(SceneCatalog catalog)
     {
         catalog.Register(ISLAND_SCENE, _ => new SceneObject(nameof(IslandRoot)).AddComponent<IslandRoot>());
@@ -75,9 +79,10 @@ public static class IslandScenes
             root.isoItemEffectsController = IslandEffectTemplates.Build(rootObject.Transform, cameraResolver);
         var initGrid = Child("InitGrid", rootObject).AddComponent<InitGridBehaviour>();
         initGrid.islandIsoRoot = root;
-        initGrid.placeholder1x1 = Placeholders[0].Value;
-        initGrid.placeholder2x2 = Placeholders[1].Value;
-        initGrid.placeholder3x3 = Placeholders[2].Value;
+        initGrid.placeholderIsoItem1x1 = Placeholders[0].Value;
+        initGrid.placeholderIsoItem2x2 = Placeholders[1].Value;
+        initGrid.placeholderIsoItem3x3 = Placeholders[2].Value;
+        initGrid.outlineMaterial = OutlineMaterial.Value;
         root.initGridBehaviour = initGrid;
         root.islandAssetsConfiguration = Scenery.IslandTooltipTemplates.Assets();
         rootObject.SetActive(true);

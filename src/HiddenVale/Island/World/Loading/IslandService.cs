@@ -20,7 +20,7 @@ namespace HiddenVale.Island.World.Loading;
 /// first and dispatches it last, so a load pipeline that starts during a visit waits for the new island; at most
 /// one island bundle is loaded, and it stays across island scenes until an island with another bundle is visited.
 /// </summary>
-public sealed class IslandService : IIslandService
+public sealed partial class IslandService : IIslandService
 {
     public const string REDUDOV_ISLAND_ID = "redudov";
     public const string ATHENA_ISLAND_ID = "athena";
@@ -226,6 +226,6 @@ public sealed class IslandService : IIslandService
             yield break;
         }
 
-        yield return Scenery.IslandDressing.Dress(root, islandBundle, IslandConfig, IslandId ?? "", matcher, log);
+        yield return PrepareIsland(root, islandBundle, IslandConfig, IslandId ?? "", matcher, log);
     }
 }

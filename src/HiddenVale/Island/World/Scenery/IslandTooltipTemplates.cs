@@ -55,11 +55,11 @@ public static class IslandTooltipTemplates
         library.SetSpriteList([.. IslandFeatureIcons.All.Value]);
         return new IslandAssetsConfiguration
         {
-            isoTooltipPrefab = TOOLTIP,
+            isoTooltipTemplate = TOOLTIP,
             isoTooltipWithTimerPrefab = TOOLTIP_WITH_TIMER,
             isoDescriptionPanelPrefab = DESCRIPTION_PANEL,
             packDropParticlePrefab = PACK_DROP,
-            adventureClubLockedTooltipPrefab = DESCRIPTION_PANEL,
+            adventureClubLockedTooltipTemplate = DESCRIPTION_PANEL,
             spriteLibrary = library,
         };
     }

@@ -31,7 +31,7 @@ public class TavisasPlannerIsoTooltipConfig : FeatureIsoTooltipConfig
     public override void SetupAssets()
     {
         var assets = IslandIsoRoot?.islandAssetsConfiguration;
-        tooltipPrefab = assets?.isoTooltipPrefab;
+        tooltipPrefab = assets?.isoTooltipTemplate;
         reminderSprite = assets?.spriteLibrary?.FindSprite(REMINDER_SPRITE);
         completedSprite = assets?.spriteLibrary?.FindSprite(COMPLETED_SPRITE);
     }

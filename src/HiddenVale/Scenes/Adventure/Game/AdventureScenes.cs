@@ -201,6 +201,7 @@ public static class AdventureScenes
             var complete = s.Child("CompleteItem").AnchorAt(0.5f, 0.5f).Size(140, 140).Image(raycastTarget: true).Active(false);
             complete.Get<Image>().PreserveAspect = true;
             var draggable = complete.Object.AddComponent<DraggableAdvCompleteItem>();
+            draggable.slotPanel = panel.Object.Transform;
             // The cover slides off its slot downwards: the slot's own clip keeps it from being seen below the slot.
             var coverClip = s.Child("CoverClip").Stretch();
             coverClip.Object.AddComponent<RectMask2D>();

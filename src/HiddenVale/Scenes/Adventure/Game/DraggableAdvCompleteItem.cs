@@ -17,6 +17,9 @@ public class DraggableAdvCompleteItem : Behaviour, IPointerDownHandler, IPointer
     public const float PULSE_SECONDS = 0.35f;
     public const float MOVE_BACK_SECONDS = 0.25f;
 
+    /// <summary>The panel that holds the slots; the scene sets it, the drag does not need it.</summary>
+    public Transform? slotPanel;
+
     private bool isItemDraggable;
     private RectTransform? rectTransform;
     private float verticalOffsetWhenDragged;

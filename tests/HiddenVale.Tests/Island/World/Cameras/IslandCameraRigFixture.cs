@@ -11,6 +11,7 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Cameras;
+using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Support;
@@ -83,7 +84,7 @@ internal sealed class IslandCameraRigFixture : IDisposable
     {
         Island.Config!.tiles = new IntVector2(width, height);
         Island.Config.tileSize = 1;
-        IslandCameraRig.FitToIsland(Plane, Island.Config);
+        IslandService.SetupClampPlane(Plane, Island.Config);
     }
 
     /// <summary>The window changes its shape: the camera's aspect follows and the resize is announced.</summary>

@@ -115,7 +115,7 @@ public sealed class TavisasPlannerIsoTooltipConfigTests : IDisposable
     {
         var island = new SceneObject("Island").AddComponent<IslandIsoRoot>();
         var library = new NamedScriptableSpriteLibrary { listSpriteVOs = [new SpriteWithName(reminder), new SpriteWithName(tick)] };
-        island.islandAssetsConfiguration = new IslandAssetsConfiguration { isoTooltipPrefab = Prefab, spriteLibrary = library };
+        island.islandAssetsConfiguration = new IslandAssetsConfiguration { isoTooltipTemplate = Prefab, spriteLibrary = library };
         HVAdapters.SceneManager.Register(island);
 
         var building = new SceneObject("tavisas_planner");
