@@ -337,7 +337,7 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
     /// </summary>
     private void StepAside(BubbleObstacles.Shown below)
     {
-        if (characterImage is not { } guide || !guide.SceneObject.ActiveInHierarchy || guide.Transform is not RectTransform rect)
+        if (characterImage is not { } guide || !guide.SceneObject.ActiveInHierarchy || guide.Transform is not RectTransform)
             return;
         var scale = CanvasScale.Of(guide.SceneObject);
         var mirror = IsDialogueFlipped ? -1f : 1f;
