@@ -40,6 +40,25 @@ public class TutorialBubbleTests
     }
 
     [Fact]
+    public async Task On_the_intro_s_score_screen_the_guide_stands_off_the_stars_the_score_the_rewards_and_the_island_button()
+    {
+        await using var game = await NewPlayerGame.QuietIslandAsync();
+        var (score, overlay) = ReachTheScoreScreenBubble(game);
+
+        AtBothSizes(game, overlay, (size, screen, bubble) =>
+        {
+            var guide = screen.Sprite(overlay.characterImage!.Sprite!.Name).Box;
+            Assert.True(overlay.characterImage!.IsActiveAndEnabled, $"{size}: the guide is not shown");
+            AssertClear(guide, DrawnScreen.BoundsOf(score.islandButton!), size + ": the island button", "the guide");
+            foreach (var (star, i) in score.badgeFills.Select((s, i) => (s, i)))
+                AssertClear(guide, DrawnScreen.BoundsOf(star), $"{size}: star {i + 1}", "the guide");
+            // The score, the rewards' names and counts, the leaderboard: every word but the bubble's own.
+            foreach (var text in screen.Texts.Where(t => DrawnScreen.Intersect(t.Box, bubble) is null))
+                AssertClear(guide, text.Box, $"{size}: \"{text.Text}\"", "the guide");
+        });
+    }
+
+    [Fact]
     public async Task Over_the_first_building_s_build_window_the_cash_bubble_leaves_its_texts_clear()
     {
         await using var game = await NewPlayerGame.QuietIslandAsync(editConfig: config => BuildingTutorialRunTests.WithoutTheTutorialBuilding(config));
@@ -130,10 +149,10 @@ public class TutorialBubbleTests
         return (Scenes.Get<BuildingUpgradeRoot>()!, overlay);
     }
 
-    /// <summary>The screen as drawn, and the bubble's body on it, at the reference size and at the window's default size.</summary>
+    /// <summary>The screen as drawn, and the bubble's body on it, at the reference size, the window's default size and a squarer screen.</summary>
     private static void AtBothSizes(NewPlayerGame game, TutorialOverlayRoot overlay, Action<string, DrawnScreen, RectF> check)
     {
-        foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
+        foreach (var (width, height) in new[] { (1920, 1080), (1280, 720), (1440, 1080) })
         {
             game.Run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
             game.Play.Frames(10);
@@ -143,6 +162,6 @@ public class TutorialBubbleTests
 
     private static RectF BubbleOf(TutorialOverlayRoot overlay) => DrawnScreen.BoundsOf(overlay.bubbleLayout!.BackgroundImage!);
 
-    private static void AssertClear(RectF bubble, RectF other, string what) =>
-        Assert.True(DrawnScreen.Intersect(bubble, other) is null, $"{what} {other} lies under the bubble {bubble}");
+    private static void AssertClear(RectF cover, RectF other, string what, string by = "the bubble") =>
+        Assert.True(DrawnScreen.Intersect(cover, other) is null, $"{what} {other} lies under {by} {cover}");
 }

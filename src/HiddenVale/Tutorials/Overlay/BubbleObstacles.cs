@@ -14,19 +14,25 @@ public static class BubbleObstacles
     /// <summary>A picture larger than this share of the screen is a panel or a backdrop, which a bubble may stand on.</summary>
     public const float LARGEST_PICTURE_SHARE = 1f / 16f;
 
-    /// <summary>
-    /// The glyph boxes (screen pixels, y down) of the texts, and the boxes of the small pictures (icons, arrows,
-    /// buildings), seen on canvases drawn under <paramref name="overlayCanvas"/>; the overlay's own and those drawn
-    /// above it are left out, and so are stretched panels.
-    /// </summary>
-    public static List<RectF> Below(Behaviour overlay, Canvas overlayCanvas)
+    /// <summary>What a screen below shows (screen pixels, y down): the glyph boxes of its texts and the boxes of its small pictures.</summary>
+    public sealed record Shown(List<RectF> Texts, List<RectF> Pictures)
     {
-        var found = new List<RectF>();
+        public List<RectF> All => [.. Texts, .. Pictures];
+    }
+
+    /// <summary>
+    /// The glyph boxes of the texts, and the boxes of the small pictures (icons, arrows, buildings), seen on
+    /// canvases drawn under <paramref name="overlayCanvas"/>; the overlay's own and those drawn above it are left
+    /// out, and so are stretched panels.
+    /// </summary>
+    public static Shown Below(Behaviour overlay, Canvas overlayCanvas)
+    {
+        var shown = new Shown([], []);
         var order = overlayCanvas.RootCanvas.EffectiveSortingOrder;
         bool Seen(Graphic graphic) =>
             graphic.IsActiveAndEnabled && graphic.Color.A >= 0.05f && !graphic.Transform.IsChildOf(overlay.Transform)
             && graphic.SceneObject.GetComponentInParent<Canvas>() is { } canvas && canvas.RootCanvas.EffectiveSortingOrder < order;
-        void Add(RectF box)
+        static void Add(List<RectF> found, RectF box)
         {
             if (box is { Width: > 0.5f, Height: > 0.5f } && !float.IsNaN(box.X))
                 found.Add(box);
@@ -35,7 +41,7 @@ public static class BubbleObstacles
         foreach (var label in SceneObject.FindAllOfType<TextLabel>())
         {
             if (!string.IsNullOrWhiteSpace(label.Text) && label.Transform is RectTransform rect && Seen(label))
-                Add(Glyphs(label, rect));
+                Add(shown.Texts, Glyphs(label, rect));
         }
         var largest = Screen.Width * Screen.Height * LARGEST_PICTURE_SHARE;
         foreach (var image in SceneObject.FindAllOfType<Image>())
@@ -44,9 +50,9 @@ public static class BubbleObstacles
                 continue;
             var box = UiSpace.ScreenBounds(rect);
             if (box.Width * box.Height <= largest)
-                Add(box);
+                Add(shown.Pictures, box);
         }
-        return found;
+        return shown;
     }
 
     /// <summary>The part of the label's rectangle its laid-out text fills, by the label's alignment.</summary>

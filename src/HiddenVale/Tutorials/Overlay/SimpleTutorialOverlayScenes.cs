@@ -39,8 +39,10 @@ public static class SimpleTutorialOverlayScenes
         controller.character = characterNode.Child("Image").Stretch().Image(raycastTarget: false).Get<Image>();
         // The characters' figures stand twice as high as wide; squeezed into the box they would look fat.
         controller.character.PreserveAspect = true;
-        controller.upperBubble = AdventureScenes.Bubble(characterNode.Child("Upper").AnchorAt(0.5f, 1f, new Vector2(260, 80)).Size(BubbleWidth, 160), "Bubble", BubbleWidth);
-        controller.lowerBubble = AdventureScenes.Bubble(characterNode.Child("Lower").AnchorAt(1f, 0.5f, new Vector2(300, 0)).Size(BubbleWidth, 160), "Bubble", BubbleWidth);
+        // The figure fills the box's height and stands in its middle: the bubbles stand clear of it, above her head
+        // and beside her, with only the pointer reaching towards her.
+        controller.upperBubble = AdventureScenes.Bubble(characterNode.Child("Upper").AnchorAt(0.5f, 1f, new Vector2(260, 200)).Size(BubbleWidth, 160), "Bubble", BubbleWidth);
+        controller.lowerBubble = AdventureScenes.Bubble(characterNode.Child("Lower").AnchorAt(1f, 0.5f, new Vector2(480, 0)).Size(BubbleWidth, 160), "Bubble", BubbleWidth);
         // Above the head the pointer points down at the character, beside it towards the character.
         AdventureScenes.PointFrom(controller.upperBubble, BubbleLayout.BubbleGeneralAlignment.Bottom, BubbleLayout.BubbleEdgeAlignment.Left);
         AdventureScenes.PointFrom(controller.lowerBubble, BubbleLayout.BubbleGeneralAlignment.Left, BubbleLayout.BubbleEdgeAlignment.Center);

@@ -171,8 +171,7 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         if (darkLayerButton is not null)
             darkLayerButton.Interactable = true;
         UiSystem.Current.UpdateLayout();
-        StepAside();
-        PlaceBubble();
+        Settle();
     }
 
     /// <summary>
@@ -252,9 +251,9 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
     /// Keeps the bubble off the element it points at, the arrow, the guide and every text of the screens below: the
     /// screens change under a shown bubble (a pop-up opens, the window is resized), so it is placed again whenever they do.
     /// </summary>
-    private void PlaceBubble()
+    private void PlaceBubble(BubbleObstacles.Shown below)
     {
-        if (bubbleLayout?.ContentRect is not { } content || canvas is null)
+        if (bubbleLayout?.ContentRect is not { } content)
             return;
         var bubbleRect = (RectTransform)bubbleLayout.Transform;
         var scale = CanvasScale.Of(bubbleLayout.SceneObject);
@@ -263,7 +262,7 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         var shown = BubbleBounds(content);
         var home = shown with { X = shown.X - mirror * bubbleShift.X * scale, Y = shown.Y + bubbleShift.Y * scale };
         var element = fakeElements.Count > 0 && EngineObject.IsAlive(fakeElements[^1]) ? UiSpace.ScreenBounds((RectTransform)fakeElements[^1].Transform) : (RectF?)null;
-        var keepClear = BubbleObstacles.Below(this, canvas);
+        var keepClear = below.All;
         var neverCover = new List<RectF>(3);
         if (element is { } taught)
             neverCover.Add(taught);
@@ -274,7 +273,7 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         var target = element;
         if (characterImage is { Sprite: not null, Enabled: true } guide && guide.SceneObject.ActiveInHierarchy)
         {
-            var figure = UiSpace.ScreenBounds((RectTransform)guide.Transform);
+            var figure = Figure(guide);
             neverCover.Add(figure);
             if (element is not { } pointedAt || !Faces(home, pointedAt, bubbleLayout.generalAlignment))
                 target = figure with { Height = figure.Height * HEAD_SHARE };
@@ -317,43 +316,89 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
     {
         if (!IsDialogueShown)
             return;
-        StepAside();
-        PlaceBubble();
+        Settle();
+    }
+
+    // The screens below are read once for both: the guide steps off them first, then the bubble keeps off her.
+    private void Settle()
+    {
+        if (canvas is null)
+            return;
+        var below = BubbleObstacles.Below(this, canvas);
+        StepAside(below);
+        PlaceBubble(below);
     }
 
     /// <summary>
-    /// Moves the guide sideways off the elements being taught, the nearer way, while its place would hide one:
-    /// a step's place for the guide is written for one screen, and the player must see what to tap.
+    /// Moves the guide sideways to where she hides neither the elements being taught nor the texts of the screens
+    /// below (a score, the rewards' names), and the fewest of their small pictures (stars, icons), the least way;
+    /// where no place clears the texts too, off the elements alone, the nearer way. A step's place for the guide is
+    /// written for one screen, and the player must see what to tap and what the screen says.
     /// </summary>
-    private void StepAside()
+    private void StepAside(BubbleObstacles.Shown below)
     {
-        if (characterImage is not { } guide || !guide.SceneObject.ActiveInHierarchy || guide.Transform is not RectTransform rect)
+        if (characterImage is not { } guide || !guide.SceneObject.ActiveInHierarchy || guide.Transform is not RectTransform)
             return;
         var scale = CanvasScale.Of(guide.SceneObject);
         var mirror = IsDialogueFlipped ? -1f : 1f;
-        var shown = UiSpace.ScreenBounds(rect);
+        var shown = Figure(guide);
         var home = shown with { X = shown.X - mirror * guideAside.X * scale };
         var gap = Screen.Height * BubblePlacement.GAP_SHARE;
-        var hidden = fakeElements.Where(EngineObject.IsAlive)
-            .Select(c => UiSpace.ScreenBounds((RectTransform)c.Transform))
-            .Where(e => BubblePlacement.Covered(home, [e]) > 0f)
-            .ToList();
+        var elements = fakeElements.Where(EngineObject.IsAlive).Select(c => UiSpace.ScreenBounds((RectTransform)c.Transform)).ToList();
+        // Up to a third of the guide may stand off the screen.
+        var slack = home.Width / 3f;
+        bool Fits(float move) => home.X + move >= -slack && home.Right + move <= Screen.Width + slack;
         var move = 0f;
-        if (hidden.Count > 0)
+        if (ClearMove(home, [.. elements, .. below.Texts], below.Pictures, gap, Fits) is { } clear)
+            move = clear;
+        else if (Covered(home, elements) is { Count: > 0 } hidden)
         {
             var left = hidden.Min(e => e.X) - gap - home.Right;
             var right = hidden.Max(e => e.Right) + gap - home.X;
-            // The nearer way, unless it takes more than a third of the guide off the screen.
-            var slack = home.Width / 3f;
-            var leftFits = home.X + left >= -slack;
-            var rightFits = home.Right + right <= Screen.Width + slack;
-            move = leftFits && (!rightFits || -left <= right) ? left : right;
+            move = Fits(left) && (!Fits(right) || -left <= right) ? left : right;
         }
         var aside = new Vector2(mirror * move / scale, 0f);
         if (aside == guideAside)
             return;
         MoveGuide(guide.Transform, aside - guideAside);
         guideAside = aside;
+    }
+
+    /// <summary>
+    /// The sideways move that leaves <paramref name="figure"/> over none of <paramref name="never"/> and over the
+    /// least of <paramref name="rather"/>, the smallest such move; none when no move that <paramref name="fits"/>
+    /// clears <paramref name="never"/>. The places tried are where the figure stands now and just beside each
+    /// rectangle in its way.
+    /// </summary>
+    private static float? ClearMove(RectF figure, List<RectF> never, List<RectF> rather, float gap, Func<float, bool> fits)
+    {
+        bool InBand(RectF r) => r.Y < figure.Bottom && r.Bottom > figure.Y;
+        var (hard, soft) = (never.Where(InBand).ToList(), rather.Where(InBand).ToList());
+        float? best = null;
+        var bestCovered = float.MaxValue;
+        foreach (var move in hard.Concat(soft).SelectMany(r => new[] { r.X - gap - figure.Right, r.Right + gap - figure.X }).Prepend(0f))
+        {
+            var moved = figure with { X = figure.X + move };
+            if (!fits(move) || BubblePlacement.Covered(moved, hard) > 0f)
+                continue;
+            var covered = BubblePlacement.Covered(moved, soft);
+            if (covered < bestCovered || (covered == bestCovered && MathF.Abs(move) < MathF.Abs(best!.Value)))
+                (best, bestCovered) = (move, covered);
+        }
+        return best;
+    }
+
+    private static List<RectF> Covered(RectF figure, IEnumerable<RectF> rects) =>
+        [.. rects.Where(r => BubblePlacement.Covered(figure, [r]) > 0f)];
+
+    /// <summary>Where the guide's figure is drawn: her picture keeps its shape, so it fills her box's height and stands in its middle.</summary>
+    private static RectF Figure(Image guide)
+    {
+        var box = UiSpace.ScreenBounds((RectTransform)guide.Transform);
+        if (!guide.PreserveAspect || guide.Sprite is not { Rect.Height: > 0f } picture || box.Height <= 0f)
+            return box;
+        var width = MathF.Min(box.Width, box.Height * picture.Rect.Width / picture.Rect.Height);
+        return box with { X = box.X + (box.Width - width) / 2f, Width = width };
     }
 
     // Through the anchored place, which settles a rectangle never laid out yet (the guide is hidden until its first

@@ -4,7 +4,9 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.World;
+using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
+using HiddenVale.Tutorials.Planner;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Tests.Tutorials.Overlay;
@@ -50,6 +52,36 @@ public sealed class SimpleTutorialOverlayRootTests : IDisposable
         Assert.True(character.lowerBubble!.SceneObject.ActiveSelf);
         Assert.False(character.upperBubble!.SceneObject.ActiveSelf);
         Assert.Equal("Tap the planner", character.lowerBubble.speechLabel!.Text);
+    }
+
+    // The planner's owner with each of her bubbles, in a wide window and a squarer one: the bubble beside her
+    // and the one above her head stand off her figure, so her words never hide her.
+    [Theory]
+    [InlineData(TutorialCharacterController.BubblePosition.LOWER, 1920, 1080)]
+    [InlineData(TutorialCharacterController.BubblePosition.LOWER, 1440, 1080)]
+    [InlineData(TutorialCharacterController.BubblePosition.UPPER, 1920, 1080)]
+    [InlineData(TutorialCharacterController.BubblePosition.UPPER, 1440, 1080)]
+    public void Each_bubble_stands_off_the_guide_s_figure(TutorialCharacterController.BubblePosition position, int width, int height)
+    {
+        Sprite? figure = null;
+        overlay.StartRoutine(CharacterPortrait.LoadFigure(world.Bundles, ShowTavisasPlannerTutorial.CHARACTER, found => figure = found));
+        world.Host.Engine.RunUntil(() => figure is not null, 30, "the guide's figure");
+        world.Host.Engine.Render.ScreenWidth = width;
+        world.Host.Engine.Render.ScreenHeight = height;
+
+        overlay.SetCharacterSprite(figure);
+        overlay.ShowMessage("Your plans are waiting here. Tap the planner!", position);
+        Seconds(1f);
+
+        var character = overlay.characterController!;
+        var bubble = position == TutorialCharacterController.BubblePosition.UPPER ? character.upperBubble! : character.lowerBubble!;
+        var frame = world.Host.Engine.Render.LastFrame;
+        var drawnFigure = frame.Single(c => c.Texture?.Name == figure!.Name).Rect;
+        UiSystem.Current.UpdateLayout();
+        var body = UiSpace.ScreenBounds((RectTransform)bubble.BackgroundImage!.Transform);
+        var (overX, overY) = (MathF.Min(body.Right, drawnFigure.Right) - MathF.Max(body.X, drawnFigure.X), MathF.Min(body.Bottom, drawnFigure.Bottom) - MathF.Max(body.Y, drawnFigure.Y));
+        Assert.True(overX <= 0.5f || overY <= 0.5f, $"the bubble {body} lies over the figure drawn at {drawnFigure}");
+        Assert.True(body.X >= 0f && body.Y >= 0f && body.Right <= width && body.Bottom <= height, $"the bubble {body} leaves the {width}x{height} screen");
     }
 
     private float Alpha(BubbleLayout bubble) => bubble.SceneObject.ActiveSelf ? bubble.GetComponent<CanvasGroup>()!.Alpha : 0f;

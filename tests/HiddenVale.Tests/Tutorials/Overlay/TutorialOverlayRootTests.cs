@@ -370,6 +370,46 @@ public sealed class TutorialOverlayRootTests : IDisposable
         Assert.Equal(home.Y, moved.Y);
     }
 
+    [Theory]
+    // The guide stands from x 200 to 560. A word under her left half: she steps right, just past it (left of it
+    // she would stand more than a third off the screen).
+    [InlineData(1, false, true)]
+    // A picture (a star) under her, with room beside it: she steps off it too.
+    [InlineData(1, true, true)]
+    // Words all along her height and across the screen: no place clears them, and she stays where she is.
+    [InlineData(12, false, false)]
+    public void The_guide_steps_off_the_words_and_pictures_of_the_screen_below_where_a_place_clears_them(int words, bool picture, bool steps)
+    {
+        Picture("leon_normal");
+        var guide = (RectTransform)overlay.characterImage!.Transform;
+        var home = UiSpace.ScreenBounds(guide);
+        var first = default(RectTransform);
+        for (var i = 0; i < words; i++)
+        {
+            // 120 wide from x 200, then every 160 across the screen, at the height of her chest.
+            var word = UiRects.Child("Word" + i, gameCanvas.SceneObject, new Vector2(120, 40), new Vector2(260 + 160 * i - 960, 540 - 700));
+            first ??= word;
+            if (picture)
+                word.SceneObject.AddComponent<Image>().Sprite = Sprite.Create(Texture.FromRgba(2, 2, new byte[16], "star"), name: "star");
+            else
+                word.SceneObject.AddComponent<HiddenVale.Engine.Ui.Text.TextLabel>().Text = "WWWWWWWW";
+        }
+
+        overlay.ShowDialogue(Line());
+        host.RunFrame();
+
+        var shown = UiSpace.ScreenBounds(guide);
+        var under = picture ? UiSpace.ScreenBounds(first!) : BubbleObstacles.Glyphs(first!.SceneObject.GetComponent<HiddenVale.Engine.Ui.Text.TextLabel>()!, first);
+        Assert.Equal(home.Y, shown.Y);
+        if (!steps)
+        {
+            Assert.Equal(home.X, shown.X, 1f);
+            return;
+        }
+        Assert.Equal(0f, BubblePlacement.Covered(shown, [under]));
+        Assert.InRange(shown.X - under.Right, 0f, 1080 * BubblePlacement.GAP_SHARE + 1f);
+    }
+
     [Fact]
     public void The_bubble_keeps_off_the_guide()
     {
