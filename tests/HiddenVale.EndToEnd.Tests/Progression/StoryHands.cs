@@ -219,8 +219,7 @@ internal sealed class StoryHands(GameRun run, HiddenObjectPlay play)
         if (view.CurrentSelectedChapterNumber != chapter)
         {
             run.Tap(view.ChapterItems[chapter - 1].SceneObject.GetComponent<Button>()!);
-            // A chapter's plate loads its pictures first, behind what the browser fetches ahead for the chapters after it.
-            run.RunUntil(() => view.CurrentSelectedChapterNumber == chapter && view.sceneDataPanel!.Interactable, 60, "chapter " + chapter + " to show (chapter " + view.CurrentSelectedChapterNumber + " shows)");
+            run.RunUntil(() => view.CurrentSelectedChapterNumber == chapter && view.sceneDataPanel!.Interactable, 10, "chapter " + chapter + " to show");
         }
         run.Frames(10);
     }
