@@ -4,8 +4,10 @@ using static HiddenVale.SampleContent.Art.Ink;
 namespace HiddenVale.SampleContent.Art;
 
 /// <summary>
-/// The adventure pictures that no emoji draws: the beach table, the camera's tripod and the mill's sack, hatch and wheel as objects, and each
-/// mini scene's close-up of its own place (the table top, the parrot's palm, the chest's inside, the desk, the mill floor).
+/// The adventure pictures that no emoji draws: the beach table, the camera's tripod, the mill's sack, hatch and wheel and the
+/// lighthouse's great lamp as objects, each mini scene's close-up of its own place (the table top, the parrot's palm, the
+/// chest's inside, the desk, the mill floor, the keeper's locker, the forester's rucksack, the lantern stall), and the
+/// places the later adventures are played in.
 /// Objects are drawn in a 192-unit box, close-ups at the mini scene's size.
 /// </summary>
 public static class AdventurePainter
@@ -18,6 +20,7 @@ public static class AdventurePainter
         "sack" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Sack(c); }),
         "hatch" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Hatch(c); }),
         "millwheel" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); MillWheel(c); }),
+        "beacon" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Beacon(c); }),
         _ => null,
     };
 
@@ -27,6 +30,10 @@ public static class AdventurePainter
         c.Scale(width / Places.PlacePainter.Width, height / Places.PlacePainter.Height);
         Places.SalonPlace.Draw(c, new Random(seed));
     });
+
+    /// <summary>An adventure's whole picture: a place of the story in the light of <paramref name="chapter"/>, varied by the adventure's seed.</summary>
+    public static Func<int, int, int, byte[]> PlacePicture(Places.Place place, int chapter) =>
+        (width, _, seed) => Places.PlacePainter.Paint(place, chapter * 100 + seed % 100, width / Places.PlacePainter.Width);
 
     /// <summary>The close-up behind the mini scene that <paramref name="opener"/> opens, <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public static byte[] CloseUp(string opener, int width, int height, int seed) => Png.Draw(width, height, c =>
@@ -46,6 +53,15 @@ public static class AdventurePainter
                 break;
             case "sack":
                 MillFloor(c, random);
+                break;
+            case "locker":
+                LockerInside(c, random);
+                break;
+            case "rucksack":
+                RucksackInside(c, random);
+                break;
+            case "stall":
+                StallCounter(c, random);
                 break;
             default:
                 TableTop(c, random);
@@ -286,5 +302,106 @@ public static class AdventurePainter
         Line(c, 160, 140, 360, 90, Rgb(0x7A5A3A), 18);
         using (var scoop = Oval(380, 86, 50, 34))
             Body(c, scoop, Rgb(0xB0B0B8));
+    }
+
+    // The lighthouse's great lamp: a ring of glass panes round the light, a brass dome above and a stand below.
+    private static void Beacon(SKCanvas c)
+    {
+        using (var shadow = Oval(96, 182, 64, 8))
+            Flat(c, shadow, new SKColor(0, 0, 0, 50));
+        var brass = Rgb(0xB08A3A);
+        using (var stand = Poly(60, 180, 132, 180, 118, 146, 74, 146))
+            Body(c, stand, Shade(brass, 0.8f));
+        using (var glass = Box(50, 58, 142, 148, 10))
+            Body(c, glass, Rgb(0xF6E6A0));
+        using (var light = Oval(96, 104, 28, 30))
+            Flat(c, light, Rgb(0xFFF8D0));
+        // The panes' frames and the lens's rings, so it reads as a lamp and not as a jar.
+        for (var x = 72f; x < 142; x += 24)
+            Line(c, x, 60, x, 146, Shade(brass, 0.9f), 3, outlined: false);
+        for (var r = 14f; r <= 34; r += 10)
+        {
+            using var ring = Ring(96, 104, r + 1.5f, r);
+            Flat(c, ring, new SKColor(200, 160, 60, 140));
+        }
+        using (var dome = new SKPath())
+        {
+            dome.MoveTo(44, 60);
+            dome.CubicTo(50, 10, 142, 10, 148, 60);
+            dome.Close();
+            Body(c, dome, brass);
+        }
+        Dot(c, 96, 16, 7, Shade(brass, 1.2f));
+        Shine(c, 64, 84, 10, 40, 140);
+    }
+
+    // Inside the keeper's locker: grey metal walls, two shelves, an oil can and a coil of rope.
+    private static void LockerInside(SKCanvas c, Random random)
+    {
+        Scenery(c, new SKRect(0, 0, 1100, 620), Rgb(0x7A8488), Rgb(0x5A6266));
+        foreach (var y in new[] { 210f, 430f })
+        {
+            using var shelf = Box(40, y, 1060, y + 18, 3);
+            Body(c, shelf, Rgb(0x9AA2A6));
+        }
+        for (var x = 60f; x < 1060; x += 40)
+            Line(c, x, 20, x, 40, Rgb(0x4A5256), 4, outlined: false);
+        using (var can = Box(860, 110, 940, 210, 8))
+            Body(c, can, Rgb(0x3A7A50));
+        Line(c, 900, 110, 960, 70, Rgb(0x2A5A3A), 8);
+        for (var i = 0; i < 4; i++)
+        {
+            using var coil = Ring(220 + (float)random.NextDouble() * 6, 380, 60 - i * 10, 54 - i * 10);
+            Body(c, coil, Rgb(0xC8A870), 1.2f);
+        }
+    }
+
+    // Inside the forester's rucksack: green canvas, leather straps, pine needles and a map folded at the bottom.
+    private static void RucksackInside(SKCanvas c, Random random)
+    {
+        Scenery(c, new SKRect(0, 0, 1100, 620), Rgb(0x4A6A3A), Rgb(0x3A5230));
+        foreach (var x in new[] { 240f, 860f })
+        {
+            using var strap = Box(x - 30, 0, x + 30, 620, 6);
+            Body(c, strap, Rgb(0x7A4A26));
+            Dot(c, x, 90, 12, Rgb(0xC8A040));
+        }
+        using (var map = Poly(380, 470, 760, 440, 800, 590, 400, 610))
+            Body(c, map, Rgb(0xE8DCB0));
+        Line(c, 500, 460, 540, 600, Rgb(0xB09A70), 2, outlined: false);
+        Line(c, 640, 450, 680, 596, Rgb(0xB09A70), 2, outlined: false);
+        for (var i = 0; i < 60; i++)
+        {
+            var x = 60 + (float)random.NextDouble() * 980;
+            var y = 60 + (float)random.NextDouble() * 520;
+            Line(c, x, y, x + 16, y + 6, Rgb(0x2A4A20), 2, outlined: false);
+        }
+    }
+
+    // The lantern stall's counter: striped cloth, paper lanterns hanging from a string above it.
+    private static void StallCounter(SKCanvas c, Random random)
+    {
+        Scenery(c, new SKRect(0, 0, 1100, 620), Rgb(0x2A2A50), Rgb(0x4A3A60));
+        using (var counter = Box(0, 420, 1100, 620, 0))
+            Body(c, counter, Rgb(0x8A5A30));
+        for (var x = 0f; x < 1100; x += 110)
+        {
+            using var stripe = Box(x, 360, x + 55, 430, 0);
+            Flat(c, stripe, Rgb(0xE8E0D0));
+            using var red = Box(x + 55, 360, x + 110, 430, 0);
+            Flat(c, red, Rgb(0xC03040));
+        }
+        Line(c, 0, 60, 1100, 90, Rgb(0x202020), 3, outlined: false);
+        SKColor[] papers = [Rgb(0xF0A030), Rgb(0xE04050), Rgb(0xF0D040), Rgb(0x50A0E0)];
+        for (var i = 0; i < 8; i++)
+        {
+            var x = 80 + i * 130;
+            var y = 70 + i * 3 + (float)random.NextDouble() * 10;
+            Line(c, x, y, x, y + 40, Rgb(0x202020), 2, outlined: false);
+            using var lantern = Oval(x, y + 90, 44, 52);
+            Body(c, lantern, papers[i % papers.Length]);
+            using var glow = Oval(x, y + 90, 20, 26);
+            Flat(c, glow, new SKColor(255, 250, 210, 150));
+        }
     }
 }

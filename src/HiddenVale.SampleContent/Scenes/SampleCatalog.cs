@@ -4,7 +4,7 @@ using static HiddenVale.SampleContent.Art.FallbackShape;
 
 namespace HiddenVale.SampleContent.Scenes;
 
-/// <summary>What the sample slice holds: the scenes of the first three chapters, their items, and the island's items.</summary>
+/// <summary>What the sample slice holds: the scenes of its six chapters, their items, and the island's items.</summary>
 public static class SampleCatalog
 {
     public const string FirstScene = "01-01-01";
@@ -40,8 +40,9 @@ public static class SampleCatalog
     public static IEnumerable<string> ChapterIds() => Enumerable.Range(1, Chapters).Select(c => $"01-{c:D2}");
 
     /// <summary>
-    /// The hidden-object scenes: the five of each of the first three chapters (scene 6 of a chapter is its
-    /// adventure), each in a place and a light of its own (each chapter has its light).
+    /// The hidden-object scenes: the five of each chapter (scene 6 of a chapter is its adventure), each in a place
+    /// and a light of its own (each chapter has its light). The fourth chapter's run the places in the order of the
+    /// scene names the chapters past the sample's go by.
     /// </summary>
     public static readonly HiddenObjectScene[] HiddenObjectScenes =
     [
@@ -135,6 +136,96 @@ public static class SampleCatalog
             ["compass", "hourglass", "anchor"],
             [("Under the mill wheel, the cellar echoes with water.", "Unter dem Mühlrad hallt der Keller vom Wasser wider."),
              ("Behind the barrels, a door we have not seen before.", "Hinter den Fässern eine Tür, die wir noch nie gesehen haben.")]),
+        new("01-04-01", Place.Attic, 401,
+            ["lantern", "clock", "umbrella", "boot", "anchor", "top_hat", "bottle", "candle", "compass", "hourglass",
+             "bell", "padlock", "book", "pipe", "glasses", "sock", "key", "coin", "feather", "shell"],
+            ["starfish", "violin", "envelope"],
+            [("The lamp room at the top of the lighthouse, and the storm rattles the glass.", "Der Lampenraum oben im Leuchtturm, und der Sturm rüttelt am Glas."),
+             ("The lamp blinks, though no keeper has lived here for years.", "Die Lampe blinkt, obwohl hier seit Jahren kein Wärter mehr wohnt.")]),
+        new("01-04-02", Place.Study, 402,
+            ["anchor", "compass", "book", "lantern", "clock", "envelope", "hourglass", "magnifier", "bottle", "pencil",
+             "teacup", "pipe", "candle", "shell", "glasses", "padlock", "starfish", "key", "ring", "feather"],
+            ["bell", "umbrella", "horseshoe"],
+            [("The keeper's log room: every night's weather in his own hand.", "Die Stube des Wärters: Das Wetter jeder Nacht in seiner Handschrift."),
+             ("The last page is in grandfather's writing, not the keeper's.", "Die letzte Seite ist in Großvaters Schrift, nicht in der des Wärters.")]),
+        new("01-04-03", Place.Kitchen, 403,
+            ["fish", "teapot", "pan", "bottle", "lantern", "apple", "teacup", "spoon", "mushroom", "candle",
+             "carrot", "fork", "bell", "shell", "scissors", "pear", "key", "coin", "ring", "leaf"],
+            ["anchor", "compass", "starfish"],
+            [("The keeper's kitchen, with a kettle still warm on the stove.", "Die Küche des Wärters, ein Kessel noch warm auf dem Herd."),
+             ("Someone made tea here tonight and left in a hurry.", "Jemand hat heute Nacht hier Tee gekocht und ist eilig gegangen.")]),
+        new("01-04-04", Place.Garden, 404,
+            ["umbrella", "watering_can", "boot", "lantern", "tulip", "teapot", "mushroom", "apple", "butterfly", "bell",
+             "hammer", "carrot", "scissors", "leaf", "teacup", "horseshoe", "key", "glasses", "coin", "feather"],
+            ["shell", "anchor", "pipe"],
+            [("The keeper's garden clings to the cliff, bent by the wind.", "Der Garten des Wärters klammert sich an die Klippe, vom Wind gebeugt."),
+             ("Fresh boot prints lead off inland, towards the forest.", "Frische Stiefelspuren führen landeinwärts, zum Wald.")]),
+        new("01-04-05", Place.Cellar, 405,
+            ["bottle", "lantern", "anchor", "padlock", "candle", "boot", "hammer", "key", "umbrella", "clock",
+             "bell", "teapot", "compass", "spoon", "horseshoe", "sock", "coin", "ring", "dice", "fish"],
+            ["envelope", "hourglass", "top_hat"],
+            [("A storeroom cut into the rock under the tower.", "Ein Vorratsraum, in den Fels unter dem Turm gehauen."),
+             ("Scratched into the wall: a map of the forest, and an X.", "In die Wand geritzt: eine Karte des Waldes und ein Kreuz.")]),
+        new("01-05-01", Place.Garden, 501,
+            ["boot", "umbrella", "watering_can", "lantern", "mushroom", "butterfly", "apple", "tulip", "leaf", "pear",
+             "cherries", "hammer", "feather", "bell", "scissors", "horseshoe", "key", "dice", "coin", "ring"],
+            ["compass", "teacup", "sock"],
+            [("The forest path begins behind the last garden of the valley.", "Der Waldweg beginnt hinter dem letzten Garten des Tals."),
+             ("Ribbons are tied to the trees: someone marked the way.", "An die Bäume sind Bänder gebunden: Jemand hat den Weg markiert.")]),
+        new("01-05-02", Place.Kitchen, 502,
+            ["pan", "teapot", "mushroom", "apple", "bottle", "carrot", "pear", "teacup", "cherries", "spoon",
+             "candle", "fork", "fish", "leaf", "bell", "scissors", "key", "ring", "coin", "feather"],
+            ["lantern", "horseshoe", "glasses"],
+            [("The forester's lodge: mushroom soup simmers on the stove.", "Die Försterhütte: Auf dem Herd köchelt Pilzsuppe."),
+             ("Two bowls on the table. The forester has a guest.", "Zwei Schalen auf dem Tisch. Der Förster hat einen Gast.")]),
+        new("01-05-03", Place.Attic, 503,
+            ["boot", "lantern", "clock", "umbrella", "violin", "book", "top_hat", "candle", "horseshoe", "hourglass",
+             "compass", "sock", "envelope", "padlock", "bow_tie", "mushroom", "key", "feather", "ring", "dice"],
+            ["leaf", "butterfly", "crown"],
+            [("The lodge's loft, full of traps, old maps and dried herbs.", "Der Dachboden der Hütte, voller Fallen, alter Karten und getrockneter Kräuter."),
+             ("Grandfather's name is carved into a beam, beside a lantern.", "In einen Balken ist Großvaters Name geschnitzt, neben einer Laterne.")]),
+        new("01-05-04", Place.Cellar, 504,
+            ["lantern", "bottle", "candle", "mushroom", "boot", "hammer", "padlock", "key", "apple", "clock",
+             "bell", "teapot", "horseshoe", "spoon", "top_hat", "leaf", "coin", "ring", "dice", "sock"],
+            ["tulip", "violin", "magnifier"],
+            [("Steps lead down between the roots of an old oak.", "Stufen führen zwischen den Wurzeln einer alten Eiche hinab."),
+             ("Someone has stored garlands and lanterns down here. What for?", "Jemand hat hier unten Girlanden und Laternen gelagert. Wozu?")]),
+        new("01-05-05", Place.Market, 505,
+            ["lantern", "apple", "mushroom", "pan", "boot", "pear", "bottle", "teapot", "carrot", "umbrella",
+             "cherries", "hammer", "horseshoe", "spoon", "bell", "leaf", "key", "coin", "dice", "feather"],
+            ["butterfly", "compass", "clock"],
+            [("At the forest crossroads the woodcutters hold their market.", "An der Wegkreuzung im Wald halten die Holzfäller ihren Markt."),
+             ("One of them sold a lantern to a woman in a green cloak.", "Einer von ihnen hat einer Frau im grünen Umhang eine Laterne verkauft.")]),
+        new("01-06-01", Place.Market, 601,
+            ["lantern", "umbrella", "top_hat", "bottle", "teapot", "apple", "fish", "pear", "banana", "bell",
+             "cherries", "crown", "bow_tie", "scissors", "teacup", "shell", "dice", "coin", "ring", "feather"],
+            ["violin", "candle", "horseshoe"],
+            [("The whole valley has come to the square for the festival.", "Das ganze Tal ist zum Fest auf den Platz gekommen."),
+             ("Among the stalls, the stranger from the harbour sells lanterns!", "Zwischen den Ständen verkauft der Fremde vom Hafen Laternen!")]),
+        new("01-06-02", Place.Kitchen, 602,
+            ["teapot", "pan", "cherries", "apple", "bottle", "pear", "banana", "teacup", "candle", "carrot",
+             "spoon", "fork", "bell", "mushroom", "scissors", "crown", "key", "coin", "ring", "leaf"],
+            ["envelope", "clock", "duck"],
+            [("The festival kitchen bakes grandfather's famous honey cake.", "Die Festküche backt Großvaters berühmten Honigkuchen."),
+             ("The recipe is in his writing. Who brought it here?", "Das Rezept ist in seiner Schrift. Wer hat es hergebracht?")]),
+        new("01-06-03", Place.Garden, 603,
+            ["lantern", "umbrella", "watering_can", "teapot", "tulip", "butterfly", "apple", "boot", "cherries", "bell",
+             "pear", "crown", "teacup", "scissors", "bow_tie", "leaf", "dice", "key", "coin", "feather"],
+            ["violin", "candle", "glasses"],
+            [("Garlands of lights hang across the town garden.", "Lichterketten hängen quer über den Stadtgarten."),
+             ("The lantern woman from the forest waits by the fountain.", "Die Laternenfrau aus dem Wald wartet am Brunnen.")]),
+        new("01-06-04", Place.Harbour, 604,
+            ["anchor", "lantern", "umbrella", "boot", "bottle", "fish", "bell", "top_hat", "shell", "starfish",
+             "compass", "crown", "hammer", "pipe", "glasses", "sock", "key", "coin", "ring", "feather"],
+            ["violin", "envelope", "duck"],
+            [("The boats are decked with lights for the parade.", "Die Boote sind für den Umzug mit Lichtern geschmückt."),
+             ("She tells us grandfather asked her to light the way home for us.", "Sie erzählt, Großvater habe sie gebeten, uns den Heimweg zu leuchten.")]),
+        new("01-06-05", Place.Lighthouse, 605,
+            ["lantern", "anchor", "umbrella", "bottle", "boot", "bell", "shell", "starfish", "fish", "compass",
+             "crown", "hammer", "feather", "glasses", "pipe", "horseshoe", "key", "coin", "ring", "duck"],
+            ["envelope", "candle", "violin"],
+            [("From the lighthouse the whole festival glitters below us.", "Vom Leuchtturm aus glitzert das ganze Fest unter uns."),
+             ("Grandfather's fireworks are stored up here, waiting for the last night.", "Großvaters Feuerwerk lagert hier oben und wartet auf die letzte Nacht.")]),
     ];
 
     public static HiddenObjectScene HiddenObjectScene(string sceneId) => HiddenObjectScenes.Single(s => s.Id == sceneId);

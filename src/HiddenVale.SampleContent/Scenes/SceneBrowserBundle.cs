@@ -9,7 +9,8 @@ namespace HiddenVale.SampleContent.Scenes;
 
 /// <summary>
 /// The chapter's scene browser bundle: "{id}.jpg" per scene and "{id}clue_{n}.png" (3 per hidden-object scene,
-/// 2 for the adventure). A scene with content of its own shows its place and its clue objects.
+/// 2 for the adventure). A scene with content of its own shows its place and its clue objects, an adventure the
+/// first complete items it is solved with.
 /// </summary>
 public static class SceneBrowserBundle
 {
@@ -38,7 +39,7 @@ public static class SceneBrowserBundle
             for (var n = 1; n <= count; n++)
             {
                 var picture = adventure
-                    ? art.Items.Paint(SampleCatalog.AdventureCompleteItems[n - 1].Item.Look, clueSize)
+                    ? art.Items.Paint((AdventureDesigns.All.FirstOrDefault(d => d.SceneId == id)?.CompleteItems ?? SampleCatalog.AdventureCompleteItems)[n - 1].Item.Look, clueSize)
                     : ObjectPainter.Paint((own?.Clues ?? fallbackClues)[n - 1], 116, 0, clueSize, clueSize, clueSize / 128f);
                 HiddenObjectSceneBundle.AddPicture(bundle, $"{id}clue_{n}.png", picture, 100);
             }

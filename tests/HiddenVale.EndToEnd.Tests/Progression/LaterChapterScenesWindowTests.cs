@@ -8,7 +8,7 @@ using HiddenVale.Scenes.Adventure.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Progression;
 
-/// <summary>The second and third chapters' scenes in a window, each started and looked at as a player sees it.</summary>
+/// <summary>The later chapters' scenes and adventures in a window, each started and looked at as a player sees it.</summary>
 public class LaterChapterScenesWindowTests
 {
     private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
@@ -25,17 +25,17 @@ public class LaterChapterScenesWindowTests
         try
         {
             var account = GameRun.NewPlayerAccount(backend.BaseUrl, device);
-            // A player who has travelled to the third chapter: every scene of the first three has its record.
+            // A player who has travelled to the last chapter: every scene of the story has its record.
             await backend.Database.InTransactionAsync(session =>
             {
                 var state = session.FindPlayerState(account)!;
-                foreach (var id in SampleCatalog.SceneIds().Where(id => id.CompareTo("01-04") < 0 && state.scenes!.All(s => s.id != id)))
+                foreach (var id in SampleCatalog.SceneIds().Where(id => state.scenes!.All(s => s.id != id)))
                     state.scenes!.Add(new HiddenVale.Game.State.SceneGameData { id = id });
                 session.StateChanged(account, state);
                 return true;
             });
             using var run = new GameRun(backend.BaseUrl, headless: false, dataDir: device);
-            run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up of the player in the third chapter");
+            run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up of the player in the last chapter");
             ShootEachScene(run, new HiddenObjectPlay(run));
         }
         finally
@@ -60,18 +60,32 @@ public class LaterChapterScenesWindowTests
             Assert.All(listed, item => Assert.Contains(drawn.Sprites, s => s.Name == item));
             Assert.Contains(drawn.Sprites, s => s.Name == "background.jpg");
 
-            // Left through the pause pop-up, for the scene browser.
-            play.Root.hoSceneUiRoot!.pauseButton!.OnClick.Invoke();
-            run.RunUntil(() => Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOScenePauseUIRoot>()?.quitButton is { SceneObject.ActiveInHierarchy: true }, 15, "the pause pop-up");
-            Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOScenePauseUIRoot>()!.quitButton!.OnClick.Invoke();
-            run.RunUntil(() => Scenes.Get<HiddenVale.Scenes.Adventure.Browser.SceneBrowserRoot>() is { OpeningDone: true }, 60, "the scene browser after " + scene.Id);
+            LeaveToTheBrowser(run, play.Root.hoSceneUiRoot!.pauseButton!, scene.Id);
         }
 
         var adventure = new AdventurePlay(run);
-        Scenes.LoadScene<AdvSceneGameRoot>(false, root => root.sceneIdToLoad = AdventureDesigns.Mill.SceneId, true, true);
-        adventure.AwaitTapToStart("the mill's tap-to-start").HandleScreenTapped();
-        play.Frames(120);
-        var mill = WindowShots.Shot(run, Shots, "later-scene-" + AdventureDesigns.Mill.SceneId);
-        Assert.All(["torch1", "oilcan1", "gear1", "sack", "cobweb", "hatch", "millwheel"], name => Assert.Contains(mill.Sprites, s => s.Name == name));
+        var story = new StoryHands(run, play);
+        foreach (var design in AdventureDesigns.All.Skip(2))
+        {
+            Scenes.LoadScene<AdvSceneGameRoot>(false, root => root.sceneIdToLoad = design.SceneId, true, true);
+            adventure.AwaitTapToStart("the tap-to-start of " + design.SceneId).HandleScreenTapped();
+            play.Frames(120);
+            var drawn = WindowShots.Shot(run, Shots, "later-scene-" + design.SceneId);
+            // Everything of the main scene shows: its pieces, the covers over some, its blockers, its opener and its last object.
+            Assert.All(design.Layout.Where(o => o.MiniScene is null), o => Assert.Contains(drawn.Sprites, s => s.Name == o.Name));
+            Assert.Contains(drawn.Sprites, s => s.Name == "background.jpg");
+            // Its first play's story is told first; then the pause button is there to leave by.
+            story.Until(() => adventure.Ui.pauseButton is { SceneObject.ActiveInHierarchy: true }, 60, "the pause button of " + design.SceneId);
+            LeaveToTheBrowser(run, adventure.Ui.pauseButton!, design.SceneId);
+        }
+    }
+
+    /// <summary>Leaves a scene through its pause pop-up, for the scene browser.</summary>
+    private static void LeaveToTheBrowser(GameRun run, HiddenVale.Engine.Ui.Widgets.Button pauseButton, string sceneId)
+    {
+        pauseButton.OnClick.Invoke();
+        run.RunUntil(() => Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOScenePauseUIRoot>()?.quitButton is { SceneObject.ActiveInHierarchy: true }, 15, "the pause pop-up");
+        Scenes.Get<HiddenVale.Scenes.HiddenObject.Game.HOScenePauseUIRoot>()!.quitButton!.OnClick.Invoke();
+        run.RunUntil(() => Scenes.Get<HiddenVale.Scenes.Adventure.Browser.SceneBrowserRoot>() is { OpeningDone: true }, 60, "the scene browser after " + sceneId);
     }
 }

@@ -28,6 +28,10 @@ public sealed class AdventurePicturesTests : IDisposable
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
     public void Each_mini_scene_has_a_close_up_of_its_own_place(int design)
     {
         var d = Designs[design];

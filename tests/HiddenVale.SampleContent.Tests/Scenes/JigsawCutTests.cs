@@ -50,11 +50,12 @@ public class JigsawCutTests
     }
 
     [Theory]
-    [InlineData("01-06-01", Place.Attic)]
-    [InlineData("01-06-02", Place.Study)]
-    [InlineData("01-06-03", Place.Kitchen)]
-    [InlineData("01-06-04", Place.Garden)]
-    [InlineData("01-06-05", Place.Cellar)]
+    [InlineData("01-06-01", Place.Market)]
+    [InlineData("01-06-02", Place.Kitchen)]
+    [InlineData("01-06-03", Place.Garden)]
+    [InlineData("01-06-04", Place.Harbour)]
+    [InlineData("01-07-02", Place.Study)]
+    [InlineData("01-08-05", Place.Cellar)]
     [InlineData("01-01-03", Place.Harbour)]
     [InlineData("01-02-04", Place.Lighthouse)]
     public void A_daily_scene_is_painted_as_the_place_its_name_says(string sceneId, Place place)
@@ -65,6 +66,6 @@ public class JigsawCutTests
     [Fact]
     public void The_adventure_has_no_place_of_its_own()
     {
-        Assert.Null(SampleCatalog.PictureOf("01-06-06"));
+        Assert.Null(SampleCatalog.PictureOf("01-07-06"));
     }
 }

@@ -32,19 +32,48 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
     }
 
     [Fact]
-    public void The_first_three_chapters_hold_five_hidden_object_scenes_each_and_no_two_share_a_place_in_the_same_light()
+    public void Every_chapter_holds_five_hidden_object_scenes_and_an_adventure_and_no_two_share_a_place_in_the_same_light()
     {
         Assert.Equal(
-            ["01-01-01", "01-01-02", "01-01-03", "01-01-04", "01-01-05", "01-02-01", "01-02-02", "01-02-03", "01-02-04", "01-02-05",
-             "01-03-01", "01-03-02", "01-03-03", "01-03-04", "01-03-05"],
+            SampleCatalog.SceneIds().Where(id => !id.EndsWith("-06", StringComparison.Ordinal)),
             SampleCatalog.HiddenObjectScenes.Select(s => s.Id));
+        Assert.Equal(SampleCatalog.ChapterIds().Select(c => c + "-06"), AdventureDesigns.All.Select(d => d.SceneId));
         Assert.Equal(Enum.GetValues<Place>(), SampleCatalog.HiddenObjectScenes.Select(s => s.Place).Distinct().Order());
         var looks = SampleCatalog.HiddenObjectScenes.Select(s => (s.Place, PlacePainter.ChapterOf(s.Seed))).ToList();
         Assert.Equal(looks.Count, looks.Distinct().Count());
         // A scene is lit as its own chapter.
         Assert.All(SampleCatalog.HiddenObjectScenes, s => Assert.Equal(int.Parse(s.Id[3..5]), PlacePainter.ChapterOf(s.Seed)));
+        // No two scenes look for the same list, and every chapter's story is its own.
+        var lists = SampleCatalog.HiddenObjectScenes.Select(s => string.Join(",", s.Items)).ToList();
+        Assert.Equal(lists.Count, lists.Distinct().Count());
+        var lines = SampleCatalog.HiddenObjectScenes.SelectMany(s => s.Prologue).Concat(AdventureDesigns.All.SelectMany(d => PrologueBundles.LinesOf(d).Values)).ToList();
+        Assert.Equal(lines.Count, lines.Distinct().Count());
     }
 
+    // Every scene the configuration lists has what its card, its start and its end load: no card of any chapter
+    // leads to a scene that is not there.
+    [Fact]
+    public void Every_configured_scene_of_every_chapter_has_its_bundles()
+    {
+        var scenes = JObject.Parse(File.ReadAllText(Path.Combine(folder.Root, HiddenVale.SampleContent.Cdn.ContentLayout.ConfigurationFile)))
+            .SelectTokens("definitions_scenes..scenes[*].id").Select(id => (string)id!).Distinct().ToList();
+        Assert.Equal(SampleCatalog.SceneIds(), scenes);
+        foreach (var id in scenes)
+        {
+            var bundle = folder.Bundle(HiddenObjectSceneBundle.BundleName(id));
+            Assert.Equal([id], bundle.SceneNames);
+            var root = (string)Scene(bundle, id)["objects"]![0]!["name"]!;
+            Assert.Equal(id.EndsWith("-06", StringComparison.Ordinal) ? "ADV_SCENE_ROOT" : "HO_SCENE_ROOT", root);
+            Assert.NotNull(folder.Bundle(SceneTexts.BundleName(id)).LoadAsset<TextAsset>($"assets/content/{id}/locale/de.json"));
+            Assert.True(folder.Bundle(PrologueBundles.BundleName(id)).Contains("background.jpg", BundleAssetKind.Sprite), id);
+            Assert.True(folder.Bundle(JournalBundle.BundleName(id)).Contains("clue_1.png", BundleAssetKind.Sprite), id);
+            if (id.EndsWith("-06", StringComparison.Ordinal))
+            {
+                Assert.NotEmpty(folder.Read($"chapters/{id[3..5]}/scenes/{id}_cliffhanger.mp4"));
+                Assert.NotEmpty(folder.Read($"chapters/{id[3..5]}/scenes/{id}_cliffhanger_texts.json"));
+            }
+        }
+    }
 
     [Theory]
     [MemberData(nameof(HiddenObjectScenes))]
@@ -201,6 +230,9 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
     [InlineData("01-02-06")]
     [InlineData("01-03-05")]
     [InlineData("01-03-06")]
+    [InlineData("01-04-06")]
+    [InlineData("01-05-03")]
+    [InlineData("01-06-06")]
     public void A_prologue_names_only_characters_on_stage_and_lines_that_exist(string sceneId)
     {
         var dialogue = folder.Bundle(PrologueBundles.BundleName(sceneId));
@@ -234,6 +266,8 @@ public class SceneBundleTests(GeneratedFolder folder) : IClassFixture<GeneratedF
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(6)]
     public void The_scene_browser_has_thumbnails_and_clue_pictures(int chapter)
     {
         var browser = folder.Bundle(SceneBrowserBundle.BundleName(chapter));

@@ -47,7 +47,9 @@ public static class PlacePainter
 
     /// <summary>
     /// The chapters' own light, by the hundreds of a scene's seed: the first chapter's plain day, the second's
-    /// misty harbour morning, the third's dusk at the old mill; a place painted for two chapters does not look the same twice.
+    /// misty harbour morning, the third's dusk at the old mill, the fourth's stormy night at the lighthouse, the
+    /// fifth's green shade of the forest, the sixth's warm festival evening; a place painted for two chapters does
+    /// not look the same twice.
     /// </summary>
     public static int ChapterOf(int seed) => seed / 100;
 
@@ -58,6 +60,9 @@ public static class PlacePainter
         {
             2 => [new SKColor(214, 228, 246), new SKColor(236, 240, 236)],
             3 => [new SKColor(255, 200, 140), new SKColor(190, 150, 200)],
+            4 => [new SKColor(176, 192, 224), new SKColor(130, 146, 184)],
+            5 => [new SKColor(200, 232, 180), new SKColor(150, 190, 140)],
+            6 => [new SKColor(255, 226, 170), new SKColor(236, 170, 196)],
             _ => null,
         };
         if (wash is null)

@@ -72,4 +72,51 @@ public sealed class SampleAdventureTests
         }
         Assert.Equal([true], world.Completed);
     }
+
+    /// <summary>
+    /// The later chapters' adventures played through by their steps: taps, an opener's mini scene, and ">item:object"
+    /// drops; a part behind a blocker stays where it is until the blocker is gone, and the last drop ends the scene.
+    /// </summary>
+    [Theory]
+    [InlineData("01-03-06", "torch1 sack torch2 >torch:cobweb oilcan2 oilcan1 >oilcan:hatch gear3 gear1 gear2 >gear:millwheel")]
+    [InlineData("01-04-06", "hammer1 locker hammer2 >hammer:shutter magnet2 magnet1 >magnet:drain bulb3 bulb1 bulb2 >bulb:beacon")]
+    [InlineData("01-05-06", "axe1 rucksack axe2 >axe:log nuts2 nuts1 >nuts:squirrel horn3 horn1 horn2 >horn:oak")]
+    [InlineData("01-06-06", "pin1 stall pin2 >pin:balloons scissors2 scissors1 >scissors:present oillamp3 oillamp1 oillamp2 >oillamp:fireworks")]
+    public void A_later_adventure_is_solved_through_its_mini_scene_and_its_blockers(string sceneId, string steps)
+    {
+        var design = AdventureDesigns.All.Single(d => d.SceneId == sceneId);
+        using var world = new AdvSceneWorld(loadScene: Load(design));
+        Assert.Equal(design.CompleteItems.Select(c => c.Item.Key), world.Findable());
+        var openers = design.MiniScenes.Select(m => m.Opener).ToHashSet();
+        foreach (var step in steps.Split(' '))
+        {
+            if (step.StartsWith('>'))
+            {
+                var (item, onto) = (step[1..].Split(':')[0], step.Split(':')[1]);
+                if (design.Layout.FirstOrDefault(o => o.Type == AdventureObject.Part && o.X == design.Layout.Single(b => b.Name == onto).X
+                        && o.Y == design.Layout.Single(b => b.Name == onto).Y && o.MiniScene is null) is { } behind)
+                {
+                    world.Tap(behind.Name);
+                    Assert.True(world.Part(behind.Name).SceneObject.ActiveSelf, $"the {onto} stands in front of {behind.Name}");
+                }
+                world.Drop(item, onto);
+                world.Seconds(1.2f);
+                if (design.Layout.Single(o => o.Name == onto).Type == AdventureObject.Blocker)
+                    Assert.False(world.Part(onto).SceneObject.ActiveSelf, onto + " was not removed");
+            }
+            else if (openers.Contains(step))
+            {
+                world.Tap(step);
+                Assert.True(world.Mini.HasActiveMiniScene, step + " opens no mini scene");
+            }
+            else
+            {
+                world.Tap(step);
+                Assert.False(world.Part(step).SceneObject.ActiveSelf, step + " was not picked up");
+            }
+        }
+        Assert.False(world.Mini.HasActiveMiniScene);
+        Assert.Equal([true], world.Completed);
+    }
 }
+
