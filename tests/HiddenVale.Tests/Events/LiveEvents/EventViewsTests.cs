@@ -151,6 +151,33 @@ public sealed class EventViewsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("01-03-02", false, true)] // the player's chapter
+    [InlineData("01-04-01", false, true)] // the next one
+    [InlineData("01-05-01", false, false)]
+    [InlineData("01-03-02", true, false)] // hidden by the caller
+    public void The_tap_to_start_panel_shows_the_running_event_s_own_icon_in_its_chapters(string scene, bool forceHide, bool shown)
+    {
+        var icon = Sprite.Create(Texture.FromRgba(1, 1, new byte[4]));
+        var events = new EventService
+        {
+            sceneService = new Chapters { LastUnlockedChapterNumber = 3 },
+            ActiveEventBalancing = new EventBalancing(),
+            ActiveEventConfig = new EventConfigEntry { id = "e", end = DateTime.MaxValue },
+            ActiveEventState = new EventState { id = "e" },
+            ActiveEventBundle = new EventBundle { sprites = { [HiddenVale.Scenes.HiddenObject.Game.TapToStartPanel.EVENT_ICON] = icon } },
+        };
+        var panel = new SceneObject("Panel").AddComponent<HiddenVale.Scenes.HiddenObject.Game.TapToStartPanel>();
+        panel.eventService = events;
+        panel.eventPanel = new SceneObject("EventPanel");
+        panel.eventIcon = new SceneObject("Icon").AddComponent<Image>();
+
+        panel.SetupEventPanel(scene, forceHide);
+
+        Assert.Equal(shown, panel.eventPanel.ActiveSelf);
+        Assert.Equal(shown ? icon : null, panel.eventIcon.Sprite);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_island_button_shows_only_with_a_running_event_with_its_icon_and_time_left_and_leads_to_its_pop_up(bool running)

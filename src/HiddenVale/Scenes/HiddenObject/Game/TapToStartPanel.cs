@@ -10,6 +10,7 @@ using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
+using HiddenVale.Island.World;
 using HiddenVale.Shop;
 using HiddenVale.Ui.Rendering;
 
@@ -50,11 +51,15 @@ public class TapToStartPanel : ContextBehaviour
         SetupEventPanel(sceneIdToBePlayed, forceHideEventIcon);
     }
 
-    /// <remarks>No live event can be active yet, so the event's own icon art is never needed here.</remarks>
+    public const string EVENT_ICON = "ev-main-icon-scene-start.png";
+
+    /// <summary>The live event's own icon stands beside the panel while its event runs in the scene's chapter.</summary>
     public void SetupEventPanel(string sceneIdToBePlayed, bool forceHideEventIcon)
     {
         var show = !forceHideEventIcon && eventService.HasActiveEvent && eventService.HasEventForChapter(SceneService.GetChapterNumber(sceneIdToBePlayed));
         eventPanel?.SetActive(show);
+        if (show)
+            eventIcon?.SetSpriteOrDisable(eventService.ActiveEventBundle?.GetSprite(EVENT_ICON));
     }
 
     protected override void Awake() => Context?.Inject(this);
