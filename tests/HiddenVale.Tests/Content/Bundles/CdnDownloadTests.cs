@@ -37,6 +37,45 @@ public sealed class CdnDownloadTests
     }
 
     [Fact]
+    public async Task Prepared_manifests_download_side_by_side_once_and_resolve_as_they_would_one_by_one()
+    {
+        using var host = new ContentHost();
+        using var bothAsked = new CountdownEvent(2);
+        var answeredBeforeBothAsked = false;
+        using var server = new LoopbackHttpServer(r =>
+        {
+            var folder = r.Path switch
+            {
+                "/cdn/2018.4/Standalone/manifests/events.json" => "events",
+                "/cdn/2018.4/Standalone/manifests/raffles.json" => "raffles",
+                _ => null,
+            };
+            if (folder is null)
+                return new LoopbackHttpServer.Response(404, "Not Found", "");
+            // Neither is answered until both were asked for: loads made one after another would wait here in vain.
+            bothAsked.Signal();
+            answeredBeforeBothAsked |= !bothAsked.Wait(TimeSpan.FromSeconds(10));
+            return new LoopbackHttpServer.Response(200, "OK",
+                $$"""{"items": [{"f": "{{folder}}/sample.hd", "u": "{{folder}}/sample.hd", "h": "0123456789abcdef0123456789abcdef", "c": {{folder.Length}}, "s": 3}]}""", "application/json");
+        });
+        var cdn = new CdnConfigService { BundleVersion = "2018.4" };
+        cdn.Init(ServiceFactory.CdnAt(server.Url + "/cdn/"));
+        var main = new JsonAssetBundleLookup("""{"items": [{"f": "events", "u": "events.json", "h": "x"}, {"f": "raffles", "u": "raffles.json", "h": "y"}]}""");
+        var resolver = new JsonAssetBundleResolver(cdn.BaseUrls("Standalone"), main, new HiddenVale.Content.NullFileCache(), "cdn", "gz");
+        var manager = new AssetBundleManager(resolver);
+
+        manager.PrepareManifests(["events", "lost_levels/themes/", "raffles"]);
+        var events = await host.Run(host.Start(resolver.Resolve("events/sample.hd")), "events");
+        var raffles = await host.Run(host.Start(resolver.Resolve("raffles/sample.hd")), "raffles");
+
+        Assert.False(answeredBeforeBothAsked);
+        Assert.Equal((6u, 7u), (events.Result.CRC, raffles.Result.CRC));
+        // Each manifest once, and nothing asked for the folder the main manifest does not list.
+        Assert.Equal(["/cdn/2018.4/Standalone/manifests/events.json", "/cdn/2018.4/Standalone/manifests/raffles.json"],
+            server.Received.Select(r => r.Path).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public async Task The_first_working_url_of_a_list_wins_and_all_failing_give_the_last_error()
     {
         using var host = new ContentHost();
