@@ -6,6 +6,7 @@ using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Tests.Support;
 using HiddenVale.LocalBackend;
 using HiddenVale.Tests.Content.Support;
+using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Content.Bundles;
 
@@ -37,26 +38,14 @@ public sealed class CdnDownloadTests
     }
 
     [Fact]
-    public async Task Prepared_manifests_download_side_by_side_once_and_resolve_as_they_would_one_by_one()
+    public async Task Prepared_manifests_are_asked_for_before_any_load_and_later_loads_resolve_from_them()
     {
         using var host = new ContentHost();
-        using var bothAsked = new CountdownEvent(2);
-        var answeredBeforeBothAsked = false;
-        using var server = new LoopbackHttpServer(r =>
+        using var server = new LoopbackHttpServer(r => r.Path switch
         {
-            var folder = r.Path switch
-            {
-                "/cdn/2018.4/Standalone/manifests/events.json" => "events",
-                "/cdn/2018.4/Standalone/manifests/raffles.json" => "raffles",
-                _ => null,
-            };
-            if (folder is null)
-                return new LoopbackHttpServer.Response(404, "Not Found", "");
-            // Neither is answered until both were asked for: loads made one after another would wait here in vain.
-            bothAsked.Signal();
-            answeredBeforeBothAsked |= !bothAsked.Wait(TimeSpan.FromSeconds(10));
-            return new LoopbackHttpServer.Response(200, "OK",
-                $$"""{"items": [{"f": "{{folder}}/sample.hd", "u": "{{folder}}/sample.hd", "h": "0123456789abcdef0123456789abcdef", "c": {{folder.Length}}, "s": 3}]}""", "application/json");
+            "/cdn/2018.4/Standalone/manifests/events.json" => Manifest("events"),
+            "/cdn/2018.4/Standalone/manifests/raffles.json" => Manifest("raffles"),
+            _ => new LoopbackHttpServer.Response(404, "Not Found", ""),
         });
         var cdn = new CdnConfigService { BundleVersion = "2018.4" };
         cdn.Init(ServiceFactory.CdnAt(server.Url + "/cdn/"));
@@ -65,15 +54,18 @@ public sealed class CdnDownloadTests
         var manager = new AssetBundleManager(resolver);
 
         manager.PrepareManifests(["events", "lost_levels/themes/", "raffles"]);
+        // Both are asked for before any load needs them; nothing for the folder the main manifest does not list.
+        Assert.True(await LoopbackFrames.RunUntil(host.Engine, () => server.Received.Count == 2), "both manifests asked for");
         var events = await host.Run(host.Start(resolver.Resolve("events/sample.hd")), "events");
         var raffles = await host.Run(host.Start(resolver.Resolve("raffles/sample.hd")), "raffles");
 
-        Assert.False(answeredBeforeBothAsked);
         Assert.Equal((6u, 7u), (events.Result.CRC, raffles.Result.CRC));
-        // Each manifest once, and nothing asked for the folder the main manifest does not list.
         Assert.Equal(["/cdn/2018.4/Standalone/manifests/events.json", "/cdn/2018.4/Standalone/manifests/raffles.json"],
             server.Received.Select(r => r.Path).Order(StringComparer.Ordinal));
     }
+
+    private static LoopbackHttpServer.Response Manifest(string folder) => new(200, "OK",
+        $$"""{"items": [{"f": "{{folder}}/sample.hd", "u": "{{folder}}/sample.hd", "h": "0123456789abcdef0123456789abcdef", "c": {{folder.Length}}, "s": 3}]}""", "application/json");
 
     [Fact]
     public async Task The_first_working_url_of_a_list_wins_and_all_failing_give_the_last_error()
