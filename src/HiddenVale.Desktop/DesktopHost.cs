@@ -113,6 +113,8 @@ public sealed class DesktopHost : IDisposable
         // system's cryptography library loads at the first hash: the context's creation reads the version through
         // one and names its file cache's entries with the other, on the main thread.
         _ = Task.Run(() => BuildVersion.GetVersionFromString("0.0.0"));
+        // The island's icons and buttons drawn in code are painted on a worker too, long before its first build.
+        _ = GameScenes.PaintArtInBackground();
         _ = Task.Run(() => System.Security.Cryptography.MD5.HashData(ReadOnlySpan<byte>.Empty));
         DesktopHost host;
         try

@@ -110,13 +110,14 @@ public sealed class EngineRuntime : IDisposable
     /// <summary>
     /// One frame: scene operations and polled operations, Start for new behaviours, fixed steps (each followed by
     /// its fixed-step waits), input, Start again, frame callbacks, routines, late frame callbacks, end-of-frame
-    /// waits, the main-thread queue, deferred destroys, then drawing.
+    /// waits, the main-thread queue, deferred destroys, then drawing; last, the settings saves the frame asked for.
     /// </summary>
     public void Step(double realDeltaSeconds)
     {
         if (stepping)
             throw new InvalidOperationException("Step was called from inside a frame");
         stepping = true;
+        Settings.BeginFrame();
         try
         {
             Clock.BeginFrame(realDeltaSeconds);
@@ -178,6 +179,7 @@ public sealed class EngineRuntime : IDisposable
         {
             Phase = FramePhase.Idle;
             stepping = false;
+            Settings.EndFrame();
         }
     }
 

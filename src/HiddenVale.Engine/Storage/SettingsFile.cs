@@ -9,6 +9,11 @@ namespace HiddenVale.Engine.Storage;
 /// crash mid-write leaves the old file whole. A file that cannot be read is reported on the console and the
 /// settings start empty; nothing here throws for a bad file.
 /// </summary>
+/// <remarks>
+/// Each write waits for the disk (5–15 ms on a busy one). A save asked for while the runtime steps a frame is
+/// made once, when that frame ends, with every value set until then; a save outside a frame is made at once. A
+/// save when nothing changed since the file was read or last written writes nothing: the file holds it already.
+/// </remarks>
 public sealed class SettingsFile
 {
     public const string FileName = "settings.json";
@@ -18,6 +23,9 @@ public sealed class SettingsFile
     private readonly ConsoleLog console;
     private Dictionary<string, SettingValue>? values;
     private bool dirty;
+    private bool fileHoldsValues;
+    private bool inFrame;
+    private bool savePending;
 
     internal SettingsFile(Func<string> folder, ConsoleLog console)
     {
@@ -28,6 +36,9 @@ public sealed class SettingsFile
     public string FilePath => Path.Combine(folder(), FileName);
 
     internal bool IsLoaded => values is not null;
+
+    /// <summary>How many times the file was written, for tests of when writes happen.</summary>
+    internal int Writes { get; private set; }
 
     /// <summary>The int stored under the key, or <paramref name="defaultValue"/> when there is none or it is of another type.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
@@ -65,39 +76,77 @@ public sealed class SettingsFile
     {
         lock (gate)
         {
+            dirty |= Values.Count > 0;
             Values.Clear();
-            dirty = true;
         }
     }
 
-    /// <summary>Writes all settings; a failure is reported on the console and the settings stay in memory.</summary>
+    /// <summary>
+    /// Writes all settings, at the end of the frame when called inside one; a failure is reported on the console
+    /// and the settings stay in memory.
+    /// </summary>
     public void Save()
     {
         lock (gate)
         {
-            var path = FilePath;
-            var side = path + ".tmp";
-            try
-            {
-                using (var stream = new FileStream(side, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    Write(stream, Values);
-                    stream.Flush(true);
-                }
-                File.Move(side, path, true);
-                dirty = false;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                console.Write(LogType.Error, $"Settings could not be saved to '{path}': {e.Message}", "");
-            }
+            if (inFrame)
+                savePending = true;
+            else
+                WriteFile();
         }
     }
 
+    /// <summary>Called by the runtime as a frame begins: saves asked for from now on wait for <see cref="EndFrame"/>.</summary>
+    internal void BeginFrame()
+    {
+        lock (gate)
+            inFrame = true;
+    }
+
+    /// <summary>Called by the runtime as a frame ends, an aborted one too: makes the saves the frame asked for, as one.</summary>
+    internal void EndFrame()
+    {
+        lock (gate)
+        {
+            inFrame = false;
+            if (savePending)
+                WriteFile();
+        }
+    }
+
+    private void WriteFile()
+    {
+        savePending = false;
+        if (!dirty && fileHoldsValues)
+            return;
+        var path = FilePath;
+        var side = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(side, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                Write(stream, Values);
+                stream.Flush(true);
+            }
+            File.Move(side, path, true);
+            dirty = false;
+            fileHoldsValues = true;
+            Writes++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            console.Write(LogType.Error, $"Settings could not be saved to '{path}': {e.Message}", "");
+        }
+    }
+
+    /// <summary>At shutdown: writes what changed at once, inside a frame too, since no end of frame may follow.</summary>
     internal void SaveIfChanged()
     {
-        if (values is not null && dirty)
-            Save();
+        lock (gate)
+        {
+            if (values is not null && (dirty || savePending))
+                WriteFile();
+        }
     }
 
     private Dictionary<string, SettingValue> Values => values ??= Load();
@@ -113,7 +162,10 @@ public sealed class SettingsFile
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
-            Values[key] = value;
+            var known = Values;
+            if (known.TryGetValue(key, out var old) && old == value)
+                return;
+            known[key] = value;
             dirty = true;
         }
     }
@@ -129,6 +181,7 @@ public sealed class SettingsFile
             using var document = JsonDocument.Parse(File.ReadAllBytes(path));
             foreach (var entry in document.RootElement.EnumerateObject())
                 result[entry.Name] = Parse(entry.Value);
+            fileHoldsValues = true;
             return result;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException or KeyNotFoundException)

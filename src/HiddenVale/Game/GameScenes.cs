@@ -92,6 +92,9 @@ public static class GameScenes
         Clubs.Screens.FriendPicker.AdventureClubsMFSScenes.Register(catalog);
     }
 
+    /// <summary>Paints the screens' pictures drawn in code on a worker (<see cref="Scenes.HiddenObject.Screens.ScoreScreenArt.PaintAll"/>), for the program's start.</summary>
+    public static Task PaintArtInBackground() => Task.Run(Scenes.HiddenObject.Screens.ScoreScreenArt.PaintAll);
+
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>
     public static void Launch()
     {

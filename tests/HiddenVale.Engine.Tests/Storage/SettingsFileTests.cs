@@ -99,4 +99,92 @@ public sealed class SettingsFileTests : IDisposable
         Assert.False(EngineApplication.IsPlaying);
         Assert.Equal("island", Reopen().GetString("last"));
     }
+
+    [Fact]
+    public void Saves_asked_for_in_one_frame_are_one_write_when_the_frame_ends()
+    {
+        var settings = host.Runtime.Settings;
+        var writesInFrame = -1;
+        host.Runtime.MainThreadHooks.Add(_ =>
+        {
+            if (host.FrameCount != 1)
+                return;
+            settings.SetString("auth", "{}");
+            settings.Save();
+            settings.SetInt("open_session_marker", 1);
+            settings.Save();
+            settings.SetInt("open_session_marker", 0);
+            settings.Save();
+            writesInFrame = settings.Writes;
+        });
+
+        host.RunFrame();
+
+        Assert.Equal(0, writesInFrame);
+        Assert.Equal(1, settings.Writes);
+        var next = Reopen();
+        Assert.Equal("{}", next.GetString("auth"));
+        Assert.Equal(0, next.GetInt("open_session_marker", -1));
+    }
+
+    [Fact]
+    public void A_save_outside_a_frame_is_on_disk_when_it_returns()
+    {
+        host.RunFrame();
+        SettingsStore.SetInt("marker", 1);
+        SettingsStore.Save();
+
+        Assert.Equal(1, host.Runtime.Settings.Writes);
+        Assert.Equal(1, Reopen().GetInt("marker"));
+    }
+
+    [Fact]
+    public void A_save_that_changes_nothing_writes_nothing()
+    {
+        SettingsStore.SetInt("marker", 1);
+        SettingsStore.SetString("name", "Ada");
+        SettingsStore.Save();
+        SettingsStore.SetInt("marker", 1);
+        SettingsStore.SetString("name", "Ada");
+        SettingsStore.DeleteKey("never set");
+        SettingsStore.Save();
+        Assert.Equal(1, host.Runtime.Settings.Writes);
+
+        // Read back from the file by the next run, the same values are still nothing new to write.
+        var next = Reopen();
+        next.SetInt("marker", 1);
+        next.Save();
+        Assert.Equal(0, next.Writes);
+        next.SetInt("marker", 2);
+        next.Save();
+        Assert.Equal(1, next.Writes);
+    }
+
+    [Fact]
+    public void An_empty_store_with_no_file_still_writes_its_first_save()
+    {
+        Assert.Equal(0, SettingsStore.GetInt("anything"));
+        SettingsStore.Save();
+
+        Assert.True(File.Exists(SettingsPath));
+    }
+
+    [Fact]
+    public void A_shutdown_inside_a_frame_writes_at_once()
+    {
+        var writesAtShutdown = -1;
+        host.Runtime.MainThreadHooks.Add(_ =>
+        {
+            SettingsStore.SetInt("level", 3);
+            SettingsStore.Save();
+            host.Runtime.Application.Shutdown();
+            writesAtShutdown = host.Runtime.Settings.Writes;
+        });
+
+        host.RunFrame();
+
+        Assert.Equal(1, writesAtShutdown);
+        Assert.Equal(1, host.Runtime.Settings.Writes);
+        Assert.Equal(3, Reopen().GetInt("level"));
+    }
 }

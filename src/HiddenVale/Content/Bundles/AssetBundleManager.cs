@@ -88,6 +88,18 @@ public sealed partial class AssetBundleManager : IAssetBundleManager, IDisposabl
 
     public IEnumerator<bool> IsBundleAvailable(string bundleName) => Routines.Typed<bool>(IsAvailableRoutine(bundleName));
 
+    /// <summary>
+    /// Starts loading the manifest of each folder ("events", "lost_levels/themes") and returns at once, so that
+    /// loads which later ask for bundles of those folders one after another find their manifests read, or being
+    /// read, side by side, each folder's once. A folder no manifest lists is passed over; a manifest that fails to
+    /// load here is not reported, and the first load that needs it tries it again.
+    /// </summary>
+    public void PrepareManifests(IEnumerable<string> folders)
+    {
+        foreach (var folder in folders)
+            Coroutines.Start(_bundleResolver.TryResolve(folder.TrimEnd('/') + "/"), _ => { });
+    }
+
     public void PrepareToRetryFailedDownloads()
     {
         foreach (var bundleRef in _bundleRefs.Values)

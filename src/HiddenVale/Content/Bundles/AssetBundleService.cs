@@ -161,6 +161,8 @@ public sealed class AssetBundleService : IAssetBundleService, IDisposable
     public IEnumerator<AudioClip> LoadAudioFile(string assetPath) =>
         networkRetryManager.Download(path => Routines.Typed<AudioClip>(AudioRoutine(path)), assetPath);
 
+    public void PrepareManifests(IEnumerable<string> folders) => Manager.PrepareManifests(folders);
+
     public void UnloadAllAssetBundles()
     {
         if (assetBundleManager is null)

@@ -34,5 +34,8 @@ public interface IAssetBundleService : IAssetBundleManager
 
     void UnloadAllAssetBundles();
 
+    /// <summary>Starts loading the bundle manifests of these folders without waiting (<see cref="AssetBundleManager.PrepareManifests"/>).</summary>
+    void PrepareManifests(IEnumerable<string> folders);
+
     IEnumerator<AudioClip> LoadAudioFile(string assetPath);
 }

@@ -275,6 +275,9 @@ public class BootstrapRoot : ASceneRoot
         SceneObject.AddComponent<ColorBlindMode>();
         context.Get<ErrorService>()!.RefreshExceptionConfig();
         yield return context.Get<InitAssetBundleService>()!.Execute();
+        // The services' start after the login and the island's load each read one of these folders' manifests, one
+        // after another: their downloads start now and run while the start-up waits for the login.
+        context.Get<IAssetBundleService>()!.PrepareManifests(StartUpBundleFolders());
         yield return Await(context.Get<ILocalizationService>()!.Load(true));
         if (CheckForMaintainance(context))
             yield break;
@@ -356,6 +359,21 @@ public class BootstrapRoot : ASceneRoot
     }
 
     /// <summary>Downloads the remote configuration and hands it to the configuration service; a failure ends the start-up.</summary>
+    /// <summary>The folders of the bundles the start-up loads on its way to the island, in the order it needs them.</summary>
+    internal static string[] StartUpBundleFolders() =>
+    [
+        FolderOf(EventService.BUNDLE_NAME_FORMAT),
+        FolderOf(CollectionsService.BUNDLE_NAME_FORMAT),
+        FolderOf(LostLevelsBundleLoader.BUNDLE_NAME_FORMAT),
+        FolderOf(LiveOps.Themes.ThemeBundle.BUNDLE_NAME_FORMAT),
+        FolderOf(RafflesBundleLoader.BUNDLE_NAME_FORMAT),
+        FolderOf(IslandService.ISLAND_BUNDLE_FOLDER),
+        FolderOf(Island.Interface.Hud.SaleAssetsLoaderService.GetSalesThemeRelativePath(string.Empty)),
+        FolderOf(IsoLoaderService.BUNDLE_NAME_FORMAT),
+    ];
+
+    private static string FolderOf(string bundleName) => bundleName[..bundleName.LastIndexOf('/')];
+
     private static IEnumerator LoadConfig(IConfigService config, string? url)
     {
         if (string.IsNullOrEmpty(url))

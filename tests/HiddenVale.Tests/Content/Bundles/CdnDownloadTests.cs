@@ -6,6 +6,7 @@ using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Tests.Support;
 using HiddenVale.LocalBackend;
 using HiddenVale.Tests.Content.Support;
+using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Content.Bundles;
 
@@ -35,6 +36,36 @@ public sealed class CdnDownloadTests
         Assert.StartsWith(primary, urls[0]);
         Assert.StartsWith(second.Url, urls[1]);
     }
+
+    [Fact]
+    public async Task Prepared_manifests_are_asked_for_before_any_load_and_later_loads_resolve_from_them()
+    {
+        using var host = new ContentHost();
+        using var server = new LoopbackHttpServer(r => r.Path switch
+        {
+            "/cdn/2018.4/Standalone/manifests/events.json" => Manifest("events"),
+            "/cdn/2018.4/Standalone/manifests/raffles.json" => Manifest("raffles"),
+            _ => new LoopbackHttpServer.Response(404, "Not Found", ""),
+        });
+        var cdn = new CdnConfigService { BundleVersion = "2018.4" };
+        cdn.Init(ServiceFactory.CdnAt(server.Url + "/cdn/"));
+        var main = new JsonAssetBundleLookup("""{"items": [{"f": "events", "u": "events.json", "h": "x"}, {"f": "raffles", "u": "raffles.json", "h": "y"}]}""");
+        var resolver = new JsonAssetBundleResolver(cdn.BaseUrls("Standalone"), main, new HiddenVale.Content.NullFileCache(), "cdn", "gz");
+        var manager = new AssetBundleManager(resolver);
+
+        manager.PrepareManifests(["events", "lost_levels/themes/", "raffles"]);
+        // Both are asked for before any load needs them; nothing for the folder the main manifest does not list.
+        Assert.True(await LoopbackFrames.RunUntil(host.Engine, () => server.Received.Count == 2), "both manifests asked for");
+        var events = await host.Run(host.Start(resolver.Resolve("events/sample.hd")), "events");
+        var raffles = await host.Run(host.Start(resolver.Resolve("raffles/sample.hd")), "raffles");
+
+        Assert.Equal((6u, 7u), (events.Result.CRC, raffles.Result.CRC));
+        Assert.Equal(["/cdn/2018.4/Standalone/manifests/events.json", "/cdn/2018.4/Standalone/manifests/raffles.json"],
+            server.Received.Select(r => r.Path).Order(StringComparer.Ordinal));
+    }
+
+    private static LoopbackHttpServer.Response Manifest(string folder) => new(200, "OK",
+        $$"""{"items": [{"f": "{{folder}}/sample.hd", "u": "{{folder}}/sample.hd", "h": "0123456789abcdef0123456789abcdef", "c": {{folder.Length}}, "s": 3}]}""", "application/json");
 
     [Fact]
     public async Task The_first_working_url_of_a_list_wins_and_all_failing_give_the_last_error()

@@ -18,6 +18,9 @@ namespace HiddenVale.Island.Interface.Panels;
 /// </summary>
 public static class IslandIsoUIScenes
 {
+    // Painted once and shared: every building's bubble shows the same gift, and the island makes a bubble for each.
+    private static readonly Lazy<Sprite> BubbleGift = new(() => ScoreScreenArt.Chest("bubble_gift", PanelArt.Red, false));
+
     public const int SORTING_ORDER = 5;
     public const float PANEL_WIDTH = 440f;
     public const float HEIGHT_WITH_UPGRADE = 270f;
@@ -198,7 +201,7 @@ public static class IslandIsoUIScenes
         bubble.heightNoText = 120f;
         bubble.heightWithText = 170f;
         bubble.coinSprite = ScoreScreenArt.Coin.Value;
-        bubble.giftSprite = ScoreScreenArt.Chest("bubble_gift", PanelArt.Red, false);
+        bubble.giftSprite = BubbleGift.Value;
         bubble.completeSprite = Scenes.HiddenObject.Screens.ScreenIcons.Tick.Value;
         bubble.timerSprite = ScoreScreenArt.Stopwatch.Value;
         bubble.keySprite = PanelSprites.Key.Value;

@@ -243,6 +243,8 @@ internal static class HOSceneFixture
 
         public void UnloadAllAssetBundles() => throw Unused();
 
+        public void PrepareManifests(IEnumerable<string> folders) => throw Unused();
+
         public IEnumerator<AudioClip> LoadAudioFile(string assetPath) => throw Unused();
 
         public List<string?> GetLoadedBundleUrls() => throw Unused();
