@@ -71,6 +71,8 @@ public sealed class SampleClubWindowTests(SecondChapterPlayer player)
         board = screen.GetComponentInChildren<EnergyBoardView>()!;
         run.RunUntil(() => board.bank!.energyBankCounter!.Text == "1" && board.bank.claimEnergyButton!.Interactable, 20, "the member's answer in the bank");
         run.AssertNoRefusal();
+        // The bank reads the player's own record, so it can count before the board's list has come and made the rows.
+        run.RunUntil(() => board.board!.Loaded, 20, "the board's rows");
         WindowShots.Frames(run, 10);
         Assert.Equal("1", board.bank!.energyBankCounter!.Text);
         // The player's row counts the answers and shows who gave in each charge given.
@@ -80,7 +82,11 @@ public sealed class SampleClubWindowTests(SecondChapterPlayer player)
         Assert.NotEmpty(given);
         Assert.All(given, c => Assert.True(c.localChargePanel!.ActiveInHierarchy && !c.emptyChargePanel!.ActiveInHierarchy));
         Assert.Contains("smplnadia000", given.Select(c => c.ResponderId));
-        WindowShots.Shot(run, shots, "sample-club-energy-board");
+        var shot = WindowShots.Shot(run, shots, "sample-club-energy-board");
+        // The request is open and its cooldown runs: the row counts down to when the player may ask again.
+        Assert.Equal(HiddenVale.Clubs.Screens.EnergyBoard.AdventureClubsEnergyRequestItem.STATE_REFRESH_WAIT, own.State);
+        Assert.StartsWith("Ask again in ", own.cooldownTimerField!.Text, StringComparison.Ordinal);
+        Assert.True(DrawnScreen.Inside(shot.TextWith("Ask again in").Box, DrawnScreen.BoundsOf(own.cooldownTimerField)));
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 }
