@@ -4,6 +4,7 @@ using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.EndToEnd.Tests.Tutorials;
+using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 
 namespace HiddenVale.EndToEnd.Tests.Clubs;
@@ -64,7 +65,24 @@ public sealed class SampleClubWindowTests(SecondChapterPlayer player)
         SampleClubPlayTests.CloseEnergyTutorial(game, screen);
         run.RunUntil(() => SampleClubPlayTests.AskButton(board) is { Interactable: true }, 20, "the ask button");
         SampleClubPlayTests.Tap(game, SampleClubPlayTests.AskButton(board)!);
+        // The members answer once the request is posted and the player's row shows it.
+        run.RunUntil(() => board.board!.localUserRequestPrefab?.State == HiddenVale.Clubs.Screens.EnergyBoard.AdventureClubsEnergyRequestItem.STATE_REFRESH_WAIT, 20, "the player's request");
         await SampleClubPlayTests.LaterAsync(game, clock, 16);
+        // The member's answer comes while the board shows: its energy flies from the giver's charge into the lifted chest.
+        HiddenVale.Clubs.Screens.EnergyBoard.FlyingDoober? flight = null;
+        run.RunUntil(() => (flight = board.GetComponentInChildren<HiddenVale.Clubs.Screens.EnergyBoard.FlyingDoober>()) is { SceneObject.ActiveInHierarchy: true }, 20, "the energy's flight into the bank");
+        run.RunFor(flight!.duration / 2);
+        var flying = WindowShots.Shot(run, shots, "sample-club-energy-flight");
+        Assert.True(EngineObject.IsAlive(flight), "the flight ended before it was seen");
+        var icon = DrawnScreen.BoundsOf(flight.image!);
+        Assert.Contains(flying.Sprites, s => s.Box == icon && s.Name == flight.sprite!.Texture.Name);
+        // Mid-way it has left the player's row and not yet reached the chest.
+        Assert.Null(DrawnScreen.Intersect(icon, DrawnScreen.BoundsOf(board.bank!.chestAnimator!.SceneObject.GetComponent<HiddenVale.Engine.Ui.Graphics.Image>()!)));
+        Assert.True(board.bank.chestAnimator.SceneObject.Transform.LocalScale.X > 1f, "the chest is not lifted");
+        // The giver stays in the charge it filled on the player's row.
+        var asked = board.board!.localUserRequestPrefab!;
+        Assert.Equal("1/" + asked.Charges.Count, flying.Text(asked.responsesCountfield!.Text).Text);
+        Assert.True(asked.FindChargeById("smplnadia000") is { IsChargeSet: true, localChargePanel.ActiveInHierarchy: true });
         SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.Chat);
         SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.EnergyBoard);
         // Coming back makes the board anew.

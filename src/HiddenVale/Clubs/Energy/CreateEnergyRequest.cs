@@ -29,11 +29,13 @@ public sealed class CreateEnergyRequest
         var state = gameState.GameData.energyRequestState ??= new EnergyRequestState();
         state.lastRequestCreatedAt = clock.UtcNowEpoch;
         var me = playerPrefs.Auth.userId ?? string.Empty;
-        yield return queue.Send(clubsService.GetMyClubMemberIds(), new EnergyMessage { requesterId = me, messageType = EnergyMessage.CREATE_MESSAGE });
-        if (call.ReturnValue.request is { } request)
-        {
+        // The new request is the player's before the members hear of it: an answer arriving while the push is out
+        // then joins this request, instead of the one before it, and no later store of the bare answer drops it.
+        var request = call.ReturnValue.request;
+        if (request is not null)
             energyRequests.UpdateRequest(request);
+        yield return queue.Send(clubsService.GetMyClubMemberIds(), new EnergyMessage { requesterId = me, messageType = EnergyMessage.CREATE_MESSAGE });
+        if (request is not null)
             tracking?.TrackRequestCreated(me, request.totalCharges, state.lastRequestCreatedAt, configService.Get<AdventureClubsConfig>().requestCooldown, state.BankCount);
-        }
     }
 }
