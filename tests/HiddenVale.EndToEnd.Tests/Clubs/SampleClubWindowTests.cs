@@ -65,8 +65,7 @@ public sealed class SampleClubWindowTests(SecondChapterPlayer player)
         SampleClubPlayTests.CloseEnergyTutorial(game, screen);
         run.RunUntil(() => SampleClubPlayTests.AskButton(board) is { Interactable: true }, 20, "the ask button");
         SampleClubPlayTests.Tap(game, SampleClubPlayTests.AskButton(board)!);
-        // The members answer once the request is posted and the player's row shows it.
-        run.RunUntil(() => board.board!.localUserRequestPrefab?.State == HiddenVale.Clubs.Screens.EnergyBoard.AdventureClubsEnergyRequestItem.STATE_REFRESH_WAIT, 20, "the player's request");
+        // The members may answer before the player's client has the request's own answer: the row shows them all the same.
         await SampleClubPlayTests.LaterAsync(game, clock, 16);
         // The member's answer comes while the board shows: its energy flies from the giver's charge into the lifted chest.
         HiddenVale.Clubs.Screens.EnergyBoard.FlyingDoober? flight = null;

@@ -33,9 +33,27 @@ public sealed class CreateEnergyRequest
         // then joins this request, instead of the one before it, and no later store of the bare answer drops it.
         var request = call.ReturnValue.request;
         if (request is not null)
+        {
+            KeepAnswersAlreadyHeard(request);
             energyRequests.UpdateRequest(request);
+        }
+
         yield return queue.Send(clubsService.GetMyClubMemberIds(), new EnergyMessage { requesterId = me, messageType = EnergyMessage.CREATE_MESSAGE });
         if (request is not null)
             tracking?.TrackRequestCreated(me, request.totalCharges, state.lastRequestCreatedAt, configService.Get<AdventureClubsConfig>().requestCooldown, state.BankCount);
+    }
+
+    /// <summary>
+    /// A member who saw the request on the server may answer before its own answer reaches the player. That answer,
+    /// sent at or after the request was made and still waiting for the bank, is one of this request's.
+    /// </summary>
+    private void KeepAnswersAlreadyHeard(EnergyRequest request)
+    {
+        var madeAt = request.requestCreatedAt * 1_000_000L;
+        foreach (var heard in energyRequests.PendingUnacceptedResponses.Where(m => m.TimestampInMicroSeconds >= madeAt))
+        {
+            if (heard.SenderUserId is { } giver && request.responses.All(r => r.responderId != giver))
+                request.responses.Add(new EnergyResponse { responderId = giver });
+        }
     }
 }

@@ -38,6 +38,12 @@ public sealed class EnergyBoardTests : IDisposable
 
     private AcceptPendingEnergyMessages Accept { get; }
 
+    private CreateEnergyRequest Create() => new()
+    {
+        energyBackend = world.Harness.Service, energyRequests = board, clubsService = world.Clubs, queue = messaging, gameState = board.gameState,
+        playerPrefs = world.Harness.Prefs, clock = world.Harness.Clock, configService = switches,
+    };
+
     public void Dispose() => world.Dispose();
 
     private static Message<EnergyMessage> Answer(string from, string requester, long at) =>
@@ -141,14 +147,9 @@ public sealed class EnergyBoardTests : IDisposable
         world.Clubs.Mine.Members[0].EnergyRequest = last;
         world.Script.Answer("adventure_clubs_energy_requests/create",
             JsonConvert.SerializeObject(new { request = new { requester_id = ClubsWorld.Me, created_at = 200, charges = 3, responses = Array.Empty<object>() } }));
-        var create = new CreateEnergyRequest
-        {
-            energyBackend = world.Harness.Service, energyRequests = board, clubsService = world.Clubs, queue = messaging, gameState = board.gameState,
-            playerPrefs = world.Harness.Prefs, clock = world.Harness.Clock, configService = switches,
-        };
         queue.Held = true;
         var done = false;
-        world.Runner.StartCoroutine(create.Execute(), () => done = true);
+        world.Runner.StartCoroutine(Create().Execute(), () => done = true);
         world.Frames(5);
         Assert.False(done);
 
@@ -162,6 +163,22 @@ public sealed class EnergyBoardTests : IDisposable
         Assert.Equal((200, "mate00000001"), (shown.requestCreatedAt, string.Join(",", shown.responses.Select(r => r.responderId))));
         Assert.Equal(3, last.responses.Count);
         Assert.Equal(["mate00000001"], board.PendingUnacceptedResponsesIds);
+    }
+
+    [Fact]
+    public void An_answer_heard_before_the_new_requests_own_answer_is_kept_on_it_but_an_older_one_is_not()
+    {
+        // One answer to the last request still waits for the bank; a member answers the new one (made at 200 s on
+        // the server) before the player's client has its answer.
+        board.HandleEnergyMessage(Answer("old000000001", ClubsWorld.Me, 150_000_000));
+        board.HandleEnergyMessage(Answer("mate00000001", ClubsWorld.Me, 200_000_500));
+        world.Script.Answer("adventure_clubs_energy_requests/create",
+            JsonConvert.SerializeObject(new { request = new { requester_id = ClubsWorld.Me, created_at = 200, charges = 3, responses = Array.Empty<object>() } }));
+
+        world.Run(Create().Execute());
+
+        Assert.Equal("mate00000001", string.Join(",", world.Clubs.Mine.Members[0].EnergyRequest!.responses.Select(r => r.responderId)));
+        Assert.Equal(["old000000001", "mate00000001"], board.PendingUnacceptedResponsesIds);
     }
 
     [Fact]
