@@ -4,6 +4,7 @@ using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.EndToEnd.Tests.Tutorials;
+using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 
 namespace HiddenVale.EndToEnd.Tests.Clubs;
@@ -64,13 +65,31 @@ public sealed class SampleClubWindowTests(SecondChapterPlayer player)
         SampleClubPlayTests.CloseEnergyTutorial(game, screen);
         run.RunUntil(() => SampleClubPlayTests.AskButton(board) is { Interactable: true }, 20, "the ask button");
         SampleClubPlayTests.Tap(game, SampleClubPlayTests.AskButton(board)!);
+        // The members may answer before the player's client has the request's own answer: the row shows them all the same.
         await SampleClubPlayTests.LaterAsync(game, clock, 16);
+        // The member's answer comes while the board shows: its energy flies from the giver's charge into the lifted chest.
+        HiddenVale.Clubs.Screens.EnergyBoard.FlyingDoober? flight = null;
+        run.RunUntil(() => (flight = board.GetComponentInChildren<HiddenVale.Clubs.Screens.EnergyBoard.FlyingDoober>()) is { SceneObject.ActiveInHierarchy: true }, 20, "the energy's flight into the bank");
+        run.RunFor(flight!.duration / 2);
+        var flying = WindowShots.Shot(run, shots, "sample-club-energy-flight");
+        Assert.True(EngineObject.IsAlive(flight), "the flight ended before it was seen");
+        var icon = DrawnScreen.BoundsOf(flight.image!);
+        Assert.Contains(flying.Sprites, s => s.Box == icon && s.Name == flight.sprite!.Texture.Name);
+        // Mid-way it has left the player's row and not yet reached the chest.
+        Assert.Null(DrawnScreen.Intersect(icon, DrawnScreen.BoundsOf(board.bank!.chestAnimator!.SceneObject.GetComponent<HiddenVale.Engine.Ui.Graphics.Image>()!)));
+        Assert.True(board.bank.chestAnimator.SceneObject.Transform.LocalScale.X > 1f, "the chest is not lifted");
+        // The giver stays in the charge it filled on the player's row.
+        var asked = board.board!.localUserRequestPrefab!;
+        Assert.Equal("1/" + asked.Charges.Count, flying.Text(asked.responsesCountfield!.Text).Text);
+        Assert.True(asked.FindChargeById("smplnadia000") is { IsChargeSet: true, localChargePanel.ActiveInHierarchy: true });
         SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.Chat);
         SampleClubPlayTests.TapTab(game, screen, AdventureClubTabType.EnergyBoard);
         // Coming back makes the board anew.
         board = screen.GetComponentInChildren<EnergyBoardView>()!;
         run.RunUntil(() => board.bank!.energyBankCounter!.Text == "1" && board.bank.claimEnergyButton!.Interactable, 20, "the member's answer in the bank");
         run.AssertNoRefusal();
+        // The bank reads the player's own record, so it can count before the board's list has come and made the rows.
+        run.RunUntil(() => board.board!.Loaded, 20, "the board's rows");
         WindowShots.Frames(run, 10);
         Assert.Equal("1", board.bank!.energyBankCounter!.Text);
         // The player's row counts the answers and shows who gave in each charge given.
@@ -80,7 +99,11 @@ public sealed class SampleClubWindowTests(SecondChapterPlayer player)
         Assert.NotEmpty(given);
         Assert.All(given, c => Assert.True(c.localChargePanel!.ActiveInHierarchy && !c.emptyChargePanel!.ActiveInHierarchy));
         Assert.Contains("smplnadia000", given.Select(c => c.ResponderId));
-        WindowShots.Shot(run, shots, "sample-club-energy-board");
+        var shot = WindowShots.Shot(run, shots, "sample-club-energy-board");
+        // The request is open and its cooldown runs: the row counts down to when the player may ask again.
+        Assert.Equal(HiddenVale.Clubs.Screens.EnergyBoard.AdventureClubsEnergyRequestItem.STATE_REFRESH_WAIT, own.State);
+        Assert.StartsWith("Ask again in ", own.cooldownTimerField!.Text, StringComparison.Ordinal);
+        Assert.True(DrawnScreen.Inside(shot.TextWith("Ask again in").Box, DrawnScreen.BoundsOf(own.cooldownTimerField)));
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 }

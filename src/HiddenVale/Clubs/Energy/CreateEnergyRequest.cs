@@ -29,11 +29,31 @@ public sealed class CreateEnergyRequest
         var state = gameState.GameData.energyRequestState ??= new EnergyRequestState();
         state.lastRequestCreatedAt = clock.UtcNowEpoch;
         var me = playerPrefs.Auth.userId ?? string.Empty;
-        yield return queue.Send(clubsService.GetMyClubMemberIds(), new EnergyMessage { requesterId = me, messageType = EnergyMessage.CREATE_MESSAGE });
-        if (call.ReturnValue.request is { } request)
+        // The new request is the player's before the members hear of it: an answer arriving while the push is out
+        // then joins this request, instead of the one before it, and no later store of the bare answer drops it.
+        var request = call.ReturnValue.request;
+        if (request is not null)
         {
+            KeepAnswersAlreadyHeard(request);
             energyRequests.UpdateRequest(request);
+        }
+
+        yield return queue.Send(clubsService.GetMyClubMemberIds(), new EnergyMessage { requesterId = me, messageType = EnergyMessage.CREATE_MESSAGE });
+        if (request is not null)
             tracking?.TrackRequestCreated(me, request.totalCharges, state.lastRequestCreatedAt, configService.Get<AdventureClubsConfig>().requestCooldown, state.BankCount);
+    }
+
+    /// <summary>
+    /// A member who saw the request on the server may answer before its own answer reaches the player. That answer,
+    /// sent at or after the request was made and still waiting for the bank, is one of this request's.
+    /// </summary>
+    private void KeepAnswersAlreadyHeard(EnergyRequest request)
+    {
+        var madeAt = request.requestCreatedAt * 1_000_000L;
+        foreach (var heard in energyRequests.PendingUnacceptedResponses.Where(m => m.TimestampInMicroSeconds >= madeAt))
+        {
+            if (heard.SenderUserId is { } giver && request.responses.All(r => r.responderId != giver))
+                request.responses.Add(new EnergyResponse { responderId = giver });
         }
     }
 }

@@ -36,7 +36,8 @@ public class ResourceHUDPanelTests
         // The cash button over the energy shop: the currency shop takes its place, the cash and the blocking panel stay.
         play.Tap(panel.cashShopBtn!);
         run.RunUntil(() => panel.IsCurrencyShopShowing && Scenes.Get<CurrencyShopUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 60, "the currency shop");
-        play.Frames(30);
+        // The shop's cards grow in one after another; a second lets the last one settle.
+        run.RunFor(1.0);
         Assert.False(panel.IsEnergyShopShowing);
         Assert.False(Scenes.Get<EnergyShopUIRoot>()!.SceneObject.ActiveSelf);
         Assert.Equal((true, true), (panel.cashShopPanel.ActiveSelf, panel.shopBlockingPanel.ActiveSelf));

@@ -38,6 +38,12 @@ public sealed class EnergyBoardTests : IDisposable
 
     private AcceptPendingEnergyMessages Accept { get; }
 
+    private CreateEnergyRequest Create() => new()
+    {
+        energyBackend = world.Harness.Service, energyRequests = board, clubsService = world.Clubs, queue = messaging, gameState = board.gameState,
+        playerPrefs = world.Harness.Prefs, clock = world.Harness.Clock, configService = switches,
+    };
+
     public void Dispose() => world.Dispose();
 
     private static Message<EnergyMessage> Answer(string from, string requester, long at) =>
@@ -134,6 +140,48 @@ public sealed class EnergyBoardTests : IDisposable
     }
 
     [Fact]
+    public void An_answer_arriving_while_the_new_request_is_pushed_joins_the_new_request_and_stays_on_it()
+    {
+        // The player's last request was answered in full; the new one is posted and its push to the members is out.
+        var last = new EnergyRequest { requesterId = ClubsWorld.Me, totalCharges = 3, requestCreatedAt = 100, responses = [new() { responderId = "a" }, new() { responderId = "b" }, new() { responderId = "c" }] };
+        world.Clubs.Mine.Members[0].EnergyRequest = last;
+        world.Script.Answer("adventure_clubs_energy_requests/create",
+            JsonConvert.SerializeObject(new { request = new { requester_id = ClubsWorld.Me, created_at = 200, charges = 3, responses = Array.Empty<object>() } }));
+        queue.Held = true;
+        var done = false;
+        world.Runner.StartCoroutine(Create().Execute(), () => done = true);
+        world.Frames(5);
+        Assert.False(done);
+
+        // A member has seen the request on the server and answers before the push has come back.
+        board.HandleEnergyMessage(Answer("mate00000001", ClubsWorld.Me, 1000));
+        queue.Held = false;
+        world.Frames(5);
+
+        Assert.True(done);
+        var shown = world.Clubs.Mine.Members[0].EnergyRequest!;
+        Assert.Equal((200, "mate00000001"), (shown.requestCreatedAt, string.Join(",", shown.responses.Select(r => r.responderId))));
+        Assert.Equal(3, last.responses.Count);
+        Assert.Equal(["mate00000001"], board.PendingUnacceptedResponsesIds);
+    }
+
+    [Fact]
+    public void An_answer_heard_before_the_new_requests_own_answer_is_kept_on_it_but_an_older_one_is_not()
+    {
+        // One answer to the last request still waits for the bank; a member answers the new one (made at 200 s on
+        // the server) before the player's client has its answer.
+        board.HandleEnergyMessage(Answer("old000000001", ClubsWorld.Me, 150_000_000));
+        board.HandleEnergyMessage(Answer("mate00000001", ClubsWorld.Me, 200_000_500));
+        world.Script.Answer("adventure_clubs_energy_requests/create",
+            JsonConvert.SerializeObject(new { request = new { requester_id = ClubsWorld.Me, created_at = 200, charges = 3, responses = Array.Empty<object>() } }));
+
+        world.Run(Create().Execute());
+
+        Assert.Equal("mate00000001", string.Join(",", world.Clubs.Mine.Members[0].EnergyRequest!.responses.Select(r => r.responderId)));
+        Assert.Equal(["old000000001", "mate00000001"], board.PendingUnacceptedResponsesIds);
+    }
+
+    [Fact]
     public void An_answer_arriving_while_the_bank_accepts_stays_waiting_and_is_not_banked()
     {
         world.Script.Answer("adventure_clubs_energy_requests/accept", "true");
@@ -183,12 +231,16 @@ public sealed class EnergyBoardTests : IDisposable
     {
         public List<(List<string> To, string? Type)> Pushed { get; } = [];
 
+        /// <summary>While set, a push stays out, as one waiting for the queue's answer.</summary>
+        public bool Held { get; set; }
+
         public IEnumerator<QorResponse> Push<T>(string userId, string queue, T content, int timeout) => Push([userId], queue, content, timeout);
 
         public IEnumerator<QorResponse> Push<T>(IEnumerable<string> userIds, string queue, T content, int timeout)
         {
             Pushed.Add((userIds.ToList(), (content as EnergyMessage)?.messageType));
-            yield break;
+            while (Held)
+                yield return null!;
         }
 
         public IEnumerator<MessagesResponse<T>> Read<T>(string queue, long timestamp, int timeout) => throw new NotSupportedException("not part of this fake");

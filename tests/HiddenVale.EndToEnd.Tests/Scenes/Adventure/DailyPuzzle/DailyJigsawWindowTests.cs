@@ -116,7 +116,7 @@ public class DailyJigsawWindowTests
         var dir = ShotsInAWindow();
         // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
-        var (_, root) = OpenToday(game.Run, game.Play);
+        var (popup, root) = OpenToday(game.Run, game.Play);
         new Puzzles.JigsawPlay(game.Run, game.Play, root, throughHandlers: true).Solve(new System.Numerics.Vector2(-600f, 450f));
 
         var choice = DailyPuzzleTests.AwaitRewardsScreen(game.Run);
@@ -130,6 +130,20 @@ public class DailyJigsawWindowTests
         game.Run.RunUntil(() => (shown = HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.LiveOps.RewardsAnimation.RewardsAnimationUIRoot>()) is { IsIdle: true }, 60, "the reward animation's idle state");
         Assert.Equal(50, shown!.Reward.amount);
         WindowShots.Shot(game.Run, dir, "daily-reward-animation");
+
+        // Back on the pop-up with today's puzzle done: the next day is today's panel, counting down to its puzzle, and play waits.
+        DailyPuzzleTests.TapThroughRewardAnimation(game.Run, game.Play);
+        var ui = Scenes.Get<DailyPuzzleUIRoot>()!;
+        game.Run.RunUntil(() => ui.completePanel!.ActiveSelf, 15, "the completion panel");
+        game.Play.Tap(ui.closeButton!);
+        game.Run.RunUntil(() => popup.SceneObject.ActiveSelf && popup.previewController!.waitingLabel!.SceneObject.ActiveInHierarchy, 15, "the pop-up's countdown");
+        game.Run.RunFor(1.5);
+        var countdown = WindowShots.Shot(game.Run, dir, "daily-popup-countdown");
+        Assert.False(popup.playButton!.Interactable);
+        Assert.Equal("Next reward", countdown.Text(popup.nextRewardLabel!.Text).Text);
+        var waiting = countdown.TextWith("Next puzzle in");
+        Assert.True(DrawnScreen.Inside(waiting.Box, DrawnScreen.BoundsOf(popup.previewController.waitingLabel)), waiting.Text);
+        Assert.False(popup.previewController.previewImage!.SceneObject.ActiveInHierarchy);
     }
 
     /// <summary>The folder of this page's window shots, once the test is known to have a display.</summary>
