@@ -46,6 +46,28 @@ public static class Resources
         }
     }
 
+    /// <summary>
+    /// A reward named as reward maps of the configuration name it ("coins", "tickets", "iso_item", "unlimited_energy_5"),
+    /// read as the game reads such a map: "iso_item" names the item by its amount, and one of it is given; null for a
+    /// name the game has no reward for.
+    /// </summary>
+    public static ResourceEntry? Named(string name, int amount) => name switch
+    {
+        "coins" or "cash" or "energy" or "prestige" => new ResourceEntry { type = Currency, subtype = name, amount = amount },
+        "ticket" or "tickets" => new ResourceEntry { type = Material, subtype = MaterialId.IdToName(MaterialId.TICKET), amount = amount },
+        IsoItem => new ResourceEntry { type = IsoItem, subtype = amount.ToString(CultureInfo.InvariantCulture), amount = 1 },
+        "unlimited_energy" => new ResourceEntry { type = BoosterToken, subtype = "unlimited_energy_60", amount = amount },
+        _ when BoosterTokenEndpoints.IsKnownToken(name) => new ResourceEntry { type = BoosterToken, subtype = name, amount = amount },
+        _ => null,
+    };
+
+    /// <summary>Grants every reward of a configured map whole; false, for the caller to refuse, when one is none this server grants.</summary>
+    public static bool TryGrantNamed(GameStateData state, IEnumerable<KeyValuePair<string, int>> rewards)
+    {
+        var entries = rewards.Select(r => Named(r.Key, r.Value)).ToList();
+        return entries.All(e => e is not null) && entries.All(e => TryGrant(state, e!));
+    }
+
     /// <summary>A material given by id in decimal or by its wire name.</summary>
     public static int? MaterialOf(string? subtype) =>
         int.TryParse(subtype, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id
