@@ -56,6 +56,9 @@ public sealed class GameContext
 
     public GameStateData State => state ??= db.FindPlayerState(UserId) ?? Services.NewPlayerState();
 
+    /// <summary>Whether the player signed in with the social network: the game then reads the sections' "_fb" variants instead of "_nofb".</summary>
+    public bool OnSocialNetwork => db.IdentitiesOf(UserId).Any(i => i.Provider == Account.IdentityProvider.FacebookProvider);
+
     /// <summary>The request data as a record; absent data reads as an empty object.</summary>
     /// <summary>The form fields beside "data" (not signed), or null.</summary>
     public IReadOnlyDictionary<string, string>? Fields { get; init; }
