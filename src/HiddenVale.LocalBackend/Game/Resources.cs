@@ -2,6 +2,7 @@ using System.Globalization;
 using HiddenVale.Backend.Records;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Progression;
 
 namespace HiddenVale.LocalBackend.Game;
 
@@ -48,18 +49,30 @@ public static class Resources
 
     /// <summary>
     /// A reward named as reward maps of the configuration name it ("coins", "tickets", "iso_item", "unlimited_energy_5"),
-    /// read as the game reads such a map: "iso_item" names the item by its amount, and one of it is given; null for a
-    /// name the game has no reward for.
+    /// read by the game's own rule for such maps; null for a name the game has no reward for.
     /// </summary>
-    public static ResourceEntry? Named(string name, int amount) => name switch
+    public static ResourceEntry? Named(string name, int amount)
     {
-        "coins" or "cash" or "energy" or "prestige" => new ResourceEntry { type = Currency, subtype = name, amount = amount },
-        "ticket" or "tickets" => new ResourceEntry { type = Material, subtype = MaterialId.IdToName(MaterialId.TICKET), amount = amount },
-        IsoItem => new ResourceEntry { type = IsoItem, subtype = amount.ToString(CultureInfo.InvariantCulture), amount = 1 },
-        "unlimited_energy" => new ResourceEntry { type = BoosterToken, subtype = "unlimited_energy_60", amount = amount },
-        _ when BoosterTokenEndpoints.IsKnownToken(name) => new ResourceEntry { type = BoosterToken, subtype = name, amount = amount },
-        _ => null,
-    };
+        Resource item;
+        try
+        {
+            item = new RewardService().GetRewardByTypeAndAmount(name, amount).Item;
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+
+        var subtype = item.Type switch
+        {
+            ResourceType.Currency => CurrencyId.IdToName(item.Id),
+            ResourceType.Material => MaterialId.IdToName(item.Id),
+            ResourceType.IsoItem => item.Id.ToString(CultureInfo.InvariantCulture),
+            ResourceType.BoosterToken => BoosterTokenId.IdToName(item.Id),
+            _ => null,
+        };
+        return subtype is null ? null : new ResourceEntry { type = item.Type.ToName(), subtype = subtype, amount = item.Amount };
+    }
 
     /// <summary>Grants every reward of a configured map whole; false, for the caller to refuse, when one is none this server grants.</summary>
     public static bool TryGrantNamed(GameStateData state, IEnumerable<KeyValuePair<string, int>> rewards)
