@@ -7,7 +7,8 @@ public sealed class ProgressionAndRewardEndpointsTests() : RunningBackendTests(J
     {
       "video_ads_config": {
         "daily_videos": {"standard": {"probability": "table_a", "maxVideos": 3, "fallbackCoins": 15}},
-        "video_ads_reward_probabilities": {"table_a": [{"Type": "energy", "Amount": 5, "Weight": 1}]}
+        "video_ads_reward_probabilities": {"table_a": [
+          {"Type": "energy", "Amount": 5, "Weight": 1}, {"Type": "common", "Amount": 2, "Weight": 1}, {"Type": "token_double_mastery", "Amount": 1, "Weight": 1}]}
       },
       "welcome_back_gift": {"days_of_inactivity": 7, "gifts": [{"priority": 1, "rewards": [
         {"is_highlighted": true, "reward": {"type": "currency", "subtype": "cash", "amount": 20}},
@@ -73,6 +74,20 @@ public sealed class ProgressionAndRewardEndpointsTests() : RunningBackendTests(J
         var user = (await Client.StartAsync())["user"]!;
         Assert.Equal(10 + (4 * 5), user["energy"]!.Value<int>("amount"));
         Assert.Equal(4, user["ad_transactions"]!.Count());
+    }
+
+    [Fact]
+    public async Task A_video_s_rarity_or_token_row_pays_the_material_or_token_the_game_turned_it_into()
+    {
+        await Client.BootAsync();
+
+        Assert.Equal(200, (await Client.CallAsync("video_ad/reward_user", new { reward = "wood", amount = 2 })).Status);
+        Assert.Equal(200, (await Client.CallAsync("video_ad/reward_user", new { reward = "double_mastery", amount = 1 })).Status);
+        Assert.Equal(400, (await Client.CallAsync("video_ad/reward_user", new { reward = "wood", amount = 3 })).Status);
+
+        var user = (await Client.StartAsync())["user"]!;
+        Assert.Equal(2, user["inventory"]!.Single(e => e.Value<int>("id") == BackendFixture.WoodId).Value<int>("amount"));
+        Assert.Equal(1, user["booster_token_inventory"]!.Value<int>("double_mastery"));
     }
 
     [Theory]
