@@ -63,8 +63,7 @@ public static class RewardEndpoints
             return false;
         if (type.StartsWith(ExtraRewards.TOKEN_PREFIX, StringComparison.Ordinal))
             return claim.type == Resources.BoosterToken && claim.subtype == type[ExtraRewards.TOKEN_PREFIX.Length..].TrimStart('_');
-        return type is nameof(Rarity.common) or nameof(Rarity.uncommon) or nameof(Rarity.rare)
-            && claim.type == Resources.Material && Resources.MaterialOf(claim.subtype) is { } id && materials.GetConfig(id)?.rarity == type;
+        return type is nameof(Rarity.common) or nameof(Rarity.uncommon) or nameof(Rarity.rare) && RewardTables.IsMaterialOfRarity(claim, type, materials);
     }
 
     /// <summary>
