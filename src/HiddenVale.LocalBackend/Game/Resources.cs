@@ -30,13 +30,9 @@ public static class Resources
                 AddMaterial(state, id, entry.amount);
                 return true;
             case IsoItem when !string.IsNullOrEmpty(entry.subtype):
-                // Island items won as rewards wait in the rewardables inventory until placed.
-                var rewardables = state.rewardable_iso_inventory ??= new RewardedIsoItemsState();
-                for (var i = 0; i < entry.amount; i++)
-                {
-                    rewardables.Add(entry.subtype);
-                }
-
+                // Island items won as rewards wait in the rewardables inventory until placed; the game adds one item
+                // per reward, whatever amount the entry carries.
+                (state.rewardable_iso_inventory ??= new RewardedIsoItemsState()).Add(entry.subtype);
                 return true;
             case BoosterToken when entry.subtype is { } token && BoosterTokenEndpoints.IsKnownToken(token):
                 var tokens = state.booster_token_inventory ??= new BoosterTokenInventory();

@@ -12,7 +12,7 @@ public sealed class ProgressionAndRewardEndpointsTests() : RunningBackendTests(J
       },
       "welcome_back_gift": {"days_of_inactivity": 7, "gifts": [{"priority": 1, "rewards": [
         {"is_highlighted": true, "reward": {"type": "currency", "subtype": "cash", "amount": 20}},
-        {"is_highlighted": false, "reward": {"type": "iso_item", "subtype": "262", "amount": 1}}]}]},
+        {"is_highlighted": false, "reward": {"type": "iso_item", "subtype": "262", "amount": 2}}]}]},
       "definitions_default_game_data_android": {
         "cash": 10, "coins": 100, "badges": 4, "energy": {"amount": 10, "next_refill_at": 0, "unlimited_to": 0, "last_token_purchased_at": 0},
         "scenes": [{"id": "01-01-01", "mastery": 1}, {"id": "01-01-02"}, {"id": "01-01-03"}, {"id": "01-01-04"}, {"id": "01-01-05"}, {"id": "01-01-06"}],
@@ -115,12 +115,12 @@ public sealed class ProgressionAndRewardEndpointsTests() : RunningBackendTests(J
     public async Task The_welcome_back_gift_grants_exactly_a_configured_gift_once(int secondCash)
     {
         await Client.BootAsync();
-        object Gift(int cash) => new { rewards = new object[] { new { type = "currency", subtype = "cash", amount = cash }, new { type = "iso_item", subtype = "262", amount = 1 } } };
+        object Gift(int cash) => new { rewards = new object[] { new { type = "currency", subtype = "cash", amount = cash }, new { type = "iso_item", subtype = "262", amount = 2 } } };
 
         Assert.Equal((200, "true"), await Client.CallAsync("game/claim_welcome_back_gift", Gift(20)));
         var claimed = (await Client.StartAsync())["user"]!;
         Assert.Equal(30, claimed.Value<int>("cash"));
-        Assert.Equal(1, claimed["rewardable_iso_inventory"]!["items"]!.Value<int>("262"));
+        Assert.Equal(1, claimed["rewardable_iso_inventory"]!["items"]!.Value<int>("262")); // one item per reward, as the game adds it
         Assert.False(claimed["welcome_back_gift"]!.Value<bool>("is_eligible"));
 
         Assert.Equal(400, (await Client.CallAsync("game/claim_welcome_back_gift", Gift(secondCash))).Status);
