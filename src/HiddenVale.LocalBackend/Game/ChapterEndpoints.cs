@@ -33,8 +33,7 @@ public static class ChapterEndpoints
         }
 
         // A player signed in with the social network waits the shorter "_fb" time, as the game counts it.
-        var onSocialNetwork = c.Db.IdentitiesOf(c.UserId).Any(i => i.Provider == IdentityProvider.FacebookProvider);
-        var hours = chapter[onSocialNetwork ? "unlock_wait_time_fb" : "unlock_wait_time_nofb"]?.Value<int>() ?? 0;
+        var hours = chapter[c.OnSocialNetwork ? "unlock_wait_time_fb" : "unlock_wait_time_nofb"]?.Value<int>() ?? 0;
         c.State.unlock_chapter_at ??= checked((int)(c.Now + (3600L * hours)));
         return EndpointResult.True;
     }

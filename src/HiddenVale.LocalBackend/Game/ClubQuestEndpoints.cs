@@ -156,14 +156,9 @@ public static class ClubQuestEndpoints
             return "task goal not reached";
         }
 
-        if (!task.MysteryGift.All(g => Grantable(g.Key)))
+        if (!Resources.TryGrantNamed(c.State, task.MysteryGift))
         {
             return "a reward of a kind this server does not grant";
-        }
-
-        foreach (var (key, amount) in task.MysteryGift)
-        {
-            Grant(c.State, key, amount);
         }
 
         if (quest.InPrequest)
@@ -227,15 +222,9 @@ public static class ClubQuestEndpoints
             return "no reward available";
         }
 
-        var rewards = Rewards(entry);
-        if (!rewards.All(r => Grantable(r.Key)))
+        if (!Resources.TryGrantNamed(c.State, FirstOf(Rewards(entry))))
         {
             return "a reward of a kind this server does not grant";
-        }
-
-        foreach (var (key, amount) in rewards)
-        {
-            Grant(c.State, key, amount);
         }
 
         var claimed = quest.ClaimedProgression.TryGetValue(c.UserId, out var list) ? list : quest.ClaimedProgression[c.UserId] = [];
@@ -250,9 +239,9 @@ public static class ClubQuestEndpoints
             return "no reward available";
         }
 
-        foreach (var (key, amount) in FinalRewards(config))
+        if (!Resources.TryGrantNamed(c.State, FirstOf(FinalRewards(config))))
         {
-            Grant(c.State, key, amount);
+            return "a reward of a kind this server does not grant";
         }
 
         quest.ClaimedFinal.Add(c.UserId);
@@ -403,18 +392,11 @@ public static class ClubQuestEndpoints
             .Where(p => p.Value.Type == JTokenType.Integer)
             .ToDictionary(p => p.Name, p => p.Value.Value<int>()) ?? [];
 
-    private static bool Grantable(string key) => key is "coins" or "cash" or Resources.IsoItem || BoosterTokenEndpoints.IsKnownToken(key);
-
-    private static void Grant(GameStateData state, string key, int amount)
-    {
-        var entry = key switch
-        {
-            "coins" or "cash" => new ResourceEntry { type = Resources.Currency, subtype = key, amount = amount },
-            Resources.IsoItem => new ResourceEntry { type = Resources.IsoItem, subtype = amount.ToString(CultureInfo.InvariantCulture), amount = 1 },
-            _ => new ResourceEntry { type = Resources.BoosterToken, subtype = key, amount = amount },
-        };
-        Resources.TryGrant(state, entry);
-    }
+    /// <summary>
+    /// The game grants only the first reward of a progression step's or the final reward's map (a team-quest reward
+    /// is one item), so that is all the server grants of it.
+    /// </summary>
+    private static IEnumerable<KeyValuePair<string, int>> FirstOf(Dictionary<string, int> rewards) => rewards.Take(1);
 
     private static int Int(JObject entry, string key) => entry[key] is { Type: JTokenType.Integer } value ? value.Value<int>() : 0;
 }

@@ -107,8 +107,7 @@ public static class CollectionEndpoints
         }
 
         var (type, amount) = collection.rewards.First();
-        var reward = new RewardService().GetCollectionReward(type, amount).ToResourceEntry();
-        if (!Resources.TryGrant(c.State, reward))
+        if (Resources.Named(type, amount) is not { } reward || !Resources.TryGrant(c.State, reward))
         {
             return EndpointResult.Refuse("a reward of a kind this server does not grant");
         }

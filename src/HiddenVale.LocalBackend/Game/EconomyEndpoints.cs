@@ -3,6 +3,7 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Progression;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;
@@ -126,15 +127,36 @@ public static class EconomyEndpoints
     internal static bool IsAllowed(JObject day, IReadOnlyList<ResourceEntry> rewards, RemoteConfiguration config)
     {
         var type = day["type"]?.Value<string>();
+        var materials = IslandRules.For(config).Materials;
         if (type is SmallRandom or BigRandom)
         {
-            var table = RewardTables.TableEntries(config.Section("daily_puzzle_random_rewards")?[type]).ToList();
-            return rewards.Count <= 2 && rewards.All(r => table.Any(t => RewardTables.Matches(r, t)));
+            var chests = config.Section("daily_puzzle_random_rewards");
+            var table = RewardTables.TableEntries(chests?[type]).ToList();
+            var fallback = chests?[SmallRandom]?[RewardService.FALLBACK_REWARD_KEY] as JObject;
+            return rewards.Count <= 2 && rewards.All(r => table.Any(t => RewardTables.Matches(r, t)
+                || Gives(RewardTables.Field(t, "type")?.Value<string>(), RewardTables.Field(t, "amount")?.Value<int>() ?? -1, r, fallback, materials)));
         }
 
         var amount = day["amount"]?.Value<int>() ?? 0;
         var bonus = day["bonusAmount"]?.Value<int>() ?? 0;
-        return rewards.Count == 1 && RewardTables.Names(rewards[0], day["type"]) && (rewards[0].amount == amount || rewards[0].amount == amount + bonus);
+        return rewards.Count == 1 && (RewardTables.Names(rewards[0], day["type"]) ? rewards[0].amount == amount || rewards[0].amount == amount + bonus
+            : Gives(type, amount, rewards[0], null, materials) || Gives(type, amount + bonus, rewards[0], null, materials));
+    }
+
+    /// <summary>
+    /// What the game makes of a day's or a drawn chest row's reward: the one its name maps to ("tickets" is the ticket
+    /// material); for "rare" a rare material other than tickets, or, when the player has every one at its maximum, the
+    /// amount in coins on a plain day and the small chest's fallback row, made the same way, on a chest day.
+    /// </summary>
+    private static bool Gives(string? type, int amount, ResourceEntry claim, JObject? fallback, MaterialsConfig materials)
+    {
+        if (type != RewardService.RARE)
+            return RewardTables.IsNamed(claim, type, amount);
+        if (claim.amount == amount && RewardTables.IsMaterialOfRarity(claim, RewardService.RARE, materials) && Resources.MaterialOf(claim.subtype) != RewardService.TICKETS_MATERIAL)
+            return true;
+        return fallback is null
+            ? RewardTables.IsNamed(claim, "coins", amount)
+            : Gives(RewardTables.Field(fallback, "type")?.Value<string>(), RewardTables.Field(fallback, "amount")?.Value<int>() ?? -1, claim, null, materials);
     }
 
     /// <summary>

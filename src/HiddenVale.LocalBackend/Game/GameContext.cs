@@ -56,6 +56,18 @@ public sealed class GameContext
 
     public GameStateData State => state ??= db.FindPlayerState(UserId) ?? Services.NewPlayerState();
 
+    /// <summary>Brings a stored player's energy to the server's now; a player with no stored state yet is left to "game/start".</summary>
+    internal void RefillStoredEnergy()
+    {
+        if ((state ??= db.FindPlayerState(UserId)) is { } stored)
+        {
+            EnergyRules.Refill(stored, Config, Now);
+        }
+    }
+
+    /// <summary>Whether the player signed in with the social network: the game then reads the sections' "_fb" variants instead of "_nofb".</summary>
+    public bool OnSocialNetwork => db.IdentitiesOf(UserId).Any(i => i.Provider == Account.IdentityProvider.FacebookProvider);
+
     /// <summary>The request data as a record; absent data reads as an empty object.</summary>
     /// <summary>The form fields beside "data" (not signed), or null.</summary>
     public IReadOnlyDictionary<string, string>? Fields { get; init; }

@@ -178,7 +178,7 @@ public static class IsoBuildEndpoints
 
     /// <summary>
     /// A reward is named as the game names resources: a currency, a material by its name, a booster token, or an
-    /// island item by its id (won items wait in the rewardables).
+    /// island item by its id (won items wait in the rewardables; the game gives one of it, whatever the amount).
     /// </summary>
     private static ResourceEntry? RewardOf(IslandRules rules, MonumentRewardConfigEntry reward) => reward.type switch
     {
@@ -187,7 +187,7 @@ public static class IsoBuildEndpoints
         _ when MaterialId.ValidMaterialId(reward.type) => new ResourceEntry { type = Resources.Material, subtype = reward.type, amount = reward.amount },
         _ when reward.type is not null && BoosterTokenEndpoints.IsKnownToken(reward.type) => new ResourceEntry { type = Resources.BoosterToken, subtype = reward.type, amount = reward.amount },
         _ when int.TryParse(reward.type, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id) && rules.Item(id) is not null
-            => new ResourceEntry { type = Resources.IsoItem, subtype = reward.type, amount = reward.amount },
+            => new ResourceEntry { type = Resources.IsoItem, subtype = reward.type, amount = 1 },
         _ => null,
     };
 

@@ -3,6 +3,7 @@ using HiddenVale.Events.LiveEvents;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Scenes.HiddenObject.Screens;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;
@@ -91,19 +92,40 @@ public static class LiveEventEndpoints
         return null;
     }
 
-    public static void RecordSceneItems(GameContext c, HOSceneEventData? data)
+    /// <summary>
+    /// Adds the found items to the player's record and grants the rewards of every milestone their points passed:
+    /// the game grants those in its own state after the game and reports nothing more, so the finish carries them.
+    /// Null when granted; otherwise why not.
+    /// </summary>
+    public static string? RecordSceneItems(GameContext c, HOSceneEventData? data)
     {
         if (data?.items is not { Count: > 0 } items || Running(c) is not { } running)
         {
-            return;
+            return null;
         }
 
         var record = RecordOf(c, running, null);
+        var balancing = BalancingFor(c, running, record.segmentationId);
+        var before = Points(balancing, record);
         foreach (var (type, count) in items)
         {
             record.AddItems(type, count);
         }
+
+        foreach (var reached in EventMilestones.ReachedIn(balancing.milestones, before, Points(balancing, record)))
+        {
+            if (!Resources.TryGrantNamed(c.State, reached.Milestone.rewards))
+            {
+                return "a milestone reward of a kind this server does not grant";
+            }
+        }
+
+        return null;
     }
+
+    /// <summary>The event points of a record as the game counts them: each placed type's count times its points.</summary>
+    private static int Points(EventBalancing balancing, EventState record) =>
+        balancing.items.Where(i => i.IsValidReward).Sum(i => i.Amount * record.items.GetValueOrDefault(i.Type));
 
     private static EventState RecordOf(GameContext c, EventConfigEntry running, string? segmentationId)
     {

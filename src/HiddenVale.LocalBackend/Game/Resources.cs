@@ -2,6 +2,7 @@ using System.Globalization;
 using HiddenVale.Backend.Records;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Progression;
 
 namespace HiddenVale.LocalBackend.Game;
 
@@ -29,13 +30,9 @@ public static class Resources
                 AddMaterial(state, id, entry.amount);
                 return true;
             case IsoItem when !string.IsNullOrEmpty(entry.subtype):
-                // Island items won as rewards wait in the rewardables inventory until placed.
-                var rewardables = state.rewardable_iso_inventory ??= new RewardedIsoItemsState();
-                for (var i = 0; i < entry.amount; i++)
-                {
-                    rewardables.Add(entry.subtype);
-                }
-
+                // Island items won as rewards wait in the rewardables inventory until placed; the game adds one item
+                // per reward, whatever amount the entry carries.
+                (state.rewardable_iso_inventory ??= new RewardedIsoItemsState()).Add(entry.subtype);
                 return true;
             case BoosterToken when entry.subtype is { } token && BoosterTokenEndpoints.IsKnownToken(token):
                 var tokens = state.booster_token_inventory ??= new BoosterTokenInventory();
@@ -44,6 +41,40 @@ public static class Resources
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// A reward named as reward maps of the configuration name it ("coins", "tickets", "iso_item", "unlimited_energy_5"),
+    /// read by the game's own rule for such maps; null for a name the game has no reward for.
+    /// </summary>
+    public static ResourceEntry? Named(string name, int amount)
+    {
+        Resource item;
+        try
+        {
+            item = new RewardService().GetRewardByTypeAndAmount(name, amount).Item;
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+
+        var subtype = item.Type switch
+        {
+            ResourceType.Currency => CurrencyId.IdToName(item.Id),
+            ResourceType.Material => MaterialId.IdToName(item.Id),
+            ResourceType.IsoItem => item.Id.ToString(CultureInfo.InvariantCulture),
+            ResourceType.BoosterToken => BoosterTokenId.IdToName(item.Id),
+            _ => null,
+        };
+        return subtype is null ? null : new ResourceEntry { type = item.Type.ToName(), subtype = subtype, amount = item.Amount };
+    }
+
+    /// <summary>Grants every reward of a configured map whole; false, for the caller to refuse, when one is none this server grants.</summary>
+    public static bool TryGrantNamed(GameStateData state, IEnumerable<KeyValuePair<string, int>> rewards)
+    {
+        var entries = rewards.Select(r => Named(r.Key, r.Value)).ToList();
+        return entries.All(e => e is not null) && entries.All(e => TryGrant(state, e!));
     }
 
     /// <summary>A material given by id in decimal or by its wire name.</summary>

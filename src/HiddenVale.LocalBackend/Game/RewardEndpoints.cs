@@ -1,5 +1,7 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.Scenes.HiddenObject;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;
@@ -23,8 +25,12 @@ public static class RewardEndpoints
     {
         var claim = c.Data<RewardUserData>();
         var section = c.Config.Section(VideoAdsSection);
-        var entry = RewardTables.Named(claim.reward ?? string.Empty, claim.amount);
-        var drawable = RewardTables.EntriesOf(section?["video_ads_reward_probabilities"]).Any(t => RewardTables.Matches(entry, t));
+        var name = claim.reward ?? string.Empty;
+        var entry = BoosterTokenEndpoints.IsKnownToken(name)
+            ? new ResourceEntry { type = Resources.BoosterToken, subtype = name, amount = claim.amount }
+            : RewardTables.Named(name, claim.amount);
+        var materials = IslandRules.For(c.Config).Materials;
+        var drawable = RewardTables.EntriesOf(section?["video_ads_reward_probabilities"]).Any(t => RewardTables.Matches(entry, t) || Gives(t, entry, materials));
         var fallback = claim.reward == "coins" && ((section?["daily_videos"] as JObject)?.Properties()
             .Any(p => p.Value["fallbackCoins"]?.Value<int>() == claim.amount) ?? false);
         if (claim.amount < 1 || !(drawable || fallback))
@@ -44,6 +50,20 @@ public static class RewardEndpoints
 
         (c.State.ad_transactions ??= []).Add(checked((int)c.Now));
         return EndpointResult.Of(new RewardUserResponse { available = true });
+    }
+
+    /// <summary>
+    /// The game turns a drawn row of a rarity into a material of that rarity, and a "token_…" row into the token it
+    /// names, both of the row's amount, and claims them by the material's or token's own name.
+    /// </summary>
+    private static bool Gives(JObject row, ResourceEntry claim, MaterialsConfig materials)
+    {
+        var type = RewardTables.Field(row, "type")?.Value<string>() ?? string.Empty;
+        if (claim.amount != (RewardTables.Field(row, "amount")?.Value<int>() ?? -1))
+            return false;
+        if (type.StartsWith(ExtraRewards.TOKEN_PREFIX, StringComparison.Ordinal))
+            return claim.type == Resources.BoosterToken && claim.subtype == type[ExtraRewards.TOKEN_PREFIX.Length..].TrimStart('_');
+        return type is nameof(Rarity.common) or nameof(Rarity.uncommon) or nameof(Rarity.rare) && RewardTables.IsMaterialOfRarity(claim, type, materials);
     }
 
     /// <summary>

@@ -38,6 +38,14 @@ public static class RewardTables
         amount = amount,
     };
 
+    /// <summary>A material of that rarity, as the game draws one for a row that names a rarity.</summary>
+    public static bool IsMaterialOfRarity(ResourceEntry claim, string rarity, HiddenVale.Game.Config.MaterialsConfig materials) =>
+        claim.type == Resources.Material && Resources.MaterialOf(claim.subtype) is { } id && materials.GetConfig(id)?.rarity == rarity;
+
+    /// <summary>The claim is exactly the reward the game makes of a configured name and amount by its own map rule.</summary>
+    public static bool IsNamed(ResourceEntry claim, string? name, int amount) =>
+        name is not null && Resources.Named(name, amount) is { } made && made.type == claim.type && made.subtype == claim.subtype && made.amount == claim.amount;
+
     /// <summary>Both lists hold the same entries in the same order.</summary>
     public static bool SameEntries(IReadOnlyList<ResourceEntry> claimed, IReadOnlyList<ResourceEntry> configured) =>
         claimed.Count == configured.Count && claimed.Zip(configured).All(p =>

@@ -111,7 +111,11 @@ public static class SceneEndpoints
         record.mastery = outcome.Mastery;
         record.clues = outcome.Clues;
         state.scenes_played++;
-        LiveEventEndpoints.RecordSceneItems(c, claim.__eventHack__);
+        if (LiveEventEndpoints.RecordSceneItems(c, claim.__eventHack__) is { } milestoneRefusal)
+        {
+            return EndpointResult.Refuse(milestoneRefusal);
+        }
+
         RaffleEndpoints.CountSceneFinish(c);
         plays.Close(c.UserId);
         return EndpointResult.True;

@@ -98,7 +98,9 @@ public static class TournamentEndpoints
         record.hscore = Math.Max(record.hscore, score);
         // The game grants a round reward in its own state when the rounds reach it and sends no claim of its own:
         // the finished round is where the server's state takes the same reward, or a restart would lose it.
-        foreach (var roundReward in Schedule(c).tournament_round_rewards_nofb.Where(r => r.round == record.rounds))
+        var schedule = Schedule(c);
+        var roundRewards = c.OnSocialNetwork ? schedule.tournament_round_rewards : schedule.tournament_round_rewards_nofb;
+        foreach (var roundReward in roundRewards.Where(r => r.round == record.rounds))
         {
             foreach (var entry in TournamentService.GetTournamentRewards(roundReward.rewards))
             {
@@ -141,7 +143,8 @@ public static class TournamentEndpoints
         var medals = record.medals is { Count: >= 3 } kept ? kept : [0, 0, 0];
         if (!mine.Value.Rewarded)
         {
-            var rewards = schedule.tournament_rewards_nofb;
+            // The game shows and grants the "_fb" table to a player signed in with the social network.
+            var rewards = c.OnSocialNetwork ? schedule.tournament_rewards : schedule.tournament_rewards_nofb;
             var reward = rewards.Count == 0 ? new TournamentReward() : rewards[Math.Min(position, Math.Min(3, rewards.Count - 1))];
             foreach (var entry in TournamentService.GetTournamentRewards(reward))
             {

@@ -33,6 +33,8 @@ public class TournamentFriendsTests
             var account = Service<IPlayerPrefsService>().Auth.userId!;
             run.RunUntil(() => friends.Backend.Database.InTransactionAsync(session => session.FindPlayerState(account)!.tournament?.hscore).GetAwaiter().GetResult() == bobsScore,
                 20, "the server to accept Bob's round");
+            // The server holds the round reward the game granted a player on the social network.
+            Assert.Equal(Service<IResourceManager>().Coins, friends.Backend.Database.InTransactionAsync(session => session.FindPlayerState(account)!.coins).GetAwaiter().GetResult());
         }
 
         using (var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.AliceDevice, "alice"))

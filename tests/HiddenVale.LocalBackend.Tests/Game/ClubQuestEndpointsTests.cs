@@ -22,8 +22,8 @@ public sealed class ClubQuestEndpointsTests() : RunningBackendTests(JObject.Pars
           {"action": "play_scenes", "goal": 2, "score": 60, "mystery_gift": {"coins": 50}},
           {"action": "play_scenes", "goal": 1, "score": 30}
         ],
-        "progression": [{"score": 50, "rewards": {"unlimited_energy_5": 1}}, {"score": 90, "rewards": {"unlimited_energy_10": 1}}],
-        "rewards": {"iso_item": 205}
+        "progression": [{"score": 50, "rewards": {"unlimited_energy_5": 1, "cash": 7}}, {"score": 90, "rewards": {"unlimited_energy_10": 1}}],
+        "rewards": {"iso_item": 205, "coins": 40}
       }
     }
     """))
@@ -182,9 +182,11 @@ public sealed class ClubQuestEndpointsTests() : RunningBackendTests(JObject.Pars
 
         var reached = await QuestAsync(head, "show");
         Assert.Equal(120, reached.challenge!.overall_contribution);
-        Assert.Equal(new Dictionary<string, int> { ["unlimited_energy_5"] = 1 }, reached.available_progression_reward);
-        Assert.Equal(new Dictionary<string, int> { ["iso_item"] = 205 }, reached.available_reward);
+        Assert.Equal(new Dictionary<string, int> { ["unlimited_energy_5"] = 1, ["cash"] = 7 }, reached.available_progression_reward);
+        Assert.Equal(new Dictionary<string, int> { ["iso_item"] = 205, ["coins"] = 40 }, reached.available_reward);
 
+        // The game grants only the first reward of each map, so the server keeps to that: no cash, no coins.
+        var before = (await head.StartAsync())["user"]!;
         var first = await QuestAsync(head, "claim_progression_rewards");
         Assert.Equal(new Dictionary<string, int> { ["unlimited_energy_10"] = 1 }, first.available_progression_reward);
         var second = await QuestAsync(head, "claim_progression_rewards");
@@ -196,6 +198,9 @@ public sealed class ClubQuestEndpointsTests() : RunningBackendTests(JObject.Pars
 
         Assert.Null((await QuestAsync(head, "claim_final_rewards")).available_reward);
         Assert.Equal(400, (await CallAsync(head, "claim_final_rewards")).Status);
+        var after = (await head.StartAsync())["user"]!;
+        Assert.Equal((before.Value<int>("cash"), before.Value<int>("coins")), (after.Value<int>("cash"), after.Value<int>("coins")));
+        Assert.Equal(1, after["rewardable_iso_inventory"]!["items"]!.Value<int>("205"));
         Assert.NotNull((await QuestAsync(member, "show")).available_reward);
 
         Clock.Advance(TimeSpan.FromHours(25));

@@ -13,7 +13,7 @@ public sealed class CollectionEndpointsTests() : RunningBackendTests(JObject.Par
         "sets": [
           {"id": "garden", "min_mastery": 0, "collections": [
             {"id": "roses", "collection_items": [{"id": "item_1", "quantity": 2, "rarity": "common"}, {"id": "item_9", "type": "special", "quantity": 1}], "rewards": {"cash": 5, "coins": 50}},
-            {"id": "tulips", "collection_items": [{"id": "item_3", "quantity": 1, "rarity": "common"}], "rewards": {"coins": 5}}]},
+            {"id": "tulips", "collection_items": [{"id": "item_3", "quantity": 1, "rarity": "common"}], "rewards": {"tickets": 2}}]},
           {"id": "harbour", "min_mastery": 3, "collections": [
             {"id": "ships", "collection_items": [{"id": "item_7", "quantity": 1, "rarity": "common"}], "rewards": {"coins": 10}}]}]},
       "video_ads_config": {"collection_videos": {"collection_videos_1": {"dailyCap": 3, "maxVideosInARow": 2, "cooldownSec": 3600}}},
@@ -102,6 +102,10 @@ public sealed class CollectionEndpointsTests() : RunningBackendTests(JObject.Par
         var inventory = await Inventory();
         Assert.Equal(1, inventory["items"]!.Value<int>("item_3"));
         Assert.Equal(JTokenType.Null, inventory["pending_delivery"]?.Type ?? JTokenType.Null);
+
+        // The delivered item completes the tulips, whose "tickets" the game gives as the ticket material.
+        Assert.Equal((200, "true"), await Client.CallAsync("collection/claim_reward", new { time = 1, set_id = "garden", collection_id = "tulips" }));
+        Assert.Equal(2, (await Client.StartAsync())["user"]!["inventory"]!.Single(e => e.Value<int>("id") == 25).Value<int>("amount"));
     }
 
     [Fact]

@@ -2,10 +2,14 @@ using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Tests.Game;
 
-/// <summary>Scene starts charge energy; achievements pay their configured cash once, and only once the server counts them reached.</summary>
+/// <summary>Scene starts charge energy, granted energy lands on the refilled amount; achievements pay their configured cash once, and only once the server counts them reached.</summary>
 public sealed class CoreClaimEndpointsTests() : RunningBackendTests(JObject.Parse("""
     {
       "energy_config": {"default_energy_refill": 3600, "max_energy": 30},
+      "video_ads_config": {
+        "daily_videos": {"standard": {"probability": "t", "maxVideos": 3, "fallbackCoins": 15}},
+        "video_ads_reward_probabilities": {"t": [{"Type": "energy", "Amount": 29, "Weight": 1}]}
+      },
       "achievement_config": [{"id": 1, "achievements": [
         {"id": "first_scene", "type": 5, "amount": 1, "cash": 7, "points": 1},
         {"id": "two_scenes", "type": 5, "amount": 2, "cash": 9, "points": 1}]}],
@@ -28,6 +32,19 @@ public sealed class CoreClaimEndpointsTests() : RunningBackendTests(JObject.Pars
         var refused = (await Client.StartAsync())["user"]!;
         Assert.Equal(after["energy"]!.ToString(), refused["energy"]!.ToString());
         Assert.Single(refused["scenes"]!);
+    }
+
+    [Fact]
+    public async Task Granted_energy_adds_to_the_units_that_came_due_as_the_game_counts_them()
+    {
+        await Client.BootAsync();
+        Assert.Equal(200, (await Client.CallAsync("scene/start", new { scene_id = "01-01-01" })).Status);
+
+        // Two units came due while the player had none; the game shows 2 and adds the video's 29 to them, past the maximum.
+        Clock.Advance(TimeSpan.FromHours(2));
+        Assert.Equal(200, (await Client.CallAsync("video_ad/reward_user", new { reward = "energy", amount = 29 })).Status);
+
+        Assert.Equal(2 + 29, (await Client.StartAsync())["user"]!["energy"]!.Value<int>("amount"));
     }
 
     [Theory]

@@ -54,7 +54,7 @@ public abstract class IslandBackendTests(JObject? startingOverrides = null, bool
                               {"x": 0, "y": 2, "unlock_cost": {"coins": 5000}}]},
                 "athena": {"grid_logical_size": 20, "access_map": {{{access.ToString(Newtonsoft.Json.Formatting.None)}}}, "regions": []}
               },
-              "monument_reward": [{"type": "coins", "amount": 50, "prob": 40}, {"type": "wood", "amount": 2, "prob": 30}, {"type": "{{{Decoration}}}", "amount": 1, "prob": 20}, {"type": "double_mastery", "amount": 1, "prob": 10}],
+              "monument_reward": [{"type": "coins", "amount": 50, "prob": 40}, {"type": "wood", "amount": 2, "prob": 30}, {"type": "{{{Decoration}}}", "amount": 2, "prob": 20}, {"type": "double_mastery", "amount": 1, "prob": 10}],
               "iso_item_inventory": {"requirements": [{"unlock_badges": 0, "cost": 0}, {"unlock_badges": 0, "cost": 0}, {"unlock_badges": 0, "cost": 0},
                                                        {"unlock_badges": 1, "cost": 5}, {"unlock_badges": 4, "cost": 5}]},
               "building_inventory": {"requirements": [{"unlock_prestige": 0, "cost": 9}, {"unlock_prestige": 10, "cost": 7}]},

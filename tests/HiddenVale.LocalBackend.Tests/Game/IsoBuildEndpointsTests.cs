@@ -134,7 +134,7 @@ public sealed class IsoBuildEndpointsTests : IslandBackendTests
     [Theory]
     [InlineData("coins", 200 - 30 + 50, 2, 0, 0)]
     [InlineData("wood", 200 - 30, 2 + 2, 0, 0)]
-    [InlineData("7", 200 - 30, 2, 1, 0)]
+    [InlineData("7", 200 - 30, 2, 1, 0)]  // one item, as the game gives it, whatever the row's amount
     [InlineData("double_mastery", 200 - 30, 2, 0, 1)]
     public async Task A_monument_finish_brings_the_configured_reward_it_names_and_the_top_level_ends_the_steps(string reward, int coins, int wood, int decorations, int tokens)
     {

@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Tests.Game;
 
-/// <summary>Event items reported with a scene finish count for the running event within its rules; the record keeps the counts.</summary>
+/// <summary>Event items reported with a scene finish count for the running event within its rules; the record keeps the counts and the milestones they pass pay.</summary>
 public sealed class LiveEventEndpointsTests() : RunningBackendTests(JObject.Parse("""
     {
       "events": {"events": [
@@ -12,7 +12,7 @@ public sealed class LiveEventEndpointsTests() : RunningBackendTests(JObject.Pars
       ]},
       "events_balancing": {"fallback": {"max_rewards": 3, "items": [
         {"type": "item1", "points": 5, "probability": 30}, {"type": "item2", "points": 10, "probability": 30}, {"type": "item3", "points": 0, "probability": 10}
-      ], "milestones": [{"points": 50, "rewards": {}}]}},
+      ], "milestones": [{"points": 20, "rewards": {"coins": 100}}, {"points": 50, "rewards": {"tickets": 2, "cash": 3}}, {"points": 60, "rewards": {"gems": 1}}]}},
       "events_segmentation": {"fallback_segment_id": "casual", "segments": []}
     }
     """))
@@ -58,5 +58,28 @@ public sealed class LiveEventEndpointsTests() : RunningBackendTests(JObject.Pars
         Assert.Equal(JObject.Parse("""{"item1": 1, "item2": 3, "item3": 0}"""), record["items"]);
         Assert.True(record.Value<int>("finished_at") > 0 && record.Value<int>("intro_shown_at") > 0);
         Assert.Equal(400, (await Play("01-01-02", "fair", new() { ["item1"] = 1 })).Status); // finished
+    }
+
+    [Fact]
+    public async Task A_finish_whose_items_pass_milestones_grants_their_rewards_once_each()
+    {
+        await Client.BootAsync();
+        var user = (await Client.StartAsync())["user"]!;
+        var (coins, cash) = (user.Value<int>("coins"), user.Value<int>("cash"));
+
+        // 30 points pass the first milestone; 40 pass none; 50 reach the second exactly.
+        Assert.Equal((200, "true"), await Play("01-01-02", "fair", new() { ["item2"] = 3 }));
+        Assert.Equal(coins + 12 + 100, (await Client.StartAsync())["user"]!.Value<int>("coins"));
+        Assert.Equal((200, "true"), await Play("01-01-02", "fair", new() { ["item1"] = 2 }));
+        Assert.Equal((200, "true"), await Play("01-01-02", "fair", new() { ["item2"] = 1 }));
+
+        user = (await Client.StartAsync())["user"]!;
+        Assert.Equal(coins + (3 * 12) + 100, user.Value<int>("coins"));
+        Assert.Equal(cash + 3, user.Value<int>("cash"));
+        Assert.Equal(2, user["inventory"]?.FirstOrDefault(e => e.Value<int>("id") == 25)?.Value<int>("amount"));
+
+        // A milestone whose reward no one can grant refuses the finish whole: the items stay uncounted.
+        Assert.Equal(400, (await Play("01-01-02", "fair", new() { ["item2"] = 1 })).Status);
+        Assert.Equal(JObject.Parse("""{"item1": 2, "item2": 4, "item3": 0}"""), (await Client.StartAsync())["user"]!["events"]!.Single()["items"]);
     }
 }

@@ -7,11 +7,12 @@ public sealed class ProgressionAndRewardEndpointsTests() : RunningBackendTests(J
     {
       "video_ads_config": {
         "daily_videos": {"standard": {"probability": "table_a", "maxVideos": 3, "fallbackCoins": 15}},
-        "video_ads_reward_probabilities": {"table_a": [{"Type": "energy", "Amount": 5, "Weight": 1}]}
+        "video_ads_reward_probabilities": {"table_a": [
+          {"Type": "energy", "Amount": 5, "Weight": 1}, {"Type": "common", "Amount": 2, "Weight": 1}, {"Type": "token_double_mastery", "Amount": 1, "Weight": 1}]}
       },
       "welcome_back_gift": {"days_of_inactivity": 7, "gifts": [{"priority": 1, "rewards": [
         {"is_highlighted": true, "reward": {"type": "currency", "subtype": "cash", "amount": 20}},
-        {"is_highlighted": false, "reward": {"type": "iso_item", "subtype": "262", "amount": 1}}]}]},
+        {"is_highlighted": false, "reward": {"type": "iso_item", "subtype": "262", "amount": 2}}]}]},
       "definitions_default_game_data_android": {
         "cash": 10, "coins": 100, "badges": 4, "energy": {"amount": 10, "next_refill_at": 0, "unlimited_to": 0, "last_token_purchased_at": 0},
         "scenes": [{"id": "01-01-01", "mastery": 1}, {"id": "01-01-02"}, {"id": "01-01-03"}, {"id": "01-01-04"}, {"id": "01-01-05"}, {"id": "01-01-06"}],
@@ -75,6 +76,20 @@ public sealed class ProgressionAndRewardEndpointsTests() : RunningBackendTests(J
         Assert.Equal(4, user["ad_transactions"]!.Count());
     }
 
+    [Fact]
+    public async Task A_video_s_rarity_or_token_row_pays_the_material_or_token_the_game_turned_it_into()
+    {
+        await Client.BootAsync();
+
+        Assert.Equal(200, (await Client.CallAsync("video_ad/reward_user", new { reward = "wood", amount = 2 })).Status);
+        Assert.Equal(200, (await Client.CallAsync("video_ad/reward_user", new { reward = "double_mastery", amount = 1 })).Status);
+        Assert.Equal(400, (await Client.CallAsync("video_ad/reward_user", new { reward = "wood", amount = 3 })).Status);
+
+        var user = (await Client.StartAsync())["user"]!;
+        Assert.Equal(2, user["inventory"]!.Single(e => e.Value<int>("id") == BackendFixture.WoodId).Value<int>("amount"));
+        Assert.Equal(1, user["booster_token_inventory"]!.Value<int>("double_mastery"));
+    }
+
     [Theory]
     [InlineData("energy", 6)]  // more than the table holds
     [InlineData("cash", 5)]  // a reward no table has
@@ -100,12 +115,12 @@ public sealed class ProgressionAndRewardEndpointsTests() : RunningBackendTests(J
     public async Task The_welcome_back_gift_grants_exactly_a_configured_gift_once(int secondCash)
     {
         await Client.BootAsync();
-        object Gift(int cash) => new { rewards = new object[] { new { type = "currency", subtype = "cash", amount = cash }, new { type = "iso_item", subtype = "262", amount = 1 } } };
+        object Gift(int cash) => new { rewards = new object[] { new { type = "currency", subtype = "cash", amount = cash }, new { type = "iso_item", subtype = "262", amount = 2 } } };
 
         Assert.Equal((200, "true"), await Client.CallAsync("game/claim_welcome_back_gift", Gift(20)));
         var claimed = (await Client.StartAsync())["user"]!;
         Assert.Equal(30, claimed.Value<int>("cash"));
-        Assert.Equal(1, claimed["rewardable_iso_inventory"]!["items"]!.Value<int>("262"));
+        Assert.Equal(1, claimed["rewardable_iso_inventory"]!["items"]!.Value<int>("262")); // one item per reward, as the game adds it
         Assert.False(claimed["welcome_back_gift"]!.Value<bool>("is_eligible"));
 
         Assert.Equal(400, (await Client.CallAsync("game/claim_welcome_back_gift", Gift(secondCash))).Status);

@@ -17,7 +17,9 @@ public sealed class TournamentEndpointsTests() : RunningBackendTests(Sections(3)
               {"id": 3, "scene_id": "01-01-03", "end_date": NEXT, "npcs": {}}
             ],
             "tournament_rewards_nofb": [{"cash": 20}, {"cash": 10}, {"cash": 5, "ticket": 2}, {"coins": 5}],
-            "tournament_round_rewards_nofb": [{"round": 1, "rewards": {"coins": 50}}, {"round": 2, "rewards": {"coins": 150, "ticket": 1}}]
+            "tournament_round_rewards_nofb": [{"round": 1, "rewards": {"coins": 50}}, {"round": 2, "rewards": {"coins": 150, "ticket": 1}}],
+            "tournament_rewards": [{"cash": 40}, {"cash": 30}, {"cash": 15}, {"coins": 15}],
+            "tournament_round_rewards": [{"round": 1, "rewards": {"coins": 70}}]
           },
           "tournament_scoring": {
             "accuracy": {"start_accuracy": 500}, "hints": {"start_hint": 400},
@@ -101,6 +103,21 @@ public sealed class TournamentEndpointsTests() : RunningBackendTests(Sections(3)
         Assert.Equal(50 - 10 + 10, user.Value<int>("cash"));
         Assert.Null(user["tournament"]!["id"]?.Value<int?>());
         Assert.Equal(400, (await Client.CallAsync("tournament/reward", new { tournament_id = 1, friends = Array.Empty<string>() })).Status); // never played
+    }
+
+    [Fact]
+    public async Task A_player_signed_in_with_the_social_network_gets_the_rewards_of_the_fb_tables()
+    {
+        await Client.BootAsync();
+        await Client.LinkSocialNetworkAsync("traveller");
+        Assert.Equal((200, "true"), await Client.CallAsync("purchase/add", new { id = 6 }));
+        Assert.Equal((200, "true"), await StartRound(2));
+        Assert.Equal(200, (await FinishRound(2, 1000)).Status);
+        Assert.Equal(70, (await Client.StartAsync())["user"]!.Value<int>("coins"));
+
+        Clock.Advance(TimeSpan.FromDays(8));
+        Assert.Equal(200, (await Client.CallAsync("tournament/reward", new { tournament_id = 2, friends = Array.Empty<string>() })).Status);
+        Assert.Equal(50 - 10 + 30, (await Client.StartAsync())["user"]!.Value<int>("cash")); // second place
     }
 
     [Fact]
