@@ -279,7 +279,10 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
         return scenes.Get<AdventureClubsProfilePopupUIRoot>()!.profile!;
     }
 
-    /// <summary>The open club's welcome closed: the player is a member, on the quest tab, the profile gone.</summary>
+    /// <summary>
+    /// The open club's welcome closed: the player is a member, on the quest tab, the profile gone, and the header
+    /// counts the player among the club's four members.
+    /// </summary>
     private static void Joined(NewPlayerGame game, AdventureClubsUIRoot screen)
     {
         var clubs = ContextBehaviour.Context!.Get<IAdventureClubsService>()!;
@@ -287,6 +290,7 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
         ClubDiscoveryPlayTests.CloseClubDialogue(game.Run, "the welcome note");
         game.Run.RunUntil(() => clubs.HasClub && screen.ActiveTab == AdventureClubTabType.Quest, 20, "the membership");
         game.Run.RunUntil(() => scenes.Get<AdventureClubsProfilePopupUIRoot>() is null, 20, "the profile to close");
+        game.Run.RunUntil(() => screen.membersLabel!.Text == "Members: 5 of 30", 5, "the header to count the new member");
     }
 
     /// <summary>

@@ -5,6 +5,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Ui.Audio;
@@ -60,15 +61,21 @@ public sealed class AdventureClubsJoinFlow(AdventureClub club, HVSignal<bool> wa
             popup.SetClubName(answer.name ?? club.Name ?? string.Empty);
         popup.SetRequestImageVisibility(answer.success && answer.membership_mode == Open);
         togglePopupCloseBehaviour.Execute(popup, true);
+        Bronroutine<AdventureClub?>? detail = null;
         if (answer.success && answer.membership_mode == AutoOpen)
         {
             joined = true;
+            // The join's answer does not count the new member: the club's page, loaded while the welcome shows,
+            // does, so the clubs screen shows the club as it now is.
+            detail = clubsService.GetClubDetail(clubsService.MyClubId);
             popup.SetCrest(answer.crest_id);
             audioController?.PlaySFX(SfxKeys.ho_highscore_normal, true, 1f, 1f);
         }
 
         Track(answer.success, answer.membership_mode);
         while (EngineObject.IsAlive(popup) && popup.IsActiveAndEnabled)
+            yield return null;
+        while (detail is { Completed: false, Canceled: false })
             yield return null;
         wasJoinClubSuccessfulSignal.Dispatch(joined);
     }

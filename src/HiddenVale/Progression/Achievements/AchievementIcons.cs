@@ -38,6 +38,28 @@ public static class AchievementIcons
 
     public static readonly Lazy<Sprite> Medal = new(() => ScoreScreenArt.Medal("achievement_medal", ProgressionScreen.Gold));
 
+    /// <summary>
+    /// The platform game service's badge: a cream game pad, its cross on the left and two buttons on the right,
+    /// on a green round with a darker rim.
+    /// </summary>
+    public static readonly Lazy<Sprite> GameService = new(() => ScoreScreenArt.Paint(AchievementsUIRoot.NETWORK_SPRITE, p =>
+    {
+        var green = new Color(0.24f, 0.62f, 0.36f);
+        if (!ScoreScreenArt.Circle(p, 0.95f))
+            return Color.Clear;
+        if (!ScoreScreenArt.Circle(p, 0.8f))
+            return new Color(green.R * 0.7f, green.G * 0.7f, green.B * 0.7f);
+        // The pad's body: a bar with a grip round each end.
+        var pad = (MathF.Abs(p.X) < 0.38f && MathF.Abs(p.Y + 0.02f) < 0.25f)
+            || ScoreScreenArt.Circle(p - new Vector2(-0.38f, -0.05f), 0.3f) || ScoreScreenArt.Circle(p - new Vector2(0.38f, -0.05f), 0.3f);
+        if (!pad)
+            return green;
+        var cross = new Vector2(p.X + 0.38f, p.Y + 0.03f);
+        var onCross = (MathF.Abs(cross.X) < 0.16f && MathF.Abs(cross.Y) < 0.05f) || (MathF.Abs(cross.X) < 0.05f && MathF.Abs(cross.Y) < 0.16f);
+        var onButton = ScoreScreenArt.Circle(p - new Vector2(0.3f, 0.05f), 0.07f) || ScoreScreenArt.Circle(p - new Vector2(0.46f, -0.1f), 0.07f);
+        return onCross || onButton ? new Color(0.12f, 0.30f, 0.18f) : new Color(1f, 0.96f, 0.80f);
+    }));
+
     /// <summary>A chain's icon for each measure; the tier number after the last underscore is not part of the name.</summary>
     public static readonly Lazy<NamedScriptableSpriteLibrary> Library = new(() =>
     {

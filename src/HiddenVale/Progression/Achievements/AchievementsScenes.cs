@@ -105,7 +105,7 @@ public static class AchievementsScenes
     private static readonly Lazy<Ui.Rendering.NamedScriptableSpriteLibrary> NetworkSprites = new(() =>
     {
         var library = new Ui.Rendering.NamedScriptableSpriteLibrary();
-        library.SetSpriteList([ScoreScreenArt.Medal(AchievementsUIRoot.NETWORK_SPRITE, new Color(0.24f, 0.62f, 0.36f))]);
+        library.SetSpriteList([AchievementIcons.GameService.Value]);
         return library;
     });
 }

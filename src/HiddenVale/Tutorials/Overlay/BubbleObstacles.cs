@@ -4,34 +4,39 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Tutorials.Overlay;
 
-/// <summary>What a tutorial bubble must leave readable: the texts and the small pictures that the screens under its overlay show.</summary>
+/// <summary>What a tutorial bubble must leave readable, and the guide free to press: the texts, small pictures and buttons of the screens under its overlay.</summary>
 public static class BubbleObstacles
 {
     /// <summary>A picture larger than this share of the screen is a panel or a backdrop, which a bubble may stand on.</summary>
     public const float LARGEST_PICTURE_SHARE = 1f / 16f;
 
-    /// <summary>What a screen below shows (screen pixels, y down): the glyph boxes of its texts and the boxes of its small pictures.</summary>
-    public sealed record Shown(List<RectF> Texts, List<RectF> Pictures)
+    /// <summary>
+    /// What a screen below shows (screen pixels, y down): the glyph boxes of its texts, the boxes of its small
+    /// pictures, and the boxes of the buttons the player can press there.
+    /// </summary>
+    public sealed record Shown(List<RectF> Texts, List<RectF> Pictures, List<RectF> Buttons)
     {
         public List<RectF> All => [.. Texts, .. Pictures];
     }
 
     /// <summary>
-    /// The glyph boxes of the texts, and the boxes of the small pictures (icons, arrows, buildings), seen on
-    /// canvases drawn under <paramref name="overlayCanvas"/>; the overlay's own and those drawn above it are left
-    /// out, and so are stretched panels.
+    /// The glyph boxes of the texts, the boxes of the small pictures (icons, arrows, buildings) and of the buttons
+    /// that take a press, seen on canvases drawn under <paramref name="overlayCanvas"/>; the overlay's own and those
+    /// drawn above it are left out, and so are stretched panels.
     /// </summary>
     public static Shown Below(Behaviour overlay, Canvas overlayCanvas)
     {
-        var shown = new Shown([], []);
+        var shown = new Shown([], [], []);
         var order = overlayCanvas.RootCanvas.EffectiveSortingOrder;
-        bool Seen(Graphic graphic) =>
-            graphic.IsActiveAndEnabled && graphic.Color.A >= 0.05f && !graphic.Transform.IsChildOf(overlay.Transform)
-            && graphic.SceneObject.GetComponentInParent<Canvas>() is { } canvas && canvas.RootCanvas.EffectiveSortingOrder < order;
+        bool Under(Behaviour shownBelow) =>
+            shownBelow.IsActiveAndEnabled && !shownBelow.Transform.IsChildOf(overlay.Transform)
+            && shownBelow.SceneObject.GetComponentInParent<Canvas>() is { } canvas && canvas.RootCanvas.EffectiveSortingOrder < order;
+        bool Seen(Graphic graphic) => graphic.Color.A >= 0.05f && Under(graphic);
         static void Add(List<RectF> found, RectF box)
         {
             if (box is { Width: > 0.5f, Height: > 0.5f } && !float.IsNaN(box.X))
@@ -51,6 +56,11 @@ public static class BubbleObstacles
             var box = UiSpace.ScreenBounds(rect);
             if (box.Width * box.Height <= largest)
                 Add(shown.Pictures, box);
+        }
+        foreach (var button in SceneObject.FindAllOfType<Button>())
+        {
+            if (button.Interactable && button.Transform is RectTransform rect && Under(button))
+                Add(shown.Buttons, UiSpace.ScreenBounds(rect));
         }
         return shown;
     }

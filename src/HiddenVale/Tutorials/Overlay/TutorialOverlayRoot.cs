@@ -332,8 +332,10 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
     /// <summary>
     /// Moves the guide sideways to where she hides neither the elements being taught nor the texts of the screens
     /// below (a score, the rewards' names), and the fewest of their small pictures (stars, icons), the least way;
-    /// where no place clears the texts too, off the elements alone, the nearer way. A step's place for the guide is
-    /// written for one screen, and the player must see what to tap and what the screen says.
+    /// where no place clears the texts too, off the buttons she stands over and the elements, over the least of the
+    /// texts and pictures; where none clears those either, off the elements alone, the nearer way. A step's place for
+    /// the guide is written for one screen, and the player must see what to tap and what the screen says, and
+    /// reach the buttons it offers.
     /// </summary>
     private void StepAside(BubbleObstacles.Shown below)
     {
@@ -351,6 +353,8 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         var move = 0f;
         if (ClearMove(home, [.. elements, .. below.Texts], below.Pictures, gap, Fits) is { } clear)
             move = clear;
+        else if (Covered(home, below.Buttons).Count > 0 && ClearMove(home, [.. elements, .. below.Buttons], below.All, gap, Fits) is { } offButtons)
+            move = offButtons;
         else if (Covered(home, elements) is { Count: > 0 } hidden)
         {
             var left = hidden.Min(e => e.X) - gap - home.Right;

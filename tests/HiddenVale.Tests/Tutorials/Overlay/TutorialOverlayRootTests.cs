@@ -410,6 +410,37 @@ public sealed class TutorialOverlayRootTests : IDisposable
         Assert.InRange(shown.X - under.Right, 0f, 1080 * BubblePlacement.GAP_SHARE + 1f);
     }
 
+    [Theory]
+    // Words all along her height and across the screen, and a button under her: she steps off the button, over
+    // words still, since no place clears them.
+    [InlineData(true)]
+    // A button that takes no press is only a picture: she stays where she is, as over the words alone.
+    [InlineData(false)]
+    public void Where_no_place_clears_the_words_the_guide_still_steps_off_a_button_below(bool pressable)
+    {
+        Picture("leon_normal");
+        var guide = (RectTransform)overlay.characterImage!.Transform;
+        var home = UiSpace.ScreenBounds(guide);
+        for (var i = 0; i < 12; i++)
+        {
+            var word = UiRects.Child("Word" + i, gameCanvas.SceneObject, new Vector2(120, 40), new Vector2(260 + 160 * i - 960, 540 - 700));
+            word.SceneObject.AddComponent<HiddenVale.Engine.Ui.Text.TextLabel>().Text = "WWWWWWWW";
+        }
+        var journal = UiRects.Child("Journal", gameCanvas.SceneObject, new Vector2(140, 140), new Vector2(360 - 960, 540 - 880));
+        journal.SceneObject.AddComponent<Image>().Sprite = Sprite.Create(Texture.FromRgba(2, 2, new byte[16], "journal"), name: "journal");
+        journal.SceneObject.AddComponent<Button>().Interactable = pressable;
+
+        overlay.ShowDialogue(Line());
+        host.RunFrame();
+
+        var shown = UiSpace.ScreenBounds(guide);
+        Assert.Equal(home.Y, shown.Y);
+        if (pressable)
+            Assert.Equal(0f, BubblePlacement.Covered(shown, [UiSpace.ScreenBounds(journal)]));
+        else
+            Assert.Equal(home.X, shown.X, 1f);
+    }
+
     [Fact]
     public void The_bubble_keeps_off_the_guide()
     {

@@ -38,6 +38,9 @@ public class RaffleTaskProgressUIRoot : AParamSceneRoot<EmptyParam>
     public float shownY;
     public float hiddenY;
 
+    private Tween? flight;
+    private Tween? filling;
+
     /// <summary>The last state the banner was sent to: "Show", "Hide" or "ShowCompleted".</summary>
     public string State { get; private set; } = "Hide";
 
@@ -76,6 +79,8 @@ public class RaffleTaskProgressUIRoot : AParamSceneRoot<EmptyParam>
     public void HandleProgress(IRaffleTask task, float delta)
     {
         Task = task;
+        // An earlier step's fill, still running, gives way to this one's.
+        filling?.Kill();
         SetFill(task.Progress() - delta);
         if (raffleNameLabel is not null && raffleService.ActiveRaffle is { } raffle)
             raffleNameLabel.Text = localizationService.GetText(raffle.GetLocaKey("name"));
@@ -89,7 +94,7 @@ public class RaffleTaskProgressUIRoot : AParamSceneRoot<EmptyParam>
         if (Task is not { } task || progressBar is null)
             return;
         var completed = raffleService.ActiveRaffle is { } raffle ? localizationService.GetText(raffle.GetLocaKey("task_progress") + ".complete") : string.Empty;
-        Tweens.To(() => progressBar.FillAmount, v =>
+        filling = Tweens.To(() => progressBar.FillAmount, v =>
             {
                 progressBar.FillAmount = v;
                 ShowLabel(v >= 1f ? completed : ProgressText(v, task.RequiredAmount));
@@ -128,7 +133,10 @@ public class RaffleTaskProgressUIRoot : AParamSceneRoot<EmptyParam>
             done();
             return;
         }
-        Tweens.To(() => banner.AnchoredPosition.Y, v => banner.AnchoredPosition = banner.AnchoredPosition with { Y = v }, y, FLY_SECONDS)
+        // The banner is in one state at a time: a step that comes while an earlier one's banner waits to leave, or
+        // is leaving, takes it over, so it neither leaves during the new fill nor comes to rest part off the screen.
+        flight?.Kill();
+        flight = Tweens.To(() => banner.AnchoredPosition.Y, v => banner.AnchoredPosition = banner.AnchoredPosition with { Y = v }, y, FLY_SECONDS)
             .SetDelay(delay).OnComplete(done);
     }
 }

@@ -63,6 +63,28 @@ public sealed class RaffleTaskProgressUIRootTests
         Assert.Null(flyIn.Task);
     }
 
+    [Fact]
+    public void A_step_that_comes_while_the_banner_waits_to_leave_keeps_it_whole_on_the_screen_until_its_bar_has_filled()
+    {
+        using var world = new RaffleWorld();
+        world.Init();
+        var flyIn = RaffleScenes.BuildFlyIn();
+        (flyIn.raffleService, flyIn.localizationService) = (world.Service, new LocalizationService());
+        world.RunFrames(1);
+        world.FinishScene();
+        for (var i = 0; i < 200 && flyIn.State != "Hide"; i++)
+            world.RunFrames(1);
+        Assert.Equal("Hide", flyIn.State);
+
+        // The next scene ends while the first step's banner holds before it leaves.
+        world.FinishScene();
+        // Its fly-in (0.4 s) and most of its fill (1 s), past the moment the first step's banner would have left.
+        world.RunFrames(80);
+
+        Assert.Equal("Show", flyIn.State);
+        Assert.Equal(flyIn.shownY, flyIn.banner!.AnchoredPosition.Y, 0.5f);
+    }
+
     [Theory]
     [InlineData(RaffleStatus.Qualify, true)]
     [InlineData(RaffleStatus.TaskCompleted, true)]

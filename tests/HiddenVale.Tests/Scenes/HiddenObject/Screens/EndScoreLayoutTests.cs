@@ -20,6 +20,7 @@ public sealed class EndScoreLayoutTests : IDisposable
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1440, 1080)]
+    [InlineData(1024, 768)]
     public void The_raffle_and_planner_banners_flown_in_leave_each_other_and_the_whole_results_box_clear(int width, int height)
     {
         host.Engine.Render.ScreenWidth = width;
@@ -44,6 +45,8 @@ public sealed class EndScoreLayoutTests : IDisposable
         var banner = UiSpace.ScreenBounds(flyIn.banner);
         var plannerBanner = UiSpace.ScreenBounds(planner.banner);
         Assert.True(banner.Y >= 0f, $"the raffle's banner {banner} starts above the screen");
+        var title = UiSpace.ScreenBounds((RectTransform)flyIn.raffleNameLabel!.Transform);
+        Assert.True(title.Y >= 0f && title.Bottom <= banner.Bottom, $"the raffle's name {title} leaves its banner {banner} or the screen");
         Assert.True(banner.Bottom <= plannerBanner.Y, $"the raffle's banner {banner} covers the planner's {plannerBanner}");
         Assert.True(plannerBanner.Bottom <= panel.Y, $"the planner's banner {plannerBanner} covers the results box {panel}");
         Assert.True(panel.Y >= 0f && panel.Bottom <= height, $"the results box {panel} leaves the screen of {width}x{height}");

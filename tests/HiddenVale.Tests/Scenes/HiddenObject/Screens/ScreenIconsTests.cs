@@ -94,6 +94,23 @@ public sealed class ScreenIconsTests : IDisposable
     }
 
     [Fact]
+    public void The_achievements_header_badge_is_a_game_pad_on_its_round_not_a_plain_disc()
+    {
+        var screen = AchievementsScenes.Build();
+        var badge = screen.networkSprites!.Item(AchievementsUIRoot.NETWORK_SPRITE)!;
+        var rgba = badge.Texture!.ReadablePixels()!;
+        var size = badge.Texture.Width;
+        var painted = Enumerable.Range(0, size * size).Where(i => rgba[i * 4 + 3] > 128).ToList();
+
+        // A plain disc holds the green of its face and the darker green of its rim, nothing light.
+        var light = painted.Count(i => rgba[i * 4] > 200 && rgba[i * 4 + 1] > 200 && rgba[i * 4 + 2] > 150);
+        Assert.InRange(light / (float)painted.Count, 0.15f, 0.6f);
+        // The pad stretches across the round, wider than it is tall.
+        var pad = painted.Where(i => rgba[i * 4] > 200 && rgba[i * 4 + 1] > 200 && rgba[i * 4 + 2] > 150).ToList();
+        Assert.True(pad.Max(i => i % size) - pad.Min(i => i % size) > 1.5f * (pad.Max(i => i / size) - pad.Min(i => i / size)));
+    }
+
+    [Fact]
     public void A_collection_item_has_a_tick_when_complete_a_mark_when_new_and_a_locked_set_a_lock()
     {
         var screen = CollectionsScenes.Build();
