@@ -150,6 +150,12 @@ internal sealed class ConveyorBeltPlay(GameRun run)
         var endScore = Root.cbSceneEndScoreUIRoot!;
         run.RunUntil(() => endScore.IsShown && endScore.continueButton!.SceneObject.ActiveInHierarchy, 10, "the end panel");
         run.Tap(endScore.continueButton!);
+        BackToHub();
+    }
+
+    /// <summary>Waits, once the scene's end panel has been left, until the hub is back and idle, tapping through reward screens.</summary>
+    public void BackToHub()
+    {
         run.RunUntil(() => TapThroughRewards() && Scenes.Get<CBSceneGameRoot>() is null
                 && Scenes.Get<DaziIntuitionUIRoot>() is { SceneObject.ActiveInHierarchy: true, IsIdle: true }, 60,
             "the way back to the hub, through a claimed reward's screen, and its buttons");

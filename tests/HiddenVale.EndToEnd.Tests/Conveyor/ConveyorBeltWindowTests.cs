@@ -73,10 +73,34 @@ public class ConveyorBeltWindowTests
         root.Controller.AutoFinish();
         play.Frames(60 * 2);
         var endShot = Path.Combine(ShotsDir, "belt-won.png");
-        WindowShots.ShotAt(game.Run, endShot).Text("Well spotted! Every item found.");
+        var won = WindowShots.ShotAt(game.Run, endShot);
+        won.Text("Well spotted! Every item found.");
+        Assert.Equal(3, won.Sprites.Count(s => s.Name == "dazi_win_star"));
         play.Frames(1);
-        Assert.True(root.cbSceneEndScoreUIRoot!.IsShown);
-        Assert.True(root.cbSceneEndScoreUIRoot.winPanel!.SceneObject.ActiveInHierarchy);
+        var endScore = root.cbSceneEndScoreUIRoot!;
+        Assert.True(endScore.IsShown);
+        Assert.True(endScore.winPanel!.SceneObject.ActiveInHierarchy);
+        // The button belongs to the panel it closes: it stands inside its box, not below it on the scene.
+        var button = DrawnScreen.BoundsOf(endScore.continueButton!);
+        Assert.True(DrawnScreen.Inside(button, DrawnScreen.BoundsOf(endScore.winPanel)), $"Continue {button} inside the panel {DrawnScreen.BoundsOf(endScore.winPanel)}");
+
+        // Back at the hub the overlay fills the first badge, which gets its check mark; the hub's badge keeps it.
+        game.Run.Tap(endScore.continueButton!);
+        HiddenVale.Conveyor.Hub.DaziFeatureSceneEndScoreUIRoot? overlay = null;
+        game.Run.RunUntil(() => (overlay = SceneObject.FindFirstOfType<HiddenVale.Conveyor.Hub.DaziFeatureSceneEndScoreUIRoot>()) is { SceneObject.ActiveInHierarchy: true }
+            && overlay.currentBadgeProgressView!.badgeFlareView!.checkmarkImage!.Transform.LocalScale.X <= 1.01f
+            && overlay.currentBadgeProgressView.badgeFlareView.checkmarkImage.Color.A >= 1f, 30, "the overlay's badge full with its mark");
+        var overlayShot = WindowShots.ShotAt(game.Run, Path.Combine(ShotsDir, "hub-badge-filling.png"));
+        var current = DrawnScreen.BoundsOf(overlay!.currentBadgeProgressView!);
+        Assert.Contains(overlayShot.Sprites, s => s.Name == "dazi_badge_check" && DrawnScreen.Intersect(s.Box, current) is not null);
+        play.BackToHub();
+        play.Frames(30);
+        var hubAfter = SceneObject.FindFirstOfType<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>()!;
+        var badges = WindowShots.ShotAt(game.Run, Path.Combine(ShotsDir, "hub-badge-won.png"));
+        Assert.Equal(HiddenVale.Conveyor.Hub.DaziIntuitionScenes.BADGE_COUNT, badges.Sprites.Count(s => s.Name == "dazi_badge_frame"));
+        var checks = badges.Sprites.Where(s => s.Name == "dazi_badge_check").ToList();
+        var first = DrawnScreen.BoundsOf(hubAfter.badgeProgressViews![0]);
+        Assert.True(checks.Count == 1 && DrawnScreen.Intersect(checks[0].Box, first) is not null, $"one check mark, on the first badge {first}: {string.Join(", ", checks)}");
     }
 
     [Fact]

@@ -59,12 +59,19 @@ public sealed class DaziIntuitionBadgeFlareView : Behaviour
         SetCheckmarkAlpha(0f);
     }
 
+    /// <summary>
+    /// Shows a fill at once. A full badge shows its check mark whole, as after the animation, so a badge filled
+    /// earlier (or shown full beside the one in progress) carries it too; a badge below full shows none.
+    /// </summary>
     public void SetProgress(float progress)
     {
         currentProgress = targetProgress = progress;
         if (badgeImage is not null)
             badgeImage.FillAmount = progress;
         PlaceFlare(progress);
+        SetCheckmarkAlpha(progress >= 1f ? 1f : 0f);
+        if (checkmarkImage is not null)
+            checkmarkImage.Transform.LocalScale = Vector3.One;
     }
 
     /// <summary>The flare's place along the badge for a fill, whole units towards zero.</summary>

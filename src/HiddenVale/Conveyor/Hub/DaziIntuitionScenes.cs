@@ -45,7 +45,6 @@ public static class DaziIntuitionScenes
     private static readonly Color Grey = new(0.45f, 0.45f, 0.48f);
     private static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
     private static readonly Color Gold = new(0.95f, 0.78f, 0.30f);
-    private static readonly Color BadgeBack = new(0.28f, 0.30f, 0.42f);
 
     private static readonly Lazy<Sprite> Disc = new(() => Painted("dazi_disc", 64, (dx, dy) => dx * dx + dy * dy <= 1f));
 
@@ -158,14 +157,18 @@ public static class DaziIntuitionScenes
         return screen;
     }
 
+    /// <summary>
+    /// A round medal: its rimmed frame takes the taps, the gold fill covers its well from the left as the badge
+    /// fills, the reward's icon sits in the middle and a full badge's seal at its lower right.
+    /// </summary>
     private static DaziIntuitionBadgeProgressView Badge(UiNode parent, string name, float x, float scale = 1f)
     {
-        var white = Palette.White;
-        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(160 * scale, 120 * scale);
+        var side = 130 * scale;
+        var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, 0)).Size(side, side);
         var view = node.With<DaziIntuitionBadgeProgressView>().Get<DaziIntuitionBadgeProgressView>();
-        node.Image(white, BadgeBack);
+        node.Image(DaziBadgeArt.Frame.Value, Color.White);
         view.badgeButton = node.Button().Get<Button>();
-        var fill = node.Child("Fill").Stretch(6, 6, 6, 6).Image(white, Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
+        var fill = node.Child("Fill").Stretch().Image(DaziBadgeArt.Fill.Value, Color.White, ImageType.Filled, raycastTarget: false).Get<Image>();
         fill.FillMethod = FillMethod.Horizontal;
         fill.Material = OwnMaterial();
         view.badgeImage = fill;
@@ -173,12 +176,12 @@ public static class DaziIntuitionScenes
         view.rewardLibrary = RewardIcons.Value;
         node.Child("Flare", flare =>
         {
-            flare.AnchorAt(0, 0.5f, new Vector2(6, 0)).Size(12, 120 * scale);
+            flare.AnchorAt(0, 0.5f).Size(28 * scale, side * 0.9f);
             var flareView = view.badgeFlareView = flare.With<DaziIntuitionBadgeFlareView>().Get<DaziIntuitionBadgeFlareView>();
             flareView.badgeImage = fill;
-            flareView.flare = flare.Image(white, Color.White, raycastTarget: false).Get<Image>();
+            flareView.flare = flare.Image(DaziBadgeArt.Flare.Value, Color.White, raycastTarget: false).Get<Image>();
             flareView.flare.Material = OwnMaterial();
-            flareView.checkmarkImage = node.Child("Check").AnchorAt(1, 1, new Vector2(-10, -10)).Size(40 * scale, 40 * scale).Image(Scenes.HiddenObject.Screens.ScreenIcons.Tick.Value, Color.White, raycastTarget: false).Get<Image>();
+            flareView.checkmarkImage = node.Child("Check").AnchorAt(1, 0).Size(52 * scale, 52 * scale).Image(DaziBadgeArt.Checkmark.Value, Color.White, raycastTarget: false).Get<Image>();
             flareView.checkmarkImage.Material = OwnMaterial();
         });
         return view;

@@ -75,7 +75,8 @@ public static class CBSceneScreenScenes
         screen.winPanel = Panel(canvas, "WinPanel", WinBanner, won: true);
         screen.winPanel.bannerText!.Localized(WIN_KEY);
         screen.losePanel = Panel(canvas, "LosePanel", LoseBanner, won: false);
-        var button = canvas.Child("ContinueButton").AnchorAt(0.5f, 0.5f, new Vector2(0, -310)).Size(420, 110).Image(Palette.White, Green).Button();
+        // One button serves both panels, so it stands on the canvas, over the panels' lower edge inside their box.
+        var button = canvas.Child("ContinueButton").AnchorAt(0.5f, 0.5f, new Vector2(0, -140)).Size(420, 110).Image(Palette.White, Green).Button();
         button.Child("Label").Stretch().Text("Continue", 44, Color.White).Localized(CONTINUE_KEY);
         screen.continueButton = button.Get<Button>();
         root.SetActive(true);
@@ -98,10 +99,10 @@ public static class CBSceneScreenScenes
             var x = (i - 1) * 200f;
             var emblem = content.Child("Emblem" + i).AnchorAt(0.5f, 0.5f, new Vector2(x, i == 1 ? -40 : -70)).Size(size, size);
             if (won)
-                emblem.Image(Palette.White, WinBanner, raycastTarget: false);
+                emblem.Image(Hub.DaziBadgeArt.WinStar.Value, Color.White, raycastTarget: false);
             else
                 emblem.Image(Palette.White, i == 1 ? LoseBanner : Grey, raycastTarget: false);
-            emblem.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, won ? MathF.PI / 4 : (i - 1) * 0.35f);
+            emblem.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, won ? 0f : (i - 1) * 0.35f);
             emblems.Add(emblem.Rect);
         }
 
@@ -130,7 +131,7 @@ public static class CBSceneScreenScenes
                 content.LocalScale = new Vector3(scale, scale, 1);
                 content.AnchoredPosition = Vector2.Zero;
                 foreach (var emblem in emblems)
-                    emblem.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (MathF.PI / 4) + (MathF.Tau * (1 - p)));
+                    emblem.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Tau * (1 - p));
             }
             else
             {

@@ -88,6 +88,26 @@ public sealed class DaziIntuitionHubViewsTests : IDisposable
         Assert.Equal(1f, check.Color.A);
     }
 
+    [Theory]
+    // A badge filled on an earlier visit (or by the animation on the overlay) is set full at once: it keeps its mark.
+    [InlineData(1f, 1f)]
+    // Just short of full: no mark.
+    [InlineData(0.99f, 0f)]
+    [InlineData(0f, 0f)]
+    public void A_fill_set_at_once_shows_the_check_mark_exactly_when_the_badge_is_full(float fill, float alpha)
+    {
+        var (flare, _, check) = Badge();
+        check.Material = new Engine.Effects.Material(Engine.Effects.Shader.Find("UI/Default")!);
+        // A mark left from a badge shown full before must go when the fill drops below full.
+        flare.SetProgress(1f);
+        check.Transform.LocalScale = new System.Numerics.Vector3(1.4f, 1.4f, 1f);
+        flare.SetProgress(fill);
+
+        Assert.Equal(alpha, check.Color.A);
+        Assert.Equal(alpha, check.Material.GetFloat("_Alpha"));
+        Assert.Equal(System.Numerics.Vector3.One, check.Transform.LocalScale);
+    }
+
     [Fact]
     public void A_frame_longer_than_the_fill_applies_the_curves_end_at_once()
     {

@@ -345,7 +345,7 @@ internal static class ScoreScreenArt
 
     private static bool Ring(Vector2 p, float inner, float outer) => Circle(p, outer) && !Circle(p, inner);
 
-    private static Vector2[] StarPoints(float outer, float inner) =>
+    internal static Vector2[] StarPoints(float outer, float inner) =>
         [.. Enumerable.Range(0, 10).Select(i =>
         {
             var angle = MathF.PI / 2f + i * MathF.PI / 5f;
