@@ -101,6 +101,9 @@ public class ConveyorBeltWindowTests
         var checks = badges.Sprites.Where(s => s.Name == "dazi_badge_check").ToList();
         var first = DrawnScreen.BoundsOf(hubAfter.badgeProgressViews![0]);
         Assert.True(checks.Count == 1 && DrawnScreen.Intersect(checks[0].Box, first) is not null, $"one check mark, on the first badge {first}: {string.Join(", ", checks)}");
+        // The act's square reward picture keeps its proportions in its wider box.
+        var reward = badges.Sprite(hubAfter.actRewardView!.rewardPreviewImage!.Sprite!.Texture.Name);
+        Assert.Equal(reward.Box.Width, reward.Box.Height, 2f);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace HiddenVale.Conveyor.Hub;
 
 /// <summary>
 /// The mode's badge drawn in code: a bronze-rimmed medal whose empty well the gold fill covers from the left, the
-/// glow that rides the fill's edge, the green seal of a full badge, and the gold star of a won belt scene.
+/// glow that rides the fill's edge, the green seal of a full badge, the glow under the act's reward and the gold star of a won belt scene.
 /// All share the medal's proportions so the layers line up whatever size the badge is drawn at.
 /// </summary>
 internal static class DaziBadgeArt
@@ -61,6 +61,13 @@ internal static class DaziBadgeArt
         if (!ScoreScreenArt.Circle(p, 0.86f))
             return Color.White;
         return ScreenIcons.TickDistance(p * 1.25f) < 0.2f ? Color.White : new Color(0.2f, 0.6f, 0.3f);
+    }));
+
+    /// <summary>A white disc fading out towards its edge, tinted by its image: the glow a reward stands on.</summary>
+    public static readonly Lazy<Sprite> Glow = new(() => ScoreScreenArt.Paint("dazi_reward_glow", p =>
+    {
+        var d = p.Length();
+        return d < 1f ? Color.White with { A = MathF.Min(1f, (1f - d) * 2.5f) } : Color.Clear;
     }));
 
     /// <summary>A five-pointed gold star with a rim and a lighter upper half.</summary>

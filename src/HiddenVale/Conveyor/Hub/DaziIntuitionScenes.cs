@@ -45,6 +45,7 @@ public static class DaziIntuitionScenes
     private static readonly Color Grey = new(0.45f, 0.45f, 0.48f);
     private static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
     private static readonly Color Gold = new(0.95f, 0.78f, 0.30f);
+    private static readonly Color RewardGlow = new(0.26f, 0.30f, 0.48f);
 
     private static readonly Lazy<Sprite> Disc = new(() => Painted("dazi_disc", 64, (dx, dy) => dx * dx + dy * dy <= 1f));
 
@@ -126,7 +127,10 @@ public static class DaziIntuitionScenes
             act.AnchorAt(1, 0.5f, new Vector2(-80, 20)).Size(680, 660).Image(white, Panel, raycastTarget: false);
             var reward = hub.actRewardView = act.With<DaziIntuitionActRewardView>().Get<DaziIntuitionActRewardView>();
             reward.rewardNameLabel = act.Child("Name").AnchorAt(0.5f, 1, new Vector2(0, -30)).Size(620, 70).Text("Act reward", 46, Gold).Localized(ACT_REWARD_KEY).Get<TextLabel>();
-            reward.rewardPreviewImage = act.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(520, 340).Image(white, Color.White, raycastTarget: false).Get<Image>();
+            // The reward stands on a round glow, drawn at its own proportions whatever the box.
+            act.Child("Glow").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(400, 400).Image(DaziBadgeArt.Glow.Value, RewardGlow, raycastTarget: false);
+            reward.rewardPreviewImage = act.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(520, 320).Image(white, Color.White, raycastTarget: false).Get<Image>();
+            reward.rewardPreviewImage.PreserveAspect = true;
             reward.rewardPreviewTutorialMask = act.Child("TutorialMask").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(540, 360).Object;
             reward.rewardDescriptionLabel = act.Child("Description").AnchorAt(0.5f, 0, new Vector2(0, 30)).Size(620, 110).Text(string.Empty, 40, Color.White).Get<TextLabel>();
         });
