@@ -27,11 +27,18 @@ public static class CharacterPortrait
         var path = PrologueRoot.GetCharacterBundlePath(character);
         // One try: a character the content lacks leaves its line without a face, rather than holding the player
         // on a screen without its interface while the download retries.
-        AssetBundle? bundle = null;
-        yield return assetBundleService.LoadAssetBundleIfAvailable(path, loaded => bundle = loaded, null);
-        if (bundle is null)
+        // The figure is taken as the bundle arrives: another portrait of the same character shares the bundle and
+        // may let it go before this routine runs again.
+        var loaded = false;
+        Sprite? figure = null;
+        yield return assetBundleService.LoadAssetBundleIfAvailable(path, bundle =>
+        {
+            loaded = bundle is not null;
+            figure = bundle is null ? null : new BundleSceneBuilder.SpriteSource(bundle).Get(sprite);
+        }, null);
+        if (!loaded)
             yield break;
-        if (new BundleSceneBuilder.SpriteSource(bundle).Get(sprite) is { } figure)
+        if (figure is not null)
             found((cut ?? Bust)(figure, portrait));
         assetBundleService.UnloadAssetBundle(path, false);
     }
