@@ -13,6 +13,7 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Bootstrap;
 using HiddenVale.Game.Shell;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Game;
 
@@ -206,7 +207,8 @@ public static class GameScenes
 
     private static void BuildQuitGame()
     {
-        var screen = ShellScreen.Build("QuitGameUIRoot", "Quit", "Do you want to leave Hidden Vale?", "Quit", 150).Localized("ios.quit", "quit_game.body", "ios.quit");
+        // The question sits with the dialogs at the top of the canvas table, over every tutorial and its speech boxes.
+        var screen = ShellScreen.Build("QuitGameUIRoot", "Quit", "Do you want to leave Hidden Vale?", "Quit", CanvasSorter.sortingOrders["QuitGameUI->Canvas"]).Localized("ios.quit", "quit_game.body", "ios.quit");
         var root = UiSceneObjects.MakeUiScene<QuitGameUIRoot>(screen.Root, backKey: true, quit => quit.yesBtn = screen.Button);
         // A tap beside the panel is the player changing their mind, as the back key is.
         screen.TapOnBackdrop(() => root.CloseUi());

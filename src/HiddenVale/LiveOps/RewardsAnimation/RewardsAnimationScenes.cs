@@ -53,6 +53,9 @@ public static class RewardsAnimationScenes
         screen.bonusParticles = UiSparkles.Build(bonus, "BonusParticles", SPARKS_RADIUS);
         screen.chestClosedImage = Picture(bonus.Rect, "ChestClosed", 0, -60, 420);
         screen.chestOpenImage = Picture(bonus.Rect, "ChestOpen", 0, -60, 420);
+        // Only a chest's intro shows them, with its sprites: before it, or for a reward without a chest, they would be blank squares.
+        screen.chestClosedImage.SceneObject.SetActive(false);
+        screen.chestOpenImage.SceneObject.SetActive(false);
         screen.chestContentImage = Picture(bonus.Rect, "ChestContent", 0, 60, 320);
         screen.bonusLabel = Label(bonus, "BonusLabel");
         screen.rewardSpriteLibrary = Library.Value;

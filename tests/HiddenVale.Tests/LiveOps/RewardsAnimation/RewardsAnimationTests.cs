@@ -34,6 +34,26 @@ public sealed class RewardsAnimationTests : IDisposable
         return load.ReturnValue;
     }
 
+    [Theory]
+    [InlineData(RewardAnimationType.Normal)]
+    [InlineData(RewardAnimationType.Bonus)]
+    public void A_reward_without_a_chest_never_shows_the_chest_pictures_while_it_fades_in_or_plays(RewardAnimationType type)
+    {
+        var param = RewardsAnimationParam.For(new ResourceEntry { type = "currency", subtype = "coins", amount = 150 });
+        param.animationType = type;
+        var load = scenes.LoadScene<RewardsAnimationUIRoot, RewardsAnimationParam>(true, param);
+        RewardsAnimationUIRoot? screen = null;
+        for (var frame = 0; frame < 600 && screen?.IsIdle != true; frame++)
+        {
+            host.RunFrames(1);
+            screen ??= SceneObject.FindFirstOfType<RewardsAnimationUIRoot>();
+            // Without a chest these pictures have no sprite: shown, they are blank squares over the reward.
+            if (screen is not null)
+                Assert.False(screen.chestClosedImage!.SceneObject.ActiveInHierarchy || screen.chestOpenImage!.SceneObject.ActiveInHierarchy, $"a chest picture shows at frame {frame}");
+        }
+        Assert.True(load.Completed && screen!.IsIdle);
+    }
+
     [Fact]
     public void A_chest_reward_opens_its_chest_waits_for_a_tap_in_idle_and_the_caller_wakes_only_after_the_fade_out()
     {

@@ -3,9 +3,12 @@ using System.Numerics;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Support;
@@ -15,7 +18,7 @@ namespace HiddenVale.Tests.Tutorials.Heads;
 
 public sealed class TalkingHeadServiceTests : IDisposable
 {
-    private readonly TutorialWorld world = new(new() { ["tut.hello"] = "Welcome to the vale!", ["tut.next"] = "Tap the play button." });
+    private readonly TutorialWorld world = new(new() { ["tut.hello"] = "Welcome to the vale!", ["tut.next"] = "Tap the play button.", ["quit_game.body"] = "Do you want to leave Hidden Vale?" });
     private readonly TalkingHeadService service;
 
     public TalkingHeadServiceTests()
@@ -112,5 +115,23 @@ public sealed class TalkingHeadServiceTests : IDisposable
         // The next line of someone the content has still gets its face.
         Run(service.Show(TalkingHeadPosition.TopLeft, TalkingHeadCharacter.Tavisa, "tut.next"));
         Assert.Equal("tavisa_normal", Root.leftHead!.characterImage!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void The_quit_question_opened_while_a_head_talks_draws_over_the_head_and_its_speech_box()
+    {
+        Run(service.Init());
+        Run(service.Show(TalkingHeadPosition.MiddleRight, TalkingHeadCharacter.Dazi, "tut.hello"));
+
+        var manager = world.Context.Get<ITavisaSceneManager>()!;
+        manager.LoadScene<QuitGameUIRoot, EmptyParam>(true, EmptyParam.Empty);
+        host.Engine.RunUntil(() => manager.IsLoaded<QuitGameUIRoot, EmptyParam>(), 20, "the quit question");
+        host.Engine.RunFrames(2);
+
+        var frame = host.Engine.Render.LastFrame.ToList();
+        int speech = frame.FindLastIndex(c => c.Kind == DrawKind.Text && c.Text?.StartsWith("Welcome", StringComparison.Ordinal) == true);
+        int question = frame.FindIndex(c => c.Kind == DrawKind.Text && c.Text == "Do you want to leave Hidden Vale?");
+        Assert.True(speech >= 0 && question >= 0, "both the head's line and the question are drawn");
+        Assert.True(question > speech, "the question is drawn after (over) the head's speech box");
     }
 }
