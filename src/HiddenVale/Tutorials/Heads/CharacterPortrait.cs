@@ -27,8 +27,9 @@ public static class CharacterPortrait
         var path = PrologueRoot.GetCharacterBundlePath(character);
         // One try: a character the content lacks leaves its line without a face, rather than holding the player
         // on a screen without its interface while the download retries.
-        // The figure is taken as the bundle arrives: another portrait of the same character shares the bundle and
-        // may let it go before this routine runs again.
+        // The figure is taken as the bundle arrives, and the bundle is let go only when no other load shared it: two
+        // portraits of one character asked for together get the same bundle, and the first to finish must not
+        // unload it under the other.
         var loaded = false;
         Sprite? figure = null;
         yield return assetBundleService.LoadAssetBundleIfAvailable(path, bundle =>
@@ -40,7 +41,7 @@ public static class CharacterPortrait
             yield break;
         if (figure is not null)
             found((cut ?? Bust)(figure, portrait));
-        assetBundleService.UnloadAssetBundle(path, false);
+        assetBundleService.UnloadAssetBundleUnlessShared(path, false);
     }
 
     /// <summary>The character standing, whole, under its picture's name ("leon_normal"), for a guide beside its words.</summary>

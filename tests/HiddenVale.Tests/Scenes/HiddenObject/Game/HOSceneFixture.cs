@@ -161,8 +161,12 @@ internal static class HOSceneFixture
                 bundle.Unload(unloadAssets);
         }
 
-        public bool UnloadAssetBundleUnlessShared(string bundleName, bool unloadAssets) =>
-            throw new NotSupportedException("the scene does not unload a bundle it may share");
+        /// <summary>Each load here has a bundle of its own, so none is shared.</summary>
+        public bool UnloadAssetBundleUnlessShared(string bundleName, bool unloadAssets)
+        {
+            UnloadAssetBundle(bundleName, unloadAssets);
+            return true;
+        }
 
         public IEnumerator<BundledScene> LoadScene(string bundleName, string levelName, bool isAdditive, DownloadMonitor? downloadMonitor)
         {
