@@ -166,7 +166,8 @@ public class PrologueRoot : ABaseSceneRoot
             var scene = new RoutineResult<BundledScene>(assetBundleService.LoadScene(path, sceneName, true, null), rethrow: true);
             yield return scene;
             loadedCharactersScenes.Add(sceneName);
-            assetBundleService.UnloadAssetBundle(path, false);
+            // A portrait of the same character may be loading this very bundle for a line shown meanwhile.
+            assetBundleService.UnloadAssetBundleUnlessShared(path, false);
         }
     }
 
