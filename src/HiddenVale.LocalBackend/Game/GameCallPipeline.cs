@@ -127,14 +127,7 @@ public sealed class GameCallPipeline(BackendDatabase db, GameEndpointCatalogue c
         }
 
         // A call that throws is rolled back by the database, which then forgets every cached row.
-        var context = new GameContext(s, services, session.UserId, data, now, action) { Fields = fields };
-        // The game refills energy on its own clock as each unit comes due, so any energy a call grants lands on the
-        // refilled amount: without this a grant that lifts energy to the maximum would drop the units that were due.
-        if (!catalogue.IsRead(action))
-        {
-            context.RefillStoredEnergy();
-        }
-
+        var context = new GameContext(s, services, session.UserId, data, now, action) { Fields = fields, IsWrite = !catalogue.IsRead(action) };
         var result = endpoint(context);
 
         var answer = new StoredAnswer(result.Status, result.ContentType, result.Body, request);

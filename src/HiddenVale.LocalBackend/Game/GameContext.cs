@@ -54,15 +54,31 @@ public sealed class GameContext
 
     public bool StateLoaded => state is not null;
 
-    public GameStateData State => state ??= db.FindPlayerState(UserId) ?? Services.NewPlayerState();
+    /// <summary>
+    /// The caller's stored state, loaded at first use. A write call sees a stored player's energy brought to the
+    /// server's now first: the game refills on its own clock as each unit comes due, so energy a call grants lands
+    /// on the refilled amount, and a grant that lifts energy to the maximum keeps the units that were due. A call
+    /// that never reads the state loads and writes nothing.
+    /// </summary>
+    public GameStateData State => state ??= LoadState();
 
-    /// <summary>Brings a stored player's energy to the server's now; a player with no stored state yet is left to "game/start".</summary>
-    internal void RefillStoredEnergy()
+    /// <summary>Whether the call may change the state; set by the pipeline for every call that is not a read.</summary>
+    internal bool IsWrite { get; init; }
+
+    private GameStateData LoadState()
     {
-        if ((state ??= db.FindPlayerState(UserId)) is { } stored)
+        if (db.FindPlayerState(UserId) is not { } stored)
+        {
+            // A player with no stored state yet is left to "game/start".
+            return Services.NewPlayerState();
+        }
+
+        if (IsWrite)
         {
             EnergyRules.Refill(stored, Config, Now);
         }
+
+        return stored;
     }
 
     /// <summary>Whether the player signed in with the social network: the game then reads the sections' "_fb" variants instead of "_nofb".</summary>
