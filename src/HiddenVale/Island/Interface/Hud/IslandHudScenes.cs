@@ -309,9 +309,33 @@ public static class IslandHudScenes
         node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(152, 50).Text("Islands", 36, Color.White).Localized("button.island_explore");
         var button = node.Object.AddComponent<IslandExploreButton>();
         button.excitementOverlayContainer = node.Object;
-        button.excitementOverlayTemplate = () => UiBuilder.Node("Attention", null).Stretch(-8, -8, -8, -8).Image(Palette.White, new Color(1f, 0.85f, 0.2f, 0.45f), raycastTarget: false).Object;
+        button.excitementOverlayTemplate = () => AttentionFrame(new Color(1f, 0.85f, 0.2f, 0.9f));
         node.Object.SetActive(true);
         return button;
+    }
+
+    /// <summary>
+    /// A gold frame round a button that calls for attention: drawn over the button, a filled plate would wash out its
+    /// picture and label, so only the rim is drawn.
+    /// </summary>
+    private static SceneObject AttentionFrame(Color color)
+    {
+        const float Rim = 8f;
+        var frame = UiBuilder.Node("Attention", null).Stretch(-Rim, -Rim, -Rim, -Rim);
+        (string Name, Vector2 Min, Vector2 Max, Vector2 OffsetMin, Vector2 OffsetMax)[] sides =
+        [
+            ("Top", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -Rim), Vector2.Zero),
+            ("Bottom", Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, Rim)),
+            ("Left", Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, Rim), new Vector2(Rim, -Rim)),
+            ("Right", new Vector2(1f, 0f), Vector2.One, new Vector2(-Rim, Rim), new Vector2(0f, -Rim)),
+        ];
+        foreach (var side in sides)
+        {
+            var bar = frame.Child(side.Name).Anchors(side.Min, side.Max).Image(Palette.White, color, raycastTarget: false);
+            (bar.Rect.OffsetMin, bar.Rect.OffsetMax) = (side.OffsetMin, side.OffsetMax);
+        }
+
+        return frame.Object;
     }
 
     private static NotificationWithExcitement Badge(Button button)
