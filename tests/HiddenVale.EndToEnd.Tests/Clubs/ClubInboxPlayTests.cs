@@ -208,7 +208,7 @@ public sealed class ClubInboxPlayTests
         Assert.Equal(AdventureClubTabType.MyClub, screen.ActiveTab);
     }
 
-    private static GenericNotificationPopupRoot WaitForQuestion(NewPlayerGame game)
+    internal static GenericNotificationPopupRoot WaitForQuestion(NewPlayerGame game)
     {
         // The popup takes its texts and button listeners a frame after it shows.
         game.Run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>() is { SceneObject.ActiveInHierarchy: true, labelMessage.Text.Length: > 0 }, 20,

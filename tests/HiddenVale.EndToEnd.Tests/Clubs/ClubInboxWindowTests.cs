@@ -8,6 +8,7 @@ using HiddenVale.Game;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World;
 using HiddenVale.LocalBackend.Tests;
+using static HiddenVale.EndToEnd.Tests.Clubs.ClubDiscoveryPlayTests;
 using static HiddenVale.EndToEnd.Tests.Clubs.ClubInboxPlayTests;
 
 namespace HiddenVale.EndToEnd.Tests.Clubs;
@@ -64,5 +65,40 @@ public sealed class ClubInboxWindowTests
         WindowShots.Frames(game.Run, 10);
         WindowShots.Shot(game.Run, shots, "clubs-inbox-accepted-1920x1080");
         Assert.DoesNotContain(game.Run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_member_invited_elsewhere_is_asked_to_stay_or_leave_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "clubs");
+        Directory.CreateDirectory(shots);
+        await using var game = await StartAsync(headless: false);
+        game.Run.RunUntil(() => ContextBehaviour.Context!.Get<IIsoLoaderService>()!.IsReady
+            && ContextBehaviour.Context!.Get<ISceneManager>()!.Get<IslandUIRoot>()?.IslandUIView is { blockingPanel.ActiveSelf: false }, 90, "the home island with its HUD");
+        using var oldHead = new BackendTestClient(game.Backend.BaseUrl);
+        // The head's calls run beside the frames, so the window keeps drawing on its own thread.
+        var founding = Task.Run(() => FoundAsync(oldHead, "Old Lanterns", "auto_open"));
+        game.Run.RunUntil(() => founding.IsCompleted, 30, "the first club");
+        var oldClub = await founding;
+        var join = ContextBehaviour.Context!.Get<HiddenVale.Clubs.IAdventureClubsService>()!.SendJoinRequest(oldClub, false);
+        game.Run.RunUntil(() => join.Completed, 20, "joining the first club");
+        using var newHead = new BackendTestClient(game.Backend.BaseUrl);
+        await InvitedAsync(game, newHead, "New Lanterns");
+        var (_, row) = OpenInbox(game, OpenScreen(game), "1");
+        game.Run.Host.Runtime.RenderBackend!.SetWindowMode(1920, 1080, false);
+        WindowShots.Frames(game.Run, 10);
+
+        SampleClubPlayTests.Tap(game, row.acceptButton!);
+        WaitForQuestion(game);
+        WindowShots.Frames(game.Run, 10);
+        var drawn = WindowShots.Shot(game.Run, shots, "clubs-inbox-stay-or-leave-1920x1080");
+
+        // The question names the new club and offers staying on the left, leaving on the right.
+        var stay = drawn.Text("Stay").Box;
+        var leave = drawn.Text("Leave").Box;
+        Assert.True(stay.Right <= leave.X, "staying stands left of leaving");
+        drawn.Text("Leave your club?");
+        drawn.TextWith("New Lanterns");
     }
 }

@@ -92,6 +92,29 @@ public class CollectionsTests
     }
 
     [Fact]
+    public async Task A_tap_on_an_unlocked_sets_tab_snaps_the_browser_to_it_and_shows_that_set()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
+        // Three completions reach the harbour's mastery of three.
+        foreach (var id in new[] { "garden_blooms", "garden_tools", "garden_birds" })
+            Service<ICollectionsModel>().AddCompletedCollection(id);
+        var screen = Open(game.Run);
+        var browser = screen.browser!;
+        game.Run.RunUntil(() => screen.collectionsSetView!.headline!.Text == "The garden", 10, "the garden's set");
+
+        // Both tabs are snap targets now, named by their place.
+        Assert.Equal([false, false], browser.itemViewList.Select(t => t.Locked));
+        Assert.Equal(["button_0", "button_1"], browser.itemViewList.Select(t => t.SceneObject.Name));
+        browser.itemViewList[1].button!.OnClick.Invoke();
+        game.Run.RunUntil(() => screen.collectionsSetView!.headline!.Text == "The harbour", 10, "the harbour's set after its tab");
+        Assert.Equal(["Ships", "Nets and ropes", "Harbour lights"],
+            screen.collectionsSetView!.collectionViews.Where(v => v.SceneObject.ActiveSelf).Select(v => v.title!.Text));
+
+        browser.itemViewList[0].button!.OnClick.Invoke();
+        game.Run.RunUntil(() => screen.collectionsSetView!.headline!.Text == "The garden", 10, "the garden's set back after its tab");
+    }
+
+    [Fact]
     public async Task The_collections_screen_in_a_window()
     {
         var shot = await ProgressionWindow.CaptureAsync("collections", run => Open(run), featuresOn: []);

@@ -144,6 +144,39 @@ public sealed class DebugMenuTests : IDisposable
         Assert.False(scenes.IsLoaded<DevOverlayRoot>());
     }
 
+    [Theory]
+    [InlineData(true, typeof(DevOverlayHelper))]
+    [InlineData(false, typeof(DummyDevOverlayHelper))]
+    public void Only_a_developer_build_gets_the_overlay_and_a_players_build_only_remembers_the_flag(bool developer, Type helperType)
+    {
+        var before = HiddenVale.Game.Shell.EnvironmentConfig.DeveloperBuild;
+        try
+        {
+            HiddenVale.Game.Shell.EnvironmentConfig.DeveloperBuild = developer;
+            var built = new Context();
+            built.RegisterInstance<IPlayerPrefsService>(prefs, RegisterFlags.PreventInjections);
+            built.RegisterInstance(context.Get<ISceneManager>()!, RegisterFlags.PreventInjections);
+            HiddenVale.Game.GameContext.RegisterDevOverlayHelper(built);
+            var helper = built.Get<IDevOverlayHelper>()!;
+            Assert.IsType(helperType, helper);
+            if (developer)
+                return;
+
+            prefs.Data.showDevOverlay = false;
+            helper.ShowDevOverlay = true;
+            helper.Load();
+            host.RunFrames(3);
+            // Read back, but nothing shown and nothing stored.
+            Assert.True(helper.ShowDevOverlay);
+            Assert.Null(DevOverlayRoot.Instance);
+            Assert.False(prefs.Data.showDevOverlay);
+        }
+        finally
+        {
+            HiddenVale.Game.Shell.EnvironmentConfig.DeveloperBuild = before;
+        }
+    }
+
     private DebugMiscView OpenMisc()
     {
         var menu = OpenMenu();

@@ -56,9 +56,7 @@ public sealed class AdventureClubsProgressionRewardIconView : ContextBehaviour
 
     /// <summary>The reward's first item, a booster token for every progression reward the quest data carries.</summary>
     public static Resource? FirstRewardItem(IRewardService? rewards, AdventureClubsTlqProgressionReward reward) =>
-        reward.rewards?.FirstOrDefault() is { Key: { } key, Value: var amount }
-            ? rewards?.GetMonumentReward(new Island.World.Model.MonumentRewardConfigEntry { type = key, amount = amount })?.Item
-            : null;
+        rewards?.GetAdventureClubTlqProgressionReward(reward)?.Item;
 
     public void Show(States.AdventureClubsTLQStateMachine? machine, AdventureClubsTlqProgressionReward reward)
     {

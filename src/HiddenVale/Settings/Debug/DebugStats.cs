@@ -17,8 +17,11 @@ public sealed class DebugStats : Behaviour
 
     private int index;
 
-    /// <summary>Until the buffer has filled once, its zero entries pull the average down.</summary>
-    public int GetAverageFps() => (int)(fpsBuffer.Sum() / BUFFER_SIZE);
+    /// <summary>
+    /// Until the buffer has filled once, its zero entries pull the average down. The fraction is cut off only past
+    /// the rounding noise of the frame times: a steady 60 frames a second measures 59.99999 and shows 60.
+    /// </summary>
+    public int GetAverageFps() => (int)MathF.Round(fpsBuffer.Sum() / BUFFER_SIZE, 3);
 
     protected override void Start() => StartRoutine(Show());
 

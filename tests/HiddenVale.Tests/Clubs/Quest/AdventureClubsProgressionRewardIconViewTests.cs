@@ -20,7 +20,7 @@ public sealed class AdventureClubsProgressionRewardIconViewTests : IDisposable
         var marker = AdventureClubsProgressionRewardIconScenes.Marker(UiBuilder.Canvas("Bar", 0).Rect);
         marker.rewardService = ScriptedFake.Create<IRewardService>(new()
         {
-            ["GetMonumentReward"] = _ => new Reward<Resource>(new Resource(ResourceType.BoosterToken, tokenId, 1)),
+            ["GetAdventureClubTlqProgressionReward"] = _ => new Reward<Resource>(new Resource(ResourceType.BoosterToken, tokenId, 1)),
         });
         host.RunFrame();
         return marker;
@@ -113,7 +113,7 @@ public sealed class AdventureClubsProgressionRewardIconViewTests : IDisposable
         view.progressionRewardViewPrefab = parent =>
         {
             var made = AdventureClubsProgressionRewardIconScenes.Marker(parent);
-            made.rewardService = ScriptedFake.Create<IRewardService>(new() { ["GetMonumentReward"] = _ => null });
+            made.rewardService = ScriptedFake.Create<IRewardService>(new() { ["GetAdventureClubTlqProgressionReward"] = _ => null });
             return made;
         };
         host.RunFrame();

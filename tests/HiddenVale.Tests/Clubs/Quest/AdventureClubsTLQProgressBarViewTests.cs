@@ -27,7 +27,7 @@ public sealed class AdventureClubsTLQProgressBarViewTests : IDisposable
         bar.progressionRewardViewPrefab = parent =>
         {
             var made = AdventureClubsProgressionRewardIconScenes.Marker(parent);
-            made.rewardService = ScriptedFake.Create<IRewardService>(new() { ["GetMonumentReward"] = _ => null });
+            made.rewardService = ScriptedFake.Create<IRewardService>(new() { ["GetAdventureClubTlqProgressionReward"] = _ => null });
             return made;
         };
         bar.tlqService = ScriptedFake.Create<IAdventureClubsTLQService>(new()

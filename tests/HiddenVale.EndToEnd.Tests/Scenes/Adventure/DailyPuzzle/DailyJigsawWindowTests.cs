@@ -146,6 +146,37 @@ public class DailyJigsawWindowTests
         Assert.False(popup.previewController.previewImage!.SceneObject.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData("small_random", "diamond_chest")]
+    [InlineData("big_random", "mystery_box")]
+    public async Task A_chest_days_reward_comes_out_of_its_chest_in_a_window(string rewardType, string chest)
+    {
+        var dir = ShotsInAWindow();
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
+        // The reward screen a solved chest day shows, with the parameters the jigsaw's reward flow hands it.
+        var day = new HiddenVale.Scenes.Adventure.DailyPuzzleDayVO { day = 3, reward = new HiddenVale.Scenes.Adventure.DailyPuzzleRewardEntry { type = rewardType, amount = 1 } };
+        var chestType = PuzzleRoot.GetChestType(day);
+        var parameters = new HiddenVale.LiveOps.RewardsAnimation.RewardsAnimationParam
+        {
+            rewards = new HiddenVale.Backend.Records.ResourceEntry { type = "currency", subtype = "coins", amount = 10 },
+            chestType = chestType,
+            animationType = PuzzleRoot.GetAnimationType(chestType, false),
+        };
+        var load = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!.LoadScene<HiddenVale.LiveOps.RewardsAnimation.RewardsAnimationUIRoot, HiddenVale.LiveOps.RewardsAnimation.RewardsAnimationParam>(true, parameters, true, true);
+        game.Run.RunUntil(() => load.Completed, 20, "the reward screen");
+        var shown = load.ReturnValue;
+
+        game.Run.RunUntil(() => shown.chestClosedImage!.SceneObject.ActiveInHierarchy && shown.canvasGroup!.Alpha > 0.9f, 60, "the closed chest");
+        var closed = WindowShots.Shot(game.Run, dir, $"daily-chest-{chest}-closed");
+        closed.Sprite($"rewards_{chest}_closed");
+
+        game.Run.RunUntil(() => shown.IsIdle, 120, "the chest's content at rest");
+        var open = WindowShots.Shot(game.Run, dir, $"daily-chest-{chest}-open");
+        open.Sprite($"rewards_{chest}_opened");
+        open.TextWith("10");
+        open.AssertReadable();
+    }
+
     /// <summary>The folder of this page's window shots, once the test is known to have a display.</summary>
     private static string ShotsInAWindow()
     {

@@ -90,7 +90,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
     public void Tapping_a_reward_marker_opens_its_tooltip_while_the_quest_runs_idle_and_does_nothing_in_its_help()
     {
         var marker = AdventureClubsProgressionRewardIconScenes.Marker(HiddenVale.Engine.Ui.Building.UiBuilder.Canvas("Bar", 0).Rect);
-        marker.rewardService = HiddenVale.Tests.Support.ScriptedFake.Create<HiddenVale.Progression.IRewardService>(new() { ["GetMonumentReward"] = _ => null });
+        marker.rewardService = HiddenVale.Tests.Support.ScriptedFake.Create<HiddenVale.Progression.IRewardService>(new() { ["GetAdventureClubTlqProgressionReward"] = _ => null });
         var machine = Open();
         marker.Show(machine, new AdventureClubsTlqProgressionReward { score = 50, state = AdventureClubsTlqProgressionReward.State.Locked });
 

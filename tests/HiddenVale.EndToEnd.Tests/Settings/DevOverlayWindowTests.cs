@@ -1,0 +1,42 @@
+using System.Text.RegularExpressions;
+using HiddenVale.Desktop;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Settings.Debug;
+
+namespace HiddenVale.EndToEnd.Tests.Settings;
+
+/// <summary>A developer build's frame-rate overlay over the running game, switched on and off through its preference.</summary>
+public class DevOverlayWindowTests
+{
+    [Fact]
+    public async Task The_overlay_shows_both_frame_rates_over_the_game_in_a_window_and_goes_when_switched_off()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "debug");
+        Directory.CreateDirectory(shots);
+        await using var backend = await GameRun.StartBackend();
+        using var run = new GameRun(backend.BaseUrl, headless: false, developer: true);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 60, "the first start to reach the game");
+        var helper = ContextBehaviour.Context!.Get<IDevOverlayHelper>()!;
+        Assert.IsType<DevOverlayHelper>(helper);
+
+        helper.ShowDevOverlay = true;
+        run.RunUntil(() => DevOverlayRoot.Instance is not null, 10, "the overlay");
+        // Past the counter's first reading, which counts every frame since the start.
+        run.RunFor(2.5);
+        var drawn = WindowShots.Shot(run, shots, "dev-overlay");
+        var readings = drawn.Texts.Select(t => Regex.Match(t.Text, "^fps: ([0-9]+)$")).Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(2, readings.Count);
+        Assert.All(readings, fps => Assert.InRange(fps, 1, 1000));
+
+        helper.ShowDevOverlay = false;
+        WindowShots.Frames(run, 3);
+        Assert.Null(DevOverlayRoot.Instance);
+        Assert.Null(ContextBehaviour.Context!.Get<ISceneManager>()!.Get<DevOverlayRoot>());
+        Assert.DoesNotContain(WindowShots.NextFrame(run).Texts, t => t.Text.StartsWith("fps: ", StringComparison.Ordinal));
+    }
+}
