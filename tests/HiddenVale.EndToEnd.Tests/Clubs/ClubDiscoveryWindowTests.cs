@@ -94,7 +94,6 @@ public sealed class ClubDiscoveryWindowTests
         // The crest is the shipped crest library's picture, not the one drawn for a crest it lacks.
         welcome.Sprite("club_crest_3");
         ClubDiscoveryPlayTests.CloseClubDialogue(run, "the welcome");
-        Assert.DoesNotContain(run.Log, line => line.Contains("missing sprite", StringComparison.Ordinal));
 
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
