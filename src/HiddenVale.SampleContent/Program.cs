@@ -41,6 +41,6 @@ return 0;
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: HiddenVale.SampleContent [--out DIR [--fixture]] [--bundled STREAMING_ASSETS_DIR] [--cdn DIR]");
+    Console.Error.WriteLine("usage: HiddenVale.SampleContent [--out DIR [--fixture]] [--bundled RESOURCES_DIR] [--cdn DIR]");
     return 2;
 }

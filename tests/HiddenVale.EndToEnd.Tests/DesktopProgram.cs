@@ -60,7 +60,7 @@ internal sealed class DesktopProgram(string assembly = "HiddenVale.Desktop.dll")
         {
             // As "./play" starts it: with the packed resources, the content shipped inside the app and the served
             // content installed beside the program.
-            SampleContent.BundledContentGenerator.EnsureCurrent(Path.Combine(Game.GameRun.RepositoryRoot, "resources", "StreamingAssets"));
+            SampleContent.BundledContentGenerator.EnsureCurrent(Path.Combine(Game.GameRun.RepositoryRoot, "resources"));
             InstallServedContent();
             start.ArgumentList.Add("--content-root");
             start.ArgumentList.Add(Game.GameRun.RepositoryRoot);

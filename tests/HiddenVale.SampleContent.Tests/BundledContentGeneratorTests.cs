@@ -12,7 +12,7 @@ public sealed class BundledContentGeneratorTests : IDisposable
             Directory.Delete(root, recursive: true);
     }
 
-    private string Platform => Path.Combine(root, BundledContentGenerator.BundledFolder, "Standalone");
+    private string Platform => Path.Combine(root, BundledContentGenerator.StreamingAssetsFolder, BundledContentGenerator.BundledFolder, "Standalone");
 
     [Fact]
     public void The_shipped_texts_come_with_an_in_app_manifest_that_names_them_with_their_hashes()
@@ -31,7 +31,8 @@ public sealed class BundledContentGeneratorTests : IDisposable
         Assert.Equal(
             SampleContent.Localization.Translations.Codes.Select(c => $"locale/{c}.localization").Concat(["locale/japanese", "locale/korean"]).Order(StringComparer.Ordinal),
             sub["items"]!.Select(e => (string)e["f"]!));
-        Assert.Contains("Bundled/content.stamp", result.Files);
+        Assert.Contains("StreamingAssets/Bundled/content.stamp", result.Files);
+        Assert.Contains(SampleContent.SpriteLibraries.ClubCrestLibrary.File, result.Files);
     }
 
     [Fact]

@@ -17,6 +17,15 @@ internal static class Png
         return data.ToArray();
     }
 
+    /// <summary>Encodes straight (not premultiplied) RGBA pixels, rows from the top.</summary>
+    public static byte[] FromRgba(int width, int height, byte[] rgba)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        System.Runtime.InteropServices.Marshal.Copy(rgba, 0, bitmap.GetPixels(), rgba.Length);
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
     /// <summary>Draws one picture and cuts it into <paramref name="columns"/> × <paramref name="rows"/> tiles, row by row from the top-left.</summary>
     public static byte[][] DrawTiles(int width, int height, int columns, int rows, Action<SKCanvas> draw)
     {

@@ -1,4 +1,5 @@
 using HiddenVale.SampleContent.Scenes;
+using HiddenVale.SampleContent.SpriteLibraries;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.SampleContent.Configuration;
@@ -10,10 +11,10 @@ public static class FeatureSections
     {
         TournamentSections.Add(sections, schedule);
         LiveEventSections.Add(sections, schedule);
-        sections.Add("families", """
+        sections.Add("families", $$"""
             {
               "family_creation_cost": 100,
-              "family_creation_allowed_crests": [1, 2, 3],
+              "family_creation_allowed_crests": [{{string.Join(", ", ClubCrestLibrary.CrestIds)}}],
               "min_chapter": 2,
               "name_max_chars": 20,
               "description_max_chars": 120,

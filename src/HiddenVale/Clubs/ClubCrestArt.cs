@@ -6,10 +6,11 @@ using HiddenVale.Scenes.HiddenObject.Screens;
 namespace HiddenVale.Clubs;
 
 /// <summary>
-/// The crests the content ships no picture for, drawn once in code: a gold-rimmed shield in one of five field
-/// colours with one of six emblems, so the first thirty crest numbers each look their own and none is a plain square.
+/// The crests drawn in code: a gold-rimmed shield in one of five field colours with one of six emblems, so the
+/// first thirty crest numbers each look their own and none is a plain square. The content's crest library carries
+/// these pictures; a crest it ships no picture for is drawn here.
 /// </summary>
-internal static class ClubCrestArt
+public static class ClubCrestArt
 {
     private static readonly Color Rim = new(0.93f, 0.74f, 0.25f);
     private static readonly Color Emblem = new(0.98f, 0.95f, 0.86f);
@@ -22,13 +23,18 @@ internal static class ClubCrestArt
     private static readonly Func<Vector2, bool>[] Emblems = [Star, Key, Chevron, Cross, Sun, Diamond];
 
     private static readonly Lazy<Sprite>[] Crests = [.. Enumerable.Range(0, Fields.Length * Emblems.Length)
-        .Select(i => new Lazy<Sprite>(() => Paint(i)))];
+        .Select(i => new Lazy<Sprite>(() => Paint(i, ScoreScreenArt.SIZE)))];
 
     /// <summary>The drawn crest of a crest id; an id that is not a number takes the first.</summary>
-    public static Sprite For(string? crestId)
+    public static Sprite For(string? crestId) => Crests[Index(crestId)].Value;
+
+    /// <summary>The crest of a crest id painted afresh at <paramref name="size"/> pixels square, for content that ships it as a picture.</summary>
+    public static Sprite Paint(string? crestId, int size) => Paint(Index(crestId), size);
+
+    private static int Index(string? crestId)
     {
         var number = int.TryParse(crestId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-        return Crests[Math.Abs(number % Crests.Length)].Value;
+        return Math.Abs(number % Crests.Length);
     }
 
     /// <summary>
@@ -47,8 +53,8 @@ internal static class ClubCrestArt
         : !Shield(p, 0.84f) ? new Color(0.62f, 0.40f, 0.10f)
         : Star(new Vector2(p.X, p.Y - 0.05f) * 0.9f) ? Emblem : Rim));
 
-    private static Sprite Paint(int index) =>
-        ScoreScreenArt.Paint("crest_" + index.ToString(CultureInfo.InvariantCulture), p => CrestShape(index, p) ?? Color.Clear);
+    private static Sprite Paint(int index, int size) =>
+        ScoreScreenArt.Paint("crest_" + index.ToString(CultureInfo.InvariantCulture), p => CrestShape(index, p) ?? Color.Clear, size);
 
     /// <summary>The colour of crest <paramref name="index"/> at a point of its square, or none outside the shield.</summary>
     private static Color? CrestShape(int index, Vector2 p)

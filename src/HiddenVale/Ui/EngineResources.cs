@@ -2,6 +2,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Foundation.Json;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Ui;
 
@@ -49,6 +50,9 @@ public sealed class EngineResources : IEngineResources
             return new DataAsset(Name(resource.Path), resource.Bytes) as T;
         if (typeof(T) == typeof(string))
             return resource.Text as T;
+        // A library's sprites are pictures, so it is packed as a bundle rather than as a record's JSON.
+        if (typeof(T) == typeof(NamedScriptableSpriteLibrary))
+            return PackedSpriteLibrary.Read(resource.Bytes, resource.Path) as T;
         return JSON.Deserialize<T>(resource.Text);
     }
 

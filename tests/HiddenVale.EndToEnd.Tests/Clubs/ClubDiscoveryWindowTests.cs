@@ -91,6 +91,8 @@ public sealed class ClubDiscoveryWindowTests
         Assert.All(new[] { dialogue.headerLabel!.Text, "Lantern Seekers", dialogue.buttonLabel!.Text }, t => welcome.Text(t));
         welcome.TextWith("member of Lantern Seekers");
         Assert.Equal("3", dialogue.Crest!.CrestId);
+        // The crest is the shipped crest library's picture, not the one drawn for a crest it lacks.
+        welcome.Sprite("club_crest_3");
         ClubDiscoveryPlayTests.CloseClubDialogue(run, "the welcome");
 
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));

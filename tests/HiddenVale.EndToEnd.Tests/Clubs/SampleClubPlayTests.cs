@@ -125,10 +125,11 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
         run.RunUntil(() => view.Machine?.State == TLQ.State.NewQuestAvailable, 20, "the new quest");
         run.RunUntil(() => scenes.IsLoaded<HiddenVale.Clubs.Quest.Popups.AdventureClubsWeeklyQuestUnlockedPopupRoot>(), 20, "the weekly quests' opening");
         Tap(game, scenes.Get<HiddenVale.Clubs.Quest.Popups.AdventureClubsWeeklyQuestUnlockedPopupRoot>()!.closeButton!);
+        // The quest's guide and its first reward go on by the finger on their "Continue".
         run.RunUntil(() =>
         {
             if (ClubQuestScreenTests.Offered(view, "Continue") is { } next)
-                next.OnClick.Invoke();
+                Tap(game, next);
             return view.Machine?.State == TLQ.State.QuestRunningIdle;
         }, 30, "the running quest");
         await LaterAsync(game, clock, 60);

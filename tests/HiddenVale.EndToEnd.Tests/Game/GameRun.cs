@@ -27,7 +27,7 @@ internal sealed partial class GameRun : IDisposable
         keepDataDir = dataDir is not null;
         this.dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "hv-e2e-game-" + Guid.NewGuid().ToString("N"));
         Headless = headless;
-        BundledContentGenerator.EnsureCurrent(Path.Combine(RepositoryRoot, "resources", "StreamingAssets"));
+        BundledContentGenerator.EnsureCurrent(Path.Combine(RepositoryRoot, "resources"));
         BootstrapRoot.Reached += point => Reached.Add(point);
         Host = DesktopHost.Create(new DesktopOptions { Headless = headless, DataDir = this.dataDir, BackendUrl = backendUrl, ContentRoot = RepositoryRoot, Link = link, Developer = developer }, Input);
         Host.Runtime.Console.LogReceived += (message, stack, type) =>

@@ -52,7 +52,7 @@ public class SecondChapterPopupsTests(SecondChapterPlayer player)
     /// Runs the game until <paramref name="done"/>, a player's finger answering what the island's pop-ups show: a
     /// tap on a dialogue, on the screen under a talking head or a guide, on a notice's button, the back key on a
     /// raffle pop-up, the way back to the island on the clubs screen once it has shown itself, the close button of
-    /// the day's puzzle.
+    /// the day's puzzle and of the social network's invitation, the news' button page by page.
     /// </summary>
     internal static void AnswerPopups(GameRun run, Func<bool> done, List<string> shown, string what)
     {
@@ -92,6 +92,17 @@ public class SecondChapterPopupsTests(SecondChapterPlayer player)
             }
             else if (CloseTheDailyPuzzle(run))
                 shown.Add("daily puzzle");
+            else if (SceneObject.FindFirstOfType<HiddenVale.LiveOps.WhatsNew.WhatsNewPopupRoot>() is { continueButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } next })
+            {
+                if (shown.LastOrDefault() != "news")
+                    shown.Add("news");
+                run.Tap(next);
+            }
+            else if (SceneObject.FindFirstOfType<HiddenVale.Social.FbLoginUIRoot>() is { closeButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } notNow })
+            {
+                shown.Add("social invitation");
+                run.Tap(notNow);
+            }
             else if (SceneObject.FindFirstOfType<SimpleTutorialOverlayRoot>()?.FeatureButton is { SceneObject.ActiveInHierarchy: true } feature)
                 run.Tap(feature);
             else if (SceneObject.FindFirstOfType<TutorialDialogueRoot>() is not null || SceneObject.FindFirstOfType<TalkingHeadRoot>() is { IsShown: true }

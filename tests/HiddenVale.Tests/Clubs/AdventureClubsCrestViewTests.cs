@@ -11,12 +11,18 @@ namespace HiddenVale.Tests.Clubs;
 /// <summary>The crest: its sprite from the crest library, the drawn stand-in where the library has none, and the status mark.</summary>
 public sealed class AdventureClubsCrestViewTests : IDisposable
 {
-    private readonly FrameworkHost host = new();
+    // The packed resources hold the crest library the sample content ships.
+    private readonly string resources = Path.Combine(Path.GetTempPath(), "hv-crests-" + Guid.NewGuid().ToString("N"));
+    private readonly FrameworkHost host;
     private readonly AdventureClubsCrestView view;
-    private readonly SpriteLibraryService libraries = new();
+    private readonly SpriteLibraryService libraries = new() { resources = new HiddenVale.Ui.EngineResources() };
 
     public AdventureClubsCrestViewTests()
     {
+        var file = Path.Combine(resources, SampleContent.SpriteLibraries.ClubCrestLibrary.File);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, SampleContent.SpriteLibraries.ClubCrestLibrary.Write());
+        host = new FrameworkHost(resources);
         var node = new SceneObject("Crest");
         node.SetActive(false);
         view = node.AddComponent<AdventureClubsCrestView>();
@@ -26,7 +32,11 @@ public sealed class AdventureClubsCrestViewTests : IDisposable
         node.SetActive(true);
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(resources, recursive: true);
+    }
 
     private static Sprite Named(string name) => Sprite.Create(Texture.FromRgba(1, 1, new byte[4]), name: name);
 
@@ -46,6 +56,16 @@ public sealed class AdventureClubsCrestViewTests : IDisposable
         view.SetCrest("7");
 
         Assert.Equal("7", view.crest!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void The_packed_crest_library_gives_its_crests_and_a_crest_it_lacks_is_drawn()
+    {
+        view.SetCrest("2");
+        Assert.Equal(("club_crest_2", 256), (view.crest!.Sprite!.Name, view.crest.Sprite.Texture.Width));
+
+        view.SetCrest("7");
+        Assert.Same(ClubCrestArt.For("7"), view.crest.Sprite);
     }
 
     [Fact]

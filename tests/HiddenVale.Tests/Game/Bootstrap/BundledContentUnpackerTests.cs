@@ -12,20 +12,20 @@ public sealed class BundledContentUnpackerTests : IDisposable
     private static readonly string[] Texts = ["locale/en.localization", "locale/de.localization"];
 
     private readonly ContentHost host = new();
-    private readonly string streamingAssets = Path.Combine(Path.GetTempPath(), "hv-unpack-" + Guid.NewGuid().ToString("N"));
+    private readonly string resources = Path.Combine(Path.GetTempPath(), "hv-unpack-" + Guid.NewGuid().ToString("N"));
     private readonly AssetBundleService bundles;
 
     public BundledContentUnpackerTests()
     {
-        BundledContentGenerator.Generate(streamingAssets);
-        HVDownloadHelper.StreamingAssetsPath = Path.Combine(streamingAssets, BundledContentGenerator.BundledFolder);
+        BundledContentGenerator.Generate(resources);
+        HVDownloadHelper.StreamingAssetsPath = Path.Combine(resources, BundledContentGenerator.StreamingAssetsFolder, BundledContentGenerator.BundledFolder);
         (bundles, _, _) = ServiceFactory.Create();
     }
 
     public void Dispose()
     {
         host.Dispose();
-        Directory.Delete(streamingAssets, recursive: true);
+        Directory.Delete(resources, recursive: true);
     }
 
     private string Shipped(string name) => Path.Combine(HVDownloadHelper.StreamingAssetsPath, "Standalone", name);

@@ -12,15 +12,15 @@ namespace HiddenVale.Tests.Game.Shell;
 public sealed class ErrorServiceTextsTests : IDisposable
 {
     private readonly ContentHost host = new();
-    private readonly string streamingAssets = Path.Combine(Path.GetTempPath(), "hv-error-texts-" + Guid.NewGuid().ToString("N"));
+    private readonly string resources = Path.Combine(Path.GetTempPath(), "hv-error-texts-" + Guid.NewGuid().ToString("N"));
     private readonly AssetBundleService bundles;
     private readonly LocalizationService localization = new() { log = new Logs().Get("LocalizationService") };
     private readonly ErrorService service;
 
     public ErrorServiceTextsTests()
     {
-        BundledContentGenerator.Generate(streamingAssets);
-        HVDownloadHelper.StreamingAssetsPath = Path.Combine(streamingAssets, BundledContentGenerator.BundledFolder);
+        BundledContentGenerator.Generate(resources);
+        HVDownloadHelper.StreamingAssetsPath = Path.Combine(resources, BundledContentGenerator.StreamingAssetsFolder, BundledContentGenerator.BundledFolder);
         (bundles, _, _) = ServiceFactory.Create();
         service = new ErrorService { localizationService = localization, assetBundleService = bundles, jsonParser = new JsonNodeParser() };
     }
@@ -28,7 +28,7 @@ public sealed class ErrorServiceTextsTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        Directory.Delete(streamingAssets, recursive: true);
+        Directory.Delete(resources, recursive: true);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace HiddenVale.Scenes.HiddenObject.Screens;
 /// </summary>
 internal static class ScoreScreenArt
 {
-    private const int SIZE = 96;
+    internal const int SIZE = 96;
 
     private static readonly Color Rim = new(0.62f, 0.40f, 0.10f);
     private static readonly Color Gold = new(0.98f, 0.78f, 0.28f);
