@@ -78,8 +78,9 @@ public sealed class ClubsWindowTests
                     // Each entry fades in as it comes; the spinner is gone once the opening fetch is shown.
                     run.RunUntil(() => chatView.Entries.Count == chatView.Shown.Count && chatView.Entries.Values.All(e => e.canvasGroup!.Alpha >= 1f), 10, "the entries to fade in");
                     Assert.Null(chatView.preloader!.Spinner);
-                    // The messages were just written.
-                    Assert.All(screen.GetComponentInChildren<AdventureClubsChatView>()!.GetComponentsInChildren<EntryTime>(), t => Assert.Equal("just now", t.label!.Text));
+                    // The messages were written moments ago by the server's real clock: "just now", or a minute or
+                    // two on a busy machine, never a raw key or a date.
+                    Assert.All(screen.GetComponentInChildren<AdventureClubsChatView>()!.GetComponentsInChildren<EntryTime>(), t => Assert.Matches("^(just now|[1-5]m ago)$", t.label!.Text));
                     ShootAndCloseChatHint(run, screen, shots, size);
                     // Each club event carries its action's icon; the head's options on a member's message offer its delete.
                     Assert.NotEmpty(chatView.GetComponentsInChildren<SystemChatEntry>());
