@@ -24,9 +24,11 @@ public static class GuideFigure
     /// <paramref name="fits"/> clears <paramref name="never"/>. Each list of <paramref name="rather"/> counts before
     /// the next: less of the first covered wins, then less of the second. The places tried are where the figure
     /// stands and just beside each rectangle in her way; with <paramref name="lift"/>, also standing just above
-    /// each of them, she being on her feet.
+    /// each of them, she being on her feet. With <paramref name="nearestFirst"/> the nearest place wins and
+    /// <paramref name="rather"/> only chooses between places as near: a guide who walks far from her words to
+    /// spare a picture leaves them pointing at no one.
     /// </summary>
-    public static Vector2? ClearPlace(RectF figure, List<RectF> never, IReadOnlyList<List<RectF>> rather, float gap, Func<Vector2, bool> fits, bool lift = false)
+    public static Vector2? ClearPlace(RectF figure, List<RectF> never, IReadOnlyList<List<RectF>> rather, float gap, Func<Vector2, bool> fits, bool lift = false, bool nearestFirst = false)
     {
         var all = never.Concat(rather.SelectMany(r => r)).ToList();
         var lifts = new List<float> { 0f };
@@ -48,7 +50,8 @@ public static class GuideFigure
                     continue;
                 var covered = soft.Select(list => BubblePlacement.Covered(moved, list)).ToArray();
                 var order = bestCovered is null ? -1 : Compare(covered, bestCovered);
-                if (order < 0 || (order == 0 && Distance(move) < Distance(best!.Value)))
+                var nearer = best is null ? -1 : Distance(move).CompareTo(Distance(best.Value));
+                if (nearestFirst ? nearer < 0 || (nearer == 0 && order < 0) : order < 0 || (order == 0 && nearer < 0))
                     (best, bestCovered) = (move, covered);
             }
         }

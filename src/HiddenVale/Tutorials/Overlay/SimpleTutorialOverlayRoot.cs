@@ -66,9 +66,9 @@ public class SimpleTutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHan
     protected override void Update() => StepAside();
 
     /// <summary>
-    /// Moves the guide's figure off the buttons of the screens below, the building she introduces, her arrow and
-    /// her bubble, when she stands over one: beside them, or on her feet just above them, over the least of their
-    /// texts and pictures, the least way. Her place is written for the lower left of a bare screen, which the
+    /// Moves the guide's figure off the buttons of the screen below, the building she introduces, her arrow and
+    /// her bubble, when she stands over one: beside them, or on her feet just above them, the least way, and of
+    /// places as near the one over the fewest markers, texts and pictures. Her place is written for the lower left of a bare screen, which the
     /// island's button rows fill; the player must see every button the screen offers and what she points at.
     /// </summary>
     private void StepAside()
@@ -97,7 +97,7 @@ public class SimpleTutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHan
         var slack = home.Width / 3f;
         bool Fits(Vector2 move) => home.X + move.X >= -slack && home.Right + move.X <= Screen.Width + slack && home.Y + move.Y >= 0f;
         var move = Vector2.Zero;
-        if (BubblePlacement.Covered(home, never) > 0f && GuideFigure.ClearPlace(home, never, [below.Buttons, below.All], gap, Fits, lift: true) is { } clear)
+        if (BubblePlacement.Covered(home, never) > 0f && GuideFigure.ClearPlace(home, never, [below.Buttons, below.All], gap, Fits, lift: true, nearestFirst: true) is { } clear)
             move = clear;
         var aside = new Vector2(move.X / scale, -move.Y / scale);
         if (aside == guideAside)

@@ -143,6 +143,7 @@ public sealed class SimpleTutorialOverlayRootTests : IDisposable
         {
             Assert.All(keepFree, r => Assert.True(BubblePlacement.Covered(drawn, [r]) == 0f, $"the guide drawn at {drawn} stands over {r}"));
             Assert.True(drawn.X >= -drawn.Width / 3f && drawn.Right <= 1920 + drawn.Width / 3f && drawn.Y >= 0f, $"the guide drawn at {drawn} leaves the screen");
+            Assert.True(drawn.X < bubble.Right && drawn.Right > bubble.X - drawn.Width, $"the guide drawn at {drawn} stands far from her words at {bubble}");
         }
         else
             Assert.Equal(home, UiSpace.ScreenBounds((RectTransform)overlay.characterController.character.Transform));
