@@ -28,9 +28,10 @@ public static class DaziActBundles
             var bundle = new AssetBundleWriter(BundleName(act));
             AddDialogue(bundle, art, "prologue-beginning", $"dazi_act{act}_beginning_", 400 + act);
             AddDialogue(bundle, art, "prologue-ending", $"dazi_act{act}_ending_", 410 + act);
-            var look = act == 1 ? new ItemLook("Garden", "\U0001F33C", FallbackShape.Circle, 0xFF70B050) : new ItemLook("Cash", "\U0001F48E", FallbackShape.Star, 0xFF50A0E0);
+            // The hub shows the reward about 320 pixels high on the reference layout: drawn larger than that, it stays sharp.
+            var pixels = art.Px(512);
             // The sprite carries the asset's own name; its texture sits beside it under a name of its own.
-            var texture = new TextureAsset(AssetName("reward_preview_texture.png"), art.Items.Paint(look, art.Px(512)));
+            var texture = new TextureAsset(AssetName("reward_preview_texture.png"), act == 1 ? RewardPainter.Daisy(pixels) : RewardPainter.Gem(pixels));
             bundle.Add(texture);
             bundle.Add(new SpriteAsset(AssetName("reward_preview.png"), texture.Name, 0, 0, texture.Width, texture.Height, pixelsPerUnit: 100));
             content.AddBundle(bundle);

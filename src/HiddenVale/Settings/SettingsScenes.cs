@@ -248,10 +248,13 @@ public static class SettingsScenes
 
         var account = content.Child("Account").AnchorAt(0.5f, 1f, new Vector2(0, -230)).Size(1000, 110);
         var sso = account.Object.AddComponent<SettingsSSOView>();
-        var indicator = account.Child("Connected").AnchorAt(0f, 0.5f).Size(60, 60).Image(ScreenIcons.CheckBox.Value);
-        var check = indicator.Child("On").Stretch(4, 4, 4, 4).Image(ScreenIcons.Tick.Value, raycastTarget: false).Get<Image>();
+        // The social network's mark, ticked once the account is connected with it; an indicator only, so it keeps
+        // its colours rather than the greying of a toggle that takes no taps.
+        var indicator = account.Child("Connected").AnchorAt(0f, 0.5f).Size(76, 76).Image(ScoreScreenArt.SocialNetwork.Value, raycastTarget: false);
+        var check = indicator.Child("On").AnchorAt(1f, 0f, new Vector2(12, -8)).Size(44, 44).Image(ScreenIcons.Tick.Value, raycastTarget: false).Get<Image>();
         sso.facebookConnectedIndicator = indicator.Object.AddComponent<Toggle>();
-        (sso.facebookConnectedIndicator.Graphic, sso.facebookConnectedIndicator.Interactable) = (check, false);
+        (sso.facebookConnectedIndicator.Graphic, sso.facebookConnectedIndicator.Interactable, sso.facebookConnectedIndicator.Transition) =
+            (check, false, SelectionTransition.None);
         sso.LabelLoggedIn = account.Child("Label").AnchorAt(0f, 0.5f, new Vector2(90, 0)).Size(560, 110)
             .Text("", 32, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
         sso.facebookLogInOrSwitchUserButton = account.Child("ConnectButton").AnchorAt(1f, 0.5f).Size(320, 100).Image(Palette.White, Green).Button()

@@ -64,7 +64,16 @@ public class SettingsWindowTests
                 }
 
                 // Under the row of tabs, a line only the shown tab's page has.
-                Shot($"settings-{tab.ToString().ToLowerInvariant()}-{width}x{height}").Text(TabWords[tab]);
+                var drawn = Shot($"settings-{tab.ToString().ToLowerInvariant()}-{width}x{height}");
+                drawn.Text(TabWords[tab]);
+                if (tab == SettingsUIRoot.Tab.Help)
+                {
+                    // Beside the offer to connect, the social network's mark, not a plain box.
+                    var mark = drawn.Sprite("friendsbar-connect").Box;
+                    var offer = drawn.TextWith("Connect your account").Box;
+                    Assert.True(mark.Right <= offer.X && mark.Y < offer.Bottom && mark.Bottom > offer.Y, $"the mark {mark} stands beside the offer {offer}");
+                    Assert.DoesNotContain(drawn.Sprites, s => s.Name == "check_box" && DrawnScreen.Intersect(s.Box, mark) is not null);
+                }
                 if (tab == SettingsUIRoot.Tab.Settings)
                 {
                     // A developer build's button stands at the left end of the tabs, the close button at the right.

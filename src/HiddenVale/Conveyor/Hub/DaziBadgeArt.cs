@@ -6,7 +6,8 @@ namespace HiddenVale.Conveyor.Hub;
 
 /// <summary>
 /// The mode's badge drawn in code: a bronze-rimmed medal whose empty well the gold fill covers from the left, the
-/// glow that rides the fill's edge, the green seal of a full badge, the glow under the act's reward and the gold star of a won belt scene.
+/// glow that rides the fill's edge, the green seal of a full badge, the glow under the act's reward, the gold star
+/// of a won belt scene and the cracked grey star of a lost one.
 /// All share the medal's proportions so the layers line up whatever size the badge is drawn at.
 /// </summary>
 internal static class DaziBadgeArt
@@ -76,5 +77,28 @@ internal static class DaziBadgeArt
         if (!ScoreScreenArt.Inside(BigStar, p))
             return Color.Clear;
         return ScoreScreenArt.Inside(InnerStar, p) ? (p.Y > 0.05f ? GoldLight : Gold) : Rim;
-    }));
+    }, EmblemPixels));
+
+    // The end panel shows its middle star 150 pixels wide on the reference layout.
+    private const int EmblemPixels = 160;
+
+    private static readonly Color Stone = new(0.62f, 0.62f, 0.64f);
+    private static readonly Color StoneLight = new(0.76f, 0.76f, 0.78f);
+    private static readonly Color StoneRim = new(0.32f, 0.32f, 0.36f);
+
+    // A zig-zag from the top point to the lower edge: where the lost star broke.
+    private static readonly Vector2[] Crack = [new(0.02f, 1f), new(-0.12f, 0.45f), new(0.14f, 0.1f), new(-0.1f, -0.3f), new(0.06f, -0.6f)];
+
+    /// <summary>The star a lost belt scene did not earn: the win's star in grey stone, split by a crack from its top.</summary>
+    public static readonly Lazy<Sprite> LostStar = new(() => ScoreScreenArt.Paint("dazi_lost_star", p =>
+    {
+        if (!ScoreScreenArt.Inside(BigStar, p))
+            return Color.Clear;
+        var crack = Enumerable.Range(0, Crack.Length - 1).Min(i => ScreenIcons.Segment(p, Crack[i], Crack[i + 1]));
+        if (crack < 0.035f)
+            return Color.Clear;
+        if (crack < 0.08f || !ScoreScreenArt.Inside(InnerStar, p))
+            return StoneRim;
+        return p.Y > 0.05f ? StoneLight : Stone;
+    }, EmblemPixels));
 }

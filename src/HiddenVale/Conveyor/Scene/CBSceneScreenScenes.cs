@@ -83,7 +83,7 @@ public static class CBSceneScreenScenes
         return screen;
     }
 
-    /// <summary>A box with a banner ribbon across its top; a win has three stars on it, a loss a broken plate.</summary>
+    /// <summary>A box with a banner ribbon across its top; a win has three gold stars on it, a loss three cracked grey ones.</summary>
     private static CBSceneEndPanel Panel(UiNode canvas, string name, Color bannerColor, bool won)
     {
         var node = canvas.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(1100, 560).Group().Active(false);
@@ -98,10 +98,7 @@ public static class CBSceneScreenScenes
             var size = i == 1 ? 150f : 110f;
             var x = (i - 1) * 200f;
             var emblem = content.Child("Emblem" + i).AnchorAt(0.5f, 0.5f, new Vector2(x, i == 1 ? -40 : -70)).Size(size, size);
-            if (won)
-                emblem.Image(Hub.DaziBadgeArt.WinStar.Value, Color.White, raycastTarget: false);
-            else
-                emblem.Image(Palette.White, i == 1 ? LoseBanner : Grey, raycastTarget: false);
+            emblem.Image(won ? Hub.DaziBadgeArt.WinStar.Value : Hub.DaziBadgeArt.LostStar.Value, Color.White, raycastTarget: false);
             emblem.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, won ? 0f : (i - 1) * 0.35f);
             emblems.Add(emblem.Rect);
         }
@@ -113,7 +110,7 @@ public static class CBSceneScreenScenes
     }
 
     /// <summary>
-    /// The panel pops in (a win overshoots and spins its stars, a loss drops in and its pieces tilt), waits, and on
+    /// The panel pops in (a win overshoots and spins its stars, a loss drops in and its stars tilt), waits, and on
     /// "fade_out" fades to nothing and enters "Finished".
     /// </summary>
     private static AnimatorController Controller(RectTransform content, CanvasGroup group, List<RectTransform> emblems, bool won)

@@ -22,6 +22,12 @@ public static class BubbleObstacles
     public sealed record Shown(List<RectF> Texts, List<RectF> Pictures, List<RectF> Buttons)
     {
         public List<RectF> All => [.. Texts, .. Pictures];
+
+        /// <summary>
+        /// The buttons of the screen drawn last below the overlay (the island's rows over its world, a pop-up over
+        /// the island): the screen the player reads, whose markers below stand over the world wherever it is.
+        /// </summary>
+        public List<RectF> TopButtons { get; } = [];
     }
 
     /// <summary>
@@ -57,10 +63,21 @@ public static class BubbleObstacles
             if (box.Width * box.Height <= largest)
                 Add(shown.Pictures, box);
         }
+        var top = int.MinValue;
         foreach (var button in SceneObject.FindAllOfType<Button>())
         {
-            if (button.Interactable && button.Transform is RectTransform rect && Under(button))
-                Add(shown.Buttons, UiSpace.ScreenBounds(rect));
+            if (!button.Interactable || button.Transform is not RectTransform rect || !Under(button))
+                continue;
+            var box = UiSpace.ScreenBounds(rect);
+            Add(shown.Buttons, box);
+            var sorted = button.SceneObject.GetComponentInParent<Canvas>()!.RootCanvas.EffectiveSortingOrder;
+            if (sorted > top)
+            {
+                top = sorted;
+                shown.TopButtons.Clear();
+            }
+            if (sorted == top)
+                Add(shown.TopButtons, box);
         }
         return shown;
     }

@@ -54,6 +54,7 @@ public static class SimpleTutorialOverlayScenes
         overlay.featureButton = feature.Get<Button>();
         overlay.characterController = controller;
         overlay.arrowManager = MaskedTutorialOverlayScenes.Arrow(canvas.Child("Arrows").Stretch());
+        root.AddComponent<UiBackButtonBehaviour>();
         root.SetActive(true);
         return overlay;
     }

@@ -368,42 +368,14 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         guideAside = aside;
     }
 
-    /// <summary>
-    /// The sideways move that leaves <paramref name="figure"/> over none of <paramref name="never"/> and over the
-    /// least of <paramref name="rather"/>, the smallest such move; none when no move that <paramref name="fits"/>
-    /// clears <paramref name="never"/>. The places tried are where the figure stands now and just beside each
-    /// rectangle in its way.
-    /// </summary>
-    private static float? ClearMove(RectF figure, List<RectF> never, List<RectF> rather, float gap, Func<float, bool> fits)
-    {
-        bool InBand(RectF r) => r.Y < figure.Bottom && r.Bottom > figure.Y;
-        var (hard, soft) = (never.Where(InBand).ToList(), rather.Where(InBand).ToList());
-        float? best = null;
-        var bestCovered = float.MaxValue;
-        foreach (var move in hard.Concat(soft).SelectMany(r => new[] { r.X - gap - figure.Right, r.Right + gap - figure.X }).Prepend(0f))
-        {
-            var moved = figure with { X = figure.X + move };
-            if (!fits(move) || BubblePlacement.Covered(moved, hard) > 0f)
-                continue;
-            var covered = BubblePlacement.Covered(moved, soft);
-            if (covered < bestCovered || (covered == bestCovered && MathF.Abs(move) < MathF.Abs(best!.Value)))
-                (best, bestCovered) = (move, covered);
-        }
-        return best;
-    }
+    /// <summary>The sideways move that leaves <paramref name="figure"/> over none of <paramref name="never"/> and over the least of <paramref name="rather"/>.</summary>
+    private static float? ClearMove(RectF figure, List<RectF> never, List<RectF> rather, float gap, Func<float, bool> fits) =>
+        GuideFigure.ClearPlace(figure, never, [rather], gap, move => fits(move.X))?.X;
 
     private static List<RectF> Covered(RectF figure, IEnumerable<RectF> rects) =>
         [.. rects.Where(r => BubblePlacement.Covered(figure, [r]) > 0f)];
 
-    /// <summary>Where the guide's figure is drawn: her picture keeps its shape, so it fills her box's height and stands in its middle.</summary>
-    private static RectF Figure(Image guide)
-    {
-        var box = UiSpace.ScreenBounds((RectTransform)guide.Transform);
-        if (!guide.PreserveAspect || guide.Sprite is not { Rect.Height: > 0f } picture || box.Height <= 0f)
-            return box;
-        var width = MathF.Min(box.Width, box.Height * picture.Rect.Width / picture.Rect.Height);
-        return box with { X = box.X + (box.Width - width) / 2f, Width = width };
-    }
+    private static RectF Figure(Image guide) => GuideFigure.Of(guide);
 
     // Through the anchored place, which settles a rectangle never laid out yet (the guide is hidden until its first
     // line) before it moves, so the move is kept rather than taken for its place.

@@ -48,6 +48,8 @@ public sealed class CBSceneScreensTests : IDisposable
         Assert.Equal((won, !won), (screen.winPanel!.SceneObject.ActiveSelf, screen.losePanel!.SceneObject.ActiveSelf));
         if (!won)
             Assert.Equal(loseBanner, screen.losePanel.bannerText!.Text);
+        // Three stars on the panel: gold for a win, cracked grey for a loss, each a picture rather than a plate.
+        Assert.Equal(3, host.Engine.Render.LastFrame.Count(c => c.Texture?.Name == (won ? "dazi_win_star" : "dazi_lost_star")));
         host.Engine.Tap(screen.continueButton!);
         host.RunFrames(2);
         Assert.True(screen.IsShown, "the panel is still fading out");

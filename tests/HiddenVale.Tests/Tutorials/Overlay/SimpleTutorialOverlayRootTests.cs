@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.World;
 using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
@@ -82,6 +83,70 @@ public sealed class SimpleTutorialOverlayRootTests : IDisposable
         var (overX, overY) = (MathF.Min(body.Right, drawnFigure.Right) - MathF.Max(body.X, drawnFigure.X), MathF.Min(body.Bottom, drawnFigure.Bottom) - MathF.Max(body.Y, drawnFigure.Y));
         Assert.True(overX <= 0.5f || overY <= 0.5f, $"the bubble {body} lies over the figure drawn at {drawnFigure}");
         Assert.True(body.X >= 0f && body.Y >= 0f && body.Right <= width && body.Bottom <= height, $"the bubble {body} leaves the {width}x{height} screen");
+    }
+
+    // The island's rows while a building is introduced: the left column, the bottom row from the journal to play,
+    // and the building in the middle with the arrow over it, over the island's markers of unexplored land, which
+    // stand everywhere. Her place in the lower left stands on the journal and the daily puzzle; she steps off every
+    // button of the rows, the building, the arrow and her bubble. Buttons that take no press are pictures only:
+    // she stays where she stands.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_guide_steps_off_the_buttons_of_the_island_and_the_building_she_introduces(bool pressable)
+    {
+        Sprite? figure = null;
+        overlay.StartRoutine(CharacterPortrait.LoadFigure(world.Bundles, ShowTavisasPlannerTutorial.CHARACTER, found => figure = found));
+        world.Host.Engine.RunUntil(() => figure is not null, 30, "the guide's figure");
+        var markers = new SceneObject("IslandWorld", new RectTransform()).AddComponent<Canvas>();
+        markers.SortingOrder = 5;
+        var island = new SceneObject("IslandHud", new RectTransform()).AddComponent<Canvas>();
+        island.SortingOrder = 10;
+        var buttons = new List<RectTransform>();
+        // Screen pixels of the reference layout, from the upper left: centre and size.
+        RectTransform Place(Canvas on, string name, float x, float y, float width, float height)
+        {
+            var rect = Ui.Popups.UiRects.Child(name, on.SceneObject, new Vector2(width, height), new Vector2(x - 960, 540 - y));
+            rect.SceneObject.AddComponent<Image>();
+            rect.SceneObject.AddComponent<Engine.Ui.Widgets.Button>().Interactable = pressable;
+            return rect;
+        }
+        void Hud(string name, float x, float y, float width, float height) => buttons.Add(Place(island, name, x, y, width, height));
+        for (var i = 0; i < 8; i++)
+        {
+            for (var j = 0; j < 8; j++)
+            {
+                if ((i + j) % 2 == 0)
+                    Place(markers, "Marker", 292 + 303 * i, 140 + 152 * j, 110, 110);
+            }
+        }
+        for (var i = 0; i < 6; i++)
+            Hud("Column" + i, 62, 320 + 92 * i, 90, 86);
+        foreach (var (name, x) in new[] { ("Journal", 239f), ("Daily", 464f), ("Settings", 680f), ("Storage", 1180f), ("Shop", 1346f) })
+            Hud(name, x, 840, 140, 180);
+        Hud("Play", 1650, 840, 240, 180);
+        world.Host.RunFrame();
+        overlay.SetCharacterSprite(figure);
+        overlay.ShowMessage("The tournament has come to the island! Tap the arena to take a look.", TutorialCharacterController.BubblePosition.UPPER);
+        var arena = (RectTransform)overlay.FeatureButton!.Transform;
+        (arena.AnchoredPosition, arena.SizeDelta) = (new Vector2(960, 549), new Vector2(200, 220));
+        overlay.FeatureButton.SceneObject.SetActive(true);
+        overlay.arrowManager!.ShowArrowAt(true, new Vector2(960, 660), ArrowManager.ArrowOrientation.TopToBottom);
+        var home = UiSpace.ScreenBounds((RectTransform)overlay.characterController!.character!.Transform);
+        Seconds(1f);
+
+        UiSystem.Current.UpdateLayout();
+        var drawn = world.Host.Engine.Render.LastFrame.Single(c => c.Texture?.Name == figure!.Name).Rect;
+        var bubble = UiSpace.ScreenBounds((RectTransform)overlay.characterController.upperBubble!.BackgroundImage!.Transform);
+        var keepFree = buttons.Select(UiSpace.ScreenBounds).Append(UiSpace.ScreenBounds(arena)).Append(UiSpace.ScreenBounds(overlay.arrowManager.arrow!)).Append(bubble).ToList();
+        if (pressable)
+        {
+            Assert.All(keepFree, r => Assert.True(BubblePlacement.Covered(drawn, [r]) == 0f, $"the guide drawn at {drawn} stands over {r}"));
+            Assert.True(drawn.X >= -drawn.Width / 3f && drawn.Right <= 1920 + drawn.Width / 3f && drawn.Y >= 0f, $"the guide drawn at {drawn} leaves the screen");
+            Assert.True(drawn.X < bubble.Right && drawn.Right > bubble.X - drawn.Width, $"the guide drawn at {drawn} stands far from her words at {bubble}");
+        }
+        else
+            Assert.Equal(home, UiSpace.ScreenBounds((RectTransform)overlay.characterController.character.Transform));
     }
 
     private float Alpha(BubbleLayout bubble) => bubble.SceneObject.ActiveSelf ? bubble.GetComponent<CanvasGroup>()!.Alpha : 0f;

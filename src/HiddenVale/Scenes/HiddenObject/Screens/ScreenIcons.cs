@@ -174,7 +174,8 @@ internal static class ScreenIcons
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
-    private static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    /// <summary>How far a point lies from the segment from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    internal static float Segment(Vector2 p, Vector2 a, Vector2 b)
     {
         var t = Math.Clamp(Vector2.Dot(p - a, b - a) / (b - a).LengthSquared(), 0f, 1f);
         return Vector2.Distance(p, a + t * (b - a));
