@@ -50,7 +50,10 @@ public abstract class ACachedAssets : IDisposable
         return asset is null ? null : (T)asset;
     }
 
-    /// <summary>Loads every asset of the bundle, one after another, a frame each at least.</summary>
+    /// <summary>
+    /// Loads every asset of the bundle, one after another, waiting only the frames a read waits for: the asset a
+    /// finished read hands over is kept in the same frame, so an open bundle's assets are all cached at once.
+    /// </summary>
     public IEnumerator CacheAssetsFromAssetBundle(AssetBundle? assetBundle)
     {
         if (assetBundle is null)
@@ -64,7 +67,11 @@ public abstract class ACachedAssets : IDisposable
         foreach (var name in assetBundle.AllAssetNames())
         {
             var load = new RoutineResult<BundleAsset>(AssetBundleLoader.LoadAssetAsync(typeof(BundleAsset), assetBundle, name), rethrow: true);
-            yield return load;
+            while (load.MoveNext())
+            {
+                if (load.Current is not BundleAsset)
+                    yield return load.Current;
+            }
             CachedAssets[name.ToLowerInvariant()] = load.Result;
         }
         HasAssets = true;

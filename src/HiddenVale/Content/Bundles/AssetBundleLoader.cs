@@ -62,8 +62,7 @@ public static class AssetBundleLoader
 
     private static IEnumerator LoadAssetAsyncRoutine(Type assetType, AssetBundle bundle, string assetName)
     {
-        // The bundle file is read whole when it opens; the read finishes on the next frame, as an asynchronous read would.
-        yield return null;
+        // The bundle file is read whole when it opens, so the read has finished when it starts: there is no frame to wait.
         var asset = Read(assetType, bundle, assetName);
         if (asset is null)
         {

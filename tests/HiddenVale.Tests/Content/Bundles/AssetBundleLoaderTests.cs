@@ -39,8 +39,6 @@ public sealed class AssetBundleLoaderTests : IDisposable
         var bundle = Bundle();
         var read = AssetBundleLoader.LoadAssetAsyncAndClose<TextAsset>(bundle, name);
 
-        Assert.True(read.MoveNext()); // the read's frame
-        Assert.True(bundle.IsLoaded);
         var thrown = Record.Exception(() =>
         {
             while (read.MoveNext())
@@ -52,6 +50,27 @@ public sealed class AssetBundleLoaderTests : IDisposable
         Assert.False(bundle.IsLoaded);
         if (error is null)
             Assert.Equal("hello", read.Current.Text);
+    }
+
+    [Theory]
+    [InlineData("greeting", null)]
+    [InlineData("missing", typeof(AssetNotFoundException))]
+    [InlineData("blob", typeof(AssetInvalidContentException))]
+    public void An_asynchronous_read_of_an_open_bundle_has_its_outcome_at_its_first_step(string name, Type? error)
+    {
+        var bundle = Bundle();
+        var read = AssetBundleLoader.LoadAssetAsync<TextAsset>(bundle, name);
+
+        var thrown = Record.Exception(() => Assert.True(read.MoveNext()));
+
+        Assert.Equal(error, thrown?.GetType());
+        if (error is not null)
+            return;
+        // The first step hands the asset over, and the next one ends the read.
+        Assert.Equal("hello", Assert.IsType<TextAsset>(((System.Collections.IEnumerator)read).Current).Text);
+        Assert.False(read.MoveNext());
+        Assert.Equal("hello", read.Current.Text);
+        Assert.True(bundle.IsLoaded);
     }
 
     [Fact]

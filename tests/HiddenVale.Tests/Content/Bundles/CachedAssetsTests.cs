@@ -27,15 +27,15 @@ public sealed class CachedAssetsTests
     };
 
     [Fact]
-    public async Task Assets_are_cached_one_a_frame_and_found_whatever_their_case()
+    public void An_open_bundles_assets_are_cached_in_the_frame_the_routine_starts_and_found_whatever_their_case()
     {
         using var host = new ContentHost();
         var set = Set();
 
-        var start = host.Engine.FrameCount;
-        await host.Run(host.Start(set.CacheAssetsFromAssetBundle(Bundle())), "cache");
+        var caching = host.Start(set.CacheAssetsFromAssetBundle(Bundle()));
 
-        Assert.True(host.Engine.FrameCount - start >= 2);
+        // No frame was stepped: the reads of an open bundle wait for nothing.
+        Assert.True(caching.IsCompleted);
         Assert.True(set.HasAssets);
         Assert.Equal("events/harvest.hd", set.SourceAssetBundleName);
         Assert.Equal("Harvest", set.GetAsset<TextAsset>("banner_title.TXT")!.Text);
