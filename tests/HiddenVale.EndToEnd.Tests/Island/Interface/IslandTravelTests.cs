@@ -122,9 +122,8 @@ public class IslandTravelTests
         run.RunUntil(() =>
         {
             hands.Step();
-            if (SceneObject.FindFirstOfType<HiddenVale.Tutorials.Dialogues.TutorialDialogueRoot>() is { } dialogue)
-                dialogue.uiRoot?.DisplayNextPart();
-            else if (SceneObject.FindFirstOfType<HiddenVale.Tutorials.Heads.TalkingHeadRoot>() is { IsShown: true })
+            if (SceneObject.FindFirstOfType<HiddenVale.Tutorials.Dialogues.TutorialDialogueRoot>() is null
+                && SceneObject.FindFirstOfType<HiddenVale.Tutorials.Heads.TalkingHeadRoot>() is { IsShown: true })
                 run.TapAt(new System.Numerics.Vector2(HiddenVale.Engine.Ui.Screen.Width / 2f, HiddenVale.Engine.Ui.Screen.Height / 2f));
             return HudGiven(home) && SceneObject.FindFirstOfType<HiddenVale.Tutorials.Heads.TalkingHeadRoot>() is null;
         }, 30, "the second island with its HUD after the arrival");
