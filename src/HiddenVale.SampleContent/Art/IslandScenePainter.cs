@@ -75,9 +75,17 @@ public static class IslandScenePainter
                 for (var v = 0.5f; v < 5; v += 1f)
                     puffs.Add((u + (float)(random.NextDouble() - 0.5) * 0.4f, v + (float)(random.NextDouble() - 0.5) * 0.4f, 46 + (float)random.NextDouble() * 22));
             }
-            foreach (var (u, v, r) in puffs.OrderBy(p => p.U + p.V))
+            // Each puff stays inside the picture with room for its soft edge, so the cloud fades out round instead of
+            // being cut straight at the picture's sides and foot; only the three corner puffs are made smaller.
+            var margin = highQuality ? 20f : 4f;
+            var width = IsoSprite.CellWidth * iso.Cells;
+            foreach (var (u, v, puff) in puffs.OrderBy(p => p.U + p.V))
             {
-                var at = IsoCanvas.Up(iso.Ground(u, v), r * 0.6f);
+                var ground = iso.Ground(u, v);
+                var r = MathF.Min(puff, MathF.Min(MathF.Min(ground.X, width - ground.X) - margin, (iso.Height - margin - ground.Y) / 0.65f));
+                if (r <= 0f)
+                    continue;
+                var at = IsoCanvas.Up(ground, r * 0.6f);
                 paint.Color = shade;
                 iso.Canvas.DrawCircle(at + new SKPoint(0, r * 0.25f), r, paint);
                 // Lit from the upper left, shaded towards the bottom right.

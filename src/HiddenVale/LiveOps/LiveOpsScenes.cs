@@ -10,6 +10,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.LiveOps.WelcomeBack;
+using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.LiveOps;
@@ -85,7 +86,7 @@ public static class LiveOpsScenes
         panel.Child(name).AnchorAt(0.5f, 0f, new Vector2(x, 100)).Size(440, 110).Image(Palette.White, color).Button()
             .Child("Label", l => l.Stretch(12, 12, 6, 6).Text(english, 40, Color.White).Localized(key)).Get<Button>();
 
-    /// <summary>The daily video pop-up: a title, the three panels' texts and one watch button under them.</summary>
+    /// <summary>The daily video pop-up: a title, the three panels (the gift on offer; the reward just paid, its picture and the next offer; the error) and one watch button under them.</summary>
     public static VideoAdsUIRoot BuildVideoAds()
     {
         var (root, canvas) = PopupScene.Begin(VIDEO_ADS_SCENE);
@@ -98,21 +99,32 @@ public static class LiveOpsScenes
                 .Text("Free gift", 64, Palette.Ink).Localized("popup.video_ad.title");
             var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(Palette.White, Palette.Wood).Button(() => popup.CloseUi());
             close.Child("Label").Stretch().Text("×", 56, Color.White);
-            popup.watchPanel = panel.Child("WatchPanel").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(960, 260)
-                .Text("Watch a short video and get a free gift!", 44, Palette.Ink).Localized("popup.video_ad.body").Object;
+            // The offer shows the gift it promises, the same picture as the island's Free gift button.
+            panel.Child("WatchPanel", offer =>
+            {
+                popup.watchPanel = offer.Object;
+                offer.AnchorAt(0.5f, 0.5f, new Vector2(0, 10)).Size(960, 440);
+                offer.Child("Gift").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(200, 200).Image(ScreenIcons.Gift.Value, raycastTarget: false);
+                offer.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, -100)).Size(960, 120)
+                    .Text("Watch a short video and get a free gift!", 44, Palette.Ink).Localized("popup.video_ad.body");
+            });
             popup.handleErrorPanel = panel.Child("ErrorPanel").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(960, 260)
                 .Text("No video is available right now. Please try again later.", 44, Palette.Ink).Localized("popup.video_ad.error").Object;
             panel.Child("WatchNextPanel", next =>
             {
                 popup.watchNextPanel = next.Object;
-                next.AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(960, 300);
-                popup.rewardText = next.Child("Reward").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(900, 100)
+                next.AnchorAt(0.5f, 0.5f, new Vector2(0, 10)).Size(960, 440);
+                popup.rewardIcon = next.Child("RewardIcon").AnchorAt(0.5f, 0.5f, new Vector2(0, 130)).Size(160, 160)
+                    .Image(null, Color.White, raycastTarget: false).Get<Image>();
+                popup.rewardText = next.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(0, -5)).Size(900, 80)
                     .Text(string.Empty, 60, Palette.Ink).Get<TextLabel>();
-                popup.watchNextText = next.Child("WatchNext").AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(900, 120)
+                popup.watchNextText = next.Child("WatchNext").AnchorAt(0.5f, 0.5f, new Vector2(0, -120)).Size(900, 90)
                     .Text("Watch another video for one more gift.", 40, Palette.Ink).Localized("popup.video_ad.watch_next").Object;
-                popup.comebackText = next.Child("Comeback").AnchorAt(0.5f, 0f, new Vector2(0, 70)).Size(900, 120)
+                popup.comebackText = next.Child("Comeback").AnchorAt(0.5f, 0.5f, new Vector2(0, -120)).Size(900, 90)
                     .Text("Come back tomorrow for more free gifts.", 40, Palette.Ink).Localized("popup.video_ad.comeback").Object;
             });
+            popup.rewards = RewardsAnimation.RewardsAnimationScenes.RewardIcons;
+            popup.materials = Island.Interface.Panels.MaterialArt.Materials.Value;
             var watch = panel.Child("Watch").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(520, 110).Image(Palette.White, Green).Button();
             popup.buttonText = watch.Child("Label").Stretch(16, 16, 8, 8).Text("Watch video", 46, Color.White).Localized("popup.video_ad_start.button").Get<TextLabel>();
             popup.watchButton = watch.Get<Button>();

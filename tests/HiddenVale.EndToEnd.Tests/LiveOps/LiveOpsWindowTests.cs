@@ -31,10 +31,11 @@ public class LiveOpsWindowTests
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
             Frames(10);
             var size = width + "x" + height;
-            foreach (var (panel, name, words) in new[]
+            // The offer shows the gift it promises, the reward panel the picture of what was paid.
+            foreach (var (panel, name, words, picture) in new[]
             {
-                (VideoAdsUIRoot.PanelType.WatchVideoAd, "watch", "Watch video"), (VideoAdsUIRoot.PanelType.WatchNextAdWithReward, "reward", "+50 Coins"),
-                (VideoAdsUIRoot.PanelType.Error, "error", "No video is available"),
+                (VideoAdsUIRoot.PanelType.WatchVideoAd, "watch", "Watch video", "mystery_gift"), (VideoAdsUIRoot.PanelType.WatchNextAdWithReward, "reward", "+50 Coins", "coins"),
+                (VideoAdsUIRoot.PanelType.Error, "error", "No video is available", null),
             })
             {
                 scenes.LoadUiSceneAndShow<VideoAdsUIRoot, VideoAdsUIRoot.Parameters>(true,
@@ -44,6 +45,14 @@ public class LiveOpsWindowTests
                 var drawn = Shot("daily-video-" + name + "-" + size);
                 drawn.Text("Free gift");
                 drawn.TextWith(words);
+                if (picture is not null)
+                {
+                    // The picture stands between the title and the panel's words, touching neither.
+                    var box = drawn.Sprite(picture).Box;
+                    Assert.Null(DrawnScreen.Intersect(box, drawn.Text("Free gift").Box));
+                    Assert.Null(DrawnScreen.Intersect(box, drawn.TextWith(words).Box));
+                }
+                Assert.Empty(drawn.TextsOverTexts());
                 SceneObject.FindFirstOfType<VideoAdsUIRoot>()!.CloseUi();
                 run.RunUntil(() => SceneObject.FindFirstOfType<VideoAdsUIRoot>() is null, 10, "the pop-up to close");
                 // Closing the reward panel asks the due consent question; the player answers it before the next

@@ -46,6 +46,23 @@ public sealed class IsoItemPainterTests : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_region_cloud_fades_to_nothing_all_round_its_picture_and_covers_its_region(bool highQuality, bool unlockable)
+    {
+        var (png, _) = IslandScenePainter.RegionCloud(new ArtContext(painter, 0.5f), highQuality, unlockable);
+        using var bitmap = SKBitmap.Decode(png);
+
+        // A cloud cut by its picture's rim shows a straight edge where no other cloud lies over it.
+        var (w, h) = (bitmap.Width, bitmap.Height);
+        var rim = Enumerable.Range(0, w).SelectMany(x => new[] { (x, 0), (x, h - 1) })
+            .Concat(Enumerable.Range(0, h).SelectMany(y => new[] { (0, y), (w - 1, y) }));
+        Assert.All(rim, p => Assert.Equal(0, bitmap.GetPixel(p.Item1, p.Item2).Alpha));
+        Assert.Equal(255, bitmap.GetPixel(w / 2, h - w / 4).Alpha);
+    }
+
     [Fact]
     public void A_hedge_joins_exactly_the_sides_it_is_told()
     {

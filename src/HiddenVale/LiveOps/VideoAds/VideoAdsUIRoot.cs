@@ -3,6 +3,7 @@ using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Shared;
@@ -11,6 +12,8 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps.Consent;
+using HiddenVale.Ui.Audio;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.LiveOps.VideoAds;
 
@@ -22,10 +25,14 @@ namespace HiddenVale.LiveOps.VideoAds;
 /// </summary>
 public class VideoAdsUIRoot : AUiSceneRoot<VideoAdsUIRoot.Parameters>
 {
+    public const string REWARD_SOUND = "ho_highscore_chest.mp3";
+    public const string MATERIAL_SPRITE_NAME = "{0}-{1}";
+
     [Inject] public ILocalizationService localization = null!;
     [Inject] public IDailyVideoAdsService dailyVideoAdsService = null!;
     [Inject] public TrackingService? trackingService;
     [Inject] public ShowTailoredAdsConsentPopup? showTailoredAdsConsentPopup;
+    [Inject] public AudioController? audioController;
 
     public Button? watchButton;
     public SceneObject? watchPanel;
@@ -35,6 +42,13 @@ public class VideoAdsUIRoot : AUiSceneRoot<VideoAdsUIRoot.Parameters>
     public SceneObject? comebackText;
     public SceneObject? watchNextText;
     public TextLabel? rewardText;
+    public Image? rewardIcon;
+
+    /// <summary>Pictures of the rewards that are not currencies, named type, hyphen, id ("Material-12").</summary>
+    public NamedScriptableSpriteLibrary? materials;
+
+    /// <summary>Pictures of the currencies, named after the currency.</summary>
+    public NamedScriptableSpriteLibrary? rewards;
 
     /// <summary>The watch button's current click subscription; each set-up replaces it.</summary>
     public readonly DisposableList watchButtonDisposableList = new();
@@ -51,8 +65,9 @@ public class VideoAdsUIRoot : AUiSceneRoot<VideoAdsUIRoot.Parameters>
         switch (parameters.panelType)
         {
             case PanelType.WatchNextAdWithReward:
-                if (rewardText is not null && parameters.reward is { } reward)
-                    rewardText.Text = string.Format(CultureInfo.InvariantCulture, "+{0} {1}", localization.FormatNumber(reward.Amount), localization.GetText(reward.LocalizedNameKey));
+                if (parameters.reward is { } reward)
+                    ShowReward(reward);
+                audioController?.PlaySFX(REWARD_SOUND, false, 1f, 1f);
                 var can = dailyVideoAdsService.ShouldSeeDailyAds;
                 watchButton?.SceneObject.SetActive(can);
                 watchNextText?.SetActive(can);
@@ -72,8 +87,19 @@ public class VideoAdsUIRoot : AUiSceneRoot<VideoAdsUIRoot.Parameters>
                 watchButton?.SceneObject.SetActive(true);
                 SetUpWatchButton("popup.video_ad_end2.button", () => CloseUi());
                 Show(handleErrorPanel);
+                trackingService?.TrackUiUsage(TrackingCallKeys.ui_usage__daily_ads_error);
                 break;
         }
+    }
+
+    private void ShowReward(Resource reward)
+    {
+        if (rewardText is not null)
+            rewardText.Text = string.Format(CultureInfo.InvariantCulture, "+{0} {1}", localization.FormatNumber(reward.Amount), localization.GetText(reward.LocalizedNameKey));
+        if (rewardIcon is not null)
+            rewardIcon.Sprite = reward.Type == ResourceType.Currency
+                ? rewards?.FindSprite(reward.Name)
+                : materials?.FindSprite(string.Format(CultureInfo.InvariantCulture, MATERIAL_SPRITE_NAME, reward.Type, reward.Id));
     }
 
     public void ExecuteThenClose(Action? action)

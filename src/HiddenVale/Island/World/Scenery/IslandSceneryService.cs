@@ -23,7 +23,13 @@ namespace HiddenVale.Island.World.Scenery;
 /// </summary>
 public sealed class IslandSceneryService : IIslandSceneService
 {
-    public const int CLOUD_MAP_SIZE = 256;
+    /// <summary>
+    /// The cloud map is twice as wide as it is high: the cloud camera tells the clouds that its map begins twice its
+    /// orthographic size left of its centre, which is where a 2:1 view begins. A square map would be laid half its
+    /// width to the left of what it drew, and its edge would cut straight across the clouds.
+    /// </summary>
+    public const int CLOUD_MAP_HEIGHT = 256;
+    public const int CLOUD_MAP_WIDTH = 2 * CLOUD_MAP_HEIGHT;
     public const int REEF_ORDER = -2600;
     public const int FISH_ORDER = -2500;
     public const int FAUNA_ORDER = -2400;
@@ -100,7 +106,7 @@ public sealed class IslandSceneryService : IIslandSceneService
     }
 
     /// <summary>The cloud map's own camera, drawing only the high-quality cloud layer into a small texture released with the scene, until a scene brings one.</summary>
-    private static void GiveCamera(CloudCameraController controller)
+    internal static void GiveCamera(CloudCameraController controller)
     {
         if (controller.cloudCamera is not null || controller.GetComponent<Camera>() is not null)
             return;
@@ -108,7 +114,7 @@ public sealed class IslandSceneryService : IIslandSceneService
         camera.CullingMask = 1 << IslandRenderLayers.Get(IslandRenderLayers.CLOUDS);
         camera.BackgroundColor = Color.Clear;
         camera.OrthographicSize = 2000f;
-        camera.TargetTexture = new RenderTexture(CLOUD_MAP_SIZE, CLOUD_MAP_SIZE, "CloudMap");
+        camera.TargetTexture = new RenderTexture(CLOUD_MAP_WIDTH, CLOUD_MAP_HEIGHT, "CloudMap");
         // Each visit makes its own map: its GPU copy goes with the visit's scene, not whenever the map is collected.
         controller.SceneObject.Scene.ReleaseWithScene(camera.TargetTexture.Texture);
         controller.cloudCamera = camera;

@@ -27,6 +27,7 @@ public class HOSceneEndScoreUIRoot : ABaseSceneRoot
     public const string NORMAL_SOUND = "ho_highscore_normal.mp3";
     public const string NO_OVERTAKE_SCENE = "00-00-03";
     public const float COUNT_UP_DELAY = 0.25f;
+    public const string OVERTAKE_STATE = "Overtake";
 
     public TextLabel? scoreLabel;
     public TextLabel[] bonusScoreLabels = [];
@@ -50,6 +51,9 @@ public class HOSceneEndScoreUIRoot : ABaseSceneRoot
 
     public ILeaderboardService LeaderboardService => leaderService ??= Context!.Get<HOLeaderboardService>()!;
 
+    /// <summary>The bonus count-ups still running, so the overtake can settle the total at once.</summary>
+    private readonly List<Routine> countUps = [];
+
     /// <summary>The id its frame-rate request is held under.</summary>
     private int InstanceId => RuntimeHelpers.GetHashCode(this);
 
@@ -65,6 +69,7 @@ public class HOSceneEndScoreUIRoot : ABaseSceneRoot
             SetText(bonusScoreLabels[i], bonusScores[i]);
         SetText(totalScoreLabel, score + bonusScores.Sum());
         bonusScoresIndex = 0;
+        countUps.Clear();
         canvas?.SceneObject.SetActive(false);
         SceneObject.SetActive(true);
         if (animator is not null)
@@ -86,8 +91,26 @@ public class HOSceneEndScoreUIRoot : ABaseSceneRoot
         var old = score;
         score = old + bonusScores[bonusScoresIndex];
         var label = bonusScoresIndex < bonusScoreLabels.Length ? bonusScoreLabels[bonusScoresIndex] : null;
-        StartRoutine(CountUp(duration, old, score, label));
+        countUps.Add(StartRoutine(CountUp(duration, old, score, label)));
         bonusScoresIndex++;
+    }
+
+    /// <summary>
+    /// Called by the animation as the overtake starts, after the count-up or at once when continue asked for it:
+    /// the total stands complete beside the two players, and from now on continue closes the screen, so no press
+    /// is spent on an overtake that is already playing.
+    /// </summary>
+    public void OnOvertakeAnimationStarted()
+    {
+        animator?.SetBool("didOvertake", false);
+        foreach (var countUp in countUps)
+            StopRoutine(countUp);
+        countUps.Clear();
+        for (; bonusScoresIndex < bonusScores.Length; bonusScoresIndex++)
+            score += bonusScores[bonusScoresIndex];
+        SetText(scoreLabel, score);
+        foreach (var label in bonusScoreLabels)
+            SetText(label, 0);
     }
 
     /// <summary>Marks a bonus's end in the animation; only the timing between the two events counts.</summary>

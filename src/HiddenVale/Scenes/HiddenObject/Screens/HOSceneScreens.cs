@@ -288,12 +288,24 @@ public static class HOSceneScreens
         foreach (var start in new[] { 0.5f, 1.6f, 2.7f })
             clip.AddEvent(start, HOSceneEndScoreUIRoot.COUNT_UP_EVENT).AddEvent(start + 1f, HOSceneEndScoreUIRoot.COUNT_UP_EVENT + "Finished");
         var canvasObject = canvas.Object;
-        clip.AddTrack((_, _) => canvasObject.SetActive(true));
+        PanelOvertakeUser[] players = [];
+        clip.AddTrack((_, _) =>
+        {
+            canvasObject.SetActive(true);
+            PlaceOvertakers(players, 0f);
+        });
+        // The overtake: the player's panel passes the friend's, over it, and takes the lead place on the left.
+        var overtakeClip = new AnimationClip(HOSceneEndScoreUIRoot.OVERTAKE_STATE, OVERTAKE_SECONDS)
+            .AddTrack((_, t) => PlaceOvertakers(players, t / OVERTAKE_SECONDS))
+            .AddEvent(0f, nameof(HOSceneEndScoreUIRoot.OnOvertakeAnimationStarted));
         var controller = new AnimatorController { DefaultState = "StartState" };
         controller.AddParameter("isHighscore", AnimatorControllerParameterType.Bool);
         controller.AddParameter("didOvertake", AnimatorControllerParameterType.Bool);
         controller.AddParameter("forceOvertakeAnimation", AnimatorControllerParameterType.Trigger);
-        controller.AddState("StartState", clip);
+        var startState = controller.AddState("StartState", clip);
+        startState.AddTransition(HOSceneEndScoreUIRoot.OVERTAKE_STATE).When("didOvertake").AfterExitTime();
+        startState.AddTransition(HOSceneEndScoreUIRoot.OVERTAKE_STATE).When("forceOvertakeAnimation");
+        controller.AddState(HOSceneEndScoreUIRoot.OVERTAKE_STATE, overtakeClip);
         var animator = root.AddComponent<Animator>();
         animator.Controller = controller;
         TextLabel? score = null;
@@ -301,7 +313,6 @@ public static class HOSceneScreens
         TextLabel? total = null;
         Button? continueButton = null;
         SceneObject? overtake = null;
-        PanelOvertakeUser[] players = [];
         canvas.Child("Panel", panel =>
         {
             // The overtake banner has a band of its own between the total and the continue button, so the bonus rows
@@ -329,7 +340,7 @@ public static class HOSceneScreens
             panel.Child("OvertakeUsers", users =>
             {
                 users.AnchorAt(0.5f, 0.5f, new Vector2(0, -220)).Size(1100, 120).Active(false);
-                players = [OvertakePanel(users, "Friend", -280), OvertakePanel(users, "Player", 280)];
+                players = [OvertakePanel(users, "Friend", -OVERTAKE_PLACE_X), OvertakePanel(users, "Player", OVERTAKE_PLACE_X)];
                 overtake = users.Object;
             });
         });
@@ -363,6 +374,21 @@ public static class HOSceneScreens
         FaceLook.Characters.TryGetValue(npc, out var look)
             ? ScoreScreenArt.CharacterFace("friendsbar-fake-friend-" + npc, look, ground)
             : ScoreScreenArt.Face("friendsbar-fake-friend-" + npc, ground);
+
+    private const float OVERTAKE_SECONDS = 1f;
+    private const float OVERTAKE_PLACE_X = 280f;
+    private const float OVERTAKE_LIFT = 40f;
+
+    /// <summary>The friend's panel and the player's at a point of the overtake: 0 the friend ahead on the left, 1 the player.</summary>
+    private static void PlaceOvertakers(PanelOvertakeUser[] players, float progress)
+    {
+        if (players.Length < 2)
+            return;
+        var p = Math.Clamp(progress, 0f, 1f);
+        p = p * p * (3f - 2f * p);
+        ((RectTransform)players[0].Transform).AnchoredPosition = new Vector2(-OVERTAKE_PLACE_X + 2f * OVERTAKE_PLACE_X * p, 0f);
+        ((RectTransform)players[1].Transform).AnchoredPosition = new Vector2(OVERTAKE_PLACE_X - 2f * OVERTAKE_PLACE_X * p, OVERTAKE_LIFT * MathF.Sin(MathF.PI * p));
+    }
 
     private static PanelOvertakeUser OvertakePanel(UiNode parent, string name, float x)
     {

@@ -259,4 +259,19 @@ public sealed class IslandSceneryTests : IDisposable
         controller.SetEnabled(false);
         Assert.False(container.ActiveSelf);
     }
+    [Fact]
+    public void The_island_cloud_map_is_laid_over_the_world_its_camera_drew()
+    {
+        var holder = new SceneObject("CloudCamera");
+        holder.Transform.Position = new Vector3(120, -80, 0);
+        var controller = holder.AddComponent<CloudCameraController>();
+        IslandSceneryService.GiveCamera(controller);
+        host.RunFrame();
+
+        controller.Render();
+
+        var seen = controller.cloudCamera!.ViewBounds;
+        var map = CloudCameraController.PublishedMap;
+        Assert.Equal((seen.Min.X, seen.Min.Y, seen.Size.X, seen.Size.Y), (map.Z, map.W, map.X, map.Y));
+    }
 }

@@ -101,6 +101,44 @@ public sealed class EndScoreScreenTests : IDisposable
     }
 
     // Old high score 500, this game 800: the friend at position 2 with 700 is passed.
+    private float PlayerPanelX => ((Engine.Ui.RectTransform)screen.fbOvertakeUsers[1].Transform).AnchoredPosition.X;
+
+    [Fact]
+    public void Once_the_overtake_has_played_after_the_count_the_first_continue_closes_the_screen()
+    {
+        board.Friends = [900, 700, 400];
+        screen.Show(Model(500, 300, 0, 0, 500), Result("01-03-02", 800, 500), true);
+        host.RunFrame();
+        Assert.True(PlayerPanelX > 0f);
+
+        host.RunFrames(60 * 6);
+
+        Assert.True(PlayerPanelX < 0f);
+        Assert.Equal(N(800), Text(screen.scoreLabel!));
+        screen.HandleContinue();
+        Assert.False(screen.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Continue_during_the_count_plays_the_overtake_at_once_with_the_whole_total_and_the_next_press_closes()
+    {
+        board.Friends = [900, 700, 400];
+        screen.Show(Model(500, 300, 0, 0, 500), Result("01-03-02", 800, 500), true);
+        host.RunFrames(3);
+
+        screen.HandleContinue();
+        host.RunFrames(2);
+
+        Assert.True(screen.SceneObject.ActiveSelf);
+        Assert.Equal(N(800), Text(screen.scoreLabel!));
+        Assert.Equal([N(0), N(0), N(0)], screen.bonusScoreLabels.Select(Text));
+        host.RunFrames(90);
+        Assert.Equal(N(800), Text(screen.scoreLabel!));
+        Assert.True(PlayerPanelX < 0f);
+        screen.HandleContinue();
+        Assert.False(screen.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("01-03-02", "900 700 400", "700")]
     // A friend below the old high score was passed before: no overtake.
