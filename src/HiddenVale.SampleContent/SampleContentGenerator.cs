@@ -17,7 +17,7 @@ namespace HiddenVale.SampleContent;
 public static class SampleContentGenerator
 {
     /// <summary>Raise whenever the generated content changes, so that existing folders count as stale.</summary>
-    public const int ContentVersion = 17;
+    public const int ContentVersion = 18;
 
     /// <param name="clock">The server's clock, read once for the day the schedules start from; the real one when none is given.</param>
     public static GeneratedContent Generate(string outDir, SampleContentMode mode = SampleContentMode.Full, TimeProvider? clock = null)
