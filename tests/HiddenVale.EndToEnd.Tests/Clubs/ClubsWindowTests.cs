@@ -99,6 +99,7 @@ public sealed class ClubsWindowTests
                 if (tab == AdventureClubTabType.EnergyBoard)
                     ShootAndCloseEnergyTutorial(run, screen, shots, size);
                 var drawn = WindowShots.Shot(run, shots, "clubs-" + tab.ToString().ToLowerInvariant() + "-" + size);
+                AssertTabNamesOnce(screen, drawn);
                 if (tab == AdventureClubTabType.MyClub)
                     AssertMemberSlots(screen.GetComponentInChildren<AdventureClubsClubProfileView>()!, drawn);
             }
@@ -106,6 +107,21 @@ public sealed class ClubsWindowTests
 
         Assert.True(!run.Log.Any(line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal)), string.Join("\n", run.Log.TakeLast(15)));
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    /// <summary>Each tab of the bar shows its name once, the chosen one too (its bright name stands in place of the plain one), and only the chosen tab looks chosen.</summary>
+    internal static void AssertTabNamesOnce(AdventureClubsUIRoot screen, DrawnScreen drawn)
+    {
+        var tabs = screen.GetComponentsInChildren<AdventureClubsTab>().Where(t => t.SceneObject.ActiveInHierarchy).ToList();
+        // One tab wears the chosen green, the one chosen; a tab left behind turns plain again.
+        Assert.Equal(tabs.Where(t => t.IsSelected).Select(t => t.TabType), tabs.Where(t => t.backgroundImage!.SceneObject.ActiveInHierarchy).Select(t => t.TabType));
+        Assert.Single(tabs, t => t.IsSelected);
+        Assert.All(tabs, t =>
+        {
+            var name = t.label!.Text;
+            var times = drawn.Texts.Count(d => d.Text == name);
+            Assert.True(times == 1, $"the tab \"{name}\" draws its name {times} times");
+        });
     }
 
     /// <summary>A slot for each of the club's places: the three members first, each drawn with their name, then empty slots, all inside the list.</summary>

@@ -115,8 +115,8 @@ public static class AdventureClubsScenes
     {
         var node = UiBuilder.Node("Tab - " + type, column).Size(380, 100).LayoutSize(380, 100).Image(Palette.White, Palette.Wood);
         var on = node.Child("On").Stretch().Image(Palette.White, Green, raycastTarget: false).Get<Image>();
-        node.Child("Label").Stretch(16, 80, 0, 0).Text(english, 36, Palette.Parchment).Localized(key);
-        // The chosen tab's label stands brighter over its green background.
+        var plain = node.Child("Label").Stretch(16, 80, 0, 0).Text(english, 36, Palette.Parchment).Localized(key).Get<TextLabel>();
+        // The chosen tab's label stands brighter over its green background, in the plain one's place.
         var chosen = node.Child("ChosenLabel").Stretch(16, 80, 0, 0).Text(english, 36, Color.White).Localized(key).Get<TextLabel>();
         var badge = node.Child("Badge").AnchorAt(1f, 0.5f, new Vector2(-36, 0)).Size(52, 52).Image(Palette.White, Red, raycastTarget: false).Active(false)
             .Child("Mark", m => m.Stretch().Text("!", 38, Color.White)).Object;
@@ -129,6 +129,7 @@ public static class AdventureClubsScenes
         tab.contentPrefab = content;
         tab.backgroundImage = on;
         tab.label = chosen;
+        tab.unselectedLabel = plain;
         tab.notificationIcon = badge;
         return tab;
     }

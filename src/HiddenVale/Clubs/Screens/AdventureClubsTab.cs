@@ -11,7 +11,7 @@ namespace HiddenVale.Clubs.Screens;
 
 /// <summary>
 /// One tab of the clubs screen's bar: its toggle, the template of the content it shows when chosen, its chosen
-/// look (background and label) and its news mark.
+/// look (background and label, in place of its plain name) and its news mark.
 /// </summary>
 public sealed class AdventureClubsTab : ContextBehaviour, IPointerClickHandler
 {
@@ -26,6 +26,9 @@ public sealed class AdventureClubsTab : ContextBehaviour, IPointerClickHandler
     public Toggle? toggle;
     public Image? backgroundImage;
     public TextLabel? label;
+
+    /// <summary>The tab's name as an unchosen tab shows it; it gives way to <see cref="label"/>, so the name is drawn once.</summary>
+    public TextLabel? unselectedLabel;
     public SceneObject? notificationIcon;
 
     public AdventureClubTabType TabType => type;
@@ -71,5 +74,6 @@ public sealed class AdventureClubsTab : ContextBehaviour, IPointerClickHandler
     {
         backgroundImage?.SceneObject.SetActive(selected);
         label?.SceneObject.SetActive(selected);
+        unselectedLabel?.SceneObject.SetActive(!selected);
     }
 }

@@ -118,7 +118,15 @@ public sealed class AdventureClubsTabNavigation : ContextBehaviour
     public void SetActiveTab(AdventureClubTabType tabType, bool forceReloadTab)
     {
         if (tabs.TryGetValue(tabType, out var tab))
+        {
             tab.IsSelected = true;
+            // The group switched the tab chosen before off without a word to it; told now, it takes its plain look.
+            foreach (var other in tabs.Values)
+            {
+                if (!ReferenceEquals(other, tab))
+                    other.IsSelected = false;
+            }
+        }
         UpdateContent(tabType, forceReloadTab);
     }
 

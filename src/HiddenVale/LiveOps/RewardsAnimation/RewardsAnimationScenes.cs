@@ -48,28 +48,28 @@ public static class RewardsAnimationScenes
         var product = UiBuilder.Node("Product", content).Stretch();
         screen.productParticles = UiSparkles.Build(product, "ProductParticles", SPARKS_RADIUS);
         screen.rewardImage = Picture(product.Rect, "RewardImage", 0, 60, 320);
-        screen.productLabel = Label(product, "ProductLabel");
+        screen.productLabel = Label(product, "ProductLabel", PRODUCT_LABEL_Y);
         var bonus = UiBuilder.Node("Bonus", content).Stretch();
         screen.bonusParticles = UiSparkles.Build(bonus, "BonusParticles", SPARKS_RADIUS);
-        screen.chestClosedImage = Picture(bonus.Rect, "ChestClosed", 0, -60, 420);
-        screen.chestOpenImage = Picture(bonus.Rect, "ChestOpen", 0, -60, 420);
+        screen.chestClosedImage = Picture(bonus.Rect, "ChestClosed", 0, CHEST_Y, CHEST_SIZE);
+        screen.chestOpenImage = Picture(bonus.Rect, "ChestOpen", 0, CHEST_Y, CHEST_SIZE);
         // Only a chest's intro shows them, with its sprites: before it, or for a reward without a chest, they would be blank squares.
         screen.chestClosedImage.SceneObject.SetActive(false);
         screen.chestOpenImage.SceneObject.SetActive(false);
         screen.chestContentImage = Picture(bonus.Rect, "ChestContent", 0, 60, 320);
-        screen.bonusLabel = Label(bonus, "BonusLabel");
+        screen.bonusLabel = Label(bonus, "BonusLabel", PRODUCT_LABEL_Y);
         screen.rewardSpriteLibrary = Library.Value;
         screen.materials = UiSparkles.Materials(root, [.. SparkTints]);
         screen.listener = root.AddComponent<AnimationStateEventListener>();
         screen.animator = root.AddComponent<Animator>();
         screen.animator.Controller = Controller(new Parts(content, product.Object, bonus.Object, screen.chestClosedImage.SceneObject,
-            screen.chestOpenImage.SceneObject, screen.chestContentImage.RectTransform, screen.raysEffect.RectTransform));
+            screen.chestOpenImage.SceneObject, screen.chestContentImage.RectTransform, screen.raysEffect.RectTransform, (RectTransform)screen.bonusLabel.Transform));
         root.SetActive(true);
         return screen;
     }
 
     private sealed record Parts(RectTransform Content, SceneObject Product, SceneObject Bonus, SceneObject ChestClosed, SceneObject ChestOpen,
-        RectTransform ChestContent, RectTransform Rays);
+        RectTransform ChestContent, RectTransform Rays, RectTransform BonusLabel);
 
     /// <summary>Entry waits for a start trigger; each intro ends in the looping idle, which a continue leaves for the outro and its end.</summary>
     private static AnimatorController Controller(Parts parts)
@@ -111,6 +111,7 @@ public static class RewardsAnimationScenes
             var rise = chest ? Math.Clamp((t - CHEST_SECONDS / 2f) / (CHEST_SECONDS / 2f), 0f, 1f) : Math.Clamp(t / INTRO_SECONDS, 0f, 1f);
             parts.ChestContent.SceneObject.SetActive(!chest || rise > 0f);
             parts.ChestContent.AnchoredPosition = new Vector2(0f, chest ? -60f + 120f * rise : 60f);
+            parts.BonusLabel.AnchoredPosition = new Vector2(0f, chest ? CHEST_LABEL_Y : PRODUCT_LABEL_Y);
             var scale = Vector3.One * (0.2f + 0.8f * rise);
             parts.ChestContent.LocalScale = scale;
             parts.Product.Transform.LocalScale = Vector3.One * (0.2f + 0.8f * Math.Clamp(t / INTRO_SECONDS, 0f, 1f));
@@ -136,7 +137,17 @@ public static class RewardsAnimationScenes
         UiBuilder.Node(name, parent).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(size, size)
             .Image(effect is null ? null : Palette.White, effect ?? Color.White, raycastTarget: false).Get<Image>();
 
-    private static TextLabel Label(UiNode parent, string name) => Labels.Label(parent, name, 0, -230, 1100, 110, 64, Color.White);
+    private const float CHEST_Y = -60f;
+    private const float CHEST_SIZE = 420f;
+    private const float LABEL_HEIGHT = 110f;
+
+    /// <summary>Under the reward's icon where no chest stands.</summary>
+    private const float PRODUCT_LABEL_Y = -230f;
+
+    /// <summary>Under the chest's foot, so the reward's words never lie over the chest it came out of.</summary>
+    private const float CHEST_LABEL_Y = CHEST_Y - CHEST_SIZE / 2f - LABEL_HEIGHT / 2f - 10f;
+
+    private static TextLabel Label(UiNode parent, string name, float y) => Labels.Label(parent, name, 0, y, 1100, LABEL_HEIGHT, 64, Color.White);
 
     /// <summary>The reward icons by type or subtype, which other reward views show as this screen does.</summary>
     internal static NamedScriptableSpriteLibrary RewardIcons => Library.Value;

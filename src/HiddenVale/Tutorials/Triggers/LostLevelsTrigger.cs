@@ -2,7 +2,11 @@ using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
+using HiddenVale.LiveOps.DailyDealPromo;
+using HiddenVale.Shop;
+using HiddenVale.Social.Screens;
 
 namespace HiddenVale.Tutorials.Triggers;
 
@@ -44,10 +48,31 @@ public class LostLevelsTrigger : ATrigger
             yield return conclusionPopup.Show(due.EventId, due.Theme);
         }
         if (ShouldShowTutorial)
+        {
+            while (IsIslandCovered)
+                yield return null;
             yield return ShowLostLevelsTutorial();
+        }
 
         CompletedSignal.Dispatch();
     }
+
+    /// <summary>
+    /// Whether a pop-up that the island's queue goes on past as soon as it asked for it (the day's deal, sending
+    /// tickets), or the currency shop the deal leads to, is loading or open over the island. The introduction lights
+    /// the island's own button and blocks every other tap, so it waits until the player has closed them.
+    /// </summary>
+    public bool IsIslandCovered =>
+        Covers<DailyDealPromoPopupRoot, EmptyParam>()
+        || Covers<NotificationsInboxPopupRoot, NotificationsInboxPopupRoot.Parameters>()
+        || sceneManager?.IsLoading<CurrencyShopUIRoot>() == true || IsOpen(sceneManager?.Get<CurrencyShopUIRoot>());
+
+    private bool Covers<TRoot, TParams>()
+        where TRoot : AParamSceneRoot<TParams>
+        where TParams : AParam =>
+        tavisaSceneManager is { } scenes && (scenes.IsLoading<TRoot, TParams>() || IsOpen(scenes.Get<TRoot, TParams>()));
+
+    private static bool IsOpen(HiddenVale.Engine.Behaviour? root) => HiddenVale.Engine.EngineObject.IsAlive(root) && root!.SceneObject.ActiveInHierarchy;
 
     /// <summary>A purged event no longer in the configuration is still ended, but nothing is shown for it.</summary>
     public IEnumerator RemoveOldExpiredEvents()

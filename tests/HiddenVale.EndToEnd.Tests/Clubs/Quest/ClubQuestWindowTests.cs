@@ -132,6 +132,7 @@ public sealed class ClubQuestWindowTests
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
             run.RunFor(1.5);
             var screenShot = WindowShots.Shot(run, shots, "quest-" + width + "x" + height);
+            ClubsWindowTests.AssertTabNamesOnce(screen, screenShot);
             // The bar's end shows the week's island prize, and its claimed markers a tick, not plain squares.
             screenShot.Sprite("buildings");
             screenShot.Sprite("check_mark");

@@ -4,6 +4,8 @@ using HiddenVale.Clubs.Energy;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
@@ -46,6 +48,9 @@ public sealed class AdventureClubsTabNavigationTests : IDisposable
             tab.toggle = node.Object.AddComponent<Toggle>();
             tab.toggle.Group = group;
             tab.notificationIcon = node.Child("Badge").Active(false).Object;
+            tab.backgroundImage = node.Child("On").Object.AddComponent<Image>();
+            tab.unselectedLabel = node.Child("Label").Object.AddComponent<TextLabel>();
+            tab.label = node.Child("ChosenLabel").Object.AddComponent<TextLabel>();
             tab.contentPrefab = parent =>
             {
                 made[type] = made.GetValueOrDefault(type) + 1;
@@ -125,6 +130,37 @@ public sealed class AdventureClubsTabNavigationTests : IDisposable
 
         Assert.Equal((AdventureClubTabType.Chat, false), (navigation.ActiveTab, Tab(AdventureClubTabType.Quest).IsSelected));
         Assert.Equal(["Chat #1"], Contents());
+    }
+
+    /// <summary>The tabs wearing the chosen look: the green background and the bright name in place of the plain one.</summary>
+    private AdventureClubTabType[] LookChosen() =>
+    [
+        .. navigation.tabs.Values.Where(t => (t.backgroundImage!.SceneObject.ActiveSelf, t.label!.SceneObject.ActiveSelf, t.unselectedLabel!.SceneObject.ActiveSelf) switch
+        {
+            (true, true, false) => true,
+            (false, false, true) => false,
+            var mixed => throw new Xunit.Sdk.XunitException($"{t.TabType} is half chosen: {mixed}"),
+        }).Select(t => t.TabType),
+    ];
+
+    [Fact]
+    public void Only_the_chosen_tab_looks_chosen_whether_the_screen_or_a_tap_chose_it()
+    {
+        navigation.UpdateVisibleTabs();
+        Assert.Empty(LookChosen());
+
+        navigation.SetActiveTab(AdventureClubTabType.Quest, false);
+        Assert.Equal([AdventureClubTabType.Quest], LookChosen());
+        // The screen moves on by itself (after founding a club, from the profile pop-up): the tab it leaves turns plain.
+        navigation.SetActiveTab(AdventureClubTabType.MyClub, false);
+        Assert.Equal([AdventureClubTabType.MyClub], LookChosen());
+
+        Tab(AdventureClubTabType.Chat).toggle!.IsOn = true;
+        host.RunFrame();
+        Assert.Equal([AdventureClubTabType.Chat], LookChosen());
+
+        navigation.SetActiveTab(AdventureClubTabType.Quest, false);
+        Assert.Equal([AdventureClubTabType.Quest], LookChosen());
     }
 
     [Fact]

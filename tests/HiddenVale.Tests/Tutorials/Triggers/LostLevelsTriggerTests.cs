@@ -1,6 +1,9 @@
 using HiddenVale.Engine;
 using HiddenVale.Events.LostLevels;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
+using HiddenVale.LiveOps.DailyDealPromo;
+using HiddenVale.Shop;
 using HiddenVale.Tests.Events.LostLevels;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tutorials.Triggers;
@@ -101,6 +104,38 @@ public sealed class LostLevelsTriggerTests : IDisposable
         Assert.Equal(["finish spring"], world.Backend.Calls);
         Assert.True(trigger.CompletedSignal.WasDispatched);
         Assert.False(trigger.IsPending);
+    }
+
+    [Fact]
+    public void A_new_event_is_introduced_only_once_the_day_s_deal_left_open_by_the_queue_and_the_shop_it_led_to_have_closed()
+    {
+        var world = new LostLevelsWorld(new GameStateData());
+        var shown = new ShownConclusions();
+        var trigger = Trigger(world, shown);
+        var (popups, screens) = (new TavisaSceneManager(), new BronSceneManager());
+        (trigger.tavisaSceneManager, trigger.sceneManager) = (popups, screens);
+        // The deal's trigger asked for its pop-up and let the queue go on; the player goes on to the shop from it.
+        var deal = new SceneObject("DailyDealPromoPopup").AddComponent<DailyDealPromoPopupRoot>();
+        popups.Register(deal);
+        var shop = new SceneObject("CurrencyShopUI").AddComponent<CurrencyShopUIRoot>();
+        shop.shopCategory = CurrencyShopCategory.DAILY_DEAL;
+        screens.Register(shop);
+
+        Assert.True(trigger.IsPending);
+        trigger.Trigger();
+        host.RunFrames(3);
+        Assert.Empty(shown.Events);
+        Assert.False(trigger.CompletedSignal.WasDispatched);
+
+        deal.SceneObject.SetActive(false);
+        host.RunFrames(3);
+        Assert.Empty(shown.Events);
+
+        // A shop closed by hiding it stays registered but no longer stands over the island.
+        shop.SceneObject.SetActive(false);
+        host.RunFrames(2);
+        Assert.Equal(["tutorial"], shown.Events);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
     }
 
     /// <summary>Notes the new event's introduction instead of running it on an island.</summary>

@@ -171,10 +171,18 @@ public class DailyJigsawWindowTests
         closed.Sprite($"rewards_{chest}_closed");
 
         game.Run.RunUntil(() => shown.IsIdle, 120, "the chest's content at rest");
-        var open = WindowShots.Shot(game.Run, dir, $"daily-chest-{chest}-open");
-        open.Sprite($"rewards_{chest}_opened");
-        open.TextWith("10");
-        open.AssertReadable();
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+        {
+            game.Run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            game.Run.Frames(10);
+            var open = WindowShots.Shot(game.Run, dir, $"daily-chest-{chest}-open-{width}x{height}");
+            var opened = open.Sprite($"rewards_{chest}_opened");
+            var label = open.TextWith("Coins + 10");
+            // The reward's words stand under the chest, clear of its foot.
+            Assert.True(label.Box.Y >= opened.Box.Bottom, $"the label {label.Box} lies over the chest {opened.Box}");
+            Assert.True(DrawnScreen.Inside(label.Box, new(0, 0, width, height)), $"the label {label.Box} leaves the window");
+            open.AssertReadable();
+        }
     }
 
     /// <summary>The folder of this page's window shots, once the test is known to have a display.</summary>
