@@ -47,7 +47,7 @@ public sealed class HomeIsland : IDisposable
     {
         var root = FindRoot();
         SampleContentGenerator.EnsureCurrent(ContentDir);
-        BundledContentGenerator.EnsureCurrent(Path.Combine(root, "resources", "StreamingAssets"));
+        BundledContentGenerator.EnsureCurrent(Path.Combine(root, "resources"));
         var backend = LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = ContentDir }).GetAwaiter().GetResult();
         var dataDir = Path.Combine(Path.GetTempPath(), "hv-bench-island-" + Guid.NewGuid().ToString("N"));
         var host = DesktopHost.Create(new DesktopOptions { Headless = !window, DataDir = dataDir, BackendUrl = backend.BaseUrl, ContentRoot = root });

@@ -42,7 +42,7 @@ public class IslandLoadBenchmark
     public async Task Setup()
     {
         var root = RepositoryRoot();
-        BundledContentGenerator.EnsureCurrent(Path.Combine(root, "resources", "StreamingAssets"));
+        BundledContentGenerator.EnsureCurrent(Path.Combine(root, "resources"));
         var content = Path.Combine(Path.GetTempPath(), "hv-bench-island-content");
         SampleContentGenerator.EnsureCurrent(content);
         backend = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = content });

@@ -37,7 +37,7 @@ public static class ScenePlayTimes
         }
 
         var root = StartUp.StartUpTimes.RepositoryRoot();
-        BundledContentGenerator.EnsureCurrent(Path.Combine(root, "resources", "StreamingAssets"));
+        BundledContentGenerator.EnsureCurrent(Path.Combine(root, "resources"));
         var content = Path.Combine(Path.GetTempPath(), "hv-bench-content");
         SampleContentGenerator.EnsureCurrent(content);
         var data = Path.Combine(Path.GetTempPath(), "hv-bench-plays-" + Guid.NewGuid().ToString("N"));

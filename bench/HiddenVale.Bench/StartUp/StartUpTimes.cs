@@ -45,7 +45,7 @@ public static class StartUpTimes
         runs = Math.Clamp(runs, 1, MaxRuns);
         var root = RepositoryRoot();
         desktop ??= ShippedDesktop(root);
-        BundledContentGenerator.EnsureCurrent(Path.Combine(root, "resources", "StreamingAssets"));
+        BundledContentGenerator.EnsureCurrent(Path.Combine(root, "resources"));
         var served = Install(desktop);
         var cache = PrepareCache(desktop, root);
 
