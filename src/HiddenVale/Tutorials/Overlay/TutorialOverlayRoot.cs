@@ -273,7 +273,7 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         var target = element;
         if (characterImage is { Sprite: not null, Enabled: true } guide && guide.SceneObject.ActiveInHierarchy)
         {
-            var figure = Figure(guide);
+            var figure = GuideFigure.Of(guide);
             neverCover.Add(figure);
             if (element is not { } pointedAt || !Faces(home, pointedAt, bubbleLayout.generalAlignment))
                 target = figure with { Height = figure.Height * HEAD_SHARE };
@@ -343,7 +343,7 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
             return;
         var scale = CanvasScale.Of(guide.SceneObject);
         var mirror = IsDialogueFlipped ? -1f : 1f;
-        var shown = Figure(guide);
+        var shown = GuideFigure.Of(guide);
         var home = shown with { X = shown.X - mirror * guideAside.X * scale };
         var gap = Screen.Height * BubblePlacement.GAP_SHARE;
         var elements = fakeElements.Where(EngineObject.IsAlive).Select(c => UiSpace.ScreenBounds((RectTransform)c.Transform)).ToList();
@@ -374,8 +374,6 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
 
     private static List<RectF> Covered(RectF figure, IEnumerable<RectF> rects) =>
         [.. rects.Where(r => BubblePlacement.Covered(figure, [r]) > 0f)];
-
-    private static RectF Figure(Image guide) => GuideFigure.Of(guide);
 
     // Through the anchored place, which settles a rectangle never laid out yet (the guide is hidden until its first
     // line) before it moves, so the move is kept rather than taken for its place.
