@@ -146,6 +146,8 @@ internal sealed class ObjectWorld
             {
                 for (; i < items.Length; i++)
                 {
+                    if (i + Prefetch.Ahead < items.Length)
+                        Prefetch.Object(items[i + Prefetch.Ahead]);
                     var b = items[i];
                     if (b is not null && b.EnableHookRan)
                         default(THook).Call(b);

@@ -8,20 +8,17 @@ namespace HiddenVale.Engine.Routines;
 /// </summary>
 public sealed class Routine : EngineWait
 {
-    // The innermost enumerator stands apart from those it nests in: most routines never nest, and their frame step
-    // then reads no array.
-    private IEnumerator? top;
+    // What a frame pass reads of a running routine (its wait and the enumerator it steps) lives in the scheduler's
+    // slot for it; the handle keeps only the enumerators the stepped one is nested in.
     private IEnumerator[]? outer;
     private readonly RoutineScheduler? scheduler;
     private List<Routine>? waiters;
 
-    internal Routine(RoutineScheduler? scheduler, Behaviour owner, IEnumerator root, RoutineState state)
+    internal Routine(RoutineScheduler? scheduler, Behaviour owner, RoutineState state)
     {
         this.scheduler = scheduler;
         Owner = owner;
         State = state;
-        if (state == RoutineState.Running)
-            Push(root);
     }
 
     public Behaviour Owner { get; }
@@ -32,50 +29,33 @@ public sealed class Routine : EngineWait
 
     public bool IsDone => State != RoutineState.Running;
 
-    internal int Depth { get; private set; }
+    /// <summary>How many enumerators the routine is stepping through: the stepped one and those it nests in.</summary>
+    internal int Depth { get; set; }
 
     internal int SchedulerIndex { get; set; } = -1;
 
-    /// <summary>What the routine waits for; set through the scheduler, which counts the routines waiting for each kind.</summary>
-    internal WaitKind Wait { get; set; }
-
-    /// <summary>The frame (or the fixed step, for fixed-step waits) from which the routine may resume.</summary>
-    internal int ResumeAt { get; set; }
-
-    internal double Until { get; set; }
-
-    internal EngineWait? Awaited { get; set; }
-
-    internal IEnumerator Top => top!;
-
-    internal void Push(IEnumerator enumerator)
+    /// <summary>Keeps the enumerator that yielded a nested one, to go on with once the nested one ends.</summary>
+    internal void PushOuter(IEnumerator enumerator)
     {
-        if (Depth > 0)
-        {
-            outer ??= new IEnumerator[4];
-            if (Depth - 1 == outer.Length)
-                Array.Resize(ref outer, outer.Length * 2);
-            outer[Depth - 1] = top!;
-        }
-        top = enumerator;
+        outer ??= new IEnumerator[4];
+        if (Depth - 1 == outer.Length)
+            Array.Resize(ref outer, outer.Length * 2);
+        outer[Depth - 1] = enumerator;
         Depth++;
     }
 
-    internal void Pop()
+    /// <summary>The enumerator to go on with once the stepped one has ended.</summary>
+    internal IEnumerator PopOuter()
     {
         Depth--;
-        if (Depth == 0)
-        {
-            top = null;
-            return;
-        }
-        top = outer![Depth - 1];
+        var next = outer![Depth - 1];
         outer[Depth - 1] = null!;
+        return next;
     }
 
     internal void AddWaiter(Routine waiter) => (waiters ??= new List<Routine>(1)).Add(waiter);
 
-    private void RemoveWaiter(Routine waiter) => waiters?.Remove(waiter);
+    internal void RemoveWaiter(Routine waiter) => waiters?.Remove(waiter);
 
     /// <summary>Stops the routine; it is never stepped again. The enumerators are not disposed, so no finally block runs.</summary>
     public void Stop() => End(RoutineState.Stopped);
@@ -85,15 +65,9 @@ public sealed class Routine : EngineWait
         if (State != RoutineState.Running)
             return;
         State = state;
-        top = null;
         if (outer is not null && Depth > 1)
             Array.Clear(outer, 0, Depth - 1);
         Depth = 0;
-        // A waiter that ends first is let go by the routine it waited for: one that runs on (a poll that never comes
-        // true) would otherwise hold it, its owner and all the owner holds, for as long as it runs.
-        if (Awaited is Routine awaited)
-            awaited.RemoveWaiter(this);
-        Awaited = null;
         Owner.RemoveRoutine(this);
         scheduler?.Remove(this);
         if (waiters is { } waiting)

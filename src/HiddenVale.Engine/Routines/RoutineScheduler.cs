@@ -9,8 +9,22 @@ namespace HiddenVale.Engine.Routines;
 /// </summary>
 internal sealed class RoutineScheduler
 {
+    // What the passes read of each routine, side by side in start order: a pass over a busy world's routines walks
+    // this one array and reaches into a routine's own objects only for the enumerator it steps. A routine that ends
+    // leaves an empty slot (no routine), closed after the pass; a slot's index holds for the whole pass.
+    private struct Slot
+    {
+        public Routine? Routine;
+        public IEnumerator? Top;
+        public EngineWait? Awaited;
+        public double Until;
+        public int ResumeAt;
+        public WaitKind Wait;
+    }
+
     private readonly EngineRuntime runtime;
-    private readonly List<Routine?> routines = new(256);
+    private Slot[] slots = new Slot[256];
+    private int length;
     // How many routines in the list wait for each kind: the end-of-frame and fixed-step passes are skipped when none
     // waits for theirs, as in most frames.
     private readonly int[] waiting = new int[Enum.GetValues<WaitKind>().Length];
@@ -18,7 +32,7 @@ internal sealed class RoutineScheduler
 
     public RoutineScheduler(EngineRuntime runtime) => this.runtime = runtime;
 
-    public int Count => routines.Count - holes;
+    public int Count => length - holes;
 
     public Routine Start(Behaviour owner, IEnumerator enumerator)
     {
@@ -26,25 +40,33 @@ internal sealed class RoutineScheduler
         {
             runtime.Console.Write(LogType.Error,
                 $"Routine couldn't be started because the object '{owner.Name}' is inactive or destroyed", CallerStack());
-            return new Routine(null, owner, enumerator, RoutineState.Stopped);
+            return new Routine(null, owner, RoutineState.Stopped);
         }
-        var routine = new Routine(this, owner, enumerator, RoutineState.Running);
-        routine.SchedulerIndex = routines.Count;
-        routines.Add(routine);
-        waiting[(int)routine.Wait]++;
+        var routine = new Routine(this, owner, RoutineState.Running) { Depth = 1 };
+        if (length == slots.Length)
+            Array.Resize(ref slots, length * 2);
+        var index = length++;
+        slots[index] = new Slot { Routine = routine, Top = enumerator, Wait = WaitKind.Frame };
+        routine.SchedulerIndex = index;
+        waiting[(int)WaitKind.Frame]++;
         owner.AddRoutine(routine);
-        Advance(routine);
+        Advance(index);
         return routine;
     }
 
     public void Remove(Routine routine)
     {
         var index = routine.SchedulerIndex;
-        if (index < 0 || index >= routines.Count || !ReferenceEquals(routines[index], routine))
+        if (index < 0 || index >= length || !ReferenceEquals(slots[index].Routine, routine))
             return;
-        routines[index] = null;
+        ref var slot = ref slots[index];
+        // A waiter that ends first is let go by the routine it waited for: one that runs on (a poll that never comes
+        // true) would otherwise hold it, its owner and all the owner holds, for as long as it runs.
+        if (slot.Awaited is Routine awaited)
+            awaited.RemoveWaiter(routine);
+        waiting[(int)slot.Wait]--;
+        slot = default;
         routine.SchedulerIndex = -1;
-        waiting[(int)routine.Wait]--;
         holes++;
     }
 
@@ -53,8 +75,9 @@ internal sealed class RoutineScheduler
     {
         foreach (var waiter in waiting)
         {
-            if (waiter.IsRunning && ReferenceEquals(waiter.Awaited, ended) && waiter.Owner.Stage != LifecycleStage.Destroying)
-                Advance(waiter);
+            var index = waiter.SchedulerIndex;
+            if (waiter.IsRunning && index >= 0 && ReferenceEquals(slots[index].Awaited, ended) && waiter.Owner.Stage != LifecycleStage.Destroying)
+                Advance(index);
         }
     }
 
@@ -65,23 +88,26 @@ internal sealed class RoutineScheduler
         var frame = clock.FrameCount;
         var time = clock.TimeExact;
         var realtime = clock.RealtimeExact;
-        var count = routines.Count;
+        var count = length;
         for (var i = 0; i < count; i++)
         {
-            var routine = routines[i];
-            if (routine is null)
+            if (i + Prefetch.Ahead < count)
+                Prefetch.Object(slots[i + Prefetch.Ahead].Top);
+            // Read before the step: a routine started by it can move the slots to a larger array.
+            ref var slot = ref slots[i];
+            if (slot.Routine is null)
                 continue;
-            var ready = routine.Wait switch
+            var ready = slot.Wait switch
             {
-                WaitKind.Frame => frame >= routine.ResumeAt,
-                WaitKind.Seconds => frame >= routine.ResumeAt && time + EngineClock.Tolerance >= routine.Until,
-                WaitKind.Realtime => frame >= routine.ResumeAt && realtime + EngineClock.Tolerance >= routine.Until,
-                WaitKind.Routine => ((Routine)routine.Awaited!).IsDone,
-                WaitKind.Operation => ((AsyncOperation)routine.Awaited!).IsDone,
+                WaitKind.Frame => frame >= slot.ResumeAt,
+                WaitKind.Seconds => frame >= slot.ResumeAt && time + EngineClock.Tolerance >= slot.Until,
+                WaitKind.Realtime => frame >= slot.ResumeAt && realtime + EngineClock.Tolerance >= slot.Until,
+                WaitKind.Routine => ((Routine)slot.Awaited!).IsDone,
+                WaitKind.Operation => ((AsyncOperation)slot.Awaited!).IsDone,
                 _ => false,
             };
             if (ready)
-                Advance(routine);
+                Advance(i);
         }
         Compact();
     }
@@ -96,21 +122,27 @@ internal sealed class RoutineScheduler
     {
         if (waiting[(int)kind] == 0)
             return;
-        var count = routines.Count;
+        var count = length;
         for (var i = 0; i < count; i++)
         {
-            var routine = routines[i];
-            if (routine is not null && routine.Wait == kind && now >= routine.ResumeAt)
-                Advance(routine);
+            ref var slot = ref slots[i];
+            if (slot.Routine is not null && slot.Wait == kind && now >= slot.ResumeAt)
+                Advance(i);
         }
         Compact();
     }
 
-    private void Advance(Routine routine)
+    /// <summary>
+    /// Steps the routine of slot <paramref name="index"/> until it waits or ends. The step is the routine's own code,
+    /// which may start routines (the slots may move) or end this one (its slot is emptied), so the slot is read
+    /// again after each step.
+    /// </summary>
+    private void Advance(int index)
     {
-        while (routine.IsRunning)
+        var routine = slots[index].Routine!;
+        while (true)
         {
-            var top = routine.Top;
+            var top = slots[index].Top!;
             bool moved;
             try
             {
@@ -122,16 +154,16 @@ internal sealed class RoutineScheduler
                 runtime.Console.WriteException(e);
                 return;
             }
-            if (!routine.IsRunning)
+            if (!ReferenceEquals(slots[index].Routine, routine))
                 return;
             if (!moved)
             {
-                routine.Pop();
-                if (routine.Depth == 0)
+                if (routine.Depth == 1)
                 {
                     routine.End(RoutineState.Finished);
                     return;
                 }
+                slots[index].Top = routine.PopOuter();
                 continue;
             }
             var yielded = top.Current;
@@ -139,20 +171,22 @@ internal sealed class RoutineScheduler
             {
                 // The most common yield, a frame's wait, without the tour of the kinds of wait; a routine that waited a
                 // frame before writes only its frame, as a routine of many in a busy world's pass should.
-                routine.ResumeAt = runtime.Clock.FrameCount + 1;
-                if (routine.Wait != WaitKind.Frame)
+                ref var slot = ref slots[index];
+                slot.ResumeAt = runtime.Clock.FrameCount + 1;
+                if (slot.Wait != WaitKind.Frame)
                 {
-                    routine.Awaited = null;
-                    SetWait(routine, WaitKind.Frame);
+                    slot.Awaited = null;
+                    SetWait(ref slot, WaitKind.Frame);
                 }
                 return;
             }
             if (yielded is IEnumerator nested && yielded is not EngineWait)
             {
-                routine.Push(nested);
+                routine.PushOuter(top);
+                slots[index].Top = nested;
                 continue;
             }
-            if (!TryWait(routine, yielded))
+            if (!TryWait(index, routine, yielded))
             {
                 routine.End(RoutineState.Failed);
                 runtime.Console.Write(LogType.Error,
@@ -163,52 +197,57 @@ internal sealed class RoutineScheduler
         }
     }
 
-    private bool TryWait(Routine routine, object? yielded)
+    private bool TryWait(int index, Routine routine, object? yielded)
     {
         var clock = runtime.Clock;
-        routine.Awaited = null;
-        routine.ResumeAt = clock.FrameCount + 1;
+        var kind = WaitKind.Frame;
+        var resumeAt = clock.FrameCount + 1;
+        var until = 0.0;
+        EngineWait? awaited = null;
         switch (yielded)
         {
             case WaitForSeconds seconds:
-                SetWait(routine, WaitKind.Seconds);
-                routine.Until = clock.TimeExact + seconds.Seconds;
-                return true;
+                kind = WaitKind.Seconds;
+                until = clock.TimeExact + seconds.Seconds;
+                break;
             case WaitForSecondsRealtime realtime:
-                SetWait(routine, WaitKind.Realtime);
-                routine.Until = clock.RealtimeExact + realtime.Seconds;
-                return true;
+                kind = WaitKind.Realtime;
+                until = clock.RealtimeExact + realtime.Seconds;
+                break;
             case WaitForEndOfFrame:
-                SetWait(routine, WaitKind.EndOfFrame);
-                routine.ResumeAt = runtime.Phase >= FramePhase.EndOfFrame || runtime.Phase == FramePhase.Idle
+                kind = WaitKind.EndOfFrame;
+                resumeAt = runtime.Phase >= FramePhase.EndOfFrame || runtime.Phase == FramePhase.Idle
                     ? clock.FrameCount + 1
                     : clock.FrameCount;
-                return true;
+                break;
             case WaitForFixedUpdate:
-                SetWait(routine, WaitKind.FixedStep);
-                routine.ResumeAt = clock.FixedStepCount + 1;
-                return true;
+                kind = WaitKind.FixedStep;
+                resumeAt = clock.FixedStepCount + 1;
+                break;
             case Routine other when other.IsRunning:
-                SetWait(routine, WaitKind.Routine);
-                routine.Awaited = other;
+                kind = WaitKind.Routine;
+                awaited = other;
                 other.AddWaiter(routine);
-                return true;
+                break;
             case AsyncOperation operation when !operation.IsDone:
-                SetWait(routine, WaitKind.Operation);
-                routine.Awaited = operation;
-                return true;
+                kind = WaitKind.Operation;
+                awaited = operation;
+                break;
             case Task or ValueTask or IAsyncResult or WaitHandle:
                 return false;
-            default:
-                SetWait(routine, WaitKind.Frame);
-                return true;
         }
+        ref var slot = ref slots[index];
+        slot.Awaited = awaited;
+        slot.ResumeAt = resumeAt;
+        slot.Until = until;
+        SetWait(ref slot, kind);
+        return true;
     }
 
-    private void SetWait(Routine routine, WaitKind kind)
+    private void SetWait(ref Slot slot, WaitKind kind)
     {
-        waiting[(int)routine.Wait]--;
-        routine.Wait = kind;
+        waiting[(int)slot.Wait]--;
+        slot.Wait = kind;
         waiting[(int)kind]++;
     }
 
@@ -216,7 +255,16 @@ internal sealed class RoutineScheduler
     {
         if (holes == 0)
             return;
-        Holes.Close(routines, static (r, index) => r.SchedulerIndex = index);
+        var write = 0;
+        for (var read = 0; read < length; read++)
+        {
+            if (slots[read].Routine is not { } routine)
+                continue;
+            routine.SchedulerIndex = write;
+            slots[write++] = slots[read];
+        }
+        Array.Clear(slots, write, length - write);
+        length = write;
         holes = 0;
     }
 

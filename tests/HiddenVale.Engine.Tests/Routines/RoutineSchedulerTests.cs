@@ -455,4 +455,55 @@ public sealed class RoutineSchedulerTests : IDisposable
         Assert.Empty(log);
         Assert.Equal(LogType.Error, Assert.Single(host.Console).Type);
     }
+
+    [Fact]
+    public void Routines_started_and_stopped_in_a_step_keep_the_starter_and_every_other_routine_in_step_and_in_order()
+    {
+        // Enough routines to outgrow the scheduler's first storage while the starter's own step is running, nested
+        // one enumerator down, and half of them stopped in a later step so the pass leaves holes to close.
+        const int Started = 600;
+        var order = new List<int>();
+        var children = new List<Routine>();
+
+        IEnumerator Child(int id)
+        {
+            while (true)
+            {
+                order.Add(id);
+                yield return null;
+            }
+        }
+
+        IEnumerator StartAll()
+        {
+            for (var id = 0; id < Started; id++)
+                children.Add(owner.StartRoutine(Child(id)));
+            yield return null;
+            log.Add($"nested goes on {EngineTime.FrameCount}");
+        }
+
+        IEnumerator Starter()
+        {
+            log.Add($"starter {EngineTime.FrameCount}");
+            yield return StartAll();
+            log.Add($"starter goes on {EngineTime.FrameCount}");
+            for (var id = 0; id < Started; id += 2)
+                children[id].Stop();
+            yield return null;
+            log.Add($"starter ends {EngineTime.FrameCount}");
+        }
+
+        var starter = owner.StartRoutine(Starter());
+        host.RunFrame();
+        order.Clear();
+        host.RunFrame();
+
+        Assert.Equal(["starter 0", "nested goes on 1", "starter goes on 1", "starter ends 2"], log);
+        Assert.Equal(RoutineState.Finished, starter.State);
+        Assert.Equal(Enumerable.Range(0, Started).Where(id => id % 2 == 1), order);
+        Assert.Equal(Started / 2, host.Runtime.RoutineCount);
+        order.Clear();
+        host.RunFrame();
+        Assert.Equal(Enumerable.Range(0, Started).Where(id => id % 2 == 1), order);
+    }
 }
