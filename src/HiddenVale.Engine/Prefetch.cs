@@ -11,12 +11,17 @@ namespace HiddenVale.Engine;
 internal static class Prefetch
 {
     /// <summary>How many items ahead of the one being called a pass asks for.</summary>
-    public const int Ahead = 8;
+    public const int Ahead = 16;
 
+    /// <summary>The object's first two cache lines: a behaviour's own fields come after its engine fields, past the first.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Object(object? target)
     {
         if (Sse.IsSupported && target is not null)
-            Sse.Prefetch0((void*)Unsafe.As<object, nint>(ref target));
+        {
+            var at = (byte*)Unsafe.As<object, nint>(ref target);
+            Sse.Prefetch0(at);
+            Sse.Prefetch0(at + 64);
+        }
     }
 }
