@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace HiddenVale.Engine.Routines;
 
@@ -187,14 +188,19 @@ internal sealed class RoutineScheduler
                 continue;
             }
             if (!TryWait(index, routine, yielded))
-            {
-                routine.End(RoutineState.Failed);
-                runtime.Console.Write(LogType.Error,
-                    $"A routine of '{routine.Owner.Name}' yielded a {yielded!.GetType().FullName}, which the engine cannot wait for; the routine ends",
-                    "");
-            }
+                FailUnwaitable(routine, yielded);
             return;
         }
+    }
+
+    // Apart from the step, so the step's frame holds nothing for building the message.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void FailUnwaitable(Routine routine, object yielded)
+    {
+        routine.End(RoutineState.Failed);
+        runtime.Console.Write(LogType.Error,
+            $"A routine of '{routine.Owner.Name}' yielded a {yielded.GetType().FullName}, which the engine cannot wait for; the routine ends",
+            "");
     }
 
     private bool TryWait(int index, Routine routine, object? yielded)
