@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Engine.Routines;
 using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Content.Bundles;
@@ -7,18 +8,31 @@ namespace HiddenVale.Content.Bundles;
 /// Runs a routine's whole tree of nested routines itself and keeps its result (its last plain value) or its error,
 /// so the routine that yields it can look at the outcome afterwards. With <c>rethrow</c> the error leaves the
 /// step instead, which makes it a typed view of the routine. Waits and plain values pass up to whoever steps it.
+/// <para>
+/// With <c>handOver</c>, a plain value is followed by the tree's next step in the same frame: when the tree ends
+/// there, the value is the result and the routine is done in the frame it was produced, so a chain of typed routines
+/// hands a result up through every layer at once instead of a frame a layer. When the tree goes on, the value still
+/// passes up as its frame's wait and what the next step yielded (or threw) is given at the next step, so the
+/// routine's waits and errors come in the same order; only the work after a plain value runs a frame early. Meant
+/// for routines whose plain values are their results.
+/// </para>
 /// </summary>
 public sealed class RoutineResult<T> : IEnumerator<T>
 {
     private readonly bool rethrow;
+    private readonly bool handOver;
     private Stack<IEnumerator>? stack;
     private IEnumerator routine;
     private object? value;
+    private bool hasPending;
+    private object? pending;
+    private Exception? pendingError;
 
-    public RoutineResult(IEnumerator routine, bool rethrow = false)
+    public RoutineResult(IEnumerator routine, bool rethrow = false, bool handOver = false)
     {
         this.routine = routine;
         this.rethrow = rethrow;
+        this.handOver = handOver;
     }
 
     public bool IsDone { get; private set; }
@@ -39,7 +53,7 @@ public sealed class RoutineResult<T> : IEnumerator<T>
             return false;
         try
         {
-            if (Coroutines.FlattenMoveNext(ref stack, ref routine, ref value))
+            if (handOver ? StepHandingOver() : Coroutines.FlattenMoveNext(ref stack, ref routine, ref value))
                 return true;
             Result = value is T typed ? typed : default!;
         }
@@ -63,5 +77,86 @@ public sealed class RoutineResult<T> : IEnumerator<T>
         while (stack is { Count: > 0 })
             (stack.Pop() as IDisposable)?.Dispose();
         (routine as IDisposable)?.Dispose();
+    }
+
+    // A frame's wait and an engine wait are never results; anything else the tree yields may be.
+    private static bool IsPlainValue(object? produced) => produced is not null and not EngineWait;
+
+    /// <summary>
+    /// Steps the tree depth first as <see cref="Coroutines.FlattenMoveNext(ref Stack{IEnumerator}?, ref IEnumerator, ref object?)"/>
+    /// does, but asks the enumerator that yielded a plain value for its next step at once: a value its enumerator
+    /// ends after is that enumerator's result, and its parent goes on in the same step; one it goes on after is a
+    /// frame's wait, and what came next waits for the next step. True with the tree's next item (or with the result
+    /// when the whole tree ended on it, then done); false when the tree ended without one.
+    /// </summary>
+    private bool StepHandingOver()
+    {
+        if (pendingError is { } error)
+        {
+            pendingError = null;
+            ExceptionUtils.RethrowException(error);
+        }
+        var handed = false;
+        while (true)
+        {
+            object? produced;
+            if (hasPending)
+            {
+                hasPending = false;
+                produced = pending;
+                pending = null;
+            }
+            else if (routine.MoveNext())
+            {
+                produced = routine.Current;
+            }
+            else
+            {
+                if (stack is { Count: > 0 })
+                {
+                    routine = stack.Pop();
+                    continue;
+                }
+                if (!handed)
+                    return false;
+                // The tree ended after a result was handed over in this step: it still passes up once, to a waiter
+                // that reads its result from the values it sees.
+                Result = value is T typed ? typed : default!;
+                IsDone = true;
+                return true;
+            }
+            if (produced is IEnumerator nested)
+            {
+                (stack ??= new Stack<IEnumerator>()).Push(routine);
+                routine = nested;
+                continue;
+            }
+            value = produced;
+            if (!IsPlainValue(produced))
+                return true;
+            try
+            {
+                if (routine.MoveNext())
+                {
+                    hasPending = true;
+                    pending = routine.Current;
+                    return true;
+                }
+            }
+            catch (Exception e)
+            {
+                // The error belongs to the next step, as it would have come without the look.
+                pendingError = e;
+                return true;
+            }
+            handed = true;
+            if (stack is not { Count: > 0 })
+            {
+                Result = value is T typed ? typed : default!;
+                IsDone = true;
+                return true;
+            }
+            routine = stack.Pop();
+        }
     }
 }
