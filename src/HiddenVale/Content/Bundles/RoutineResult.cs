@@ -16,11 +16,18 @@ namespace HiddenVale.Content.Bundles;
 /// routine's waits and errors come in the same order; only the work after a plain value runs a frame early. Meant
 /// for routines whose plain values are their results.
 /// </para>
+/// <para>
+/// A handed-over result still passes up once, in its frame, for a waiter that takes its result from the values it
+/// sees (a typed routine, a future); where it passes the engine, that costs the frame a plain value takes there.
+/// With <c>resultStays</c> (which hands over too) the result is only kept here, for the routine that yields this
+/// one and reads <see cref="Result"/> itself: it goes on in the very step the result came.
+/// </para>
 /// </summary>
 public sealed class RoutineResult<T> : IEnumerator<T>
 {
     private readonly bool rethrow;
     private readonly bool handOver;
+    private readonly bool resultStays;
     private Stack<IEnumerator>? stack;
     private IEnumerator routine;
     private object? value;
@@ -28,11 +35,12 @@ public sealed class RoutineResult<T> : IEnumerator<T>
     private object? pending;
     private Exception? pendingError;
 
-    public RoutineResult(IEnumerator routine, bool rethrow = false, bool handOver = false)
+    public RoutineResult(IEnumerator routine, bool rethrow = false, bool handOver = false, bool resultStays = false)
     {
         this.routine = routine;
         this.rethrow = rethrow;
-        this.handOver = handOver;
+        this.handOver = handOver || resultStays;
+        this.resultStays = resultStays;
     }
 
     public bool IsDone { get; private set; }
@@ -117,7 +125,7 @@ public sealed class RoutineResult<T> : IEnumerator<T>
                     routine = stack.Pop();
                     continue;
                 }
-                if (!handed)
+                if (!handed || resultStays)
                     return false;
                 // The tree ended after a result was handed over in this step: it still passes up once, to a waiter
                 // that reads its result from the values it sees.
@@ -152,6 +160,8 @@ public sealed class RoutineResult<T> : IEnumerator<T>
             handed = true;
             if (stack is not { Count: > 0 })
             {
+                if (resultStays)
+                    return false;
                 Result = value is T typed ? typed : default!;
                 IsDone = true;
                 return true;

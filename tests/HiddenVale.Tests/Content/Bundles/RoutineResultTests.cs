@@ -32,31 +32,32 @@ public sealed class RoutineResultTests
     }
 
     // The routine that asked: notes the frame it has the result in, and the result.
-    private static IEnumerator Asker(int depth, int waits, bool handOver, List<int> frames, List<string> results)
+    private static IEnumerator Asker(int depth, int waits, bool handOver, bool resultStays, List<int> frames, List<string> results)
     {
-        var load = new RoutineResult<string>(Layers(depth, waits, handOver, frames), rethrow: true, handOver: handOver);
+        var load = new RoutineResult<string>(Layers(depth, waits, handOver, frames), rethrow: true, handOver: handOver, resultStays: resultStays);
         yield return load;
         frames.Add(Engine.EngineTime.FrameCount);
         results.Add(load.Result);
     }
 
-    // The asker waits in a routine of the engine, where the value that ends its wait takes the one frame any plain
-    // value takes there.
     [Theory]
-    // handing over: the asker has the result the frame after it was read, however many layers lie between
-    [InlineData(4, 0, true, 1)]
-    [InlineData(4, 2, true, 1)]
-    [InlineData(1, 3, true, 1)]
+    // the asker keeps the result to itself: it has it in the frame it was read, however many layers lie between
+    [InlineData(4, 0, true, true, 0)]
+    [InlineData(4, 2, true, true, 0)]
+    [InlineData(1, 3, true, true, 0)]
+    // handed over but passed up to the asker's engine routine as a value, which takes the frame any value takes there
+    [InlineData(4, 0, true, false, 1)]
+    [InlineData(1, 3, true, false, 1)]
     // without: each layer's result, and the leaf's, waits a frame of its own before the layer above goes on
-    [InlineData(4, 0, false, 5)]
-    [InlineData(4, 2, false, 5)]
-    [InlineData(1, 3, false, 2)]
-    public void The_asker_has_the_result_a_frame_after_it_was_read_however_many_layers_hand_it_up(int depth, int waits, bool handOver, int later)
+    [InlineData(4, 0, false, false, 5)]
+    [InlineData(4, 2, false, false, 5)]
+    [InlineData(1, 3, false, false, 2)]
+    public void The_asker_has_the_result_in_the_frame_it_was_read_however_many_layers_hand_it_up(int depth, int waits, bool handOver, bool resultStays, int later)
     {
         using var host = new ContentHost();
         var frames = new List<int>();
         var results = new List<string>();
-        var asker = host.Start(Asker(depth, waits, handOver, frames, results));
+        var asker = host.Start(Asker(depth, waits, handOver, resultStays, frames, results));
 
         host.Engine.RunUntil(() => asker.IsCompleted, 20, "the asker");
 
