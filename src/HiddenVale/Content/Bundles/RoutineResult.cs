@@ -9,16 +9,17 @@ namespace HiddenVale.Content.Bundles;
 /// so the routine that yields it can look at the outcome afterwards. With <c>rethrow</c> the error leaves the
 /// step instead, which makes it a typed view of the routine. Waits and plain values pass up to whoever steps it.
 /// <para>
-/// With <c>handOver</c>, a plain value is followed by the tree's next step in the same frame: when the tree ends
-/// there, the value is the result and the routine is done in the frame it was produced, so a chain of typed routines
-/// hands a result up through every layer at once instead of a frame a layer. When the tree goes on, the value still
-/// passes up as its frame's wait and what the next step yielded (or threw) is given at the next step, so the
-/// routine's waits and errors come in the same order; only the work after a plain value runs a frame early. Meant
-/// for routines whose plain values are their results.
+/// With <c>handOver</c>, the routine that yielded a plain value is asked for its next step at once. When it ends
+/// there, the value was its result: the routine that waits for it goes on in the same step, so a chain of typed
+/// routines hands a result up through every layer in the frame it was produced instead of a frame a layer. When it
+/// goes on, the value was a frame's wait and still passes up as one, and what that next step yielded (or threw) is
+/// given at the following step, so the waits, values and errors come in the same order; only the work after such a
+/// value runs a frame early. Meant for routines whose plain values are their results.
 /// </para>
 /// <para>
-/// A handed-over result still passes up once, in its frame, for a waiter that takes its result from the values it
-/// sees (a typed routine, a future); where it passes the engine, that costs the frame a plain value takes there.
+/// The routine's own result, handed over, still passes up once in its frame, for a waiter that takes its result from
+/// the values it sees (a typed routine, a future); where it reaches the engine, that costs the frame a plain value
+/// takes there.
 /// With <c>resultStays</c> (which hands over too) the result is only kept here, for the routine that yields this
 /// one and reads <see cref="Result"/> itself: it goes on in the very step the result came.
 /// </para>
