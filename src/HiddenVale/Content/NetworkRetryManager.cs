@@ -79,7 +79,7 @@ public sealed class NetworkRetryManager : INetworkRetryManager
         var unresolved = 0;
         while (true)
         {
-            var attempt = new RoutineResult<TOut>(func());
+            var attempt = new RoutineResult<TOut>(func(), handOver: true);
             yield return attempt;
             if (!attempt.Faulted)
             {

@@ -17,7 +17,7 @@ public static class ThemeBundleLoad
         AssetBundle? loaded = null;
         if (ConfiguredName.IsPlain(themeId) && assetBundleManager is not null)
         {
-            var load = new RoutineResult<AssetBundle>(assetBundleManager.LoadAssetBundle(bundleName, null), rethrow: false);
+            var load = new RoutineResult<AssetBundle>(assetBundleManager.LoadAssetBundle(bundleName, null), rethrow: false, resultStays: true);
             yield return load;
             loaded = load.Error is null ? load.Result : null;
         }

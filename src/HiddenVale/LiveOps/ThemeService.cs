@@ -133,7 +133,7 @@ public class ThemeService
         // The theme names a path on the CDN: only a plain name is asked for.
         if (ConfiguredName.IsPlain(themeConfig.theme) && assetBundleService is not null)
         {
-            var load = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(bundleName, null), rethrow: false);
+            var load = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(bundleName, null), rethrow: false, resultStays: true);
             yield return load;
             loaded = load.Error is null ? load.Result : null;
         }

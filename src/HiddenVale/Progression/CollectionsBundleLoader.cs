@@ -31,7 +31,7 @@ public class CollectionsBundleLoader
     {
         var cache = context?.Create<CollectionsPacksBundle>() ?? new CollectionsPacksBundle();
         var name = PacksBundleName;
-        var load = new RoutineResult<AssetBundle>(assetBundleService!.LoadAssetBundle(name, null), rethrow: true);
+        var load = new RoutineResult<AssetBundle>(assetBundleService!.LoadAssetBundle(name, null), rethrow: true, resultStays: true);
         yield return load;
         yield return cache.Init(load.Result);
         assetBundleService.UnloadAssetBundle(name, false);

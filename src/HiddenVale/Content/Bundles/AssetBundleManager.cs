@@ -114,15 +114,15 @@ public sealed partial class AssetBundleManager : IAssetBundleManager, IDisposabl
 
     private IEnumerator LoadAssetBundleRoutine(string bundleName, DownloadMonitor? monitor)
     {
-        var bundleRef = new RoutineResult<IAssetBundleRef>(RefFor(bundleName), rethrow: true);
+        var bundleRef = new RoutineResult<IAssetBundleRef>(RefFor(bundleName), rethrow: true, handOver: true);
         yield return bundleRef;
-        yield return new RoutineResult<IAssetBundleRef>(StartDownloadIfMissing(bundleRef.Result, monitor), rethrow: true);
+        yield return new RoutineResult<IAssetBundleRef>(StartDownloadIfMissing(bundleRef.Result, monitor), rethrow: true, handOver: true);
         yield return bundleRef.Result.AssetBundle;
     }
 
     private IEnumerator LoadAssetRoutine(Type assetType, string bundleName, string assetPath, DownloadMonitor? monitor, bool alwaysAsync)
     {
-        var bundleRef = new RoutineResult<IAssetBundleRef>(RefFor(bundleName), rethrow: true);
+        var bundleRef = new RoutineResult<IAssetBundleRef>(RefFor(bundleName), rethrow: true, handOver: true);
         yield return bundleRef;
         if (!alwaysAsync && IsFullyLoaded(bundleRef.Result))
         {
@@ -130,16 +130,16 @@ public sealed partial class AssetBundleManager : IAssetBundleManager, IDisposabl
             yield break;
         }
         if (!IsFullyLoaded(bundleRef.Result))
-            yield return new RoutineResult<IAssetBundleRef>(StartDownloadIfMissing(bundleRef.Result, monitor), rethrow: true);
+            yield return new RoutineResult<IAssetBundleRef>(StartDownloadIfMissing(bundleRef.Result, monitor), rethrow: true, handOver: true);
         yield return AssetBundleLoader.LoadAssetAsync(assetType, bundleRef.Result.AssetBundle!, assetPath);
     }
 
     private IEnumerator LoadSceneRoutine(string bundleName, string levelName, bool isAdditive, DownloadMonitor? monitor)
     {
-        var bundleRef = new RoutineResult<IAssetBundleRef>(RefFor(bundleName), rethrow: true);
+        var bundleRef = new RoutineResult<IAssetBundleRef>(RefFor(bundleName), rethrow: true, handOver: true);
         yield return bundleRef;
         if (!IsFullyLoaded(bundleRef.Result))
-            yield return new RoutineResult<IAssetBundleRef>(StartDownloadIfMissing(bundleRef.Result, monitor), rethrow: true);
+            yield return new RoutineResult<IAssetBundleRef>(StartDownloadIfMissing(bundleRef.Result, monitor), rethrow: true, handOver: true);
         if (bundleRef.Result.AssetBundle is { } bundle)
             BundleSceneBuilder.PrepareLoad(Engine.Scenes.EngineScenes.Catalog, bundle, levelName);
         yield return AssetBundleLoader.LoadSceneAsync(levelName, isAdditive);
@@ -147,22 +147,22 @@ public sealed partial class AssetBundleManager : IAssetBundleManager, IDisposabl
 
     private IEnumerator PreloadRoutine(string bundleName, DownloadMonitor? monitor)
     {
-        var bundleRef = new RoutineResult<IAssetBundleRef>(RefFor(bundleName), rethrow: true);
+        var bundleRef = new RoutineResult<IAssetBundleRef>(RefFor(bundleName), rethrow: true, handOver: true);
         yield return bundleRef;
-        yield return new RoutineResult<IAssetBundleRef>(StartDownloadIfMissing(bundleRef.Result, monitor), rethrow: true);
+        yield return new RoutineResult<IAssetBundleRef>(StartDownloadIfMissing(bundleRef.Result, monitor), rethrow: true, handOver: true);
         yield return _downloadService.IsAssetBundleCached(bundleRef.Result.BundleInfo);
     }
 
     private IEnumerator GetNamesRoutine(string bundleName)
     {
-        var load = new RoutineResult<AssetBundle>(LoadAssetBundleRoutine(bundleName, null), rethrow: true);
+        var load = new RoutineResult<AssetBundle>(LoadAssetBundleRoutine(bundleName, null), rethrow: true, handOver: true);
         yield return load;
         yield return load.Result.AllAssetNames();
     }
 
     private IEnumerator IsAvailableRoutine(string bundleName)
     {
-        var records = new RoutineResult<List<IBundleInfo>>(ResolveWithAllDependencies(bundleName), rethrow: true);
+        var records = new RoutineResult<List<IBundleInfo>>(ResolveWithAllDependencies(bundleName), rethrow: true, handOver: true);
         yield return records;
         yield return records.Result.All(record =>
         {
@@ -179,7 +179,7 @@ public sealed partial class AssetBundleManager : IAssetBundleManager, IDisposabl
         {
             var name = todo[^1];
             todo.RemoveAt(todo.Count - 1);
-            var dependencies = new RoutineResult<List<string>>(_bundleResolver.GetDependencies(name), rethrow: true);
+            var dependencies = new RoutineResult<List<string>>(_bundleResolver.GetDependencies(name), rethrow: true, handOver: true);
             yield return dependencies;
             done.Add(name);
             todo.AddRange(dependencies.Result.Where(d => !done.Contains(d) && !todo.Contains(d)));
@@ -187,7 +187,7 @@ public sealed partial class AssetBundleManager : IAssetBundleManager, IDisposabl
         var records = new List<IBundleInfo>();
         foreach (var name in done)
         {
-            var record = new RoutineResult<IBundleInfo>(_bundleResolver.Resolve(name), rethrow: true);
+            var record = new RoutineResult<IBundleInfo>(_bundleResolver.Resolve(name), rethrow: true, handOver: true);
             yield return record;
             records.Add(record.Result);
         }
@@ -198,7 +198,7 @@ public sealed partial class AssetBundleManager : IAssetBundleManager, IDisposabl
 
     private IEnumerator RefForRoutine(string bundleName)
     {
-        var record = new RoutineResult<IBundleInfo>(_bundleResolver.Resolve(bundleName), rethrow: true);
+        var record = new RoutineResult<IBundleInfo>(_bundleResolver.Resolve(bundleName), rethrow: true, handOver: true);
         yield return record;
         var info = record.Result;
         if (!_bundleRefs.TryGetValue(info.Name, out var bundleRef))
@@ -232,7 +232,7 @@ public sealed partial class AssetBundleManager : IAssetBundleManager, IDisposabl
     private IEnumerator DownloadChain(IAssetBundleRef bundleRef, DownloadMonitor? monitor)
     {
         yield return _downloadService.StartDownload(bundleRef.BundleInfo, monitor, true);
-        yield return new RoutineResult<List<IAssetBundleRef>>(LoadDependencies(bundleRef.BundleInfo, monitor), rethrow: true);
+        yield return new RoutineResult<List<IAssetBundleRef>>(LoadDependencies(bundleRef.BundleInfo, monitor), rethrow: true, handOver: true);
         yield return bundleRef;
     }
 
@@ -246,7 +246,7 @@ public sealed partial class AssetBundleManager : IAssetBundleManager, IDisposabl
             return;
         concrete.ClearFailure();
         concrete.DependencyTask = Coroutines.Start(
-            Routines.Typed<object>(new RoutineResult<List<IAssetBundleRef>>(LoadDependencies(concrete.BundleInfo, monitor), rethrow: true)),
+            Routines.Typed<object>(new RoutineResult<List<IAssetBundleRef>>(LoadDependencies(concrete.BundleInfo, monitor), rethrow: true, handOver: true)),
             error => concrete.MarkLoadingFailed(error));
     }
 
@@ -271,7 +271,7 @@ public sealed partial class AssetBundleManager : IAssetBundleManager, IDisposabl
 
     private IEnumerator LoadDependenciesRoutine(IBundleInfo info, DownloadMonitor? monitor)
     {
-        var names = new RoutineResult<List<string>>(_bundleResolver.GetDependencies(info.Name), rethrow: true);
+        var names = new RoutineResult<List<string>>(_bundleResolver.GetDependencies(info.Name), rethrow: true, handOver: true);
         yield return names;
         if (names.Result.Count == 0)
         {
@@ -284,9 +284,9 @@ public sealed partial class AssetBundleManager : IAssetBundleManager, IDisposabl
 
     private IEnumerator LoadDependency(string name, DownloadMonitor? monitor)
     {
-        var bundleRef = new RoutineResult<IAssetBundleRef>(RefFor(name), rethrow: true);
+        var bundleRef = new RoutineResult<IAssetBundleRef>(RefFor(name), rethrow: true, handOver: true);
         yield return bundleRef;
-        yield return new RoutineResult<IAssetBundleRef>(StartDownloadIfMissing(bundleRef.Result, monitor), rethrow: true);
+        yield return new RoutineResult<IAssetBundleRef>(StartDownloadIfMissing(bundleRef.Result, monitor), rethrow: true, handOver: true);
     }
 
     private bool IsFullyLoaded(IAssetBundleRef bundleRef) => IsFullyLoaded(bundleRef, new HashSet<string>(StringComparer.Ordinal));

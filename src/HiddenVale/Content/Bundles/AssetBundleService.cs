@@ -53,7 +53,7 @@ public sealed class AssetBundleService : IAssetBundleService, IDisposable
         var manifestName = string.Format(CultureInfo.InvariantCulture, "bundled_manifest_{0}", Resolution);
         var baseUrl = string.Format(CultureInfo.InvariantCulture, "{0}{1}", HVDownloadHelper.StreamingAssetsPath + "/", AssetBundleManager.Platform.GetPlatformName());
         var manifestUrl = string.Format(CultureInfo.InvariantCulture, "{0}/manifests/{1}.json", baseUrl, manifestName);
-        var manifest = new RoutineResult<string>(networkRetryManager.Download(HVDownloadHelper.DownloadText, new[] { manifestUrl }, MANIFEST_TIMEOUT));
+        var manifest = new RoutineResult<string>(networkRetryManager.Download(HVDownloadHelper.DownloadText, new[] { manifestUrl }, MANIFEST_TIMEOUT), handOver: true);
         yield return manifest;
         var text = manifest.Result;
         if (manifest.Faulted)
@@ -70,7 +70,7 @@ public sealed class AssetBundleService : IAssetBundleService, IDisposable
     public IEnumerator Init()
     {
         var cacheDirectory = HiddenVale.Engine.EngineApplication.PersistentDataPath.CombinePath("cache", "manifests");
-        var manifest = new RoutineResult<string>(networkRetryManager.Download(HVDownloadHelper.DownloadText, cdnConfigService.ManifestUrls(Resolution), MANIFEST_TIMEOUT), rethrow: true);
+        var manifest = new RoutineResult<string>(networkRetryManager.Download(HVDownloadHelper.DownloadText, cdnConfigService.ManifestUrls(Resolution), MANIFEST_TIMEOUT), rethrow: true, handOver: true);
         yield return manifest;
         cdnResolver = new JsonAssetBundleResolver(cdnConfigService.BaseUrls(), new JsonAssetBundleLookup(manifest.Result),
             new Shared.FileCache(cacheDirectory, MANIFEST_CACHE_SIZE), null, "gz");
@@ -129,7 +129,7 @@ public sealed class AssetBundleService : IAssetBundleService, IDisposable
 
     public IEnumerator LoadAssetBundleIfAvailable(string bundleName, Action<AssetBundle> onBundleAvailable, DownloadMonitor? downloadMonitor)
     {
-        var load = new RoutineResult<AssetBundle>(WithSpinner(downloadMonitor, bundleName, monitor => Manager.LoadAssetBundle(bundleName, monitor)));
+        var load = new RoutineResult<AssetBundle>(WithSpinner(downloadMonitor, bundleName, monitor => Manager.LoadAssetBundle(bundleName, monitor)), handOver: true);
         yield return load;
         if (load.Faulted)
             log.Warn(string.Format(CultureInfo.InvariantCulture, "No asset bundle found for: {0}", bundleName));
@@ -140,7 +140,7 @@ public sealed class AssetBundleService : IAssetBundleService, IDisposable
     public IEnumerator LoadAssetAsyncIfAvailable<T>(string bundleName, string assetName, Action<T> onAssetAvailable, DownloadMonitor? downloadMonitor)
         where T : BundleAsset
     {
-        var load = new RoutineResult<T>(Manager.LoadAssetAsync<T>(bundleName, assetName, downloadMonitor));
+        var load = new RoutineResult<T>(Manager.LoadAssetAsync<T>(bundleName, assetName, downloadMonitor), handOver: true);
         yield return load;
         if (load.Faulted)
             log.Warn(string.Format(CultureInfo.InvariantCulture, "No asset found for bundle: {0}, asset: {1}", bundleName, assetName));
@@ -184,7 +184,7 @@ public sealed class AssetBundleService : IAssetBundleService, IDisposable
 
     private IEnumerator UrlRoutine(string bundleName)
     {
-        var found = new RoutineResult<OptionalResult<IBundleInfo>>(multiResolver!.TryResolve(bundleName), rethrow: true);
+        var found = new RoutineResult<OptionalResult<IBundleInfo>>(multiResolver!.TryResolve(bundleName), rethrow: true, handOver: true);
         yield return found;
         var url = found.Result.HasValue ? multiResolver.GetUrlForAsset(found.Result.Value, false) : null;
         yield return string.IsNullOrEmpty(url) ? OptionalResult<string>.None : OptionalResult.Some(url);
@@ -192,7 +192,7 @@ public sealed class AssetBundleService : IAssetBundleService, IDisposable
 
     private IEnumerator UrlsRoutine(string bundleName)
     {
-        var found = new RoutineResult<OptionalResult<IBundleInfo>>(multiResolver!.TryResolve(bundleName), rethrow: true);
+        var found = new RoutineResult<OptionalResult<IBundleInfo>>(multiResolver!.TryResolve(bundleName), rethrow: true, handOver: true);
         yield return found;
         var urls = found.Result.HasValue ? multiResolver.GetUrlsForAsset(found.Result.Value, false) : null;
         yield return urls is { Length: > 0 } ? OptionalResult.Some(urls) : OptionalResult<string[]>.None;
@@ -200,7 +200,7 @@ public sealed class AssetBundleService : IAssetBundleService, IDisposable
 
     private IEnumerator PlainFile(string name, string missing, Func<string[], IEnumerator<string>> download)
     {
-        var urls = new RoutineResult<OptionalResult<string[]>>(UrlsRoutine(name), rethrow: true);
+        var urls = new RoutineResult<OptionalResult<string[]>>(UrlsRoutine(name), rethrow: true, handOver: true);
         yield return urls;
         if (urls.Result.HasNothing)
             throw new AssetNotFoundException(missing, name);
@@ -209,7 +209,7 @@ public sealed class AssetBundleService : IAssetBundleService, IDisposable
 
     private IEnumerator AudioRoutine(string assetPath)
     {
-        var urls = new RoutineResult<OptionalResult<string[]>>(UrlsRoutine(assetPath), rethrow: true);
+        var urls = new RoutineResult<OptionalResult<string[]>>(UrlsRoutine(assetPath), rethrow: true, handOver: true);
         yield return urls;
         if (urls.Result.HasNothing)
             throw new AssetBundleManifestNetworkException(new AssetNotFoundException(assetPath, assetPath), Path.GetDirectoryName(assetPath)?.Replace('\\', '/') ?? string.Empty);

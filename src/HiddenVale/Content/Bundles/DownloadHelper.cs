@@ -81,7 +81,7 @@ public static class DownloadHelper
             yield return cached.Value;
             yield break;
         }
-        var download = new RoutineResult<string>(DownloadTextRoutine(url, md5), rethrow: true);
+        var download = new RoutineResult<string>(DownloadTextRoutine(url, md5), rethrow: true, handOver: true);
         yield return download;
         WWWCache.Write(url, download.Result);
         yield return download.Result;
@@ -107,7 +107,7 @@ public static class DownloadHelper
             byte[] bytes;
             if (PackedContent.IsPacked(url))
             {
-                var packed = new RoutineResult<byte[]>(PackedContent.ReadBytes(url), rethrow: true);
+                var packed = new RoutineResult<byte[]>(PackedContent.ReadBytes(url), rethrow: true, handOver: true);
                 yield return packed;
                 bytes = packed.Result;
             }

@@ -39,7 +39,7 @@ public sealed class DownloadService
 
     private IEnumerator IsCachedRoutine(string bundleName)
     {
-        var resolve = new RoutineResult<IBundleInfo>(_bundleResolver.Resolve(bundleName), rethrow: true);
+        var resolve = new RoutineResult<IBundleInfo>(_bundleResolver.Resolve(bundleName), rethrow: true, handOver: true);
         yield return resolve;
         yield return IsAssetBundleCached(resolve.Result);
     }
@@ -63,7 +63,7 @@ public sealed class DownloadService
         {
             var attempt = new RoutineResult<AssetBundle>(cached
                 ? DownloadHelper.DownloadAssetBundleCached(bundle.Name, url, bundle.Hash128, bundle.CRC, Report)
-                : DownloadHelper.DownloadAssetBundleUncached(bundle.Name, url, 0, Report));
+                : DownloadHelper.DownloadAssetBundleUncached(bundle.Name, url, 0, Report), handOver: true);
             yield return attempt;
             if (!attempt.Faulted)
             {

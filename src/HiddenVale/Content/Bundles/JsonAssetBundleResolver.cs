@@ -69,7 +69,7 @@ public sealed class JsonAssetBundleResolver : IAssetBundleResolver
 
     private IEnumerator ContainsRoutine(string bundleName)
     {
-        var found = new RoutineResult<OptionalResult<IBundleInfo>>(TryResolveRoutine(bundleName), rethrow: true);
+        var found = new RoutineResult<OptionalResult<IBundleInfo>>(TryResolveRoutine(bundleName), rethrow: true, handOver: true);
         yield return found;
         yield return found.Result.HasValue;
     }
@@ -82,7 +82,7 @@ public sealed class JsonAssetBundleResolver : IAssetBundleResolver
             yield return OptionalResult<IBundleInfo>.None;
             yield break;
         }
-        var resolved = new RoutineResult<IBundleInfo>(ResolveRoutine(bundleName));
+        var resolved = new RoutineResult<IBundleInfo>(ResolveRoutine(bundleName), handOver: true);
         yield return resolved;
         yield return resolved.Faulted || resolved.Result is null ? OptionalResult<IBundleInfo>.None : OptionalResult.Some(resolved.Result);
     }
@@ -90,7 +90,7 @@ public sealed class JsonAssetBundleResolver : IAssetBundleResolver
     private IEnumerator ResolveRoutine(string bundleName)
     {
         var (directory, key) = Split(bundleName);
-        var sub = new RoutineResult<DownloadFuture<JsonAssetBundleLookup>>(SubManifest(directory, bundleName), rethrow: true);
+        var sub = new RoutineResult<DownloadFuture<JsonAssetBundleLookup>>(SubManifest(directory, bundleName), rethrow: true, handOver: true);
         yield return sub;
         var lookup = sub.Result.Value;
         if (lookup.Assets.Count == 0)
@@ -101,7 +101,7 @@ public sealed class JsonAssetBundleResolver : IAssetBundleResolver
     private IEnumerator DependenciesRoutine(string bundleName)
     {
         var (directory, key) = Split(bundleName);
-        var sub = new RoutineResult<DownloadFuture<JsonAssetBundleLookup>>(SubManifest(directory, bundleName), rethrow: true);
+        var sub = new RoutineResult<DownloadFuture<JsonAssetBundleLookup>>(SubManifest(directory, bundleName), rethrow: true, handOver: true);
         yield return sub;
         yield return new List<string>(sub.Result.Value.Dependencies[key]);
     }
@@ -152,7 +152,7 @@ public sealed class JsonAssetBundleResolver : IAssetBundleResolver
             // Content inside the app changes with the app: only what came over the network is kept by its address.
             var attempt = new RoutineResult<string>(url.StartsWith(FILE_PREFIX, StringComparison.Ordinal) || PackedContent.IsPacked(url)
                 ? DownloadHelper.DownloadText(url, null)
-                : DownloadHelper.DownloadTextCached(url, null));
+                : DownloadHelper.DownloadTextCached(url, null), handOver: true);
             yield return attempt;
             if (!attempt.Faulted)
             {

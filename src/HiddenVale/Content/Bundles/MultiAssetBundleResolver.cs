@@ -47,7 +47,7 @@ public sealed class MultiAssetBundleResolver : IAssetBundleResolver
         var result = new BundleResolveResult(bundleName);
         if (bundledResolver is not null)
         {
-            var local = new RoutineResult<OptionalResult<IBundleInfo>>(bundledResolver.TryResolve(bundleName), rethrow: true);
+            var local = new RoutineResult<OptionalResult<IBundleInfo>>(bundledResolver.TryResolve(bundleName), rethrow: true, handOver: true);
             yield return local;
             if (local.Result.HasValue)
                 result.localBundleInfo = new BundleResolveResult.ResolverBundleItem(bundledResolver, local.Result.Value);
@@ -56,7 +56,7 @@ public sealed class MultiAssetBundleResolver : IAssetBundleResolver
         {
             if (resolver is null)
                 continue;
-            var remote = new RoutineResult<OptionalResult<IBundleInfo>>(resolver.TryResolve(bundleName), rethrow: true);
+            var remote = new RoutineResult<OptionalResult<IBundleInfo>>(resolver.TryResolve(bundleName), rethrow: true, handOver: true);
             yield return remote;
             if (remote.Result.HasValue)
                 result.remoteBundleInfos.Add(new BundleResolveResult.ResolverBundleItem(resolver, remote.Result.Value));
@@ -67,7 +67,7 @@ public sealed class MultiAssetBundleResolver : IAssetBundleResolver
 
     private IEnumerator ResolveRoutine(string bundleName)
     {
-        var found = new RoutineResult<OptionalResult<IBundleInfo>>(TryResolveRoutine(bundleName), rethrow: true);
+        var found = new RoutineResult<OptionalResult<IBundleInfo>>(TryResolveRoutine(bundleName), rethrow: true, handOver: true);
         yield return found;
         if (found.Result.HasNothing)
         {
@@ -79,14 +79,14 @@ public sealed class MultiAssetBundleResolver : IAssetBundleResolver
 
     private IEnumerator ContainsRoutine(string bundleName)
     {
-        var found = new RoutineResult<OptionalResult<IBundleInfo>>(TryResolveRoutine(bundleName), rethrow: true);
+        var found = new RoutineResult<OptionalResult<IBundleInfo>>(TryResolveRoutine(bundleName), rethrow: true, handOver: true);
         yield return found;
         yield return found.Result.HasValue;
     }
 
     private IEnumerator DependenciesRoutine(string bundleName)
     {
-        var record = new RoutineResult<IBundleInfo>(ResolveRoutine(bundleName), rethrow: true);
+        var record = new RoutineResult<IBundleInfo>(ResolveRoutine(bundleName), rethrow: true, handOver: true);
         yield return record;
         yield return new List<string>(record.Result is JsonManifestEntry entry ? entry.d : []);
     }

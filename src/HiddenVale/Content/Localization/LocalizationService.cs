@@ -251,13 +251,13 @@ public sealed partial class LocalizationService : ILocalizationService
     private IEnumerator LoadRoutine(bool loadFonts)
     {
         Language = DetermineLanguage();
-        var bundle = new RoutineResult<AssetBundle>(LoadLanguage(Language, loadFonts));
+        var bundle = new RoutineResult<AssetBundle>(LoadLanguage(Language, loadFonts), resultStays: true);
         yield return bundle;
         if (bundle.Faulted)
         {
             log.Error("Failed to load general localization for " + Language);
             Language = DEFAULT_LANGUAGE;
-            bundle = new RoutineResult<AssetBundle>(LoadLanguage(Language, loadFonts));
+            bundle = new RoutineResult<AssetBundle>(LoadLanguage(Language, loadFonts), resultStays: true);
             yield return bundle;
             if (bundle.Faulted)
                 log.Error("Failed to load general localization for " + Language);

@@ -158,7 +158,7 @@ public class EventService : IEventService
             yield break;
         }
 
-        var load = new RoutineResult<AssetBundle>(assetBundleManager.LoadAssetBundle(bundleName, null), rethrow: false);
+        var load = new RoutineResult<AssetBundle>(assetBundleManager.LoadAssetBundle(bundleName, null), rethrow: false, resultStays: true);
         yield return load;
         if (load.Error is not null || load.Result is null)
         {

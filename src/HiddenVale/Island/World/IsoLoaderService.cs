@@ -251,7 +251,7 @@ public class IsoLoaderService : IIsoLoaderService
 
     private IEnumerator LoadIsoItemBundle(string bundleName, DownloadMonitor monitor, ConcurrentSet<AssetBundle> loaded)
     {
-        var load = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(bundleName, monitor));
+        var load = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(bundleName, monitor), resultStays: true);
         yield return load;
         if (load.Faulted || load.Result is null)
         {

@@ -119,6 +119,28 @@ public sealed class CdnDownloadTests
         Assert.Null(again.Exception);
     }
 
+    [Fact]
+    public async Task A_bundle_on_the_disk_reaches_its_asker_the_frame_after_it_is_asked_for_through_every_layer()
+    {
+        using var host = new ContentHost();
+        await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
+        var (service, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
+        await host.Run(host.Start(service.PreInit()), "pre-init");
+        await host.Run(host.Start(service.Init()), "init");
+        await host.Run(host.Start(service.LoadAssetBundle("locale/en.localization", null)), "download");
+        service.UnloadAllAssetBundles();
+
+        // Read from the disk cache: resolving it, reading it and handing it up through the retry manager, the bundle
+        // manager and its resolvers take no frame; the asker's own wait for the value is the one frame left.
+        var again = host.Start(service.LoadAssetBundle("locale/en.localization", null));
+        var frames = host.Engine.RunUntil(() => again.IsCompleted, 30, "the cached load");
+
+        Assert.Equal(1, frames);
+        Assert.Null(again.Exception);
+        Assert.True(again.Result.IsLoaded);
+        Assert.Single(service.GetLoadedBundleUrls());
+    }
+
     private static int ClosedPort()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);

@@ -52,7 +52,7 @@ public class SaleAssetsLoaderService
         var assets = context.Create<SaleThemeAssets>();
         var path = GetSalesThemeRelativePath(salesThemeId);
         // A bundle that fails for good fails this routine: nothing is cached, and the next load tries again.
-        var bundle = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(path, null), rethrow: true);
+        var bundle = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(path, null), rethrow: true, resultStays: true);
         yield return bundle;
         yield return assets.Init(bundle.Result);
         loadedSaleAssets[salesThemeId] = assets;

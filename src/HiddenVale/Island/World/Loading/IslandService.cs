@@ -206,7 +206,7 @@ public sealed partial class IslandService : IIslandService
             islandBundle = null;
         }
 
-        var load = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(ISLAND_BUNDLE_FOLDER + bundleName, null), rethrow: true);
+        var load = new RoutineResult<AssetBundle>(assetBundleService.LoadAssetBundle(ISLAND_BUNDLE_FOLDER + bundleName, null), rethrow: true, resultStays: true);
         yield return load;
         islandBundleName = bundleName;
         islandBundle = load.Result;

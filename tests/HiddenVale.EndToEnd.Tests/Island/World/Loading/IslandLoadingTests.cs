@@ -118,11 +118,13 @@ public class IslandLoadingTests
             Assert.Equal("spring", (sales.TimeLimitedOffer!.salesConfig as HiddenVale.Shop.SalesConfigEntry)!.theme);
         }
 
-        // Back to the island: the old root lets its themes go, the new one loads them again before its HUD.
+        // Back to the island: the old root lets its themes go, the new one loads them again before its HUD. A scene
+        // the old island still had loading (its hidden shops) may finish under the old HUD first, which does not count.
         var hudSawTheme = new List<bool>();
+        var oldHud = Scenes.Get<HiddenVale.Island.Interface.IslandUIRoot>();
         using var listener = Scenes.OnSceneLoaded.AddDisposableListener(() =>
         {
-            if (Scenes.IsLoaded<HiddenVale.Island.Interface.IslandUIRoot>() && hudSawTheme.Count == 0)
+            if (Scenes.Get<HiddenVale.Island.Interface.IslandUIRoot>() is { } hud && !ReferenceEquals(hud, oldHud) && hudSawTheme.Count == 0)
                 hudSawTheme.Add(themes.Get("spring") is not null);
         });
         var before = Scenes.Get<IslandRoot>()!;
