@@ -91,12 +91,17 @@ public class RuzeZovuvivorEvaDezido : FeatureIsoButton
         controller.SetPosition(Transform.Position + new Vector3(0, offset, 0));
     }
 
+    /// <summary>From the tap that opens the hub until the hub's own load is asked for, once the loading screen stands.</summary>
+    public bool IsOpeningHub { get; private set; }
+
     // The hub comes over the loading screen once that stands, and closes it when it is ready.
     private IEnumerator OpenHub()
     {
+        IsOpeningHub = true;
         if (tavisaSceneManager is not null)
             yield return tavisaSceneManager.LoadScene<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>(false, HubLoading, true, true);
         sceneManager?.LoadScene<Hub.DaziIntuitionUIRoot>(true, null, true, true);
+        IsOpeningHub = false;
     }
 
     /// <summary>The call-out's content, for a tutorial to cut out; none without a call-out.</summary>

@@ -28,9 +28,12 @@ public abstract class ATrigger : HiddenVale.Engine.Behaviour
     /// the player to come back, or it would stand over the screen and point at the island behind it.
     /// </summary>
     protected System.Collections.IEnumerator WhileOpen<T>()
-        where T : Frameworks.Scenes.ASceneRoot => WhileOpen(() => sceneManager?.IsLoadedOrCurrentlyLoading<T>() == true);
+        where T : Frameworks.Scenes.ASceneRoot => WhileOpen(IsLoadedOrCurrentlyLoading<T>);
 
-    private static System.Collections.IEnumerator WhileOpen(Func<bool> open)
+    protected bool IsLoadedOrCurrentlyLoading<T>()
+        where T : Frameworks.Scenes.ASceneRoot => sceneManager?.IsLoadedOrCurrentlyLoading<T>() == true;
+
+    protected static System.Collections.IEnumerator WhileOpen(Func<bool> open)
     {
         while (open())
             yield return null;

@@ -21,9 +21,11 @@ public class DaziIntuitionTutorialTrigger : ATrigger
     // The pop-up queue goes on even when the flow failed.
     private IEnumerator Run()
     {
-        yield return new RoutineResult<object>(context.Get<DaziIntuitionTutorialFlow>()!.Execute());
-        // The tap on the monument opens the hub, whose introduction plays over the island.
-        yield return StartRoutine(WhileOpen<Conveyor.Hub.DaziIntuitionUIRoot>());
+        var flow = context.Get<DaziIntuitionTutorialFlow>()!;
+        yield return new RoutineResult<object>(flow.Execute());
+        // The tap on the monument opens the hub, whose introduction plays over the island; the loading screen comes
+        // first, and the hub is asked for only once it stands.
+        yield return StartRoutine(WhileOpen(() => flow.Building?.IsOpeningHub == true || IsLoadedOrCurrentlyLoading<Conveyor.Hub.DaziIntuitionUIRoot>()));
         CompletedSignal.Dispatch();
     }
 }
