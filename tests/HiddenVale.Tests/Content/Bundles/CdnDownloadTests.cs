@@ -101,8 +101,7 @@ public sealed class CdnDownloadTests
         var (service, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
         DownloadHelper.UseCRC = true;
 
-        await host.Run(host.Start(service.PreInit()), "pre-init");
-        await host.Run(host.Start(service.Init()), "init");
+        await host.InitializeBundles(service);
         var bundle = await host.Run(host.Start(service.LoadAssetBundle("locale/en.localization", null)), "load");
 
         Assert.Null(bundle.Exception);
@@ -125,8 +124,7 @@ public sealed class CdnDownloadTests
         using var host = new ContentHost();
         await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
         var (service, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
-        await host.Run(host.Start(service.PreInit()), "pre-init");
-        await host.Run(host.Start(service.Init()), "init");
+        await host.InitializeBundles(service);
         await host.Run(host.Start(service.LoadAssetBundle("locale/en.localization", null)), "download");
         service.UnloadAllAssetBundles();
 

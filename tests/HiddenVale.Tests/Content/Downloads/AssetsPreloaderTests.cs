@@ -175,8 +175,7 @@ public sealed class AssetsPreloaderTests
         try
         {
             var (bundles, retry, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
-            await host.Run(host.Start(bundles.PreInit()), "pre-init");
-            await host.Run(host.Start(bundles.Init()), "init");
+            await host.InitializeBundles(bundles);
             return (server, bundles, retry, new AssetsPreloader { assetBundleService = bundles, bronroutineRunner = new BronroutineRunner() });
         }
         catch

@@ -52,8 +52,7 @@ public sealed class FontServiceTests : IDisposable
         using var content = new ContentHost();
         await using var server = await LocalBackendServer.StartAsync(new LocalBackendOptions { ContentDir = SampleContentFolder.Path0 });
         var (bundles, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
-        await content.Run(content.Start(bundles.PreInit()), "pre-init");
-        await content.Run(content.Start(bundles.Init()), "init");
+        await content.InitializeBundles(bundles);
         var map = JsonConvert.DeserializeObject<FontMap>(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", "FontMap.json")))!;
         var service = new FontService { assetBundleService = bundles, fontMap = map };
         var labelFonts = map.mappings.Select(m => m.defaultFont).ToList();

@@ -96,8 +96,7 @@ public sealed class LocalizedLabelTests
     private static async Task<LocalizationService> StartLocalization(ContentHost host, LocalBackendServer server)
     {
         var (bundles, _, _) = ServiceFactory.Create(ServiceFactory.CdnAt(server.BaseUrl + "cdn/"));
-        await host.Run(host.Start(bundles.PreInit()), "pre-init");
-        await host.Run(host.Start(bundles.Init()), "init");
+        await host.InitializeBundles(bundles);
         var localization = new LocalizationService
         {
             log = new Logs().Get("LocalizationService"),

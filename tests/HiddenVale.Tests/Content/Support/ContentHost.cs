@@ -31,5 +31,12 @@ internal sealed class ContentHost : IDisposable
         return routine;
     }
 
+    /// <summary>Runs a bundle service's two start steps, its bundled manifest and then the CDN's, as the game does.</summary>
+    public async Task InitializeBundles(HiddenVale.Content.Bundles.AssetBundleService bundles)
+    {
+        await Run(Start(bundles.PreInit()), "pre-init");
+        await Run(Start(bundles.Init()), "init");
+    }
+
     public void Dispose() => Framework.Dispose();
 }

@@ -41,8 +41,7 @@ public sealed class AudioLoadingTests : IAsyncLifetime
 
     private async Task ReadyBundlesAsync()
     {
-        await host.Run(host.Start(bundles.PreInit()), "pre-init");
-        await host.Run(host.Start(bundles.Init()), "init");
+        await host.InitializeBundles(bundles);
     }
 
     [Fact]
