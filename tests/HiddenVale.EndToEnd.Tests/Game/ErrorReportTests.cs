@@ -43,6 +43,8 @@ public class ErrorReportTests
         Assert.Equal(400, (int)meta["responseCode"]!);
         Assert.Contains("the item does not fit there", (string?)meta["response"], StringComparison.Ordinal);
         Assert.Contains("data=", (string?)meta["requestFormData"], StringComparison.Ordinal);
+        // The form's signature is made with the session id: the report keeps the key, never the value.
+        Assert.Contains("&sig=[removed]", (string?)meta["requestFormData"], StringComparison.Ordinal);
         Assert.Equal((string?)meta["url"], (string?)meta["requestUrl"]);
 
         // Game time stands still under the dialog, and with it the analytics queue; the restart after it sends it on.
