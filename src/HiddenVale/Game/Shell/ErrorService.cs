@@ -140,7 +140,7 @@ public class ErrorService : IParsedExceptionUpdater
     /// The report's metadata, later entries replacing earlier ones of the same key. Error reporting takes the values
     /// of keys naming a session, token, signature or secret out, and cuts the session id out of every text.
     /// </summary>
-    public Dictionary<string, object?> MetaData(Exception? exception)
+    private Dictionary<string, object?> MetaData(Exception? exception)
     {
         var meta = new Dictionary<string, object?>
         {
