@@ -6,8 +6,9 @@ using Microsoft.AspNetCore.Http;
 namespace HiddenVale.LocalBackend.Cdn;
 
 /// <summary>
-/// Stores what analytics and error reporting send; nothing is interpreted. The latest analytics calls are also
-/// kept in memory in the order they were stored, so that a run can be checked without reading the database.
+/// Stores what analytics and error reporting send; nothing is interpreted. The latest analytics calls and error
+/// reports are also kept in memory in the order they were stored, so that a run can be checked without reading the
+/// database.
 /// </summary>
 public sealed class ReportSinks(BackendDatabase db, GameBackendServices services)
 {
@@ -16,7 +17,21 @@ public sealed class ReportSinks(BackendDatabase db, GameBackendServices services
     /// <summary>How many analytics calls the in-memory record holds; older ones leave it (the database keeps all).</summary>
     public const int MaxKeptAnalyticsCalls = 10_000;
 
+    /// <summary>How many error reports the in-memory record holds; older ones leave it (the database keeps all).</summary>
+    public const int MaxKeptErrorReports = 1_000;
+
     private readonly Queue<AnalyticsCall> analytics = new();
+    private readonly Queue<ErrorReport> errorReports = new();
+
+    /// <summary>One document error reporting posted: "start" or "error", and its body as sent.</summary>
+    public sealed record ErrorReport(string Kind, string Body, long ReceivedAt);
+
+    /// <summary>The kept error reports, oldest first, in the order they were stored.</summary>
+    public IReadOnlyList<ErrorReport> ErrorReportsReceived()
+    {
+        lock (errorReports)
+            return errorReports.ToArray();
+    }
 
     /// <summary>The kept analytics calls, oldest first, in the order they were stored.</summary>
     public IReadOnlyList<AnalyticsCall> AnalyticsReceived()
@@ -53,7 +68,19 @@ public sealed class ReportSinks(BackendDatabase db, GameBackendServices services
             return Results.StatusCode(StatusCodes.Status413PayloadTooLarge);
         }
 
-        await db.InTransactionAsync(s => { s.AddErrorReport(kind, body, services.Now); return 0; }, http.RequestAborted).ConfigureAwait(false);
+        var stored = await db.InTransactionAsync(s =>
+        {
+            var received = new ErrorReport(kind, body, services.Now);
+            s.AddErrorReport(kind, body, received.ReceivedAt);
+            return received;
+        }, http.RequestAborted).ConfigureAwait(false);
+        lock (errorReports)
+        {
+            errorReports.Enqueue(stored);
+            if (errorReports.Count > MaxKeptErrorReports)
+                errorReports.Dequeue();
+        }
+
         return Results.Ok();
     }
 

@@ -25,10 +25,8 @@ public class StartUpTests
         run.PlayAsNewPlayer();
         run.RunUntil(() => run.Reached.Count > 0, 60, "the start-up to reach the first scene");
 
-        // The bar goes on with the island's art and ends full once the island is handed over, never going back.
-        Assert.Equal(new[] { 0f, 0.075f, 0.2f, 0.3f, 0.35f }, run.Progress.Take(5));
-        Assert.Equal(1f, run.Progress[^1]);
-        Assert.Equal(run.Progress.Skip(4).Order(), run.Progress.Skip(4));
+        // The start screen's bar ends at its half: the loading screen takes over there while the island is built.
+        Assert.Equal(new[] { 0f, 0.075f, 0.2f, 0.3f, 0.35f, 0.5f }, run.Progress);
         var context = ContextBehaviour.Context!;
         var sessionId = context.Get<ISessionService>()!.SessionId;
         Assert.False(string.IsNullOrEmpty(sessionId));

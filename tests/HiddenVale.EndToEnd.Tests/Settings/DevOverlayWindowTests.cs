@@ -8,11 +8,11 @@ using HiddenVale.Settings.Debug;
 
 namespace HiddenVale.EndToEnd.Tests.Settings;
 
-/// <summary>A developer build's frame-rate overlay over the running game, switched on and off through its preference.</summary>
+/// <summary>A developer build's frame-rate and version overlay over the running game, switched on and off through its preference.</summary>
 public class DevOverlayWindowTests
 {
     [Fact]
-    public async Task The_overlay_shows_both_frame_rates_over_the_game_in_a_window_and_goes_when_switched_off()
+    public async Task The_overlay_shows_both_frame_rates_and_the_version_over_the_game_in_a_window_and_goes_when_switched_off()
     {
         DesktopProgram.RequireDisplay();
         var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "debug");
@@ -32,11 +32,13 @@ public class DevOverlayWindowTests
         var readings = drawn.Texts.Select(t => Regex.Match(t.Text, "^fps: ([0-9]+)$")).Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(2, readings.Count);
         Assert.All(readings, fps => Assert.InRange(fps, 1, 1000));
+        // Version, environment, content resolution and target frame rate, e.g. "1.0.0-ci-hd | TFR: 30".
+        Assert.Single(drawn.Texts, t => Regex.IsMatch(t.Text, @"^[0-9]+\.[0-9]+\.[0-9]+-[a-z]+-(hd|sd) \| TFR: [0-9]+$"));
 
         helper.ShowDevOverlay = false;
         WindowShots.Frames(run, 3);
         Assert.Null(DevOverlayRoot.Instance);
         Assert.Null(ContextBehaviour.Context!.Get<ISceneManager>()!.Get<DevOverlayRoot>());
-        Assert.DoesNotContain(WindowShots.NextFrame(run).Texts, t => t.Text.StartsWith("fps: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(WindowShots.NextFrame(run).Texts, t => t.Text.StartsWith("fps: ", StringComparison.Ordinal) || t.Text.Contains("TFR: ", StringComparison.Ordinal));
     }
 }

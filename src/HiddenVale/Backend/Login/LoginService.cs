@@ -113,7 +113,7 @@ public class LoginService : ILoginService
             IsInitialized = true;
         }
         if (TryLoadCredentialsFromDisk())
-            updateBrontelServicesUserInfo.Execute();
+            updateBrontelServicesUserInfo.Execute(authentication?.GetUserContext().user_id);
     }
 
     /// <summary>Whether the device credentials provider has stored credentials with a user id, read from the device's storage.</summary>

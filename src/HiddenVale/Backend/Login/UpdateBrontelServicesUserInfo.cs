@@ -1,3 +1,4 @@
+using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
 
@@ -13,5 +14,15 @@ public class UpdateBrontelServicesUserInfo
 
     internal static void ResetStatics() => Current = default;
 
-    public void Execute(string? qorUserId = null) => Current = (sessionService.DeviceUId, qorUserId ?? Current.QorUserId);
+    /// <summary>
+    /// The account user id comes from the login service, which holds this command: it hands over the id of its
+    /// session's user context, and without one the id last handed over stays.
+    /// </summary>
+    public void Execute(string? qorUserId = null)
+    {
+        Current = (sessionService.DeviceUId, qorUserId ?? Current.QorUserId);
+        var deviceId = Current.DeviceId ?? string.Empty;
+        ErrorAnalytics.UpdateCustomUserId(deviceId);
+        ErrorAnalytics.UpdateQorInfo(deviceId, Current.QorUserId ?? string.Empty);
+    }
 }

@@ -61,6 +61,9 @@ public class BootstrapRoot : ASceneRoot
 
     private GameStateData? gameStateData;
 
+    /// <summary>The loading screen over the island of this start, until it closes.</summary>
+    private Island.Interface.LoaderSceneUIRoot? islandLoader;
+
     /// <summary>The point the start-up reached: "island" once the island is handed to the player.</summary>
     public static event Action<string>? Reached;
 
@@ -183,16 +186,25 @@ public class BootstrapRoot : ASceneRoot
         bool skipIntro = ShouldSkipTutorial(gameStateData!, context.Get<Scenes.HiddenObject.ISceneService>()!);
         if (!skipIntro)
         {
+            DispatchProgress(0.4f);
             StartTutorial(context, gameStateData!);
-            DispatchProgress(1f);
+            DispatchProgress(0.5f);
             Reached?.Invoke("intro");
             onFinished.Dispatch();
             yield break;
         }
         DispatchProgress(0.35f);
-        yield return AddIslandScene(context.Get<ISceneManager>()!, context.Get<IDownloadProgress>()!);
-        Reached?.Invoke("island");
+        var sceneManager = context.Get<ISceneManager>()!;
+        yield return AddIslandScene(sceneManager);
+        DispatchProgress(0.5f);
         onFinished.Dispatch();
+        // The loading screen covers the island until it is complete; once the screen has gone it is the player's.
+        var island = sceneManager.Get<IslandRoot>();
+        while (island is not null && EngineObject.IsAlive(island) && !island.onFinishedLoading.WasDispatched)
+            yield return null;
+        while (EngineObject.IsAlive(islandLoader))
+            yield return null;
+        Reached?.Invoke("island");
     }
 
     /// <summary>
@@ -224,25 +236,17 @@ public class BootstrapRoot : ASceneRoot
         data.HasResetProgression || sceneService.HasPlayedFirstScene();
 
     /// <summary>
-    /// Loads the island scene beside the start screen and moves the start screen's bar with the island's art
-    /// downloads, to its end once the island is handed to the player; then the start screen may go.
+    /// The loading screen with the island's tips goes over the start screen, then the island scene loads beside
+    /// them; the island fills the loading screen's bar with its art downloads and closes it once it is complete.
     /// </summary>
-    private IEnumerator AddIslandScene(ISceneManager sceneManager, IDownloadProgress downloadProgress)
+    private IEnumerator AddIslandScene(ISceneManager sceneManager)
     {
-        var load = sceneManager.LoadScene<IslandRoot>(true);
-        yield return load;
-        var island = load.ReturnValue;
+        var loader = HVAdapters.TavisaSceneManager.LoadScene<Island.Interface.LoaderSceneUIRoot, Island.Interface.LoaderSceneUIRoot.SceneLoadingParams>(true,
+            new Island.Interface.LoaderSceneUIRoot.SceneLoadingParams { contextName = Island.Interface.LoadingTipsContextName.ISLAND });
+        yield return loader;
+        islandLoader = loader.ReturnValue;
+        yield return sceneManager.LoadScene<IslandRoot>(true);
         TrackingCall(TrackingCallKeys.funnel__island_loading_done);
-        float shown = 0.35f;
-        while (!island.onFinishedLoading.WasDispatched)
-        {
-            // Short of the end until the island is there: the art can be loaded while the grid is still filling.
-            shown = Math.Max(shown, Math.Min(downloadProgress.GetLoadingProgress(0.35f), 0.95f));
-            DispatchProgress(shown);
-            yield return null;
-        }
-
-        DispatchProgress(1f);
     }
 
     internal IEnumerator Preboot(Action done)

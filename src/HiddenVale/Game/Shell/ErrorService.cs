@@ -2,6 +2,7 @@ using HiddenVale.Content.Localization;
 using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Errors;
 using HiddenVale.Backend.Login;
 using HiddenVale.Engine;
@@ -17,6 +18,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Bootstrap;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Game.State;
 using HiddenVale.Ui;
 
 namespace HiddenVale.Game.Shell;
@@ -40,11 +42,19 @@ public class ErrorService : IParsedExceptionUpdater
     [Inject] public BuildVersion buildVersion = null!;
     [Inject] public IAssetBundleService assetBundleService = null!;
     [Inject] public LogOut logOut = null!;
+    [Inject] public TrackingService trackingService = null!;
+    [Inject] public IGameStateService gameStateService = null!;
 
     public const string EXCEPTIONS_CONFIG_FILENAME = "exceptions_config.json";
 
     /// <summary>The metadata text the error's tests read is cut to this many characters.</summary>
     public const int MetaTextLength = 3000;
+
+    /// <summary>The origin the error dialog is tracked with.</summary>
+    public const string ERROR_POPUP_ORIGIN = "error_popup";
+
+    /// <summary>The A/B tests' metadata before the game state arrived.</summary>
+    public const string AB_TESTS_NOT_LOADED = "not yet loaded";
 
     /// <summary>The failures named only by their class in a report, found by their short names.</summary>
     public static readonly IReadOnlyDictionary<string, Type> typeToString = new Dictionary<string, Type>(StringComparer.Ordinal)
@@ -80,8 +90,8 @@ public class ErrorService : IParsedExceptionUpdater
         ErrorAnalytics.Init(environment.Config.qorId ?? string.Empty, BreadcrumbCapacity, true, SDKHostUtil.CreateHost(ErrorAnalyticsHostName), true);
         ErrorAnalytics.SetParsedExceptionUpdater(this);
         ErrorAnalytics.SetExceptionCallback(ShowExceptionErrorPopup);
-        Scheduler.AsyncComputationExceptionEvent -= ShowExceptionErrorPopup;
-        Scheduler.AsyncComputationExceptionEvent += ShowExceptionErrorPopup;
+        Scheduler.AsyncComputationExceptionEvent -= ReportUnhandled;
+        Scheduler.AsyncComputationExceptionEvent += ReportUnhandled;
         RefreshExceptionConfig();
     }
 
@@ -110,7 +120,10 @@ public class ErrorService : IParsedExceptionUpdater
 
     void IParsedExceptionUpdater.Update(ParsedException parsedException) => UpdateParsedException(parsedException);
 
-    /// <summary>Grades the failure by the configured entries, the last match winning; HTTP errors are grouped by their text.</summary>
+    /// <summary>
+    /// Grades the failure by the configured entries, the last match winning; HTTP errors are grouped by their text;
+    /// the metadata becomes the state of the player and the device, and what the failure itself carries.
+    /// </summary>
     public void UpdateParsedException(ParsedException parsedException)
     {
         var type = ExceptionType(parsedException);
@@ -119,6 +132,61 @@ public class ErrorService : IParsedExceptionUpdater
         {
             parsedException.errorClass = parsedException.errorMessage;
             parsedException.errorMessage = string.Empty;
+        }
+        parsedException.meta = MetaData(parsedException.exception);
+    }
+
+    /// <summary>
+    /// The report's metadata, later entries replacing earlier ones of the same key. Error reporting takes the values
+    /// of keys naming a session, token, signature or secret out, and cuts the session id out of every text.
+    /// </summary>
+    private Dictionary<string, object?> MetaData(Exception? exception)
+    {
+        var meta = new Dictionary<string, object?>
+        {
+            ["last_forced_restart_ago"] = (hvTime.UtcNow - playerPrefsService.LastManagedCrash).ToString(),
+            ["user_id"] = playerPrefsService.Auth.userId,
+            ["utc_offset_hours"] = (int)hvTime.GetUtcOffset().TotalHours,
+            ["random_seed"] = Foundation.HVAdapters.Random?.Seed,
+            ["migrated_to_qor"] = playerPrefsService.QorAuth.hasAccount,
+            ["ab_tests"] = ActiveTestsText(),
+            ["last_backend_endpoint"] = playerPrefsService.LastBackendEndpoint,
+        };
+        if (exception is WWWException request)
+        {
+            meta["url"] = request.url;
+            meta["error"] = request.error;
+            if (request.result is not null)
+                meta["result"] = request.result;
+            if (request is WWWTimeoutException timeout)
+                meta["progress"] = timeout.progress;
+        }
+        if (exception is not null)
+        {
+            foreach (System.Collections.DictionaryEntry entry in exception.Data)
+                meta[Convert.ToString(entry.Key, CultureInfo.InvariantCulture) ?? string.Empty] = entry.Value;
+        }
+        var bundleMeta = exception switch
+        {
+            AssetBundleNetworkException network => network.Metadata,
+            AssetBundleManifestNetworkException manifest => manifest.Metadata,
+            _ => null,
+        };
+        foreach (var (key, value) in bundleMeta ?? [])
+            meta[key] = value;
+        return meta;
+    }
+
+    private string ActiveTestsText()
+    {
+        try
+        {
+            return gameStateService.GameData.ab_tests?.ActiveTestsMetaData() ?? string.Empty;
+        }
+        catch (InvalidOperationException)
+        {
+            // The failure came before the game state did.
+            return AB_TESTS_NOT_LOADED;
         }
     }
 
@@ -157,10 +225,16 @@ public class ErrorService : IParsedExceptionUpdater
     public void Reset()
     {
         isNativePopupOpen = false;
-        Scheduler.AsyncComputationExceptionEvent -= ShowExceptionErrorPopup;
+        Scheduler.AsyncComputationExceptionEvent -= ReportUnhandled;
         // A failure after the context went must not reach a service of the old context.
         ErrorAnalytics.SetExceptionCallback(static _ => { });
     }
+
+    /// <summary>
+    /// A failure that escaped its routine (a refused request, a failed start-up): reported through error analytics
+    /// like any unhandled exception, which grades it here and hands it back for the player's dialog.
+    /// </summary>
+    public void ReportUnhandled(Exception exception) => Handler.HandleException(exception, exception.StackTrace ?? string.Empty);
 
     /// <summary>A failure that reached the game without error analytics (a faulted async computation): graded, then decided on.</summary>
     public void ShowExceptionErrorPopup(Exception exception)
@@ -181,7 +255,12 @@ public class ErrorService : IParsedExceptionUpdater
     {
         if (parsed.exception is { } exception)
         {
-            EngineConsole.LogWarning($"EXCEPTION ({parsed.severity}) HAPPENED >>> {parsed.errorClass}: {parsed.errorMessage}\nStackTrace: {exception.StackTrace}");
+            if (!environment.Config.IsProduction)
+            {
+                EngineConsole.LogWarning(string.Format(CultureInfo.InvariantCulture, "EXCEPTION ({0}) HAPPENED >>> {1}: {2}\nMetaData: {3}\nStackTrace: {4}",
+                    parsed.severity, parsed.errorClass, parsed.errorMessage, PanelServerError.GetMetaAsText(ReportRedaction.MetaData(parsed.meta, string.Empty), MetaTextLength),
+                    exception.StackTrace));
+            }
             if (exception is MaintenanceException)
             {
                 BootstrapRoot.ShowMaintenancePage();
@@ -223,9 +302,7 @@ public class ErrorService : IParsedExceptionUpdater
     {
         playerPrefsService.LastManagedCrash = hvTime.UtcNow;
         string text = parsed.errorClass + parsed.errorMessage + PanelServerError.GetMetaAsText(parsed.meta, MetaTextLength);
-        var type = ExceptionType(parsed);
-        bool connection = typeof(WWWNotConnectedException).IsAssignableFrom(type) || typeof(WWWTimeoutException).IsAssignableFrom(type);
-        if (ChooseTexts(text, connection) is var (title, description, button))
+        if (ChooseTexts(text, WWWUtils.IsConnectionIssue(text)) is var (title, description, button))
             yield return ShowNativeErrorPopup(title, description, button, parsed.errorClass);
         else
             yield return HandlePasswordMismatch(text);
@@ -262,6 +339,7 @@ public class ErrorService : IParsedExceptionUpdater
         isNativePopupOpen = true;
         if (!localizationService.IsInitialized)
             yield return CreateIndependentLocalizationService();
+        trackingService.TrackError(ERROR_POPUP_ORIGIN, descKey, errorClass);
         EngineTime.TimeScale = 0f;
         var parameters = new GenericNotificationPopupParameters
         {

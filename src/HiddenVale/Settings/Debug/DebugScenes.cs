@@ -45,6 +45,10 @@ public static class DebugScenes
         stats.labelFps = box.Child("Average").AnchorAt(0.5f, 0.5f, new Vector2(0, 14)).Size(260, 34).Text("", 26, Color.White).Get<TextLabel>();
         var counter = box.Object.AddComponent<FpsCounter>();
         counter.labelFps = box.Child("Counted").AnchorAt(0.5f, 0.5f, new Vector2(0, -16)).Size(260, 34).Text("", 26, Color.White).Get<TextLabel>();
+        // The build's version, environment, content resolution and target frame rate, under the frame rates.
+        var version = canvas.Child("VersionNumber").AnchorAt(0f, 1f, new Vector2(180, -108)).Size(340, 40).Image(Palette.White, Panel, raycastTarget: false);
+        version.Object.AddComponent<Game.Shell.PanelVersionNumber>().label =
+            version.Child("Text").Stretch(12, 12, 0, 0).Text("", 24, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
         var root = canvas.Object.AddComponent<DevOverlayRoot>();
         canvas.Object.SetActive(true);
         return root;

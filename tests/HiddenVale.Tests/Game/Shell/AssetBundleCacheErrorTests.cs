@@ -35,12 +35,7 @@ public sealed class AssetBundleCacheErrorTests : IDisposable
             ["popup.asset_bundle_cache_error.description"] = "Free some space",
             ["ios.quit"] = "Quit",
         }, false);
-        var service = new ErrorService
-        {
-            localizationService = texts,
-            tavisaSceneManager = context.Get<ITavisaSceneManager>()!,
-            bronroutineRunner = HVAdapters.Routines,
-        };
+        var service = ErrorDialogs.Service(context.Get<ITavisaSceneManager>()!, texts);
 
         if (asObject)
             service.ShowExceptionErrorPopup(new AssetBundleCacheException("no space left"));

@@ -74,7 +74,7 @@ public sealed class ExceptionGradingTests
     [Fact]
     public void An_HTTP_error_is_reported_under_its_text_with_an_empty_message()
     {
-        var service = new ErrorService { buildVersion = Client };
+        var service = new ErrorService { buildVersion = Client, playerPrefsService = new HiddenVale.Tests.Game.Fakes.FakePrefs(), hvTime = new HiddenVale.Game.Clock.HVTime(), gameStateService = new HiddenVale.Game.State.GameStateService(), trackingService = new HiddenVale.Analytics.GameTracking.TrackingService() };
         var parsed = new ParsedException { errorClass = "WWWErrorException", errorMessage = "HTTP 502 Bad Gateway" };
 
         service.UpdateParsedException(parsed);
@@ -112,7 +112,11 @@ public sealed class ExceptionGradingTests
         var environment = new EnvironmentModel();
         environment.Init(new EnvironmentConfig());
         // No routine runner, scene manager or restart: neither failure may reach them.
-        var service = new ErrorService { configService = config, environment = environment, buildVersion = Client };
+        var service = new ErrorService
+        {
+            configService = config, environment = environment, buildVersion = Client, playerPrefsService = new HiddenVale.Tests.Game.Fakes.FakePrefs(),
+            hvTime = new HiddenVale.Game.Clock.HVTime(), gameStateService = new HiddenVale.Game.State.GameStateService(), trackingService = new HiddenVale.Analytics.GameTracking.TrackingService(),
+        };
         service.RefreshExceptionConfig();
 
         service.ShowExceptionErrorPopup(new InvalidOperationException("harmless hiccup"));

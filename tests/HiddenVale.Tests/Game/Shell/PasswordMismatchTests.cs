@@ -25,6 +25,9 @@ public sealed class PasswordMismatchTests : IAsyncLifetime
             hvTime = HVAdapters.Time,
             restartGame = world.Restart,
             logOut = world.Get<LogOut>(),
+            gameStateService = new HiddenVale.Game.State.GameStateService(),
+            trackingService = new HiddenVale.Analytics.GameTracking.TrackingService(),
+            environment = HiddenVale.Tests.Game.Fakes.FakeEnvironment.Default(),
         };
     }
 

@@ -39,9 +39,9 @@ public class IslandLoadingTests
         var iso = Scenes.Get<IslandIsoRoot>()!;
         Assert.True(iso.cloudCameraController!.container!.ActiveSelf);
         Assert.Equal(1, Service<HiddenVale.Game.Shell.SessionService>().IslandVisits);
-        run.RunUntil(() => !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoginRoot>()), 10, "the start screen to go once its bar is full");
+        run.RunUntil(() => !EngineObject.IsAlive(SceneObject.FindFirstOfType<LoginRoot>()), 10, "the start screen to go once it handed over");
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()), string.Join("\n", run.Log));
-        Assert.Equal(1f, run.Progress[^1]);
+        Assert.Equal(0.5f, run.Progress[^1]);
 
         // A new player's island starts with a few items.
         Assert.NotEmpty(StoredIsland.Items(game.BackendData!));

@@ -52,6 +52,8 @@ public sealed class AGameSceneRootTests : IDisposable
         {
             playerPrefsService = new FakePrefs(), bronroutineRunner = HVAdapters.Routines, hvTime = HVAdapters.Time,
             tavisaSceneManager = HVAdapters.TavisaSceneManager, localizationService = localization,
+            gameStateService = new HiddenVale.Game.State.GameStateService(), trackingService = new HiddenVale.Analytics.GameTracking.TrackingService(),
+            environment = HiddenVale.Tests.Game.Fakes.FakeEnvironment.Default(),
         }, RegisterFlags.PreventInjections);
         host.Engine.CreateObject<BackButtonHandler>("BackButtonHandler");
     }
