@@ -151,6 +151,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     {
         EndSelection();
         Context?.Get<OpenInventory>()?.Execute(InventoryTabType.None, null);
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__show_inventory);
     }
 
     // The journal with its badge of chapters whose journal puzzle waits, and the daily puzzle.
