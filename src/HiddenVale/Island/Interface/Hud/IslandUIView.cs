@@ -311,6 +311,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     public Button? collectionsBtn;
     public Button? clubsBtn;
     public Button? tournamentBtn;
+    public Button? dailyDealBtn;
     public Progression.Planner.Buttons.TavisasPlannerUIButton? tavisasPlannerButton;
     public List<HudFeatureGate> featureGates = [];
     public LegacyTloButton? legacyTloButton;
@@ -334,6 +335,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         collectionsBtn?.OnClick.AddListener(() => sceneManager.LoadScene<Progression.Collections.CollectionsUIRoot>(true));
         clubsBtn?.OnClick.AddListener(HandleClubsButton);
         tournamentBtn?.OnClick.AddListener(HandleTournamentButton);
+        dailyDealBtn?.OnClick.AddListener(HandleDailyDealButton);
         qorConnectNotifier.OnConnectEndSignal.AddListener(OnQorConnectEnded);
     }
 
@@ -407,6 +409,12 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         BlockInteraction(false);
         EndSelection();
         sceneManager.LoadScene<Events.Tournaments.TournamentUIRoot>(false);
+    }
+
+    private void HandleDailyDealButton()
+    {
+        EndSelection();
+        Context?.Get<HiddenVale.Shop.CurrencyShopOpener>()?.Show(HiddenVale.Shop.CurrencyShopCategory.DAILY_DEAL, Analytics.GameTracking.TrackingSource.FROM_ISLAND);
     }
 
     private void RemoveFeatureListeners()
