@@ -86,6 +86,7 @@ public class RegionUnlockPopupTests
         run.Frames(10);
         Assert.Equal(0, refreshed);
         shop.closeButtons[0].OnClick.Invoke();
+        run.RunUntil(() => !shop.SceneObject.ActiveSelf, 5, "the out-of-coins shop to close");
         run.RunUntil(() => refreshed == 1, 10, "the pop-up to refresh after the shop closed");
         Assert.True(popup.SceneObject.ActiveSelf);
     }
