@@ -14,7 +14,6 @@ public static class IslandInterfaceTexts
         ("hud.button.tournament", "Tourney", "Turnier"),
         ("hud.button.home", "Home", "Heim"),
         ("hud.button.raffle", "Raffle", "Tombola"),
-        ("hud.button.daily_deal", "Deal", "Angebot"),
         ("hud.button.reset", "Restart", "Neustart"),
         ("button.iso.visit_friend", "Visit", "Besuchen"),
         ("ios.friendsbar.invite_button", "Invite", "Einladen"),

@@ -94,7 +94,7 @@ public class DailyDealWindowTests
         Frames(40);
         var onHud = Shot("hud-daily-deal-icon-1920x1080");
         Assert.Contains(onHud.Sprites, s => s.Name == "sale_mark" && DrawnScreen.Inside(s.Box, DrawnScreen.BoundsOf(hud.dailyDealBtn!)));
-        onHud.Text("Deal");
+        onHud.Text("Daily deal");
         onHud.AssertReadable();
 
         hud.dailyDealBtn!.OnClick.Invoke();

@@ -206,7 +206,7 @@ public static class IslandHudScenes
     /// <summary>The day's deal, while the feature runs: its icon in red, and a tap opens the deal's shop tab.</summary>
     private static Button DailyDealButton(UiNode column, IslandUIView view)
     {
-        var button = Gated(ColumnButton(column, "DailyDealButton", Red, ScreenIcons.Gift.Value, "Deal", "hud.button.daily_deal"), FeatureType.DAILY_DEALS, view);
+        var button = Gated(ColumnButton(column, "DailyDealButton", Red, ScreenIcons.Gift.Value, "Daily deal", Content.Localization.LocaKeys.deals_tab_title), FeatureType.DAILY_DEALS, view);
         var icon = button.SceneObject.AddComponent<DailyDealIcon>();
         icon.icon = button.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Image>();
         icon.icon_red = ScreenIcons.SaleMark.Value;
