@@ -33,7 +33,8 @@ public static class ShellSections
                 ["energy_per_session_spend"] = new JObject { ["greaterThanOrEqual"] = new JObject { ["value"] = 20 } },
             },
         });
-        // No A/B tests run in the sample: every player gets the standard variants.
-        sections.Add("abtests", new JObject());
+        // The one A/B test of the sample: the daily deal's group chosen by the player's comfort zone. The server puts
+        // nobody in it; a developer build can pick its group.
+        sections.Add("abtests", new JObject { ["daily_deals_comfort_zone"] = new JObject { ["cz"] = new JObject() } });
     }
 }

@@ -84,9 +84,15 @@ public static class ShopSections
                "bundle_name_key": "", "offer_title_key": "", "bundle_sprite_id": ""},
               {"offer_id": 2, "bundle_id": "cash_5", "price": 2.99, "currency_type": "cash", "currency_amount": 50, "is_mystery": 0,
                "bonus_type": "material", "bonus_subtype": "wood", "bonus_amount": 10, "value": 250, "character_name": "tavisa",
+               "bundle_name_key": "", "offer_title_key": "", "bundle_sprite_id": ""},
+              {"offer_id": 3, "bundle_id": "cash_5", "price": 2.99, "currency_type": "cash", "currency_amount": 50, "is_mystery": 0,
+               "bonus_type": "iso_item", "bonus_subtype": "302", "bonus_amount": 1, "value": 400, "character_name": "tavisa",
                "bundle_name_key": "", "offer_title_key": "", "bundle_sprite_id": ""}
             ]
             """);
+        // Under the comfort-zone A/B test the group follows the player's comfort zone: a player who spends little
+        // gets the material deal first, one who spends more the treasure chest; without a comfort zone, the fallback.
+        sections.Add("daily_deal_cz_offer_cluster", """{"offerIds": {"fallback": [2, 1], "low_0_4.99": [2, 1], "high_5": [3, 1]}}""");
         // Two lifecycle offers for every player, each running three days from its first view: the explorer's chests
         // in the sale slot, and in the offer slot the comfort-zone product, the starter pack for players without one.
         sections.Add("lifecycle_offers", """

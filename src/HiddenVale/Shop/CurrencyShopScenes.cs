@@ -167,6 +167,8 @@ public static class CurrencyShopScenes
             if (previewFrame is not null)
                 previewFrame.PreserveAspect = true;
         });
+        // The root wires its close cross when it is enabled: it is enabled only once the cross is set.
+        canvas.Object.SetActive(false);
         var root = canvas.Object.AddComponent<OutOfCurrencyUIRoot>();
         (root.isoItemPreviewPanel, root.isoItemPreview, root.isoItemPreviewFirstFrame) = (previewPanel, previewImage, previewFrame);
         root.shopContentView = content;
@@ -174,6 +176,7 @@ public static class CurrencyShopScenes
         root.missingAmountLabel = missing;
         root.blockingPanel = blocking;
         root.closeButtons = [close!];
+        canvas.Object.SetActive(true);
         return root;
     }
 

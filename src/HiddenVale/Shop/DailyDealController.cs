@@ -33,6 +33,8 @@ public class DailyDealController : IDailyDealController
     public const string FALLBACK_GROUP = "fallback";
     public const string OFFERS_SECTION = "daily_deal_offers";
     public const string CLUSTER_SECTION = "daily_deal_offer_cluster";
+    public const string COMFORT_ZONE_CLUSTER_SECTION = "daily_deal_cz_offer_cluster";
+    public const string COMFORT_ZONE_TEST = "daily_deals_comfort_zone";
 
     [Inject] public IDailyDealModel dailyDealModel = null!;
     [Inject] public IConfigService configService = null!;
@@ -44,6 +46,8 @@ public class DailyDealController : IDailyDealController
     [Inject] public IHVTime hvTime = null!;
     [Inject] public IBronroutineRunner bronRoutines = null!;
     [Inject] public IGameStateService gameStateService = null!;
+    [Inject] public Island.World.IIsoLoaderService isoLoaderService = null!;
+    [Inject] public PersonalizationModel personalizationModel = null!;
 
     private Routine? timerRoutine;
 
@@ -58,18 +62,39 @@ public class DailyDealController : IDailyDealController
 
     public bool IsEnabled => featuresService.IsFeatureEnabled(FeatureType.DAILY_DEALS);
 
-    /// <summary>The first build waits for the store's catalogue, whose prices the deal shows.</summary>
+    /// <summary>The first build waits for the store's catalogue, whose prices the deal shows, and for the island's item art.</summary>
     [PostInjection]
     public void Init()
     {
-        if (iapController.IsInitialised)
+        if (DependenciesReady())
+        {
             DeferredInit();
-        else
-            iapController.OnProductsLoaded.AddListenerOnce(DeferredInit);
+            return;
+        }
+
+        iapController.OnProductsLoaded.AddListenerOnce(OnDependencyReady);
+        isoLoaderService.FinishedLoadingIso.AddListenerOnce(OnDependencyReady);
     }
+
+    private bool DependenciesReady()
+    {
+        Breadcrumb(string.Format(CultureInfo.InvariantCulture, "Depencies initialised iso?:{0}, products?:{1}", isoLoaderService.IsReady, iapController.IsInitialised));
+        return isoLoaderService.IsReady && iapController.IsInitialised;
+    }
+
+    private void OnDependencyReady()
+    {
+        Breadcrumb("Wait For Dependencies Being Initialised");
+        if (!started && DependenciesReady())
+            DeferredInit();
+    }
+
+    /// <summary>Both dependencies report once; the second report must not build the deal again.</summary>
+    private bool started;
 
     private void DeferredInit()
     {
+        started = true;
         Breadcrumb("All dependencies are initialised called deferred init");
         dailyDealModel.IsOutdated = IsEnabled;
         UpdateModelAndDispatch();
@@ -102,7 +127,7 @@ public class DailyDealController : IDailyDealController
         dailyDealModel.IsOutdated = false;
         dailyDealModel.ShouldShowTabMarker = true;
         var deals = gameStateService.GameData.daily_deals;
-        var group = deals?.group_id ?? string.Empty;
+        var group = InComfortZoneTest() ? ComfortZoneGroup() : deals?.group_id ?? string.Empty;
         dailyDealModel.OfferId = OfferIdOf(deals?.day ?? 0, group);
         dailyDealModel.IsAvailable = dailyDealModel.OfferId != INVALID_OFFER_ID;
         dailyDealModel.TrackingParams = new Dictionary<string, object?>
@@ -123,10 +148,39 @@ public class DailyDealController : IDailyDealController
         return INVALID_OFFER_ID;
     }
 
+    /// <summary>The cluster file of the player's A/B group at first use, kept for the controller's life.</summary>
     private DailyDealOfferClusterConfig? ReadCluster()
     {
         clusterRead = true;
-        return configService.GetOrNull<DailyDealOfferClusterConfig>(CLUSTER_SECTION);
+        return configService.GetOrNull<DailyDealOfferClusterConfig>(InComfortZoneTest() ? COMFORT_ZONE_CLUSTER_SECTION : CLUSTER_SECTION);
+    }
+
+    private bool InComfortZoneTest() => gameStateService.GameData.ab_tests?.HasTest(COMFORT_ZONE_TEST) == true;
+
+    /// <summary>
+    /// The first group of the cluster file, in its order, whose bounds (both inclusive) hold the player's comfort
+    /// zone; a group is named "name_min" or "name_min_max". Without a comfort zone, or when none holds it, the fallback.
+    /// </summary>
+    public string ComfortZoneGroup()
+    {
+        if (personalizationModel.GetAttribute(PersonalizationAttributeId.ComfortZone) is not { } attribute)
+            return FALLBACK_GROUP;
+        var value = string.IsNullOrEmpty(attribute.value) ? 0d
+            : Math.Round(float.TryParse(attribute.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0f, 2);
+        cachedDailyDealOfferClusterConfig ??= clusterRead ? null : ReadCluster();
+        foreach (var name in cachedDailyDealOfferClusterConfig?.offerIds?.Keys ?? Enumerable.Empty<string>())
+        {
+            if (name == FALLBACK_GROUP)
+                continue;
+            var parts = name.Split('_');
+            if (parts.Length < 2 || !double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var min))
+                continue;
+            var max = parts.Length == 3 && double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var upper) ? upper : double.MaxValue;
+            if (Math.Round(min, 2) <= value && value <= Math.Round(max, 2))
+                return name;
+        }
+
+        return FALLBACK_GROUP;
     }
 
     private DailyDealsConfigEntry? OfferConfig(int offerId) =>

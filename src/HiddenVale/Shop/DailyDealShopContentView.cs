@@ -9,6 +9,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
@@ -31,6 +32,9 @@ public class DailyDealShopContentView : ContextBehaviour, ICurrencyShopContentVi
     [Inject] public IHVTime hvTime = null!;
     [Inject] public IPlayerPrefsService playerPrefsService = null!;
     [Inject] public ILog log = null!;
+    [Inject] public ISceneManager sceneManager = null!;
+
+    public const string ISO_ITEM = "iso_item";
 
     public BlockingPanel? blockingPanel;
     public SceneObject? availablePanel, closedPanel, soldOutPanel;
@@ -195,7 +199,7 @@ public class DailyDealShopContentView : ContextBehaviour, ICurrencyShopContentVi
         switch (result.state)
         {
             case TransactionResult.State.Success:
-                yield return PurchaseSuccess(result.productId);
+                yield return PurchaseSuccess(currencyShopUIRoot);
                 yield break;
             case TransactionResult.State.Failed:
                 yield return purchaseDialogues.ShowPurchaseFailureDialogue();
@@ -211,12 +215,21 @@ public class DailyDealShopContentView : ContextBehaviour, ICurrencyShopContentVi
         dailyDealController.UpdateModelAndDispatch();
     }
 
-    /// <summary>The deal turns sold out, its goods are shown, and the tab re-renders on the sold-out panel.</summary>
-    public IEnumerator PurchaseSuccess(string productId)
+    /// <summary>
+    /// The deal turns sold out and its goods are shown. A bought island item waits among the inventory's won items,
+    /// so on the island the shop closes and the inventory opens there; otherwise the tab re-renders sold out.
+    /// </summary>
+    public IEnumerator PurchaseSuccess(CurrencyShopUIRoot root)
     {
         var deal = dailyDealModel.DailyDeal;
         dailyDealController.SetTimeOfPurchase();
         yield return showDailyDealPurchaseAnimation.Execute(deal);
+        if (sceneManager.Get<Island.Interface.IslandUIRoot>() is not null && deal.Bonus?.ItemType == ISO_ITEM)
+        {
+            root.Deactivate();
+            Context?.Get<Island.Interface.Inventory.OpenInventory>()?.Execute(Island.Interface.Inventory.InventoryTabType.Rewardables, null);
+        }
+
         dailyDealController.UpdateModelAndDispatch();
     }
 }

@@ -131,12 +131,12 @@ public class SalesUIRoot : AUiSceneRoot<EmptyParam>
         }
 
         var store = product!.storeProduct;
-        var code = string.IsNullOrEmpty(store?.currencyCode) ? "usd" : store!.currencyCode.ToLowerInvariant();
+        var (code, culture) = PriceCurrency(store?.currencyCode);
         var reference = float.TryParse(product.reference_price?.GetValueOrDefault(code) ?? "0", NumberStyles.Float, CultureInfo.InvariantCulture, out var price) ? price : 0f;
         if (originalPriceLabel is not null)
         {
             originalPriceLabel.SceneObject.SetActive(reference > 0f);
-            originalPriceLabel.Text = string.Format(PriceCulture(code), "{0}: {1:C}", localizationService.GetText("popup.special_offer.total").TrimEnd(':', ' '), reference);
+            originalPriceLabel.Text = string.Format(culture, "{0}: {1:C}", localizationService.GetText("popup.special_offer.total").TrimEnd(':', ' '), reference);
         }
 
         if (discountLabel is not null)
@@ -145,14 +145,18 @@ public class SalesUIRoot : AUiSceneRoot<EmptyParam>
             actualPriceLabel.Text = localizationService.GetText(GetButtonKey(), new LocaParam("amount", store?.priceText ?? string.Empty));
     }
 
-    /// <summary>The culture that writes the store's currency; dollars where the store names none.</summary>
-    private static CultureInfo PriceCulture(string code) => code switch
+    /// <summary>
+    /// The key of the reference price and the culture that writes it: the store's currency code, or, where the store
+    /// names none, the currency symbol of the language in use. A symbol names no currency code, so its price is
+    /// written in the language's own region, lest a euro amount be shown with a dollar sign.
+    /// </summary>
+    public (string Code, CultureInfo Culture) PriceCurrency(string? storeCurrencyCode)
     {
-        "eur" => CultureInfo.GetCultureInfo("de-DE"),
-        "gbp" => CultureInfo.GetCultureInfo("en-GB"),
-        "jpy" => CultureInfo.GetCultureInfo("ja-JP"),
-        _ => CultureInfo.GetCultureInfo("en-US"),
-    };
+        if (!string.IsNullOrEmpty(storeCurrencyCode))
+            return (storeCurrencyCode.ToLowerInvariant(), BrontelSystemLanguageExtensions.GetCultureInfoFromCurrencyCode(storeCurrencyCode));
+        var language = localizationService.Language;
+        return (language.GetCurrencySymbol() ?? string.Empty, CultureInfo.GetCultureInfo(language.ToAssociatedRegionCode()));
+    }
 
     public string GetButtonKey() => salesViewConfig?.localization?.button ?? standardViewConfig?.localization?.button ?? "button.buy_for";
 
@@ -185,7 +189,7 @@ public class SalesUIRoot : AUiSceneRoot<EmptyParam>
                 break;
             case TransactionResult.State.Success:
                 salesManager.MarkTLOBought(product!);
-                bronroutineRunner.StartCoroutine(SuccessThenClose());
+                bronroutineRunner.StartCoroutine(SuccessThenClose(product!.bundle.ContainsIsoItem() ? Context?.Get<Island.Interface.Inventory.OpenInventory>() : null));
                 break;
             default:
                 ShowSpinnerAndDisableInteraction(false);
@@ -197,10 +201,16 @@ public class SalesUIRoot : AUiSceneRoot<EmptyParam>
         iapModel.RemoveResolvedTransaction(result);
     }
 
-    private IEnumerator SuccessThenClose()
+    /// <summary>A bought island item waits among the inventory's won items, which open once the screen has closed.</summary>
+    private IEnumerator SuccessThenClose(Island.Interface.Inventory.OpenInventory? openInventory)
     {
         yield return purchaseDialogues.ShowTimeLimitedOfferPurchaseSuccessDialogue(product!);
         CloseUi();
+        if (openInventory is null)
+            yield break;
+        while (!OnCloseUiSignal.WasDispatched)
+            yield return null;
+        openInventory.Execute(Island.Interface.Inventory.InventoryTabType.Rewardables, null);
     }
 
     public void ShowNagPanel()

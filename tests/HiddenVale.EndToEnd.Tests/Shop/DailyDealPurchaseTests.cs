@@ -47,5 +47,39 @@ public class DailyDealPurchaseTests
         Assert.Equal((coins + 800, cash + 50), (Client().coins, Client().cash));
     }
 
+    [Fact]
+    public async Task Under_the_comfort_zone_test_the_deal_follows_the_players_comfort_zone_from_the_next_deal_on()
+    {
+        await using var play = await HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay.StartAsync(featuresOn: ["daily_deals"]);
+        var run = play.Run;
+        // The server puts the player in the test's group; the game learns it at its next start.
+        var sessionId = ContextBehaviour.Context!.Get<HiddenVale.Game.Shell.ISessionService>()!.SessionId!;
+        play.Game.Backend.Database.InTransactionAsync(session =>
+        {
+            var account = session.FindGameSession(sessionId)!.UserId;
+            var state = session.FindPlayerState(account)!;
+            state.ab_tests = new ABTestsState { [DailyDealController.COMFORT_ZONE_TEST] = "cz" };
+            session.StateChanged(account, state);
+            return true;
+        }).GetAwaiter().GetResult();
+        HiddenVale.EndToEnd.Tests.LiveOps.WelcomeBack.WelcomeBackGiftTests.Restart(run);
+        var context = ContextBehaviour.Context!;
+        var model = context.Get<IDailyDealModel>()!;
+        run.RunUntil(() => model.DailyDeal.Status == DailyDealStatus.Available, 20, "the day's deal, built at the start");
+        // No comfort zone yet: the test's fallback group, whose day 0 is the builder's bargain.
+        Assert.Equal(2, model.OfferId);
+        Assert.Equal("fallback", model.TrackingParams["group_id"]);
+
+        // The player's comfort zone arrives (the debug menu sets it the same way); the next deal follows it.
+        context.Get<PersonalizationModel>()!.SetAttribute(new PersonalizationAttribute { id = "14", value = "12" });
+        play.Wait((int)model.TimeLeft.TotalSeconds + 2);
+        run.RunUntil(() => model.IsOutdated, 10, "the deal to end");
+        var hud = context.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()!.Get<HiddenVale.Island.Interface.IslandUIRoot>()!.IslandUIView!;
+        hud.dailyDealBtn!.OnClick.Invoke();
+        run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.dailyDealContentView?.availablePanel?.ActiveInHierarchy == true, 10, "the next deal's tab");
+        Assert.Equal(3, model.OfferId);
+        Assert.Equal("Treasure chest", SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!.dailyDealContentView!.rightItemView!.nameLabel!.Text);
+    }
+
     private static GameStateData Client() => ContextBehaviour.Context!.Get<IGameStateService>()!.GameData;
 }

@@ -1,7 +1,11 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Game.State;
+using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Island.World;
 using HiddenVale.Shop;
 using HiddenVale.Ui;
@@ -67,6 +71,57 @@ public class DailyDealWindowTests
         var soldOut = Shot("daily-deal-sold-out-1920x1080");
         soldOut.TextWith("Sold out!");
         Assert.DoesNotContain(soldOut.Texts, t => t.Text == "$2.99");
+        Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
+
+        DrawnScreen Shot(string name) => WindowShots.Shot(run, shots, name);
+    }
+
+    [Fact]
+    public async Task The_huds_deal_icon_opens_the_deal_whose_island_item_waits_in_the_inventory_once_bought()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "shop");
+        Directory.CreateDirectory(shots);
+        // Today's deal is the one whose bonus is an island item: the treasure chest.
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["daily_deals"],
+            editConfig: config => config["daily_deal_offer_cluster"]!["standard"]!["offerIds"]!["fallback"] = new Newtonsoft.Json.Linq.JArray(3));
+        var run = game.Run;
+        var Frames = game.Play.Frames;
+        var context = ContextBehaviour.Context!;
+        run.RunUntil(() => context.Get<IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
+        var hud = context.Get<ISceneManager>()!.Get<IslandUIRoot>()!.IslandUIView!;
+        run.RunUntil(() => hud.dailyDealBtn?.SceneObject.ActiveInHierarchy == true && hud.blockingPanel?.ActiveSelf == false, 20, "the HUD's deal icon");
+        Frames(40);
+        var onHud = Shot("hud-daily-deal-icon-1920x1080");
+        Assert.Contains(onHud.Sprites, s => s.Name == "sale_mark" && DrawnScreen.Inside(s.Box, DrawnScreen.BoundsOf(hud.dailyDealBtn!)));
+        onHud.Text("Daily deal");
+        onHud.AssertReadable();
+
+        hud.dailyDealBtn!.OnClick.Invoke();
+        run.RunUntil(() => SceneObject.FindFirstOfType<CurrencyShopUIRoot>()?.dailyDealContentView?.availablePanel?.ActiveInHierarchy == true, 10, "the deal's tab");
+        var shop = SceneObject.FindFirstOfType<CurrencyShopUIRoot>()!;
+        var tab = shop.dailyDealContentView!;
+        Assert.Equal("Treasure chest", tab.rightItemView!.nameLabel!.Text);
+        Frames(5);
+        tab.purchaseButton!.OnClick.Invoke();
+        run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.labelMessage?.Text.Length > 0, 10, "the test store's dialogue");
+        SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.HandleButtonClicked(GenericNotificationPopupParameters.Button.Right);
+        run.RunUntil(() => SceneObject.FindFirstOfType<PurchaseSuccessAnimationUIRoot>()?.isIdle == true, 15, "the deal's reveal");
+        while (SceneObject.FindFirstOfType<PurchaseSuccessAnimationUIRoot>() is { } reveal)
+        {
+            if (reveal.isIdle)
+                reveal.OnBackgroundTap();
+            Frames(5);
+        }
+
+        // The shop closes and the inventory opens on the won items, where the chest waits to be placed.
+        run.RunUntil(() => context.Get<ISceneManager>()!.Get<IslandInventoryRoot>() is { IsActiveAndEnabled: true, navigation.activeTabType: InventoryTabType.Rewardables },
+            10, "the inventory on its won items");
+        Assert.False(shop.SceneObject.ActiveInHierarchy);
+        Assert.Contains("302", context.Get<IGameStateService>()!.GameData.rewardable_iso_inventory!.items!.Keys);
+        Frames(40);
+        var inventory = Shot("inventory-rewardables-after-deal-1920x1080");
+        inventory.AssertReadable();
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
 
         DrawnScreen Shot(string name) => WindowShots.Shot(run, shots, name);

@@ -16,9 +16,30 @@ public sealed class DailyDealModelTests
     public void The_offer_of_a_day_is_its_groups_ids_in_turn(int day, string group, int offerId)
     {
         var game = new GameContextFixture(configJson: """{"daily_deal_offer_cluster": {"standard": {"offerIds": {"g": [11, 12, 13], "empty": []}}}}""");
-        var controller = new DailyDealController { configService = game.Config };
+        var controller = new DailyDealController { configService = game.Config, gameStateService = game.State };
 
         Assert.Equal(offerId, controller.OfferIdOf(day, group));
+    }
+
+    [Theory]
+    [InlineData("1.5", "low_0_1.5")]  // in both groups: the first of the file wins, both bounds inclusive
+    [InlineData("2.3", "high_1.5")]  // no upper bound
+    [InlineData("", "low_0_1.5")]  // an empty value counts as 0
+    [InlineData("-3", DailyDealController.FALLBACK_GROUP)]  // below every group
+    [InlineData(null, DailyDealController.FALLBACK_GROUP)]  // no comfort zone at all
+    public void Under_the_comfort_zone_test_the_group_is_the_first_of_the_file_that_holds_the_players_comfort_zone(string? value, string group)
+    {
+        var game = new GameContextFixture(configJson: """
+            {"daily_deal_cz_offer_cluster": {"standard": {"offerIds": {"fallback": [1], "low_0_1.5": [2], "high_1.5": [3]}}}}
+            """);
+        var personalization = new PersonalizationModel();
+        if (value is not null)
+            personalization.SetAttribute(new PersonalizationAttribute { id = "14", value = value });
+        game.Data.ab_tests = new HiddenVale.Game.State.ABTestsState { [DailyDealController.COMFORT_ZONE_TEST] = "cz" };
+        var controller = new DailyDealController { configService = game.Config, gameStateService = game.State, personalizationModel = personalization };
+
+        Assert.Equal(group, controller.ComfortZoneGroup());
+        Assert.Equal(group == "high_1.5" ? 3 : group == DailyDealController.FALLBACK_GROUP ? 1 : 2, controller.OfferIdOf(0, group));
     }
 
     [Fact]

@@ -154,7 +154,7 @@ public sealed class SalesManagerTests
         var trigger = new TLOTrigger
         {
             salesManager = sales, iapModel = iapModel, sessionService = new SessionService { IslandSeen = islandSeen },
-            featuresService = new Switches(lifecycleOffers),
+            lifecycleOfferService = new LifecycleOfferService { featuresService = new Switches(lifecycleOffers) },
         };
 
         Assert.Equal(pending, trigger.IsPending);

@@ -28,14 +28,7 @@ public class LifecycleOfferTrigger : ATrigger
                 yield return null;
         }
 
-        if (sceneManager?.IsLoadedOrCurrentlyLoading<PurchaseSuccessAnimationUIRoot>() == true)
-        {
-            var reveal = sceneManager.Await<PurchaseSuccessAnimationUIRoot>();
-            yield return reveal;
-            while (!reveal.HasError && reveal.ReturnValue is { } root && !root.onDestroyedSignal.WasDispatched)
-                yield return null;
-        }
-
+        yield return PurchaseRevealWait.WhileShown(sceneManager);
         CompletedSignal.Dispatch();
     }
 }

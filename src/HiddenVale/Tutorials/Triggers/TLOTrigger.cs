@@ -1,7 +1,6 @@
 using System.Collections;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface;
 using HiddenVale.Shop;
@@ -17,12 +16,12 @@ public class TLOTrigger : ATrigger
     [Inject] public SalesManager salesManager = null!;
     [Inject] public ISessionService sessionService = null!;
     [Inject] public IIAPModel iapModel = null!;
-    [Inject] public IFeaturesService featuresService = null!;
+    [Inject] public LifecycleOfferService lifecycleOfferService = null!;
 
     public ConfiguredProduct? TimeLimitedOffer => salesManager.TimeLimitedOffer;
 
     public override bool IsPending =>
-        !featuresService.IsFeatureEnabled(FeatureType.LIFECYCLE_OFFERS) && IsStoreInitialized() && HasTimeLimitedOffer() && DidNotSeeTimeLimitedOfferYet()
+        !lifecycleOfferService.IsFeatureEnabled && IsStoreInitialized() && HasTimeLimitedOffer() && DidNotSeeTimeLimitedOfferYet()
         && (!iapModel.IsWelcomeOffer(TimeLimitedOffer!.Id) || sessionService.IslandSeen);
 
     public bool IsStoreInitialized() => iapModel.IsSetup;
@@ -45,6 +44,7 @@ public class TLOTrigger : ATrigger
         }
 
         sceneManager?.Get<IslandUIRoot>()?.Refresh();
+        yield return PurchaseRevealWait.WhileShown(sceneManager);
         CompletedSignal.Dispatch();
     }
 }

@@ -5,6 +5,8 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Panels;
+using HiddenVale.Engine;
+using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Cameras;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
@@ -56,5 +58,36 @@ public class RegionUnlockPopupTests
             run.Input.Release();
             Frames(3);
         }
+    }
+
+    [Fact]
+    public async Task A_missing_coin_cost_opens_the_out_of_coins_shop_and_the_pop_up_refreshes_only_once_it_closed()
+    {
+        await using var play = await IslandPlay.QuietIslandAsync();
+        var run = play.Run;
+        var regions = Service<IRegionManager>();
+        var cloud = Grid.GetAllItems(item => item.IsCloud && regions.IsUnlockableForUser(item) && regions.CanUnlockRegion(regions.GridPositionToRegion(item.GridPosition))
+                && regions.RegionsConfig.UnlockCost(regions.GridPositionToRegion(item.GridPosition)).Any(cost => cost.Amount > 0))
+            .OrderBy(item => item.GridPosition.y).ThenBy(item => item.GridPosition.x).First();
+        // A player who has spent every coin.
+        Client.coins = 0;
+        Service<SelectIsoItem>().Execute(cloud);
+        var popup = Service<ISceneManager>().Get<RegionUnlockRoot>()!;
+        run.RunUntil(() => popup.SceneObject.ActiveSelf && popup.unlockCostContainer!.ActiveSelf, 5, "the region's price");
+        var row = popup.unlockCostContainer!.GetComponentsInChildren<RegionUnlockResourcePanel>().Single(r => r.SceneObject.ActiveInHierarchy && r.incomplete!.SceneObject.ActiveInHierarchy);
+        var refreshed = 0;
+        row.ResourceBought += _ => refreshed++;
+        row.incomplete!.button!.OnClick.Invoke();
+
+        run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.Shop.OutOfCurrencyUIRoot>() is { IsActiveAndEnabled: true } shown
+            && shown.paymentDetailsTrackingSource != HiddenVale.Analytics.GameTracking.TrackingSource.FROM_UNKOWN, 10, "the out-of-coins shop");
+        var shop = SceneObject.FindFirstOfType<HiddenVale.Shop.OutOfCurrencyUIRoot>()!;
+        Assert.Equal(HiddenVale.Analytics.GameTracking.TrackingSource.FROM_UPGRADE, shop.paymentDetailsTrackingSource);
+        run.Frames(10);
+        Assert.Equal(0, refreshed);
+        shop.closeButtons[0].OnClick.Invoke();
+        run.RunUntil(() => !shop.SceneObject.ActiveSelf, 5, "the out-of-coins shop to close");
+        run.RunUntil(() => refreshed == 1, 10, "the pop-up to refresh after the shop closed");
+        Assert.True(popup.SceneObject.ActiveSelf);
     }
 }

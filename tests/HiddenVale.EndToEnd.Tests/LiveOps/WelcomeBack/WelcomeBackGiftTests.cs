@@ -88,6 +88,9 @@ public class WelcomeBackGiftTests
         Assert.Equal(1, after["welcome_back_gift"]!.Value<int>("count_claimed"));
         Assert.Equal(1, after["rewardable_iso_inventory"]!["items"]!.Value<int>("203"));
         Assert.False(NewTrigger().IsPending);
+        // Put down where it stands, the bench is no longer a new won item waiting in the inventory.
+        Service<HiddenVale.Island.World.Actions.Commands.ConfirmIsoItemPreview>().Execute();
+        Assert.False(Service<HiddenVale.Island.Interface.Inventory.IRecentlyAddedRewardables>().NewRewarablesAvailable);
 
         // A start on the next day is no new absence: nothing more to claim.
         clock.Offset = TimeSpan.FromDays(9);

@@ -174,6 +174,7 @@ public static class IslandHudScenes
         view.eventsButton = events.AddComponent<Events.LiveEvents.EventsButton>();
         // The column button's first child is its icon, which shows the event's own.
         (view.eventsButton.eventTimer, view.eventsButton.eventsButtonIcon) = (eventsTimer, events.Transform.GetChild(0).SceneObject.GetComponent<Image>());
+        view.dailyDealBtn = DailyDealButton(right, view);
         var video = ColumnButton(right, "VideoAdsButton", new Color(0.18f, 0.55f, 0.30f), ScreenIcons.Gift.Value, "Free gift", "popup.video_ad.title");
         view.videoAdsButton = video.SceneObject.AddComponent<LiveOps.VideoAds.VideoAdsButton>();
     }
@@ -200,6 +201,16 @@ public static class IslandHudScenes
         var marker = counter.SceneObject.AddComponent<DailyDealCurrencyButtonMarker>();
         marker.marker = mark.Get<Image>();
         marker.productType = currency;
+    }
+
+    /// <summary>The day's deal, while the feature runs: its icon in red, and a tap opens the deal's shop tab.</summary>
+    private static Button DailyDealButton(UiNode column, IslandUIView view)
+    {
+        var button = Gated(ColumnButton(column, "DailyDealButton", Red, ScreenIcons.Gift.Value, "Daily deal", Content.Localization.LocaKeys.deals_tab_title), FeatureType.DAILY_DEALS, view);
+        var icon = button.SceneObject.AddComponent<DailyDealIcon>();
+        icon.icon = button.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Image>();
+        icon.icon_red = ScreenIcons.SaleMark.Value;
+        return button;
     }
 
     /// <summary>The raffle's button, with the time left in the raffle's phase over its icon.</summary>

@@ -151,6 +151,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     {
         EndSelection();
         Context?.Get<OpenInventory>()?.Execute(InventoryTabType.None, null);
+        trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__show_inventory);
     }
 
     // The journal with its badge of chapters whose journal puzzle waits, and the daily puzzle.
@@ -310,6 +311,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     public Button? collectionsBtn;
     public Button? clubsBtn;
     public Button? tournamentBtn;
+    public Button? dailyDealBtn;
     public Progression.Planner.Buttons.TavisasPlannerUIButton? tavisasPlannerButton;
     public List<HudFeatureGate> featureGates = [];
     public LegacyTloButton? legacyTloButton;
@@ -333,6 +335,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         collectionsBtn?.OnClick.AddListener(() => sceneManager.LoadScene<Progression.Collections.CollectionsUIRoot>(true));
         clubsBtn?.OnClick.AddListener(HandleClubsButton);
         tournamentBtn?.OnClick.AddListener(HandleTournamentButton);
+        dailyDealBtn?.OnClick.AddListener(HandleDailyDealButton);
         qorConnectNotifier.OnConnectEndSignal.AddListener(OnQorConnectEnded);
     }
 
@@ -406,6 +409,12 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
         BlockInteraction(false);
         EndSelection();
         sceneManager.LoadScene<Events.Tournaments.TournamentUIRoot>(false);
+    }
+
+    private void HandleDailyDealButton()
+    {
+        EndSelection();
+        Context?.Get<HiddenVale.Shop.CurrencyShopOpener>()?.Show(HiddenVale.Shop.CurrencyShopCategory.DAILY_DEAL, Analytics.GameTracking.TrackingSource.FROM_ISLAND);
     }
 
     private void RemoveFeatureListeners()

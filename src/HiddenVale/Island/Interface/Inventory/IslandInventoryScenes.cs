@@ -334,7 +334,8 @@ public static class IslandInventoryScenes
         return node.Get<Button>();
     }
 
+    /// <summary>The won item's "new" mark, under the name row beside the picture: a long name fills its whole row.</summary>
     private static SceneObject NewMark(UiNode node) =>
-        node.Child("New").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(56, 56).Image(Palette.White, Red, raycastTarget: false)
+        node.Child("New").AnchorAt(1f, 1f, new Vector2(-30, -110)).Size(56, 56).Image(Palette.White, Red, raycastTarget: false)
             .Child("Mark", m => m.Stretch().Text("!", 40, Color.White)).Object;
 }

@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
@@ -29,6 +31,7 @@ public class RegionUnlockResourcePanel : ContextBehaviour
     [Inject] public OutOfCurrencyFlow outOfCurrencyFlow = null!;
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IResourceManager resourceManager = null!;
+    [Inject] public IBronroutineRunner bronroutineRunner = null!;
 
     public NamedScriptableSpriteLibrary? materialSprites;
     public NamedScriptableSpriteLibrary? currencySprites;
@@ -70,6 +73,13 @@ public class RegionUnlockResourcePanel : ContextBehaviour
             enough ? null : () => Buy(resource));
     }
 
+    /// <summary>The out-of-currency shop for the missing part; the row refreshes once it closed, bought or not.</summary>
+    private IEnumerator BuyCurrency(Resource resource, Resource missing)
+    {
+        yield return outOfCurrencyFlow.Trigger(missing, TrackingSource.FROM_UPGRADE, null, null);
+        ResourceBought?.Invoke(resource);
+    }
+
     private void Buy(Resource resource)
     {
         switch (resource.Type)
@@ -82,9 +92,7 @@ public class RegionUnlockResourcePanel : ContextBehaviour
                 ResourceBought?.Invoke(resource);
                 break;
             case ResourceType.Currency:
-                // The region's own tag, not an upgrade's: the purchase is made for this unlock.
-                outOfCurrencyFlow.ShowOutOfCurrency(new Resource(resource.Type, resource.Id, resource.Amount - numAvailable), TrackingSource.FROM_REGION_UNLOCK, null, null);
-                ResourceBought?.Invoke(resource);
+                bronroutineRunner.StartCoroutine(BuyCurrency(resource, new Resource(resource.Type, resource.Id, resource.Amount - numAvailable)));
                 break;
             default:
                 throw new InvalidOperationException("Cant handle the resource " + resource.Type);

@@ -36,6 +36,7 @@ public sealed class IsoItemManager : IIsoItemManager
     [Inject] public TrackingService trackingService = null!;
     [Inject] public ILog log = null!;
     [Inject] public IIslandService islandService = null!;
+    [Inject] public Interface.Inventory.IRewardablesInventory rewardablesInventory = null!;
 
     private IsoItemInventoryConfig? buildingInventoryConfig;
     private IsoItemInventoryConfig? isoItemInventoryConfig;
@@ -145,11 +146,14 @@ public sealed class IsoItemManager : IIsoItemManager
         }
     }
 
+    /// <summary>
+    /// A won item placed straight from its reward (not from the inventory's cell, whose showing takes it off the
+    /// recently-added list) must leave that list too, or the inventory's badge would stay lit for an item already placed.
+    /// </summary>
     public void PlaceFromRewardableInventory(IsoItem isoItem)
     {
         Add(new IsoItemSaveData(isoItem), isoItem.Prestige);
-        Data.rewardable_iso_inventory?.Remove(isoItem.Config.id!);
-        backendService.PlaceRewardable(isoItem);
+        rewardablesInventory.PlaceAndRemove(isoItem);
     }
 
     public void AddToInventory(IsoItem isoItem)

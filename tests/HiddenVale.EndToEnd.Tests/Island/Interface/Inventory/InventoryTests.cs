@@ -51,6 +51,16 @@ public class InventoryTests
         play.AssertServerAgrees("selling the chair from the inventory");
     }
 
+    [Fact]
+    public async Task The_inventory_button_opens_the_inventory_and_the_analytics_sink_receives_its_use()
+    {
+        await using var play = await IslandPlay.QuietIslandAsync();
+        Service<ISceneManager>().Get<IslandUIRoot>()!.IslandUIView!.InventoryButton!.OnClick.Invoke();
+        play.Run.RunUntil(() => Service<ISceneManager>().Get<IslandInventoryRoot>() is { IsActiveAndEnabled: true }, 10, "the inventory");
+        play.Run.RunUntil(() => play.Game.Backend.Sinks.AnalyticsReceived().Any(c => c.Call == "ui_usage/" && c.Parameter("action") == "show_inventory"),
+            30, "the inventory's use at the analytics sink");
+    }
+
     private static void Store(IsoItem item)
     {
         Service<SelectIsoItem>().Execute(item);

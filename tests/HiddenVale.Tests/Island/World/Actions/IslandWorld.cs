@@ -60,6 +60,10 @@ internal sealed class IslandWorld : IDisposable
         {
             backendService = Harness.Service, configService = Economy.Game.Config, gameStateService = Economy.Game.State, gridMapService = Grid,
             hvTime = Economy.Game.Time, resourceManager = Economy.Resources, trackingService = Tracking, log = Economy.Game.Log, islandService = Island,
+            rewardablesInventory = new HiddenVale.Island.Interface.Inventory.RewardablesInventory
+            {
+                backendService = Harness.Service, gameStateService = Economy.Game.State, recentlyAddedRewardables = new NoRecentRewardables(),
+            },
         };
     }
 
@@ -127,4 +131,20 @@ internal sealed class IslandWorld : IDisposable
         public override void Track(string path, IDictionary<string, object?>? parameters) =>
             Events.Add(path + " " + string.Join(",", (parameters ?? new Dictionary<string, object?>()).Select(p => p.Key + "=" + p.Value)));
     }
+}
+
+/// <summary>A player who has seen every won item: nothing is recently added.</summary>
+internal sealed class NoRecentRewardables : HiddenVale.Island.Interface.Inventory.IRecentlyAddedRewardables
+{
+    public void AddRewardableId(string isoItemId)
+    {
+    }
+
+    public bool HasRewardableId(string isoItemId) => false;
+
+    public bool RemoveRewardableId(string isoItemId) => false;
+
+    public bool NewRewarablesAvailable => false;
+
+    public string Last => string.Empty;
 }
