@@ -1,6 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Game.State;
 using HiddenVale.LocalBackend.Storage;
+using HiddenVale.Shop;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;
@@ -85,12 +86,16 @@ public static class StorePurchaseEndpoints
         return EndpointResult.True;
     }
 
-    /// <summary>The offer of the state's day in the state's group, as the client picks it; none when the configuration has none.</summary>
+    /// <summary>
+    /// The offer of the state's day in the state's group, as the client picks it; none when the configuration has none.
+    /// A player in the comfort-zone test has their group from the comfort-zone cluster, as the client reads it.
+    /// </summary>
     public static JObject? TodaysOffer(GameContext c)
     {
         var deals = c.State.daily_deals;
         var group = string.IsNullOrEmpty(deals?.group_id) ? "fallback" : deals.group_id;
-        var ids = (c.Config.Section(DailyDealOfferCluster)?["offerIds"]?[group] as JArray)?.Select(t => t.Value<int>()).ToList();
+        var cluster = c.State.ab_tests?.HasTest(DailyDealController.COMFORT_ZONE_TEST) == true ? DailyDealController.COMFORT_ZONE_CLUSTER_SECTION : DailyDealOfferCluster;
+        var ids = (c.Config.Section(cluster)?["offerIds"]?[group] as JArray)?.Select(t => t.Value<int>()).ToList();
         var day = deals?.day ?? 0;
         if (ids is not { Count: > 0 } || day < 0)
         {

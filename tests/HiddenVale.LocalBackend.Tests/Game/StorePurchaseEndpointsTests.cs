@@ -12,6 +12,7 @@ public sealed class StorePurchaseEndpointsTests() : RunningBackendTests(JObject.
         {"id": "hv.deal.coins_2", "currency_shop": "coins", "bundle": [{"type": "coins", "amount": 500}]}
       ],
       "daily_deal_offer_cluster": {"offerIds": {"fallback": [3, 4]}},
+      "daily_deal_cz_offer_cluster": {"offerIds": {"fallback": [4, 3]}},
       "daily_deal_offers": [
         {"offer_id": 3, "bundle_id": "coins_2", "bonus_type": "currency", "bonus_subtype": "cash", "bonus_amount": 7},
         {"offer_id": 4, "bundle_id": "cash_5", "bonus_type": "currency", "bonus_subtype": "coins", "bonus_amount": 9}
@@ -90,5 +91,23 @@ public sealed class StorePurchaseEndpointsTests() : RunningBackendTests(JObject.
         var (_, second) = await BookAsync(await ReceiptAsync("hv.deal.coins_2"));
         Assert.Empty(second!["reservations"]!);
         Assert.Equal(400, (await Client.CallAsync("order_reservations/create", new { product_id = "hv.deal.coins_2" })).Status);
+    }
+
+    [Fact]
+    public async Task A_player_in_the_comfort_zone_test_reserves_the_deal_of_the_comfort_zone_cluster()
+    {
+        await Client.BootAsync();
+        await Server.Database.InTransactionAsync(session =>
+        {
+            var account = session.FindGameSession(Client.SessionId!)!.UserId;
+            var state = session.FindPlayerState(account)!;
+            state.ab_tests = new HiddenVale.Game.State.ABTestsState { [HiddenVale.Shop.DailyDealController.COMFORT_ZONE_TEST] = "cz" };
+            session.StateChanged(account, state);
+            return true;
+        });
+
+        // Day 0 of the comfort-zone cluster's fallback group is offer 4 (cash_5), not the standard cluster's offer 3.
+        Assert.Equal(400, (await Client.CallAsync("order_reservations/create", new { product_id = "hv.deal.coins_2" })).Status);
+        Assert.Equal((200, "true"), await Client.CallAsync("order_reservations/create", new { product_id = "hv.cash.cash_5" }));
     }
 }
