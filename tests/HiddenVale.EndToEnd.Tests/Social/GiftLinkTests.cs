@@ -132,6 +132,10 @@ public class GiftLinkTests
     internal static List<HiddenVale.LocalBackend.Cdn.AnalyticsCall> Calls(HiddenVale.LocalBackend.LocalBackendServer backend, string callAndAction) =>
         [.. backend.Sinks.AnalyticsReceived().Where(c => c.Call + c.Parameter("action") == callAndAction)];
 
+    /// <summary>The events of the path the tracking service has filed, oldest first, each as its path and parameters.</summary>
+    internal static List<string> Tracked(string path) =>
+        [.. HiddenVale.Analytics.HVErrorAnalytics.Breadcrumbs.Where(b => b.Contains("[Tracking] " + path + " params: ", StringComparison.Ordinal))];
+
     private static int Hammers() => Service<IResourceManager>().GetNumAvailableResources(Resource.Material(MaterialId.HAMMER, 0));
 
     /// <summary>The shown pop-up's rewards in order, each as its icon's sprite name and its amount; empty while none is shown.</summary>

@@ -190,7 +190,7 @@ public class RaffleWindowTests
             var redeemed = Tracked("gifting__success");
             Assert.Contains("\"" + RaffleId + ":****\"", redeemed, StringComparison.Ordinal);
             Assert.Contains("\"" + subtype + "\"", redeemed, StringComparison.Ordinal);
-            Assert.Single(HVErrorAnalytics.Breadcrumbs, b => b.Contains("[Tracking] " + RafflesWonTrigger.WIN_COLLECT + " params: ", StringComparison.Ordinal));
+            Assert.Single(Social.GiftLinkTests.Tracked(RafflesWonTrigger.WIN_COLLECT));
             Assert.DoesNotContain(HVErrorAnalytics.Breadcrumbs, b => b.Contains(code[(RaffleId.Length + 1)..], StringComparison.Ordinal));
             Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
         }
@@ -202,7 +202,7 @@ public class RaffleWindowTests
     }
 
     /// <summary>The one tracked event of the path, as the tracking service filed it: its path and parameters.</summary>
-    private static string Tracked(string path) => Assert.Single(HVErrorAnalytics.Breadcrumbs, b => b.Contains("[Tracking] " + path + " params: ", StringComparison.Ordinal));
+    private static string Tracked(string path) => Assert.Single(Social.GiftLinkTests.Tracked(path));
 
     private static RaffleUIRoot Show(GameRun run, ATrigger? opener)
     {
