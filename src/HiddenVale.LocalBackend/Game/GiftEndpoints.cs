@@ -35,7 +35,7 @@ public static partial class GiftEndpoints
         var code = body.Value<string>("code");
         var changes = body["changes"] as JObject;
         var valid = code is not null && CodePattern().IsMatch(code) && changes is { Count: > 0 }
-            && changes.Properties().All(p => p.Value.Type == JTokenType.Integer && p.Value.Value<int>() > 0 && (Currencies.Contains(p.Name) || Resources.MaterialOf(p.Name) is not null));
+            && changes.Properties().All(p => p.Value.Type == JTokenType.Integer && p.Value.Value<int>() > 0 && Grantable(p.Name, p.Value.Value<int>()));
         if (!valid)
         {
             http.Response.StatusCode = 400;
@@ -68,12 +68,20 @@ public static partial class GiftEndpoints
         var changes = PlainJson.ParseObject(gift.Changes).Properties().ToDictionary(p => p.Name, p => p.Value.Value<int>(), StringComparer.Ordinal);
         foreach (var (name, amount) in changes)
         {
-            if (!Resources.TryGrantCurrency(c.State, name, amount) && Resources.MaterialOf(name) is { } material)
+            if (Resources.TryGrantCurrency(c.State, name, amount))
+                continue;
+            if (Resources.MaterialOf(name) is { } material)
                 Resources.AddMaterial(c.State, material, amount);
+            else if (Resources.Named(name, amount) is { } entry)
+                Resources.TryGrant(c.State, entry);
         }
 
         return EndpointResult.Of(new { changes, error = string.Empty });
     }
+
+    /// <summary>The four currencies and materials by name, and what a reward map names besides them: booster tokens, tickets, an island item by its id.</summary>
+    private static bool Grantable(string name, int amount) =>
+        Currencies.Contains(name) || Resources.MaterialOf(name) is not null || Resources.Named(name, amount) is { type: not Resources.Currency };
 
     private static EndpointResult Refused(string reason) => EndpointResult.Of(new { changes = new Dictionary<string, int>(), error = reason });
 }

@@ -41,6 +41,7 @@ public static class ThemeBundles
         }
         var flake = art.Px(28);
         HiddenObjectSceneBundle.AddPicture(bundle, Key("theme-fx-flake.png"), Flake(flake), flake / 28f);
+        HiddenObjectSceneBundle.AddPicture(bundle, Key("theme-image-gift.png"), WinterGift(art.Px(200)), 100);
         bundle.Add(new TextAsset($"assets/bundleables/themes/{ThemeSections.WinterTheme}/{ThemeSections.Snowfall}", SnowfallPrefab()));
         content.AddBundle(bundle);
     }
@@ -108,6 +109,31 @@ public static class ThemeBundles
             ["fall_speed"] = 60, ["sway"] = 30, ["band_height"] = 3200, ["pieces"] = pieces,
         });
     }
+
+    /// <summary>The video offer's gift in winter: an icy blue parcel with a white ribbon, snow heaped on its lid and a flake on the bow.</summary>
+    private static byte[] WinterGift(int size) => Png.Draw(size, size, canvas =>
+    {
+        var s = size / 200f;
+        using var box = new SKPaint { Color = new SKColor(70, 130, 200), IsAntialias = true };
+        using var lid = new SKPaint { Color = new SKColor(50, 105, 175), IsAntialias = true };
+        using var ribbon = new SKPaint { Color = Snow, IsAntialias = true };
+        using var snow = new SKPaint { Color = Snow, IsAntialias = true };
+        using var ice = new SKPaint { Color = Ice, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5 * s, StrokeCap = SKStrokeCap.Round };
+        canvas.DrawRoundRect(new SKRect(30 * s, 90 * s, 170 * s, 190 * s), 8 * s, 8 * s, box);
+        canvas.DrawRoundRect(new SKRect(20 * s, 65 * s, 180 * s, 100 * s), 8 * s, 8 * s, lid);
+        canvas.DrawRect(90 * s, 65 * s, 20 * s, 125 * s, ribbon);
+        // The snow on the lid, in soft heaps.
+        foreach (var (x, r) in new[] { (40f, 16f), (70f, 20f), (130f, 20f), (160f, 16f) })
+            canvas.DrawCircle(x * s, 66 * s, r * s, snow);
+        canvas.DrawOval(new SKRect(65 * s, 28 * s, 100 * s, 66 * s), ribbon);
+        canvas.DrawOval(new SKRect(100 * s, 28 * s, 135 * s, 66 * s), ribbon);
+        for (var i = 0; i < 3; i++)
+        {
+            var angle = i * MathF.PI / 3f;
+            var (dx, dy) = (MathF.Cos(angle) * 14 * s, MathF.Sin(angle) * 14 * s);
+            canvas.DrawLine(100 * s - dx, 46 * s - dy, 100 * s + dx, 46 * s + dy, ice);
+        }
+    });
 
     private static byte[] Icicles(int width, int height) => Png.Draw(width, height, canvas =>
     {

@@ -5,7 +5,7 @@ namespace HiddenVale.Backend;
 
 /// <summary>
 /// The texts this layer writes to logs, breadcrumbs, stored endpoints and error data. They never carry the session
-/// id, and never a social-network or Apple access token: those travel inside "data" and would otherwise reach
+/// id, and never a social-network or Apple access token nor a gift code: those travel inside "data" and would otherwise reach
 /// breadcrumbs and the local log queue.
 /// </summary>
 public static partial class RequestDiagnostics
@@ -36,7 +36,7 @@ public static partial class RequestDiagnostics
         return Mask(TokenValue().Replace(text.ToString(), "$1\"" + REDACTED + "\""), sessionId);
     }
 
-    // A JSON member whose key ends in "token", with a text value.
-    [GeneratedRegex("(\"[A-Za-z0-9_]*token\"\\s*:\\s*)\"(?:[^\"\\\\]|\\\\.)*\"", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    // A JSON member whose key ends in "token", or a gift's "code" (whoever reads it can claim the gift), with a text value.
+    [GeneratedRegex("(\"(?:[A-Za-z0-9_]*token|code)\"\\s*:\\s*)\"(?:[^\"\\\\]|\\\\.)*\"", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex TokenValue();
 }

@@ -104,7 +104,9 @@ public static class LiveOpsScenes
             {
                 popup.watchPanel = offer.Object;
                 offer.AnchorAt(0.5f, 0.5f, new Vector2(0, 10)).Size(960, 440);
-                offer.Child("Gift").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(200, 200).Image(ScreenIcons.Gift.Value, raycastTarget: false);
+                // A theme may wrap the gift in its own paper ("theme-image-gift.png").
+                var gift = offer.Child("Gift").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(200, 200).Image(ScreenIcons.Gift.Value, raycastTarget: false);
+                gift.Object.AddComponent<Themes.ThemeImage>().image = gift.Get<Image>();
                 offer.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, -100)).Size(960, 120)
                     .Text("Watch a short video and get a free gift!", 44, Palette.Ink).Localized("popup.video_ad.body");
             });

@@ -27,7 +27,10 @@ public class MobileGiftingService : IMobileGiftingService
     [Inject] public IGeneralBackendService generalBackendService = null!;
     [Inject] public IPlayerPrefsService playerPrefsService = null!;
     [Inject] public IFeaturesService featuresService = null!;
-    [Inject] public IResourceManager resourceManager = null!;
+    [Inject] public Progression.IRewardService rewardService = null!;
+    [Inject] public Analytics.GameTracking.TrackingService? trackingService;
+    [Inject] public Frameworks.Scenes.ISceneManager? sceneManager;
+    [Inject] public Island.Interface.Inventory.OpenInventory? openInventory;
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public Content.Bundles.IAssetBundleService? assetBundleService;
     [Inject] public Foundation.Logging.ILog log = null!;
@@ -60,8 +63,37 @@ public class MobileGiftingService : IMobileGiftingService
         }
 
         response.UpdateInvalidationReason();
+        Report(code, response);
         ActiveGiftLink = null;
         yield return response;
+    }
+
+    /// <summary>
+    /// Tells analytics how a redeem ended, and error analytics of a code that was not one or ran out. The code is a
+    /// secret that lets anyone claim the gift, so reports carry it masked.
+    /// </summary>
+    private void Report(string? code, GiftRedeemResponse response)
+    {
+        var shown = Events.Raffles.RafflePrizeCode.Masked(code);
+        var parameters = new Dictionary<string, object?> { [Analytics.GameTracking.TrackingParameters.GIFT_ID] = shown };
+        if (response.IsReceiptValid)
+        {
+            var i = 1;
+            foreach (var (name, amount) in response.changes ?? [])
+            {
+                parameters[Analytics.GameTracking.TrackingParameters.TYPE + i] = name.ToLowerInvariant();
+                parameters[Analytics.GameTracking.TrackingParameters.DESCRIPTION + i] = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                i++;
+            }
+
+            trackingService?.Track(Analytics.GameTracking.TrackingCallKeys.gifting__success, parameters);
+            return;
+        }
+
+        parameters[Analytics.GameTracking.TrackingParameters.REASON] = response.invalidationReason.ToString();
+        trackingService?.Track(Analytics.GameTracking.TrackingCallKeys.gifting__failure, parameters);
+        if (response.invalidationReason is GiftRedeemResponse.InvalidationReason.InvalidCode or GiftRedeemResponse.InvalidationReason.Expired)
+            LogWarningToEa(shown, response);
     }
 
     /// <summary>
@@ -75,9 +107,10 @@ public class MobileGiftingService : IMobileGiftingService
             ["invalidation_reason"] = response.invalidationReason.ToString(),
         });
 
+    /// <summary>While the island's pop-up queue runs, its own gift trigger takes the code, so two redeems never race for it.</summary>
     public void TryImmediateGiftRedeem()
     {
-        if (EngineObject.IsAlive(SceneObject.FindFirstOfType<Island.Interface.IslandUIRoot>()))
+        if (SceneObject.FindFirstOfType<Island.Interface.IslandUIRoot>() is { } island && EngineObject.IsAlive(island) && island.triggerManager?.IsExecuting != true)
             HVAdapters.Routines.StartBronroutine<bool>(Redeem());
     }
 
@@ -119,19 +152,53 @@ public class MobileGiftingService : IMobileGiftingService
 
     public IEnumerator ShowSuccessPopup(IDictionary<string, int> changes, bool waitForClose)
     {
+        var rewards = Rewards(rewardService, changes, log);
+        yield return ShowSuccessPopup([.. rewards.Select(r => r.Item)]);
         // The backend has granted the gift already; the local state follows it.
-        var rewards = new List<Resource>();
-        foreach (var (name, amount) in changes)
+        var islandItem = false;
+        foreach (var reward in rewards)
         {
-            if (Currency(name, amount) is not { } resource)
-                continue;
-            resourceManager.AddResources(resource);
-            rewards.Add(resource);
+            rewardService.GiveRewardLocally(reward);
+            trackingService?.TrackMobileGiftingIncome(reward.ToResourceEntry());
+            if (reward.Item.Type == ResourceType.IsoItem)
+            {
+                islandItem = true;
+                sceneManager?.Get<Island.Interface.IslandUIRoot>()?.IslandUIView?.SetupInventoryNotification();
+            }
         }
 
-        yield return ShowSuccessPopup(rewards);
-        if (waitForClose && HVAdapters.TavisaSceneManager.Get<Social.Screens.MobileGiftingPopupRoot, Social.Screens.MobileGiftingPopupRoot.Parameters>() is { } popup)
+        var popup = HVAdapters.TavisaSceneManager.Get<Social.Screens.MobileGiftingPopupRoot, Social.Screens.MobileGiftingPopupRoot.Parameters>();
+        if (islandItem && popup is not null && openInventory is not null)
+            popup.OnCloseUiSignal.AddListener(() => openInventory.Execute(Island.Interface.Inventory.InventoryTabType.Rewardables, null));
+        if (waitForClose && popup is not null)
             yield return popup.OnCloseUiSignal.Await();
+    }
+
+    /// <summary>
+    /// The rewards of a redeemed gift's changes, in their order. The backend has granted every change already, so a
+    /// name the reward table does not know must not lose the others: badges are a currency of their own, anything
+    /// else is left to the next start's state.
+    /// </summary>
+    public static List<Progression.Reward<Resource>> Rewards(Progression.IRewardService rewardService, IDictionary<string, int> changes, Foundation.Logging.ILog? log)
+    {
+        var rewards = new List<Progression.Reward<Resource>>();
+        foreach (var (name, amount) in changes)
+        {
+            try
+            {
+                rewards.AddRange(rewardService.GetMobileGiftingRewards(new Dictionary<string, int> { [name] = amount }));
+            }
+            catch (ArgumentException) when (name == CurrencyId.BADGES_NAME)
+            {
+                rewards.Add(new Progression.Reward<Resource>(Resource.Badges(amount)));
+            }
+            catch (ArgumentException)
+            {
+                log?.Warn("A gift brought " + name + ", which the game cannot show; the next start's state holds it");
+            }
+        }
+
+        return rewards;
     }
 
     /// <summary>Shows the gift received; ends once the pop-up is shown.</summary>
@@ -159,13 +226,4 @@ public class MobileGiftingService : IMobileGiftingService
             loaded => bundle.Init(MobileGiftingSponsorsBundle.THEME, loaded));
         yield return bundle;
     }
-
-    private static Resource? Currency(string name, int amount) => name switch
-    {
-        "coins" => Resource.Coins(amount),
-        "cash" => Resource.Cash(amount),
-        "energy" => Resource.Energy(amount),
-        "badges" => Resource.Badges(amount),
-        _ => null,
-    };
 }

@@ -13,6 +13,7 @@ public class SetSocialProfileName
     [Inject] public IGameStateService gameStateService = null!;
     [Inject] public IResourceManager resourceManager = null!;
     [Inject] public ISocialProfilesBackendService backendService = null!;
+    [Inject] public ISocialProfileTracking? tracking;
 
     public static int Price(SocialProfilesConfig config, int nameChangeCount) => nameChangeCount < config.free_name_changes ? 0 : config.name_change_cost;
 
@@ -25,6 +26,7 @@ public class SetSocialProfileName
             return false;
         backendService.SetName(newName, price);
         profile.Update(newName);
+        tracking?.TrackSocialProfileNameChange(profile, price.ToString(System.Globalization.CultureInfo.InvariantCulture), userProfile.name_change_count == 0);
         userProfile.name_change_count++;
         return true;
     }

@@ -79,6 +79,10 @@ public sealed class ClaimableGiftPlayTests
                     Assert.Contains(drawn.Sprites, s => s.Name == "cash");
                 }
 
+                // The redeem and what it gave are tracked, the code masked.
+                var redeemed = Assert.Single(GiftLinkTests.Tracked("gifting__success"));
+                Assert.Contains("\"gift_id\":\"****\"", redeemed, StringComparison.Ordinal);
+                Assert.Equal(2, GiftLinkTests.Tracked("income__mailbox").Count);
                 run.AssertNoRefusal();
                 Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
             }

@@ -34,7 +34,7 @@ public class SettingsAccountPlayTests
         var coins = Coins();
         var view = Redeem(run, Code);
         run.RunUntil(() => Social.GiftLinkTests.Rewards() is [("coins", "x75")], 30, "the gift shown");
-        Assert.Equal(coins + 75, Coins());
+        run.RunUntil(() => Coins() == coins + 75, 10, "the gift in the local state");
         run.RunUntil(() => !EngineObject.IsAlive(view) || !view.SceneObject.ActiveInHierarchy, 10, "the settings to close");
         SceneObject.FindFirstOfType<MobileGiftingPopupRoot>()!.CloseUi();
 
@@ -45,6 +45,15 @@ public class SettingsAccountPlayTests
         Assert.True(view.errorHighlight!.ActiveSelf);
         Assert.Equal(coins + 75, Coins());
         Assert.DoesNotContain(run.Log, line => line.Contains(Code, StringComparison.Ordinal));
+
+        // Both redeems reach analytics, the code masked: whoever reads the events must not be able to claim the gift.
+        run.RunUntil(() => Social.GiftLinkTests.Calls(backend, "gifting/failure").Count == 1, 30, "the redeems' events at the analytics sink");
+        var success = Assert.Single(Social.GiftLinkTests.Calls(backend, "gifting/success"));
+        Assert.Equal(("****", "coins", "75"), (success.Parameter("gift_id"), success.Parameter("type1"), success.Parameter("desc1")));
+        var failure = Social.GiftLinkTests.Calls(backend, "gifting/failure").Single();
+        Assert.Equal(("****", "AlreadyRedeemed"), (failure.Parameter("gift_id"), failure.Parameter("reason")));
+        Assert.Equal("coins", Assert.Single(Social.GiftLinkTests.Calls(backend, "income/mailbox")).Parameter("currency"));
+        Assert.DoesNotContain(backend.Sinks.AnalyticsReceived(), c => c.Query.Contains(Code, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -79,6 +79,65 @@ public class GiftLinkTests
         Assert.Contains(drawn.Sprites, s => s.Name == "energy");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_gift_link_of_materials_and_tokens_reaches_the_local_state_the_pop_up_and_analytics(bool window)
+    {
+        if (window)
+            DesktopProgram.RequireDisplay();
+        await using var backend = await GameRun.StartBackend(featuresOn: ["mobile_gifting"]);
+        using (var http = new HttpClient { BaseAddress = backend.BaseUrl })
+        {
+            var changes = new Dictionary<string, int> { ["hammer"] = 2, ["unlimited_energy"] = 1, ["badges"] = 3, ["coins"] = 40 };
+            Assert.True((await http.PostAsJsonAsync("local/v1/gift_codes", new { code = Code, changes })).IsSuccessStatusCode);
+        }
+
+        using var run = new GameRun(backend.BaseUrl, headless: !window, link: Link);
+        run.PlayAsNewPlayer();
+        // No test hand here: the island's pop-up queue offers the link's code.
+        run.RunUntil(() => SceneObject.FindFirstOfType<GenericConfirmDialogRoot>() is { buttonConfirm: { SceneObject.ActiveInHierarchy: true, Interactable: true } }, 120, "the question before redeeming");
+        var resources = Service<IResourceManager>();
+        var (hammers, tokens, badges) = (Hammers(), resources.GetBoosterTokenAmount(BoosterTokenId.UNLIMITED_ENERGY_60), resources.Badges);
+        run.TapOnceStill(SceneObject.FindFirstOfType<GenericConfirmDialogRoot>()!.buttonConfirm!);
+
+        run.RunUntil(() => Rewards() is [("Material-2", "x2"), ("unlimited-energy", "x1"), ("badges", "x3"), ("coins", "x40")], 30, "each reward of the gift in the pop-up");
+        // The gift is taken into the local state once its pop-up is up.
+        run.RunUntil(() => (Hammers(), resources.GetBoosterTokenAmount(BoosterTokenId.UNLIMITED_ENERGY_60), resources.Badges) == (hammers + 2, tokens + 1, badges + 3), 10, "the gift in the local state");
+        if (window)
+        {
+            SponsorShown(run);
+            // Every reward has swollen in.
+            run.RunUntil(() => SceneObject.FindFirstOfType<MobileGiftingPopupRoot>()!.rewardItemViews.All(v => v.Transform.LocalScale.X >= 1f), 5, "the rewards shown whole");
+            Directory.CreateDirectory(ShotsDir);
+            var drawn = WindowShots.Shot(run, ShotsDir, "gift-link-materials-and-tokens");
+            drawn.Text("x2");
+            drawn.Text("x3");
+            drawn.Text("x40");
+        }
+
+        run.RunUntil(() => Calls(backend, "income/mailbox").Count == 4 && Calls(backend, "gifting/success").Count == 1, 30, "the gift's events at the analytics sink");
+        var success = Calls(backend, "gifting/success").Single();
+        Assert.Equal(["hammer", "2", "unlimited_energy", "1", "badges", "3", "coins", "40"], Enumerable.Range(1, 4).SelectMany(i => new[] { success.Parameter("type" + i), success.Parameter("desc" + i) }));
+        // Whoever reads the events must not be able to claim the gift with what they read.
+        Assert.Equal("****", success.Parameter("gift_id"));
+        Assert.Equal(["hammer", "unlimited_energy_60", "badges", "coins"], Calls(backend, "income/mailbox").Select(c => c.Parameter("currency")));
+        Assert.DoesNotContain(backend.Sinks.AnalyticsReceived(), c => c.Query.Contains(Code, StringComparison.Ordinal));
+    }
+
+    /// <summary>Where the window tests of gifts leave their pictures.</summary>
+    internal static readonly string ShotsDir = Path.Combine("/work/shots", "gifting");
+
+    /// <summary>The analytics calls of one event ("income/mailbox": call "income/", action "mailbox") the backend's sink took, oldest first.</summary>
+    internal static List<HiddenVale.LocalBackend.Cdn.AnalyticsCall> Calls(HiddenVale.LocalBackend.LocalBackendServer backend, string callAndAction) =>
+        [.. backend.Sinks.AnalyticsReceived().Where(c => c.Call + c.Parameter("action") == callAndAction)];
+
+    /// <summary>The events of the path the tracking service has filed, oldest first, each as its path and parameters.</summary>
+    internal static List<string> Tracked(string path) =>
+        [.. HiddenVale.Analytics.HVErrorAnalytics.Breadcrumbs.Where(b => b.Contains("[Tracking] " + path + " params: ", StringComparison.Ordinal))];
+
+    private static int Hammers() => Service<IResourceManager>().GetNumAvailableResources(Resource.Material(MaterialId.HAMMER, 0));
+
     /// <summary>The shown pop-up's rewards in order, each as its icon's sprite name and its amount; empty while none is shown.</summary>
     internal static (string? Icon, string? Amount)[] Rewards() =>
         SceneObject.FindFirstOfType<MobileGiftingPopupRoot>() is { } popup

@@ -56,6 +56,38 @@ public class PassportWindowTests
         }
     }
 
+    /// <summary>The first name is free and tracked as the name's creation, the second costs cash and is tracked as a rename; both with the purchase of the renaming.</summary>
+    [Fact]
+    public async Task A_name_made_and_then_changed_on_the_own_passport_reaches_the_analytics_sink()
+    {
+        await using var backend = await GameRun.StartBackend(featuresOn: ["passport"]);
+        var device = Path.Combine(Path.GetTempPath(), "hv-e2e-rename-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var run = FriendRequestsTests.StartLinked(backend.BaseUrl, device, "erin");
+            var own = OpenOwn(run, Account());
+            ChangeName(run, own, "Erin", shots: false);
+            ChangeName(run, own, "Erina", shots: false);
+
+            // After the linked start's restart the analytics calls stall at the sink, so the events are read where
+            // the tracking service files each one as it is made.
+            Assert.Contains("\"player_name\":\"Erin\"", Assert.Single(GiftLinkTests.Tracked("player_profile__name_creation")), StringComparison.Ordinal);
+            var rename = Assert.Single(GiftLinkTests.Tracked("player_profile__rename"));
+            Assert.Contains("\"player_name\":\"Erina\"", rename, StringComparison.Ordinal);
+            Assert.Contains("\"user_action\":\"name_change\"", rename, StringComparison.Ordinal);
+            var price = ContextBehaviour.Context!.Get<HiddenVale.Game.Config.IConfigService>()!.Get<HiddenVale.Game.Config.SocialProfilesConfig>().name_change_cost;
+            var bought = GiftLinkTests.Tracked("purchases__").Where(b => b.Contains("\"renaming\"", StringComparison.Ordinal)).ToList();
+            Assert.Equal(2, bought.Count);
+            Assert.Contains("\"price\":\"0\"", bought[0], StringComparison.Ordinal);
+            Assert.Contains("\"price\":\"" + price + "\"", bought[1], StringComparison.Ordinal);
+        }
+        finally
+        {
+            if (Directory.Exists(device))
+                Directory.Delete(device, recursive: true);
+        }
+    }
+
     private static string Account() => ContextBehaviour.Context!.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!.Auth.userId!;
 
     private static PassportUIRoot OpenOwn(GameRun run, string account)

@@ -282,6 +282,25 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
         Assert.Equal(GiftEndpoints.Expired, (await Claim(bob)).Value<string>("error"));
     }
 
+    [Fact]
+    public async Task A_gift_code_grants_materials_and_booster_tokens_as_well_as_currencies()
+    {
+        using (var added = await Client.Http.PostAsJsonAsync("local/v1/gift_codes", new { code = "TOOLS", changes = new Dictionary<string, int> { ["hammer"] = 2, ["unlimited_energy"] = 1, ["badges"] = 3 } }))
+            Assert.True(added.IsSuccessStatusCode);
+        using (var unknown = await Client.Http.PostAsJsonAsync("local/v1/gift_codes", new { code = "ODD", changes = new { moonstones = 1 } }))
+            Assert.Equal(400, (int)unknown.StatusCode);
+        var alice = await SignInAsync("alice");
+        var before = (await alice.Client.StartAsync())["user"]!;
+
+        var claimed = JObject.Parse((await alice.Client.CallAsync("gifts/claim", new { code = "TOOLS" })).Body);
+
+        Assert.Equal("", claimed.Value<string>("error"));
+        var after = (await alice.Client.StartAsync())["user"]!;
+        Assert.Equal(3, after.Value<int>("badges") - before.Value<int>("badges"));
+        Assert.Contains(after["inventory"]!, e => e.Value<string>("cat") == "material" && e.Value<int>("amount") == 2);
+        Assert.Equal(1, after["booster_token_inventory"]!.Value<int>("unlimited_energy_60"));
+    }
+
     public override async Task DisposeAsync()
     {
         foreach (var player in players)

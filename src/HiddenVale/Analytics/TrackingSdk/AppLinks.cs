@@ -8,6 +8,11 @@ public static class AppLinks
 {
     public const string CALL_NAME = "ige";
 
+    /// <summary>A gift link's code: whoever has it can claim the gift, so analytics gets it masked.</summary>
+    public const string SECRET_PARAMETER = "gift_link";
+
+    public const string MASKED = "****";
+
     private static LinkReceivedHandler? onAppLink;
 
     /// <summary>Drops the listeners of an engine runtime that is gone.</summary>
@@ -52,7 +57,7 @@ public static class AppLinks
             {
                 if (name is null)
                     throw new FormatException("a query part without a name");
-                data.Add(name, query[name]);
+                data.Add(name, name == SECRET_PARAMETER ? MASKED : query[name]);
             }
 
             data.Add("event_type", eventType);

@@ -117,7 +117,7 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
     {
         yield return talkingHeadService.Show(TalkingHeadPosition.TopLeft, TalkingHeadCharacter.Tavisa, "social_profile.tutorial.nickname");
         // The form can only be left by setting a name.
-        nameForm.closeButton!.SceneObject.SetActive(false);
+        nameForm.ToggleCloseButtonVisibility(false);
         yield return ClickThrough(editNameButton!, nameForm.OnViewDisable);
         maskedTutorialOverlayService.ClearMasks();
         maskedTutorialOverlayService.RenderMask(false, 1f, true);
@@ -126,7 +126,7 @@ public class PassportUIRoot : AUiSceneRoot<PassportUIRoot.Parameters>
         maskedTutorialOverlayService.ClearMasks();
         yield return talkingHeadService.Hide();
         yield return nameForm.OnViewDisable.Await();
-        nameForm.closeButton.SceneObject.SetActive(true);
+        nameForm.ToggleCloseButtonVisibility(true);
     }
 
     private IEnumerator AnnounceSuccess()

@@ -22,14 +22,13 @@ public class RafflesWonTrigger : ATrigger
 {
     public const string WIN_COLLECT = "raffle__raffle_win_collect";
 
-    private static readonly string[] Currencies = ["coins", "cash", "energy", "prestige"];
-
     [Inject] public IBronroutineRunner routineRunner = null!;
     [Inject] public IRaffleService raffleService = null!;
-    [Inject] public IGeneralBackendService generalBackendService = null!;
+    [Inject] public Social.IMobileGiftingService mobileGiftingService = null!;
     [Inject] public IRewardService rewardService = null!;
     [Inject] public IGameStateService gameStateService = null!;
     [Inject] public Analytics.GameTracking.IRafflesTracking rafflesTracking = null!;
+    [Inject] public Analytics.GameTracking.TrackingService? trackingService;
 
     public ResourceEntry? redeemedReward;
 
@@ -41,32 +40,33 @@ public class RafflesWonTrigger : ATrigger
     {
         var raffleId = raffleService.ActiveRaffle!.id;
         var code = raffleService.PrizeCode!;
-        var redeem = generalBackendService.RedeemGift(code);
+        // The gifting service redeems the prize as any gift: it is tracked, and the code leaves the preferences.
+        mobileGiftingService.ActiveGiftLink = code;
+        var redeem = mobileGiftingService.RedeemGiftLink();
         yield return redeem;
         var response = redeem.ReturnValue;
+        Reward<Resource>? reward = null;
         if (response.IsReceiptValid)
         {
-            redeemedReward = response.changes?.Where(c => c.Value > 0).Select(c => Entry(c.Key, c.Value)).FirstOrDefault();
+            reward = Social.MobileGiftingService.Rewards(rewardService, response.changes ?? [], null).FirstOrDefault(r => r.Item.Amount > 0);
+            redeemedReward = reward?.ToResourceEntry();
             if (redeemedReward is not null)
                 yield return raffleService.ShowRafflePopup(new RaffleUIRoot.Parameters { redeemedReward = redeemedReward });
         }
         else
         {
-            response.UpdateInvalidationReason();
             yield return raffleService.ShowInvalidReceiptPopup(code, response);
         }
 
-        if (redeemedReward is { } reward)
+        if (reward is not null)
         {
             rewardService.GiveRewardLocally(reward);
             rafflesTracking.TrackRaffle(raffleId, WIN_COLLECT, null);
+            trackingService?.TrackRaffleIncome(redeemedReward!);
         }
 
         gameStateService.GameData.raffle_rewards.Remove(code);
         yield return raffleService.ConcludeActiveRaffle();
         CompletedSignal.Dispatch();
     }
-
-    private static ResourceEntry Entry(string name, int amount) =>
-        new() { type = Currencies.Contains(name) ? "currency" : "material", subtype = name, amount = amount };
 }

@@ -56,6 +56,23 @@ public class ThemeTests
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 
+    /// <summary>The island's Free gift button opens the video offer, whose gift the winter wraps in its own paper.</summary>
+    [Fact]
+    public async Task In_the_winter_the_video_offer_shows_the_themes_gift()
+    {
+        var clock = new SteppedServerClock { Offset = IntoWinter(10) };
+        await using var game = await NewPlayerGame.StartAsync(serverClock: clock, featuresOn: [FeatureType.THEME.FeatureId, FeatureType.VIDEO_ADS.FeatureId]);
+        var run = game.Run;
+        HiddenVale.LiveOps.VideoAds.VideoAdsButton? free = null;
+        run.RunUntil(() => (free = SceneObject.FindFirstOfType<HiddenVale.LiveOps.VideoAds.VideoAdsButton>()) is { SceneObject.ActiveInHierarchy: true }, 60, "the island's Free gift button");
+        run.RunUntil(() => !IslandPlay.Service<HiddenVale.Frameworks.Scenes.ISceneManager>().Get<HiddenVale.Island.Interface.IslandUIRoot>()!.triggerManager!.IsExecuting, 60, "the island's pop-ups to finish");
+        run.TapOnceStill(free!.videoAdsButton!);
+
+        ThemeImage? gift = null;
+        run.RunUntil(() => (gift = SceneObject.FindFirstOfType<ThemeImage>()) is { image.SceneObject.ActiveInHierarchy: true }, 30, "the video offer's gift");
+        Assert.Equal("assets/content/themes/hd/theme-image-gift.png", gift!.image!.Sprite!.Name);
+    }
+
     [Fact]
     public async Task A_friend_s_island_wears_the_winter_too_with_its_frame_and_music()
     {

@@ -110,7 +110,7 @@ public sealed class RafflesTriggersTests : IDisposable
         var trigger = Make<RafflesWonTrigger>();
         trigger.raffleService = raffles;
         trigger.routineRunner = HVAdapters.Routines;
-        trigger.generalBackendService = backend;
+        trigger.mobileGiftingService = Gifting(backend);
         trigger.rewardService = rewards;
         trigger.gameStateService = game.State;
         trigger.rafflesTracking = new HiddenVale.Tests.Events.Raffles.RaffleWorld.RecordingTracking();
@@ -137,7 +137,7 @@ public sealed class RafflesTriggersTests : IDisposable
         var trigger = Make<RafflesWonTrigger>();
         trigger.raffleService = raffles;
         trigger.routineRunner = HVAdapters.Routines;
-        trigger.generalBackendService = new GiftBackend(new GiftRedeemResponse { error = "already redeemed" });
+        trigger.mobileGiftingService = Gifting(new GiftBackend(new GiftRedeemResponse { error = "already redeemed" }));
         trigger.rewardService = rewards;
         trigger.gameStateService = game.State;
         trigger.rafflesTracking = new HiddenVale.Tests.Events.Raffles.RaffleWorld.RecordingTracking();
@@ -204,6 +204,9 @@ public sealed class RafflesTriggersTests : IDisposable
         }
     }
 
+    /// <summary>The game's gifting service over the given backend: the prize goes through its redeem.</summary>
+    private HiddenVale.Social.MobileGiftingService Gifting(GiftBackend backend) => new() { generalBackendService = backend, playerPrefsService = prefs };
+
     private sealed class GiftBackend(GiftRedeemResponse response) : UnusedGeneralBackend
     {
         public List<string> Codes { get; } = new();
@@ -219,6 +222,9 @@ public sealed class RafflesTriggersTests : IDisposable
     {
         public List<string> Given { get; } = new();
 
-        public override void GiveRewardLocally(ResourceEntry entry) => Given.Add($"{entry.type} {entry.subtype} {entry.amount}");
+        public override List<Reward<Resource>> GetMobileGiftingRewards(IDictionary<string, int> rewards) =>
+            [.. rewards.Select(r => new Reward<Resource>(r.Key == "cash" ? Resource.Cash(r.Value) : throw new ArgumentException("No reward for type: " + r.Key)))];
+
+        public override void GiveRewardLocally(Reward<Resource> reward) => Given.Add($"{reward.Item.Type.ToName()} {reward.Item.Name} {reward.Item.Amount}");
     }
 }
