@@ -1,0 +1,191 @@
+using HiddenVale.Desktop;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Tutorials;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Effects;
+using HiddenVale.Engine.Particles;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.World;
+using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game;
+using HiddenVale.Scenes.Adventure.Browser;
+using HiddenVale.Scenes.HiddenObject.Game;
+using SkiaSharp;
+
+namespace HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+
+/// <summary>
+/// A scene opened from the island, where the island has named its render layers: a hint makes its item glow in
+/// the picture, with a rim drawn from the glow camera's silhouette, and a found item bursts into sparks.
+/// </summary>
+public class HintGlowTests
+{
+    private const string SCENE = "01-01-02";
+
+    private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
+
+    [Fact]
+    public async Task A_hint_in_a_scene_opened_from_the_island_makes_its_item_glow_in_the_picture_until_it_is_found_and_the_find_sparkles()
+    {
+        await using var game = await NewPlayerGame.QuietIslandAsync();
+        var (run, play) = (game.Run, game.Play);
+        OpenFirstCardFromTheIsland(run, play);
+
+        var item = TapTheHint(run, play);
+        var frame = ((RecordingRenderBackend)run.Host.RenderBackend).LastFrame;
+        AssertGlows(frame, item);
+
+        // The found item takes back its own look, and sparks burst where it was.
+        play.TapAt(play.PixelOf(item));
+        run.RunUntil(() => !play.Model.GetCurrentlyFindableItems().Contains(item), 5, "the find of the hinted item");
+        Assert.Null(item.itemSprite!.SharedMaterial);
+        Assert.Equal(play.Controller.GetCameraLayer(), item.itemSprite.SceneObject.Layer);
+        play.Frames(3);
+        var sparks = Sparks();
+        Assert.NotNull(sparks);
+        Assert.True(sparks!.ParticleCount > 10, "the find burst into " + sparks.ParticleCount + " sparks");
+        Assert.Equal(play.Controller.GetCameraLayer(), sparks.SceneObject.Layer);
+        Assert.Contains(((RecordingRenderBackend)run.Host.RenderBackend).LastFrame, c => c.Texture?.Name == "ho_spark");
+        // Once the sparks have faded their object goes.
+        run.RunUntil(() => Sparks() is null, 5, "the sparks to fade");
+    }
+
+    /// <summary>
+    /// A returning player, in a window: the game starts on the island, and the hinted item of a scene opened from
+    /// there glows gold, brighter than its own colours, and stays in the picture.
+    /// </summary>
+    [Fact]
+    public async Task A_returning_players_hinted_item_glows_in_the_window_and_stays_visible()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "hint-glow");
+        Directory.CreateDirectory(shots);
+        await using var backend = await GameRun.StartBackend(featuresOn: []);
+        var device = Path.Combine(Path.GetTempPath(), "hv-e2e-hint-glow-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            GameRun.NewPlayerAccount(backend.BaseUrl, device);
+            using var run = new GameRun(backend.BaseUrl, headless: false, dataDir: device);
+            var play = new HiddenObjectPlay(run);
+            run.RunUntil(() => run.Reached.Count > 0, 90, "the returning player's start-up");
+            OpenFirstCardFromTheIsland(run, play);
+
+            var item = TapTheHint(run, play);
+            var path = Path.Combine(shots, "hint-glow.png");
+            var frame = CaptureFrame(run, path);
+            AssertGlows(frame, item);
+
+            // In the picture the item's middle is gold-washed: brighter than its own texel there.
+            var pixel = play.PixelOf(item);
+            using var bitmap = SKBitmap.Decode(path);
+            var centre = bitmap.GetPixel((int)pixel.X, (int)pixel.Y);
+            var own = OwnColour(item);
+            Assert.True(centre.Red + centre.Green + centre.Blue > own.R + own.G + own.B + 30 && centre.Red >= centre.Blue,
+                $"the hinted item's middle is {centre}, its own colour {own}");
+
+            play.TapAt(play.PixelOf(item));
+            run.RunUntil(() => !play.Model.GetCurrentlyFindableItems().Contains(item), 5, "the find of the hinted item");
+            play.Frames(8);
+            var found = CaptureFrame(run, Path.Combine(shots, "found-item-sparkles.png"));
+            Assert.True(found.Count(c => c.Texture?.Name == "ho_spark") > 10, "the find's sparks were not drawn");
+        }
+        finally
+        {
+            try { Directory.Delete(device, true); } catch (IOException) { }
+        }
+    }
+
+    private static ParticleSystem? Sparks() => SceneObject.Find("ItemFoundSparkles")?.GetComponent<ParticleSystem>();
+
+    /// <summary>From the island's play button to the first card of the browser's chapter, through its tap to start.</summary>
+    private static void OpenFirstCardFromTheIsland(GameRun run, HiddenObjectPlay play)
+    {
+        run.TapOnceStill(ChapterOnePlay.WaitForTheIsland(run).PlayButton!);
+        run.RunUntil(() => Scenes.Get<SceneBrowserRoot>() is { OpeningDone: true } root && root.SceneBrowserView!.sceneDataPanel!.Interactable, 60, "the scene browser");
+        var view = Scenes.Get<SceneBrowserRoot>()!.SceneBrowserView!;
+        // Back to the first chapter, every scene of which the player has.
+        if (view.CurrentSelectedChapterNumber != 1)
+        {
+            run.TapOnceStill(view.ChapterItems[0].SceneObject.GetComponent<HiddenVale.Engine.Ui.Widgets.Button>()!);
+            run.RunUntil(() => view.CurrentSelectedChapterNumber == 1 && view.sceneDataPanel!.Interactable, 20, "chapter 1 in the browser");
+        }
+        run.Frames(30);
+        var card = view.sceneItems.Single(c => c.sceneId == SCENE);
+        run.RunUntil(() => card.playBtn is { Interactable: true, SceneObject.ActiveInHierarchy: true }, 20, "the play button of " + SCENE);
+        run.TapOnceStill(card!.playBtn!);
+        play.Tap(play.AwaitTapToStart(card.sceneId).tapToStartPanel!.TapButton);
+        play.Frames(5);
+        Assert.True(play.Controller.isRunning);
+        // The island named the outline layer before the scene was played.
+        Assert.True(LayerMask.NameToLayer(HintEffectsController.HINT_ITEM_LAYER) >= 0);
+    }
+
+    private static AssetBundleHOItem TapTheHint(GameRun run, HiddenObjectPlay play)
+    {
+        play.Tap(play.View.ObjectsToFindPanel.hintButton!.button!);
+        var item = play.Root.hoSceneHintController!.hintItem;
+        Assert.NotNull(item);
+        // The trail flies and lingers; the glow holds until the find.
+        play.Frames(90);
+        return item!;
+    }
+
+    /// <summary>
+    /// The hinted item is drawn in the frame through the hint's glow material, with its own picture, and the rim
+    /// over the picture is drawn from the glow camera's texture, where the item's silhouette lies.
+    /// </summary>
+    private static void AssertGlows(IReadOnlyList<DrawCommand> frame, AssetBundleHOItem item)
+    {
+        var sprite = item.itemSprite!.Sprite!;
+        var drawn = frame.Where(c => c.Kind == DrawKind.Texture && ReferenceEquals(c.Texture, sprite.Texture) && c.Source == sprite.Rect).ToList();
+        Assert.True(drawn.Count == 1, $"the hinted item {item.itemName} was drawn {drawn.Count} times");
+        Assert.Equal(Shader.HintGlowName, drawn[0].Material?.Shader.Name);
+        Assert.True(drawn[0].Color.A > 0.99f, "the glowing item is drawn see-through");
+
+        var rim = frame.Single(c => c.Material?.Shader.Name == Shader.HintHaloName);
+        var camera = Scenes.Get<HOSceneGameRoot>()!.hoSceneHintController!.effectsController!.hintRenderTexCamera!;
+        Assert.Same(camera.TargetTexture!.Texture, rim.Texture);
+        var silhouette = camera.TargetTexture.Pixels;
+        var opaque = 0;
+        for (var i = 3; i < silhouette.Length; i += 4)
+            opaque += silhouette[i] > 128 ? 1 : 0;
+        Assert.True(opaque > 20, "the glow camera drew " + opaque + " texels of the item's silhouette");
+    }
+
+    /// <summary>The next frame's draw commands, written to <paramref name="path"/> as well.</summary>
+    private static List<DrawCommand> CaptureFrame(GameRun run, string path)
+    {
+        List<DrawCommand>? frame = null;
+        void Keep(DrawList list) => frame = [.. list.Span];
+        run.Host.Runtime.Drawers.Add(Keep);
+        try
+        {
+            WindowShots.ShotAt(run, path);
+        }
+        finally
+        {
+            run.Host.Runtime.Drawers.Remove(Keep);
+        }
+        return frame!;
+    }
+
+    /// <summary>The item's own colour in its middle, opaque texels around the centre of its picture averaged.</summary>
+    private static (int R, int G, int B) OwnColour(AssetBundleHOItem item)
+    {
+        var sprite = item.itemSprite!.Sprite!;
+        var texels = sprite.Texture.ReadablePixels()!;
+        var (r, g, b, n) = (0, 0, 0, 0);
+        var (cx, cy) = ((int)(sprite.Rect.X + sprite.Rect.Width / 2), (int)(sprite.Rect.Y + sprite.Rect.Height / 2));
+        for (var y = cy - 3; y <= cy + 3; y++)
+        {
+            for (var x = cx - 3; x <= cx + 3; x++)
+            {
+                var i = (y * sprite.Texture.Width + x) * 4;
+                if (texels[i + 3] < 200)
+                    continue;
+                (r, g, b, n) = (r + texels[i], g + texels[i + 1], b + texels[i + 2], n + 1);
+            }
+        }
+        return n == 0 ? (255, 255, 255) : (r / n, g / n, b / n);
+    }
+}
