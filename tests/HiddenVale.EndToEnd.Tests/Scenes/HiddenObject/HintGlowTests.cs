@@ -1,6 +1,5 @@
 using HiddenVale.Desktop;
 using HiddenVale.EndToEnd.Tests.Game;
-using HiddenVale.EndToEnd.Tests.Tutorials;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Particles;
@@ -8,7 +7,6 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.HiddenObject.Game;
 using SkiaSharp;
 
@@ -29,7 +27,9 @@ public class HintGlowTests
     {
         await using var game = await NewPlayerGame.QuietIslandAsync();
         var (run, play) = (game.Run, game.Play);
-        OpenFirstCardFromTheIsland(run, play);
+        play.OpenFromTheIsland(SCENE);
+        // The island named the outline layer before the scene was played.
+        Assert.True(LayerMask.NameToLayer(HintEffectsController.HINT_ITEM_LAYER) >= 0);
 
         var item = TapTheHint(run, play);
         var frame = ((RecordingRenderBackend)run.Host.RenderBackend).LastFrame;
@@ -68,7 +68,9 @@ public class HintGlowTests
             using var run = new GameRun(backend.BaseUrl, headless: false, dataDir: device);
             var play = new HiddenObjectPlay(run);
             run.RunUntil(() => run.Reached.Count > 0, 90, "the returning player's start-up");
-            OpenFirstCardFromTheIsland(run, play);
+            play.OpenFromTheIsland(SCENE);
+        // The island named the outline layer before the scene was played.
+        Assert.True(LayerMask.NameToLayer(HintEffectsController.HINT_ITEM_LAYER) >= 0);
 
             var item = TapTheHint(run, play);
             var path = Path.Combine(shots, "hint-glow.png");
@@ -96,29 +98,6 @@ public class HintGlowTests
     }
 
     private static ParticleSystem? Sparks() => SceneObject.Find("ItemFoundSparkles")?.GetComponent<ParticleSystem>();
-
-    /// <summary>From the island's play button to the first card of the browser's chapter, through its tap to start.</summary>
-    private static void OpenFirstCardFromTheIsland(GameRun run, HiddenObjectPlay play)
-    {
-        run.TapOnceStill(ChapterOnePlay.WaitForTheIsland(run).PlayButton!);
-        run.RunUntil(() => Scenes.Get<SceneBrowserRoot>() is { OpeningDone: true } root && root.SceneBrowserView!.sceneDataPanel!.Interactable, 60, "the scene browser");
-        var view = Scenes.Get<SceneBrowserRoot>()!.SceneBrowserView!;
-        // Back to the first chapter, every scene of which the player has.
-        if (view.CurrentSelectedChapterNumber != 1)
-        {
-            run.TapOnceStill(view.ChapterItems[0].SceneObject.GetComponent<HiddenVale.Engine.Ui.Widgets.Button>()!);
-            run.RunUntil(() => view.CurrentSelectedChapterNumber == 1 && view.sceneDataPanel!.Interactable, 20, "chapter 1 in the browser");
-        }
-        run.Frames(30);
-        var card = view.sceneItems.Single(c => c.sceneId == SCENE);
-        run.RunUntil(() => card.playBtn is { Interactable: true, SceneObject.ActiveInHierarchy: true }, 20, "the play button of " + SCENE);
-        run.TapOnceStill(card!.playBtn!);
-        play.Tap(play.AwaitTapToStart(card.sceneId).tapToStartPanel!.TapButton);
-        play.Frames(5);
-        Assert.True(play.Controller.isRunning);
-        // The island named the outline layer before the scene was played.
-        Assert.True(LayerMask.NameToLayer(HintEffectsController.HINT_ITEM_LAYER) >= 0);
-    }
 
     private static AssetBundleHOItem TapTheHint(GameRun run, HiddenObjectPlay play)
     {

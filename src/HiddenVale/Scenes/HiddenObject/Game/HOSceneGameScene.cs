@@ -76,6 +76,7 @@ public static class HOSceneGameScene
 
         var gameRoot = root.AddComponent<HOSceneGameRoot>();
         gameRoot.controller = sceneController;
+        gameRoot.curtainsPrefab = GameSceneCurtains.Make;
         gameRoot.penaltyScreenController = penalty;
         gameRoot.hoSceneHintController = hints;
         gameRoot.eventController = events;
