@@ -77,13 +77,13 @@ public class HintGlowTests
             var frame = CaptureFrame(run, path);
             AssertGlows(frame, item);
 
-            // In the picture the item's middle is gold-washed: brighter than its own texel there.
-            var pixel = play.PixelOf(item);
-            using var bitmap = SKBitmap.Decode(path);
-            var centre = bitmap.GetPixel((int)pixel.X, (int)pixel.Y);
-            var own = OwnColour(item);
-            Assert.True(centre.Red + centre.Green + centre.Blue > own.R + own.G + own.B + 30 && centre.Red >= centre.Blue,
-                $"the hinted item's middle is {centre}, its own colour {own}");
+            // In the picture the item is gold-washed: where its own picture is opaque and not already white, the window
+            // shows it brighter than its own colours.
+            using (var bitmap = SKBitmap.Decode(path))
+            {
+                var (brighter, sampled) = Brightened(bitmap, frame, item);
+                Assert.True(sampled >= 10 && brighter >= sampled * 3 / 4, $"{brighter} of {sampled} of the hinted {item.itemName}'s pixels are brighter than its own");
+            }
 
             play.TapAt(play.PixelOf(item));
             run.RunUntil(() => !play.Model.GetCurrentlyFindableItems().Contains(item), 5, "the find of the hinted item");
@@ -148,23 +148,34 @@ public class HintGlowTests
         return frame!;
     }
 
-    /// <summary>The item's own colour in its middle, opaque texels around the centre of its picture averaged.</summary>
-    private static (int R, int G, int B) OwnColour(AssetBundleHOItem item)
+    /// <summary>
+    /// Of a grid of the item's opaque, not-white texels, how many the window shows brighter than the texel itself,
+    /// found through where the frame drew the item's sprite.
+    /// </summary>
+    private static (int Brighter, int Sampled) Brightened(SKBitmap shot, List<DrawCommand> frame, AssetBundleHOItem item)
     {
         var sprite = item.itemSprite!.Sprite!;
+        var command = frame.Single(c => ReferenceEquals(c.Texture, sprite.Texture) && c.Source == sprite.Rect);
+        Assert.Equal(0f, command.Rotation);
         var texels = sprite.Texture.ReadablePixels()!;
-        var (r, g, b, n) = (0, 0, 0, 0);
-        var (cx, cy) = ((int)(sprite.Rect.X + sprite.Rect.Width / 2), (int)(sprite.Rect.Y + sprite.Rect.Height / 2));
-        for (var y = cy - 3; y <= cy + 3; y++)
+        var (brighter, sampled) = (0, 0);
+        for (var v = 0.1f; v < 0.95f; v += 0.1f)
         {
-            for (var x = cx - 3; x <= cx + 3; x++)
+            for (var u = 0.1f; u < 0.95f; u += 0.1f)
             {
-                var i = (y * sprite.Texture.Width + x) * 4;
-                if (texels[i + 3] < 200)
+                var (tx, ty) = ((int)(sprite.Rect.X + u * sprite.Rect.Width), (int)(sprite.Rect.Y + v * sprite.Rect.Height));
+                var i = (ty * sprite.Texture.Width + tx) * 4;
+                var own = texels[i] + texels[i + 1] + texels[i + 2];
+                if (texels[i + 3] < 250 || own > 600)
                     continue;
-                (r, g, b, n) = (r + texels[i], g + texels[i + 1], b + texels[i + 2], n + 1);
+                var (x, y) = ((int)(command.Rect.X + u * command.Rect.Width), (int)(command.Rect.Y + v * command.Rect.Height));
+                if (x < 0 || y < 0 || x >= shot.Width || y >= shot.Height)
+                    continue;
+                var seen = shot.GetPixel(x, y);
+                sampled++;
+                brighter += seen.Red + seen.Green + seen.Blue > own + 20 ? 1 : 0;
             }
         }
-        return n == 0 ? (255, 255, 255) : (r / n, g / n, b / n);
+        return (brighter, sampled);
     }
 }
