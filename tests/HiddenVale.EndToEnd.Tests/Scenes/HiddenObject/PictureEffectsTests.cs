@@ -13,10 +13,11 @@ using SkiaSharp;
 namespace HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 
 /// <summary>
-/// A scene opened from the island, where the island has named its render layers: a hint makes its item glow in
-/// the picture, with a rim drawn from the glow camera's silhouette, and a found item bursts into sparks.
+/// The effects in a scene's picture, opened from the island, where the island has named its render layers: a hint
+/// makes its item glow, with a rim drawn from the glow camera's silhouette; a found item bursts into sparks; with
+/// the developer's hit areas shown, a tap leaves its mark.
 /// </summary>
-public class HintGlowTests
+public class PictureEffectsTests
 {
     private const string SCENE = "01-01-02";
 
@@ -48,6 +49,33 @@ public class HintGlowTests
         Assert.Contains(((RecordingRenderBackend)run.Host.RenderBackend).LastFrame, c => c.Texture?.Name == "ho_spark");
         // Once the sparks have faded their object goes.
         run.RunUntil(() => Sparks() is null, 5, "the sparks to fade");
+    }
+
+    [Fact]
+    public async Task With_the_hit_areas_shown_a_tap_leaves_a_ring_as_wide_as_the_hit_area_where_it_landed()
+    {
+        await using var game = await NewPlayerGame.QuietIslandAsync();
+        var (run, play) = (game.Run, game.Play);
+        HiddenVale.Settings.Debug.DebugScenesView.ShowHitAreas = true;
+        try
+        {
+            play.OpenFromTheIsland(SCENE);
+
+            var spot = play.EmptySpot();
+            play.TapAt(spot);
+            var marker = SceneObject.Find("TapGizmo");
+            Assert.NotNull(marker);
+            var tapped = play.Controller.sceneCamera!.WorldToPixel(marker!.Transform.Position);
+            Assert.InRange(System.Numerics.Vector2.Distance(tapped, spot), 0f, 2f);
+            Assert.Equal(2f * HiddenVale.Settings.Debug.DebugScenesView.HitRadius, marker.Transform.LocalScale.X, 3);
+            Assert.Equal(2f * HiddenVale.Settings.Debug.DebugScenesView.HitRadius, marker.GetComponent<SpriteRenderer>()!.Bounds.Size.X, 1);
+            // It fades and goes.
+            run.RunUntil(() => SceneObject.Find("TapGizmo") is null, 5, "the tap's mark to fade");
+        }
+        finally
+        {
+            HiddenVale.Settings.Debug.DebugScenesView.ShowHitAreas = false;
+        }
     }
 
     /// <summary>
