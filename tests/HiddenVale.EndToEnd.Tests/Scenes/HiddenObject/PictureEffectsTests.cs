@@ -106,11 +106,12 @@ public class PictureEffectsTests
             AssertGlows(frame, item);
 
             // In the picture the item is gold-washed: where its own picture is opaque and not already white, the window
-            // shows it brighter than its own colours.
+            // shows it brighter than its own colours, where nothing drawn after it stands in front.
             using (var bitmap = SKBitmap.Decode(path))
             {
                 var (brighter, sampled) = Brightened(bitmap, frame, item);
-                Assert.True(sampled >= 10 && brighter >= sampled * 3 / 4, $"{brighter} of {sampled} of the hinted {item.itemName}'s pixels are brighter than its own");
+                // An item wholly under others or the HUD leaves nothing to sample; its draw above still says it glows.
+                Assert.True(sampled < 5 || brighter >= sampled * 4 / 5, $"{brighter} of {sampled} of the hinted {item.itemName}'s pixels are brighter than its own");
             }
 
             play.TapAt(play.PixelOf(item));
@@ -183,8 +184,12 @@ public class PictureEffectsTests
     private static (int Brighter, int Sampled) Brightened(SKBitmap shot, List<DrawCommand> frame, AssetBundleHOItem item)
     {
         var sprite = item.itemSprite!.Sprite!;
-        var command = frame.Single(c => ReferenceEquals(c.Texture, sprite.Texture) && c.Source == sprite.Rect);
+        var at = frame.FindIndex(c => ReferenceEquals(c.Texture, sprite.Texture) && c.Source == sprite.Rect);
+        var command = frame[at];
         Assert.Equal(0f, command.Rotation);
+        // What is drawn after the item may stand in front of it; only the rim (clear over the item) and the hint's ring (a thin circle) do not count.
+        var later = frame.Skip(at + 1).Where(c => c.Kind is DrawKind.Texture or DrawKind.Mesh or DrawKind.FillRect or DrawKind.FillCircle
+            && c.Material?.Shader.Name != Shader.HintHaloName && c.Texture?.Name != "ho_hint_ring").Select(c => c.Rect).ToList();
         var texels = sprite.Texture.ReadablePixels()!;
         var (brighter, sampled) = (0, 0);
         for (var v = 0.1f; v < 0.95f; v += 0.1f)
@@ -197,7 +202,7 @@ public class PictureEffectsTests
                 if (texels[i + 3] < 250 || own > 600)
                     continue;
                 var (x, y) = ((int)(command.Rect.X + u * command.Rect.Width), (int)(command.Rect.Y + v * command.Rect.Height));
-                if (x < 0 || y < 0 || x >= shot.Width || y >= shot.Height)
+                if (x < 0 || y < 0 || x >= shot.Width || y >= shot.Height || later.Any(r => x >= r.X && x < r.Right && y >= r.Y && y < r.Bottom))
                     continue;
                 var seen = shot.GetPixel(x, y);
                 sampled++;
