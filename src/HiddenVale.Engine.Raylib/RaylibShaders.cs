@@ -29,6 +29,8 @@ internal sealed class RaylibShaders : IDisposable
         [EngineShader.RibbonName] = "ribbon.fs",
         ["UI/DefaultETC1"] = "default_etc1.fs",
         [EngineShader.IslandCloudsName] = "clouds.fs",
+        [EngineShader.HintGlowName] = "hint_glow.fs",
+        [EngineShader.HintHaloName] = "hint_halo.fs",
         // The animals move in their vertex stage and colour as a plain masked draw does.
         [EngineShader.IslandFaunaName] = "fauna.vs:alpha_mask.fs",
     };

@@ -25,7 +25,7 @@ public sealed class Shader
     {
         "Sprites/Default", "Standard", "UI/Default", "UI/DefaultETC1", "UI/Lerp To Solid Color",
         "Brontel/Blur/FastBlur", "Hidden/Brontel/GreenBlur", "Hidden/Halvenor/ColorBlindImageEffect", "Hidden/Grayscale",
-        GradientName, AlphaMaskName, MaskBlockerName, RibbonName, IslandCloudsName, IslandFaunaName,
+        GradientName, AlphaMaskName, MaskBlockerName, RibbonName, IslandCloudsName, IslandFaunaName, HintGlowName, HintHaloName,
     };
 
     /// <summary>
@@ -39,6 +39,18 @@ public sealed class Shader
     /// on the water in its own phase, its animal's orientation read from "_Rotations0".
     /// </summary>
     public const string IslandFaunaName = "Island/Fauna";
+
+    /// <summary>
+    /// A sprite washed towards "_GlowColor" and brightened in a pulse: it starts at "_EffectStartTime" and repeats
+    /// every "_EffectDuration" seconds of "_EffectTime", the clock the game hands it.
+    /// </summary>
+    public const string HintGlowName = "HiddenObject/Hint Glow";
+
+    /// <summary>
+    /// A soft rim in "_GlowColor" around the opaque parts of its texture (a silhouette a camera drew), pulsing as
+    /// <see cref="HintGlowName"/> does; "_TexelSize".xy is one texel, "_HaloRadius" the rim's width in texels.
+    /// </summary>
+    public const string HintHaloName = "HiddenObject/Hint Halo";
 
     /// <summary>Colours a UI image from a one-row gradient texture ("_GradientTex", "_GradientType", "_GradientRotation").</summary>
     public const string GradientName = "UI/Gradient";

@@ -20,6 +20,7 @@ public static class EventRoundScene
         var (_, penalty, hints, sceneController) = HOSceneGameScene.AddController<THints, TController>(root);
         var gameRoot = root.AddComponent<TRoot>();
         gameRoot.controller = sceneController;
+        gameRoot.curtainsPrefab = HiddenVale.Scenes.HiddenObject.Game.GameSceneCurtains.Make;
         wire(gameRoot, penalty, hints, new TextAsset(HOSceneGameScene.SCENES_GENERAL_CONFIG, HOSceneGeneralConfigAsset.Text));
         root.SetActive(true);
         return gameRoot;

@@ -84,7 +84,7 @@ public class StoryResetPlayTests
         where T : class => ContextBehaviour.Context!.Get<T>()!;
 
     /// <summary>New players arrive having played every scene of the story.</summary>
-    private static void EveryScenePlayed(JObject config)
+    internal static void EveryScenePlayed(JObject config)
     {
         var ids = config["definitions_scenes"]!["standard"]!["scenes"]!.Select(s => (string)s["id"]!);
         var start = (JObject)config["definitions_default_game_data_android"]!["standard"]!;

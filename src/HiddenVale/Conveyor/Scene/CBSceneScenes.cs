@@ -60,6 +60,7 @@ public static class CBSceneScenes
         var (_, penalty, _, controller) = HOSceneGameScene.AddController<CBSceneHintController, CBSceneController>(root);
         var gameRoot = root.AddComponent<CBSceneGameRoot>();
         gameRoot.controller = controller;
+        gameRoot.curtainsPrefab = HiddenVale.Scenes.HiddenObject.Game.GameSceneCurtains.Make;
         gameRoot.penaltyScreenController = penalty;
         root.SetActive(true);
         return gameRoot;

@@ -6,6 +6,7 @@ using HiddenVale.Engine.Input;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
@@ -50,6 +51,29 @@ internal sealed class HiddenObjectPlay(GameRun run)
         Root = root!;
         Frames(2);
         return popup!;
+    }
+
+    /// <summary>
+    /// From the island's play button to the card of a first-chapter scene in the browser (every scene of which the
+    /// player has), through its tap to start.
+    /// </summary>
+    public void OpenFromTheIsland(string sceneId)
+    {
+        run.TapOnceStill(Tutorials.ChapterOnePlay.WaitForTheIsland(run).PlayButton!);
+        run.RunUntil(() => Scenes.Get<SceneBrowserRoot>() is { OpeningDone: true } root && root.SceneBrowserView!.sceneDataPanel!.Interactable, 60, "the scene browser");
+        var view = Scenes.Get<SceneBrowserRoot>()!.SceneBrowserView!;
+        if (view.CurrentSelectedChapterNumber != 1)
+        {
+            run.TapOnceStill(view.ChapterItems[0].SceneObject.GetComponent<Engine.Ui.Widgets.Button>()!);
+            run.RunUntil(() => view.CurrentSelectedChapterNumber == 1 && view.sceneDataPanel!.Interactable, 20, "chapter 1 in the browser");
+        }
+        run.Frames(30);
+        var card = view.sceneItems.Single(c => c.sceneId == sceneId);
+        run.RunUntil(() => card.playBtn is { Interactable: true, SceneObject.ActiveInHierarchy: true }, 20, "the play button of " + sceneId);
+        run.TapOnceStill(card.playBtn!);
+        Tap(AwaitTapToStart(sceneId).tapToStartPanel!.TapButton);
+        Frames(5);
+        Assert.True(Controller.isRunning);
     }
 
     public void Frames(int count) => run.Frames(count);

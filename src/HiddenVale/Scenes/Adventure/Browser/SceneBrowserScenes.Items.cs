@@ -242,8 +242,10 @@ public static partial class SceneBrowserScenes
         {
             p.AnchorAt(0.5f, 0.5f).Size(1300, 560).Image(Palette.White, Card, raycastTarget: false).Active(false);
             p.Child("Heart").AnchorAt(0.5f, 0.5f, new Vector2(0, 140)).Size(200, 200).Image(SceneBrowserArt.RedHeart.Value, raycastTarget: false);
-            var thanks = p.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -120)).Size(1200, 220).Text(string.Empty, 48, Palette.Ink).Get<TextLabel>();
-            p.Object.AddComponent<SceneBrowserThankYouView>().thankYouText = thanks;
+            var thanks = p.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, -70)).Size(1200, 200).Text(string.Empty, 48, Palette.Ink).Get<TextLabel>();
+            var view = p.Object.AddComponent<SceneBrowserThankYouView>();
+            view.thankYouText = thanks;
+            view.resetProgressionButton = ColouredButton(p, "ResetProgressionButton", 0, -235, 420, 90, Blue, "Restart", "hud.button.reset");
             page = p.Object;
         });
         return page!;

@@ -6,7 +6,9 @@ using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Prefs;
 using HiddenVale.Island.Interface;
+using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Ui;
@@ -33,6 +35,12 @@ public class AdvSceneGameRoot : AGameSceneRoot
     public AdvMiniSceneController? advMiniSceneController;
     public AdvSceneHintController? advSceneHintController;
     [Inject] public ILocalizationService? ls;
+    [Inject] public IRewardablesInventory? rewardablesInventory;
+    [Inject] public IPlayerPrefsService? playerPrefsService;
+
+    /// <summary>The adventure scene whose first completion gives the player an island item, and that item.</summary>
+    public const string REWARDING_SCENE_ID = "01-89-06";
+    public const string REWARDED_ISO_ITEM_ID = "262";
 
     public AdvSceneUIRoot? advSceneUiRoot;
 
@@ -157,6 +165,7 @@ public class AdvSceneGameRoot : AGameSceneRoot
     /// <summary>The final object and a confirmed skip end here alike; the progress is written before the request is queued.</summary>
     public void HandleSceneCompleted(bool skipped)
     {
+        var masteryBefore = sceneGameData.mastery;
         PlayCliffhanger();
         sceneService!.ChangeClueValueForScene(sceneGameData, Math.Max(1, sceneGameData.clues));
         sceneGameData.mastery = 1;
@@ -171,6 +180,11 @@ public class AdvSceneGameRoot : AGameSceneRoot
             ["clue"] = sceneGameData.clues,
             ["skip"] = skipped ? 1 : 0,
         });
+        if (masteryBefore < 1 && sceneIdToLoad == REWARDING_SCENE_ID)
+        {
+            rewardablesInventory?.Add(REWARDED_ISO_ITEM_ID, true);
+            playerPrefsService?.Save(data => (data.playerData ??= new PlayerData()).rewardedIsoItemsPopupSeen[REWARDED_ISO_ITEM_ID] = false);
+        }
     }
 
     public void PlayCliffhanger()

@@ -52,6 +52,7 @@ public static class AdventureScenes
         var (sceneController, mini, hints) = BuildControllers(root);
         var gameRoot = root.AddComponent<AdvSceneGameRoot>();
         gameRoot.controller = sceneController;
+        gameRoot.curtainsPrefab = HiddenVale.Scenes.HiddenObject.Game.GameSceneCurtains.Make;
         gameRoot.advMiniSceneController = mini;
         gameRoot.advSceneHintController = hints;
         root.AddComponent<AdvSceneTutorial>();

@@ -81,8 +81,18 @@ public abstract class AGameSceneController : ContextBehaviour, IPointerClickHand
 
     public virtual Camera? CameraForRaycasts() => sceneCamera;
 
-    public int GetCameraLayer() =>
-        sceneCamera is null || sceneCamera.CullingMask <= 0 ? 0 : (int)MathF.Log2(sceneCamera.CullingMask);
+    public int GetCameraLayer() => sceneCamera is null ? 0 : PictureLayer(sceneCamera);
+
+    /// <summary>
+    /// The layer a scene camera draws the picture on: the base-2 logarithm of its culling mask, truncated. The
+    /// outline layer that a hint's glow adds to the mask is left out, or a pickup after a hint would go to it.
+    /// </summary>
+    public static int PictureLayer(Camera camera)
+    {
+        var outline = LayerMask.NameToLayer(HintEffectsController.HINT_ITEM_LAYER);
+        var mask = outline >= 0 ? camera.CullingMask & ~(1 << outline) : camera.CullingMask;
+        return mask <= 0 ? 0 : (int)MathF.Log2(mask);
+    }
 
     public virtual int GetDesiredCursor(PointerEventData eventData) => 0;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Bundles;
+using HiddenVale.Engine.Effects;
+using HiddenVale.Engine.Particles;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
@@ -11,6 +13,8 @@ using HiddenVale.Events;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.Raffles;
+using HiddenVale.Island.World;
+using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
@@ -32,6 +36,29 @@ public static class HOSceneGameScene
         return d1 < 5 || d2 < 5 ? new Color(0.9f, 0.15f, 0.1f, 0.9f) : default;
     }));
 
+    private const int GLOW_TEXTURE_WIDTH = 384;
+    private const int GLOW_TEXTURE_HEIGHT = 216;
+    private const float TAP_MARKER_SECONDS = 1.5f;
+    private static readonly Color HintGold = new(1f, 0.84f, 0.3f, 1f);
+
+    // A soft round spark, white so that each particle's colour tints it.
+    private static readonly Lazy<Texture> Spark = new(() => Painted("ho_spark", 32, (x, y) =>
+    {
+        var d = MathF.Sqrt((x - 15.5f) * (x - 15.5f) + (y - 15.5f) * (y - 15.5f)) / 16f;
+        return new Color(1f, 1f, 1f, Math.Clamp(1f - d, 0f, 1f) * Math.Clamp(1f - d, 0f, 1f));
+    }).Texture);
+
+    // One unit across in the picture, so a tap's scale is its diameter.
+    private static readonly Lazy<Sprite> TapRing = new(() =>
+    {
+        var ring = Painted("ho_tap_gizmo", 64, (x, y) =>
+        {
+            var d = MathF.Sqrt((x - 31.5f) * (x - 31.5f) + (y - 31.5f) * (y - 31.5f));
+            return d is > 27 and < 32 ? new Color(0.3f, 1f, 0.4f, 0.9f) : default;
+        });
+        return Sprite.Create(ring.Texture, ring.Rect, new Vector2(0.5f, 0.5f), 64f, name: "ho_tap_gizmo");
+    });
+
     private static readonly Lazy<Sprite> Ring = new(() => Painted("ho_hint_ring", 96, (x, y) =>
     {
         var d = MathF.Sqrt((x - 47.5f) * (x - 47.5f) + (y - 47.5f) * (y - 47.5f));
@@ -49,6 +76,7 @@ public static class HOSceneGameScene
 
         var gameRoot = root.AddComponent<HOSceneGameRoot>();
         gameRoot.controller = sceneController;
+        gameRoot.curtainsPrefab = GameSceneCurtains.Make;
         gameRoot.penaltyScreenController = penalty;
         gameRoot.hoSceneHintController = hints;
         gameRoot.eventController = events;
@@ -72,6 +100,8 @@ public static class HOSceneGameScene
         effects.itemPickup = ItemPickup;
         effects.scoreParticles = FloatingScore;
         effects.hintEffectPrefab = HintRing;
+        effects.itemFoundParticleEffect = FoundSparkles;
+        effects.tapGizmo = TapMarker;
         var penalty = controllerObject.AddComponent<PenaltyScreenController>();
         var hints = controllerObject.AddComponent<THints>();
         hints.effectsPrefabs = effects;
@@ -81,7 +111,10 @@ public static class HOSceneGameScene
         return (controllerObject, penalty, hints, sceneController);
     }
 
-    /// <summary>The golden trail a hint draws from the hint button to the item.</summary>
+    /// <summary>
+    /// The hint's effects: the golden trail with its sparks from the hint button to the item, the material the item
+    /// glows with, and the glow camera that draws the item's silhouette a second time for the rim around it.
+    /// </summary>
     private static HintEffectsController HintTrail(SceneObject controllerObject)
     {
         var trailObject = new SceneObject("HintTrail");
@@ -96,7 +129,113 @@ public static class HOSceneGameScene
         var effects = controllerObject.AddComponent<HintEffectsController>();
         effects.hintEffectTransform = trailObject.Transform;
         effects.trailRenderer = trail;
+        effects.trailParticleSystem = TrailSparks(trailObject);
+        effects.hoHintMaterial = HintMaterial(Shader.HintGlowName);
+        effects.hintRenderTexCamera = GlowCamera(controllerObject);
         return effects;
+    }
+
+    /// <summary>A material of the hint's glow, golden, pulsing once a second from the hint on.</summary>
+    private static Material HintMaterial(string shader)
+    {
+        var material = new Material(Shader.Find(shader)!) { Name = shader == Shader.HintGlowName ? "ho_hint_glow" : "ho_hint_halo" };
+        material.SetColor("_GlowColor", HintGold);
+        return material;
+    }
+
+    /// <summary>
+    /// The glow camera: it sees only the outline layer, into a texture a fifth of a 1920 × 1080 view, and a sprite
+    /// under it shows that texture over the picture as a rim around the item.
+    /// </summary>
+    private static Camera GlowCamera(SceneObject controllerObject)
+    {
+        var cameraObject = new SceneObject("HintGlowCamera");
+        cameraObject.Transform.SetParent(controllerObject.Transform, false);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.CullingMask = 1 << IslandRenderLayers.Get(HintEffectsController.HINT_ITEM_LAYER);
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.Clear;
+        camera.TargetTexture = new RenderTexture(GLOW_TEXTURE_WIDTH, GLOW_TEXTURE_HEIGHT, "HintGlow");
+
+        var viewObject = new SceneObject("HintGlowRim");
+        viewObject.Transform.SetParent(cameraObject.Transform, false);
+        var view = viewObject.AddComponent<SpriteRenderer>();
+        var texture = camera.TargetTexture.Texture;
+        view.Sprite = Sprite.Create(texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 1f, name: "HintGlow");
+        var halo = HintMaterial(Shader.HintHaloName);
+        halo.SetVector("_TexelSize", new Vector4(1f / texture.Width, 1f / texture.Height, 0f, 0f));
+        halo.SetFloat("_HaloRadius", 4f);
+        view.SharedMaterial = halo;
+        // Under the trail and the hint's ring, over the rest of the picture.
+        view.SortingOrder = short.MaxValue - 1;
+
+        var controller = cameraObject.AddComponent<HintEffectsCameraController>();
+        controller.glowView = view;
+        return camera;
+    }
+
+    /// <summary>Sparks the trail leaves behind as it flies.</summary>
+    private static ParticleSystem TrailSparks(SceneObject trailObject)
+    {
+        var system = Sparks(trailObject, 80);
+        system.Main.Loop = true;
+        system.Main.StartLifetime = new MinMaxCurve(0.3f, 0.6f);
+        system.Main.StartSpeed = new MinMaxCurve(10f, 60f);
+        system.Main.StartSize = new MinMaxCurve(8f, 16f);
+        system.Emission.RateOverTime = 90f;
+        system.Emission.Enabled = false;
+        return system;
+    }
+
+    /// <summary>A burst of golden sparks at a found item; the object goes when the last spark has faded.</summary>
+    private static SceneObject FoundSparkles(Transform? parent)
+    {
+        var sparkles = new SceneObject("ItemFoundSparkles");
+        sparkles.Transform.SetParent(parent, false);
+        var system = Sparks(sparkles, 40);
+        system.Main.Loop = false;
+        system.Main.Duration = 0.2f;
+        system.Main.StartLifetime = new MinMaxCurve(0.5f, 0.9f);
+        system.Main.StartSpeed = new MinMaxCurve(120f, 320f);
+        system.Main.StartSize = new MinMaxCurve(22f, 44f);
+        system.Main.GravityModifier = 30f;
+        system.Emission.RateOverTime = 0f;
+        system.Emission.SetBursts(new ParticleBurst(0f, 32));
+        system.Play();
+        sparkles.AddComponent<DestroyOnParticleAnimationCompleted>();
+        return sparkles;
+    }
+
+    private static ParticleSystem Sparks(SceneObject obj, int maxParticles)
+    {
+        var system = obj.AddComponent<ParticleSystem>();
+        system.Main.MaxParticles = maxParticles;
+        system.Main.StartColor = HintGold;
+        system.Main.StartColorMax = new Color(1f, 1f, 0.85f, 1f);
+        system.Main.PlayOnAwake = false;
+        system.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
+        system.Shape.ShapeType = ParticleSystemShapeType.Circle;
+        system.Shape.Radius = 12f;
+        system.ColorOverLifetime.Enabled = true;
+        system.ColorOverLifetime.Start = Color.White;
+        system.ColorOverLifetime.End = new Color(1f, 1f, 1f, 0f);
+        var renderer = obj.AddComponent<ParticleSystemRenderer>();
+        renderer.Texture = Spark.Value;
+        renderer.SortingOrder = short.MaxValue;
+        return system;
+    }
+
+    /// <summary>The developer's mark of a tap: a ring one picture unit across (the tap scales it to the hit area), fading.</summary>
+    private static SceneObject TapMarker(Transform? parent)
+    {
+        var marker = new SceneObject("TapGizmo");
+        marker.Transform.SetParent(parent, false);
+        var renderer = marker.AddComponent<SpriteRenderer>();
+        renderer.Sprite = TapRing.Value;
+        renderer.SortingOrder = short.MaxValue;
+        renderer.DOFade(0f, TAP_MARKER_SECONDS).OnComplete(() => EngineObject.Destroy(marker));
+        return marker;
     }
 
     private static SceneObject MissedTap(Transform? parent)

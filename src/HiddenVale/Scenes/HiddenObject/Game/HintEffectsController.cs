@@ -7,6 +7,7 @@ using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.World;
+using HiddenVale.Island.World;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
@@ -90,7 +91,8 @@ public class HintEffectsController : Behaviour
 
     protected override void Awake()
     {
-        outlineLayer = LayerMask.NameToLayer(HINT_ITEM_LAYER);
+        // Named on first use, so a scene played before the island was ever shown has the layer too.
+        outlineLayer = IslandRenderLayers.Get(HINT_ITEM_LAYER);
         originalItemLayer = -1;
         trailRenderer ??= hintEffectTransform?.SceneObject.GetComponentInChildren<TrailRenderer>(true);
         hintEffectTransform?.SceneObject.SetActive(false);

@@ -107,6 +107,8 @@ public static class HOSceneScreens
         });
         screen.newItemNotificationImageLibrary = Library([ScoreScreenArt.House.Value, ScoreScreenArt.Tree.Value]);
         screen.resourcePanel = ResourceBar(canvas);
+        // Won booster tokens fly to the bar's token counter.
+        screen.extraRewardsPanel!.boosterTokensRootTransform = screen.resourcePanel.MasteryBoosterPanel?.Transform;
         screen.fullBadgeParticlesPrefab = () => new SceneObject("FullBadgeParticles", new RectTransform());
         root.SetActive(true);
         return screen;

@@ -187,6 +187,25 @@ public sealed class ScoreScreenTests : IDisposable
         Assert.Equal([(LeaderboardEntry.Type.Friend, 900)], screen.leaderboard!.Entries.Select(e => (e.type, e.highscore)));
     }
 
+    [Fact]
+    public void A_won_booster_token_flies_from_its_chest_to_the_token_counter_of_the_resource_bar_and_shrinks_away()
+    {
+        screen.SetupWithResults(Result(rewards: [new ResourceEntry { type = "booster_token", subtype = "double_mastery", amount = 1 }]));
+        host.RunFrame();
+        var slot = screen.extraRewardsPanel!.extraRewardSlotsPanel!.SceneObject.GetComponentsInChildren<ScoreExtraRewardSlot>().Single(s => s.SceneObject.ActiveSelf);
+        var flight = slot.Transform.Children.Select(c => c.SceneObject).Single(o => o.Name == "BoosterTokenFlight");
+        var counter = screen.resourcePanel!.MasteryBoosterPanel!.Transform.Position;
+        var start = flight.Transform.Position;
+        Assert.True(System.Numerics.Vector3.Distance(start, counter) > 200f, "the token starts " + start + ", beside the counter at " + counter);
+
+        // It sets off after two and a half seconds and is at the counter 1.2 seconds later, just before it has shrunk away.
+        RunSeconds(2.5f + 1.25f);
+        Assert.True(EngineObject.IsAlive(flight));
+        Assert.InRange(System.Numerics.Vector3.Distance(flight.Transform.Position, counter), 0f, 1f);
+        RunSeconds(0.4f);
+        Assert.False(EngineObject.IsAlive(flight));
+    }
+
     [Theory]
     [InlineData(false, "Play for 1", "Energy-1")]
     [InlineData(true, "Play for 0", "Energy-0")]
