@@ -90,7 +90,7 @@ public sealed class ClubsBuildingWindowTests
         game.Run.RunUntil(() => Screen.IsReady, 10, "the tabs");
     }
 
-    /// <summary>Taps the lodge; the clubs' loading screen comes first, then the clubs screen, whose first picture is written to <paramref name="name"/>.png.</summary>
+    /// <summary>Taps the lodge; the clubs' loading screen comes first, then the clubs screen, whose list once loaded is written to <paramref name="name"/>.png.</summary>
     private static AdventureClubsUIRoot OpenFromLodge(NewPlayerGame game, string shots, string name)
     {
         var run = game.Run;
@@ -104,6 +104,12 @@ public sealed class ClubsBuildingWindowTests
         run.RunUntil(() => run.Log.Count(l => l.Contains(ClubsLoading, StringComparison.Ordinal)) > loadings, 10, "the clubs' loading screen after the tap on the lodge");
         PastLandingPage(game, "the clubs screen after the tap on the lodge");
         Assert.Null(Service<ISceneManager>().Get<IslandIsoRoot>());
+        var list = Screen!.GetComponentInChildren<AdventureClubsCommunityView>()!;
+        run.RunUntil(() => list.IsLoaded, 20, "the list of clubs");
+        // The first list of the day explains how joining works, over the screen and its "<".
+        game.Play.Frames(10);
+        if (ClubDiscoveryPlayTests.Overlay(Screen) is not null)
+            ClubDiscoveryPlayTests.Explained(game, Screen, o => o.tutorialJoinClub, "how joining works");
         WindowShots.Shot(run, shots, name).AssertReadable();
         return Screen!;
     }
