@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
@@ -14,9 +13,6 @@ namespace HiddenVale.Ui.Kit;
 /// </summary>
 public static class PopupScene
 {
-    // The colour blocks made by Cover, so the end of the build knows the dim from the panel.
-    private static readonly ConditionalWeakTable<SceneObject, object> Covers = [];
-
     /// <summary>An inactive root named after the scene and its sorted canvas.</summary>
     public static (SceneObject Root, UiNode Canvas) Begin(string sceneName, string canvasName = "Canvas")
     {
@@ -45,7 +41,7 @@ public static class PopupScene
     public static UiNode Cover(UiNode canvas, string name, Color color, bool untextured = false)
     {
         var cover = canvas.Child(name).Stretch().Image(untextured ? null : Palette.White, color);
-        Covers.AddOrUpdate(cover.Object, cover);
+        cover.Object.AddComponent<PopupCover>();
         return cover;
     }
 
@@ -73,7 +69,7 @@ public static class PopupScene
         for (var i = 0; i < canvas.ChildCount && panel is null; i++)
         {
             var child = canvas.GetChild(i).SceneObject;
-            if (!Covers.TryGetValue(child, out _))
+            if (child.GetComponent<PopupCover>() is null)
                 panel = child;
             else if (background is null && i == 0)
                 background = child.GetComponent<Image>();
