@@ -84,11 +84,23 @@ public static class SocialEndpoints
                 send_ticket = Time(FacebookRequestService.RequestType.send_ticket),
                 ask_ticket = Time(FacebookRequestService.RequestType.ask_ticket),
                 ask_collection_item = Time(FacebookRequestService.RequestType.ask_collection_item),
+                adventure_club = FriendClub(new ClubStore(c.Db), identity.UserId),
             });
         }
 
         return EndpointResult.Of(new FBBackEndUsersResponse { friends = friends });
     }
+
+    // The friend's club: the player's club list asks for the friends' clubs whatever their language.
+    private static AdventureClubsFriendData? FriendClub(ClubStore clubs, string userId) =>
+        ClubRules.MyClub(clubs, userId) is not { } club ? null : new AdventureClubsFriendData
+        {
+            id = club.ClubId,
+            membership_mode = club.MembershipMode,
+            crest_id = club.CrestId,
+            max_members = ClubRules.MaxMembers,
+            current_members = clubs.MemberCount(club.ClubId),
+        };
 
     private static EndpointResult Prepare(GameContext c)
     {

@@ -156,10 +156,18 @@ public sealed class AdventureClubsService : IAdventureClubsService
     private IEnumerator ListRoutine(bool force)
     {
         var clubs = RequireModel();
+        // The list asks the backend to include the friends' clubs, read from the friends' game records; those are
+        // only asked for the social network's friends, which nothing else may have loaded yet this session.
+        if (friendsService is not null)
+        {
+            if (facebook.HasUserData)
+                yield return friendsService.GetFacebookFriends(true);
+            yield return friendsService.GetBackendFriends(true);
+        }
         // The model always holds the own club, or the entry under 0 for a player in none: a second club means a list came before.
         if (force || clubs.Clubs.Count <= 1)
         {
-            var call = clubsBackend.AdventureClubsIndex(localization.Language, []);
+            var call = clubsBackend.AdventureClubsIndex(localization.Language, friendsService?.AdventureClubFriendIds ?? []);
             yield return call;
             clubs.Update(call.ReturnValue);
         }

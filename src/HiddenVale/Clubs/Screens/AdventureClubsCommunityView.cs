@@ -29,6 +29,7 @@ public sealed class AdventureClubsCommunityView : ClubTabView, ITableViewDataSou
     [Inject] public IPlayerPrefsService playerPrefs = null!;
     [Inject] public IHVTime clock = null!;
     [Inject] public AdventureClubsRequestService requestService = null!;
+    [Inject] public Analytics.GameTracking.TrackingService? trackingService;
 
     /// <summary>The least time between two offers of the join-club explanation.</summary>
     public const int DAY_IN_SECONDS = 86400;
@@ -99,6 +100,7 @@ public sealed class AdventureClubsCommunityView : ClubTabView, ITableViewDataSou
 
     private IEnumerator Load()
     {
+        trackingService?.TrackUiUsage(Analytics.GameTracking.TrackingCallKeys.ui_usage__families_open_community);
         joinDescriptionPanel?.SetActive(!clubsService.HasClub);
         // Only a player without a club is offered the join explanation from the description's button.
         if (!clubsService.HasClub && showTutorialAction is null && tutorialButton is not null)

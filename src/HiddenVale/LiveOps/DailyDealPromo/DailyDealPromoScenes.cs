@@ -43,6 +43,6 @@ public static class DailyDealPromoScenes
             show.Child("Label").Stretch(12, 12, 6, 6).Text("Show me", 42, Color.White).Localized("deals.promo.popup.showme");
             popup.showMeButton = show.Get<Button>();
         });
-        return PopupScene.End(root, popup);
+        return PopupScene.End(root, popup, popup.characterImage);
     }
 }

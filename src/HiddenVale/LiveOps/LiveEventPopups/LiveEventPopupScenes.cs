@@ -80,7 +80,7 @@ public static class LiveEventPopupScenes
             var ok = frame.Child("Continue").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(440, 100).Image(Palette.White, Green).Button(() => popup.CloseUi());
             ok.Child("Label").Stretch(12, 12, 6, 6).Text("Continue", 40, Color.White).Localized("button.continue");
         });
-        return PopupScene.End(root, popup);
+        return PopupScene.End(root, popup, popup.character);
     }
 
     /// <summary>

@@ -1,6 +1,8 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Ui.Kit;
@@ -36,15 +38,66 @@ public static class PopupScene
     }
 
     /// <summary>A block of colour over the whole canvas: the dim behind a window, or a layer that takes every touch; untextured, it draws with no sprite.</summary>
-    public static UiNode Cover(UiNode canvas, string name, Color color, bool untextured = false) =>
-        canvas.Child(name).Stretch().Image(untextured ? null : Palette.White, color);
-
-    /// <summary>Gives the pop-up its transitions and back key, then wakes the root.</summary>
-    public static T End<T>(SceneObject root, T popup)
+    public static UiNode Cover(UiNode canvas, string name, Color color, bool untextured = false)
     {
+        var cover = canvas.Child(name).Stretch().Image(untextured ? null : Palette.White, color);
+        cover.Object.AddComponent<PopupCover>();
+        return cover;
+    }
+
+    /// <summary>
+    /// Gives the pop-up its open and close animation, its transitions and back key, then wakes the root. The animation
+    /// fades the first canvas's dim (its first colour block) and grows the panel after it; a story character beside
+    /// the panel fades in and out with it.
+    /// </summary>
+    public static T End<T>(SceneObject root, T popup, Image? character = null)
+    {
+        AddTransition(root, character);
         root.AddComponent<Frameworks.Ui.UiTransitionManager>();
         root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
         root.SetActive(true);
         return popup;
+    }
+
+    // The module must be on the root before the transition manager wakes: the manager collects the modules then.
+    private static void AddTransition(SceneObject root, Image? character)
+    {
+        if (FirstCanvas(root) is not { } canvas)
+            return;
+        Image? background = null;
+        SceneObject? panel = null;
+        for (var i = 0; i < canvas.ChildCount && panel is null; i++)
+        {
+            var child = canvas.GetChild(i).SceneObject;
+            if (child.GetComponent<PopupCover>() is null)
+                panel = child;
+            else if (background is null && i == 0)
+                background = child.GetComponent<Image>();
+        }
+
+        if (panel is null)
+            return;
+        var module = character is null ? root.AddComponent<PopupTransitionModule>() : AddCharacterModule(root, character);
+        module.popupCanvasGroup = panel.GetComponent<CanvasGroup>() ?? panel.AddComponent<CanvasGroup>();
+        module.backgroundImage = background;
+    }
+
+    private static PopupWithCharacterTransitionModule AddCharacterModule(SceneObject root, Image character)
+    {
+        var module = root.AddComponent<PopupWithCharacterTransitionModule>();
+        module.characterImage = character;
+        return module;
+    }
+
+    private static Transform? FirstCanvas(SceneObject root)
+    {
+        for (var i = 0; i < root.Transform.ChildCount; i++)
+        {
+            var child = root.Transform.GetChild(i);
+            if (child.SceneObject.GetComponent<Canvas>() is not null)
+                return child;
+        }
+
+        return null;
     }
 }

@@ -28,6 +28,9 @@ public class BlockingPanel : Behaviour
         if (blockingPanelCanvas is not null)
             blockingPanelCanvas.BlocksRaycasts = true;
         blockingPanelSpinner?.SetActive(displaySpinner);
+        // The latest block owns the time-out: an earlier one's, left running, would free the screen while the
+        // later operation still runs.
+        StopTimeout();
         blockingTimeoutCoroutine = StartRoutine(BlockingTimeout());
         FadeCanvasAlpha(1f);
     }

@@ -32,6 +32,7 @@ public sealed class WhatsNewPopupTests : IDisposable
         context.RegisterInstance<IHelpshiftService>(support, AsIs);
         context.RegisterInstance<IAssetBundleManager>(bundles, AsIs);
         context.RegisterInstance<ILog>(new HiddenVale.Tests.Game.RecordingLog(), AsIs);
+        context.RegisterInstance(HiddenVale.Tests.Ui.Popups.PopupFixture.Defaults, AsIs);
         scenes = context.Get<ITavisaSceneManager>()!;
     }
 

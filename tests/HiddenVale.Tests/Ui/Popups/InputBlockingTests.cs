@@ -141,7 +141,7 @@ public sealed class InputBlockingTests : IDisposable
     }
 
     [Fact]
-    public void The_panel_blocks_with_its_spinner_and_releases_itself_after_its_time_out_counted_from_the_first_call()
+    public void The_panel_blocks_with_its_spinner_and_a_second_block_holds_it_for_its_own_whole_time_out()
     {
         var (panel, spinner, group) = SwitchedOffPanel();
 
@@ -155,6 +155,10 @@ public sealed class InputBlockingTests : IDisposable
         host.AdvanceSeconds(0.7);
         Assert.Equal(1f, group.Alpha, 3);
 
+        // Past the first call's ten seconds the second still blocks; it lets go ten seconds after itself.
+        host.AdvanceSeconds(5);
+        Assert.True(group.BlocksRaycasts);
+        Assert.Equal(1f, group.Alpha, 3);
         host.AdvanceSeconds(4.4);
         Assert.False(group.BlocksRaycasts);
         host.AdvanceSeconds(0.7);
