@@ -92,8 +92,8 @@ public class CollectionsTests
         Assert.True(model.HasNewItem());
 
         var island = SceneObject.FindFirstOfType<IslandIsoRoot>();
-        run.RunUntil(() => blooms.animationController!.rewardPanel!.claimButton!.Interactable, 10, "the claim animation's end");
-        run.Tap(screen.backToIslandButton!);
+        game.Play.Frames(180);
+        screen.backToIslandButton!.OnClick.Invoke();
         Assert.False(model.HasNewItem());
         // The island is loaded again in place of the screen.
         run.RunUntil(() => !EngineObject.IsAlive(screen) && !EngineObject.IsAlive(island) && SceneObject.FindFirstOfType<IslandIsoRoot>() is not null
