@@ -12,9 +12,49 @@ using HiddenVale.Ui;
 
 namespace HiddenVale.EndToEnd.Tests.Shop;
 
-/// <summary>A cash pack bought by taps in a window: the diamonds are counted on the island's bar once they have flown there.</summary>
+/// <summary>Bought goods by taps: the currencies are counted on the island's bar once they have flown there.</summary>
 public class PurchaseFlightWindowTests
 {
+    [Fact]
+    public async Task A_sales_goods_revealed_one_by_one_each_reach_their_counter_as_the_next_comes_and_the_last_before_the_screen_goes()
+    {
+        await using var game = await NewPlayerGame.QuietIslandAsync();
+        var (run, play) = (game.Run, game.Play);
+        var context = ContextBehaviour.Context!;
+        run.RunUntil(() => context.Get<IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
+        var sales = context.Get<SalesManager>()!;
+        // The server's sale waits for the second chapter; a new player has not reached it.
+        Assert.Single(sales.salesConfig).min_chapter = 0;
+        var bar = SceneObject.FindFirstOfType<PanelResources>()!;
+        var resources = context.Get<IResourceManager>()!;
+        var (coins, cash) = (resources.Coins, resources.Cash);
+        string Amount(int value) => value.ToString(PanelResources.FORMAT, CultureInfo.CurrentCulture);
+
+        context.Get<HiddenVale.Frameworks.Scenes.ITavisaSceneManager>()!.LoadUiSceneAndShow<SalesUIRoot, HiddenVale.Frameworks.Scenes.EmptyParam>(true, new HiddenVale.Frameworks.Scenes.EmptyParam());
+        run.RunUntil(() => SceneObject.FindFirstOfType<SalesUIRoot>()?.saleItemViewModels.Length > 0, 10, "the sale's contents");
+        play.Frames(20);
+        play.Tap(SceneObject.FindFirstOfType<SalesUIRoot>()!.purchaseButton!);
+        run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()?.labelMessage?.Text.Length > 0, 10, "the test store's dialogue");
+        play.Frames(20);
+        play.Tap(SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.extraButton!);
+        PurchaseSuccessAnimationUIRoot? reveal = null;
+        run.RunUntil(() => (reveal = SceneObject.FindFirstOfType<PurchaseSuccessAnimationUIRoot>())?.isIdle == true, 15, "the diamonds' reveal");
+        Assert.Equal((coins + 3000, cash + 120), (resources.Coins, resources.Cash));
+        // Granted, but shown by the reveal: neither counter has them yet.
+        Assert.Equal((Amount(coins), Amount(cash)), (bar.labelCoins!.Text, bar.labelCash!.Text));
+
+        reveal!.OnBackgroundTap();
+        run.RunUntil(() => bar.labelCash!.Text == Amount(cash + 120), 5, "the diamonds on their counter as the energy comes");
+        Assert.Equal(Amount(coins), bar.labelCoins!.Text);
+        run.RunUntil(() => reveal.isIdle, 10, "the energy's reveal");
+        reveal.OnBackgroundTap();
+        run.RunUntil(() => reveal.isIdle && reveal.productLabel!.Text == "Coins x 3,000", 10, "the coins' reveal");
+        Assert.Equal(Amount(coins), bar.labelCoins!.Text);
+        reveal.OnBackgroundTap();
+        run.RunUntil(() => bar.labelCoins!.Text == Amount(coins + 3000), 5, "the coins on their counter");
+        run.RunUntil(() => !EngineObject.IsAlive(reveal), 5, "the reveal to close after the last flight");
+    }
+
     [Fact]
     public async Task A_bought_pack_stays_off_the_hud_counter_while_its_screen_shows_it_and_counts_as_its_diamonds_land()
     {

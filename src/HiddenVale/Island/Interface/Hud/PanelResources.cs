@@ -415,7 +415,8 @@ public class PanelResources : ContextBehaviour
                 yield return new WaitForSeconds(perCycle);
             }
 
-            while (landed < started)
+            // A sprite whose screen went before it landed never lands.
+            while (landed < started && EngineObject.IsAlive(parent))
                 yield return null;
         }
         finally
