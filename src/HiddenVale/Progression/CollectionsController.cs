@@ -77,7 +77,7 @@ public class CollectionsController
     {
         // The screen closes the loading screen as it starts, so the loading screen must stand first.
         if (tavisaSceneManager is not null)
-            yield return tavisaSceneManager.LoadScene<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>(true, LoaderParams, true, true);
+            yield return tavisaSceneManager.LoadScene<LoaderSceneUIRoot, LoaderSceneUIRoot.SceneLoadingParams>(false, LoaderParams, true, true);
         if (sceneManager is not null)
             yield return sceneManager.LoadScene(true, onLoaded, true, true);
     }
@@ -113,10 +113,12 @@ public class CollectionsController
             return;
         backend.ClaimCollectionReward(collectionsModel.GetSetOfCollection(collection.id!).id!, collection.id!);
         var (type, amount) = collection.rewards.First();
-        rewardService.GiveRewardLocally(rewardService.GetCollectionReward(type, amount));
+        var reward = rewardService.GetCollectionReward(type, amount);
+        rewardService.GiveRewardLocally(reward);
         collectionsModel.AddCompletedCollection(collection.id!);
         collectionsModel.ClaimCollectionItems(collection);
-        trackingService.Track("collection_completed__", new Dictionary<string, object?> { ["collection"] = collection.id, ["completions"] = collectionsModel.GetCompletions(collection.id!) });
+        trackingService.TrackCollectionCompleted(collection.id!);
+        trackingService.TrackCollectionRewardIncome(reward.ToResourceEntry(), collection.id);
     }
 
     /// <summary>
@@ -143,7 +145,9 @@ public class CollectionsController
     {
         var next = collectionsModel.GetNextMasteryReward(false) ?? throw new InvalidOperationException("Every mastery reward is claimed");
         backend.ClaimMasteryReward();
-        rewardService.GiveRewardLocally(rewardService.GetCollectionsMasteryReward(next.iso_item));
+        var reward = rewardService.GetCollectionsMasteryReward(next.iso_item);
+        rewardService.GiveRewardLocally(reward);
+        trackingService.TrackCollectionRewardIncome(reward.ToResourceEntry(), null);
         collectionsModel.AddClaimedMasteryReward(next.iso_item);
     }
 

@@ -31,6 +31,9 @@ public sealed class TavisasPlannerService : ITavisasPlannerService, IPlanObserve
     [Inject] public ITavisasPlannerTracking tracking = null!;
     [Inject] public ITavisasPlannerPlanProvider planProvider = null!;
     [Inject] public IFeaturesService featuresService = null!;
+    [Inject] public Social.INotificationService? notificationService;
+    [Inject] public Game.Shell.ISessionService? sessionService;
+    [Inject] public Game.Shell.ILifeCycleService? lifeCycleService;
 
     private readonly List<ITavisasPlan> activePlans = [];
     private TavisasPlannerStoryArcConfigEntry? currentArc;
@@ -76,6 +79,14 @@ public sealed class TavisasPlannerService : ITavisasPlannerService, IPlanObserve
             return;
         foreach (var plan in planProvider.GetAllPlansForStart())
             Start(plan);
+        lifeCycleService?.OnEnterBackground.AddListener(ScheduleReminder);
+    }
+
+    /// <summary>Each trip to the background, until the planner has been opened in this session, reminds the player of it.</summary>
+    private void ScheduleReminder()
+    {
+        if (IsEnabled && sessionService?.HasSessionFlag(HAS_OPENED_PLANNER) != true)
+            notificationService?.AddTavisasPlannerReminderNotification();
     }
 
     public void Start(ITavisasPlan? plan)
@@ -123,6 +134,7 @@ public sealed class TavisasPlannerService : ITavisasPlannerService, IPlanObserve
         store.Finish(plan, reward);
         activePlans.Remove(plan);
         OnPlanDidFinish.Dispatch(plan);
+        notificationService?.AddTavisasPlanClaimedNotification();
         Track(CLAIMED, plan);
         return reward;
     }

@@ -20,8 +20,11 @@ public class PurchaseDialogues : IPurchaseDialogues
     [Inject] public IIAPModel iapModel = null!;
     [Inject] public ISalesBundleItemViewModelFactory salesBundleItemViewModelFactory = null!;
 
-    public IEnumerator ShowPurchaseSuccessDialogue(string productId, Sprite? productImage) =>
-        ShowSuccess(productImage, AmountText(iapModel.GetConfiguredProduct(productId)));
+    public IEnumerator ShowPurchaseSuccessDialogue(string productId, Sprite? productImage)
+    {
+        var product = iapModel.GetConfiguredProduct(productId);
+        return ShowSuccess(productImage, AmountText(product), product);
+    }
 
     /// <summary>The animated reveal of the offer's goods; ends once the reveal's scene is gone, not when it starts to fade.</summary>
     public IEnumerator ShowTimeLimitedOfferPurchaseSuccessDialogue(ConfiguredProduct product) => ShowReveal(root => root.ShowAnimatedTimeLimitedOffer(product));
@@ -40,13 +43,17 @@ public class PurchaseDialogues : IPurchaseDialogues
             yield return null;
     }
 
-    private IEnumerator ShowSuccess(Sprite? image, string amountText)
+    private IEnumerator ShowSuccess(Sprite? image, string amountText, ConfiguredProduct? product = null)
     {
+        // A currency pack's amount flies to its counter; other goods (energy, packs of several kinds) do not.
+        var flies = product?.currency_shop is CurrencyId.CASH_NAME or CurrencyId.COINS_NAME;
         var load = tavisaSceneManager.LoadUiSceneAndShow<PurchaseSuccessUIRoot, PurchaseSuccessUIRoot.Parameters>(true, new PurchaseSuccessUIRoot.Parameters
         {
             purchasedGoodSprite = image,
             amountText = amountText,
             audioToPlay = SUCCESS_SOUND,
+            flyingCurrency = flies ? product!.currency_shop : null,
+            flyingAmount = flies ? product!.Amount : 0,
         });
         yield return load;
         if (load.HasError)

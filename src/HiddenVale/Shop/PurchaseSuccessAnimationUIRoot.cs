@@ -70,6 +70,14 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
     private Routine? fade;
     private bool tapListening, continueRequested;
 
+    /// <summary>A revealed currency on its way to the island's bar, counted there when it lands.</summary>
+    private readonly record struct Flight(string currency, int amount);
+
+    private Island.Interface.Hud.PanelResources? bar;
+    private readonly Queue<Flight?> flights = new();
+    private readonly List<Flight> heldBack = [];
+    private Flight? shown;
+
     protected override void Awake()
     {
         base.Awake();
@@ -103,6 +111,7 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
         {
             var name = line.type == "iso_item" ? line.name : string.Format(CultureInfo.InvariantCulture, "{0} x {1}", line.title, line.amount);
             timeLimitedOfferQueue.Enqueue(new AnimationConfig(line.type, name, line.spritePair.firstSprite));
+            flights.Enqueue(HoldBack(line.type, configuredProduct.bundle.Where(e => e.type == line.type).Sum(e => e.amount)));
         }
 
         SetupPair(false);
@@ -117,11 +126,18 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
         timeLimitedOfferQueue = new Queue<AnimationConfig>();
         var hasBonus = data.Bonus is not null;
         SetupPair(hasBonus);
+        Flight? productFlight = null, bonusFlight = null;
         if (data.Product is { } product)
+        {
             SetupAnimation(DealConfig(product), productLabel, productImage, productParticles);
+            productFlight = HoldBack(product.ItemSubtype, WholeAmount(product.Amount));
+        }
         if (data.Bonus is { } bonus)
+        {
             SetupAnimation(DealConfig(bonus), bonusLabel, bonusImage, bonusParticles);
-        SetupOnFinishedStateEnteredAction(() => StartRoutine(CloseRoutine()));
+            bonusFlight = HoldBack(bonus.ItemSubtype, WholeAmount(bonus.Amount));
+        }
+        SetupOnFinishedStateEnteredAction(() => StartRoutine(FlyHomeThenClose((productFlight, productImage), (bonusFlight, bonusImage))));
         StartRoutine(StartAnimation(!hasBonus ? SingleDailyDealItemAnimationTrigger
             : data.Mystery is not null ? DoubleDailyDealItemWithRevealAnimationTrigger : DoubleDailyDealItemAnimationTrigger));
         audioController?.PlaySFX(REVEAL_SOUND, false, 1f, 1f);
@@ -156,11 +172,18 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
 
     private void PlayNext(bool first)
     {
+        // The good revealed last flies to its counter as the next one comes, the last one before the screen goes.
+        var leaving = shown;
+        shown = null;
         if (!timeLimitedOfferQueue.TryDequeue(out var config))
         {
-            StartRoutine(CloseRoutine());
+            StartRoutine(FlyHomeThenClose((leaving, productImage)));
             return;
         }
+
+        if (leaving is { } flight)
+            StartRoutine(FlyHome(flight, productImage));
+        shown = flights.TryDequeue(out var next) ? next : null;
 
         SetupAnimation(config);
         if (first)
@@ -333,6 +356,54 @@ public class PurchaseSuccessAnimationUIRoot : ABaseSceneRoot
         // The frame that asks for the fade still shows the screen where it stands; it moves from the next.
         yield return null;
         yield return TweenWaits.Until(canvasGroup.DOFade(to, FADE_DURATION).SetEase(Ease.Linear));
+    }
+
+    /// <summary>
+    /// A currency the island's bar shows is left off its counter while this screen presents it; other goods, or a
+    /// reveal away from the island, fly nowhere.
+    /// </summary>
+    private Flight? HoldBack(string? currency, int amount)
+    {
+        bar ??= sceneManager?.Get<Island.Interface.IslandUIRoot>()?.IslandUIView?.panelResources;
+        if (currency is not { Length: > 0 } || amount < 1 || bar is null || !EngineObject.IsAlive(bar) || bar.GetCurrencyTargetTransform(currency) is null)
+            return null;
+        var flight = new Flight(currency, amount);
+        bar.HoldBack(currency, amount);
+        heldBack.Add(flight);
+        return flight;
+    }
+
+    /// <summary>The deal shows its amounts written out for the player ("1,000"); the digits are the amount.</summary>
+    private static int WholeAmount(string written) =>
+        int.TryParse(new string(written.Where(char.IsAsciiDigit).ToArray()), NumberStyles.None, CultureInfo.InvariantCulture, out var amount) ? amount : 0;
+
+    private IEnumerator FlyHome(Flight flight, Image? from)
+    {
+        if (bar is not null && EngineObject.IsAlive(bar) && from is not null)
+            yield return bar.GiveCurrencyAnimation(flight.currency, from, Transform, PurchaseSuccessUIRoot.FLYING_SPRITES, PurchaseSuccessUIRoot.FLIGHT_SECONDS, null);
+        Land(flight);
+    }
+
+    private IEnumerator FlyHomeThenClose(params (Flight? Flight, Image? From)[] goods)
+    {
+        var going = goods.Where(g => g.Flight is not null).Select(g => StartRoutine(FlyHome(g.Flight!.Value, g.From))).ToList();
+        foreach (var flight in going)
+            yield return flight;
+        yield return CloseRoutine();
+    }
+
+    private void Land(Flight flight)
+    {
+        if (heldBack.Remove(flight) && bar is not null && EngineObject.IsAlive(bar))
+            bar.Land(flight.currency, flight.amount);
+    }
+
+    protected override void OnDestroy()
+    {
+        // Closed before a flight landed, the counters still come to what the player holds.
+        foreach (var flight in heldBack.ToList())
+            Land(flight);
+        base.OnDestroy();
     }
 
     private IEnumerator CloseRoutine()

@@ -30,6 +30,7 @@ public sealed class NotificationService : INotificationService
     private readonly Dictionary<LocalNotificationVO.Type, LocalNotificationVO> notifications = [];
     private ILifeCycleService? lifeCycle;
     private bool polling;
+    private bool inBackground;
 
     public bool IsInitialized { get; private set; }
 
@@ -70,6 +71,7 @@ public sealed class NotificationService : INotificationService
 
     private void OnReturnFromBackground()
     {
+        inBackground = false;
         CheckAndHandleLaunchFromNotification();
         UnscheduleAllLocalNotifications();
     }
@@ -227,12 +229,17 @@ public sealed class NotificationService : INotificationService
         if (inServerTime && Get<IHVTime>() is { } time)
             notification.fireAt = time.ConvertFromUtcServerToUtcDeviceTime(notification.fireAt);
         notifications[notification.type] = notification;
+        // Added while the game is already in the background (a feature's own background step ran after the
+        // schedule), it reaches the device now rather than on the next trip away.
+        if (inBackground && (Get<INotificationOptions>()?.GetEnabledNotificationTypes().Contains(notification.type) ?? true))
+            LocalNotifications.SetNotification(notification);
     }
 
     /// <summary>Hands every pending notification to the device, afresh.</summary>
     public void ScheduleNotifications()
     {
         UnscheduleAllLocalNotifications();
+        inBackground = true;
         if (!polling && Engine.Notifications.NotificationService.InternalNotificationService is DesktopLocalNotifications desktop && HVAdapters.Routines is { } routines)
         {
             polling = true;

@@ -3,7 +3,10 @@ using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Game;
+using HiddenVale.Game.State;
+using HiddenVale.Island.Interface;
 using HiddenVale.Island.World;
 using HiddenVale.Progression.Achievements;
 
@@ -51,6 +54,32 @@ public class AchievementsTests
         Assert.Equal(cashBefore + 1, (int)stored["cash"]!);
         Assert.Equal(["scenes_2"], stored["achievements"]!.Values<string>());
         Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line, "achievement/claim"));
+    }
+
+    [Fact]
+    public async Task Opened_from_the_hud_the_screen_tells_the_analytics_sink_and_a_claims_diamonds_reach_the_hud_counter_as_they_land()
+    {
+        await using var game = await NewPlayerGame.QuietIslandAsync();
+        var (run, play) = (game.Run, game.Play);
+        run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
+        var hud = Service<ISceneManager>().Get<IslandUIRoot>()!.IslandUIView!;
+        var counter = hud.panelResources!.labelCash!;
+        play.Frames(5);
+        run.Tap(hud.achievementsBtn!);
+        AchievementsUIRoot? screen = null;
+        run.RunUntil(() => (screen = Service<ISceneManager>().Get<AchievementsUIRoot>()) is { IsActiveAndEnabled: true } && screen.groupList[1].currentAchievement is not null, 10, "the achievements screen");
+        run.RunUntil(() => AnalyticsOnTheWay.Find(game, "ui_usage/", "achievements_opened") is not null, 30, "the opening on its way to the analytics sink");
+
+        var before = counter.Text;
+        var cash = Service<IResourceManager>().Cash;
+        play.Frames(5);
+        play.Tap(screen!.groupList[1].claimButton!);
+        run.RunUntil(() => Service<IResourceManager>().Cash == cash + 1, 5, "the claim's cash");
+        // The diamond leaves the claimed step's medal; the counter waits for it.
+        play.Frames(20);
+        Assert.Equal(before, counter.Text);
+        Assert.Contains(screen.groupList[1].milestoneList[0].animationParent!.SceneObject.GetComponentsInChildren<Image>(), i => i.SceneObject.Name == "Reward");
+        run.RunUntil(() => counter.Text == (cash + 1).ToString("N0", System.Globalization.CultureInfo.CurrentCulture), 3, "the counter once the diamond has landed");
     }
 
     [Fact]

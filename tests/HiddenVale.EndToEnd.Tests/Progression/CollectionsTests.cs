@@ -4,6 +4,7 @@ using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.World;
+using HiddenVale.LocalBackend.Cdn;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Collections;
 
@@ -67,6 +68,36 @@ public class CollectionsTests
         screen.ReturnToIsland();
         game.Run.RunUntil(() => !EngineObject.IsAlive(screen), 30, "the screen to go");
         Assert.False(audio.HasAudioClipRegistered(CollectionsUIRoot.MusicTrack));
+    }
+
+    [Fact]
+    public async Task A_claim_on_the_screen_reaches_the_analytics_sink_and_the_way_home_clears_every_new_mark_and_loads_the_island()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
+        var run = game.Run;
+        var model = Service<ICollectionsModel>();
+        // A ship of the harbour is new as well: the screen shows the garden, so that mark stays until the way home.
+        model.AddNewItems("item_10", 1, true);
+        var screen = Open(run);
+        var frames = 0;
+        run.RunUntil(() => ++frames > 5 && screen.mainCanvasGroup!.Alpha == 1f, 30, "the screen to show");
+        var blooms = screen.collectionsSetView!.collectionViews[0];
+        run.Tap(blooms.claimButton!);
+        run.RunUntil(() => model.GetCompletions("garden_blooms") == 1, 5, "the claim");
+        AnalyticsCall? completed = null, income = null;
+        run.RunUntil(() => (completed = AnalyticsOnTheWay.Find(game, "collection_completed/", "collection_claim")) is not null
+            && (income = AnalyticsOnTheWay.Find(game, "income/", "collection")) is not null, 30, "the claim's events on their way to the analytics sink");
+        Assert.Equal(("garden_blooms", "1"), (completed!.Parameter("col"), completed.Parameter("cm")));
+        Assert.Equal("garden_blooms", income!.Parameter("stype2"));
+        Assert.True(model.HasNewItem());
+
+        var island = SceneObject.FindFirstOfType<IslandIsoRoot>();
+        game.Play.Frames(180);
+        screen.backToIslandButton!.OnClick.Invoke();
+        Assert.False(model.HasNewItem());
+        // The island is loaded again in place of the screen.
+        run.RunUntil(() => !EngineObject.IsAlive(screen) && !EngineObject.IsAlive(island) && SceneObject.FindFirstOfType<IslandIsoRoot>() is not null
+            && Service<IIsoLoaderService>().IsReady && SceneObject.FindFirstOfType<HiddenVale.Island.Interface.LoaderSceneUIRoot>() is null, 60, "the island again");
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Notifications;
+using HiddenVale.Social;
 using HiddenVale.Island.World;
 using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.Progression;
@@ -81,6 +83,54 @@ public class PlannerTests
         Assert.Equal(coinsBefore + 150, (int)BackendStates.OnlyPlayer(data)["coins"]!);
         Assert.Equal(["first_steps"], planner.CompletedPlanIds());
         Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line, "plans/"));
+    }
+
+    [Fact]
+    public async Task The_planner_reminds_in_the_background_until_opened_and_a_claim_announces_the_next_plan_and_the_daily_visits_reward()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: PlannerOn);
+        var (run, play) = (game.Run, game.Play);
+        run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
+        var device = (DesktopLocalNotifications)Service<HiddenVale.Engine.Notifications.INotificationService>();
+        var application = run.Host.Runtime.Application;
+        DateTime Due(LocalNotificationVO.Type kind) => device.Scheduled.Single(n => n.Id == (int)kind).FireDate.ToUniversalTime();
+        bool Holds(LocalNotificationVO.Type kind) => device.Scheduled.Any(n => n.Id == (int)kind);
+
+        // Away before the planner was ever opened: the reminder is due six hours later.
+        var away = Service<HiddenVale.Game.Clock.IHVTime>().UtcNowDevice;
+        application.SetPaused(true);
+        play.Frames(3);
+        var reminder = Due(LocalNotificationVO.Type.TavisasPlannerReminder);
+        Assert.InRange(reminder - away, TimeSpan.FromHours(6) - TimeSpan.FromMinutes(1), TimeSpan.FromHours(6) + TimeSpan.FromMinutes(1));
+        Assert.False(Holds(LocalNotificationVO.Type.TavisasPlannerClaimed));
+        application.SetPaused(false);
+        play.Frames(3);
+
+        // The first plan claimed from its card; the daily visit starts and waits for its time.
+        var planner = Service<ITavisasPlannerService>();
+        planner.ToggleDebugMode();
+        planner.ActivePlans[0].Tasks()[0].Skip();
+        planner.ToggleDebugMode();
+        var screen = Open(run);
+        var card = screen.PlanCards[0];
+        run.RunUntil(() => card.claimButton!.Interactable, 5, "the claim");
+        play.Tap(card.claimButton!);
+        RewardsAnimationUIRoot? rewards = null;
+        run.RunUntil(() => (rewards = SceneObject.FindFirstOfType<RewardsAnimationUIRoot>()) is { IsIdle: true }, 30, "the reward waiting for its tap");
+        play.Tap(rewards!.background!);
+        run.RunUntil(() => planner.ActivePlans.Any(p => p.Id == "daily_visit"), 20, "the daily visit");
+        var visit = (HiddenVale.Progression.Planner.Tasks.DailyLoginBonusTask)planner.ActivePlans.Single(p => p.Id == "daily_visit").Tasks()[0];
+        var readyAt = visit.CreatedAt.AddSeconds(visit.Duration);
+
+        away = Service<HiddenVale.Game.Clock.IHVTime>().UtcNowDevice;
+        application.SetPaused(true);
+        play.Frames(3);
+        // Opened in this session, the planner sets no new reminder (the first one keeps its time); the claim and
+        // the waiting reward are announced.
+        Assert.Equal(reminder, Due(LocalNotificationVO.Type.TavisasPlannerReminder));
+        Assert.InRange(Due(LocalNotificationVO.Type.TavisasPlannerClaimed) - away, TimeSpan.FromHours(18) - TimeSpan.FromMinutes(1), TimeSpan.FromHours(18) + TimeSpan.FromMinutes(1));
+        Assert.InRange(Due(LocalNotificationVO.Type.TavisasPlannerFutureClaimable) - readyAt, TimeSpan.FromMinutes(-1), TimeSpan.FromMinutes(1));
+        application.SetPaused(false);
     }
 
     [Fact]

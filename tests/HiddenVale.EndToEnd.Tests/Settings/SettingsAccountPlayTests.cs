@@ -24,12 +24,8 @@ public class SettingsAccountPlayTests
     [Fact]
     public async Task A_gift_code_typed_in_the_settings_is_granted_once_and_the_second_try_says_it_was_redeemed()
     {
-        await using var backend = await GameRun.StartBackend(featuresOn: ["mobile_gifting"]);
-        using (var http = new HttpClient { BaseAddress = backend.BaseUrl })
-            Assert.True((await http.PostAsJsonAsync("local/v1/gift_codes", new { code = Code, changes = new { coins = 75 } })).IsSuccessStatusCode);
-        using var run = new GameRun(backend.BaseUrl);
-        run.PlayAsNewPlayer();
-        run.RunUntil(() => run.Reached.Count > 0, 60, "the first start to reach the game");
+        await using var backend = await BackendWithCoinsCode();
+        using var run = NewPlayer(backend);
 
         var coins = Coins();
         var view = Redeem(run, Code);
@@ -155,6 +151,47 @@ public class SettingsAccountPlayTests
         run.RunUntil(() => (screen = SceneObject.FindFirstOfType<HiddenVale.Ui.GenericNotificationPopupRoot>()) is { SceneObject.ActiveInHierarchy: true, labelTitle.Text.Length: > 0 }, 10, "the support screen");
         Assert.Equal("FAQ", screen!.labelTitle!.Text);
         Assert.NotEmpty(screen.labelMessage!.Text);
+    }
+
+    [Fact]
+    public async Task A_gifts_coins_stay_off_the_hud_counter_while_the_gift_shows_them_and_count_as_they_land_after_ok()
+    {
+        await using var backend = await BackendWithCoinsCode();
+        using var run = NewPlayer(backend);
+        var counter = SceneObject.FindFirstOfType<HiddenVale.Island.Interface.Hud.PanelResources>()!.labelCoins!;
+        var coins = Coins();
+        string Amount(int value) => value.ToString(HiddenVale.Island.Interface.Hud.PanelResources.FORMAT, System.Globalization.CultureInfo.CurrentCulture);
+
+        var view = Redeem(run, Code);
+        run.RunUntil(() => Social.GiftLinkTests.Rewards() is [("coins", "x75")], 30, "the gift shown");
+        run.RunUntil(() => !EngineObject.IsAlive(view) || !view.SceneObject.ActiveInHierarchy, 10, "the settings to close");
+        Assert.Equal(coins + 75, Coins());
+        Assert.Equal(Amount(coins), counter.Text);
+
+        var popup = SceneObject.FindFirstOfType<MobileGiftingPopupRoot>()!;
+        run.Frames(30);
+        run.Tap(popup.okButton!);
+        run.Frames(10);
+        Assert.Equal(Amount(coins), counter.Text);
+        run.RunUntil(() => counter.Text == Amount(coins + 75), 3, "the coins on their counter");
+        run.RunUntil(() => !EngineObject.IsAlive(popup) || !popup.SceneObject.ActiveInHierarchy, 5, "the gift to close after the flight");
+    }
+
+    /// <summary>A backend that holds the gift code <see cref="Code"/>, worth 75 coins.</summary>
+    private static async Task<HiddenVale.LocalBackend.LocalBackendServer> BackendWithCoinsCode()
+    {
+        var backend = await GameRun.StartBackend(featuresOn: ["mobile_gifting"]);
+        using (var http = new HttpClient { BaseAddress = backend.BaseUrl })
+            Assert.True((await http.PostAsJsonAsync("local/v1/gift_codes", new { code = Code, changes = new { coins = 75 } })).IsSuccessStatusCode);
+        return backend;
+    }
+
+    private static GameRun NewPlayer(HiddenVale.LocalBackend.LocalBackendServer backend)
+    {
+        var run = new GameRun(backend.BaseUrl);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => run.Reached.Count > 0, 60, "the first start to reach the game");
+        return run;
     }
 
     private static SettingsMobileGiftView Redeem(GameRun run, string code)

@@ -14,6 +14,8 @@ internal sealed class SwitchedCollections : CollectionsController
         gameStateService = state;
         rewardService = new RewardService();
         collectionsModel = new CollectionsModel();
+        // Claims track what they grant; unstarted, the tracking only queues.
+        trackingService = new HiddenVale.Analytics.GameTracking.TrackingService();
         Needing(null, 0f);
     }
 

@@ -111,6 +111,9 @@ public sealed class AchievementsUIRoot : ABaseSceneRoot
 
     public void ClosePanel() => CloseView();
 
-    public void TrackAchievementsOpen() =>
+    public void TrackAchievementsOpen()
+    {
         trackingService.Track("open_achievements__", new Dictionary<string, object?> { ["achct"] = achievementService.GetCompletedAchievementsCount() });
+        trackingService.TrackUiUsage(Analytics.GameTracking.TrackingCallKeys.ui_usage__achievements_opened);
+    }
 }

@@ -74,6 +74,7 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
     [Inject] public MaskedTutorialOverlayService maskedTutorialOverlayService = null!;
     [Inject] public ICameraResolver? cameraResolver;
     [Inject] public ITavisaSceneManager? tavisaSceneManager;
+    [Inject] public SwitchToIsland switchToIsland = null!;
 
     /// <summary>The set view's signal, raised when a claimed collection's items have folded.</summary>
     public HVSignal? collectionClaimedSignal => collectionsSetView?.collectionClaimedSignal;
@@ -189,7 +190,15 @@ public sealed class CollectionsUIRoot : ABaseSceneRoot, ITutorialCollectionsUIRo
         browser?.UpdateProgression();
     }
 
-    public void ReturnToIsland() => CloseView();
+    /// <summary>
+    /// Home again: every new-item mark goes, and the home island loads in place of the screen; the loading screen
+    /// closes once the island stands.
+    /// </summary>
+    public void ReturnToIsland()
+    {
+        collectionsModel.ClearNewItems();
+        switchToIsland.Redudov(true);
+    }
 
     public void ShowIntroduction()
     {

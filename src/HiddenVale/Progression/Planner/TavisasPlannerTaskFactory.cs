@@ -11,7 +11,8 @@ public sealed class TavisasPlannerTaskFactory : ITavisasPlannerTaskFactory
 
     public IPlannerTask Create(TavisasPlannerTaskConfig taskConfig, TavisasPlannerPersistedTaskData persistedTaskData)
     {
-        ArgumentNullException.ThrowIfNull(persistedTaskData, "Missing argument TavisasPlannerPersistedTaskData ");
+        if (persistedTaskData is null)
+            throw new ArgumentNullException(nameof(persistedTaskData), "Missing argument TavisasPlannerPersistedTaskData ");
         APlannerTask task = taskConfig.type switch
         {
             TavisasPlannerTaskType.play_scenes => new PlayScenesPlannerTask(taskConfig, persistedTaskData),

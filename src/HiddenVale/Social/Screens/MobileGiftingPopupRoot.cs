@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Collections;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Tweening;
+using HiddenVale.Foundation;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
@@ -44,6 +46,7 @@ public class MobileGiftingPopupRoot : AGiftPopupRoot<MobileGiftingPopupRoot.Para
         base.SetupData(parameters);
         Fill("popup.mobilegifting.success.title", string.Empty);
         SetRewardViews(parameters.rewards);
+        HoldBackCurrencies(parameters.rewards);
         if (sponsorImage is not null)
         {
             sponsorImage.Color = sponsorImage.Color.WithAlpha(0f);
@@ -134,8 +137,68 @@ public class MobileGiftingPopupRoot : AGiftPopupRoot<MobileGiftingPopupRoot.Para
         }
     }
 
+    /// <summary>A gift's currency the island's bar shows, already granted, on its way from its icon here to its counter.</summary>
+    private readonly record struct Flight(string currency, int amount, Image? from);
+
+    private readonly List<Flight> heldBack = [];
+    private Island.Interface.Hud.PanelResources? bar;
+    private bool flying;
+
+    /// <summary>The gift's currencies are counted on the island's bar once they have flown there from this pop-up.</summary>
+    private void HoldBackCurrencies(List<Resource> rewards)
+    {
+        LandAll();
+        flying = false;
+        bar = HVAdapters.SceneManager?.Get<Island.Interface.IslandUIRoot>()?.IslandUIView?.panelResources;
+        if (bar is null || !EngineObject.IsAlive(bar))
+            return;
+        for (var i = 0; i < rewards.Count && i < rewardItemViews.Count; i++)
+        {
+            var reward = rewards[i];
+            if (reward.Type != ResourceType.Currency || reward.Amount < 1 || bar.GetCurrencyTargetTransform(reward.Name) is null)
+                continue;
+            bar.HoldBack(reward.Name, reward.Amount);
+            heldBack.Add(new Flight(reward.Name, reward.Amount, rewardItemViews[i].GetComponent<Island.Interface.Rewards.ResourceRewardView>()?.icon));
+        }
+    }
+
+    /// <summary>"OK" sends the currencies to their counters first; the pop-up closes once they have landed.</summary>
+    public override Routine CloseUi()
+    {
+        if (flying || heldBack.Count == 0 || bar is null || !EngineObject.IsAlive(bar))
+        {
+            LandAll();
+            return base.CloseUi();
+        }
+
+        flying = true;
+        return StartRoutine(FlyThenClose(bar));
+    }
+
+    private IEnumerator FlyThenClose(Island.Interface.Hud.PanelResources panel)
+    {
+        var going = heldBack.Where(f => f.from is not null)
+            .Select(f => panel.GiveCurrencyAnimation(f.currency, f.from!, Transform, Shop.PurchaseSuccessUIRoot.FLYING_SPRITES, Shop.PurchaseSuccessUIRoot.FLIGHT_SECONDS, null)).ToList();
+        foreach (var flight in going)
+            yield return flight;
+        LandAll();
+        yield return base.CloseUi();
+    }
+
+    private void LandAll()
+    {
+        if (bar is not null && EngineObject.IsAlive(bar))
+        {
+            foreach (var flight in heldBack)
+                bar.Land(flight.currency, flight.amount);
+        }
+
+        heldBack.Clear();
+    }
+
     protected override void OnDestroy()
     {
+        LandAll();
         DropSponsorBundle();
         base.OnDestroy();
     }

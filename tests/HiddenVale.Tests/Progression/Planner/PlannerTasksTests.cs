@@ -17,6 +17,15 @@ public sealed class PlannerTasksTests
         world.Context.Get<ITavisasPlannerTaskFactory>()!.Create(new TavisasPlannerTaskConfig { type = type, amount = amount, param = param },
             new TavisasPlannerPersistedTaskData(progress, createdAt ?? world.Now));
 
+    [Fact]
+    public void A_task_without_its_stored_data_names_the_missing_argument_and_says_what_is_missing()
+    {
+        var error = Assert.Throws<ArgumentNullException>(() => world.Context.Get<ITavisasPlannerTaskFactory>()!.Create(
+            new TavisasPlannerTaskConfig { type = TavisasPlannerTaskType.play_scenes, amount = 1 }, null!));
+        Assert.Equal("persistedTaskData", error.ParamName);
+        Assert.StartsWith("Missing argument TavisasPlannerPersistedTaskData ", error.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(1, 2, 0.5f)]
     [InlineData(5, 4, 1f)]

@@ -51,6 +51,11 @@ internal sealed class PlannerWorld
     public readonly List<ResourceChangedHandler> CoinListeners = [];
     public readonly List<string> BackendCalls = [];
     public readonly List<string> Tracked = [];
+
+    /// <summary>The local notifications the planner asked for, oldest first.</summary>
+    public readonly List<string> Notified = [];
+
+    public readonly HiddenVale.Frameworks.Signals.HVSignal EnterBackground = new();
     public int LastUnlockedChapter = 1;
     /// <summary>Whether the scene manager answers that a screen (any) is loaded or on its way.</summary>
     public bool ScreenLoading;
@@ -128,6 +133,14 @@ internal sealed class PlannerWorld
             ["get_UtcNow"] = _ => Now,
             ["get_UtcNowEpoch"] = _ => Now.ToUnixTimeStamp(),
         }));
+        Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Social.INotificationService>(new()
+        {
+            ["AddTavisasPlannerReminderNotification"] = _ => { Notified.Add("reminder"); return null; },
+            ["AddTavisasPlanClaimedNotification"] = _ => { Notified.Add("claimed"); return null; },
+            ["AddTavisasPlanFutureClaimableTaskNotification"] = a => { Notified.Add("ready " + ((DateTime)a[0]!).ToString("O", System.Globalization.CultureInfo.InvariantCulture)); return null; },
+        }));
+        Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Game.Shell.ISessionService>(new() { ["HasSessionFlag"] = _ => false }));
+        Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Game.Shell.ILifeCycleService>(new() { ["get_OnEnterBackground"] = _ => EnterBackground }));
         Context.RegisterClass<IMatcherStrategyFactory, MatcherStrategyFactory>();
         Context.RegisterClass<IMatcher, Matcher>();
         HiddenVale.Game.GameContext.RegisterTavisasPlanner(Context);

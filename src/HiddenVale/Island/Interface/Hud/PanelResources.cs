@@ -77,9 +77,10 @@ public class PanelResources : ContextBehaviour
         if (resourceManager is null)
             return;
         HandleBadgesChanged(resourceManager.Badges, 0);
-        HandleCashChanged(resourceManager.Cash, 0);
-        HandleCoinsChanged(resourceManager.Coins, 0);
-        HandlePrestigeChanged(resourceManager.Prestige, 0);
+        // The amounts held at the start are no reward of this frame.
+        Show(CASH, CounterOf(CASH).latest = resourceManager.Cash);
+        Show(COINS, CounterOf(COINS).latest = resourceManager.Coins);
+        Show(PRESTIGE, CounterOf(PRESTIGE).latest = resourceManager.Prestige);
     }
 
     protected override void OnEnable()
@@ -273,22 +274,88 @@ public class PanelResources : ContextBehaviour
         }
     }
 
-    private void HandleBadgesChanged(int newValue, int delta) => SetAmount(labelBadges, newValue);
-
-    private void HandleCashChanged(int newValue, int delta) => SetAmount(labelCash, newValue);
-
-    private void HandleCoinsChanged(int newValue, int delta) => SetAmount(labelCoins, newValue);
-
-    private void HandlePrestigeChanged(int newValue, int delta)
+    /// <summary>
+    /// What one currency's label shows: the amount held less what is still on its way to it. A reward that flies to
+    /// the bar is counted when it lands, not before it leaves.
+    /// </summary>
+    private sealed class Counter
     {
-        SetAmount(labelPrestige, newValue);
-        if (imagePrestigeProgress is not null && sceneService is not null)
+        public int latest;
+        public int onItsWay;
+        public int changedInFrame = -1;
+        public int changeThisFrame;
+    }
+
+    private readonly Dictionary<string, Counter> counters = new(StringComparer.Ordinal);
+
+    private Counter CounterOf(string currencyName)
+    {
+        if (!counters.TryGetValue(currencyName, out var counter))
+            counters[currencyName] = counter = new Counter();
+        return counter;
+    }
+
+    private TextLabel? LabelOf(string currencyName) => currencyName switch
+    {
+        CASH => labelCash,
+        COINS => labelCoins,
+        ENERGY => labelEnergy,
+        PRESTIGE => labelPrestige,
+        _ => null,
+    };
+
+    private void Write(string currencyName, int value)
+    {
+        var counter = CounterOf(currencyName);
+        if (counter.changedInFrame != EngineTime.FrameCount)
+            (counter.changedInFrame, counter.changeThisFrame) = (EngineTime.FrameCount, 0);
+        counter.changeThisFrame += value - counter.latest;
+        counter.latest = value;
+        Show(currencyName, counter);
+    }
+
+    private void Show(string currencyName, int _) => Show(currencyName, CounterOf(currencyName));
+
+    private void Show(string currencyName, Counter counter)
+    {
+        SetAmount(LabelOf(currencyName), counter.latest - counter.onItsWay);
+        if (currencyName == PRESTIGE && imagePrestigeProgress is not null && sceneService is not null)
             imagePrestigeProgress.FillAmount = sceneService.IslandPrestigeProgress;
     }
 
+    /// <summary>
+    /// <paramref name="amount"/> of the currency, already held, is presented elsewhere and will fly here: the
+    /// counter leaves it out until <see cref="Land"/> brings it in.
+    /// </summary>
+    public void HoldBack(string currencyName, int amount)
+    {
+        var counter = CounterOf(currencyName);
+        counter.onItsWay += Math.Max(0, amount);
+        Show(currencyName, counter);
+    }
+
+    /// <summary>Held-back currency has landed on its counter.</summary>
+    public void Land(string currencyName, int amount)
+    {
+        var counter = CounterOf(currencyName);
+        counter.onItsWay = Math.Max(0, counter.onItsWay - Math.Max(0, amount));
+        Show(currencyName, counter);
+    }
+
+    /// <summary>What the currency's counter shows now, on-the-way amounts left out.</summary>
+    public int Shown(string currencyName) => CounterOf(currencyName).latest - CounterOf(currencyName).onItsWay;
+
+    private void HandleBadgesChanged(int newValue, int delta) => SetAmount(labelBadges, newValue);
+
+    private void HandleCashChanged(int newValue, int delta) => Write(CASH, newValue);
+
+    private void HandleCoinsChanged(int newValue, int delta) => Write(COINS, newValue);
+
+    private void HandlePrestigeChanged(int newValue, int delta) => Write(PRESTIGE, newValue);
+
     private void HandleEnergyChanged(int newValue, int delta)
     {
-        SetAmount(labelEnergy, newValue);
+        Write(ENERGY, newValue);
         ShowRefillGroup();
         if (energyProgressImage is not null)
             energyProgressImage.FillAmount = energyManager.CurrentEnergyNormalized;
@@ -320,26 +387,52 @@ public class PanelResources : ContextBehaviour
     /// Flies <paramref name="numberOfSprites"/> copies of the currency's icon from the start image to the bar, one
     /// after another: each flight lasts one cycle, and the last lands <paramref name="duration"/> after the first left.
     /// </summary>
-    public Routine GiveCurrencyAnimation(string currencyName, Image startingPointImage, Transform parent, int numberOfSprites, float duration, Action? onCycleComplete) =>
-        StartRoutine(GiveCurrency(currencyName, startingPointImage, parent, numberOfSprites, duration, onCycleComplete));
+    public Routine GiveCurrencyAnimation(string currencyName, Image startingPointImage, Transform parent, int numberOfSprites, float duration, Action? onCycleComplete)
+    {
+        // The reward that sends the flight was granted in this frame: it stays off the counter until it lands.
+        var counter = CounterOf(currencyName);
+        var arriving = counter.changedInFrame == EngineTime.FrameCount ? Math.Max(0, counter.changeThisFrame) : 0;
+        counter.changeThisFrame -= arriving;
+        HoldBack(currencyName, arriving);
+        return StartRoutine(GiveCurrency(currencyName, startingPointImage, parent, numberOfSprites, duration, onCycleComplete, arriving));
+    }
 
-    private IEnumerator GiveCurrency(string currencyName, Image startingPointImage, Transform parent, int numberOfSprites, float duration, Action? onCycleComplete)
+    private IEnumerator GiveCurrency(string currencyName, Image startingPointImage, Transform parent, int numberOfSprites, float duration, Action? onCycleComplete, int arriving)
     {
         var target = (targetImageDict.TryGetValue(currencyName, out var icon) ? icon : null);
         var perCycle = duration / Math.Max(1, numberOfSprites);
-        for (var i = 0; i < numberOfSprites; i++)
+        var (started, landed) = (0, 0);
+        try
         {
-            TweenResourceImageToPanel(target?.Sprite, startingPointImage, target, parent, perCycle, onCycleComplete);
-            yield return new WaitForSeconds(perCycle);
+            for (var i = 0; i < numberOfSprites; i++)
+            {
+                if (TweenResourceImageToPanel(target?.Sprite, startingPointImage, target, parent, perCycle, () =>
+                    {
+                        landed++;
+                        onCycleComplete?.Invoke();
+                    }))
+                    started++;
+                yield return new WaitForSeconds(perCycle);
+            }
+
+            // A sprite whose screen went before it landed never lands.
+            while (landed < started && EngineObject.IsAlive(parent))
+                yield return null;
+        }
+        finally
+        {
+            // Also when the flight is cut short (its start image went with its screen), the counter catches up.
+            Land(currencyName, arriving);
         }
     }
 
-    public static void TweenResourceImageToPanel(Sprite? currencySprite, Image? startingPointImage, Image? targetPointImage, Transform? parent, float duration, Action? onComplete)
+    /// <returns>Whether the sprite flies; without its images, canvases or parent it does not, and never lands.</returns>
+    public static bool TweenResourceImageToPanel(Sprite? currencySprite, Image? startingPointImage, Image? targetPointImage, Transform? parent, float duration, Action? onComplete)
     {
         var startCanvas = startingPointImage?.GetComponentInParent<Canvas>();
         var targetCanvas = targetPointImage?.GetComponentInParent<Canvas>();
         if (startingPointImage is null || startCanvas is null || targetPointImage is null || targetCanvas is null || parent is null)
-            return;
+            return false;
         var reward = new SceneObject("Reward", new RectTransform()) { Layer = startingPointImage.SceneObject.Layer };
         var image = reward.AddComponent<Image>();
         image.Sprite = currencySprite;
@@ -356,5 +449,6 @@ public class PanelResources : ContextBehaviour
             EngineObject.Destroy(reward);
             onComplete?.Invoke();
         });
+        return true;
     }
 }

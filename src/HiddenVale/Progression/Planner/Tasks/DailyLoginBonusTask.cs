@@ -20,6 +20,7 @@ public sealed class DailyLoginBonusTask : APlannerTask
     [Inject] public IHVTime time = null!;
     [Inject] public IIslandService islandService = null!;
     [Inject] public ISceneManager sceneManager = null!;
+    [Inject] public Social.INotificationService? notificationService;
 
     private Routine? check;
 
@@ -66,9 +67,13 @@ public sealed class DailyLoginBonusTask : APlannerTask
 
     public int RemainingSeconds => (int)Math.Max(0L, (long)CreatedAt.ToUnixTimeStamp() + Duration - time.UtcNowEpoch);
 
+    /// <summary>While it waits, in every session, the player is told when the reward will be ready.</summary>
     protected override void OnStart()
     {
-        if (RemainingSeconds == 0)
+        var remaining = RemainingSeconds;
+        if (remaining != 0)
+            notificationService?.AddTavisasPlanFutureClaimableTaskNotification(time.UtcNow.AddSeconds(remaining));
+        else
             SetAcquiredAmount(REQUIRED_AMOUNT);
     }
 
@@ -88,6 +93,7 @@ public sealed class DailyLoginBonusTask : APlannerTask
     }
 
     /// <summary>Stops the clock check when the game's context is cleaned up.</summary>
+    [Cleanup]
     public void OnCleanup()
     {
         Routines.StopCoroutine(check);
