@@ -29,11 +29,24 @@ public class LiveEventWindowTests
         Assert.NotEmpty(events.itemsWithRewards);
         popup.HandleScreenTapped();
         play.Frames(10);
+        var flightShot = false;
         while (play.Model.GetCurrentlyFindableItems() is { Count: > 0 } findable)
         {
             play.Controller.HandleItemFound(findable[0]);
             play.Frames(3);
+            if (flightShot || events.foundEventItems.Count == 0)
+                continue;
+            // Half-way through its hop the found item's event icon is on its way to the HUD's event display.
+            flightShot = true;
+            var type = events.foundEventItems.Values.Single().Type;
+            play.Frames(40);
+            var flight = WindowShots.ShotAt(run, Path.Combine(ShotsDir, "event-icon-flying.png"));
+            flight.Sprite(events.itemSprites[type].Name);
+            flight.Sprite(EventController.SMALL_ICON);
+            run.RunUntil(() => !play.View.eventHud!.ActiveSelf, 5 * 60, "the icon's landing");
         }
+
+        Assert.True(flightShot);
 
         var tavisa = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
         run.RunUntil(() => tavisa.Get<HOSceneEventFoundUIRoot, HOSceneEventFoundUIRoot.Parameters>() is { SceneObject.ActiveSelf: true }, 20, "the event items found screen");
