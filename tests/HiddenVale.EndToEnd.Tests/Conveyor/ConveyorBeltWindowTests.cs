@@ -119,7 +119,7 @@ public class ConveyorBeltWindowTests
         play.Frames(30);
         var dialogueShot = Path.Combine(ShotsDir, "tutorial-dialogue.png");
         // The mode's own introduction; the first act's opening waits for the act's first scene.
-        WindowShots.ShotAt(run, dialogueShot).TextWith("Welcome to my monument!");
+        WindowShots.ShotAt(run, dialogueShot).TextWith("Welcome to Dazi's monument!");
         play.Frames(1);
 
         var hands = new DialogueHands(run);
