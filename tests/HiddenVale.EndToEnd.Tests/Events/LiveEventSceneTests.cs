@@ -71,7 +71,13 @@ public class LiveEventSceneTests
         play.FindAll();
         Assert.NotEmpty(controller.foundEventItems);
         Assert.Equal(controller.itemsWithRewards.Keys.Order(), controller.foundEventItems.Keys.Order());
-        run.RunUntil(() => ContextBehaviour.Context!.Get<ITavisaSceneManager>()!.Get<HOSceneEventFoundUIRoot, HOSceneEventFoundUIRoot.Parameters>() is { SceneObject.ActiveSelf: true }, 15, "the event items found screen");
+        HOSceneEventFoundUIRoot? found = null;
+        run.RunUntil(() => (found = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!.Get<HOSceneEventFoundUIRoot, HOSceneEventFoundUIRoot.Parameters>()) is { SceneObject.ActiveSelf: true }, 15, "the event items found screen");
+        // Each found kind's card gives its points with the event's icon, drawn from the theme's own sheet.
+        var icon = events.ActiveEventBundle!.GetSprite(EventBundle.FONT_ICON);
+        var cards = found!.itemCardViews.Where(c => c.SceneObject.ActiveSelf).ToList();
+        Assert.NotEmpty(cards);
+        Assert.All(cards, card => Assert.Same(icon, Assert.Single(card.pointsLabel!.TextInfo.Sprites).Sprite));
         run.AssertNoRefusal();
     }
 

@@ -55,6 +55,10 @@ public class LiveEventWindowTests
         var found = tavisa.Get<HOSceneEventFoundUIRoot, HOSceneEventFoundUIRoot.Parameters>()!;
         run.RunUntil(() => found.pointsLabel!.Text.StartsWith(points + " /", StringComparison.Ordinal), 20, "the points to count up to " + points);
         play.Frames(10);
-        WindowShots.ShotAt(run, Path.Combine(ShotsDir, "event-found.png")).TextWith(points + " /");
+        var shot = WindowShots.ShotAt(run, Path.Combine(ShotsDir, "event-found.png"));
+        shot.TextWith(points + " /");
+        // Each card's points come with the event's own icon.
+        shot.Sprite(EventBundle.FONT_ICON);
+        shot.AssertReadable();
     }
 }
