@@ -29,6 +29,7 @@ public static class ConveyorTexts
         ("irisintuition.tutorial.3_beautification", "Master the act's scenes and your island gets this beautification.", "Meistere die Szenen des Akts, und deine Insel bekommt diese Verschönerung."),
         ("irisintuition.beautification.redudov_garden_level2", "Look! The garden on your island now blooms in full splendour.", "Sieh nur! Der Garten deiner Insel blüht jetzt in voller Pracht."),
         // The acts' dialogues: each one line, read from the act's bundle under these keys.
+        ("dazi_act0_beginning_1", "Welcome to Dazi's monument! Scenes pass by on its belt: spot their items in time and the badges are yours.", "Willkommen an Dazis Monument! Auf seinem Band ziehen Szenen vorbei: Entdecke ihre Gegenstände rechtzeitig, und die Abzeichen gehören dir."),
         ("dazi_act1_beginning_1", "Dazi's old monument has woken up. Its eye sees what others miss.", "Dazis altes Monument ist erwacht. Sein Auge sieht, was anderen entgeht."),
         ("dazi_act1_ending_1", "The monument is pleased: the garden will bloom again.", "Das Monument ist zufrieden: Der Garten wird wieder blühen."),
         ("dazi_act2_beginning_1", "A new belt, new treasures. Keep your eyes open!", "Ein neues Band, neue Schätze. Halte die Augen offen!"),

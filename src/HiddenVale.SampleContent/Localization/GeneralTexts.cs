@@ -124,7 +124,7 @@ public static class GeneralTexts
         ("ho.penalty.text", "Too many wrong clicks!", "Zu viele falsche Klicks!"),
         ("ho.penalty.text_sing", "Wrong click!", "Falscher Klick!"),
         ("popup.ios.highscore.play_for", "Play for [[amount]] [[energy]]", "Spielen für [[amount]] [[energy]]"),
-        ("events.popup.itempoints_NEW", "Event points", "Eventpunkte"),
+        ("events.popup.itempoints_NEW", "[[icon]] [[points]] points", "[[icon]] [[points]] Punkte"),
         ("ho.tap_to_start", "Tap to start", "Tippe, um zu starten"),
         ("ho.find_clue.title", "Now find the clue!", "Finde jetzt den Hinweis!"),
         ("ho.find_clue.continue", "Tap to continue", "Tippe, um fortzufahren"),

@@ -21,8 +21,14 @@ public static class DaziActBundles
 
     public static string AssetName(string name) => $"assets/content/dazi_intuition/{ContentLayout.Resolution}/{name}";
 
+    /// <summary>The mode's introduction, played on the first visit to the hub: a bundle of its own, before the first act.</summary>
+    public const int IntroductionAct = 0;
+
     public static void Write(CdnContent content, ArtContext art)
     {
+        var introduction = new AssetBundleWriter(BundleName(IntroductionAct));
+        AddDialogue(introduction, art, "prologue-beginning", $"dazi_act{IntroductionAct}_beginning_", 400);
+        content.AddBundle(introduction);
         foreach (var act in Acts)
         {
             var bundle = new AssetBundleWriter(BundleName(act));

@@ -52,6 +52,67 @@ public class ConveyorBeltModeTests
     }
 
     [Fact]
+    public async Task A_new_player_hears_the_modes_introduction_in_the_hub_and_the_first_acts_opening_once_on_the_belt()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["dazi_intuition"]);
+        var run = game.Run;
+        var play = new ConveyorBeltPlay(run);
+        // Every line a dialogue shows, in the order they come, as the player reads them frame by frame.
+        var lines = new List<string>();
+        void Read(HiddenVale.Engine.Rendering.DrawList _)
+        {
+            if (HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Tutorials.PrologueUIRoot>() is { activeBubble.speechLabel.Text: { Length: > 0 } line }
+                && (lines.Count == 0 || lines[^1] != line))
+                lines.Add(line);
+        }
+
+        run.Host.Runtime.Drawers.Add(Read);
+        try
+        {
+            play.EnterThroughTutorial();
+        }
+        finally
+        {
+            run.Host.Runtime.Drawers.Remove(Read);
+        }
+
+        var english = HiddenVale.SampleContent.Localization.Translations.Complete("en").Main;
+        Assert.Equal([english["dazi_act0_beginning_1"], english["dazi_act1_beginning_1"]], lines);
+
+    }
+
+    [Fact]
+    public async Task A_scene_that_fills_the_mastery_booster_badge_ends_at_the_analytics_sink_as_the_browser_takes_over()
+    {
+        // The first badge pays the mastery booster, so one win earns it.
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["dazi_intuition"], editConfig: config =>
+            config["dazi_intuition_milestone_config"]!["standard"]!["_default"]!["1"]!["reward"] =
+                new JObject { ["type"] = "booster_token", ["subtype"] = "double_mastery", ["amount"] = 1 });
+        var run = game.Run;
+        var play = new ConveyorBeltPlay(run);
+        play.Service.UnlockFeature();
+        play.Service.SetTutorialCompleted();
+        play.Enter();
+        play.FindAsTheyCome();
+        Assert.True(play.Root.Result!.won);
+        var endScore = play.Root.cbSceneEndScoreUIRoot!;
+        run.RunUntil(() => endScore.IsShown && endScore.continueButton!.SceneObject.ActiveInHierarchy, 10, "the end panel");
+        run.Tap(endScore.continueButton!);
+
+        var scenes = HiddenVale.Foundation.HVAdapters.SceneManager;
+        run.RunUntil(() =>
+        {
+            if (HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.LiveOps.RewardsAnimation.RewardsAnimationUIRoot>() is { IsIdle: true } rewards)
+                rewards.background!.OnClick.Invoke();
+            return scenes.Get<HiddenVale.Scenes.Adventure.Browser.SceneBrowserRoot>() is { IsMasteryBoosterTutorialRunning: true };
+        }, 90, "the browser pointing at the mastery booster");
+        Assert.Equal(1, play.Resources.GetBoosterTokenAmount(HiddenVale.Game.State.BoosterTokenId.DOUBLE_MASTERY));
+        run.RunUntil(() => game.Backend.Sinks.AnalyticsReceived().Any(c => c.Call.StartsWith("dazi_scene_end", StringComparison.Ordinal)), 10 * 60, "the scene's end at the analytics sink");
+        var end = game.Backend.Sinks.AnalyticsReceived().Single(c => c.Call.StartsWith("dazi_scene_end", StringComparison.Ordinal));
+        Assert.Equal("1", end.Parameter("sm"));
+    }
+
+    [Fact]
     public async Task The_monument_on_the_home_island_opens_the_hub_on_a_tap()
     {
         await using var game = await NewPlayerGame.StartAsync(featuresOn: ["dazi_intuition"]);

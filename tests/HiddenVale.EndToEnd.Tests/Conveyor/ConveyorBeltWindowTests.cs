@@ -107,7 +107,7 @@ public class ConveyorBeltWindowTests
     }
 
     [Fact]
-    public async Task The_first_visit_in_a_window_shows_the_act_dialogue_and_then_the_guide_over_the_darkened_hub_with_the_tickets_cut_out()
+    public async Task The_first_visit_in_a_window_shows_the_modes_introduction_and_then_the_guide_over_the_darkened_hub_with_the_tickets_cut_out()
     {
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
@@ -115,10 +115,11 @@ public class ConveyorBeltWindowTests
         var run = game.Run;
         var play = new ConveyorBeltPlay(run);
         HiddenVale.Foundation.HVAdapters.SceneManager.LoadScene<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>(false, null, true, true);
-        run.RunUntil(() => SceneObject.FindFirstOfType<PrologueUIRoot>() is { continueButton.SceneObject.ActiveInHierarchy: true }, 60, "the act's dialogue");
+        run.RunUntil(() => SceneObject.FindFirstOfType<PrologueUIRoot>() is { continueButton.SceneObject.ActiveInHierarchy: true }, 60, "the introduction's dialogue");
         play.Frames(30);
         var dialogueShot = Path.Combine(ShotsDir, "tutorial-dialogue.png");
-        WindowShots.ShotAt(run, dialogueShot).TextWith("Dazi's old monument has woken");
+        // The mode's own introduction; the first act's opening waits for the act's first scene.
+        WindowShots.ShotAt(run, dialogueShot).TextWith("Welcome to Dazi's monument!");
         play.Frames(1);
 
         var hands = new DialogueHands(run);

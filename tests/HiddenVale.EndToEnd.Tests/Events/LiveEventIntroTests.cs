@@ -30,6 +30,15 @@ public class LiveEventIntroTests
         run.RunUntil(() => Scenes.Get<SimpleTutorialOverlayRoot>() is { characterController.upperBubble.speechLabel.Text.Length: > 0 }, 15, "the event's character in the scene browser");
         var overlay = Scenes.Get<SimpleTutorialOverlayRoot>()!;
         Assert.Equal("Here are the scenes! Play them and look for the <sprite=\"EventSpriteAsset\" index=0> fair items.", overlay.characterController!.upperBubble!.speechLabel!.Text);
+        // The event's icon in the text comes from the theme's own icon sheet.
+        Assert.Same(events.ActiveEventBundle!.GetSprite(EventBundle.FONT_ICON), Assert.Single(overlay.characterController.upperBubble.speechLabel.TextInfo.Sprites).Sprite);
+        if (!headless)
+        {
+            run.Frames(30);
+            Directory.CreateDirectory(LiveEventWindowTests.ShotsDir);
+            Game.WindowShots.ShotAt(run, Path.Combine(LiveEventWindowTests.ShotsDir, "event-text-icon.png")).Sprite(EventBundle.FONT_ICON);
+        }
+
         Assert.False(events.NeedsToShowTutorial);
         run.RunUntil(() => BackendStates.OnlyPlayer(game.BackendData!)["events"]?.Any(e => (string?)e["id"] == "summer_fair" && (int?)e["intro_shown_at"] > 0) == true,
             15, "the intro kept as seen by the server");

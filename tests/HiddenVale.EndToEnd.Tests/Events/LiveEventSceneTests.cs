@@ -4,6 +4,7 @@ using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
+using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 
 namespace HiddenVale.EndToEnd.Tests.Events;
@@ -58,9 +59,7 @@ public class LiveEventSceneTests
     [Fact]
     public async Task A_scene_of_the_running_event_places_every_drawn_item_and_the_player_finds_them_by_taps()
     {
-        // Every draw places an item: no draw comes out empty.
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["events"], editConfig: config =>
-            config["events_balancing"]!["standard"]!["fallback"]!["items"]![0]!["probability"] = 100);
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["events"], editConfig: EveryDrawPlaces);
         var (run, play) = (game.Run, game.Play);
         var events = ContextBehaviour.Context!.Get<EventService>()!;
         ContextBehaviour.Context!.Get<IGameStateService>()!.GameData.badges_at_progression_reset = 1;
@@ -72,7 +71,53 @@ public class LiveEventSceneTests
         play.FindAll();
         Assert.NotEmpty(controller.foundEventItems);
         Assert.Equal(controller.itemsWithRewards.Keys.Order(), controller.foundEventItems.Keys.Order());
-        run.RunUntil(() => ContextBehaviour.Context!.Get<ITavisaSceneManager>()!.Get<HOSceneEventFoundUIRoot, HOSceneEventFoundUIRoot.Parameters>() is { SceneObject.ActiveSelf: true }, 15, "the event items found screen");
+        HOSceneEventFoundUIRoot? found = null;
+        run.RunUntil(() => (found = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!.Get<HOSceneEventFoundUIRoot, HOSceneEventFoundUIRoot.Parameters>()) is { SceneObject.ActiveSelf: true }, 15, "the event items found screen");
+        // Each found kind's card gives its points with the event's icon, drawn from the theme's own sheet.
+        var icon = events.ActiveEventBundle!.GetSprite(EventBundle.FONT_ICON);
+        var cards = found!.itemCardViews.Where(c => c.SceneObject.ActiveSelf).ToList();
+        Assert.NotEmpty(cards);
+        Assert.All(cards, card => Assert.Same(icon, Assert.Single(card.pointsLabel!.TextInfo.Sprites).Sprite));
         run.AssertNoRefusal();
+    }
+
+    /// <summary>Every draw of the sample balancing places an item: no draw comes out empty.</summary>
+    public static void EveryDrawPlaces(Newtonsoft.Json.Linq.JObject config) =>
+        config["events_balancing"]!["standard"]!["fallback"]!["items"]![0]!["probability"] = 100;
+
+    [Fact]
+    public async Task A_found_event_item_flies_its_icon_to_the_HUDs_event_display_which_shows_the_events_small_icon()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["events"], editConfig: EveryDrawPlaces);
+        var (run, play) = (game.Run, game.Play);
+        var events = ContextBehaviour.Context!.Get<EventService>()!;
+        ContextBehaviour.Context!.Get<IGameStateService>()!.GameData.badges_at_progression_reset = 1;
+        var popup = play.Enter(SCENE);
+        var controller = play.Root.eventController!;
+        var view = play.View;
+        var small = events.ActiveEventBundle!.GetSprite(EventController.SMALL_ICON);
+        Assert.NotNull(small);
+        Assert.Same(small, view.eventsIcon!.Sprite);
+        Assert.False(view.eventHud!.ActiveSelf);
+
+        play.Tap(popup.tapToStartPanel!.TapButton);
+        play.Frames(5);
+        // Plain items first where the list shows no carrying one; the first carrying find is watched.
+        while (controller.foundEventItems.Count == 0)
+        {
+            var findable = play.Model.GetCurrentlyFindableItems();
+            var item = findable.FirstOrDefault(i => controller.itemsWithRewards.ContainsKey(i.itemName)) ?? findable[0];
+            play.TapAt(play.PixelOf(item));
+            run.RunUntil(() => !play.Model.GetCurrentlyFindableItems().Contains(item) || view.penaltyPanel!.ActiveSelf, 5, "the find of " + item.itemName);
+            if (play.Model.GetCurrentlyFindableItems().Contains(item))
+                run.RunUntil(() => !view.penaltyPanel!.ActiveSelf, 10, "the penalty to end");
+        }
+
+        var type = controller.foundEventItems.Values.Single().Type;
+        var pickup = Assert.Single(view.effectContainer!.SceneObject.GetComponentsInChildren<HORewardPickup>());
+        Assert.Same(controller.itemSprites[type], pickup.flyingImage!.Sprite);
+        Assert.True(view.eventHud.ActiveSelf);
+        run.RunUntil(() => !HiddenVale.Engine.EngineObject.IsAlive(pickup.SceneObject), 5 * 60, "the icon's flight to the HUD");
+        Assert.False(view.eventHud.ActiveSelf);
     }
 }

@@ -29,11 +29,24 @@ public class LiveEventWindowTests
         Assert.NotEmpty(events.itemsWithRewards);
         popup.HandleScreenTapped();
         play.Frames(10);
+        var flightShot = false;
         while (play.Model.GetCurrentlyFindableItems() is { Count: > 0 } findable)
         {
             play.Controller.HandleItemFound(findable[0]);
             play.Frames(3);
+            if (flightShot || events.foundEventItems.Count == 0)
+                continue;
+            // Half-way through its hop the found item's event icon is on its way to the HUD's event display.
+            flightShot = true;
+            var type = events.foundEventItems.Values.Single().Type;
+            play.Frames(40);
+            var flight = WindowShots.ShotAt(run, Path.Combine(ShotsDir, "event-icon-flying.png"));
+            flight.Sprite(events.itemSprites[type].Name);
+            flight.Sprite(EventController.SMALL_ICON);
+            run.RunUntil(() => !play.View.eventHud!.ActiveSelf, 5 * 60, "the icon's landing");
         }
+
+        Assert.True(flightShot);
 
         var tavisa = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
         run.RunUntil(() => tavisa.Get<HOSceneEventFoundUIRoot, HOSceneEventFoundUIRoot.Parameters>() is { SceneObject.ActiveSelf: true }, 20, "the event items found screen");
@@ -42,6 +55,10 @@ public class LiveEventWindowTests
         var found = tavisa.Get<HOSceneEventFoundUIRoot, HOSceneEventFoundUIRoot.Parameters>()!;
         run.RunUntil(() => found.pointsLabel!.Text.StartsWith(points + " /", StringComparison.Ordinal), 20, "the points to count up to " + points);
         play.Frames(10);
-        WindowShots.ShotAt(run, Path.Combine(ShotsDir, "event-found.png")).TextWith(points + " /");
+        var shot = WindowShots.ShotAt(run, Path.Combine(ShotsDir, "event-found.png"));
+        shot.TextWith(points + " /");
+        // Each card's points come with the event's own icon.
+        shot.Sprite(EventBundle.FONT_ICON);
+        shot.AssertReadable();
     }
 }

@@ -249,6 +249,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["inbox.family.request.message.family_join_reject"] = ["family_name"],
         ["inbox.family.request.message.family_disown"] = ["family_name"],
         ["popup.dailypuzzle.reward.basereward"] = ["value"],
+        ["events.popup.itempoints_NEW"] = ["icon", "points"],
     };
 
     [Fact]

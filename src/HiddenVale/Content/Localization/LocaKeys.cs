@@ -77,6 +77,7 @@ public static class LocaKeys
     public const string chaptergate_unlock_scenes = "chaptergate.unlock.scenes";
     public const string cliffhanger_tap_to_skip = "cliffhanger.tap_to_skip";
     public const string coins = "coins";
+    public const string dazi_act0_beginning_1 = "dazi_act0_beginning_1";
     public const string dazi_act1_beginning_1 = "dazi_act1_beginning_1";
     public const string dazi_act1_ending_1 = "dazi_act1_ending_1";
     public const string dazi_act2_beginning_1 = "dazi_act2_beginning_1";

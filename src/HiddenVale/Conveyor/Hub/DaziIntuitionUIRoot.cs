@@ -40,6 +40,9 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
     public const string TUTORIAL_BADGES_KEY = "irisintuition.tutorial.2_badges";
     public const string TUTORIAL_BEAUTIFICATION_KEY = "irisintuition.tutorial.3_beautification";
     public const string ENTRY_STATE = "Entry";
+
+    /// <summary>The act number under which the mode's introduction is kept: it comes before the first act.</summary>
+    public const int INTRODUCTION_ACT = 0;
     public const float ENTRY_FADE_SECONDS = 0.3f;
 
     private static readonly LoaderSceneUIRoot.SceneLoadingParams GenericLoading = new() { contextName = LoadingTipsContextName.GENERIC };
@@ -181,8 +184,8 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
         yield return talkingHeadService.Init();
 
         daziIntuitionService.ContinuePrologueTapped += TrackDialogueStep;
-        var act = daziIntuitionService.CurrentActConfigEntry?.id ?? 1;
-        var dialogue = new RoutineResult<object>(daziIntuitionService.ShowPrologue(act, ActDialogueType.Prologue));
+        // The mode's own introduction; the act's opening dialogue waits for the act's first scene.
+        var dialogue = new RoutineResult<object>(daziIntuitionService.ShowPrologue(INTRODUCTION_ACT, ActDialogueType.Prologue));
         yield return dialogue;
         daziIntuitionService.ContinuePrologueTapped -= TrackDialogueStep;
         // Without its dialogue the introduction still leads on: the loading screen must not stay up over it.
@@ -375,6 +378,7 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
         var entries = daziIntuitionService.CurrentSceneMilestoneConfigEntries;
         var act = daziIntuitionService.DaziIntuitionData.CurrentActNumber;
         daziIntuitionService.PersistSceneResults(result);
+        var leaving = false;
         for (var i = 0; i < result.newBadges.Length; i++)
         {
             if (i < result.badges.Length && result.badges[i] == result.newBadges[i])
@@ -398,8 +402,9 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
                 yield return ClaimPrestigeReward(result, i + 1, entry, i);
             else if (entry.IsMasteryBooster)
             {
+                // The scene browser takes over from here; the scene still counts as ended.
                 yield return ClaimMasteryBoosterReward(result, i + 1, entry);
-                yield break;
+                leaving = true;
             }
             else if (entry.IsActReward)
             {
@@ -416,6 +421,9 @@ public sealed class DaziIntuitionUIRoot : ABaseSceneRoot
         }
 
         trackingService.TrackDaziSceneEnd(result, daziIntuitionService.DaziIntuitionData);
+        // A hub on its way out offers no tickets: the pop-up would stand over the loading screen that replaces it.
+        if (leaving)
+            yield break;
         ToggleButtonState(true);
         if (daziIntuitionService.ShouldShowOutOfDaziTicketPopup)
             ShowOutOfTicketPopup();

@@ -10,7 +10,12 @@ namespace HiddenVale.Conveyor.Scene;
 /// </summary>
 public sealed class CBSceneUIView : BaseHOSceneUIView
 {
-    /// <summary>Screens narrower than this width-to-height ratio take the tablet layout.</summary>
+    /// <summary>
+    /// Screens narrower than this width-to-height ratio take the tablet layout. The choice goes by the screen's shape,
+    /// not by the device class the other scenes read: the tablet belt is the shorter one, made for a narrow screen,
+    /// and holds fewer plates. A wide screen of a large device (any desktop window counts as one) given that belt
+    /// fills it faster than the player can clear it, and its scenes are lost to overflow within seconds.
+    /// </summary>
     public const float TABLET_MAX_ASPECT = 1.5f;
 
     public RectTransform? objectsPanel;

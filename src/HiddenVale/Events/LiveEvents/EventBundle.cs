@@ -1,8 +1,10 @@
 using System.Collections;
+using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui;
 
 namespace HiddenVale.Events.LiveEvents;
 
@@ -26,8 +28,17 @@ public class EventBundle : ACachedAssetsWithLocalisation
     /// <summary>The event's own icon as its texts name it: no icon of the game's, so the shared formatting would refuse it.</summary>
     public const string EVENT_ICON = "[[event_icon]]";
 
+    /// <summary>The name by which rich texts address the event's icon sheet.</summary>
+    public const string SPRITE_ASSET_NAME = "EventSpriteAsset";
+
+    /// <summary>The theme's picture that holds the event's icon for rich texts.</summary>
+    public const string FONT_ICON = "tmp_fonticon.png";
+
     /// <summary>The sprite of the event's icon in a text.</summary>
     public const string EVENT_ICON_TAG = "<sprite=\"EventSpriteAsset\" index=0>";
+
+    /// <summary>The theme's icon sheet for rich texts, when its picture came with the bundle.</summary>
+    public Engine.Ui.Text.SpriteAsset? FontIconSheet { get; private set; }
 
     /// <summary>A text of the event with its own icon drawn as the event's sprite.</summary>
     public static string WithEventIcon(string text) => text.Replace(EVENT_ICON, EVENT_ICON_TAG, StringComparison.Ordinal);
@@ -46,5 +57,25 @@ public class EventBundle : ACachedAssetsWithLocalisation
         }
 
         LoadLocalizationStrings(language);
+        RegisterFontIcons(theme, assetBundle);
+    }
+
+    /// <summary>
+    /// Makes the theme's icon sheet known to every label by its name, so the event's texts show its icon inline.
+    /// Without the sheet the event still runs, its texts without icons.
+    /// </summary>
+    private void RegisterFontIcons(string theme, AssetBundle? assetBundle)
+    {
+        try
+        {
+            var icon = GetSprite(FONT_ICON) ?? throw new InvalidOperationException("The theme has no " + FONT_ICON + ".");
+            FontIconSheet = new Engine.Ui.Text.SpriteAsset([icon], SPRITE_ASSET_NAME);
+            UiSystem.Current.AddSpriteAsset(FontIconSheet);
+        }
+        catch (Exception e)
+        {
+            ErrorAnalytics.Log.Warning("Failed to load TMP Font Icon for event " + theme,
+                e.Message + "\nAssetBundle was " + (assetBundle is null ? "null" : "loaded"), null);
+        }
     }
 }

@@ -17,6 +17,7 @@ namespace HiddenVale.Events.LiveEvents;
 public class EventController : Behaviour
 {
     public const int EVENT_ITEM_TYPES = 4;
+    public const string SMALL_ICON = "ev-main-icon-small.png";
 
     public EventService? eventService;
     public IWeightedRandom? weightedRandom;
@@ -71,6 +72,8 @@ public class EventController : Behaviour
                 itemSprites["item" + n] = sprite;
         }
 
+        if (Hud?.eventsIcon is { } icon)
+            icon.Sprite = bundle?.GetSprite(SMALL_ICON);
         ResetEvent();
     }
 
@@ -117,5 +120,10 @@ public class EventController : Behaviour
         }
 
         foundEventItems[item.itemName] = eventItem;
+        if (item.itemSprite is { } picture && hoController?.sceneCamera is { } camera)
+            Hud?.ShowEventIconFlying(camera.WorldToScreenPoint(picture.Transform.Position), itemSprites.GetValueOrDefault(eventItem.Type));
     }
+
+    /// <summary>The scene's HUD, whose event display shows the event's icon and catches the found event items.</summary>
+    private HOSceneUIView? Hud => hoController?.hud as HOSceneUIView;
 }

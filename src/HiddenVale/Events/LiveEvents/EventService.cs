@@ -14,6 +14,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
+using HiddenVale.Social;
 
 namespace HiddenVale.Events.LiveEvents;
 
@@ -45,6 +46,7 @@ public class EventService : IEventService
     [Inject] public IHVTime? time;
     [Inject] public ILog? log;
     [Inject] public IPersonalizationModel? personalizationModel;
+    [Inject] public INotificationService? notificationService;
 
     private EventConfig eventConfig = new();
     private EventBalancingConfig eventBalancingConfig = new();
@@ -134,13 +136,17 @@ public class EventService : IEventService
                     ActiveEventState = record;
                     ActiveEventBalancing = balancing;
                     ActiveEventBundle = load.Bundle;
-                    if (GetCurrentPoints() >= GetLastMilestonePoints())
+                    if (GetCurrentPoints() < GetLastMilestonePoints())
+                        notificationService?.AddActiveEventNotifications(active);
+                    else
                         record.SetFinished(time?.UtcNowEpoch ?? 0);
                 }
             }
         }
 
         UpcomingEventConfig = eventConfig.GetUpcomingEventConfig(Now);
+        if (UpcomingEventConfig is not null)
+            notificationService?.AddUpcomingEventNotifications(UpcomingEventConfig);
     }
 
     private sealed class LoadedBundle

@@ -28,6 +28,14 @@ public class TournamentLeaderboardService : ILeaderboardService
     /// <summary>Lower-cased competitor name to the name shown for it; a competitor missing here shows its lower-cased name.</summary>
     public Dictionary<string, string> npcProfileMap = new(StringComparer.Ordinal);
 
+    /// <summary>The game's characters by their short name, in the player's language and lower case, as every leaderboard names them.</summary>
+    [PostInjection]
+    public void InitializeNpcProfileMap()
+    {
+        foreach (var key in LeaderboardService.npcKeys)
+            npcProfileMap[LeaderboardService.GetNpcName(key)] = localizationService.GetText(key).ToLowerInvariant();
+    }
+
     public Bronroutine<List<LeaderboardEntry>> LoadEntries(string id, HOSceneHighscoreEntry[]? highscores) =>
         routineRunner.StartBronroutine<List<LeaderboardEntry>>(facebookService.HasUserData ? LoadEntriesRoutine(id, highscores) : LoadNpcEntriesRoutine(id));
 

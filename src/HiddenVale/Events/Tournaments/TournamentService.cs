@@ -190,7 +190,11 @@ public class TournamentService
 
     public void ClaimTournamentRoundReward(TournamentRoundReward reward) => GrantRewards(reward.rewards);
 
-    /// <summary>One reward entry per resource name the game knows, in the map's order; other names are skipped.</summary>
+    /// <summary>
+    /// One reward entry per resource name the game knows, in the map's order; other names are skipped. The grant, the
+    /// income tracking and the screens read these entries rather than the rewarding service's list, whose table
+    /// throws on a name it does not know: one such name in a configured prize would leave the won place unclaimable.
+    /// </summary>
     public static List<ResourceEntry> GetTournamentRewards(IReadOnlyDictionary<string, int>? reward)
     {
         var entries = new List<ResourceEntry>();

@@ -1,0 +1,31 @@
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine.Notifications;
+using HiddenVale.Game;
+using HiddenVale.Game.Shell;
+using HiddenVale.Social;
+
+namespace HiddenVale.EndToEnd.Tests.Events;
+
+/// <summary>The reminders of the running and the next live event, handed to the device when the game goes away.</summary>
+public class LiveEventNotificationTests
+{
+    [Fact]
+    public async Task The_running_and_the_next_event_remind_the_player_once_the_game_is_in_the_background()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["events"]);
+        var context = ContextBehaviour.Context!;
+        var desktop = (DesktopLocalNotifications)HiddenVale.Engine.Notifications.NotificationService.InternalNotificationService;
+
+        ((LifeCycleService)context.Get<ILifeCycleService>()!).OnApplicationPause(true);
+
+        // The sample event began a day ago and runs two weeks; the next one follows it: its start is still ahead.
+        var kinds = desktop.Scheduled.Select(n => (LocalNotificationVO.Type)n.Id).ToHashSet();
+        Assert.Subset(kinds, new HashSet<LocalNotificationVO.Type>
+        {
+            LocalNotificationVO.Type.EventAlmostDone, LocalNotificationVO.Type.EventPreEnd,
+            LocalNotificationVO.Type.NextEventStart, LocalNotificationVO.Type.NextEventPostStart,
+            LocalNotificationVO.Type.NextEventAlmostDone, LocalNotificationVO.Type.NextEventPreEnd,
+        });
+        Assert.DoesNotContain(LocalNotificationVO.Type.EventStart, kinds);
+    }
+}
