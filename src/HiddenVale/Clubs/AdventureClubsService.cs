@@ -279,7 +279,7 @@ public sealed class AdventureClubsService : IAdventureClubsService
     private IEnumerator LeaveRoutine(AdventureClub club, AdventureClubMember member)
     {
         yield return clubsBackend.AdventureClubsLeaveClub(club.ClubId, member.UID);
-        tracking?.TrackAdventureClub(member.IsHead || member.UID == club.HeadId ? TrackingCallKeys.families__leave_head : TrackingCallKeys.families__leave_member, null);
+        tracking?.TrackAdventureClubUserLeaves(member.IsHead || member.UID == club.HeadId);
         RequireModel().LeaveCurrentClub();
         ResetAdventureClubsTLQInfo();
         energyBroker?.Stop();

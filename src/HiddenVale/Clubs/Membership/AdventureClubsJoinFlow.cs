@@ -80,13 +80,7 @@ public sealed class AdventureClubsJoinFlow(AdventureClub club, HVSignal<bool> wa
         wasJoinClubSuccessfulSignal.Dispatch(joined);
     }
 
-    private void Track(bool success, string? mode)
-    {
-        var key = !success ? TrackingCallKeys.families__join_failure
-            : mode == AutoOpen ? TrackingCallKeys.families__join_success
-            : mode == Open ? TrackingCallKeys.families__join_request
-            : null;
-        if (key is not null)
-            tracking?.TrackAdventureClub(key, null);
-    }
+    // "auto_open" takes the player in at once, "open" waits for the head's approval; any other mode is not reported.
+    private void Track(bool success, string? mode) =>
+        tracking?.TrackAdventureClubJoin(success, mode == AutoOpen ? true : mode == Open ? false : null);
 }
