@@ -1,4 +1,5 @@
 using HiddenVale.Foundation;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Events.Tournaments;
@@ -39,6 +40,6 @@ public sealed class TournamentScoringConfig
     {
         var clamped = Math.Clamp(score, 0, Math.Max(0, GetMaximumHighscore()));
         var matching = difficulty_patterns.Where(p => Math.Max(0, p.min_score) <= clamped && clamped <= Math.Max(0, p.max_score)).ToList();
-        return matching.Count > 0 ? matching[HVAdapters.Random.Next(matching.Count)] : difficulty_patterns[^1];
+        return matching.Count > 0 ? matching.RandomElement()! : difficulty_patterns[^1];
     }
 }
