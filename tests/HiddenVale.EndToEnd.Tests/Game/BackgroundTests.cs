@@ -1,0 +1,70 @@
+using HiddenVale.Analytics;
+using HiddenVale.Clubs.Push;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Game;
+using HiddenVale.Game.Config;
+using HiddenVale.Game.Prefs;
+
+namespace HiddenVale.EndToEnd.Tests.Game;
+
+/// <summary>A window that loses the focus is the game in the background; the focus back is its return.</summary>
+public class BackgroundTests
+{
+    private static readonly string[] Features = [FeatureType.ADVENTURE_CLUBS.FeatureId, FeatureType.PASSPORT.FeatureId];
+
+    [Fact]
+    public async Task Focus_elsewhere_ends_the_session_holds_game_time_and_closes_the_club_socket_and_the_focus_back_resumes_all()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: Features);
+        var run = game.Run;
+        var window = (RecordingRenderBackend)run.Host.RenderBackend;
+        var context = ContextBehaviour.Context!;
+        var connector = context.Get<IAdventureClubsRequestConnector>()!;
+        var prefs = context.Get<IPlayerPrefsService>()!;
+        run.RunUntil(() => connector.IsConnected && Calls(game, "pgr/") > 0, 30, "the club push socket and the analytics session");
+        Assert.True(prefs.OpenSessionMarker);
+        var trail = new List<string>();
+        HVErrorAnalytics.BreadcrumbAdded += trail.Add;
+        try
+        {
+            window.IsFocused = false;
+            run.Frames(1);
+            var gameTime = EngineTime.Time;
+            run.RunFor(3);
+
+            Assert.True(run.Host.Runtime.Application.IsPaused);
+            Assert.False(run.Host.Runtime.Application.IsFocused);
+            Assert.Equal(gameTime, EngineTime.Time);
+            Assert.Contains(trail, t => t.StartsWith("[LifeCycleService] Enter Background", StringComparison.Ordinal));
+            Assert.Contains(trail, t => t.StartsWith("[SessionService] Session Will Become Inactive", StringComparison.Ordinal));
+            Assert.Contains("[Serializing] cache objects DONE.", trail);
+            Assert.False(prefs.OpenSessionMarker);
+            Assert.False(connector.IsConnected);
+            Assert.Equal(0, game.Backend.ClubPush.OpenConnections);
+
+            trail.Clear();
+            window.IsFocused = true;
+            run.Frames(1);
+            Assert.False(run.Host.Runtime.Application.IsPaused);
+            Assert.Contains(trail, t => t.StartsWith("[LifeCycleService] Return From Background", StringComparison.Ordinal));
+            Assert.Contains(trail, t => t.StartsWith("[SessionService] Session Became Active", StringComparison.Ordinal));
+            Assert.True(prefs.OpenSessionMarker);
+            // The stay was the game's one long frame: the clock moves on again, by a third of a second at most.
+            Assert.InRange(EngineTime.Time - gameTime, 0f, 0.34f);
+            run.RunUntil(() => connector.IsConnected, 20, "the club push socket back");
+            // The analytics session ended at the background with its play time, and a return within a minute goes
+            // on with it: no new session starts.
+            run.RunUntil(() => Calls(game, "send/") > 0, 20, "the analytics session's end at the sink");
+            Assert.Equal(1, Calls(game, "pgr/"));
+            Assert.NotNull(game.Backend.Sinks.AnalyticsReceived().First(c => c.Call == "send/").Parameter("pt"));
+        }
+        finally
+        {
+            HVErrorAnalytics.BreadcrumbAdded -= trail.Add;
+        }
+    }
+
+    private static int Calls(NewPlayerGame game, string call) => game.Backend.Sinks.AnalyticsReceived().Count(c => c.Call == call);
+}
