@@ -3,6 +3,7 @@ using HiddenVale.Clubs.Push;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Events.Tournaments;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
@@ -64,6 +65,43 @@ public class BackgroundTests
         {
             HVErrorAnalytics.BreadcrumbAdded -= trail.Add;
         }
+    }
+
+    /// <summary>
+    /// A tournament round in a window that is hidden for twelve seconds: the round's clock stands still while the
+    /// window is away and runs on once it is back, and the round is still being played.
+    /// </summary>
+    [Fact]
+    public async Task Window_a_hidden_window_holds_a_tournament_rounds_clock_until_it_is_shown_again()
+    {
+        DesktopProgram.RequireDisplay();
+        var shots = Path.Combine(Path.GetTempPath(), "hv-shots", "background");
+        Directory.CreateDirectory(shots);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var run = game.Run;
+        Assert.True(ContextBehaviour.Context!.Get<TournamentService>()!.GrantTutorialTickets());
+        var controller = Events.TournamentRoundTests.StartRound(run, game.Play, Events.TournamentRoundTests.OpenScreen(run)).SceneController!;
+        run.RunFor(1);
+        var before = controller.gameTimer;
+
+        Raylib_cs.Raylib.SetWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
+        try
+        {
+            run.RunUntil(() => run.Host.Runtime.Application.IsPaused, 2, "the hidden window to be the game's background");
+            run.RunFor(12);
+            Assert.True(run.Host.Runtime.Application.IsPaused);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.ClearWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
+        }
+        run.RunUntil(() => !run.Host.Runtime.Application.IsPaused, 2, "the shown window to be the game's return");
+
+        Assert.True(controller.isRunning);
+        Assert.InRange(before - controller.gameTimer, 0f, 0.5f);
+        run.RunFor(1);
+        Assert.InRange(before - controller.gameTimer, 0.5f, 2f);
+        WindowShots.Shot(run, shots, "tournament-round-after-a-hidden-window");
     }
 
     private static int Calls(NewPlayerGame game, string call) => game.Backend.Sinks.AnalyticsReceived().Count(c => c.Call == call);
