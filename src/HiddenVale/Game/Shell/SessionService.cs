@@ -173,8 +173,8 @@ public sealed class SessionService : ISessionService
 
         var data = playerPrefsService.Data;
         // The previous run's own trail, kept in the preferences because nothing else outlived it, goes ahead of
-        // the report so the report tells what that run did last.
-        Analytics.HVErrorAnalytics.AddNativeCrashBreadcrumbs(playerPrefsService.LocalLogs);
+        // the report so the report tells what that run did last; as the run found it, before its own lines.
+        Analytics.HVErrorAnalytics.AddNativeCrashBreadcrumbs(playerPrefsService.PreviousLocalLogs);
         var metaData = new Dictionary<string, object?>
         {
             ["user_id"] = playerPrefsService.Auth.userId,
