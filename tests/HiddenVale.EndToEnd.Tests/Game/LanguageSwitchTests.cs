@@ -1,8 +1,10 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Events.Raffles.Screens;
 using HiddenVale.Game;
 using HiddenVale.Game.Bootstrap;
+using HiddenVale.Progression.Planner.Screens;
 using HiddenVale.SampleContent.Localization;
 
 namespace HiddenVale.EndToEnd.Tests.Game;
@@ -12,7 +14,8 @@ public class LanguageSwitchTests
     /// <summary>
     /// A player picks Japanese, then German, then Japanese again through the localization service: each pick
     /// restarts into that language, the login screen's loading label shows its text, and the label font draws
-    /// it (from Noto Sans CJK for Japanese, as packed for German).
+    /// it (from Noto Sans CJK for Japanese, as packed for German). Each restart ends its session and leaves none of
+    /// the old game's banners behind.
     /// </summary>
     [Fact]
     public async Task Switching_Japanese_German_Japanese_shows_each_languages_texts_and_restores_the_label_font_in_between()
@@ -40,6 +43,12 @@ public class LanguageSwitchTests
             }, 90, $"the restart in {language}");
 
             Assert.True(shown, $"the login screen showed \"{loading}\"");
+            // The restart ended the session it left: the new one found it closed and took no crash from it.
+            Assert.DoesNotContain(run.Log, line => line.Contains("Native Crash happened?", StringComparison.Ordinal));
+            Assert.Equal(DateTime.MinValue, ContextBehaviour.Context!.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!.LastUnhandledCrash);
+            // The banners kept across scene loads went with the old game; the new island made its own, once.
+            run.RunUntil(() => Alive<TavisasPlannerProgressUIRoot>() > 0 && Alive<RaffleTaskProgressUIRoot>() > 0, 30, "the new island's progress banners");
+            Assert.Equal((1, 1), (Alive<TavisasPlannerProgressUIRoot>(), Alive<RaffleTaskProgressUIRoot>()));
             Assert.Equal(language, ContextBehaviour.Context!.Get<ILocalizationService>()!.Language);
             Assert.All(loading.EnumerateRunes(), r => Assert.NotNull(font.Resolve(r.Value)));
             if (language == BrontelSystemLanguage.German)
@@ -54,4 +63,7 @@ public class LanguageSwitchTests
             }
         }
     }
+
+    private static int Alive<T>()
+        where T : Component => SceneObject.FindAllOfType<T>(includeInactive: true).Count(root => EngineObject.IsAlive(root));
 }
