@@ -68,6 +68,38 @@ public class BackgroundTests
     }
 
     /// <summary>
+    /// More than 42 seconds away is a long absence: the return ends the session and restarts the game, which logs in
+    /// again and finds its session closed.
+    /// </summary>
+    [Fact]
+    public async Task A_return_after_more_than_42_seconds_away_restarts_the_game_into_a_new_session()
+    {
+        await using var game = await NewPlayerGame.QuietIslandAsync();
+        var run = game.Run;
+        var window = (RecordingRenderBackend)run.Host.RenderBackend;
+        var first = ContextBehaviour.Context!;
+        run.Reached.Clear();
+
+        // The stay is measured on the game's clock, which reads the device's: the frames of a game away are cheap.
+        var clock = first.Get<HiddenVale.Game.Clock.IHVTime>()!;
+        var left = clock.UtcNow;
+        window.IsMinimized = true;
+        run.RunUntil(() => (clock.UtcNow - left).TotalSeconds > HiddenVale.Game.Shell.SessionService.MaxBackgroundSecondsWithoutRestart + 1, 300, "a long absence");
+        Assert.False(first.Get<IPlayerPrefsService>()!.OpenSessionMarker);
+        window.IsMinimized = false;
+        run.RunUntil(() =>
+        {
+            if (SceneObject.FindFirstOfType<HiddenVale.Game.Bootstrap.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
+                login.startBtn.OnClick.Invoke();
+            return run.Reached.Count > 0;
+        }, 90, "the restarted game");
+
+        Assert.NotSame(first, ContextBehaviour.Context);
+        Assert.True(ContextBehaviour.Context!.Get<IPlayerPrefsService>()!.OpenSessionMarker);
+        Assert.DoesNotContain(run.Log, line => line.Contains("Native Crash happened?", StringComparison.Ordinal));
+    }
+
+    /// <summary>
     /// A tournament round in a window that is hidden for twelve seconds: the round's clock stands still while the
     /// window is away and runs on once it is back, and the round is still being played.
     /// </summary>
