@@ -241,6 +241,7 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
             IAuthData[] kept = [DeviceAuth, FacebookAuth, QorAuth];
             var withAccount = kept.Where(a => a.hasAccount).Select(a => (a, a.userId, a.tokenId)).ToList();
             HVPrefs.DeleteAll(true);
+            Content.Bundles.BundleVersionCache.ClearCache();
             DeleteTokens();
             foreach (var (auth, userId, tokenId) in withAccount)
                 UpdateAuth(auth, userId, tokenId);
