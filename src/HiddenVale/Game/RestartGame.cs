@@ -92,6 +92,10 @@ public class RestartGame : IRestartGame
             DestroyKeptParamScene<Events.Raffles.Screens.RaffleTaskProgressUIRoot>();
             HVAdapters.SceneManager.UnregisterAll();
             HVAdapters.TavisaSceneManager.UnregisterAll();
+            // What the old game opened and its services did not unload goes with it, and so does its garbage.
+            Engine.Bundles.AssetBundle.UnloadAllAssetBundles(true);
+            HVAdapters.Resources.UnloadUnusedAssets();
+            GC.Collect();
             EngineTime.TimeScale = 1f;
             EngineScenes.LoadSceneAsync(FirstScene, LoadSceneMode.Single);
         }
