@@ -40,6 +40,9 @@ public sealed class DesktopHost : IDisposable
     {
         this.options = options;
         this.backend = backend;
+        // A window read through a test's script shares its display with other programs, which take the keyboard
+        // focus as they open: the script is its keyboard, so only the window's own minimised state counts.
+        readsFocus = options.Headless || input is RaylibInputSource;
         Runtime = EngineRuntime.Start(new EngineOptions
         {
             RenderBackend = backend,
@@ -220,13 +223,49 @@ public sealed class DesktopHost : IDisposable
                 last = now;
             }
 
-            Runtime.Step(delta);
+            Step(delta);
             startUpTimer?.FrameDone();
         }
 
         Runtime.Application.Shutdown();
         return exitCode;
     }
+
+    /// <summary>
+    /// One frame of the game: the window's state is told to the game, then the runtime steps. A minimised or
+    /// unfocused window is the game in the background: the game is told it lost the focus and is paused, and while
+    /// it stays there its game time stands still, as an app's does in a phone's background (its frames still run,
+    /// so the window keeps answering). The first frame back is handed the whole time away, so the real-time clock
+    /// moves on by it while game time moves on by one long frame at most.
+    /// </summary>
+    public void Step(double realDeltaSeconds)
+    {
+        var application = Runtime.Application;
+        var inFront = (!readsFocus || backend.IsFocused) && !backend.IsMinimized;
+        if (!inFront)
+        {
+            application.SetFocused(false);
+            application.SetPaused(true);
+        }
+        else
+        {
+            application.SetPaused(false);
+            application.SetFocused(true);
+        }
+
+        if (application.IsPaused)
+        {
+            secondsAway += realDeltaSeconds;
+            Runtime.Step(0);
+            return;
+        }
+
+        Runtime.Step(realDeltaSeconds + secondsAway);
+        secondsAway = 0;
+    }
+
+    private readonly bool readsFocus;
+    private double secondsAway;
 
     /// <summary>Keeps the embedded server once it is up; false when it could not start, which ends the run.</summary>
     [SuppressMessage("ApiDesign", "RS0030", Justification = "The task has completed: its result is read, never waited for")]

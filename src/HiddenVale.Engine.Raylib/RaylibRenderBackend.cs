@@ -125,6 +125,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
     public int ScreenHeight => Raylib_cs.Raylib.GetScreenHeight();
     public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
     public bool IsFullscreen => Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public bool IsMinimized => Raylib_cs.Raylib.IsWindowMinimized() || Raylib_cs.Raylib.IsWindowHidden();
+    public bool IsFocused => Raylib_cs.Raylib.IsWindowFocused();
 
     /// <summary>
     /// Full screen is a borderless window over the whole display: the display keeps its own mode, so other

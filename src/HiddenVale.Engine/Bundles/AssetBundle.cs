@@ -24,6 +24,28 @@ public sealed class AssetBundle
         byNameAndKind = assets.ToDictionary(a => (a.Name, a.Kind));
         sceneDescriptions = scenes.ToDictionary(s => s.Name, s => s.Json, StringComparer.Ordinal);
         SceneNames = scenes.Select(s => s.Name).ToArray();
+        lock (Opened)
+        {
+            Opened.RemoveAll(w => !w.TryGetTarget(out var b) || !b.IsLoaded);
+            Opened.Add(new WeakReference<AssetBundle>(this));
+        }
+    }
+
+    // Every bundle opened and not yet unloaded, held weakly: one its holder dropped is gone without an unload.
+    private static readonly List<WeakReference<AssetBundle>> Opened = new();
+
+    /// <summary>The bundles opened and not unloaded that are still held somewhere.</summary>
+    public static IReadOnlyList<AssetBundle> GetAllLoadedAssetBundles()
+    {
+        lock (Opened)
+            return Opened.Select(w => w.TryGetTarget(out var b) ? b : null).OfType<AssetBundle>().Where(b => b.IsLoaded).ToArray();
+    }
+
+    /// <summary>Unloads every bundle still loaded, for a caller that throws the whole game away.</summary>
+    public static void UnloadAllAssetBundles(bool unloadAllObjects)
+    {
+        foreach (var bundle in GetAllLoadedAssetBundles())
+            bundle.Unload(unloadAllObjects);
     }
 
     /// <summary>The most one entry may unpack to; the largest art the game ships is a few megabytes.</summary>

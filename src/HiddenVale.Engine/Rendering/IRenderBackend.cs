@@ -12,6 +12,12 @@ public interface IRenderBackend : IDisposable
     /// <summary>True once the player asked to close the window.</summary>
     bool CloseRequested { get; }
 
+    /// <summary>True while the window is minimised or hidden: nothing of it is on the screen.</summary>
+    bool IsMinimized => false;
+
+    /// <summary>True while the window has the keyboard focus; a recorder always has it unless told otherwise.</summary>
+    bool IsFocused => true;
+
     /// <summary>
     /// The frame rate the game asks for, told before every frame; -1 when nothing asked. A window paces its frames
     /// to it, a recorder has nothing to pace.

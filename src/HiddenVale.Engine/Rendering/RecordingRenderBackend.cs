@@ -17,6 +17,8 @@ public sealed class RecordingRenderBackend : IRenderBackend
     public int ScreenHeight { get; set; }
     public bool CloseRequested { get; set; }
     public bool IsFullscreen { get; set; }
+    public bool IsMinimized { get; set; }
+    public bool IsFocused { get; set; } = true;
     public int FramesRendered { get; private set; }
     public IReadOnlyList<DrawCommand> LastFrame => lastFrame;
 

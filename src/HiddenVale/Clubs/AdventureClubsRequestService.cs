@@ -30,6 +30,7 @@ public class AdventureClubsRequestService
     [Inject] public IBootstrapModel bootstrap = null!;
     [Inject] public IFacebookService facebook = null!;
     [Inject] public TrackingService? tracking;
+    [Inject] public ILifeCycleService? lifeCycle;
     [Inject] public ILog? log;
 
     public List<AdventureClubNotification> AdventureClubNotifications { get; } = [];
@@ -48,6 +49,29 @@ public class AdventureClubsRequestService
         connector.MessageReceived.AddListener(HandleMessage);
         connector.Init((bootstrap.WebSocketBackendUrl ?? string.Empty) + session.SessionId);
         connector.Connect();
+        if (lifeCycle is null)
+            return;
+        lifeCycle.OnReturnFromBackground.AddListener(ConnectOnReturn);
+        lifeCycle.OnEnterBackground.AddListener(DisconnectOnBackground);
+        lifeCycle.OnQuit.AddListener(DisconnectOnQuit);
+    }
+
+    private void ConnectOnReturn()
+    {
+        log?.Trace("Start WebSocket after application did became active.");
+        connector.Connect();
+    }
+
+    private void DisconnectOnBackground()
+    {
+        log?.Trace("Close WebSocket connection after application will become inactive.");
+        connector.Disconnect();
+    }
+
+    private void DisconnectOnQuit()
+    {
+        log?.Trace("Close WebSocket connection after application quit.");
+        connector.Disconnect();
     }
 
     public void HandleMessage(AdventureClubsRequestResponseData? push)
@@ -166,5 +190,13 @@ public class AdventureClubsRequestService
     }
 
     [Cleanup]
-    public void Cleanup() => connector.Disconnect();
+    public void Cleanup()
+    {
+        connector.Disconnect();
+        if (lifeCycle is null)
+            return;
+        lifeCycle.OnReturnFromBackground.RemoveListener(ConnectOnReturn);
+        lifeCycle.OnEnterBackground.RemoveListener(DisconnectOnBackground);
+        lifeCycle.OnQuit.RemoveListener(DisconnectOnQuit);
+    }
 }

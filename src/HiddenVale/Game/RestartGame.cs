@@ -55,6 +55,9 @@ public class RestartGame : IRestartGame
         {
             if (sessionService is not null)
                 sessionService.HardReloadEnabled = false;
+            // The run's session ends here: the next start's check would otherwise find its marker still open and
+            // take every restart (a language switch, a login) for a crash.
+            (sessionService as SessionService)?.Reset();
             onRestartBegan.Dispatch();
             EngineConsole.Log("Restarting...");
             try
@@ -83,8 +86,16 @@ public class RestartGame : IRestartGame
             DestroyKeptScene<BootstrapRoot>();
             DestroyKeptScene<ErrorUIRoot>();
             DestroyKeptScene<NetworkIndicatorRoot>();
+            // The progress banners stay across scene loads too, listening to services of the context that went;
+            // the next island makes its own.
+            DestroyKeptScene<Progression.Planner.Screens.TavisasPlannerProgressUIRoot>();
+            DestroyKeptParamScene<Events.Raffles.Screens.RaffleTaskProgressUIRoot>();
             HVAdapters.SceneManager.UnregisterAll();
             HVAdapters.TavisaSceneManager.UnregisterAll();
+            // What the old game opened and its services did not unload goes with it, and so does its garbage.
+            Engine.Bundles.AssetBundle.UnloadAllAssetBundles(true);
+            HVAdapters.Resources.UnloadUnusedAssets();
+            GC.Collect();
             EngineTime.TimeScale = 1f;
             EngineScenes.LoadSceneAsync(FirstScene, LoadSceneMode.Single);
         }
@@ -93,6 +104,16 @@ public class RestartGame : IRestartGame
             isRestarting = false;
         }
         onRestartFinished.Dispatch();
+    }
+
+    private static void DestroyKeptParamScene<T>()
+        where T : Frameworks.Scenes.AParamSceneRoot<Frameworks.Scenes.EmptyParam>
+    {
+        var root = HVAdapters.TavisaSceneManager.Get<T, Frameworks.Scenes.EmptyParam>();
+        if (!EngineObject.IsAlive(root))
+            return;
+        EngineObject.Destroy(root!.SceneObject);
+        root.UnloadScene();
     }
 
     private static void DestroyKeptScene<T>()

@@ -160,15 +160,9 @@ public class TournamentRoundTests
     internal static (TournamentHOSceneModel Model, int Finds, int ExpectedItemScore) PlayRoundByTaps(GameRun run, HiddenObjectPlay play, TournamentUIRoot screen)
     {
         var scoring = ContextBehaviour.Context!.Get<TournamentService>()!.TournamentScoringConfig;
-        play.Tap(screen.playSceneButton!);
-        TournamentHOSceneGameRoot? round = null;
-        TapToStartPopupRoot? popup = null;
-        run.RunUntil(() => (round = Scenes.Get<TournamentHOSceneGameRoot>()) is { tournamentSceneModel: not null }
-            && (popup = Scenes.Get<TapToStartPopupRoot>()) is { SceneObject.ActiveSelf: true }, 60, "the round's tap-to-start");
-        var model = round!.tournamentSceneModel!;
+        var round = StartRound(run, play, screen);
+        var model = round.tournamentSceneModel!;
         var controller = round.SceneController!;
-        play.Frames(2);
-        play.Tap(popup!.tapToStartPanel!.TapButton);
 
         // Each find raises the multiplier until its top.
         var expectedItems = 0;
@@ -182,6 +176,19 @@ public class TournamentRoundTests
             finds++;
         }
         return (model, finds, expectedItems);
+    }
+
+    /// <summary>Taps the screen's play button and the round's tap-to-start: the round's clock runs from here.</summary>
+    internal static TournamentHOSceneGameRoot StartRound(GameRun run, HiddenObjectPlay play, TournamentUIRoot screen)
+    {
+        play.Tap(screen.playSceneButton!);
+        TournamentHOSceneGameRoot? round = null;
+        TapToStartPopupRoot? popup = null;
+        run.RunUntil(() => (round = Scenes.Get<TournamentHOSceneGameRoot>()) is { tournamentSceneModel: not null }
+            && (popup = Scenes.Get<TapToStartPopupRoot>()) is { SceneObject.ActiveSelf: true }, 60, "the round's tap-to-start");
+        play.Frames(2);
+        play.Tap(popup!.tapToStartPanel!.TapButton);
+        return round!;
     }
 
     internal static void CloseEndScore(GameRun run, HiddenObjectPlay play)

@@ -132,7 +132,7 @@ internal sealed partial class GameRun : IDisposable
             double delta = Math.Clamp(now - last, 0.0001, DesktopHost.HeadlessFrameSeconds);
             last = now;
             engineSeconds += delta;
-            Host.Runtime.Step(delta);
+            Host.Step(delta);
             if (SceneObject.FindFirstOfType<LoginRoot>() is { } login)
             {
                 foreach (var value in login.ProgressShown.Skip(seen))
@@ -169,11 +169,11 @@ internal sealed partial class GameRun : IDisposable
         return ContextBehaviour.Context!.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!.Auth.userId!;
     }
 
-    /// <summary>Runs frames of the headless frame time, the clock not waiting for the real one.</summary>
+    /// <summary>Runs frames of the headless frame time, the clock not waiting for the real one; each reads the window's state first, as the program's frames do.</summary>
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++)
-            Host.Runtime.Step(DesktopHost.HeadlessFrameSeconds);
+            Host.Step(DesktopHost.HeadlessFrameSeconds);
     }
 
     /// <summary>A finger on the screen pixel (y down): it moves there, presses and lifts, a frame each.</summary>

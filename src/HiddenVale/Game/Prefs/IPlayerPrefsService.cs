@@ -18,6 +18,9 @@ public interface IPlayerPrefsService
 
     Queue<string> LocalLogs { get; }
 
+    /// <summary>The local log lines the store held when this run began, before any of its own.</summary>
+    IReadOnlyList<string> PreviousLocalLogs => [.. LocalLogs];
+
     void AddLog(string line);
 
     string LastBackendEndpoint { get; set; }

@@ -59,6 +59,7 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
     [PostInjection]
     public void Load()
     {
+        PreviousLocalLogs = ReadPreviousLocalLogs();
         var created = new List<IAuthData>(3);
         DeviceAuth = InitAuth<DeviceAuthData>(DeviceAuthData.SAVE_NAME, created);
         FacebookAuth = InitAuth<FacebookAuthData>(FacebookAuthData.SAVE_NAME, created);
@@ -129,6 +130,26 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         }
 
         return record;
+    }
+
+    /// <summary>
+    /// The local log lines as this service found them, before it added any of its own: the previous run's last
+    /// lines. The stored queue itself soon holds only this run's, which push the older ones out.
+    /// </summary>
+    public IReadOnlyList<string> PreviousLocalLogs { get; private set; } = [];
+
+    private IReadOnlyList<string> ReadPreviousLocalLogs()
+    {
+        try
+        {
+            lock (LocalLogsLock)
+                return LocalLogs.ToArray();
+        }
+        catch (Exception)
+        {
+            // A trail that cannot be read is no trail; the start goes on without it.
+            return [];
+        }
     }
 
     public void AddLog(string line)
@@ -220,6 +241,7 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
             IAuthData[] kept = [DeviceAuth, FacebookAuth, QorAuth];
             var withAccount = kept.Where(a => a.hasAccount).Select(a => (a, a.userId, a.tokenId)).ToList();
             HVPrefs.DeleteAll(true);
+            Content.Bundles.BundleVersionCache.ClearCache();
             DeleteTokens();
             foreach (var (auth, userId, tokenId) in withAccount)
                 UpdateAuth(auth, userId, tokenId);

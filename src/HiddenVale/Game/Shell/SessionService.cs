@@ -38,6 +38,9 @@ public sealed class SessionService : ISessionService
     [Inject]
     public IRestartGame restartGame = null!;
 
+    [Inject]
+    public Analytics.GameTracking.TrackingService? trackingService;
+
     public string? SessionId { get; set; }
 
     public string? DeviceUId { get; set; }
@@ -141,6 +144,7 @@ public sealed class SessionService : ISessionService
     {
         Breadcrumb("Session Quit");
         EndSession();
+        trackingService?.TrackSessionEnd();
     }
 
     internal static void ForgetBackgroundEntry() => backgroundEntryTime = DateTime.MinValue;
@@ -168,13 +172,26 @@ public sealed class SessionService : ISessionService
         }
 
         var data = playerPrefsService.Data;
+        // The previous run's own trail, kept in the preferences because nothing else outlived it, goes ahead of
+        // the report so the report tells what that run did last; as the run found it, before its own lines.
+        Analytics.HVErrorAnalytics.AddNativeCrashBreadcrumbs(playerPrefsService.PreviousLocalLogs);
+        var metaData = new Dictionary<string, object?>
+        {
+            ["user_id"] = playerPrefsService.Auth.userId,
+            ["last_session_duration"] = data.lastSessionDuration,
+            ["last_session_start_date"] = data.lastSessionStartDate,
+            ["last_session_end_date"] = data.lastSessionEndDate,
+            ["last_managed_crash"] = playerPrefsService.LastManagedCrash,
+            ["last_unhandled_crash"] = playerPrefsService.LastUnhandledCrash,
+        };
         log.Warn("Native Crash happened?", "Previous open SessionMarker detected.",
-            "user_id:", playerPrefsService.Auth.userId,
-            "last_session_duration:", data.lastSessionDuration,
-            "last_session_start_date:", data.lastSessionStartDate,
-            "last_session_end_date:", data.lastSessionEndDate,
-            "last_managed_crash:", playerPrefsService.LastManagedCrash,
-            "last_unhandled_crash:", playerPrefsService.LastUnhandledCrash);
+            "user_id:", metaData["user_id"],
+            "last_session_duration:", metaData["last_session_duration"],
+            "last_session_start_date:", metaData["last_session_start_date"],
+            "last_session_end_date:", metaData["last_session_end_date"],
+            "last_managed_crash:", metaData["last_managed_crash"],
+            "last_unhandled_crash:", metaData["last_unhandled_crash"]);
+        Analytics.ErrorReporting.ErrorAnalytics.Log.Warning("Native Crash happened?", "Previous open SessionMarker detected.", metaData);
         playerPrefsService.LastUnhandledCrash = hvTime.UtcNow;
     }
 

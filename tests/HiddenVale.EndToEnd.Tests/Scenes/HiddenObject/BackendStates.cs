@@ -19,6 +19,20 @@ internal static class BackendStates
         return state;
     }
 
+    /// <summary>The bodies of the error reports the backend took, oldest first.</summary>
+    public static List<string> ErrorReports(string dataDir)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataDir, "backend.db"), Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT body FROM error_reports ORDER BY received_at";
+        using var reader = command.ExecuteReader();
+        var bodies = new List<string>();
+        while (reader.Read())
+            bodies.Add(reader.GetString(0));
+        return bodies;
+    }
+
     public static JObject Scene(JObject state, string sceneId) =>
         (JObject)((JArray)state["scenes"]!).First(s => (string?)s["id"] == sceneId);
 }

@@ -250,6 +250,7 @@ public sealed class PlayerPrefsServiceTests : IDisposable
         prefs.UpdateAuth(prefs.DeviceAuth, "u1", "t");
         game.Context.RegisterInstance<ILifeCycleService>(new FakeLifeCycle());
         game.Context.RegisterInstance<IRestartGame>(new FakeRestart());
+        game.Context.RegisterInstance<HiddenVale.Analytics.GameTracking.TrackingService>(new Events.Tournaments.TournamentWorld.SilentTracking(), RegisterFlags.PreventInjections);
         game.Context.RegisterClass<SessionService>(RegisterFlags.NoCache);
 
         var first = game.Context.Get<SessionService>()!;

@@ -20,6 +20,7 @@ public sealed class SessionServiceTests : IDisposable
         game.Context.RegisterInstance<HiddenVale.Game.Prefs.IPlayerPrefsService>(prefs);
         game.Context.RegisterInstance<ILifeCycleService>(lifeCycle);
         game.Context.RegisterInstance<IRestartGame>(restart);
+        game.Context.RegisterInstance<HiddenVale.Analytics.GameTracking.TrackingService>(new Events.Tournaments.TournamentWorld.SilentTracking(), HiddenVale.Frameworks.Injection.RegisterFlags.PreventInjections);
         game.Context.RegisterClass<SessionService>();
     }
 
