@@ -26,7 +26,9 @@ public static partial class ReportRedaction
     public static bool IsSensitiveKey(string key)
     {
         var k = key.ToLowerInvariant();
-        return k is "sid" or "sig" || k.Contains("session", StringComparison.Ordinal) || k.Contains("token", StringComparison.Ordinal) ||
+        // A session's id is a secret; its times and length ("last_session_duration") are what a crash report is for.
+        return k is "sid" or "sig" or "session" || k.Contains("sessionid", StringComparison.Ordinal) || k.Contains("session_id", StringComparison.Ordinal) ||
+               k.Contains("session_key", StringComparison.Ordinal) || k.Contains("token", StringComparison.Ordinal) ||
                k.Contains("secret", StringComparison.Ordinal) || k.Contains("password", StringComparison.Ordinal) ||
                k.Contains("signature", StringComparison.Ordinal);
     }

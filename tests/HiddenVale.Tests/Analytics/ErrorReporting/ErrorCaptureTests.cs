@@ -106,6 +106,8 @@ public sealed class ErrorCaptureTests : IDisposable
             ["access_token"] = "abc",
             ["device"] = "device " + DeviceFactsId(),
             ["user_id"] = "u-7",
+            ["sessionId"] = "opaque",
+            ["last_session_duration"] = "125",
         });
 
         var e = reporter.ErrorEvents.Single();
@@ -114,6 +116,9 @@ public sealed class ErrorCaptureTests : IDisposable
         Assert.DoesNotContain("abc", (string?)e["metaData"]!["access_token"]);
         Assert.Equal("device [removed]", (string?)e["metaData"]!["device"]);
         Assert.Equal("u-7", (string?)e["metaData"]!["user_id"]);
+        Assert.Equal("[removed]", (string?)e["metaData"]!["sessionId"]);
+        // A session's length is no secret: the crash report after an unended session carries it.
+        Assert.Equal("125", (string?)e["metaData"]!["last_session_duration"]);
         Assert.Equal("http://127.0.0.1:5000/[removed]/17/scene/finish?session_id=[removed]&x=1", (string?)e["metaData"]!["url"]);
     }
 
