@@ -110,6 +110,7 @@ public class LoginService : ILoginService
             accountService = new QorAccountService(networking!);
             qorLoginService = new QorLoginService(accountService);
             QorId = playerPrefsService.Auth.userId;
+            playerPrefsService.OnUserRemoved.AddListener(Logout);
             IsInitialized = true;
         }
         if (TryLoadCredentialsFromDisk())

@@ -35,6 +35,9 @@ public interface IPlayerPrefsService
 
     bool ProcessPreferencePaneData();
 
+    /// <summary>Dispatched once "remove_user" has removed the player from the device, for the login to log out.</summary>
+    Frameworks.Signals.HVSignal OnUserRemoved { get; }
+
     void UpdateAuth(IAuthData authData, string? userId, string? tokenId);
 
     void DeleteAuth(IAuthData? authData);

@@ -1,8 +1,10 @@
+using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 
 namespace HiddenVale.Game.Prefs;
@@ -44,6 +46,8 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         get => secrets ??= FileSecretStore.Default();
         set => secrets = value;
     }
+
+    public HVSignal OnUserRemoved { get; } = new();
 
     public DeviceAuthData DeviceAuth { get; private set; } = new();
 
@@ -233,6 +237,11 @@ public sealed class PlayerPrefsService : IPlayerPrefsService
         {
             HVPrefs.DeleteAll(true);
             DeleteTokens();
+            // The device identity is kept apart from the settings (a signed file and a secret): left behind, the
+            // next start would log in as the very player who asked to be removed. Before login no login service
+            // is there to log out, so it goes here; a logged-in one drops its session on the signal.
+            DeviceLoginCredentialsProvider.ClearStoredCredentials();
+            OnUserRemoved.Dispatch();
             restart = true;
         }
 

@@ -156,6 +156,8 @@ public sealed class LocalizedLabelTests
 
         public bool ProcessPreferencePaneData() => throw new NotSupportedException();
 
+        public HiddenVale.Frameworks.Signals.HVSignal OnUserRemoved => throw new NotSupportedException();
+
         public void UpdateAuth(HiddenVale.Game.Prefs.IAuthData authData, string? userId, string? tokenId) => throw new NotSupportedException();
 
         public void DeleteAuth(HiddenVale.Game.Prefs.IAuthData? authData) => throw new NotSupportedException();

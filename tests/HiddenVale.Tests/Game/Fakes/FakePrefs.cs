@@ -38,6 +38,8 @@ internal sealed class FakePrefs : IPlayerPrefsService
 
     public bool ProcessPreferencePaneData() => false;
 
+    public HiddenVale.Frameworks.Signals.HVSignal OnUserRemoved { get; } = new();
+
     public void UpdateAuth(IAuthData authData, string? userId, string? tokenId)
     {
     }

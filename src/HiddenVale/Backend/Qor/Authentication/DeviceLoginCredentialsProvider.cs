@@ -25,6 +25,13 @@ public sealed class DeviceLoginCredentialsProvider : ILoginCredentialsProvider
     public static DeviceLoginCredentialsProvider Create(string qorId) =>
         new(new QorCredentialsStorage(new QorSignedStorage(Util.Storage(), qorId)));
 
+    /// <summary>
+    /// Removes the device identity kept on this device (the credentials file, its backup and its secret) without a
+    /// provider of the running client, as before login when the player is removed from the device. Removing needs
+    /// no signing key, so the game id is not asked for.
+    /// </summary>
+    public static void ClearStoredCredentials() => new QorCredentialsStorage(Util.Storage()).ClearCredentials();
+
     public void ClearCachedCredentials()
     {
         EnsureSupported();
