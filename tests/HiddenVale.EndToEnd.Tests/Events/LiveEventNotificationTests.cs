@@ -13,10 +13,11 @@ public class LiveEventNotificationTests
     public async Task The_running_and_the_next_event_remind_the_player_once_the_game_is_in_the_background()
     {
         await using var game = await NewPlayerGame.StartAsync(featuresOn: ["events"]);
-        var context = ContextBehaviour.Context!;
         var desktop = (DesktopLocalNotifications)HiddenVale.Engine.Notifications.NotificationService.InternalNotificationService;
 
-        ((LifeCycleService)context.Get<ILifeCycleService>()!).OnApplicationPause(true);
+        // The window out of focus is the game in the background, as the desktop reports it once a frame.
+        ((HiddenVale.Engine.Rendering.RecordingRenderBackend)game.Run.Host.RenderBackend).IsFocused = false;
+        game.Play.Frames(2);
 
         // The sample event began a day ago and runs two weeks; the next one follows it: its start is still ahead.
         var kinds = desktop.Scheduled.Select(n => (LocalNotificationVO.Type)n.Id).ToHashSet();

@@ -92,18 +92,19 @@ public class PlannerTests
         var (run, play) = (game.Run, game.Play);
         run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");
         var device = (DesktopLocalNotifications)Service<HiddenVale.Engine.Notifications.INotificationService>();
-        var application = run.Host.Runtime.Application;
+        // The window out of focus is the game in the background, as the desktop reports it once a frame.
+        var window = (HiddenVale.Engine.Rendering.RecordingRenderBackend)run.Host.RenderBackend;
         DateTime Due(LocalNotificationVO.Type kind) => device.Scheduled.Single(n => n.Id == (int)kind).FireDate.ToUniversalTime();
         bool Holds(LocalNotificationVO.Type kind) => device.Scheduled.Any(n => n.Id == (int)kind);
 
         // Away before the planner was ever opened: the reminder is due six hours later.
         var away = Service<HiddenVale.Game.Clock.IHVTime>().UtcNowDevice;
-        application.SetPaused(true);
+        window.IsFocused = false;
         play.Frames(3);
         var reminder = Due(LocalNotificationVO.Type.TavisasPlannerReminder);
         Assert.InRange(reminder - away, TimeSpan.FromHours(6) - TimeSpan.FromMinutes(1), TimeSpan.FromHours(6) + TimeSpan.FromMinutes(1));
         Assert.False(Holds(LocalNotificationVO.Type.TavisasPlannerClaimed));
-        application.SetPaused(false);
+        window.IsFocused = true;
         play.Frames(3);
 
         // The first plan claimed from its card; the daily visit starts and waits for its time.
@@ -123,14 +124,14 @@ public class PlannerTests
         var readyAt = visit.CreatedAt.AddSeconds(visit.Duration);
 
         away = Service<HiddenVale.Game.Clock.IHVTime>().UtcNowDevice;
-        application.SetPaused(true);
+        window.IsFocused = false;
         play.Frames(3);
         // Opened in this session, the planner sets no new reminder (the first one keeps its time); the claim and
         // the waiting reward are announced.
         Assert.Equal(reminder, Due(LocalNotificationVO.Type.TavisasPlannerReminder));
         Assert.InRange(Due(LocalNotificationVO.Type.TavisasPlannerClaimed) - away, TimeSpan.FromHours(18) - TimeSpan.FromMinutes(1), TimeSpan.FromHours(18) + TimeSpan.FromMinutes(1));
         Assert.InRange(Due(LocalNotificationVO.Type.TavisasPlannerFutureClaimable) - readyAt, TimeSpan.FromMinutes(-1), TimeSpan.FromMinutes(1));
-        application.SetPaused(false);
+        window.IsFocused = true;
     }
 
     [Fact]
