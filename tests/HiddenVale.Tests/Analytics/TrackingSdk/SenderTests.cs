@@ -85,6 +85,25 @@ public sealed class SenderTests : IDisposable
         Assert.Equal(2, server.Requests);
     }
 
+    [Fact]
+    public void A_sender_whose_routine_the_engine_stopped_mid_wait_sends_again_on_the_next_call()
+    {
+        var consumer = new ScriptedConsumer(new ConsumerResponse(5f, false));
+        var runner = new SceneObject("SenderHost").AddComponent<BronroutineRunner.BronroutineDriver>();
+        var sender = new Sender(new RequestQueue(host.DataDirectory, new InMemoryTrackingStore(500), 500), consumer, runner);
+        sender.Enqueue("https://track.example/pgr/?n=1");
+        host.RunFrames(2);
+        Assert.Equal(TrackingSenderState.Waiting, sender.State);
+
+        // Made inactive, the host's routines stop where they are.
+        runner.SceneObject.SetActive(false);
+        runner.SceneObject.SetActive(true);
+        sender.Enqueue("https://track.example/pgr/?n=2");
+        host.RunFrames(2);
+
+        Assert.Equal(["https://track.example/pgr/?n=1", "https://track.example/pgr/?n=2"], consumer.Calls);
+    }
+
     public void Dispose() => host.Dispose();
 
     private sealed class ScriptedConsumer(params ConsumerResponse[] answers) : ITrackingConsumer

@@ -10,8 +10,15 @@ namespace HiddenVale.Analytics.TrackingSdk.Sending;
 /// after each. The state is the only guard against two routines; it is checked before a routine starts and at
 /// its first step.
 /// </summary>
+/// <remarks>
+/// The wait stays in scaled time on purpose: while the error dialog holds the game at a time scale of 0 the queue
+/// holds too, and goes on when the game does. At one call a second at best, a start's burst of calls (and a
+/// restart's second one) reaches the collector over the following half minute.
+/// </remarks>
 public sealed class Sender(IRequestQueue requestQueue, ITrackingConsumer consumer, Behaviour routineHost) : ITrackingSender
 {
+    private Routine? running;
+
     public TrackingSenderState State { get; private set; } = TrackingSenderState.Idle;
 
     public bool HasQueuedCalls => requestQueue.HasCalls;
@@ -32,6 +39,10 @@ public sealed class Sender(IRequestQueue requestQueue, ITrackingConsumer consume
 
     private void StartIfIdle()
     {
+        // A routine the engine stopped (its host destroyed or made inactive) never runs its finally: without this the
+        // state would stay Sending or Waiting and no call would leave the queue again.
+        if (State != TrackingSenderState.Idle && running is { IsDone: true })
+            State = TrackingSenderState.Idle;
         if (State != TrackingSenderState.Idle)
             return;
         if (!EngineObject.IsAlive(routineHost))
@@ -40,7 +51,7 @@ public sealed class Sender(IRequestQueue requestQueue, ITrackingConsumer consume
             return;
         }
 
-        routineHost.StartRoutine(SendAll());
+        running = routineHost.StartRoutine(SendAll());
     }
 
     private IEnumerator SendAll()
