@@ -56,9 +56,9 @@ public class FirstSessionTests
         var tapped = BuildTheFirstBuilding(run, play, trigger!);
         // Each step lets through the button tagged for it; the shop cell is the one found by its shop entry.
         // The build window offers to buy what is missing, or to build at once when the scenes' rewards hold it all.
-        Assert.Equal([SceneObject.UNTAGGED, IslandTutorialTags.BUY_ITEM, IslandTutorialTags.UPGRADE_BUILDING], tapped[..3]);
+        Assert.Equal([SceneObject.UNTAGGED, IslandTutorialTags.BUY_ITEM, IslandTutorialTags.UPGRADE_BUILDING], tapped.Take(3));
         Assert.Contains(tapped[3], new[] { IslandTutorialTags.BUY_ALL, SceneObject.UNTAGGED });
-        Assert.Equal([IslandTutorialTags.SPEED_UP], tapped[4..]);
+        Assert.Equal([IslandTutorialTags.SPEED_UP], tapped.Skip(4));
         // The onboarding's end takes its dark cover off the island.
         play.Frames(5);
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<TutorialOverlayRoot>()), "the tutorial overlay still covers the island");

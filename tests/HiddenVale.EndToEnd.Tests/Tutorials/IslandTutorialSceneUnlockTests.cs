@@ -69,8 +69,8 @@ public class IslandTutorialSceneUnlockTests
                 + $"bubble {overlay.IsDialogueShown}; pop-up {SceneObject.FindFirstOfType<SceneUnlockUIRoot>()?.SceneObject.ActiveInHierarchy}", timeout);
         }
 
-        Assert.Equal([IslandTutorialTags.SHOP, SceneObject.UNTAGGED, IslandTutorialTags.BUY_ITEM, IslandTutorialTags.UPGRADE_BUILDING], tapped[..4]);
-        Assert.Equal([IslandTutorialTags.SPEED_UP, IslandTutorialTags.OPEN_CHAPTER], tapped[^2..]);
+        Assert.Equal([IslandTutorialTags.SHOP, SceneObject.UNTAGGED, IslandTutorialTags.BUY_ITEM, IslandTutorialTags.UPGRADE_BUILDING], tapped.Take(4));
+        Assert.Equal([IslandTutorialTags.SPEED_UP, IslandTutorialTags.OPEN_CHAPTER], tapped.TakeLast(2));
         Assert.NotNull(popup);
         run.RunUntil(() => Service<ISceneManager>().Get<SceneBrowserRoot>() is not null, 60, "the scene browser from the pop-up's play button");
         run.RunUntil(() => FirstSessionTests.Funnel(game.Backend).Contains("open_scenebrowser2"), 60, "the scene browser's funnel step at the analytics sink");
