@@ -1,6 +1,6 @@
 using System.Collections;
-using System.Globalization;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.Interface;
@@ -22,9 +22,9 @@ public class ShowTimeLimitedOfferPurchaseAnimation
     public IEnumerator Execute(ConfiguredProduct configuredProduct)
     {
         yield return purchaseDialogues.ShowTimeLimitedOfferPurchaseSuccessDialogue(configuredProduct);
-        if (configuredProduct.bundle.FirstOrDefault(e => e.type == "iso_item") is not { } isoItem)
+        if (configuredProduct.bundle.ExtractIsoItemId() is not { Length: > 0 } isoItemId)
             yield break;
-        recentlyAddedRewardables.AddRewardableId(isoItem.amount.ToString(CultureInfo.InvariantCulture));
+        recentlyAddedRewardables.AddRewardableId(isoItemId);
         bronroutineRunner.StartCoroutine(ShowInventoryBadgeOnIsland());
     }
 

@@ -53,7 +53,12 @@ public class FirstSessionTests
         var trigger = Scenes.Get<IslandUIRoot>()!.SceneObject.GetComponent<IslandTutorialTrigger>();
         Assert.NotNull(trigger);
         StartTheOnboarding(run, play, trigger!);
-        BuildTheFirstBuilding(run, play, trigger!);
+        var tapped = BuildTheFirstBuilding(run, play, trigger!);
+        // Each step lets through the button tagged for it; the shop cell is the one found by its shop entry.
+        // The build window offers to buy what is missing, or to build at once when the scenes' rewards hold it all.
+        Assert.Equal([SceneObject.UNTAGGED, IslandTutorialTags.BUY_ITEM, IslandTutorialTags.UPGRADE_BUILDING], tapped.Take(3));
+        Assert.Contains(tapped[3], new[] { IslandTutorialTags.BUY_ALL, SceneObject.UNTAGGED });
+        Assert.Equal([IslandTutorialTags.SPEED_UP], tapped.Skip(4));
         // The onboarding's end takes its dark cover off the island.
         play.Frames(5);
         Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<TutorialOverlayRoot>()), "the tutorial overlay still covers the island");
@@ -200,6 +205,7 @@ public class FirstSessionTests
         Assert.False(EngineObject.IsAlive(howToPlay) && howToPlay.ContinueButton!.IsActiveAndEnabled, "how to play is still open after the tap on its continue button");
         run.RunUntil(() => trigger.overlay is { ShownElements.Count: 1 }, 30, "the shop button shown through the overlay");
         Assert.Same(Scenes.Get<IslandUIRoot>()!.IslandUIView!.ShopButton, trigger.overlay!.ShownElements[0]);
+        Assert.Equal(IslandTutorialTags.SHOP, trigger.overlay.ShownElements[0].SceneObject.Tag);
         play.Frames(30);
         play.Tap(trigger.overlay.ShownElements[0]);
         run.RunUntil(() => Scenes.Get<IslandShopRoot>() is { SceneObject.ActiveSelf: true }, 30, "the shop opened by the tap on the HUD's shop button");
@@ -209,9 +215,11 @@ public class FirstSessionTests
     /// Taps each element the overlay lets through, and the screen while only the bubble of the cash gift asks for a
     /// tap, until the onboarding has bought, placed and finished its building.
     /// </summary>
-    internal static void BuildTheFirstBuilding(GameRun run, HiddenObjectPlay play, IslandTutorialTrigger trigger)
+    /// <summary>Taps each button the onboarding lets through until it ends; the tags of the buttons tapped, in order.</summary>
+    internal static List<string> BuildTheFirstBuilding(GameRun run, HiddenObjectPlay play, IslandTutorialTrigger trigger)
     {
         var overlay = trigger.overlay!;
+        var tapped = new List<string>();
         var frames = 0;
         run.RunUntil(() =>
         {
@@ -220,11 +228,15 @@ public class FirstSessionTests
             if (++frames % 30 != 0)
                 return false;
             if (overlay.ShownElements is [{ Interactable: true, SceneObject.ActiveInHierarchy: true } element, ..])
+            {
+                tapped.Add(element.SceneObject.Tag);
                 play.Tap(element);
+            }
             else if (overlay.ShownElements.Count == 0 && overlay.IsDialogueShown)
                 play.TapAt(new Vector2(640, 200));
             return false;
         }, 120, "the onboarding to buy, place and finish its building");
+        return tapped;
     }
 
     /// <summary>Chapter zero, the call and the first scene, up to the second scene's loading.</summary>

@@ -122,8 +122,7 @@ public class IslandTutorialTrigger : ATrigger
 
     private IEnumerator OpenShop()
     {
-        var shop = sceneManager!.Get<IslandUIRoot>()?.IslandUIView?.ShopButton;
-        yield return Highlight(shop, Bubble("tutorial.build_building", bubblePosMid), TutorialArrowInstruction.TopToBottom, false);
+        yield return Highlight(IslandTutorialTags.SHOP, Bubble("tutorial.build_building", bubblePosMid), TutorialArrowInstruction.TopToBottom);
         Track("funnel__open_the_shop2");
     }
 
@@ -143,8 +142,7 @@ public class IslandTutorialTrigger : ATrigger
     {
         overlay!.IsBlocking = true;
         yield return new WaitForSeconds(1f);
-        var preview = SceneObject.FindFirstOfType<PanelPreviewButtons>();
-        yield return Highlight(preview?.ButtonBuy, null, null, false);
+        yield return Highlight(IslandTutorialTags.BUY_ITEM, null, null);
         Track("funnel__place_building");
     }
 
@@ -159,8 +157,7 @@ public class IslandTutorialTrigger : ATrigger
         upgrade.Close();
         SelectTutorialBuilding();
         yield return null;
-        var upgradeButton = SceneObject.FindFirstOfType<PanelUpgradeButtonRenderer>()?.buttonUpgrade;
-        yield return Highlight(upgradeButton, Bubble("tutorial.building_materials", bubblePosLow), null, false);
+        yield return Highlight(IslandTutorialTags.UPGRADE_BUILDING, Bubble("tutorial.building_materials", bubblePosLow), null);
         Track("funnel__complete_building");
         var cash = new LocaParam("cash", IconName.cash.ToSpriteTag());
         overlay!.ShowDialogue(Bubble("ios.tutorial.freecash.leon1", bubblePosHigh, cash));
@@ -171,18 +168,20 @@ public class IslandTutorialTrigger : ATrigger
         Track("funnel__open_building_materials");
         while (BuildingUpgrade?.ShownItem is null)
             yield return null;
-        // The panel offers to buy what is missing, or, when the player already holds every material, to build.
-        var panel = BuildingUpgrade;
-        var build = panel?.buttonBuyAll is { SceneObject.ActiveSelf: true } buyAll ? buyAll : panel?.buttonUpgrade;
-        yield return Highlight(build, null, new TutorialArrowInstruction(true, ArrowManager.ArrowOrientation.RightToLeft, false), false);
+        var toRight = new TutorialArrowInstruction(true, ArrowManager.ArrowOrientation.RightToLeft, false);
+        // The panel offers to buy what is missing, or, when the player already holds every material, to build
+        // instead: without a buy-all button to find, the step would wait for ever.
+        if (SceneObject.FindWithTag(IslandTutorialTags.BUY_ALL) is null)
+            yield return Highlight(BuildingUpgrade?.buttonUpgrade, null, toRight, false);
+        else
+            yield return Highlight(IslandTutorialTags.BUY_ALL, null, toRight);
     }
 
     private IEnumerator DoSpeedUp()
     {
         SelectTutorialBuilding();
         yield return null;
-        var finish = SceneObject.FindFirstOfType<PanelBuildingTimer>()?.ButtonFinish;
-        yield return Highlight(finish, Bubble("tutorial.speed_up2", bubblePosLow), null, false);
+        yield return Highlight(IslandTutorialTags.SPEED_UP, Bubble("tutorial.speed_up2", bubblePosLow), null);
         overlay!.HideDialogue();
         Track("funnel__speed_up_building");
     }
@@ -216,8 +215,7 @@ public class IslandTutorialTrigger : ATrigger
             Finish();
             finished = true;
         });
-        if (popup.buttonOpenChapter is { } openChapter)
-            overlay.ShowElement(openChapter.SceneObject, null, null, false);
+        overlay.ShowElementWithTag(IslandTutorialTags.OPEN_CHAPTER, null, null, false);
         while (!finished)
             yield return null;
     }
@@ -265,6 +263,22 @@ public class IslandTutorialTrigger : ATrigger
     private BuildingUpgradeRoot? BuildingUpgrade => sceneManager!.Get<BuildingUpgradeRoot>() is { } root && root.SceneObject.ActiveSelf ? root : null;
 
     private void SelectTutorialBuilding() => OnboardingTutorial.SelectTutorialBuilding(context, gridMapService);
+
+    /// <summary>
+    /// Lets the active button with the tag through the overlay and waits for its tap; without one only the bubble
+    /// shows and the step waits for ever.
+    /// </summary>
+    private IEnumerator Highlight(string tag, TutorialDialogueInstruction? bubble, TutorialArrowInstruction? arrow)
+    {
+        var released = false;
+        using var listener = overlay!.elementReleasedSignal.AddDisposableOnceListener(() => released = true);
+        if (SceneObject.FindWithTag(tag) is null && bubble is not null)
+            overlay.ShowDialogue(bubble);
+        else
+            overlay.ShowElementWithTag(tag, bubble, arrow, false);
+        while (!released)
+            yield return null;
+    }
 
     /// <summary>Lets the element through the overlay and waits for its tap; without an element the step waits for ever.</summary>
     private IEnumerator Highlight(Button? element, TutorialDialogueInstruction? bubble, TutorialArrowInstruction? arrow, bool follow)

@@ -48,6 +48,7 @@ public static class IslandHudScenes
         view.resourcePanelBlocker = picture;
         view.panelResources = ResourceBar(box);
         view.buttonShop = RoundButton(box, "ShopButton", new Vector2(-430, 150), 180, Blue, ScoreScreenArt.House.Value, "Shop", "popup.shop.title");
+        view.buttonShop.SceneObject.Tag = IslandTutorialTags.SHOP;
         view.shopNotification = Badge(view.buttonShop);
         view.inventoryBtn = RoundButton(box, "InventoryButton", new Vector2(-650, 150), 180, Palette.Wood, ScoreScreenArt.Tree.Value, "Storage", "popup.inventory.title");
         view.inventoryNotification = Badge(view.inventoryBtn);

@@ -48,6 +48,7 @@ public static class BuildingUpgradeScenes
         root.materials = [.. Enumerable.Range(0, MATERIAL_ROWS).Select(i => MaterialRow(rows, i))];
         (root.buttonUpgrade, root.labelUpgradeButton) = PanelArt.Button(window, "ButtonUpgrade", 0, -375, 480, 100, PanelArt.Green, 42);
         (root.buttonBuyAll, root.labelBuyAll) = PanelArt.Button(window, "ButtonBuyAll", 0, -375, 480, 100, PanelArt.Blue, 42);
+        root.buttonBuyAll.SceneObject.Tag = IslandTutorialTags.BUY_ALL;
         var offer = window.Child("BestOffer").AnchorAt(0.5f, 0.5f, new Vector2(300, -330)).Size(170, 64).Image(Palette.White, PanelArt.Red, raycastTarget: false);
         offer.Child("Label").Stretch(6, 6, 4, 4).Text("Best offer", 28, Color.White).Localized("popup.buildings.upgrade.best_offer");
         root.bestOffer = offer.Object;

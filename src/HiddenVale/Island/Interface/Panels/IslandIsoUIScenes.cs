@@ -116,6 +116,7 @@ public static class IslandIsoUIScenes
         finish.Child("CashIcon").AnchorAt(0.5f, 0.5f, new Vector2(70, 0)).Size(44, 44).Image(ScoreScreenArt.Cash.Value, raycastTarget: false);
         panel.textFinishCost = PanelArt.Label(finish, "Cost", 130, 0, 80, 60, 34, Color.White);
         panel.buttonFinish = finish.Get<Button>();
+        finish.Object.Tag = IslandTutorialTags.SPEED_UP;
     }
 
     private static void DaziIntuitionCountdown(UiNode parent)
@@ -135,6 +136,7 @@ public static class IslandIsoUIScenes
         var panel = node.Object.AddComponent<PanelPreviewButtons>();
         panel.buttonBuy = PanelArt.Button(node, "ButtonBuy", -110, 0, 200, 96, PanelArt.Green, "button.buy", "Buy", 38);
         panel.buttonBuy.SceneObject.AddComponent<CanvasGroup>();
+        panel.buttonBuy.SceneObject.Tag = IslandTutorialTags.BUY_ITEM;
         panel.buttonCancel = PanelArt.Button(node, "ButtonCancel", 110, 0, 200, 96, PanelArt.Red, "button.cancel", "Cancel", 38);
         panel.buttonCancel.SceneObject.AddComponent<CanvasGroup>();
     }
@@ -175,8 +177,9 @@ public static class IslandIsoUIScenes
         panel.divider = divider.Object;
         panel.heightWithUpgrade = HEIGHT_WITH_UPGRADE;
         panel.heightNoUpgrade = HEIGHT_NO_UPGRADE;
-        node.Object.AddComponent<PanelUpgradeButtonRenderer>().buttonUpgrade =
-            PanelArt.Button(divider, "ButtonUpgrade", 0, 0, 300, 76, PanelArt.Green, "popup.buildings.upgrade.upgrade", "Upgrade");
+        var upgrade = PanelArt.Button(divider, "ButtonUpgrade", 0, 0, 300, 76, PanelArt.Green, "popup.buildings.upgrade.upgrade", "Upgrade");
+        upgrade.SceneObject.Tag = IslandTutorialTags.UPGRADE_BUILDING;
+        node.Object.AddComponent<PanelUpgradeButtonRenderer>().buttonUpgrade = upgrade;
         return divider;
     }
 
