@@ -10,6 +10,7 @@ internal sealed class DesktopProgram(string assembly = "HiddenVale.Desktop.dll")
 {
     private readonly StringWriter output = new();
     private Process? process;
+    private Process? display;
 
     /// <summary>Fresh for this run and deleted after it, so no run sees what an earlier one left.</summary>
     public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "hv-e2e-" + Guid.NewGuid().ToString("N"));
@@ -41,6 +42,24 @@ internal sealed class DesktopProgram(string assembly = "HiddenVale.Desktop.dll")
         using var program = new DesktopProgram();
         program.Start(args);
         return (program.WaitForExit(timeout), program.Output);
+    }
+
+    /// <summary>
+    /// The program's window gets a virtual display of its own, as a player's game is the window in front. On the
+    /// tests' shared display, with no window manager to hand the keyboard focus back, every window another test opens
+    /// takes it for good, and the game, unfocused, is in the background with its time standing still.
+    /// </summary>
+    public void UseDisplayOfItsOwn()
+    {
+        // The server picks a free display and writes its number once it accepts clients.
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+            start.ArgumentList.Add(a);
+        display = Process.Start(start)!;
+        display.BeginErrorReadLine();
+        var number = display.StandardOutput.ReadLine();
+        Assert.False(string.IsNullOrEmpty(number), "the program's own display did not start");
+        Environment["DISPLAY"] = ":" + number.Trim();
     }
 
     public void Start(params string[] args)
@@ -111,6 +130,12 @@ internal sealed class DesktopProgram(string assembly = "HiddenVale.Desktop.dll")
         if (process is { HasExited: false })
             process.Kill(entireProcessTree: true);
         process?.Dispose();
+        if (display is { HasExited: false })
+        {
+            display.Kill();
+            display.WaitForExit();
+        }
+        display?.Dispose();
         if (Directory.Exists(DataDir))
             Directory.Delete(DataDir, recursive: true);
     }

@@ -46,6 +46,7 @@ public class LanguageWindowTests
     {
         File.Delete(path);
         using var program = new DesktopProgram();
+        program.UseDisplayOfItsOwn();
         program.Environment["LANG"] = locale;
         program.Environment["LC_ALL"] = locale;
         program.Start([.. args, "--screenshot", path]);
