@@ -85,7 +85,7 @@ internal sealed class StoryHands(GameRun run, HiddenObjectPlay play)
                 HiddenVale.Engine.Ui.Events.EventSystem.Current.RaycastAll(new Vector2(at.X, Screen.Height - at.Y), hits);
             }
             throw new TimeoutException($"{what} did not happen within {seconds} s; over the play button: {string.Join(", ", hits.Select(h => h.GameObject?.Transform.Root.SceneObject.Name + "/" + h.GameObject?.Name))}; on screen: {DrawnScreen.Of(run).Describe()}; "
-                + $"warnings: {string.Join(" | ", run.Log.Where(l => !l.StartsWith("Log:", StringComparison.Ordinal)).TakeLast(8))}", timeout);
+                + $"answered: {string.Join(", ", Shown)}; scenes: {string.Join(", ", Enumerable.Range(0, HiddenVale.Engine.Scenes.EngineScenes.LoadedSceneCount).Select(i => HiddenVale.Engine.Scenes.EngineScenes.GetSceneAt(i).Name))}; warnings: {string.Join(" | ", run.Log.Where(l => !l.StartsWith("Log:", StringComparison.Ordinal)).TakeLast(8))}", timeout);
         }
     }
 
