@@ -153,6 +153,12 @@ internal sealed class StoryHands(GameRun run, HiddenObjectPlay play)
         else if (SceneObject.FindFirstOfType<TutorialDialogueRoot>() is not null || SceneObject.FindFirstOfType<TalkingHeadRoot>() is { IsShown: true }
             || SceneObject.FindFirstOfType<TutorialOverlayRoot>() is not null)
             run.TapAt(Centre);
+        else if (SceneObject.FindFirstOfType<SimpleTutorialOverlayRoot>() is { SceneObject.ActiveInHierarchy: true } guide)
+        {
+            // A guide who points at no building (an event's host saying hello) goes on at a tap anywhere.
+            Note("words of " + guide.SceneObject.Name);
+            run.TapAt(Centre);
+        }
     }
 
     /// <summary>From the island, the HUD's play button once the island's introductions have had their turn.</summary>
