@@ -85,7 +85,7 @@ internal sealed class StoryHands(GameRun run, HiddenObjectPlay play)
                 HiddenVale.Engine.Ui.Events.EventSystem.Current.RaycastAll(new Vector2(at.X, Screen.Height - at.Y), hits);
             }
             throw new TimeoutException($"{what} did not happen within {seconds} s; over the play button: {string.Join(", ", hits.Select(h => h.GameObject?.Transform.Root.SceneObject.Name + "/" + h.GameObject?.Name))}; on screen: {DrawnScreen.Of(run).Describe()}; "
-                + $"warnings: {string.Join(" | ", run.Log.Where(l => !l.StartsWith("Log:", StringComparison.Ordinal)).TakeLast(8))}", timeout);
+                + $"answered: {string.Join(", ", Shown)}; scenes: {string.Join(", ", Enumerable.Range(0, HiddenVale.Engine.Scenes.EngineScenes.LoadedSceneCount).Select(i => HiddenVale.Engine.Scenes.EngineScenes.GetSceneAt(i).Name))}; warnings: {string.Join(" | ", run.Log.Where(l => !l.StartsWith("Log:", StringComparison.Ordinal)).TakeLast(8))}", timeout);
         }
     }
 
@@ -153,6 +153,12 @@ internal sealed class StoryHands(GameRun run, HiddenObjectPlay play)
         else if (SceneObject.FindFirstOfType<TutorialDialogueRoot>() is not null || SceneObject.FindFirstOfType<TalkingHeadRoot>() is { IsShown: true }
             || SceneObject.FindFirstOfType<TutorialOverlayRoot>() is not null)
             run.TapAt(Centre);
+        else if (SceneObject.FindFirstOfType<SimpleTutorialOverlayRoot>() is { SceneObject.ActiveInHierarchy: true } guide)
+        {
+            // A guide who points at no building (an event's host saying hello) goes on at a tap anywhere.
+            Note("words of " + guide.SceneObject.Name);
+            run.TapAt(Centre);
+        }
     }
 
     /// <summary>From the island, the HUD's play button once the island's introductions have had their turn.</summary>

@@ -15,6 +15,7 @@ public class CollectionsTutorialTrigger : ATrigger
     [Inject] public CollectionsController collectionsController = null!;
     [Inject] public ICameraResolver cameraResolver = null!;
     [Inject] public IContext context = null!;
+    [Inject] public HiddenVale.Frameworks.Routines.IBronroutineRunner routines = null!;
 
     public override bool IsPending => !collectionsController.HasSeenTutorial && collectionsController.IsFeatureUnlocked && collectionsController.IsFeatureAvailable;
 
@@ -22,13 +23,16 @@ public class CollectionsTutorialTrigger : ATrigger
     {
         // The camera centres on the museum wherever the island's layout places it.
         BuildingIntroduction.Frame(sceneManager, cameraResolver.Camera, CollectionsIsoButton.ELEMENT_NAME, CAMERA_SIZE);
-        StartRoutine(Run());
+        // The collections' loading screen replaces the island, and this trigger with it: the flow runs on the game's
+        // runner so the collections still open behind it. The island that loads on the way home runs its queue afresh,
+        // with this introduction seen.
+        StartRoutine(Run(routines.StartCoroutine(context.Get<CollectionsTutorialFlow>()!.Execute())));
     }
 
-    private System.Collections.IEnumerator Run()
+    private System.Collections.IEnumerator Run(HiddenVale.Engine.Routines.Routine flow)
     {
-        yield return StartRoutine(context.Get<CollectionsTutorialFlow>()!.Execute());
-        // The flow ends with the collections screen open over the island.
+        yield return flow;
+        // Where the island still stands, its next pop-up waits for the player to come back from the collections.
         yield return StartRoutine(WhileOpen<CollectionsUIRoot>());
         CompletedSignal.Dispatch();
     }

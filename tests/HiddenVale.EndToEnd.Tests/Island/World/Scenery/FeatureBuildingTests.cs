@@ -59,9 +59,10 @@ public class FeatureBuildingTests
         TapOn(game, building);
         var collections = PlayTheCollectionsIntroduction(game, building);
 
-        // Later visits: the loading screen again, closed by the collections as they show.
+        // Later visits: the loading screen again, closed by the collections as they show. The way home loads the island
+        // afresh behind its own loading screen, so the museum is the new island's.
         collections.ReturnToIsland();
-        game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is null, 30, "the island again");
+        building = IslandAgain(game);
         // A tap just after the return can land while the island still holds its taps: it is tapped again until one takes.
         var loadingSeen = false;
         for (var attempt = 0; attempt < 10 && !loadingSeen && Scenes.Get<CollectionsUIRoot>() is null; attempt++)
@@ -123,12 +124,29 @@ public class FeatureBuildingTests
 
         trigger.Trigger();
         var collections = PlayTheCollectionsIntroduction(game, Building(CollectionsIsoButton.ELEMENT_NAME));
-        // The next pop-up of the island would stand over the collections and point at the island behind them.
+        // The collections' loading screen took the island's place, its queue with it: no pop-up of the island's can stand
+        // over the collections and point at the island behind them.
         game.Play.Frames(30);
-        Assert.False(trigger.CompletedSignal.WasDispatched);
+        Assert.Null(Scenes.Get<HiddenVale.Island.Interface.IslandUIRoot>());
+        Assert.Null(Scenes.Get<HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot>());
 
+        // Home again, the new island runs its queue to its end, the introduction seen and no longer due.
         collections.ReturnToIsland();
-        game.Run.RunUntil(() => trigger.CompletedSignal.WasDispatched, 30, "the queue to go on once the island shows again");
+        IslandAgain(game);
+        var island = Scenes.Get<HiddenVale.Island.Interface.IslandUIRoot>()!;
+        var again = island.SceneObject.GetComponent<HiddenVale.Tutorials.Triggers.CollectionsTutorialTrigger>()!;
+        ContextBehaviour.Context!.Inject(again);
+        Assert.False(again.IsPending);
+        // The island holds its taps until its queue has ended.
+        game.Run.RunUntil(() => island.IslandUIView?.blockingPanel is { ActiveSelf: false }, 60, "the island's queue to end once the island shows again");
+    }
+
+    /// <summary>Waits for the island to be loaded again under its loading screen and shown, and gives its museum.</summary>
+    private static FeatureIsoButton IslandAgain(NewPlayerGame game)
+    {
+        game.Run.RunUntil(() => Scenes.Get<CollectionsUIRoot>() is null && LoadingScreen is null
+            && Scenes.Get<HiddenVale.Island.Interface.IslandUIRoot>() is { IsActiveAndEnabled: true } && Scenes.Get<IslandIsoRoot>() is not null, 60, "the island again");
+        return Building(CollectionsIsoButton.ELEMENT_NAME);
     }
 
     private static HiddenVale.Island.Interface.LoaderSceneUIRoot? LoadingScreen =>
