@@ -5,7 +5,6 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Conveyor;
 using HiddenVale.Island.World;
@@ -25,7 +24,8 @@ public class DebugConveyorRevealTests
         await using var backend = await GameRun.StartBackend(featuresOn: ["dazi_intuition"]);
         using var run = new GameRun(backend.BaseUrl, developer: true);
         run.PlayAsNewPlayer();
-        run.RunUntil(() => Scenes.Get<IslandUIRoot>() is { onInitialisedSignal.WasDispatched: true }, 60, "the island");
+        // The debug menu opens from the island's settings, so only once the loading screen has handed the island over.
+        run.RunUntil(() => run.Reached.Contains("island"), 60, "the island handed to the player");
 
         Scenes.LoadScene<DebugMenuRoot>(true);
         run.RunUntil(() => Scenes.Get<DebugMenuRoot>() is not null, 10, "the debug menu");
