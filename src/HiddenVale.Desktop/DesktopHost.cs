@@ -241,7 +241,21 @@ public sealed class DesktopHost : IDisposable
     public void Step(double realDeltaSeconds)
     {
         var application = Runtime.Application;
-        var inFront = (!readsFocus || backend.IsFocused) && !backend.IsMinimized;
+        var minimized = backend.IsMinimized;
+        var focused = backend.IsFocused;
+        // A window shown again is the player's return, with or without the keyboard focus: a window manager
+        // usually hands it the focus too, but a display without one (or a restore that does not activate the
+        // window) leaves the focus elsewhere. Read by the focus alone, the game would stay in the background
+        // there, its frames of no length taking the player's taps while nothing they start moves on: a found
+        // piece never reaches its slot and its effects stay drawn at their first frame, over and over. So the
+        // shown window is in front until the focus it lacked arrives; from then on its focus counts again.
+        if (minimized)
+            away = true;
+        else if (away)
+            (away, shownWithoutFocus) = (false, !focused);
+        if (focused)
+            shownWithoutFocus = false;
+        var inFront = !minimized && (!readsFocus || focused || shownWithoutFocus);
         if (!inFront)
         {
             application.SetFocused(false);
@@ -266,6 +280,8 @@ public sealed class DesktopHost : IDisposable
 
     private readonly bool readsFocus;
     private double secondsAway;
+    private bool away;
+    private bool shownWithoutFocus;
 
     /// <summary>Keeps the embedded server once it is up; false when it could not start, which ends the run.</summary>
     [SuppressMessage("ApiDesign", "RS0030", Justification = "The task has completed: its result is read, never waited for")]

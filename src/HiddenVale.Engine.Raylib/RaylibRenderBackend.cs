@@ -126,7 +126,31 @@ public sealed class RaylibRenderBackend : IRenderBackend
     public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
     public bool IsFullscreen => Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
     public bool IsMinimized => Raylib_cs.Raylib.IsWindowMinimized() || Raylib_cs.Raylib.IsWindowHidden();
-    public bool IsFocused => Raylib_cs.Raylib.IsWindowFocused();
+
+    /// <summary>
+    /// The keyboard focus, or a press in the window since the focus went: the player pressing the window is the
+    /// player there. A display without a window manager gives a window shown again no focus at all (and a press
+    /// there none either), and the game read by the focus alone would stay in the background for good.
+    /// </summary>
+    public bool IsFocused
+    {
+        get
+        {
+            var focused = Raylib_cs.Raylib.IsWindowFocused();
+            if (focused || IsMinimized)
+            {
+                pressedWithoutFocus = false;
+                return focused;
+            }
+
+            if (Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right)
+                || Raylib_cs.Raylib.GetTouchPointCount() > 0)
+                pressedWithoutFocus = true;
+            return pressedWithoutFocus;
+        }
+    }
+
+    private bool pressedWithoutFocus;
 
     /// <summary>
     /// Full screen is a borderless window over the whole display: the display keeps its own mode, so other

@@ -100,6 +100,46 @@ public class BackgroundTests
     }
 
     /// <summary>
+    /// A window shown again is the player's return even when no window manager hands it the keyboard focus (the
+    /// display left it elsewhere): the game comes out of the background, and a piece tapped right after flies to
+    /// its slot on a clock that runs again.
+    /// </summary>
+    [Fact]
+    public async Task A_window_shown_again_without_the_focus_is_the_return_and_its_first_tap_finds_the_piece()
+    {
+        await using var game = await NewPlayerGame.StartAsync(firstSession: true);
+        var (run, play) = (game.Run, game.Play);
+        var window = (RecordingRenderBackend)run.Host.RenderBackend;
+        var root = Tutorials.FirstSessionTests.AwaitChapterZeroStep(run, HiddenVale.Tutorials.Intro.ChapterZeroSceneRoot.ENVELOPE);
+        Tutorials.FirstSessionTests.TapChapterZeroObject(run, play, HiddenVale.Tutorials.Intro.ChapterZeroSceneRoot.ENVELOPE);
+        run.RunUntil(() => root.miniSceneController!.HasActiveMiniScene, 10, "the envelope's close-up");
+
+        (window.IsMinimized, window.IsFocused) = (true, false);
+        run.RunFor(6);
+        Assert.True(run.Host.Runtime.Application.IsPaused);
+        window.IsMinimized = false;
+        play.Frames(1);
+        Assert.False(run.Host.Runtime.Application.IsPaused);
+        var shownAt = EngineTime.Time;
+        play.Frames(10);
+        Assert.True(EngineTime.Time > shownAt, "the game clock runs again in the shown window");
+
+        var opener = root.Model!.scene.completeItems[0];
+        Tutorials.FirstSessionTests.TapChapterZeroObject(run, play, HiddenVale.Tutorials.Intro.ChapterZeroSceneRoot.LETTER_OPENER_1);
+        run.RunUntil(() => root.found.Count == 1, 10, "the tapped piece found");
+        Tutorials.FirstSessionTests.AwaitChapterZeroStep(run, HiddenVale.Tutorials.Intro.ChapterZeroSceneRoot.LETTER_OPENER_2);
+        Assert.False(run.Host.Runtime.Application.IsPaused);
+        Assert.NotNull(root.UiRoot!.SlotDisplayingItem(opener));
+
+        // The focus that arrives later, and goes again, is read as before: away from the window is the background.
+        window.IsFocused = true;
+        play.Frames(1);
+        window.IsFocused = false;
+        play.Frames(1);
+        Assert.True(run.Host.Runtime.Application.IsPaused);
+    }
+
+    /// <summary>
     /// A tournament round in a window that is hidden for twelve seconds: the round's clock stands still while the
     /// window is away and runs on once it is back, and the round is still being played.
     /// </summary>
