@@ -35,7 +35,7 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
 
     private async Task MakeFriendsAsync(string a, string b)
     {
-        using var made = await Client.Http.PostAsJsonAsync("local/v1/friends", new { user = a, friend = b });
+        using var made = await Maintainer.PostAsJsonAsync("local/v1/friends", new { user = a, friend = b });
         Assert.True(made.IsSuccessStatusCode);
     }
 
@@ -267,9 +267,9 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
     [Fact]
     public async Task A_gift_code_is_redeemed_once_per_player_until_it_expires()
     {
-        using (var added = await Client.Http.PostAsJsonAsync("local/v1/gift_codes", new { code = "SPRING", changes = new { coins = 40 }, expires_at = Clock.GetUtcNow().ToUnixTimeSeconds() + 60 }))
+        using (var added = await Maintainer.PostAsJsonAsync("local/v1/gift_codes", new { code = "SPRING", changes = new { coins = 40 }, expires_at = Clock.GetUtcNow().ToUnixTimeSeconds() + 60 }))
             Assert.True(added.IsSuccessStatusCode);
-        using (var refused = await Client.Http.PostAsJsonAsync("local/v1/gift_codes", new { code = "x'; DROP TABLE players; --", changes = new { coins = 1 } }))
+        using (var refused = await Maintainer.PostAsJsonAsync("local/v1/gift_codes", new { code = "x'; DROP TABLE players; --", changes = new { coins = 1 } }))
             Assert.Equal(400, (int)refused.StatusCode);
         var alice = await SignInAsync("alice");
         var bob = await SignInAsync("bob");
@@ -285,9 +285,9 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
     [Fact]
     public async Task A_gift_code_grants_materials_and_booster_tokens_as_well_as_currencies()
     {
-        using (var added = await Client.Http.PostAsJsonAsync("local/v1/gift_codes", new { code = "TOOLS", changes = new Dictionary<string, int> { ["hammer"] = 2, ["unlimited_energy"] = 1, ["badges"] = 3 } }))
+        using (var added = await Maintainer.PostAsJsonAsync("local/v1/gift_codes", new { code = "TOOLS", changes = new Dictionary<string, int> { ["hammer"] = 2, ["unlimited_energy"] = 1, ["badges"] = 3 } }))
             Assert.True(added.IsSuccessStatusCode);
-        using (var unknown = await Client.Http.PostAsJsonAsync("local/v1/gift_codes", new { code = "ODD", changes = new { moonstones = 1 } }))
+        using (var unknown = await Maintainer.PostAsJsonAsync("local/v1/gift_codes", new { code = "ODD", changes = new { moonstones = 1 } }))
             Assert.Equal(400, (int)unknown.StatusCode);
         var alice = await SignInAsync("alice");
         var before = (await alice.Client.StartAsync())["user"]!;

@@ -17,7 +17,7 @@ public class PushMessageTests
     private static async Task Push(NewPlayerGame game, string content)
     {
         var user = ContextBehaviour.Context!.Get<ILoginService>()!.GetUserContext().user_id;
-        using var http = new HttpClient { BaseAddress = game.Backend.BaseUrl };
+        using var http = HiddenVale.LocalBackend.Tests.BackendTestClient.Maintainer(game.Backend);
         var body = "{\"user_id\": \"" + user + "\", \"content\": " + content + "}";
         using var answer = await http.PostAsync("local/v1/push", new StringContent(body, Encoding.UTF8));
         Assert.True(answer.IsSuccessStatusCode);
