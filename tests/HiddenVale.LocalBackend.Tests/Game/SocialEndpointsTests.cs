@@ -218,6 +218,10 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
     [InlineData("Al", 0, "name length")]
     [InlineData(" admin ", 0, "denied name")] // denied whole names, in any case and spacing
     [InlineData("Explorer", 50, "the rename costs 0")]
+    [InlineData("Ex\u0007plorer", 0, "invalid characters")]
+    [InlineData("\u202Erolpxe", 0, "invalid characters")]  // a right-to-left override shows the name backwards
+    [InlineData("Ex\u200Dplorer", 0, "invalid characters")]  // zero-width joiner and space show as nothing
+    [InlineData("Explorer\u200B", 0, "invalid characters")]
     public async Task Names_are_refused_for_their_reason(string name, int cashCost, string reason)
     {
         var alice = await SignInAsync("alice");
