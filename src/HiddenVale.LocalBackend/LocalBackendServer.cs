@@ -40,6 +40,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
     /// <summary>The club push socket, for tests that break its connections.</summary>
     public ClubPushSocket ClubPush { get; private init; } = null!;
 
+    /// <summary>The account service's pub/sub socket, for tests that break its connections.</summary>
+    public PubSubSocket PubSub { get; private init; } = null!;
+
     /// <summary>The sample players and their schedule, for tests that step the server's clock.</summary>
     public SamplePlayerService SamplePlayers { get; private init; } = null!;
 
@@ -175,7 +178,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         _ = StartEndpoints.PrepareFirstStart(config);
         if (preBound is null)
             _ = WarmUp(address.Value);
-        return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush, SamplePlayers = samplePlayers, MaintainerKey = maintainerRoutes.Key };
+        return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush, PubSub = pubSub, SamplePlayers = samplePlayers, MaintainerKey = maintainerRoutes.Key };
     }
 
     private static string Listening(IPEndPoint preBound) => "http://127.0.0.1:" + preBound.Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
