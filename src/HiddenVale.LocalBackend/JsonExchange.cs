@@ -15,18 +15,4 @@ public static class JsonExchange
         http.Response.ContentType = "application/json";
         await http.Response.WriteAsync(text, http.RequestAborted).ConfigureAwait(false);
     }
-
-    /// <summary>A maintainer's request body as a JSON object; a body that is none is an empty object, refused by its fields.</summary>
-    public static async Task<Newtonsoft.Json.Linq.JObject> ReadObjectAsync(HttpContext http)
-    {
-        using var reader = new StreamReader(http.Request.Body);
-        try
-        {
-            return PlainJson.ParseObject(await reader.ReadToEndAsync(http.RequestAborted).ConfigureAwait(false));
-        }
-        catch (Newtonsoft.Json.JsonException)
-        {
-            return [];
-        }
-    }
 }

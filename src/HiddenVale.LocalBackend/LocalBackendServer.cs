@@ -40,8 +40,14 @@ public sealed class LocalBackendServer : IAsyncDisposable
     /// <summary>The club push socket, for tests that break its connections.</summary>
     public ClubPushSocket ClubPush { get; private init; } = null!;
 
+    /// <summary>The account service's pub/sub socket, for tests that break its connections.</summary>
+    public PubSubSocket PubSub { get; private init; } = null!;
+
     /// <summary>The sample players and their schedule, for tests that step the server's clock.</summary>
     public SamplePlayerService SamplePlayers { get; private init; } = null!;
+
+    /// <summary>The key the maintainer routes ask for, the text of the data folder's key file (one of this start without a folder).</summary>
+    public string MaintainerKey { get; private init; } = null!;
 
     /// <summary>The database, for tests and tools that inspect what was stored.</summary>
     internal BackendDatabase Database => db;
@@ -92,6 +98,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var config = await loading.ConfigureAwait(false);
         var testStore = new Store.TestStore(options.TestStoreKey is null ? DataFolderKey.LoadOrCreate(options.DataDir, Store.TestStore.KeyFileName) : Store.TestStore.KeyOf(options.TestStoreKey), clock);
         var services = new GameBackendServices(config, clock) { Store = testStore, NewPlayersPastIntro = options.NewPlayersPastIntro, DevelopmentMode = options.DevelopmentMode };
+        var maintainerRoutes = MaintainerRoutes.LoadOrCreate(options.DataDir);
         var db = BackendDatabase.Open(options.DataDir);
         var address = new BaseAddress();
         var identityProvider = new IdentityProvider(IdentityProviderKeyFile.Resolve(options.IdentityProviderKey, options.DataDir), clock);
@@ -135,11 +142,12 @@ public sealed class LocalBackendServer : IAsyncDisposable
         app.MapPost("/messages/v1/queue/{userId}/{queue}", (HttpContext http, string userId, string queue) => account.PostQueueToUserAsync(http, userId, queue));
         app.Map(PubSubSocket.Path, (Func<HttpContext, Task>)pubSub.HandleAsync);
         app.MapMethods(SocialNetworkGraph.Prefix + "{**path}", ["GET", "POST", "DELETE"], (HttpContext http, string? path) => graph.HandleAsync(http, path));
-        app.MapPost("/local/v1/friends", (Func<HttpContext, Task>)graph.MakeFriendsAsync);
-        app.MapPost("/local/v1/push", (Func<HttpContext, Task>)account.PushAsync);
-        app.MapPost("/local/v1/gift_codes", (HttpContext http) => GiftEndpoints.AddCodeAsync(http, db));
-        app.MapPost("/local/v1/support", (HttpContext http) => SupportEndpoints.AddMessageAsync(http, db));
-        app.MapGet("/local/v1/support/{userId}", (HttpContext http, string userId) => SupportEndpoints.ListAsync(http, db, userId));
+        var maintainer = app.MapGroup(MaintainerRoutes.Prefix).AddEndpointFilter(maintainerRoutes.FilterAsync);
+        maintainer.MapPost("/friends", (Func<HttpContext, Task>)graph.MakeFriendsAsync);
+        maintainer.MapPost("/push", (Func<HttpContext, Task>)account.PushAsync);
+        maintainer.MapPost("/gift_codes", (HttpContext http) => GiftEndpoints.AddCodeAsync(http, db));
+        maintainer.MapPost("/support", (HttpContext http) => SupportEndpoints.AddMessageAsync(http, db));
+        maintainer.MapGet("/support/{userId}", (HttpContext http, string userId) => SupportEndpoints.ListAsync(http, db, userId));
         app.Map(ClubPushSocket.PathPrefix + "{session}", (HttpContext http, string session) => clubPush.HandleAsync(http, session));
 
         app.MapGet("/" + ContentFiles.Prefix + "{**path}", (string? path) => content.ServeAsync(path));
@@ -170,7 +178,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         _ = StartEndpoints.PrepareFirstStart(config);
         if (preBound is null)
             _ = WarmUp(address.Value);
-        return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush, SamplePlayers = samplePlayers };
+        return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush, PubSub = pubSub, SamplePlayers = samplePlayers, MaintainerKey = maintainerRoutes.Key };
     }
 
     private static string Listening(IPEndPoint preBound) => "http://127.0.0.1:" + preBound.Port.ToString(System.Globalization.CultureInfo.InvariantCulture);

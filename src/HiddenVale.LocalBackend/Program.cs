@@ -46,6 +46,10 @@ if (options.DataDir is { } dataDir)
 
 await using var server = await LocalBackendServer.StartAsync(options);
 Console.WriteLine($"Hidden Vale local backend on {server.BaseUrl}");
+if (options.DataDir is { } keptIn)
+{
+    Console.WriteLine($"Maintainer routes ({MaintainerRoutes.Prefix}/): \"Authorization: Bearer\" and the text of {Path.Combine(keptIn, MaintainerRoutes.KeyFileName)}");
+}
 // The stop runs off the signal's own thread.
 var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);

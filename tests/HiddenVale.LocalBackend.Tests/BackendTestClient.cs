@@ -49,6 +49,19 @@ public sealed class BackendTestClient : IDisposable
 
     public HttpClient Http => http;
 
+    /// <summary>A client of the server's maintainer routes, which sends their key.</summary>
+    public static HttpClient Maintainer(LocalBackendServer server) => WithKey(server.BaseUrl, server.MaintainerKey);
+
+    /// <summary>A client of the maintainer routes of a server on that data folder, with the key read from its key file.</summary>
+    public static HttpClient Maintainer(Uri baseUrl, string dataDir) => WithKey(baseUrl, File.ReadAllText(Path.Combine(dataDir, MaintainerRoutes.KeyFileName)).Trim());
+
+    private static HttpClient WithKey(Uri baseUrl, string key)
+    {
+        var client = new HttpClient { BaseAddress = baseUrl };
+        client.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", key);
+        return client;
+    }
+
     /// <summary>Logs in with the device identity, or with the given identity (a social-network user and its token).</summary>
     /// <summary>A new client signed in through the social network stand-in as <paramref name="user"/>, its game started; with its social id and token.</summary>
     public static async Task<(BackendTestClient Client, string FacebookId, string Token)> SignInSocialAsync(Uri baseUrl, string user)

@@ -19,6 +19,9 @@ public abstract class RunningBackendTests : IAsyncLifetime
 
     protected BackendTestClient Client { get; private set; } = null!;
 
+    /// <summary>A client of the server's maintainer routes, with their key.</summary>
+    protected HttpClient Maintainer { get; private set; } = null!;
+
     /// <summary>Runs before the server starts, for tests that put files into the content folder.</summary>
     protected virtual Task PrepareContentAsync() => Task.CompletedTask;
 
@@ -30,12 +33,14 @@ public abstract class RunningBackendTests : IAsyncLifetime
         await PrepareContentAsync();
         Server = await Fixture.StartAsync(clock: Clock);
         Client = new BackendTestClient(Server.BaseUrl);
+        Maintainer = BackendTestClient.Maintainer(Server);
         await PrepareClientAsync();
     }
 
     public virtual async Task DisposeAsync()
     {
         Client.Dispose();
+        Maintainer.Dispose();
         await Server.DisposeAsync();
         await Fixture.DisposeAsync();
     }

@@ -54,6 +54,12 @@ public sealed class AssetBundle
     /// <summary>The most a whole bundle may unpack to, everything being held in memory once it is open.</summary>
     public const long MaxUnpackedBytes = 512L << 20;
 
+    /// <summary>
+    /// The most an index may unpack to. A real one lists a few hundred assets in some kilobytes; a larger one is
+    /// refused before it is read, as parsing it would hold several times its size.
+    /// </summary>
+    public const long MaxIndexBytes = 4L << 20;
+
     /// <summary>The bundle's name as its index records it.</summary>
     public string Name { get; }
 
@@ -201,6 +207,8 @@ public sealed class AssetBundle
             throw new BundleFormatException(label, $"the entries declare {declared} bytes, more than the {MaxUnpackedBytes} a bundle may unpack to");
         var indexEntry = zip.GetEntry(BundleFileLayout.IndexEntry)
             ?? throw new BundleFormatException(label, $"the file holds no {BundleFileLayout.IndexEntry}");
+        if (indexEntry.Length > MaxIndexBytes)
+            throw new BundleFormatException(label, $"its {BundleFileLayout.IndexEntry} declares {indexEntry.Length} bytes, more than the {MaxIndexBytes} an index may hold");
         // The index may name one entry many times, and each use unpacks it again: what the reads add up to is
         // bounded as well, before each read.
         var budget = new UnpackBudget(label);

@@ -146,21 +146,12 @@ public sealed class AccountService(BackendDatabase db, AccountRequestVerifier ve
     /// </summary>
     public async Task PushAsync(HttpContext http)
     {
-        JObject request;
-        try
+        var request = await MaintainerRoutes.ReadBodyAsync(http).ConfigureAwait(false);
+        var user = RequestFields.Text(request, "user_id");
+        var content = RequestFields.Required(request, "content");
+        if (user.Length == 0)
         {
-            request = RequestFields.Object(await ReadBodyAsync(http).ConfigureAwait(false));
-        }
-        catch (Exception e) when (e is JsonException or InvalidRequestException)
-        {
-            request = [];
-        }
-
-        if (request.Value<string>("user_id") is not { Length: > 0 } user || request["content"] is not { } content)
-        {
-            http.Response.StatusCode = 400;
-            await http.Response.WriteAsync("a \"user_id\" and a \"content\" are required", http.RequestAborted).ConfigureAwait(false);
-            return;
+            throw new InvalidRequestException("\"user_id\" must not be empty");
         }
 
         var delivered = new List<(string User, QueuedMessage Message)>();

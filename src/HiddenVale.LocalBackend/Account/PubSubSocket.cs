@@ -21,6 +21,19 @@ public sealed class PubSubSocket(BackendDatabase db, AccountRequestVerifier veri
 
     public const string JoinPayloadRefusal = "the join payload must be {\"since\": int}";
 
+    private CancellationTokenSource dropping = new();
+    private int accepted;
+
+    /// <summary>How many handshakes were accepted, for tests that watch a client connect again.</summary>
+    public int Accepted => Volatile.Read(ref accepted);
+
+    /// <summary>Cuts every open socket without a close frame, as a network loss does, for tests of the clients' reconnects.</summary>
+    public void DropAll()
+    {
+        // Not disposed: a handshake under way may still be linking its token.
+        Interlocked.Exchange(ref dropping, new CancellationTokenSource()).Cancel();
+    }
+
     public async Task HandleAsync(HttpContext http)
     {
         if (!http.WebSockets.IsWebSocketRequest)
@@ -38,6 +51,9 @@ public sealed class PubSubSocket(BackendDatabase db, AccountRequestVerifier veri
         }
 
         using var socket = await http.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
+        Interlocked.Increment(ref accepted);
+        using var open = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted, Volatile.Read(ref dropping).Token);
+        http.RequestAborted = open.Token;
         var outgoing = Channel.CreateUnbounded<string>();
         var topics = new HashSet<string>(StringComparer.Ordinal);
         var writer = PumpAsync(socket, outgoing.Reader, http.RequestAborted);

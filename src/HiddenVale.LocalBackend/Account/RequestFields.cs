@@ -31,6 +31,33 @@ public static class RequestFields
         return list.Select(e => e.Value<string>()!).ToList();
     }
 
+    /// <summary>A text that may be left out (or sent as null, as a serializer writes an unset one).</summary>
+    public static string? OptionalText(JObject request, string key) => request[key] switch
+    {
+        null or { Type: JTokenType.Null } => null,
+        { Type: JTokenType.String } text => text.Value<string>(),
+        _ => throw new InvalidRequestException($"\"{key}\" must be a text"),
+    };
+
+    /// <summary>A JSON object, which must be present.</summary>
+    public static JObject Object(JObject request, string key) =>
+        request[key] as JObject ?? throw new InvalidRequestException($"\"{key}\" must be an object");
+
+    /// <summary>A whole number that may be left out; present, it must be one (null is not), within the range of a long.</summary>
+    public static long? OptionalWhole(JObject request, string key) => request[key] switch
+    {
+        null => null,
+        JValue { Type: JTokenType.Integer, Value: long whole } => whole,
+        _ => throw new InvalidRequestException($"\"{key}\" must be a whole number"),
+    };
+
+    /// <summary>A whole number within the range of an int; <paramref name="name"/> says where it stands.</summary>
+    public static int Int(JToken? token, string name) => token switch
+    {
+        JValue { Type: JTokenType.Integer, Value: long whole } when whole is >= int.MinValue and <= int.MaxValue => (int)whole,
+        _ => throw new InvalidRequestException($"{name} must be a whole number from {int.MinValue} to {int.MaxValue}"),
+    };
+
     /// <summary>Any JSON value, which must be present.</summary>
     public static JToken Required(JObject request, string key) =>
         request[key] ?? throw new InvalidRequestException($"\"{key}\" is required");

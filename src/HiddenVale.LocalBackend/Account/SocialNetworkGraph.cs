@@ -33,13 +33,12 @@ public sealed class SocialNetworkGraph(BackendDatabase db, IdentityProvider iden
     /// <summary>{"user", "friend"}: test user names (signed in once at least) that become friends of each other.</summary>
     public async Task MakeFriendsAsync(HttpContext http)
     {
-        var body = await Body(http).ConfigureAwait(false);
-        var a = body?.Value<string>("user");
-        var b = body?.Value<string>("friend");
-        if (a is null || b is null || a == b)
+        var body = await MaintainerRoutes.ReadBodyAsync(http).ConfigureAwait(false);
+        var a = RequestFields.Text(body, "user");
+        var b = RequestFields.Text(body, "friend");
+        if (a == b)
         {
-            await Answer(http, 400, Error("two different test users are required")).ConfigureAwait(false);
-            return;
+            throw new InvalidRequestException("\"user\" and \"friend\" must be two different test users");
         }
 
         var ida = identityProvider.UserIdOf(IdentityProvider.FacebookProvider, a);

@@ -124,7 +124,7 @@ public static class ClubEndpoints
         var clubs = new ClubStore(c.Db);
         var form = c.DataObject()["club"] as JObject ?? [];
         var errors = new Dictionary<string, string[]>();
-        var name = ClubRules.FormText(ClubRules.Text(form, "name"), ClubRules.ConfigInt(c, "name_max_chars"), out var nameError);
+        var name = ClubRules.NameText(ClubRules.Text(form, "name"), ClubRules.ConfigInt(c, "name_max_chars"), out var nameError);
         if (nameError is not null)
         {
             errors["name"] = [nameError];

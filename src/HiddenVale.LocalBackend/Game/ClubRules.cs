@@ -55,6 +55,25 @@ public static class ClubRules
         return error is null ? trimmed : null;
     }
 
+    /// <summary>
+    /// A club name is a form text without the invisible format characters either (a direction override, a zero-width
+    /// joiner or space), which would show it as another name or as none; the game's name input drops them too.
+    /// </summary>
+    public static string? NameText(string? text, int maxChars, out string? error)
+    {
+        var checkedText = FormText(text, maxChars, out error);
+        if (checkedText is not null && checkedText.Any(IsFormatCharacter))
+        {
+            error = "invalid";
+            return null;
+        }
+
+        return checkedText;
+    }
+
+    /// <summary>A character of the Unicode category Cf, which has no look of its own but changes how the text around it shows.</summary>
+    public static bool IsFormatCharacter(char ch) => char.GetUnicodeCategory(ch) == System.Globalization.UnicodeCategory.Format;
+
     /// <summary>Two club names that differ only in case are the same name.</summary>
     public static string NameKey(string name) => name.ToLowerInvariant();
 

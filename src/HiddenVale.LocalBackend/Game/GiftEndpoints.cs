@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using HiddenVale.LocalBackend.Account;
 using HiddenVale.LocalBackend.Storage;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json;
@@ -30,21 +31,24 @@ public static partial class GiftEndpoints
     /// <summary>{"code", "changes": {resource: amount}, "expires_at"}: adds or replaces a code.</summary>
     public static async Task AddCodeAsync(HttpContext http, BackendDatabase db)
     {
-        var body = await JsonExchange.ReadObjectAsync(http).ConfigureAwait(false);
+        var body = await MaintainerRoutes.ReadBodyAsync(http).ConfigureAwait(false);
 
-        var code = body.Value<string>("code");
-        var changes = body["changes"] as JObject;
-        var valid = code is not null && CodePattern().IsMatch(code) && changes is { Count: > 0 }
-            && changes.Properties().All(p => p.Value.Type == JTokenType.Integer && p.Value.Value<int>() > 0 && Grantable(p.Name, p.Value.Value<int>()));
-        if (!valid)
+        var code = RequestFields.Text(body, "code");
+        if (!CodePattern().IsMatch(code))
+            throw new InvalidRequestException($"\"code\" must be 1 to {MaxCodeLength} letters, digits, '-' or '_'");
+        var changes = RequestFields.Object(body, "changes");
+        if (changes.Count == 0)
+            throw new InvalidRequestException("\"changes\" must name a resource");
+        foreach (var change in changes.Properties())
         {
-            http.Response.StatusCode = 400;
-            await http.Response.WriteAsync("a code of letters, digits, '-' or '_' and positive amounts of known resources are required", http.RequestAborted).ConfigureAwait(false);
-            return;
+            var name = $"\"changes\".\"{change.Name}\"";
+            var amount = RequestFields.Int(change.Value, name);
+            if (amount <= 0 || !Grantable(change.Name, amount))
+                throw new InvalidRequestException($"{name} must be a positive amount of a known resource");
         }
 
-        var expires = body["expires_at"]?.Value<long>() ?? long.MaxValue;
-        await db.InTransactionAsync(s => { new SocialStore(s).AddGiftCode(code!, changes!.ToString(Formatting.None), expires); return true; }).ConfigureAwait(false);
+        var expires = RequestFields.OptionalWhole(body, "expires_at") ?? long.MaxValue;
+        await db.InTransactionAsync(s => { new SocialStore(s).AddGiftCode(code, changes.ToString(Formatting.None), expires); return true; }).ConfigureAwait(false);
         http.Response.StatusCode = 200;
     }
 

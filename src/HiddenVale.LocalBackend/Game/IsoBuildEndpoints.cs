@@ -9,8 +9,8 @@ namespace HiddenVale.LocalBackend.Game;
 /// Build steps and coin contracts on the server's clock. A building's or monument's step is paid in the materials of
 /// its next level and ends "complete_timer" after it starts; the saved "finished_at" holds that end (negative: nothing is
 /// being built). Finishing raises the level and grants the level's prestige; finishing at once costs cash for the time
-/// still left. A built building's contract pays its coins once "contract_finished_at" has come, and the next one starts
-/// with the collection.
+/// still left. A building's contract starts as its step finishes and pays its coins once "contract_finished_at" has
+/// come; the next one starts with the collection.
 /// </summary>
 public static class IsoBuildEndpoints
 {
@@ -138,6 +138,13 @@ public static class IsoBuildEndpoints
         AddPrestige(c.State, config.GetPrestigeForLevel(level) - config.GetPrestigeForLevel(level - 1));
         item.level = level;
         item.finished_at = -1;
+        // The game starts a building's coin contract as its step finishes, the first one of a new building too;
+        // its end is kept here, so the coins are paid once it has come and no sooner.
+        if (config.IsBuilding && config.contract is { } contract)
+        {
+            item.contract_finished_at = Moment(c, call.time) + (contract.time / 1000);
+        }
+
         return EndpointResult.True;
     }
 
@@ -192,9 +199,8 @@ public static class IsoBuildEndpoints
     };
 
     /// <summary>
-    /// A built building's coins, once its contract has ended; the next contract runs from the collection. The first
-    /// contract of a building starts in the game when its build finishes, which the saved state does not keep, so it is
-    /// collected without a stored end.
+    /// A built building's coins, once its stored contract end has come; the next contract runs from the collection. A
+    /// building without a stored end has no contract running (the game starts none for it either until its next step).
     /// </summary>
     private static EndpointResult CollectContract(GameContext c)
     {
@@ -205,7 +211,12 @@ public static class IsoBuildEndpoints
         }
 
         var item = found.Item;
-        if (item.contract_finished_at >= 0 && !HasPassed(c, item.contract_finished_at))
+        if (item.contract_finished_at < 0)
+        {
+            return EndpointResult.Refuse("no contract is running there");
+        }
+
+        if (!HasPassed(c, item.contract_finished_at))
         {
             return EndpointResult.Refuse("the contract is still running");
         }

@@ -41,7 +41,8 @@ public static class ProfileEndpoints
         var max = config?["name_character_max_limit"]?.Value<int>() ?? 32;
         if (trimmed.Length < min || trimmed.Length > max)
             return "name length";
-        if (trimmed.Any(ch => char.IsControl(ch) || char.IsSurrogate(ch)))
+        // Format characters (a direction override, zero-width joiners) would show the name as another or as none.
+        if (trimmed.Any(ch => char.IsControl(ch) || char.IsSurrogate(ch) || ClubRules.IsFormatCharacter(ch)))
             return "invalid characters";
         var denied = (config?["blacklist"] as JArray)?.Select(b => b.Value<string>()?.Trim()) ?? [];
         return denied.Any(d => string.Equals(d, trimmed, StringComparison.OrdinalIgnoreCase)) ? "denied name" : null;

@@ -1,3 +1,4 @@
+using HiddenVale.LocalBackend.Account;
 using HiddenVale.LocalBackend.Storage;
 using Microsoft.AspNetCore.Http;
 using Newtonsoft.Json;
@@ -21,21 +22,21 @@ public static class SupportEndpoints
     /// <summary>{"user_id", "title", "body", "icon"?, "action_title"?, "action_link"?}: adds a message to the player's conversation.</summary>
     public static async Task AddMessageAsync(HttpContext http, BackendDatabase db)
     {
-        var body = await JsonExchange.ReadObjectAsync(http).ConfigureAwait(false);
+        var body = await MaintainerRoutes.ReadBodyAsync(http).ConfigureAwait(false);
 
-        var user = body.Value<string>("user_id");
-        var title = body.Value<string>("title");
-        var text = body.Value<string>("body");
-        if (user is not { Length: > 0 } || title is not { Length: > 0 and <= MaxTitleLength } || text is not { Length: > 0 and <= MaxBodyLength })
+        var user = RequestFields.Text(body, "user_id");
+        var title = RequestFields.Text(body, "title");
+        var text = RequestFields.Text(body, "body");
+        var icon = RequestFields.OptionalText(body, "icon") ?? string.Empty;
+        var actionTitle = RequestFields.OptionalText(body, "action_title") ?? string.Empty;
+        var actionLink = RequestFields.OptionalText(body, "action_link") ?? string.Empty;
+        if (user.Length == 0 || title is not { Length: > 0 and <= MaxTitleLength } || text is not { Length: > 0 and <= MaxBodyLength })
         {
-            http.Response.StatusCode = 400;
-            await http.Response.WriteAsync("a \"user_id\", a \"title\" and a \"body\" of sane length are required", http.RequestAborted).ConfigureAwait(false);
-            return;
+            throw new InvalidRequestException($"\"user_id\", \"title\" (up to {MaxTitleLength} characters) and \"body\" (up to {MaxBodyLength}) must not be empty");
         }
 
         var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        var id = await db.InTransactionAsync(s => new SupportStore(s).Add(user, title, text, body.Value<string>("icon") ?? string.Empty,
-            body.Value<string>("action_title") ?? string.Empty, body.Value<string>("action_link") ?? string.Empty, now)).ConfigureAwait(false);
+        var id = await db.InTransactionAsync(s => new SupportStore(s).Add(user, title, text, icon, actionTitle, actionLink, now)).ConfigureAwait(false);
         http.Response.ContentType = "application/json";
         await http.Response.WriteAsync(JsonConvert.SerializeObject(new { id }), http.RequestAborted).ConfigureAwait(false);
     }

@@ -40,7 +40,7 @@ public class EnergyRequestsMessageQueueService : IDisposable
     /// <summary>Makes the two clients; the clients' own errors reach the log, never the caller.</summary>
     public virtual void Init() => Init(
         new MessageQueueService(loginService.Networking, loginService.Authentication),
-        new PubSubService(null, SignedHandshakeUrlHelper.CreateAccountServiceUrl(loginService.Authentication, environment.Config.qorId ?? string.Empty), 30, null),
+        new PubSubService(loginService.Authentication, environment.Config.qorId ?? string.Empty, null),
         loginService.Authentication.GetUserContext().user_id ?? string.Empty);
 
     public void Init(IMessageQueueService queue, IPubSubService topic, string playerUserId)

@@ -29,7 +29,7 @@ public sealed class ClubFriendsListTests
             config["families"]!["standard"]!["family_creation_badges_needed"] = 0;
             ((JObject)config["triggers_config"]!["standard"]!["triggers"]!).Remove("tutorial_adventure_clubs_unlock");
         });
-        using var http = new HttpClient { BaseAddress = backend.BaseUrl };
+        using var http = BackendTestClient.Maintainer(backend);
         (await http.PostAsJsonAsync("local/v1/friends", new { user = "alice", friend = "bob" })).EnsureSuccessStatusCode();
         // The friend founds a German club, which a list for English players never suggests by itself.
         var (bob, _, _) = await BackendTestClient.SignInSocialAsync(backend.BaseUrl, "bob");

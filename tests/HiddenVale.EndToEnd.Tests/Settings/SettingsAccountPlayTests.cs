@@ -181,7 +181,7 @@ public class SettingsAccountPlayTests
     private static async Task<HiddenVale.LocalBackend.LocalBackendServer> BackendWithCoinsCode()
     {
         var backend = await GameRun.StartBackend(featuresOn: ["mobile_gifting"]);
-        using (var http = new HttpClient { BaseAddress = backend.BaseUrl })
+        using (var http = HiddenVale.LocalBackend.Tests.BackendTestClient.Maintainer(backend))
             Assert.True((await http.PostAsJsonAsync("local/v1/gift_codes", new { code = Code, changes = new { coins = 75 } })).IsSuccessStatusCode);
         return backend;
     }

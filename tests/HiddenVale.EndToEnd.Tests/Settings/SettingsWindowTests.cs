@@ -30,7 +30,7 @@ public class SettingsWindowTests
         var context = ContextBehaviour.Context!;
         run.RunUntil(() => context.Get<IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
         // Two messages from the support team for the support view's inbox: a short one and one that expands.
-        using (var http = new HttpClient { BaseAddress = game.Backend.BaseUrl })
+        using (var http = HiddenVale.LocalBackend.Tests.BackendTestClient.Maintainer(game.Backend))
         {
             var user = context.Get<IPlayerPrefsService>()!.Auth.userId;
             foreach (var (title, body) in new[] { ("Island news", "The ferry runs again."), ("A gift for you", "We put a little something in your storage to thank you for playing. Have a look!") })

@@ -27,7 +27,7 @@ public class FriendRequestsTests
         await using var backend = await GameRun.StartBackend(clock: clock);
         var aliceDevice = Path.Combine(Path.GetTempPath(), "hv-e2e-alice-" + Guid.NewGuid().ToString("N"));
         var bobDevice = Path.Combine(Path.GetTempPath(), "hv-e2e-bob-" + Guid.NewGuid().ToString("N"));
-        using var http = new HttpClient { BaseAddress = backend.BaseUrl };
+        using var http = HiddenVale.LocalBackend.Tests.BackendTestClient.Maintainer(backend);
         var ids = JObject.Parse(await (await http.PostAsJsonAsync("local/v1/friends", new { user = "alice", friend = "bob" })).Content.ReadAsStringAsync());
         var (alice, bob) = (ids.Value<string>("user")!, ids.Value<string>("friend")!);
         try

@@ -19,7 +19,7 @@ public class GiftLinkTests
     public async Task A_gift_link_on_the_command_line_is_redeemed_once_after_the_player_agrees()
     {
         await using var backend = await GameRun.StartBackend();
-        using (var http = new HttpClient { BaseAddress = backend.BaseUrl })
+        using (var http = HiddenVale.LocalBackend.Tests.BackendTestClient.Maintainer(backend))
             Assert.True((await http.PostAsJsonAsync("local/v1/gift_codes", new { code = Code, changes = new { coins = 40 } })).IsSuccessStatusCode);
         var device = Path.Combine(Path.GetTempPath(), "hv-e2e-gift-" + Guid.NewGuid().ToString("N"));
         var log = new List<string>();
@@ -63,7 +63,7 @@ public class GiftLinkTests
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(FriendsPopupWindowTests.ShotsDir);
         await using var backend = await GameRun.StartBackend();
-        using (var http = new HttpClient { BaseAddress = backend.BaseUrl })
+        using (var http = HiddenVale.LocalBackend.Tests.BackendTestClient.Maintainer(backend))
             Assert.True((await http.PostAsJsonAsync("local/v1/gift_codes", new { code = Code, changes = new { coins = 40, energy = 5 } })).IsSuccessStatusCode);
         using var run = new GameRun(backend.BaseUrl, headless: false, link: Link);
         run.PlayAsNewPlayer();
@@ -87,7 +87,7 @@ public class GiftLinkTests
         if (window)
             DesktopProgram.RequireDisplay();
         await using var backend = await GameRun.StartBackend(featuresOn: ["mobile_gifting"]);
-        using (var http = new HttpClient { BaseAddress = backend.BaseUrl })
+        using (var http = HiddenVale.LocalBackend.Tests.BackendTestClient.Maintainer(backend))
         {
             var changes = new Dictionary<string, int> { ["hammer"] = 2, ["unlimited_energy"] = 1, ["badges"] = 3, ["coins"] = 40 };
             Assert.True((await http.PostAsJsonAsync("local/v1/gift_codes", new { code = Code, changes })).IsSuccessStatusCode);

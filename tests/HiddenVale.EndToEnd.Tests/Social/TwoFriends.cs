@@ -28,7 +28,7 @@ internal sealed class TwoFriends : IAsyncDisposable
     public static async Task<TwoFriends> StartAsync(TimeProvider? clock = null, string[]? featuresOn = null, Action<JObject>? editConfig = null)
     {
         var backend = await GameRun.StartBackend(clock: clock, featuresOn: featuresOn, editConfig: editConfig);
-        using var http = new HttpClient { BaseAddress = backend.BaseUrl };
+        using var http = HiddenVale.LocalBackend.Tests.BackendTestClient.Maintainer(backend);
         var answer = await http.PostAsJsonAsync("local/v1/friends", new { user = "alice", friend = "bob" });
         Assert.True(answer.IsSuccessStatusCode);
         var ids = JObject.Parse(await answer.Content.ReadAsStringAsync());

@@ -181,6 +181,7 @@ public class AssetBundleTests
         { "sprite with an empty pivot", b => RewriteIndex(b, @"""pivot"":\s*\[[^\]]*\]", "\"pivot\":[]"), "expected 2 numbers, found 0" },
         { "entry that declares more than an entry may hold", b => Declare(b, "assets/", AssetBundle.MaxEntryBytes + 1), "more than the 268435456 an entry may hold" },
         { "entries that declare more than a bundle may unpack to", b => Declare(b, "assets/", 200L << 20), "more than the 536870912 a bundle may unpack to" },
+        { "index that declares more than an index may hold", b => Declare(b, "index.json", AssetBundle.MaxIndexBytes + 1), "its index.json declares 4194305 bytes, more than the 4194304 an index may hold" },
         {
             // One entry of 1 MiB, well within every declared bound, named by 600 assets: 600 MiB unpacked in all.
             "index that names one entry more often than a bundle may unpack",
@@ -240,6 +241,29 @@ public class AssetBundleTests
         var error = Assert.Throws<BundleFormatException>(() => AssetBundle.Load(bomb));
 
         Assert.Contains("a bundle may unpack to", error.Message);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, 0, 8 << 20);
+    }
+
+    [Fact]
+    public void An_index_of_hundreds_of_megabytes_is_refused_without_reading_it()
+    {
+        // 256 MiB of text that is no JSON, within what an entry and a bundle may hold, packs into well under a megabyte.
+        using var packed = new MemoryStream();
+        using (var zip = new ZipArchive(packed, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using var index = zip.CreateEntry("index.json").Open();
+            var block = Encoding.ASCII.GetBytes(new string('x', 1 << 20));
+            for (var i = 0; i < 256; i++)
+                index.Write(block);
+        }
+        var bytes = packed.ToArray();
+        Assert.InRange(bytes.Length, 1, 1 << 20);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+
+        var error = Assert.Throws<BundleFormatException>(() => AssetBundle.Load(bytes));
+
+        Assert.Contains("its index.json declares 268435456 bytes, more than the 4194304 an index may hold", error.Message);
+        // Neither the index's bytes nor a parser's buffers for them were taken.
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, 0, 8 << 20);
     }
 

@@ -146,7 +146,7 @@ public sealed class AccountServiceTests : RunningBackendTests
             Assert.Equal(403, (int)posted.StatusCode);
         }
 
-        using (var posted = await Client.Http.PostAsync("/local/v1/push", new StringContent(new JObject { ["user_id"] = receiver.UserId, ["content"] = new JObject { ["title"] = "Back soon" } }.ToString())))
+        using (var posted = await Maintainer.PostAsync("local/v1/push", new StringContent(new JObject { ["user_id"] = receiver.UserId, ["content"] = new JObject { ["title"] = "Back soon" } }.ToString())))
         {
             Assert.Equal(200, (int)posted.StatusCode);
         }

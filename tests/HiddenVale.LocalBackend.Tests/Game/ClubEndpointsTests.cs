@@ -353,6 +353,8 @@ public sealed class ClubEndpointsTests() : RunningBackendTests(JObject.Parse($$"
     [InlineData("Far too long a name", "We find things", "1", "auto_open", "name")]
     [InlineData("Emoji \U0001F600", "We find things", "1", "auto_open", "name")]
     [InlineData("SEEKERS", "We find things", "1", "auto_open", "name")]  // taken, whatever the case
+    [InlineData("\u202ESREKEES", "We find things", "1", "auto_open", "name")]  // shown backwards, as "SEEKERS"
+    [InlineData("Seek\u200Bers", "We find things", "1", "auto_open", "name")]  // a zero-width space: "Seekers" again
     [InlineData("Finders", " ", "1", "auto_open", "description")]
     [InlineData("Finders", "We find things", "9", "auto_open", "crest_id")]
     [InlineData("Finders", "We find things", "1", "invite_only", "membership_mode")]

@@ -32,7 +32,7 @@ public sealed class DeveloperAndGiftCodeEndpointsTests() : RunningBackendTests(J
     [InlineData(26, 400)]
     public async Task A_gift_code_is_at_most_as_long_as_the_settings_let_a_player_type_it(int length, int status)
     {
-        using var added = await Client.Http.PostAsJsonAsync("local/v1/gift_codes", new { code = new string('G', length), changes = new { coins = 5 } });
+        using var added = await Maintainer.PostAsJsonAsync("local/v1/gift_codes", new { code = new string('G', length), changes = new { coins = 5 } });
 
         Assert.Equal(status, (int)added.StatusCode);
     }

@@ -28,13 +28,18 @@ public sealed class IsoBuildEndpointsTests : IslandBackendTests
         await AssertRefusedAsync("iso/finish", Finish(4, 4));  // still running
 
         Clock.Advance(TimeSpan.FromSeconds(StepSeconds));
+        var finished = Now;
         await AssertAcceptedAsync("iso/finish", Finish(4, 4));
         user = await UserAsync();
-        Assert.Equal((0, -1, -1), Times(ItemAt(user, 4, 4)));
+        Assert.Equal((0, -1, finished + 60), Times(ItemAt(user, 4, 4)));
         Assert.Equal(10, user.Value<int>("prestige"));
         await AssertRefusedAsync("iso/finish", Finish(4, 4));  // nothing is being built any more
 
-        // The first contract ran from the finish in the game; the next one runs from its collection.
+        // The first contract runs from the finish, as in the game, and pays no sooner; the next one runs from its collection.
+        await AssertRefusedAsync("iso/contract_finish", At(4, 4));
+        Clock.Advance(TimeSpan.FromSeconds(57));
+        await AssertRefusedAsync("iso/contract_finish", At(4, 4));
+        Clock.Advance(TimeSpan.FromSeconds(3));
         var collected = Now;
         await AssertAcceptedAsync("iso/contract_finish", At(4, 4));
         await AssertRefusedAsync("iso/contract_finish", At(4, 4));
@@ -66,7 +71,7 @@ public sealed class IsoBuildEndpointsTests : IslandBackendTests
         await AssertAcceptedAsync("iso/instant_finish", Finish(4, 4));
         var user = await UserAsync();
         Assert.Equal(100 - 3 - cash, user.Value<int>("cash"));
-        Assert.Equal((0, -1, -1), Times(ItemAt(user, 4, 4)));
+        Assert.Equal((0, -1, Now + 60), Times(ItemAt(user, 4, 4)));  // its first contract starts with the finish
         Assert.Equal(10, user.Value<int>("prestige"));
     }
 

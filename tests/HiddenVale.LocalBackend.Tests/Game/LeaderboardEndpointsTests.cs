@@ -36,7 +36,7 @@ public sealed class LeaderboardEndpointsTests : RunningBackendTests
         var dave = await SignInAsync("dave");
         foreach (var friend in new[] { "bob", "dave" })
         {
-            using var made = await Client.Http.PostAsJsonAsync("local/v1/friends", new { user = "alice", friend });
+            using var made = await Maintainer.PostAsJsonAsync("local/v1/friends", new { user = "alice", friend });
             Assert.True(made.IsSuccessStatusCode);
         }
         // Bob (a friend) and Carol (no friend) played the scene; Dave, a friend, never did.

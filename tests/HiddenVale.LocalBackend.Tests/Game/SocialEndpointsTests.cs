@@ -35,7 +35,7 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
 
     private async Task MakeFriendsAsync(string a, string b)
     {
-        using var made = await Client.Http.PostAsJsonAsync("local/v1/friends", new { user = a, friend = b });
+        using var made = await Maintainer.PostAsJsonAsync("local/v1/friends", new { user = a, friend = b });
         Assert.True(made.IsSuccessStatusCode);
     }
 
@@ -218,6 +218,10 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
     [InlineData("Al", 0, "name length")]
     [InlineData(" admin ", 0, "denied name")] // denied whole names, in any case and spacing
     [InlineData("Explorer", 50, "the rename costs 0")]
+    [InlineData("Ex\u0007plorer", 0, "invalid characters")]
+    [InlineData("\u202Erolpxe", 0, "invalid characters")]  // a right-to-left override shows the name backwards
+    [InlineData("Ex\u200Dplorer", 0, "invalid characters")]  // zero-width joiner and space show as nothing
+    [InlineData("Explorer\u200B", 0, "invalid characters")]
     public async Task Names_are_refused_for_their_reason(string name, int cashCost, string reason)
     {
         var alice = await SignInAsync("alice");
@@ -267,9 +271,9 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
     [Fact]
     public async Task A_gift_code_is_redeemed_once_per_player_until_it_expires()
     {
-        using (var added = await Client.Http.PostAsJsonAsync("local/v1/gift_codes", new { code = "SPRING", changes = new { coins = 40 }, expires_at = Clock.GetUtcNow().ToUnixTimeSeconds() + 60 }))
+        using (var added = await Maintainer.PostAsJsonAsync("local/v1/gift_codes", new { code = "SPRING", changes = new { coins = 40 }, expires_at = Clock.GetUtcNow().ToUnixTimeSeconds() + 60 }))
             Assert.True(added.IsSuccessStatusCode);
-        using (var refused = await Client.Http.PostAsJsonAsync("local/v1/gift_codes", new { code = "x'; DROP TABLE players; --", changes = new { coins = 1 } }))
+        using (var refused = await Maintainer.PostAsJsonAsync("local/v1/gift_codes", new { code = "x'; DROP TABLE players; --", changes = new { coins = 1 } }))
             Assert.Equal(400, (int)refused.StatusCode);
         var alice = await SignInAsync("alice");
         var bob = await SignInAsync("bob");
@@ -285,9 +289,9 @@ public sealed class SocialEndpointsTests() : RunningBackendTests(JObject.Parse("
     [Fact]
     public async Task A_gift_code_grants_materials_and_booster_tokens_as_well_as_currencies()
     {
-        using (var added = await Client.Http.PostAsJsonAsync("local/v1/gift_codes", new { code = "TOOLS", changes = new Dictionary<string, int> { ["hammer"] = 2, ["unlimited_energy"] = 1, ["badges"] = 3 } }))
+        using (var added = await Maintainer.PostAsJsonAsync("local/v1/gift_codes", new { code = "TOOLS", changes = new Dictionary<string, int> { ["hammer"] = 2, ["unlimited_energy"] = 1, ["badges"] = 3 } }))
             Assert.True(added.IsSuccessStatusCode);
-        using (var unknown = await Client.Http.PostAsJsonAsync("local/v1/gift_codes", new { code = "ODD", changes = new { moonstones = 1 } }))
+        using (var unknown = await Maintainer.PostAsJsonAsync("local/v1/gift_codes", new { code = "ODD", changes = new { moonstones = 1 } }))
             Assert.Equal(400, (int)unknown.StatusCode);
         var alice = await SignInAsync("alice");
         var before = (await alice.Client.StartAsync())["user"]!;

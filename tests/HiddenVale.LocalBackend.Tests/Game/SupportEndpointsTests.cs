@@ -8,7 +8,7 @@ public sealed class SupportEndpointsTests : RunningBackendTests
 {
     private async Task<long> Write(string user, string title, string body = "The ferry is back", string? icon = null)
     {
-        using var added = await Client.Http.PostAsJsonAsync("local/v1/support", new { user_id = user, title, body, icon, action_title = "Go", action_link = "hiddenvale://shop" });
+        using var added = await Maintainer.PostAsJsonAsync("local/v1/support", new { user_id = user, title, body, icon, action_title = "Go", action_link = "hiddenvale://shop" });
         Assert.Equal(200, (int)added.StatusCode);
         return JObject.Parse(await added.Content.ReadAsStringAsync()).Value<long>("id");
     }
@@ -39,7 +39,7 @@ public sealed class SupportEndpointsTests : RunningBackendTests
         Assert.Equal([false, true], listed.Select(m => m.Value<bool>("read")));
 
         // The maintainers' view of the conversation holds the same read state.
-        var stored = JObject.Parse(await Client.Http.GetStringAsync("local/v1/support/" + Client.UserId))["messages"]!;
+        var stored = JObject.Parse(await Maintainer.GetStringAsync("local/v1/support/" + Client.UserId))["messages"]!;
         Assert.Equal([first, second], stored.Select(m => m.Value<long>("id")));
         Assert.Equal([false, true], stored.Select(m => m.Value<bool>("read")));
     }
@@ -52,7 +52,7 @@ public sealed class SupportEndpointsTests : RunningBackendTests
 
         await Client.CallAsync("support/read", new { id = theirs });
 
-        var stored = JObject.Parse(await Client.Http.GetStringAsync("local/v1/support/someone-else"))["messages"]!;
+        var stored = JObject.Parse(await Maintainer.GetStringAsync("local/v1/support/someone-else"))["messages"]!;
         Assert.False(stored[0]!.Value<bool>("read"));
     }
 
@@ -63,7 +63,7 @@ public sealed class SupportEndpointsTests : RunningBackendTests
     [InlineData("not json")]
     public async Task A_message_without_player_title_or_body_is_refused(string request)
     {
-        using var added = await Client.Http.PostAsync("local/v1/support", new StringContent(request));
+        using var added = await Maintainer.PostAsync("local/v1/support", new StringContent(request));
 
         Assert.Equal(400, (int)added.StatusCode);
     }

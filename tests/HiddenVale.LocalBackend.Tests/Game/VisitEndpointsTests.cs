@@ -53,7 +53,7 @@ public sealed class VisitEndpointsTests() : RunningBackendTests(Sections())
         await player.BootAsync();
         var socialId = await player.LinkSocialNetworkAsync(name);
         foreach (var earlier in befriend ? names : [])
-            Assert.True((await player.Http.PostAsJsonAsync("local/v1/friends", new { user = name, friend = earlier })).IsSuccessStatusCode);
+            Assert.True((await Maintainer.PostAsJsonAsync("local/v1/friends", new { user = name, friend = earlier })).IsSuccessStatusCode);
         names.Add(name);
         return (player, socialId);
     }

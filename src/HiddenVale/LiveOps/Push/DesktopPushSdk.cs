@@ -83,7 +83,7 @@ public sealed class DesktopPushSdk : IPushSdk
     {
         while (loginService is not { IsInitialized: true } || loginService.Authentication.Session is null || loginService.GetUserContext().user_id is null)
             yield return null;
-        var client = new PubSubService(null, SignedHandshakeUrlHelper.CreateAccountServiceUrl(loginService.Authentication, environment?.Config.qorId ?? string.Empty), 30, null);
+        var client = new PubSubService(loginService.Authentication, environment?.Config.qorId ?? string.Empty, null);
         client.Init();
         pubSub = client;
         var connected = false;

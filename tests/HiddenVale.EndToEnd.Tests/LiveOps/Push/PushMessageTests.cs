@@ -1,7 +1,9 @@
 using System.Text;
 using HiddenVale.Backend.Login;
+using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.EndToEnd.Tests.LiveOps.WelcomeBack;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Foundation;
 using HiddenVale.Game;
 using HiddenVale.LiveOps.Push;
 
@@ -17,13 +19,32 @@ public class PushMessageTests
     private static async Task Push(NewPlayerGame game, string content)
     {
         var user = ContextBehaviour.Context!.Get<ILoginService>()!.GetUserContext().user_id;
-        using var http = new HttpClient { BaseAddress = game.Backend.BaseUrl };
+        using var http = HiddenVale.LocalBackend.Tests.BackendTestClient.Maintainer(game.Backend);
         var body = "{\"user_id\": \"" + user + "\", \"content\": " + content + "}";
         using var answer = await http.PostAsync("local/v1/push", new StringContent(body, Encoding.UTF8));
         Assert.True(answer.IsSuccessStatusCode);
     }
 
     private static int ArrivedCount(Game.GameRun run) => run.Log.Count(l => l.Contains(Arrived, StringComparison.Ordinal));
+
+    [Fact]
+    public async Task A_push_topic_lost_late_in_a_long_play_connects_again_with_a_handshake_signed_for_it()
+    {
+        var clock = new SteppedServerClock();
+        await using var game = await NewPlayerGame.StartAsync(serverClock: clock);
+        var run = game.Run;
+        run.RunUntil(() => Sdk.IsListening, 20, "the push SDK on the player's push topic");
+        var accepted = game.Backend.PubSub.Accepted;
+
+        // Twenty minutes of play later, longer than a signed request stays good, the connection is lost.
+        var session = ContextBehaviour.Context!.Get<ILoginService>()!.Authentication.Session!;
+        clock.Offset += TimeSpan.FromMinutes(20);
+        session.SessionStartTimestamp = session.ApproxServerTimestamp + (20 * 60);
+        HVAdapters.Time.Init(HVAdapters.Time.UtcNowEpoch + (20 * 60));
+        game.Backend.PubSub.DropAll();
+
+        run.RunUntil(() => game.Backend.PubSub.Accepted > accepted, 30, "the push topic's socket to be let in again");
+    }
 
     [Fact]
     public async Task A_push_reaches_the_game_once_without_its_words_in_the_log_and_again_after_a_restart()

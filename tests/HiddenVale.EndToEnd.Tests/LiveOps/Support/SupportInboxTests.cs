@@ -32,7 +32,7 @@ public class SupportInboxTests
         run.Host.Runtime.RenderBackend!.SetWindowMode(SmallWidth, SmallHeight, false);
         var support = ContextBehaviour.Context!.Get<IHelpshiftService>()!;
         var user = ContextBehaviour.Context!.Get<IPlayerPrefsService>()!.Auth.userId!;
-        using var http = new HttpClient { BaseAddress = game.Backend.BaseUrl };
+        using var http = HiddenVale.LocalBackend.Tests.BackendTestClient.Maintainer(game.Backend);
         // Written synchronously: an await would carry the test, and with it the game's frames, off the window's thread.
         using (var written = http.PostAsJsonAsync("local/v1/support", new { user_id = user, title = "A gift from the support team 🎁", body = Body, action_title = "Visit the shop", action_link = "hiddenvale://shop" }).GetAwaiter().GetResult())
             Assert.True(written.IsSuccessStatusCode);

@@ -71,11 +71,20 @@ public class PubSubService : IPubSubService
 
     public void Init()
     {
-        webSocket = originalSocket ?? new Network.WebSocket(url ?? SignedHandshakeUrlHelper.CreateUrlWithSignedQueryParams(Host, authentication!, qorId!));
+        webSocket = originalSocket ?? new Network.WebSocket(url ?? HandshakeUrl());
         phoenixProtocolService = new PhoenixProtocolService(webSocket, heartbeatInterval);
         channelService = new ChannelService(webSocket, phoenixProtocolService);
         backOffStrategy ??= LinearBackOffStrategy.CreateDefault();
     }
+
+    /// <summary>
+    /// A handshake signed now, for this connection alone: the service lets a signature in for some minutes only, so
+    /// an address signed once would shut out every reconnect after them. Without a configured host the socket is on
+    /// the account service's own host.
+    /// </summary>
+    private string HandshakeUrl() => Host == DefaultHost
+        ? SignedHandshakeUrlHelper.CreateAccountServiceUrl(authentication!, qorId!)
+        : SignedHandshakeUrlHelper.CreateUrlWithSignedQueryParams(Host, authentication!, qorId!);
 
     public void Connect(Action onConnected, Action onDisconnected, Action<Exception> onError)
     {

@@ -63,12 +63,14 @@ internal sealed class IslandPlay : IAsyncDisposable
 
     /// <summary>
     /// What the player's island changes touch: balances, materials, the home island's items and regions and the
-    /// storages. A running timer's end is only told as set, since the two clocks may round a second apart.
+    /// storages. A running timer's end is only told as set, since the two clocks may round a second apart. The game
+    /// keeps no end of a contract it starts with a finished step (only a collection writes one), where the server
+    /// does: <paramref name="contractRuns"/> tells which of the game's records have one running.
     /// </summary>
-    public static string IslandState(GameStateData data)
+    public static string IslandState(GameStateData data, Func<IsoItemSaveData, bool>? contractRuns = null)
     {
         var home = data.islandsIsoData["redudov"];
-        var items = (home.iso_items ?? []).Select(i => $"{i.type_id}@{i.x},{i.y} L{i.level} {(i.finished_at < 0 ? "-" : "timer")} {(i.contract_finished_at < 0 ? "-" : "contract")}")
+        var items = (home.iso_items ?? []).Select(i => $"{i.type_id}@{i.x},{i.y} L{i.level} {(i.finished_at < 0 ? "-" : "timer")} {(i.contract_finished_at >= 0 || contractRuns?.Invoke(i) == true ? "contract" : "-")}")
             .Order(StringComparer.Ordinal);
         return JsonConvert.SerializeObject(new
         {
@@ -82,17 +84,31 @@ internal sealed class IslandPlay : IAsyncDisposable
     {
         try
         {
-            Run.RunUntil(() => IslandState(Client) == IslandState(Server()), 15, "the server to hold what the client shows after " + after);
+            Run.RunUntil(() => IslandState(Client, ContractRuns) == IslandState(Server()), 15, "the server to hold what the client shows after " + after);
         }
         catch (TimeoutException)
         {
-            Assert.Equal(IslandState(Server()), IslandState(Client));
+            Assert.Equal(IslandState(Server()), IslandState(Client, ContractRuns));
         }
 
         var server = Server().islandsIsoData["redudov"].iso_items!;
         foreach (var item in Client.islandsIsoData["redudov"].iso_items!.Where(i => i.finished_at >= 0))
             Assert.InRange(item.finished_at - server.Single(s => s.x == item.x && s.y == item.y).finished_at, -2, 2);
+        // A contract the game runs ends when the server's stored end comes.
+        var contracts = Service<IIsoItemContractTimerService>();
+        foreach (var item in Client.islandsIsoData["redudov"].iso_items!.Where(i => ItemOf(i) is { } shown && contracts.HasTimer(shown)))
+        {
+            var ends = HVAdapters.Time.UtcNowEpoch + (int)Math.Round(contracts.GetTimeRemaining(ItemOf(item)!).TotalSeconds);
+            Assert.InRange(ends - server.Single(s => s.x == item.x && s.y == item.y).contract_finished_at, -2, 2);
+        }
     }
+
+    private static IsoItem? ItemOf(IsoItemSaveData record) =>
+        Grid.GetAllItems(i => i.GridPosition == new IntVector2(record.x, record.y) && i.Config.id == record.type_id.ToString(System.Globalization.CultureInfo.InvariantCulture)).SingleOrDefault();
+
+    /// <summary>Whether the game runs the record's contract, or holds its coins waiting.</summary>
+    private static bool ContractRuns(IsoItemSaveData record) =>
+        ItemOf(record) is { } shown && (shown.IsContractFinished || Service<IIsoItemContractTimerService>().HasTimer(shown));
 
     /// <summary>Moves both clocks on; the game's timers look once a second, so a little real time passes too.</summary>
     public void Wait(int seconds)
