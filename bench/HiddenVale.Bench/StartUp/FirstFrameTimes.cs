@@ -87,7 +87,8 @@ public static class FirstFrameTimes
 
         try
         {
-            return StartUpTimes.TimeProgram(args, stopAt: "first-frame").TryGetValue("first-frame", out var at) ? at : null;
+            var seen = StartUpTimes.TimeProgram(args, stopAt: "first-frame");
+            return seen.TryGetValue("first-frame", out var at) ? at : null;
         }
         finally
         {
