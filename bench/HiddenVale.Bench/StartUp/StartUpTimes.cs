@@ -261,6 +261,7 @@ public static class StartUpTimes
             Console.WriteLine("trace of " + (args.Contains("--backend") ? "a start against the bench's server" : "a start on the embedded server") + ":");
             foreach (var (at, line) in lines)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {at:F3} {line}"));
+            PrintSplit(lines.ToList());
         }
 
         if (program.ExitCode != 0)
@@ -269,6 +270,38 @@ public static class StartUpTimes
         }
 
         return new Dictionary<string, double>(seen);
+    }
+
+    /// <summary>
+    /// The start-up frame by frame, from the first frame to the end shown: the time between the marks, the frames
+    /// drawn in each stretch, and the longest frames with the first lines the program wrote in them.
+    /// </summary>
+    private static void PrintSplit(List<(double At, string Line)> lines)
+    {
+        var frames = lines.Where(l => l.Line == "startup: first-frame" || l.Line.StartsWith("startup: frame ", StringComparison.Ordinal) || l.Line == "startup: shown").ToList();
+        if (frames.Count < 2)
+            return;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  split: process start → first frame {frames[0].At:F3} s, first frame → shown {frames[^1].At - frames[0].At:F3} s in {frames.Count - 1} frames; between the marks:"));
+        var marks = lines.Where(l => l.Line.StartsWith("startup: ", StringComparison.Ordinal) && !l.Line.StartsWith("startup: frame ", StringComparison.Ordinal)
+            && !l.Line.StartsWith("startup: progress ", StringComparison.Ordinal)).ToList();
+        for (var i = 1; i < marks.Count; i++)
+        {
+            var drawn = frames.Count(f => f.At > marks[i - 1].At && f.At <= marks[i].At);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    {marks[i - 1].Line["startup: ".Length..]} → {marks[i].Line["startup: ".Length..]}: {marks[i].At - marks[i - 1].At:F3} s, {drawn} frames"));
+        }
+
+        Console.WriteLine("    the longest frames:");
+        var longest = Enumerable.Range(1, frames.Count - 1)
+            .Select(i => (Start: frames[i - 1].At, End: frames[i].At, Name: frames[i].Line["startup: ".Length..]))
+            .OrderByDescending(f => f.End - f.Start).Take(12).OrderBy(f => f.Start);
+        foreach (var (start, end, name) in longest)
+        {
+            var said = lines.Where(l => l.At > start && l.At <= end && !l.Line.StartsWith("startup: ", StringComparison.Ordinal)).Select(l => l.Line).Take(2);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"      {name} at {end:F3} s: {(end - start) * 1000:F0} ms{(said.Any() ? " — " + string.Join(" | ", said.Select(l => l.Length > 100 ? l[..100] + "…" : l)) : "")}"));
+        }
     }
 
     internal static void CopyFolder(string from, string to)
