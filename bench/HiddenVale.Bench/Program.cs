@@ -7,16 +7,19 @@ using HiddenVale.Bench.StartUp;
 using HiddenVale.Bench.World;
 
 // "--window-frames N" draws the busy island view in a window and prints frame times;
-// "--window-frames-ho N" does the same for a play of the busiest hidden-object scene;
+// "--window-frames-ho N [--spin CORES]" does the same for a play of the busiest hidden-object scene, each frame split
+//   between the engine's step, the drawing, the swap and the collector (with --spin, in turns with CORES cores kept busy);
 // "--window-frames-island N" does the same for the home island fully built, beside an empty scene;
 // "--window-effects N" compares frames with and without shader materials and the GPU blur with the CPU one;
 // "--sprite-stress N[,N...] FRAMES" draws N moving sprites through the engine and through plain Raylib-cs, in turns,
 //   for each count in the list in the same run, and compares;
 // "--scene-plays N [--headless]" plays a hidden-object scene from the island N times and prints each way in and the memory after it;
+// "--idle-island S [--headless]" leaves a returning player's island idle for S seconds and prints its memory, split;
 // "--island-load N" rebuilds the fully built home island from its "game/start" answer N times and prints each wall time;
 // "--rate N [--seconds S]" sends local-backend writes and health checks at N per second each and prints latencies;
 // "--start-up N [--desktop DLL] [--trace]" starts the desktop program N times in a window and prints its start-up's times
 //   (with --trace, each start's output too, every frame marked, with the second each line came);
+// "--first-frame N [--desktop DLL]" times a bare Raylib-cs window's first frame and the desktop program's, in turns;
 // anything else goes to BenchmarkDotNet.
 if (args.Length >= 2 && args[0] == "--start-up" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var runs) && runs > 0)
 {
@@ -38,6 +41,17 @@ if (args.Length >= 2 && args[0] == "--start-up" && int.TryParse(args[1], NumberS
     return StartUpTimes.Run(runs, desktop, trace);
 }
 
+if (args.Length is 2 or 4 && args[0] == "--first-frame" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var firstFrames) && firstFrames > 0)
+{
+    if (args.Length == 4 && args[2] != "--desktop")
+    {
+        Console.Error.WriteLine("usage: --first-frame N [--desktop DLL]");
+        return 2;
+    }
+
+    return FirstFrameTimes.Run(firstFrames, args.Length == 4 ? Path.GetFullPath(args[3]) : null);
+}
+
 if (args.Length == 2 && args[0] == "--window-frames" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
     return WindowFrameTimes.Run(frames);
 if (args.Length == 2 && args[0] == "--window-effects" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var effectFrames) && effectFrames > 0)
@@ -48,12 +62,29 @@ if (args.Length == 3 && args[0] == "--sprite-stress"
     && int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out var stressFrames) && stressFrames > 0)
     return SpriteStressTimes.Run(stressCounts, stressFrames);
 
-if (args.Length == 2 && args[0] == "--window-frames-ho" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var hoFrames) && hoFrames > 0)
-    return HiddenVale.Bench.Scenes.HiddenObjectWindowFrameTimes.Run(hoFrames);
+if (args.Length is 2 or 4 && args[0] == "--window-frames-ho" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var hoFrames) && hoFrames > 0)
+{
+    var spinCores = 0;
+    if (args.Length == 4 && (args[2] != "--spin" || !int.TryParse(args[3], NumberStyles.None, CultureInfo.InvariantCulture, out spinCores)))
+    {
+        Console.Error.WriteLine("usage: --window-frames-ho N [--spin CORES]");
+        return 2;
+    }
+
+    return HiddenVale.Bench.Scenes.HiddenObjectWindowFrameTimes.Run(hoFrames, spinCores);
+}
+
+// The child of a frame mode that keeps cores busy.
+if (args.Length == 2 && args[0] == "--spin" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var spin) && spin > 0)
+    return FrameSplitTimes.Spin(spin);
 
 if (args.Length is 2 or 3 && args[0] == "--scene-plays" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var plays) && plays > 0
     && (args.Length == 2 || args[2] == "--headless"))
     return HiddenVale.Bench.Scenes.ScenePlayTimes.Run(plays, headless: args.Length == 3);
+
+if (args.Length is 2 or 3 && args[0] == "--idle-island" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var idleSeconds)
+    && (args.Length == 2 || args[2] == "--headless"))
+    return HiddenVale.Bench.Scenes.ScenePlayTimes.RunIdle(idleSeconds, headless: args.Length == 3);
 
 if (args.Length == 2 && args[0] == "--island-load" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var islandLoads) && islandLoads > 0)
     return await HiddenVale.Bench.Island.IslandLoadBenchmark.PrintTimes(islandLoads);

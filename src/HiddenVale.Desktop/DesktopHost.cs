@@ -95,36 +95,12 @@ public sealed class DesktopHost : IDisposable
         var listener = options.BackendUrl is null ? EmbeddedBackend.ListenEarly() : null;
         var earlyUrl = listener is null ? null : EmbeddedBackend.UrlOf(listener);
         var starting = options.BackendUrl is null ? Task.Run(() => EmbeddedBackend.Start(persistentData, cache, listener)) : null;
-        // The game's first typed read, its build settings, is also the serializer's first contract, which readies
-        // much of the serializer: that happens on a worker while the window opens, and the game finds it made. The
-        // context's creation then reads the device's sign-in records and the player's preferences record, its first
-        // reads of them, on the main thread a few frames after the window: the same worker readies their types next.
-        _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.Shell.EnvironmentConfig), typeof(HiddenVale.Game.Prefs.DeviceAuthData),
-            typeof(HiddenVale.Game.Prefs.FacebookAuthData), typeof(HiddenVale.Game.Prefs.QORAuthData), typeof(HiddenVale.Game.Prefs.PlayerPrefsData));
-        // The start-up's two large documents, the configuration and the game state, arrive long after; readying
-        // their types takes longer than the way from the first frame to the configuration, so it starts here, on a
-        // thread for each: the configuration, read first, need not wait for the game state's types.
-        _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.Config.Config));
-        _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.State.StartResponseData));
-        // So are the labels' system font, which the start screen's first frame would otherwise read and parse, the
-        // bundle reader, whose first use is the start-up's first language bundle, and the settings file's writer,
-        // whose first use is a new player's first save.
-        _ = Task.Run(() => HiddenVale.Engine.Ui.Text.FontAsset.Default);
-        _ = HiddenVale.Engine.Bundles.AssetBundle.PrepareReaderInBackground();
-        _ = HiddenVale.Engine.Storage.SettingsFile.PrepareWriterInBackground();
-        // The game's generated text patterns share search tables that the first use of any of them makes, and the
-        // system's cryptography library loads at the first hash: the context's creation reads the version through
-        // one and names its file cache's entries with the other, on the main thread.
-        _ = Task.Run(() => BuildVersion.GetVersionFromString("0.0.0"));
-        // The island's icons and buttons drawn in code are painted on a worker too, long before its first build.
-        _ = GameScenes.PaintArtInBackground();
-        _ = Task.Run(() => System.Security.Cryptography.MD5.HashData(ReadOnlySpan<byte>.Empty));
         DesktopHost host;
         try
         {
-            host = options.Headless
-                ? new DesktopHost(options, new RecordingRenderBackend(), scriptedInput)
-                : new DesktopHost(options, new RaylibRenderBackend("Hidden Vale", 1280, 720), scriptedInput ?? new RaylibInputSource());
+            IRenderBackend window = options.Headless ? new RecordingRenderBackend() : new RaylibRenderBackend("Hidden Vale", 1280, 720);
+            ReadyInBackground();
+            host = new DesktopHost(options, window, options.Headless ? scriptedInput : scriptedInput ?? new RaylibInputSource());
         }
         catch
         {
@@ -171,6 +147,40 @@ public sealed class DesktopHost : IDisposable
         else
             host.launchWhenServed = true;
         return host;
+    }
+
+    /// <summary>
+    /// Readies on workers what the start-up uses first a few frames after the window: started once the window is
+    /// open, so that opening it (the display's connection, the GL driver's loading and its first shaders, all on the
+    /// main thread) does not share the processor with the workers below, and the first frame comes nearer a bare
+    /// window's. The server starts before the window still: the game's first requests wait for it.
+    /// </summary>
+    private static void ReadyInBackground()
+    {
+        // The game's first typed read, its build settings, is also the serializer's first contract, which readies
+        // much of the serializer: that happens on a worker while the first frame is made, and the game finds it made. The
+        // context's creation then reads the device's sign-in records and the player's preferences record, its first
+        // reads of them, on the main thread a few frames after the window: the same worker readies their types next.
+        _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.Shell.EnvironmentConfig), typeof(HiddenVale.Game.Prefs.DeviceAuthData),
+            typeof(HiddenVale.Game.Prefs.FacebookAuthData), typeof(HiddenVale.Game.Prefs.QORAuthData), typeof(HiddenVale.Game.Prefs.PlayerPrefsData));
+        // The start-up's two large documents, the configuration and the game state, arrive long after; readying
+        // their types takes longer than the way from the first frame to the configuration, so it starts here, on a
+        // thread for each: the configuration, read first, need not wait for the game state's types.
+        _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.Config.Config));
+        _ = HiddenVale.Foundation.Json.JsonContracts.PrepareInBackground(typeof(HiddenVale.Game.State.StartResponseData));
+        // So are the labels' system font, which the start screen's first frame would otherwise read and parse, the
+        // bundle reader, whose first use is the start-up's first language bundle, and the settings file's writer,
+        // whose first use is a new player's first save.
+        _ = Task.Run(() => HiddenVale.Engine.Ui.Text.FontAsset.Default);
+        _ = HiddenVale.Engine.Bundles.AssetBundle.PrepareReaderInBackground();
+        _ = HiddenVale.Engine.Storage.SettingsFile.PrepareWriterInBackground();
+        // The game's generated text patterns share search tables that the first use of any of them makes, and the
+        // system's cryptography library loads at the first hash: the context's creation reads the version through
+        // one and names its file cache's entries with the other, on the main thread.
+        _ = Task.Run(() => BuildVersion.GetVersionFromString("0.0.0"));
+        // The island's icons and buttons drawn in code are painted on a worker too, long before its first build.
+        _ = GameScenes.PaintArtInBackground();
+        _ = Task.Run(() => System.Security.Cryptography.MD5.HashData(ReadOnlySpan<byte>.Empty));
     }
 
     private bool launchWhenServed;

@@ -31,6 +31,9 @@ internal sealed class RaylibFontAtlases : IDisposable
 
     private readonly Dictionary<(int Font, int Bucket), Atlas> atlases = new();
 
+    /// <summary>The pixels of every page, two bytes each.</summary>
+    public long Bytes => atlases.Values.Sum(a => (long)a.Pages.Count * a.PageSize * a.PageSize * 2);
+
     /// <summary>Pages made so far, over every atlas; for tests.</summary>
     public int PageCount => atlases.Values.Sum(a => a.Pages.Count);
 

@@ -25,6 +25,9 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
         this.upload = upload;
     }
 
+    /// <summary>The pixels of the render targets held and of the scratch target, four bytes each.</summary>
+    public long Bytes => targets.Values.Sum(t => 4L * t.Gpu.Texture.Width * t.Gpu.Texture.Height) + 4L * scratch.Texture.Width * scratch.Texture.Height;
+
     /// <summary>The render targets held for textures that effects wrote.</summary>
     public int TargetCount => targets.Count;
 

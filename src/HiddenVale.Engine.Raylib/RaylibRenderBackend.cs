@@ -25,8 +25,12 @@ public sealed class RaylibRenderBackend : IRenderBackend
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
     };
 
-    private readonly Font font;
-    private readonly bool ownsFont;
+    // raylib's own font, for text drawn without a font of the game's: made at the first such text, as few frames
+    // ever draw one, and its atlas of a thousand letters would cost every start its making before the first frame and
+    // every session its pixels.
+    private Font font;
+    private bool fontLoaded;
+    private bool ownsFont;
     // Weak: the GPU copy of a texture that nothing can draw any more goes like that of a released one. Each copy's
     // pixels are told to the collector as memory it cannot see, so that many dropped pictures bring a collection.
     private readonly Dictionary<int, (WeakReference<Texture> Source, Texture2D Gpu, int Version)> textures = new();
@@ -105,6 +109,13 @@ public sealed class RaylibRenderBackend : IRenderBackend
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Texture.PngDecoder = DecodePng;
 
+    }
+
+    private Font PlainFont()
+    {
+        if (fontLoaded)
+            return font;
+        fontLoaded = true;
         var path = FontCandidates.FirstOrDefault(File.Exists);
         if (path is not null)
         {
@@ -116,10 +127,19 @@ public sealed class RaylibRenderBackend : IRenderBackend
         {
             font = Raylib_cs.Raylib.GetFontDefault();
         }
+
+        return font;
     }
 
     /// <summary>How many frames reached the window so far.</summary>
     internal int PresentedFrames { get; private set; }
+
+    /// <summary>
+    /// The window's clock (seconds, raylib's <c>GetTime</c>) of the last frame drawn: when its replay began, and when
+    /// its swap (raylib's end of drawing: the buffers swapped, the input polled, the pacing's wait) began and ended.
+    /// For a bench to split a frame's time between the engine's step, the drawing and the swap.
+    /// </summary>
+    public (double Began, double SwapBegan, double SwapEnded) LastRenderTimes { get; private set; }
 
     public int ScreenWidth => Raylib_cs.Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib_cs.Raylib.GetScreenHeight();
@@ -214,6 +234,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         if (skip)
             return;
 
+        var began = Raylib_cs.Raylib.GetTime();
         // Effects run between frames may have replaced any texture's GPU copy.
         lastTexture = null;
         var commands = frame.Span;
@@ -266,7 +287,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
             Raylib_cs.Raylib.UnloadImage(image);
             var failedPath = capturePath;
             capturePath = null;
+            var captureSwap = Raylib_cs.Raylib.GetTime();
             Raylib_cs.Raylib.EndDrawing();
+            LastRenderTimes = (began, captureSwap, Raylib_cs.Raylib.GetTime());
             PresentedFrames++;
             maskComposites.EndFrame();
             FreeReleasedTextures();
@@ -278,7 +301,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
         if (clips.Count > 0)
             Raylib_cs.Raylib.EndScissorMode();
+        var swap = Raylib_cs.Raylib.GetTime();
         Raylib_cs.Raylib.EndDrawing();
+        LastRenderTimes = (began, swap, Raylib_cs.Raylib.GetTime());
         presentCost = appliedRate > pacedRate ? Raylib_cs.Raylib.GetTime() - presentedAt : 0;
         PresentedFrames++;
         maskComposites.EndFrame();
@@ -409,7 +434,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
                 DrawMesh(c);
                 break;
             case DrawKind.Text when c.Text is not null:
-                Raylib_cs.Raylib.DrawTextEx(font, c.Text, new Vector2(r.X, r.Y), c.Size, 0f, color);
+                Raylib_cs.Raylib.DrawTextEx(PlainFont(), c.Text, new Vector2(r.X, r.Y), c.Size, 0f, color);
                 break;
         }
     }
@@ -658,6 +683,18 @@ public sealed class RaylibRenderBackend : IRenderBackend
     /// composite for, as of the last frame's end.
     /// </summary>
     public int TextureCount => textures.Count + spriteAtlas.Count + effects.TargetCount + maskComposites.Count;
+
+    /// <summary>
+    /// The pixels the textures counted by <see cref="TextureCount"/> hold, with the screen's targets and the fonts'
+    /// pages: what the GPU keeps for them, and on a software renderer the process's own memory.
+    /// </summary>
+    public long TextureBytes => textures.Values.Sum(entry => GpuBytes(entry.Gpu)) + spriteAtlas.Bytes + effects.Bytes + fontAtlases.Bytes
+        + screenTargets.Where(target => target.Id != 0).Sum(target => GpuBytes(target.Texture)) + (ownsFont ? GpuBytes(font.Texture) : 0);
+
+    /// <summary>The textures with a GPU copy of their own that are still alive, each with its copy's pixels in bytes.</summary>
+    public IEnumerable<(string Name, int Width, int Height, long Bytes)> HeldTextureSizes() =>
+        textures.Values.Select(entry => (Texture: GpuCopies.Alive(entry.Source), entry.Gpu))
+            .Select(entry => (entry.Texture?.Name ?? "(collected)", entry.Gpu.Width, entry.Gpu.Height, GpuBytes(entry.Gpu)));
 
     /// <summary>How many masks nested deeper than the programs read the last frame drew a composite for.</summary>
     internal int MaskCompositeCount => maskComposites.Count;

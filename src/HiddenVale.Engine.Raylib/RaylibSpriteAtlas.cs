@@ -56,6 +56,9 @@ internal sealed class RaylibSpriteAtlas : IDisposable
     /// <summary>Forgets the slots of released or collected textures; their space stays taken.</summary>
     public void ForgetReleased() => GpuCopies.FreeReleased(slots, entry => GpuCopies.Alive(entry.Source), _ => { });
 
+    /// <summary>The atlas's pixels, four bytes each, once it is made.</summary>
+    public long Bytes => atlas.Id == 0 ? 0 : 4L * Size * Size;
+
     /// <summary>The textures that have a slot.</summary>
     public int Count => slots.Count;
 

@@ -379,6 +379,38 @@ public class RaylibRenderBackendTests(WindowFixture window)
     }
 
     [Fact]
+    public void Text_without_a_font_of_the_game_draws_in_raylib_own_font_made_at_the_first_such_text()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png");
+        window.Run(backend =>
+        {
+            var frame = new DrawList();
+            frame.Add(DrawCommand.Clear(Rendering.Color.FromBytes(0, 0, 0)));
+            frame.Add(DrawCommand.DrawText("HHHH", 20, 20, 64, Rendering.Color.White));
+            backend.CaptureNextFrame(path);
+            backend.Render(frame);
+        });
+
+        try
+        {
+            var image = Raylib_cs.Raylib.LoadImage(path);
+            var lit = 0;
+            for (var y = 20; y < 84; y++)
+            {
+                for (var x = 20; x < 200; x++)
+                    lit += Raylib_cs.Raylib.GetImageColor(image, x, y).R > 128 ? 1 : 0;
+            }
+
+            Raylib_cs.Raylib.UnloadImage(image);
+            Assert.True(lit > 200, $"the text lit {lit} pixels");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void A_row_of_more_sprites_than_the_quad_buffer_holds_shows_every_one()
     {
         var path = Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png");

@@ -28,7 +28,36 @@ public static class ScenePlayTimes
 {
     private const string Scene = "01-01-01";
 
-    public static int Run(int plays, bool headless)
+    public static int Run(int plays, bool headless) => Run(headless, (host, game, report) => Play(plays, headless, host, game, report));
+
+    /// <summary>
+    /// The returning player's island, left idle for <paramref name="seconds"/>: the process's resident memory as it
+    /// stands, then after a full collection split into the managed heap, the window's textures, the C library's heap,
+    /// the runtime's compiled code and the rest.
+    /// </summary>
+    public static int RunIdle(int seconds, bool headless) => Run(headless, (host, game, report) =>
+    {
+        game.Until(() => SceneObject.FindFirstOfType<LoginRoot>() is { buttonsPannel.ActiveSelf: true, startBtn.Interactable: true }, "the login screen's Play");
+        SceneObject.FindFirstOfType<LoginRoot>()!.startBtn!.OnClick.Invoke();
+        game.Until(IslandTakesTaps, "the island");
+        game.Seconds(seconds);
+        using (var self = Process.GetCurrentProcess())
+            report.WriteLine(string.Create(CultureInfo.InvariantCulture, $"idle island ({(headless ? "headless" : "window")}, load {World.SpriteStressTimes.LoadAverage()}) after {seconds} s: RSS {self.WorkingSet64 >> 20} MiB as it stands"));
+        var (rss, textures) = Memory(host);
+        var heap = GC.GetGCMemoryInfo();
+        var textureMiB = host.RenderBackend is RaylibRenderBackend window ? window.TextureBytes >> 20 : 0;
+        report.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  after a full collection: RSS {rss} MiB; managed heap {heap.HeapSizeBytes >> 20} MiB of {heap.TotalCommittedBytes >> 20} MiB committed; window textures {textures}, {textureMiB} MiB of pixels{NativeHeap()}"));
+        if (host.RenderBackend is RaylibRenderBackend held)
+        {
+            report.WriteLine("  the largest GPU copies: " + string.Join(", ", held.HeldTextureSizes().OrderByDescending(t => t.Bytes).Take(12)
+                .Select(t => string.Create(CultureInfo.InvariantCulture, $"{(t.Name.Length == 0 ? "(unnamed)" : t.Name)} {t.Width}×{t.Height}"))));
+        }
+
+        report.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  once the heap's free space went back: RSS {TrimmedRss()} MiB{NativeHeap()}"));
+    });
+
+    private static int Run(bool headless, Action<DesktopHost, Driver, TextWriter> run)
     {
         if (!headless && string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -54,7 +83,7 @@ public static class ScenePlayTimes
             Console.SetError(TextWriter.Null);
             try
             {
-                Play(plays, headless, host, game, report);
+                run(host, game, report);
             }
             catch (TimeoutException e)
             {
@@ -296,6 +325,14 @@ public static class ScenePlayTimes
             Step();
             input.KeyUp(HiddenVale.Engine.Input.KeyCode.Escape);
             Step();
+        }
+
+        /// <summary>Frames for <paramref name="seconds"/> of the wall clock, paced as the window paces them.</summary>
+        public void Seconds(double seconds)
+        {
+            var end = clock.Elapsed.TotalSeconds + seconds;
+            while (clock.Elapsed.TotalSeconds < end)
+                Step();
         }
 
         public void Frames(int count)

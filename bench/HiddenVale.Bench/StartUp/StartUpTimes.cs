@@ -75,7 +75,7 @@ public static class StartUpTimes
     }
 
     /// <summary>The install step of "./play": the served content beside the program, made by the program's own generator.</summary>
-    private static string Install(string desktop)
+    internal static string Install(string desktop)
     {
         var folder = Path.GetDirectoryName(desktop)!;
         var served = Path.Combine(folder, Desktop.EmbeddedBackend.InstalledContentFolder);
@@ -92,7 +92,7 @@ public static class StartUpTimes
     /// start-up compiles, which one untimed start on an empty data folder writes. The served content lies beside the
     /// program (<see cref="Install"/>), as after "./play".
     /// </summary>
-    private static string PrepareCache(string desktop, string root)
+    internal static string PrepareCache(string desktop, string root)
     {
         var first = NewDataFolder();
         var cache = first + "-cache";
@@ -184,10 +184,25 @@ public static class StartUpTimes
         return true;
     }
 
-    private static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "hv-bench-startup-" + Guid.NewGuid().ToString("N"));
+    /// <summary>The system's load averages over 1, 5 and 15 minutes, where the system tells them.</summary>
+    internal static string LoadAverage() => World.SpriteStressTimes.LoadAverage();
+
+    internal static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "hv-bench-startup-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>One start of the program on the data folder <paramref name="data"/>: seconds from its start to each point it wrote.</summary>
     private static Dictionary<string, double> TimeOnce(string desktop, string root, string data, Uri? backend = null)
+    {
+        var args = new List<string> { desktop, "--content-root", root, "--data-dir", data };
+        if (backend is not null)
+            args.AddRange(["--backend", backend.ToString()]);
+        return TimeProgram(args, stopAt: null);
+    }
+
+    /// <summary>
+    /// One start of "dotnet" with <paramref name="args"/>: seconds from its start to each "startup: " point it wrote.
+    /// With <paramref name="stopAt"/>, the program is ended once it has written that point.
+    /// </summary>
+    internal static Dictionary<string, double> TimeProgram(IReadOnlyList<string> args, string? stopAt)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -195,21 +210,16 @@ public static class StartUpTimes
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { desktop, "--content-root", root, "--data-dir", data })
+        foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
-        }
-
-        if (backend is not null)
-        {
-            start.ArgumentList.Add("--backend");
-            start.ArgumentList.Add(backend.ToString());
         }
 
         start.Environment["HIDDENVALE_STARTUP_TIMER"] = trace ? "frames" : "1";
         var seen = new ConcurrentDictionary<string, double>();
         var lines = new ConcurrentQueue<(double At, string Line)>();
         var errors = new ConcurrentQueue<string>();
+        var stopped = new TaskCompletionSource();
         var clock = Stopwatch.StartNew();
         using var program = Process.Start(start) ?? throw new InvalidOperationException("the desktop program did not start");
         program.OutputDataReceived += (_, e) =>
@@ -219,6 +229,8 @@ public static class StartUpTimes
             if (e.Data is { } line && line.StartsWith("startup: ", StringComparison.Ordinal))
             {
                 seen.TryAdd(line["startup: ".Length..], clock.Elapsed.TotalSeconds);
+                if (line.AsSpan("startup: ".Length).SequenceEqual(stopAt))
+                    stopped.TrySetResult();
             }
         };
         program.ErrorDataReceived += (_, e) =>
@@ -230,6 +242,13 @@ public static class StartUpTimes
         };
         program.BeginOutputReadLine();
         program.BeginErrorReadLine();
+        if (stopAt is not null && stopped.Task.Wait(TimeSpan.FromSeconds(60)) && !program.HasExited)
+        {
+            program.Kill(entireProcessTree: true);
+            program.WaitForExit();
+            return new Dictionary<string, double>(seen);
+        }
+
         if (!program.WaitForExit(TimeSpan.FromSeconds(60)))
         {
             program.Kill(entireProcessTree: true);
@@ -239,9 +258,10 @@ public static class StartUpTimes
         program.WaitForExit();
         if (trace)
         {
-            Console.WriteLine("trace of " + (backend is null ? "a start on the embedded server" : "a start against the bench's server") + ":");
+            Console.WriteLine("trace of " + (args.Contains("--backend") ? "a start against the bench's server" : "a start on the embedded server") + ":");
             foreach (var (at, line) in lines)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {at:F3} {line}"));
+            PrintSplit(lines.ToList());
         }
 
         if (program.ExitCode != 0)
@@ -252,7 +272,39 @@ public static class StartUpTimes
         return new Dictionary<string, double>(seen);
     }
 
-    private static void CopyFolder(string from, string to)
+    /// <summary>
+    /// The start-up frame by frame, from the first frame to the end shown: the time between the marks, the frames
+    /// drawn in each stretch, and the longest frames with the first lines the program wrote in them.
+    /// </summary>
+    private static void PrintSplit(List<(double At, string Line)> lines)
+    {
+        var frames = lines.Where(l => l.Line == "startup: first-frame" || l.Line.StartsWith("startup: frame ", StringComparison.Ordinal) || l.Line == "startup: shown").ToList();
+        if (frames.Count < 2)
+            return;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  split: process start → first frame {frames[0].At:F3} s, first frame → shown {frames[^1].At - frames[0].At:F3} s in {frames.Count - 1} frames; between the marks:"));
+        var marks = lines.Where(l => l.Line.StartsWith("startup: ", StringComparison.Ordinal) && !l.Line.StartsWith("startup: frame ", StringComparison.Ordinal)
+            && !l.Line.StartsWith("startup: progress ", StringComparison.Ordinal)).ToList();
+        for (var i = 1; i < marks.Count; i++)
+        {
+            var drawn = frames.Count(f => f.At > marks[i - 1].At && f.At <= marks[i].At);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    {marks[i - 1].Line["startup: ".Length..]} → {marks[i].Line["startup: ".Length..]}: {marks[i].At - marks[i - 1].At:F3} s, {drawn} frames"));
+        }
+
+        Console.WriteLine("    the longest frames:");
+        var longest = Enumerable.Range(1, frames.Count - 1)
+            .Select(i => (Start: frames[i - 1].At, End: frames[i].At, Name: frames[i].Line["startup: ".Length..]))
+            .OrderByDescending(f => f.End - f.Start).Take(12).OrderBy(f => f.Start);
+        foreach (var (start, end, name) in longest)
+        {
+            var said = lines.Where(l => l.At > start && l.At <= end && !l.Line.StartsWith("startup: ", StringComparison.Ordinal)).Select(l => l.Line).Take(2);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"      {name} at {end:F3} s: {(end - start) * 1000:F0} ms{(said.Any() ? " — " + string.Join(" | ", said.Select(l => l.Length > 100 ? l[..100] + "…" : l)) : "")}"));
+        }
+    }
+
+    internal static void CopyFolder(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
@@ -262,7 +314,7 @@ public static class StartUpTimes
         }
     }
 
-    private static void SettleWrites()
+    internal static void SettleWrites()
     {
         if (!OperatingSystem.IsWindows())
             sync();
@@ -271,7 +323,7 @@ public static class StartUpTimes
     [DllImport("libc", SetLastError = false)]
     private static extern void sync();
 
-    private static void Print(string name, List<double> seconds)
+    internal static void Print(string name, List<double> seconds)
     {
         seconds.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -282,7 +334,7 @@ public static class StartUpTimes
     /// The desktop program as its own project builds it (the bench's build builds it too), with the ready-to-run
     /// copies of its packages that only that project makes; else the copy beside the bench.
     /// </summary>
-    private static string ShippedDesktop(string root)
+    internal static string ShippedDesktop(string root)
     {
         // The bench's output folder below its project ("bin/Release/net10.0") is the desktop's below its own.
         var benchProject = Path.Combine(root, "bench", "HiddenVale.Bench");

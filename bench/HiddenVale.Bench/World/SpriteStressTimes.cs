@@ -11,9 +11,11 @@ namespace HiddenVale.Bench.World;
 
 /// <summary>
 /// Draws N moving sprites of one texture in a 1280×720 window, in turns through the engine (sprite renderers, the
-/// world renderer, the Raylib backend's replay) and through plain Raylib-cs calls, in blocks of frames that
-/// alternate so the machine's load falls on both alike; prints each path's median and p95 frame and their ratio.
-/// Both move every sprite every frame along the same path; the plain path is the floor the engine is held to.
+/// world renderer, the Raylib backend's replay), through plain Raylib-cs with one <c>DrawTexturePro</c> a sprite,
+/// and through plain Raylib-cs batching by hand (<see cref="PlainSpriteBatch"/>: the picture in an atlas slot, a
+/// vertex buffer of its own, one draw call a run), in blocks of frames that alternate so the machine's load falls on
+/// all alike; prints each path's median and p95 frame and the engine's ratio to each plain one. All move every sprite
+/// every frame along the same path; the batched plain path is the floor the engine is held to.
 /// Several counts run one after another in the same window, each with its own sprites and its own warm-up.
 /// </summary>
 public static class SpriteStressTimes
@@ -39,27 +41,42 @@ public static class SpriteStressTimes
         var texture = Texture.FromRgba(TextureSize, TextureSize, pixels, "stress");
         var sprite = Sprite.Create(texture, new RectF(0, 0, TextureSize, TextureSize), new Vector2(0.5f, 0.5f), 1f);
         var plainTexture = PlainTexture(pixels);
-        var results = new List<(int Sprites, (double Median, double P95) Engine, (double Median, double P95) Plain)>();
+        using var batch = new PlainSpriteBatch(pixels, TextureSize);
+        var results = new List<(int Sprites, (double Median, double P95) Engine, (double Median, double P95) Plain, (double Median, double P95) Batched)>();
         foreach (var sprites in counts)
         {
-            var (engine, plain) = RunCount(runtime, sprite, plainTexture, sprites, frames);
-            results.Add((sprites, engine, plain));
+            var (engine, plain, batched) = RunCount(runtime, sprite, plainTexture, batch, sprites, frames);
+            results.Add((sprites, engine, plain, batched));
         }
 
         Raylib_cs.Raylib.UnloadTexture(plainTexture);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"sprite stress: {frames} frames each path and count, blocks of {Block}, target engine / plain ≤ {Target:0.0}×"));
-        Console.WriteLine("  sprites  engine median  p95      plain median  p95      ratio median  p95");
-        foreach (var (sprites, engine, plain) in results)
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"sprite stress: {frames} frames each path and count, blocks of {Block}, load {LoadAverage()}, target engine / batched ≤ {Target:0.0}×"));
+        Console.WriteLine("  sprites  engine median  p95      naive median  p95      batched median  p95      engine/naive  p95     engine/batched  p95");
+        foreach (var (sprites, engine, plain, batched) in results)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {sprites,7}  {engine.Median,10:F2} ms  {engine.P95,6:F2} ms  {plain.Median,9:F2} ms  {plain.P95,6:F2} ms  {engine.Median / plain.Median,10:F2}×  {engine.P95 / plain.P95,5:F2}×"));
+                $"  {sprites,7}  {engine.Median,10:F2} ms  {engine.P95,6:F2} ms  {plain.Median,9:F2} ms  {plain.P95,6:F2} ms  {batched.Median,11:F2} ms  {batched.P95,6:F2} ms  {engine.Median / plain.Median,10:F2}×  {engine.P95 / plain.P95,5:F2}×  {engine.Median / batched.Median,12:F2}×  {engine.P95 / batched.P95,5:F2}×"));
         }
 
         return 0;
     }
 
-    private static ((double Median, double P95) Engine, (double Median, double P95) Plain) RunCount(
-        EngineRuntime runtime, Sprite sprite, Texture2D plainTexture, int sprites, int frames)
+    /// <summary>The system's load averages over 1, 5 and 15 minutes, where the system tells them.</summary>
+    internal static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+
+    private static ((double Median, double P95) Engine, (double Median, double P95) Plain, (double Median, double P95) Batched) RunCount(
+        EngineRuntime runtime, Sprite sprite, Texture2D plainTexture, PlainSpriteBatch batch, int sprites, int frames)
     {
         var random = new Random(1);
         var home = new Vector2[sprites];
@@ -78,6 +95,7 @@ public static class SpriteStressTimes
 
         var engineTimes = new List<double>();
         var plainTimes = new List<double>();
+        var batchedTimes = new List<double>();
         var clock = new Stopwatch();
         var frame = 0;
         // Warm-up: a few blocks of each before anything is timed (texture upload, the batch's buffers, and the JIT's
@@ -106,13 +124,21 @@ public static class SpriteStressTimes
                 if (round >= 0)
                     plainTimes.Add(clock.Elapsed.TotalMilliseconds);
             }
+
+            for (var i = 0; i < Block; i++, frame++)
+            {
+                clock.Restart();
+                DrawBatched(batch, home, phase, frame);
+                if (round >= 0)
+                    batchedTimes.Add(clock.Elapsed.TotalMilliseconds);
+            }
         }
 
         // The next count starts from an empty world: these sprites go at the end of one more frame.
         foreach (var sceneObject in objects)
             EngineObject.Destroy(sceneObject);
         runtime.Step(1.0 / 60.0);
-        return (Summary(engineTimes), Summary(plainTimes));
+        return (Summary(engineTimes), Summary(plainTimes), Summary(batchedTimes));
     }
 
     private static Vector2 At(Vector2 home, float phase, int frame)
@@ -134,6 +160,17 @@ public static class SpriteStressTimes
             Raylib_cs.Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, TextureSize, TextureSize), origin, 0f, Raylib_cs.Color.White);
         }
 
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    /// <summary>What a game written straight on Raylib-cs does when it batches by hand: the corners of each sprite, one call a run.</summary>
+    private static void DrawBatched(PlainSpriteBatch batch, Vector2[] home, float[] phase, int frame)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        for (var s = 0; s < home.Length; s++)
+            batch.Add(At(home[s], phase[s], frame));
+        batch.Flush();
         Raylib_cs.Raylib.EndDrawing();
     }
 
