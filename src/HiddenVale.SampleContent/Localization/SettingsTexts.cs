@@ -29,7 +29,7 @@ public static class SettingsTexts
         ("login.choose_game.confirm_low", "Keep the game with less fame? The other game will be lost.", "Das Spiel mit weniger Ruhm behalten? Das andere Spiel geht verloren."),
         ("menu.settings.social.logged_in", "Signed in as [[username]]", "Angemeldet als [[username]]"),
         ("menu.settings.social.connect", "Connect", "Verbinden"),
-        ("gdpr.settings.terms", "Terms of service: [[terms_url]]\nPrivacy policy: [[privacy_url]]", "Nutzungsbedingungen: [[terms_url]]\nDatenschutzerklärung: [[privacy_url]]"),
+        ("gdpr.settings.terms", "<link=\"[[terms_url]]\"><color=#2A62A8>Terms of service</color></link>\n<link=\"[[privacy_url]]\"><color=#2A62A8>Privacy policy</color></link>", "<link=\"[[terms_url]]\"><color=#2A62A8>Nutzungsbedingungen</color></link>\n<link=\"[[privacy_url]]\"><color=#2A62A8>Datenschutzerklärung</color></link>"),
         ("login.facebook_connect.returning_user.desc", "Connect your account to keep your progress safe and play on every device.", "Verbinde dein Konto, um deinen Fortschritt zu sichern und auf jedem Gerät zu spielen."),
         ("popup.personalized_ads.title", "Personalised ads", "Personalisierte Werbung"),
         ("popup.personalized_ads.body", "May we show you videos that suit your interests? We use what we learn about your play for this. You can change your choice in the settings at any time.\nPrivacy policy: [[privacy_url]]", "Dürfen wir dir Videos zeigen, die zu deinen Interessen passen? Dazu nutzen wir, was wir über dein Spiel erfahren. Du kannst deine Wahl jederzeit in den Einstellungen ändern.\nDatenschutzerklärung: [[privacy_url]]"),

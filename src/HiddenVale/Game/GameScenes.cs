@@ -210,8 +210,9 @@ public static class GameScenes
         // The question sits with the dialogs at the top of the canvas table, over every tutorial and its speech boxes.
         var screen = ShellScreen.Build("QuitGameUIRoot", "Quit", "Do you want to leave Hidden Vale?", "Quit", CanvasSorter.sortingOrders["QuitGameUI->Canvas"]).Localized("ios.quit", "quit_game.body", "ios.quit");
         var root = UiSceneObjects.MakeUiScene<QuitGameUIRoot>(screen.Root, backKey: true, quit => quit.yesBtn = screen.Button);
-        // A tap beside the panel is the player changing their mind, as the back key is.
+        // A tap beside the panel is the player changing their mind, as the back key and the cross are.
         screen.TapOnBackdrop(() => root.CloseUi());
+        root.closeBtn = screen.CloseCross(() => root.CloseUi());
     }
 
     private static void BuildGdprBrickwall()

@@ -261,8 +261,11 @@ public static class SettingsScenes
             .Child("Label", l => l.Stretch(10, 10, 0, 0).Text("Connect", 40, Color.White).Localized("menu.settings.social.connect")).Get<Button>();
 
         var terms = content.Child("Terms").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(1200, 130);
-        terms.Object.AddComponent<SettingsTermsOfServiceView>().termsOfServiceText =
-            terms.Text("", 30, Palette.Ink).Get<TextLabel>();
+        var termsLabel = terms.Text("", 30, Palette.Ink).Get<TextLabel>();
+        terms.Object.AddComponent<SettingsTermsOfServiceView>().termsOfServiceText = termsLabel;
+        // The text names its documents as links; a tap on one opens its address.
+        termsLabel.RaycastTarget = true;
+        terms.Object.AddComponent<HiddenVale.Ui.Widgets.RichTextLinkHandler>();
         var actions = content.Child("Actions").AnchorAt(0.5f, 1f, new Vector2(0, -390)).Size(1380, 100).Horizontal(20, alignment: TextAnchor.MiddleCenter);
         SettingsBasePopupView? gift = null, personalize = null, support = null;
         ActionButton(actions, "SupportButton", "menu.settings.support", "Support", () => support!.SceneObject.SetActive(true));

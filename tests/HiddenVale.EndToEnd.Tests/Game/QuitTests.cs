@@ -132,6 +132,41 @@ public class QuitTests
         run.RunUntil(() => tavisa.IsLoaded<QuitGameUIRoot, EmptyParam>(), 30, "the quit question again");
     }
 
+    /// <summary>The question shows its way to stay: the kit's close cross in the panel's corner, clear of its texts and button, closes it.</summary>
+    [Fact]
+    public async Task The_quit_questions_close_cross_stands_in_its_panel_and_a_tap_on_it_keeps_the_player_on_the_island()
+    {
+        await using var game = await NewPlayerGame.QuietIslandAsync();
+        var run = game.Run;
+        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        run.RunUntil(() => scenes.Get<IslandUIRoot>() is { } hud && !hud.triggerManager!.IsExecuting, 60, "the island with its pop-ups done");
+        var tavisa = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
+        PressBack(run);
+        run.RunUntil(() => tavisa.IsLoaded<QuitGameUIRoot, EmptyParam>(), 30, "the quit question");
+        run.Frames(30);
+        var question = SceneObject.FindFirstOfType<QuitGameUIRoot>()!;
+
+        var cross = question.SceneObject.GetComponentsInChildren<Engine.Ui.Widgets.Button>().SingleOrDefault(b => b.SceneObject.Name == "CloseButton");
+        Assert.True(cross is { IsActiveAndEnabled: true }, "the question shows a close cross");
+        var panel = Bounds(question.SceneObject.GetComponentsInChildren<Engine.Ui.RectTransform>().First(t => t.SceneObject.Name == "Panel"));
+        var box = Bounds(cross.Transform);
+        Assert.True(panel.Contains(box), $"the cross {box} lies inside the panel {panel}");
+        foreach (var label in question.SceneObject.GetComponentsInChildren<Engine.Ui.Text.TextLabel>().Where(l => !l.Transform.IsChildOf(cross.Transform)))
+            Assert.False(Bounds(label.Transform).IntersectsWith(box), $"the cross lies clear of \"{label.Text}\"");
+
+        run.TapAt(Engine.Testing.TestTouch.CenterOf(cross));
+        run.RunUntil(() => !EngineObject.IsAlive(question), 30, "the question to close");
+        Assert.False(run.Host.Runtime.Application.QuitRequested);
+        Assert.NotNull(scenes.Get<IslandUIRoot>());
+
+        static System.Drawing.RectangleF Bounds(Transform transform)
+        {
+            Engine.Ui.UiSystem.Current.UpdateLayout();
+            var b = Engine.Ui.UiSpace.ScreenBounds((Engine.Ui.RectTransform)transform);
+            return new System.Drawing.RectangleF(b.X, b.Y, b.Width, b.Height);
+        }
+    }
+
     [Fact]
     public async Task Window_the_quit_question_stands_over_the_island()
     {

@@ -41,4 +41,37 @@ public class DevOverlayWindowTests
         Assert.Null(ContextBehaviour.Context!.Get<ISceneManager>()!.Get<DevOverlayRoot>());
         Assert.DoesNotContain(WindowShots.NextFrame(run).Texts, t => t.Text.StartsWith("fps: ", StringComparison.Ordinal) || t.Text.Contains("TFR: ", StringComparison.Ordinal));
     }
+
+    /// <summary>The overlay's read-outs stand clear of every button of the island's HUD, its counters first: the player can still see and tap them.</summary>
+    [Fact]
+    public async Task The_overlay_covers_none_of_the_island_huds_counters_or_buttons()
+    {
+        await using var backend = await GameRun.StartBackend(featuresOn: []);
+        using var run = new GameRun(backend.BaseUrl, developer: true);
+        run.PlayAsNewPlayer();
+        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        run.RunUntil(() => ContextBehaviour.Context?.Get<ISceneManager>()?.Get<HiddenVale.Island.Interface.IslandUIRoot>() is { } hud && !hud.triggerManager!.IsExecuting, 90, "the island with its pop-ups done");
+        ContextBehaviour.Context!.Get<IDevOverlayHelper>()!.ShowDevOverlay = true;
+        run.RunUntil(() => DevOverlayRoot.Instance is not null, 10, "the overlay");
+        run.Frames(5);
+
+        var hudButtons = ContextBehaviour.Context!.Get<ISceneManager>()!.Get<HiddenVale.Island.Interface.IslandUIRoot>()!.SceneObject
+            .GetComponentsInChildren<HiddenVale.Engine.Ui.Widgets.Button>().Where(b => b.IsActiveAndEnabled && b.SceneObject.Name != "ResourcePanelBlocker").ToList();
+        Assert.Contains(hudButtons, b => b.SceneObject.Name == "Coins");
+        var panels = DevOverlayRoot.Instance!.SceneObject.GetComponentsInChildren<HiddenVale.Engine.Ui.Graphics.Image>().Where(i => i.IsActiveAndEnabled).ToList();
+        Assert.NotEmpty(panels);
+        foreach (var panel in panels)
+        {
+            foreach (var button in hudButtons)
+                Assert.False(Overlap(Bounds(panel), Bounds(button)), $"the overlay's {panel.SceneObject.Name} {Bounds(panel)} covers the HUD's {button.SceneObject.Name} {Bounds(button)}");
+        }
+
+        static HiddenVale.Engine.Rendering.RectF Bounds(HiddenVale.Engine.Component widget)
+        {
+            HiddenVale.Engine.Ui.UiSystem.Current.UpdateLayout();
+            return HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)widget.Transform);
+        }
+
+        static bool Overlap(HiddenVale.Engine.Rendering.RectF a, HiddenVale.Engine.Rendering.RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+    }
 }

@@ -56,6 +56,36 @@ public class SettingsPlayTests
         Assert.True(group.Interactable && group.BlocksRaycasts);
     }
 
+    /// <summary>
+    /// The settings opened from the island's button name the terms and the privacy policy as labelled links, in the
+    /// player's language, with no raw address drawn; the label takes the taps that open them.
+    /// </summary>
+    [Fact]
+    public async Task The_settings_show_the_terms_and_the_privacy_policy_as_labelled_links_of_the_players_language()
+    {
+        await using var game = await EndToEnd.Tests.Scenes.HiddenObject.NewPlayerGame.QuietIslandAsync();
+        var run = game.Run;
+        var sceneManager = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        run.RunUntil(() => sceneManager.Get<HiddenVale.Island.Interface.IslandUIRoot>() is { } h && !h.triggerManager!.IsExecuting && !h.IslandUIView!.blockingPanel!.ActiveSelf, 60, "the island with its pop-ups done");
+        var hud = sceneManager.Get<HiddenVale.Island.Interface.IslandUIRoot>()!;
+        run.Tap(hud.IslandUIView!.settingsBtn!);
+        var scenes = ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
+        run.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.WasDispatched == true, 10, "the settings");
+
+        var settings = scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!;
+        run.TapOnceStill(settings.GetComponentsInChildren<Engine.Ui.Widgets.Toggle>().Single(t => t.SceneObject.Name == "Tab - Help"));
+        run.Frames(10);
+        var label = settings.GetComponentInChildren<SettingsTermsOfServiceView>(true)!.termsOfServiceText!;
+        Assert.True(label.IsActiveAndEnabled, "the help tab shows the terms");
+        var config = ContextBehaviour.Context!.Get<HiddenVale.Game.Config.IConfigService>()!.Get<HiddenVale.Game.Config.GdprTermsConfig>();
+        Assert.Equal([HiddenVale.Game.Shell.GdprBrickwallService.WithLanguage(config.termsUrl, "en"), HiddenVale.Game.Shell.GdprBrickwallService.WithLanguage(config.privacyUrl, "en")], label.TextInfo.Links.Select(l => l.Id).Distinct());
+        var drawn = string.Concat(label.TextInfo.Runs.Select(r => r.Text));
+        Assert.Contains("Terms of service", drawn, StringComparison.Ordinal);
+        Assert.Contains("Privacy policy", drawn, StringComparison.Ordinal);
+        Assert.DoesNotContain("http", drawn, StringComparison.Ordinal);
+        Assert.True(label.RaycastTarget && label.GetComponent<HiddenVale.Ui.Widgets.RichTextLinkHandler>() is not null, "a tap on a link reaches its handler");
+    }
+
     private static AudioController Audio() => ContextBehaviour.Context!.Get<AudioController>()!;
 
     private static SettingsUIRoot Open(GameRun run)

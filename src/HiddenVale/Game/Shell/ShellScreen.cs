@@ -20,15 +20,18 @@ public sealed class ShellScreen
     public static readonly Color Ink = new(0.16f, 0.12f, 0.09f);
     public static readonly Color Accent = new(0.18f, 0.45f, 0.34f);
 
-    private ShellScreen(SceneObject root, SceneObject backdrop, TextLabel title, TextLabel body, Button button, TextLabel buttonLabel)
+    private ShellScreen(SceneObject root, SceneObject backdrop, UiNode panel, TextLabel title, TextLabel body, Button button, TextLabel buttonLabel)
     {
         Root = root;
+        panelNode = panel;
         BackdropObject = backdrop;
         Title = title;
         Body = body;
         Button = button;
         ButtonLabel = buttonLabel;
     }
+
+    private readonly UiNode panelNode;
 
     public SceneObject Root { get; }
 
@@ -50,8 +53,10 @@ public sealed class ShellScreen
         var backdrop = canvas.Child("Backdrop").Stretch().Image(color: Backdrop).Object;
         TextLabel? titleLabel = null, bodyLabel = null, buttonLabel = null;
         Button? buttonWidget = null;
+        UiNode? panelNode = null;
         canvas.Child("Panel", panel =>
         {
+            panelNode = panel;
             panel.AnchorAt(0.5f, 0.5f).Size(1100, 620).Image(color: Panel);
             titleLabel = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -90)).Size(1000, 110).Text(title, 64, Ink).Get<TextLabel>();
             bodyLabel = panel.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(980, 260).Text(body, 38, Ink).Get<TextLabel>();
@@ -62,7 +67,7 @@ public sealed class ShellScreen
                 buttonLabel = b.Child("Label").Stretch().Size(0, 0).Text(button, 44, Color.White).Get<TextLabel>();
             });
         });
-        return new ShellScreen(canvas.Object, backdrop, titleLabel!, bodyLabel!, buttonWidget!, buttonLabel!);
+        return new ShellScreen(canvas.Object, backdrop, panelNode!, titleLabel!, bodyLabel!, buttonWidget!, buttonLabel!);
     }
 
     /// <summary>Makes a tap on the cover beside the panel call <paramref name="onTap"/>; the cover does not tint when pressed.</summary>
@@ -72,6 +77,21 @@ public sealed class ShellScreen
         button.Transition = SelectionTransition.None;
         button.OnClick.AddListener(onTap);
         return this;
+    }
+
+    /// <summary>
+    /// Puts the kit's close cross in the panel's corner, calling <paramref name="onClose"/>: a question the player
+    /// may decline shows its way out, as every other dialog does, besides the back key and the tap beside it.
+    /// </summary>
+    public Button CloseCross(Action onClose)
+    {
+        const float inset = 40f, size = 90f;
+        var cross = HiddenVale.Ui.Kit.Buttons.CloseButton(panelNode, inset, size);
+        cross.OnClick.AddListener(onClose);
+        // The centred title gives the corner up on both sides, so it is never drawn under the cross.
+        if (Title.Transform is RectTransform title)
+            title.SizeDelta = title.SizeDelta with { X = title.SizeDelta.X - 2 * (inset + size) };
+        return cross;
     }
 
     /// <summary>

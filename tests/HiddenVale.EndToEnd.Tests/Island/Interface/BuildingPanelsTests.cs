@@ -3,6 +3,9 @@ using HiddenVale.Desktop;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.Interface;
@@ -85,5 +88,57 @@ public class BuildingPanelsTests
             TapAt(new Vector2(screen.X, 720 - screen.Y));
             Frames(30);
         }
+    }
+
+    /// <summary>Fame shows one picture: the building's panel and its upgrade pop-up wear the HUD counter's, not the badges' star.</summary>
+    [Fact]
+    public async Task The_building_panel_and_its_upgrade_pop_up_show_fame_with_the_huds_fame_icon()
+    {
+        await using var play = await IslandPlay.QuietIslandAsync();
+        var run = play.Run;
+        var cottage = Placed("26", 13, 13);
+        var ui = Service<ISceneManager>().Get<IslandIsoUIRoot>()!.IslandIsoUiController!;
+        var bar = SceneObject.FindFirstOfType<HiddenVale.Island.Interface.Hud.PanelResources>()!;
+        var fame = bar.iconPrestige!.Sprite;
+        var badges = bar.buttonBadges!.SceneObject.GetComponentsInChildren<Image>(true).Single(i => i.SceneObject.Name == "Icon").Sprite;
+        Assert.NotSame(fame, badges);
+
+        BuildingPanelsTests.TapItem(run, cottage);
+        var panel = ui.PanelSelectionBuildings!;
+        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.Same(fame, FameIcon(panel));
+        BuildingPanelsTests.Tap(run, panel.GetComponent<PanelUpgradeButtonRenderer>()!.buttonUpgrade!);
+        var popup = Service<ISceneManager>().Get<BuildingUpgradeRoot>()!;
+        run.RunUntil(() => popup.parentCanvasGroup!.Alpha == 1f, 5, "the upgrade pop-up to show");
+        Assert.Same(fame, FameIcon(popup));
+
+        static Sprite? FameIcon(Component screen) => screen.SceneObject.GetComponentsInChildren<Image>(true).Single(i => i.SceneObject.Name == "PrestigeIcon").Sprite;
+    }
+
+    private static void Tap(GameRun run, Component widget)
+    {
+        UiSystem.Current.UpdateLayout();
+        var at = TestTouch.CenterOf(widget);
+        run.Input.MoveTo(at);
+        run.Frames(1);
+        run.Input.Press();
+        run.Frames(1);
+        run.Input.Release();
+        run.Frames(2);
+    }
+
+    // The camera is brought over the item first, then the tap lands on its footprint's middle cell.
+    private static void TapItem(GameRun run, IsoItem item)
+    {
+        Service<CenterCamera>().Execute(item, 0f);
+        run.Frames(30);
+        var grid = Service<IGridService>();
+        var screen = grid.GridToScreenPosition(item.GridPosition.x + item.Config.width / 2f, item.GridPosition.y + item.Config.height / 2f);
+        run.Input.MoveTo(new Vector2(screen.X, 720 - screen.Y));
+        run.Frames(1);
+        run.Input.Press();
+        run.Frames(1);
+        run.Input.Release();
+        run.Frames(32);
     }
 }

@@ -41,6 +41,29 @@ public class IslandShopScreenTests
             Assert.Null(DrawnScreen.Intersect(DrawnScreen.BoundsOf(card.imageNotification!.GetComponent<Image>()!), DrawnScreen.BoundsOf(card.labelName!)));
     }
 
+    /// <summary>An item bought in the shop comes onto the island with its buy and cancel buttons under its picture, not over it: the player sees where it goes.</summary>
+    [Fact]
+    public async Task A_bought_items_buy_and_cancel_buttons_leave_its_picture_clear()
+    {
+        await using var game = await NewPlayerGame.QuietIslandAsync();
+        var run = game.Run;
+        var card = Open(run).GetComponentsInChildren<ShopItemView>().First(c => c.ShopItem is not null && c.BuyButton is { Interactable: true } && c.SceneObject.ActiveInHierarchy);
+        run.TapOnceStill(card.BuyButton!);
+        run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.Island.Interface.Panels.PanelPreviewButtons>() is { SceneObject.ActiveInHierarchy: true }, 10, "the item's placement");
+        run.Frames(30);
+
+        var buttons = SceneObject.FindFirstOfType<HiddenVale.Island.Interface.Panels.PanelPreviewButtons>()!;
+        var item = buttons.Item!;
+        var picture = ContextBehaviour.Context!.Get<HiddenVale.Island.World.Views.IIsoItemViewControllerService>()!.GetViewController(item)!.IsoItemView!.Sprite!.Name;
+        var drawn = DrawnScreen.Of(run);
+        var panel = DrawnScreen.BoundsOf(buttons);
+        // The picture of the item placed, not another of its kind elsewhere on the island.
+        var shown = drawn.Sprites.Where(s => s.Name == picture).MinBy(s => MathF.Abs(s.Box.X + s.Box.Width / 2 - (panel.X + panel.Width / 2)) + MathF.Abs(s.Box.Y + s.Box.Height - panel.Y));
+        Assert.NotNull(shown);
+        foreach (var button in new[] { buttons.buttonBuy!, buttons.buttonCancel! })
+            Assert.Null(DrawnScreen.Intersect(DrawnScreen.BoundsOf(button), shown.Box));
+    }
+
     [Fact]
     public async Task The_shop_in_a_window() =>
         (await WindowShots.ShootAsync("island-shop", run => Open(run))).Text("Decorations");

@@ -228,6 +228,9 @@ public static class IslandHudScenes
     {
         var holder = ColumnButton(column, name, color, icon, english, key).SceneObject;
         holder.AddComponent<Ui.Popups.BlockableButton>();
+        // The countdown takes the top strip; the icon steps down and shrinks into the room between it and the caption.
+        var picture = (RectTransform)holder.Transform.GetChild(0);
+        (picture.AnchoredPosition, picture.SizeDelta) = (new Vector2(0, -TIMED_ICON_TOP), new Vector2(TIMED_ICON, TIMED_ICON));
         return (holder, TimeLeft(holder, 1f, -4));
     }
 
@@ -266,6 +269,9 @@ public static class IslandHudScenes
     }
 
     private const float COLUMN_BUTTON = 124f;
+
+    /// <summary>The icon of a column button with a countdown: under the countdown's strip (4 to 34 from the top), above the caption (from 80).</summary>
+    private const float TIMED_ICON = 40f, TIMED_ICON_TOP = 37f;
     private const float COLUMN_GAP = 12f;
 
     /// <summary>How many columns a column may wrap into, and the margin it keeps above the screen's foot.</summary>

@@ -377,10 +377,11 @@ public class PanelResources : ContextBehaviour
     private void ShowRefillGroup() =>
         labelEnergyRefillProgress?.SceneObject.Transform.Parent?.SceneObject.SetActive(energyManager.NeedsRefill && !boosterTokenService.HasUnlimitedEnergyRunning);
 
-    private static void SetAmount(TextLabel? label, int value)
+    // In the game's language, not the machine's: a German player reads "1.141" on a machine set up in English.
+    private void SetAmount(TextLabel? label, int value)
     {
         if (label is not null)
-            label.Text = value.ToString(FORMAT, CultureInfo.CurrentCulture);
+            label.Text = localizationService?.FormatNumber(value) ?? value.ToString(FORMAT, CultureInfo.InvariantCulture);
     }
 
     /// <summary>

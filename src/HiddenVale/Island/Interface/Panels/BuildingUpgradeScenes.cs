@@ -39,7 +39,8 @@ public static class BuildingUpgradeScenes
         (root.nextStateInfo, root.previewNext, root.previewNextFrame) = StateColumn(window, "NextState", 420);
         window.Child("Arrow").AnchorAt(0.5f, 0.5f, new Vector2(0, 190)).Size(120, 120).Image(PanelSprites.Arrow.Value, raycastTarget: false).Rect.LocalRotation =
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
-        window.Child("PrestigeIcon").AnchorAt(0.5f, 0.5f, new Vector2(-70, 90)).Size(48, 48).Image(ScoreScreenArt.Badge.Value, raycastTarget: false);
+        // Fame wears the HUD's house wherever it is shown; the star is the badges'.
+        window.Child("PrestigeIcon").AnchorAt(0.5f, 0.5f, new Vector2(-70, 90)).Size(48, 48).Image(ScoreScreenArt.House.Value, raycastTarget: false);
         root.labelPrestige = PanelArt.Label(window, "Prestige", 30, 90, 140, 52, 40, Palette.Ink, Engine.Ui.Layout.TextAnchor.MiddleLeft);
         window.Child("TimeIcon").AnchorAt(0.5f, 0.5f, new Vector2(-70, 30)).Size(48, 48).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false);
         root.labelTime = PanelArt.Label(window, "Time", 30, 30, 140, 52, 36, Palette.Ink, Engine.Ui.Layout.TextAnchor.MiddleLeft);

@@ -126,7 +126,7 @@ public static class IslandIsoUIScenes
         var panel = node.Object.AddComponent<Conveyor.DaziIntuitionIsoSelectionPanel>();
         node.Child("Stopwatch").AnchorAt(0.5f, 0.5f, new Vector2(-160, 42)).Size(56, 56).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false);
         panel.timerLabel = PanelArt.Label(node, "Timer", 20, 42, 320, 64, 48, Color.White);
-        node.Child("PrestigeIcon").AnchorAt(0.5f, 0.5f, new Vector2(-60, -46)).Size(48, 48).Image(Conveyor.Hub.DaziIntuitionScenes.PrestigeIcon, raycastTarget: false);
+        node.Child("PrestigeIcon").AnchorAt(0.5f, 0.5f, new Vector2(-60, -46)).Size(48, 48).Image(ScoreScreenArt.House.Value, raycastTarget: false);
         panel.prestigeLabel = PanelArt.Label(node, "Prestige", 56, -46, 140, 52, 40, Palette.Gold, TextAnchor.MiddleLeft);
     }
 
@@ -155,7 +155,8 @@ public static class IslandIsoUIScenes
     {
         var info = node.Object.AddComponent<PanelInfoRenderer>();
         info.labelName = PanelArt.Label(node, "Name", 0, height / 2 - 40, PANEL_WIDTH - 30, 52, 38, Color.White);
-        node.Child("PrestigeIcon").AnchorAt(0.5f, 0.5f, new Vector2(-60, height / 2 - 92)).Size(40, 40).Image(ScoreScreenArt.Badge.Value, raycastTarget: false);
+        // Fame wears the HUD's house wherever it is shown; the star is the badges'.
+        node.Child("PrestigeIcon").AnchorAt(0.5f, 0.5f, new Vector2(-60, height / 2 - 92)).Size(40, 40).Image(ScoreScreenArt.House.Value, raycastTarget: false);
         info.labelPrestige = PanelArt.Label(node, "Prestige", 30, height / 2 - 92, 120, 44, 34, Palette.Gold, TextAnchor.MiddleLeft);
     }
 

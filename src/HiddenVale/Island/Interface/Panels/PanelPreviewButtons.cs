@@ -15,11 +15,24 @@ public class PanelPreviewButtons : AIsoPopupPanel, ITutorialPanelPreviewButtons
     public CanvasGroup? buttonCancelCanvasGroup;
     public string whiteFountainBuildingIdAsString = string.Empty;
 
+    [HiddenVale.Frameworks.Injection.Inject] public HiddenVale.Island.World.Views.IIsoItemViewControllerService? viewControllers;
+
     public Button? ButtonBuy => buttonBuy;
 
     public SceneObject MaskContainer => SceneObject;
 
     public override bool ShouldShow(IsoItem item) => item.IsInPreviewMode;
+
+    /// <summary>
+    /// The buttons hang from the foot of the item's picture rather than its top, where the other panels stand:
+    /// the player placing the item sees the spot it is going to, not the buttons over it.
+    /// </summary>
+    public override void SetPosition(System.Numerics.Vector3 worldPosition)
+    {
+        if (isoItem is not null && viewControllers?.GetViewController(isoItem)?.IsoItemView?.spriteRenderer is { Sprite: not null } picture)
+            worldPosition = worldPosition with { Y = picture.Bounds.Min.Y - HiddenVale.Island.World.Views.IsoItemViewController.TOOLTIP_Y_OFFSET };
+        base.SetPosition(worldPosition);
+    }
 
     protected override void OnInitialise()
     {

@@ -48,6 +48,7 @@ public static class IslandShopScenes
         IconName.cash => ScoreScreenArt.Cash.Value,
         IconName.coin => ScoreScreenArt.Coin.Value,
         IconName.stopwatch => ScoreScreenArt.Stopwatch.Value,
+        IconName.prestige => ScoreScreenArt.House.Value,
         _ => ScoreScreenArt.Badge.Value,
     }));
 

@@ -62,4 +62,41 @@ public class HudShopButtonsTests
         run.RunUntil(() => scenes.Get<CurrencyShopUIRoot>()!.shopCategory != other, 10, "the shop to change its tab");
         Assert.Equal(CurrencyShopCategory.DAILY_DEAL, scenes.Get<CurrencyShopUIRoot>()!.shopCategory);
     }
+
+    /// <summary>
+    /// Each counter of the bar, tapped where the player sees it, opens what it stands for: coins and diamonds the
+    /// currency shop on their own tab, energy the energy shop, fame and badges the how-to-play pop-up.
+    /// </summary>
+    [Fact]
+    public async Task Each_counter_tapped_on_the_screen_opens_its_own_screen()
+    {
+        await using var play = await IslandPlay.QuietIslandAsync();
+        var run = play.Run;
+        var scenes = Service<ISceneManager>();
+        run.RunUntil(() => scenes.Get<IslandUIRoot>() is { } hud && !hud.triggerManager!.IsExecuting && !hud.IslandUIView!.blockingPanel!.ActiveSelf, 60, "the island with its pop-ups done");
+        var panel = SceneObject.FindFirstOfType<PanelResources>()!;
+
+        foreach (var (counter, category) in new[] { (panel.buttonCoins!, PanelResources.COINS), (panel.buttonCash!, PanelResources.CASH) })
+        {
+            run.TapOnceStill(counter);
+            run.RunUntil(() => scenes.Get<CurrencyShopUIRoot>() is { SceneObject.ActiveInHierarchy: true } shop && shop.shopCategory == category, 10, $"the currency shop on \"{category}\"");
+            scenes.Get<CurrencyShopUIRoot>()!.SceneObject.SetActive(false);
+            run.Frames(10);
+        }
+
+        run.TapOnceStill(panel.buttonEnergy!);
+        run.RunUntil(() => scenes.Get<EnergyShopUIRoot>()?.SceneObject.ActiveInHierarchy == true, 10, "the energy shop");
+        scenes.Get<EnergyShopUIRoot>()!.SceneObject.SetActive(false);
+        run.Frames(10);
+
+        foreach (var counter in new[] { panel.buttonBadges!, panel.buttonPrestige! })
+        {
+            run.TapOnceStill(counter);
+            run.RunUntil(() => SceneObject.FindFirstOfType<HowToPlayPopupRoot>() is { SceneObject.ActiveInHierarchy: true }, 10, $"the how-to-play pop-up from {counter.SceneObject.Name} (interactable {counter.Interactable})");
+            var popup = SceneObject.FindFirstOfType<HowToPlayPopupRoot>()!;
+            run.TapOnceStill(popup.ContinueButton!);
+            run.RunUntil(() => !EngineObject.IsAlive(popup), 10, "the pop-up to close");
+            run.Frames(10);
+        }
+    }
 }
