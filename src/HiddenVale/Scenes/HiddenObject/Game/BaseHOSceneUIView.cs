@@ -53,12 +53,15 @@ public abstract class BaseHOSceneUIView : ContextBehaviour
 
     public void SetHintButtonEnabled(bool enable) => UpdateHintCooldown(enable ? 1f : 0f, 0);
 
-    /// <summary>Changes count up one after another, a second each; a score below 1 clears the label at once.</summary>
+    /// <summary>
+    /// Changes count up one after another, a second each; a score below 1 shows 0 at once. The score plate is never
+    /// left empty: a blank plate at the start of a play reads as a fault, not as no points yet.
+    /// </summary>
     public virtual void DisplayScore(int newScore, int oldScore)
     {
         if (newScore < 1)
         {
-            ShowScore(string.Empty, long.MinValue);
+            ShowScore(localizationService?.FormatNumber(0) ?? "0", 0);
             return;
         }
         scoreUpdates.Enqueue((newScore, oldScore));

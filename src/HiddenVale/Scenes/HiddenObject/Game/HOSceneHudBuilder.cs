@@ -17,7 +17,7 @@ namespace HiddenVale.Scenes.HiddenObject.Game;
 /// Lays out the hidden-object HUD in the reference resolution: score and chain bar at the top, the item list
 /// along the bottom with the hint button at its right end, the penalty and find-the-clue overlays over all.
 /// </summary>
-internal static class HOSceneHudBuilder
+public static class HOSceneHudBuilder
 {
     public const float PANEL_HEIGHT = 150f;
 
