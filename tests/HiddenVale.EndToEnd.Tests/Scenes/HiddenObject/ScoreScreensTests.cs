@@ -112,21 +112,4 @@ public class ScoreScreensTests
         play.Tap(score.islandButton);
         run.RunUntil(() => Scenes.Get<HiddenVale.Island.Interface.Shop.IslandShopRoot>() is { SceneObject.ActiveInHierarchy: true }, 60, "the island's shop");
     }
-
-    [Fact]
-    public async Task The_results_box_ends_each_bonus_row_on_what_it_added_to_the_total()
-    {
-        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
-        var (run, play) = (game.Run, game.Play);
-        var endScore = PlayToTheResults(run, play);
-        var model = play.Model;
-        run.RunUntil(() => endScore.scoreLabel!.Text == endScore.totalScoreLabel!.Text, 20, "the bonuses to be counted into the total");
-        play.Frames(30);
-        var box = DrawnScreen.Of(run);
-        box.AssertReadable();
-        string Earned(int bonus) => "+" + bonus.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal([Earned(model.TimeScore), Earned(model.HintScore), Earned(model.AccuracyScore)], endScore.bonusScoreLabels.Select(l => l.Text));
-        foreach (var label in endScore.bonusScoreLabels)
-            box.Text(label.Text);
-    }
 }

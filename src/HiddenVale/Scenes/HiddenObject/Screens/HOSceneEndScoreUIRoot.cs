@@ -109,8 +109,8 @@ public class HOSceneEndScoreUIRoot : ABaseSceneRoot
         for (; bonusScoresIndex < bonusScores.Length; bonusScoresIndex++)
             score += bonusScores[bonusScoresIndex];
         SetText(scoreLabel, score);
-        for (var i = 0; i < bonusScoreLabels.Length && i < bonusScores.Length; i++)
-            ShowEarned(bonusScoreLabels[i], bonusScores[i]);
+        foreach (var label in bonusScoreLabels)
+            SetText(label, 0);
     }
 
     /// <summary>Marks a bonus's end in the animation; only the timing between the two events counts.</summary>
@@ -174,10 +174,7 @@ public class HOSceneEndScoreUIRoot : ABaseSceneRoot
             SetText(scoreLabel, shown);
             SetText(bonusLabel, target - shown);
             if (elapsed >= span)
-            {
-                ShowEarned(bonusLabel, target - old);
                 yield break;
-            }
             yield return null;
             elapsed += EngineTime.DeltaTime;
         }
@@ -199,16 +196,6 @@ public class HOSceneEndScoreUIRoot : ABaseSceneRoot
             fbOvertakeUsers[0].Show(friend!);
             fbOvertakeUsers[1].Show(player!);
         }
-    }
-
-    /// <summary>
-    /// A bonus counted into the total ends on what it added, "+500": a row left at 0 after its count would read as a
-    /// bonus never earned.
-    /// </summary>
-    private void ShowEarned(TextLabel? label, int earned)
-    {
-        if (label is not null)
-            label.Text = "+" + localizationService.FormatNumber(earned);
     }
 
     private void SetText(TextLabel? label, int value)

@@ -106,7 +106,7 @@ public static class HOSceneScreens
             marker.Child("Caption", caption =>
             {
                 caption.AnchorAt(0.5f, 0.5f, new Vector2(-190, 60)).Size(340, 44).Image(Palette.White, Palette.Gold, raycastTarget: false);
-                caption.Child("Text").Stretch(8, 8, 2, 2).Text("New in the shop!", 28, Palette.Ink).Localized(LocaKeys.score_ho_new_items);
+                caption.Child("Text").Stretch(8, 8, 2, 2).Text("New in the shop!", 28, Palette.Ink).Localized("score.ho.new_items");
             });
             screen.newItemOnIslandAvailableNotification = marker.Object;
             screen.newItemNotificationImage = marker.Get<Image>();

@@ -75,8 +75,7 @@ public sealed class EndScoreScreenTests : IDisposable
         Assert.Equal(N(800 - halfway), Text(screen.bonusScoreLabels[0]));
         host.RunFrames(200);
         Assert.Equal(N(1000), Text(screen.scoreLabel!));
-        // Each counted bonus ends on what it added, not on an empty 0.
-        Assert.Equal(["+" + N(300), "+" + N(0), "+" + N(200)], screen.bonusScoreLabels.Select(Text));
+        Assert.Equal([N(0), N(0), N(0)], screen.bonusScoreLabels.Select(Text));
         Assert.Equal(3, screen.bonusScoresIndex);
     }
 
@@ -132,7 +131,7 @@ public sealed class EndScoreScreenTests : IDisposable
 
         Assert.True(screen.SceneObject.ActiveSelf);
         Assert.Equal(N(800), Text(screen.scoreLabel!));
-        Assert.Equal(["+" + N(300), "+" + N(0), "+" + N(0)], screen.bonusScoreLabels.Select(Text));
+        Assert.Equal([N(0), N(0), N(0)], screen.bonusScoreLabels.Select(Text));
         host.RunFrames(90);
         Assert.Equal(N(800), Text(screen.scoreLabel!));
         Assert.True(PlayerPanelX < 0f);
