@@ -91,7 +91,7 @@ public class HiddenObjectSceneTests
         Assert.True(play.View.SceneObject.ActiveInHierarchy);
         Assert.Empty(play.Model.foundItems);
         Assert.False(play.Root.hoSceneHintController!.IsHintOnCooldown);
-        Assert.Equal("0", play.View.scoreText!.Text);
+        Assert.Equal(string.Empty, play.View.scoreText!.Text);
         var listed = play.View.ObjectsToFindPanel.elements.Where(e => e.SceneObject.ActiveSelf).Select(e => e.hiddenObjectName).OrderBy(n => n);
         Assert.Equal(play.Model.GetCurrentlyFindableItems().Select(i => i.itemName).OrderBy(n => n), listed);
     }

@@ -42,15 +42,15 @@ public class SceneHudLayoutTests
     }
 
     [Fact]
-    public async Task The_score_plate_shows_nought_from_the_start_and_the_pause_pop_up_covers_the_whole_picture()
+    public async Task No_empty_score_plate_is_drawn_before_the_first_find_and_the_pause_pop_up_covers_the_whole_picture()
     {
         await using var game = await NewPlayerGame.StartAsync();
         var (run, play) = (game.Run, game.Play);
         play.Tap(play.Enter("01-01-03").tapToStartPanel!.TapButton);
         play.Frames(5);
         Assert.Equal(0, play.Model.score);
-        Assert.Equal("0", play.View.scoreText!.Text);
-        WindowShots.NextFrame(run).Text("0");
+        Assert.Equal(string.Empty, play.View.scoreText!.Text);
+        Assert.False(play.View.scorePlate!.ActiveInHierarchy, "an empty score plate is drawn");
 
         play.Tap(play.Root.hoSceneUiRoot!.pauseButton!);
         var pause = ContextBehaviour.Context!.Get<ISceneManager>()!.Get<HOScenePauseUIRoot>()!;
@@ -61,7 +61,5 @@ public class SceneHudLayoutTests
         Assert.Equal(1f, cover.Color.A, 2);
         var covered = DrawnScreen.BoundsOf(cover);
         Assert.True(DrawnScreen.Inside(new Engine.Rendering.RectF(0, 0, 1280, 720), covered), $"the cover is {covered}");
-        // While paused no item's picture is left to look at.
-        Assert.DoesNotContain(WindowShots.NextFrame(run).Texts, t => t.Text == "0");
     }
 }

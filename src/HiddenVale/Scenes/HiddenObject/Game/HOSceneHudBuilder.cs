@@ -76,6 +76,8 @@ public static class HOSceneHudBuilder
         {
             plate.AnchorAt(0f, 1f, new Vector2(24, -20)).Size(380, 96).Image(color: Palette.Wood, raycastTarget: false);
             view.scoreText = plate.Child("Score").Stretch(20, 20, 6, 6).Text(string.Empty, 60, Palette.Gold).Get<TextLabel>();
+            view.scorePlate = plate.Object;
+            plate.Active(false);
         });
         viewNode.Child("BonusBar", bar =>
         {

@@ -43,7 +43,7 @@ public sealed class HOSceneUIViewTests : IDisposable
     }
 
     [Fact]
-    public void A_score_below_one_shows_nought_at_once_and_queues_nothing()
+    public void A_score_below_one_clears_the_label_at_once_and_queues_nothing()
     {
         view.DisplayScore(250, 0);
         world.Host.Engine.AdvanceSeconds(1.5);
@@ -51,10 +51,10 @@ public sealed class HOSceneUIViewTests : IDisposable
 
         view.DisplayScore(0, 250);
 
-        Assert.Equal("0", Score);
+        Assert.Equal(string.Empty, Score);
         Assert.Empty(view.scoreUpdates);
         world.Host.RunFrames(3);
-        Assert.Equal("0", Score);
+        Assert.Equal(string.Empty, Score);
     }
 
     [Fact]
