@@ -4,7 +4,7 @@ using static HiddenVale.SampleContent.Art.Ink;
 namespace HiddenVale.SampleContent.Art;
 
 /// <summary>
-/// The adventure pictures that no emoji draws: the beach table, the camera's tripod, the mill's sack, hatch and wheel and the
+/// The adventure pictures that no emoji draws: the beach table, the juicer, the camera's tripod, the mill's sack, hatch and wheel and the
 /// lighthouse's great lamp as objects, each mini scene's close-up of its own place (the table top, the parrot's palm, the
 /// chest's inside, the desk, the mill floor, the keeper's locker, the forester's rucksack, the lantern stall), and the
 /// places the later adventures are played in.
@@ -17,6 +17,7 @@ public static class AdventurePainter
     {
         "table" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Table(c); }),
         "tripod" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Tripod(c); }),
+        "juicer" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Juicer(c); }),
         "sack" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Sack(c); }),
         "hatch" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Hatch(c); }),
         "millwheel" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); MillWheel(c); }),
@@ -86,6 +87,32 @@ public static class AdventurePainter
             Body(c, face, Shade(wood, 1.15f), 1.4f);
         for (var i = -2; i <= 2; i++)
             Line(c, 40 + i * 4, 82 + i * 5, 152 + i * 4, 82 + i * 5, Shade(wood, 0.9f), 1.5f, outlined: false);
+    }
+
+    // A citrus press on its jug, waiting for juice: the ridged cone on a dish, the glass jug with its handle and spout
+    // beneath. A vase would not tell the player that the juice box goes here.
+    private static void Juicer(SKCanvas c)
+    {
+        using (var shadow = Oval(96, 180, 60, 8))
+            Flat(c, shadow, new SKColor(0, 0, 0, 50));
+        var glass = Rgb(0xBFE3F0);
+        using (var handle = Ring(150, 120, 30, 18))
+            Body(c, handle, Shade(glass, 0.85f));
+        using (var jug = Poly(52, 84, 140, 84, 152, 176, 40, 176))
+            Body(c, jug, glass);
+        // The juice already pressed, low in the jug.
+        using (var juice = Poly(46, 140, 146, 140, 151, 172, 41, 172))
+            Flat(c, juice, new SKColor(0xF0, 0xA0, 0x20, 200));
+        using (var spout = Poly(52, 84, 34, 74, 56, 96))
+            Body(c, spout, Shade(glass, 0.9f));
+        Shine(c, 70, 120, 8, 26);
+        var press = Rgb(0xF4EEDC);
+        using (var dish = Oval(96, 80, 58, 14))
+            Body(c, dish, Shade(press, 0.9f));
+        using (var cone = Poly(66, 78, 96, 24, 126, 78))
+            Body(c, cone, press);
+        for (var i = -2; i <= 2; i++)
+            Line(c, 96, 30, 96 + i * 12, 76, Shade(press, 0.75f), 2, outlined: false);
     }
 
     // A camera tripod: three splayed legs from a head with a screw plate, a handle to one side.

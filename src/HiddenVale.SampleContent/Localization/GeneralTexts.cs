@@ -131,6 +131,7 @@ public static class GeneralTexts
         ("ho.hint", "Hint", "Tipp"),
         ("score.ho.title", "Score", "Punkte"),
         ("score.ho.button.island", "Island", "Insel"),
+        ("score.ho.new_items", "New in the shop!", "Neu im Shop!"),
         ("score.ho.button.scenes", "Scenes", "Szenen"),
         ("score.ho.end.title", "Well done!", "Gut gemacht!"),
         ("score.ho.bonus.time", "Time bonus", "Zeitbonus"),

@@ -105,6 +105,7 @@ public static class ProgressionTexts
         ("popup.collections.packsframe.button.haspacks", "Open", "Öffnen"),
         ("popup.collections.mastery.title", "Mastery reward", "Meisterschaftsbelohnung"),
         ("popup.collections.mastery.body", "Your collections earned you a decoration!", "Deine Sammlungen haben dir eine Dekoration eingebracht!"),
+        ("popup.collections.mastery.fame_when_placed", "Its fame counts once it stands on your island.", "Sein Ruhm zählt, sobald es auf deiner Insel steht."),
         ("popup.collections.getitem.title", "Get this item", "Diesen Gegenstand holen"),
         ("popup.collections.getitem.delivery.body", "Have it delivered in [[time]] hours.", "Lass ihn in [[time]] Stunden liefern."),
         ("popup.collections.getitem.deliveryinprogress", "On its way!", "Unterwegs!"),

@@ -21,8 +21,14 @@ public sealed class SceneLayout
     public const float MinimumHitBox = 48;
     public const float HitRadius = 5;
 
-    /// <summary>The lower band of the picture that the HUD's item panel lies over.</summary>
-    public const float PanelBand = 130;
+    /// <summary>
+    /// The lower band of the picture that the HUD's item panel lies over, on the screen where it reaches highest:
+    /// the camera fits the picture's height while the HUD keeps the reference width up to the widest shape before
+    /// it scales by height, so the panel covers more of the picture the wider the screen, most at that shape.
+    /// </summary>
+    public static readonly float PanelBand = MathF.Ceiling(
+        HiddenVale.Scenes.HiddenObject.Game.HOSceneHudBuilder.PANEL_HEIGHT * HiddenVale.Ui.Rendering.UltraWideAdapter.MINIMUM_RATIO
+        * PlacePainter.Height / HiddenVale.Engine.Ui.Building.UiBuilder.ReferenceResolution.X) + Gap;
 
     // Longer side and the largest turn, by difficulty 0 to 4.
     private static readonly (float Min, float Max, float Turn)[] Sizes =

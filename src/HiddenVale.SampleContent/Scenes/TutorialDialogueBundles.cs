@@ -24,7 +24,7 @@ public static class TutorialDialogueBundles
         ("islands", "01", 302,
         [
             (PrologueBundles.Friend, "thinking", "The map shows more islands beyond the clouds.", "Die Karte zeigt weitere Inseln hinter den Wolken."),
-            (SampleCatalog.Character, "happy", "Then we'll need a boat. Let's go exploring!", "Dann brauchen wir ein Boot. Auf zur Erkundung!"),
+            (SampleCatalog.Character, "happy", "Then we'll need a plane. Let's fly there and explore!", "Dann brauchen wir ein Flugzeug. Fliegen wir hin und erkunden sie!"),
         ]),
     ];
 

@@ -401,6 +401,7 @@ public static class LocaKeys
     public const string popup_collections_introduction_new = "popup.collections.introduction_NEW";
     public const string popup_collections_iso_unlock = "popup.collections.iso_unlock";
     public const string popup_collections_mastery_body = "popup.collections.mastery.body";
+    public const string popup_collections_mastery_fame_when_placed = "popup.collections.mastery.fame_when_placed";
     public const string popup_collections_mastery_title = "popup.collections.mastery.title";
     public const string popup_collections_packs_back = "popup.collections.packs.back";
     public const string popup_collections_packs_claim_all = "popup.collections.packs.claim_all";

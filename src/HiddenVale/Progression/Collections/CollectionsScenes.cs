@@ -231,8 +231,11 @@ public static class CollectionsScenes
                 box.AnchorAt(0.5f, 0.5f).Size(820, 560).Image(White, Panel, raycastTarget: false);
                 box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(760, 80).Text(string.Empty, 48, Ink).Localized("popup.collections.mastery.title");
                 box.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -110)).Size(760, 60).Text(string.Empty, 30, Ink).Localized("popup.collections.mastery.body");
-                popup.rewardIcon = box.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(0, 10)).Size(180, 180).Image(White, Tab, raycastTarget: false).Get<Image>();
-                popup.prestigeText = Label(box, "Prestige", new Vector2(0, -115), new Vector2(400, 50), 34, Ink, 0.5f);
+                popup.rewardIcon = box.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(0, 36)).Size(170, 170).Image(White, Tab, raycastTarget: false).Get<Image>();
+                popup.prestigeText = Label(box, "Prestige", new Vector2(0, -75), new Vector2(400, 44), 34, Ink, 0.5f);
+                // The item goes to storage: its fame counts once it stands on the island, so the island's fame does
+                // not move at the claim. Said here, the "+ 10" and the unchanged counter agree.
+                Label(box, "PrestigeWhen", new Vector2(0, -122), new Vector2(720, 40), 26, Ink, 0.5f).Localized(LocaKeys.popup_collections_mastery_fame_when_placed);
                 box.Child("Claim", claim =>
                 {
                     claim.AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(320, 100).Image(White, Green).Button();

@@ -89,4 +89,27 @@ public class ScoreScreensTests
         // The score screen counts its badges up to the same fill, so the last digits of a part-filled one may differ.
         Assert.Equal(earned.Select(f => MathF.Round(f, 4)), card.masteryPanel!.masteries.Select(m => MathF.Round(m.Fill, 4)));
     }
+
+    [Fact]
+    public async Task With_new_shop_items_the_island_button_says_so_and_opens_the_shop_on_them()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: []);
+        var (run, play) = (game.Run, game.Play);
+        PlayToTheResults(run, play).continueButton!.OnClick.Invoke();
+        var score = Scenes.Get<HOSceneScoreUIRoot>()!;
+        run.RunUntil(() => score.canvas!.SceneObject.ActiveInHierarchy && score.newItemOnIslandAvailableNotification!.ActiveInHierarchy, 15, "the new-item marker");
+        play.Frames(60);
+
+        // The marker comes with its words, inside the panel and over no other text.
+        var screen = DrawnScreen.Of(run);
+        screen.AssertReadable();
+        var caption = screen.Text("New in the shop!").Box;
+        var panel = DrawnScreen.BoundsOf(score.islandButton!.Transform.Parent!);
+        Assert.True(DrawnScreen.Inside(caption, panel), $"the caption {caption} leaves the panel {panel}");
+        Assert.Null(DrawnScreen.Intersect(caption, screen.Text("Island").Box));
+
+        // The island the button leads to opens its shop, which the caption announced.
+        play.Tap(score.islandButton);
+        run.RunUntil(() => Scenes.Get<HiddenVale.Island.Interface.Shop.IslandShopRoot>() is { SceneObject.ActiveInHierarchy: true }, 60, "the island's shop");
+    }
 }

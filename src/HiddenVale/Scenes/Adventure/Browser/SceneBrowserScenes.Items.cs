@@ -56,12 +56,13 @@ public static partial class SceneBrowserScenes
         slot.Object.AddComponent<SnapItem>();
         var card = slot.Child("Card").AnchorAt(0.5f, 0.5f).Size(430, 630).Image(Palette.White, Card, raycastTarget: false);
         var item = slot.Object.AddComponent<T>();
-        item.sceneName = Label(card, "Title", 0, 270, 410, 60, 40, Palette.Ink);
-        var thumb = card.Child("Thumbnail").AnchorAt(0.5f, 0.5f, new Vector2(0, 120)).Size(400, 225).Image(Palette.White).Button();
+        // The title, the completed ribbon and the thumbnail stand one under the other, none over the next.
+        item.sceneName = Label(card, "Title", 0, 284, 410, 52, 40, Palette.Ink);
+        var thumb = card.Child("Thumbnail").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(356, 200).Image(Palette.White).Button();
         item.thumbnail = thumb.Get<Image>();
         item.thumbBtn = thumb.Get<Button>();
         item.grayscaleMaterial = Grayscale();
-        item.padLock = card.Child("Padlock").AnchorAt(0.5f, 0.5f, new Vector2(0, 120)).Size(110, 110).Image(SceneBrowserArt.Padlock.Value, raycastTarget: false).Get<Image>();
+        item.padLock = card.Child("Padlock").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(110, 110).Image(SceneBrowserArt.Padlock.Value, raycastTarget: false).Get<Image>();
 
         var cluesRow = card.Child("Clues").AnchorAt(0.5f, 0.5f, new Vector2(0, -45)).Size(360, 100).Image(Palette.White, new Color(0f, 0f, 0f, 0.12f)).Button();
         item.cluesPanel = cluesRow.Object;
@@ -97,11 +98,11 @@ public static partial class SceneBrowserScenes
     /// </summary>
     private static void BuildLeaderboardSide(UiNode slot, UiNode card, SceneItem item)
     {
-        var podium = card.Child("LeaderboardButton").AnchorAt(0.5f, 0.5f, new Vector2(165, 200)).Size(76, 76).Image(Palette.White, Blue).Button();
+        var podium = card.Child("LeaderboardButton").AnchorAt(0.5f, 0.5f, new Vector2(140, 172)).Size(76, 76).Image(Palette.White, Blue).Button();
         foreach (var (x, height) in new[] { (-20f, 30f), (0f, 46f), (20f, 22f) })
             podium.Child("Step").AnchorAt(0.5f, 0f, new Vector2(x, 14)).Size(18, height).Image(Palette.White, Gold, raycastTarget: false);
         item.leaderBoardBtn = podium.Get<Button>();
-        item.eventIcon = card.Child("EventIcon").AnchorAt(0.5f, 0.5f, new Vector2(-165, 200)).Size(70, 70).Image(Palette.White, raycastTarget: false).Active(false).Get<Image>();
+        item.eventIcon = card.Child("EventIcon").AnchorAt(0.5f, 0.5f, new Vector2(-140, 172)).Size(70, 70).Image(Palette.White, raycastTarget: false).Active(false).Get<Image>();
         var back = slot.Child("Back").AnchorAt(0.5f, 0.5f).Size(430, 630).Image(Palette.White, Card, raycastTarget: false).Active(false);
         item.leaderboard = HOSceneScreens.Leaderboard(back, new Vector2(0, 40), 400, BACK_LEADERBOARD_ROWS);
         var flipper = slot.Object.AddComponent<Scenes.Adventure.Game.ItemFlipper>();
@@ -148,9 +149,10 @@ public static partial class SceneBrowserScenes
         });
         card.Child("Completed", ribbon =>
         {
-            ribbon.AnchorAt(0.5f, 0.5f, new Vector2(0, 215)).Size(300, 50).Image(Palette.White, Gold, raycastTarget: false).Active(false);
+            // In the band between the title and the thumbnail, clear of the podium on the thumbnail's corner.
+            ribbon.AnchorAt(0.5f, 0.5f, new Vector2(0, 234)).Size(240, 36).Image(Palette.White, Gold, raycastTarget: false).Active(false);
             item.panelMasteryStatus = ribbon.Object;
-            item.textMasteryStatus = ribbon.Child("Text").Stretch().Text(string.Empty, 30, Palette.Ink).Get<TextLabel>();
+            item.textMasteryStatus = ribbon.Child("Text").Stretch(6, 6, 0, 0).Text(string.Empty, 26, Palette.Ink).Get<TextLabel>();
         });
     }
 

@@ -136,6 +136,8 @@ public class AdvSceneTutorial : ContextBehaviour
             // Only the arrow is wanted: the scene below stays bright and takes its taps.
             overlay.IsBlocking = false;
             overlay.panelBlocker?.SceneObject.SetActive(false);
+            // The dark layer too: it lies above the scene's UI, and would dim the very bubble that explains the step.
+            overlay.raycastMask?.SceneObject.SetActive(false);
             if (overlay.canvas?.WorldCamera is { } camera)
                 camera.Depth = 2;
         }

@@ -21,6 +21,8 @@ public abstract class BaseHOSceneUIView : ContextBehaviour
     [Inject] public ILocalizationService localizationService = null!;
 
     public TextLabel? scoreText;
+    /// <summary>The plate behind the score: hidden while the score text is empty, since an empty plate reads as a fault.</summary>
+    public SceneObject? scorePlate;
     public SceneObject? penaltyPanel;
     public TextLabel? penaltyTextLabel;
     public HiddenObjectsToFindPanel? objectsToFindPanelPhone;
@@ -53,7 +55,9 @@ public abstract class BaseHOSceneUIView : ContextBehaviour
 
     public void SetHintButtonEnabled(bool enable) => UpdateHintCooldown(enable ? 1f : 0f, 0);
 
-    /// <summary>Changes count up one after another, a second each; a score below 1 clears the label at once.</summary>
+    /// <summary>
+    /// Changes count up one after another, a second each; a score below 1 empties the score text at once.
+    /// </summary>
     public virtual void DisplayScore(int newScore, int oldScore)
     {
         if (newScore < 1)
@@ -124,5 +128,6 @@ public abstract class BaseHOSceneUIView : ContextBehaviour
         shownScore = value;
         if (scoreText is not null)
             scoreText.Text = text;
+        scorePlate?.SetActive(text.Length > 0);
     }
 }

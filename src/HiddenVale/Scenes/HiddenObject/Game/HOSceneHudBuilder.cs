@@ -17,7 +17,7 @@ namespace HiddenVale.Scenes.HiddenObject.Game;
 /// Lays out the hidden-object HUD in the reference resolution: score and chain bar at the top, the item list
 /// along the bottom with the hint button at its right end, the penalty and find-the-clue overlays over all.
 /// </summary>
-internal static class HOSceneHudBuilder
+public static class HOSceneHudBuilder
 {
     public const float PANEL_HEIGHT = 150f;
 
@@ -76,6 +76,8 @@ internal static class HOSceneHudBuilder
         {
             plate.AnchorAt(0f, 1f, new Vector2(24, -20)).Size(380, 96).Image(color: Palette.Wood, raycastTarget: false);
             view.scoreText = plate.Child("Score").Stretch(20, 20, 6, 6).Text(string.Empty, 60, Palette.Gold).Get<TextLabel>();
+            view.scorePlate = plate.Object;
+            plate.Active(false);
         });
         viewNode.Child("BonusBar", bar =>
         {

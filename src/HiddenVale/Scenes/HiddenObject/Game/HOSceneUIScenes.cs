@@ -22,6 +22,7 @@ public static class HOSceneUIScenes
 
     private static readonly Color ResumeGreen = new(0.18f, 0.55f, 0.30f);
     private static readonly Color QuitRed = new(0.72f, 0.22f, 0.18f);
+    private static readonly Color PauseCover = new(0.06f, 0.05f, 0.08f, 1f);
 
     // The mastery booster's token: a gold coin with a darker star-like core, drawn here since no bundle carries it.
     internal static readonly Lazy<Sprite> MasteryToken = new(() =>
@@ -113,7 +114,8 @@ public static class HOSceneUIScenes
     {
         var (root, canvas) = PopupScene.Begin(PAUSE_SCENE, CANVAS);
         var pause = root.AddComponent<HOScenePauseUIRoot>();
-        pause.backgroundPanel = PopupScene.Cover(canvas, "Background", Palette.Dim, untextured: true).Get<Image>();
+        // The play clock stops while paused, so the picture is covered whole: a player could otherwise search it at leisure.
+        pause.backgroundPanel = PopupScene.Cover(canvas, "Background", PauseCover).Get<Image>();
         canvas.Child("Popup", popup =>
         {
             popup.AnchorAt(0.5f, 0.5f).Size(900, 600).Image(color: Palette.Parchment);

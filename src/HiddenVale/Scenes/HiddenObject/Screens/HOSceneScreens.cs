@@ -102,6 +102,12 @@ public static class HOSceneScreens
             // The new-item marker stands on the island button, at its right end beside the label; the intro
             // tutorial finds it by its name on its copy of the button.
             var marker = UiBuilder.Node(Tutorials.Intro.NewIntroTutorial.NOTIFICATION_NEW, screen.islandButton.Transform).AnchorAt(1f, 0.5f, new Vector2(-20, 0)).Size(80, 80).Image(raycastTarget: false);
+            // The marker's meaning in words: with it, the island button opens the island's shop on the new items.
+            marker.Child("Caption", caption =>
+            {
+                caption.AnchorAt(0.5f, 0.5f, new Vector2(-190, 60)).Size(340, 44).Image(Palette.White, Palette.Gold, raycastTarget: false);
+                caption.Child("Text").Stretch(8, 8, 2, 2).Text("New in the shop!", 28, Palette.Ink).Localized("score.ho.new_items");
+            });
             screen.newItemOnIslandAvailableNotification = marker.Object;
             screen.newItemNotificationImage = marker.Get<Image>();
         });
