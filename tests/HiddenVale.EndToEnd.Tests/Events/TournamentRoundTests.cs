@@ -126,6 +126,53 @@ public class TournamentRoundTests
         Assert.Equal(tickets, wallet.Tickets);
     }
 
+    [Fact]
+    public async Task A_video_skipped_before_its_end_pays_no_round_and_leaves_the_player_on_the_tournament_screen()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var run = game.Run;
+        var tickets = Service<IResourceManager>().Tickets;
+        var screen = OpenScreen(run);
+        game.Play.Tap(screen.watchAdButton!);
+        HiddenVale.LiveOps.VideoAds.TestAdScreen? ad = null;
+        run.RunUntil(() => (ad = SceneObject.FindFirstOfType<HiddenVale.LiveOps.VideoAds.TestAdScreen>()) is { Button.IsActiveAndEnabled: true }, 30, "the video playing");
+        Assert.False(ad!.HasEnded);
+        game.Play.Tap(ad.Button);
+        run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.LiveOps.VideoAds.TestAdScreen>() is null, 10, "the skipped video to close");
+        game.Play.Frames(120);
+        Assert.Null(Scenes.Get<TournamentHOSceneGameRoot>());
+        Assert.True(Scenes.Get<TournamentUIRoot>() is { SceneObject.ActiveSelf: true });
+        Assert.Equal(tickets, Service<IResourceManager>().Tickets);
+        Assert.Equal(0, Service<TournamentService>().TournamentData.rounds);
+    }
+
+    [Fact]
+    public async Task A_round_the_clock_ends_with_one_item_found_is_headed_time_up_and_counts_only_what_the_play_earned()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var (run, play) = (game.Run, game.Play);
+        var localization = Service<HiddenVale.Content.Localization.ILocalizationService>();
+        Assert.True(Service<TournamentService>().GrantTutorialTickets());
+        var round = StartRound(run, play, OpenScreen(run));
+        var (model, controller) = (round.tournamentSceneModel!, round.SceneController!);
+        var item = model.GetCurrentlyFindableItems()[0];
+        play.TapAt(controller.sceneCamera!.WorldToPixel(item.itemSprite!.Bounds.Center));
+        run.RunUntil(() => model.foundItems.Contains(item), 5, "the one find");
+        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
+        run.RunUntil(() => endScore.SceneObject.ActiveSelf && endScore.continueButton!.SceneObject.ActiveInHierarchy, 50, "the end-score screen after the clock ran out");
+
+        Assert.True(model.isTimeUp);
+        Assert.NotEmpty(model.allFindableItems);
+        var drawn = DrawnScreen.Of(run);
+        drawn.Text(localization.GetText(TournamentHOSceneUIView.TIME_UP_KEY));
+        Assert.DoesNotContain(drawn.Texts, t => t.Text == localization.GetText("score.ho.end.title"));
+        // Time up: no time bonus and no completion; the find's score and the untouched hint and accuracy bonuses stand.
+        var scoring = Service<TournamentService>().TournamentScoringConfig;
+        Assert.Equal(0, model.TimeScore);
+        Assert.Equal(0, model.CompletionScore);
+        Assert.Equal(model.score + scoring.accuracy.start_accuracy + scoring.hints.start_hint, model.TotalScore);
+    }
+
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
     /// <summary>What a tap on the middle of the widget would press first.</summary>
