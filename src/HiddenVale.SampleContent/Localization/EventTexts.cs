@@ -45,5 +45,6 @@ public static class EventTexts
         ("tournament.tutorial.step3", "A round costs one ticket. Tap play to start your first round!", "Eine Runde kostet ein Ticket. Tippe auf Spielen, um deine erste Runde zu starten!"),
         ("tournament.tutorial.tap", "Tap to continue", "Tippen, um fortzufahren"),
         ("hud.button.events", "Event", "Event"),
+        ("popup.families.mfs.no_request_available.ticket", "Your friends have all had a ticket from you today.", "Alle deine Freunde haben heute schon ein Ticket von dir bekommen."),
     ];
 }

@@ -137,6 +137,12 @@ public class TournamentRoundTests
         HiddenVale.LiveOps.VideoAds.TestAdScreen? ad = null;
         run.RunUntil(() => (ad = SceneObject.FindFirstOfType<HiddenVale.LiveOps.VideoAds.TestAdScreen>()) is { Button.IsActiveAndEnabled: true }, 30, "the video playing");
         Assert.False(ad!.HasEnded);
+        // The clip is drawn in its own shape, whole on the screen, not stretched to the screen's.
+        run.RunUntil(() => ad.Picture.Texture is { Width: > 1 }, 10, "the clip's first picture");
+        game.Play.Frames(2);
+        var (clip, drawn) = (ad.Picture.Texture!, DrawnScreen.BoundsOf(ad.Picture));
+        Assert.Equal(clip.Width / (float)clip.Height, drawn.Width / drawn.Height, 2);
+        Assert.True(DrawnScreen.Inside(drawn, new HiddenVale.Engine.Rendering.RectF(0, 0, HiddenVale.Engine.Ui.Screen.Width, HiddenVale.Engine.Ui.Screen.Height)), $"the clip {drawn} runs off the screen");
         game.Play.Tap(ad.Button);
         run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.LiveOps.VideoAds.TestAdScreen>() is null, 10, "the skipped video to close");
         game.Play.Frames(120);
@@ -176,7 +182,7 @@ public class TournamentRoundTests
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
     /// <summary>What a tap on the middle of the widget would press first.</summary>
-    private static HiddenVale.Engine.SceneObject? TopmostAt(HiddenVale.Engine.Component widget)
+    internal static HiddenVale.Engine.SceneObject? TopmostAt(HiddenVale.Engine.Component widget)
     {
         HiddenVale.Engine.Ui.UiSystem.Current.UpdateLayout();
         var bounds = HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)widget.Transform);

@@ -15,7 +15,8 @@ namespace HiddenVale.EndToEnd.Tests.Tutorials;
 /// <summary>
 /// A player of the world as it ships in the second chapter, in a window: once the chapter's introductions are
 /// through, the next arrival on the island brings the day's puzzle and the social network's invitation by
-/// themselves, one after the other, each closed by a tap; the news of the live event waits for its chapter, the third.
+/// themselves, one after the other, each closed by a tap, and then the conveyor's introduction; the news of the live
+/// event waits for its chapter, the third.
 /// </summary>
 [Collection(SecondChapterCollection.Name)]
 public sealed class SecondChapterNewsWindowTests(SecondChapterPlayer player)
@@ -78,11 +79,10 @@ public sealed class SecondChapterNewsWindowTests(SecondChapterPlayer player)
         WindowShots.Shot(run, shots, "island-news-social-login").Text("Play with your friends");
         run.Tap(login!.closeButton!);
 
-        // The island takes taps again, and no news of the fair came in the second chapter.
-        ChapterOnePlay.WaitForTheIsland(run);
-        Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualified", "tavisas_planner_intro", "daily_puzzle", "facebook_login"],
-            SecondChapterPopupsTests.Triggered(run).Take(6));
-        Assert.DoesNotContain("whats_new_popup", SecondChapterPopupsTests.Triggered(run));
+        // The visit's third is the conveyor's introduction, where the news stood before the second chapter kept it back.
+        run.RunUntil(() => SecondChapterPopupsTests.Triggered(run).Count > 6, 30, "the visit's third pop-up");
+        Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualified", "tavisas_planner_intro", "daily_puzzle", "facebook_login", "dazi_intuition_tutorial"],
+            SecondChapterPopupsTests.Triggered(run));
         Assert.Null(SceneObject.FindFirstOfType<WhatsNewPopupRoot>());
         run.AssertNoRefusal();
     }
