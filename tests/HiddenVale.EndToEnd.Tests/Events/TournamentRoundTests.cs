@@ -38,6 +38,12 @@ public class TournamentRoundTests
         Assert.Equal(total, model.TotalScore);
         Assert.Equal((total, tournament.id, 1), (tournaments.TournamentData.hscore, tournaments.TournamentData.id, tournaments.TournamentData.rounds));
 
+        // The round passes one of the tournament's characters; the strip writes the name as the board does.
+        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
+        run.RunUntil(() => endScore.panelOvertakeUsers is { ActiveInHierarchy: true }, 30, "the overtake strip");
+        var passed = endScore.fbOvertakeUsers[0].labelName!.Text;
+        Assert.Contains(tournament.NonPlayingCharacters, npc => npc.name == passed);
+
         var coins = wallet.Coins;
         CloseEndScore(game.Run, game.Play);
 

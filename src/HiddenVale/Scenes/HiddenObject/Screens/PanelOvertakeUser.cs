@@ -37,7 +37,7 @@ public class PanelOvertakeUser : ContextBehaviour
             Inject();
         SetText(labelRank, entry.index.ToString(CultureInfo.InvariantCulture));
         // Written as the leaderboard writes it: the characters' names are kept in lower case.
-        SetText(labelName, RichTextParser.Escape(entry.user.first_name.FirstCharToUpper()));
+        SetText(labelName, entry.user.first_name.FirstCharToUpper());
         SetText(labelScore, localizationService.FormatNumber(entry.highscore));
         switch (entry.type)
         {
