@@ -17,7 +17,7 @@ public class FreeCashTests
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
     [Fact]
-    public async Task The_guides_gift_of_gems_raises_the_players_gems_while_it_says_so_and_the_server_holds_the_same()
+    public async Task The_guides_gift_of_gems_raises_the_players_gems_by_the_gift_and_the_server_holds_the_same()
     {
         await using var game = await NewPlayerGame.StartAsync(keepBackendData: true, firstSession: true);
         var (run, play) = (game.Run, game.Play);
@@ -28,21 +28,22 @@ public class FreeCashTests
         var trigger = Service<ISceneManager>().Get<IslandUIRoot>()!.SceneObject.GetComponent<IslandTutorialTrigger>()!;
         FirstSessionTests.StartTheOnboarding(run, play, trigger);
 
-        // While the guide's bubble about the gift shows, the gems counted go up by the gift.
+        // The guide says the gems are given, and the gems counted go up by the gift in one step; its bubble may come a
+        // moment after the gift when its picture is still loading, so the count is followed over the whole onboarding.
         var wallet = Service<IResourceManager>();
-        var gift = Service<HiddenVale.Content.Localization.ILocalizationService>().GetText("ios.tutorial.freecash.leon1",
-            new HiddenVale.Content.Localization.LocaParam("cash", HiddenVale.Content.Localization.IconName.cash.ToSpriteTag()));
-        var seen = new List<int>();
+        var gift = Service<ILocalizationService>().GetText("ios.tutorial.freecash.leon1", new LocaParam("cash", IconName.cash.ToSpriteTag()));
+        var counts = new List<int>();
+        var said = false;
         var watcher = new SceneObject("GiftWatcher").AddComponent<FrameWatcher>();
         watcher.Step = () =>
         {
-            if (trigger.overlay is { IsDialogueShown: true } overlay && overlay.bubbleLayout?.speechLabel?.Text == gift)
-                seen.Add(wallet.Cash);
+            counts.Add(wallet.Cash);
+            said |= trigger.overlay is { IsDialogueShown: true } overlay && overlay.bubbleLayout?.speechLabel?.Text == gift;
         };
         FirstSessionTests.BuildTheFirstBuilding(run, play, trigger);
-        Assert.NotEmpty(seen);
+        Assert.True(said, "the guide never spoke of the gift");
         Assert.True(trigger.FreeCash > 0, "the onboarding's gift holds no gems");
-        Assert.Equal(trigger.FreeCash, seen.Max() - seen.Min());
+        Assert.Contains(trigger.FreeCash, counts.Zip(counts.Skip(1), (before, after) => after - before));
         run.RunUntil(() => BackendStates.OnlyPlayer(game.BackendData!).Value<int>("cash") == wallet.Cash, 20, "the server's gems to agree");
     }
 
