@@ -30,6 +30,13 @@ public static class BootSections
     /// <summary>The trigger condition of a player whose second chapter is open.</summary>
     public const string SecondChapter = """{"unlocked_chapter_number": {"greaterThanOrEqual": {"value": 2}}}""";
 
+    /// <summary>
+    /// The trigger condition of a player whose live event is open: the news announces the fair's treasures in every
+    /// scene, so it waits for the chapter from which scenes carry them.
+    /// </summary>
+    public static readonly string LiveEventChapter =
+        $$$$"""{"unlocked_chapter_number": {"greaterThanOrEqual": {"value": {{{{HiddenVale.Events.LiveEvents.EventService.MIN_CHAPTER_UNLOCKED}}}}}}}""";
+
     /// <summary>The trigger condition of a player who has finished the island onboarding.</summary>
     public const string OnboardingDone = """{"tutorial_flag_check": {"custom": {"value": "ftue_tutorial"}, "equalsTo": {"value": true}}}""";
 
@@ -67,10 +74,10 @@ public static class BootSections
         // queue, as it opens the screen the player wanted; so do the storages' introductions. A won item's own pop-up
         // and the gifts the player is owed come right after the onboarding, the item's first, so it never opens over a
         // gift's item being put down. The live event, the tournament, the collections and the clubs introduce
-        // themselves once their chapter gates open. The planner's and the videos' introductions, the raffle's news, the
-        // news, the daily puzzle, the seasonal set, the social prompts, the rating question, the conveyor's
-        // introduction and the offers wait for the second chapter, so the first one belongs to the story and the lost
-        // levels, and come one visit's share at a time. The raffle's draw comes before its announcements; the planner's
+        // themselves once their chapter gates open, and the news of the fair waits for the live event's chapter. The
+        // planner's and the videos' introductions, the raffle's news, the daily puzzle, the seasonal set, the social
+        // prompts, the rating question, the conveyor's introduction and the offers wait for the second chapter, so the
+        // first one belongs to the story and the lost levels, and come one visit's share at a time. The raffle's draw comes before its announcements; the planner's
         // introduction ends in the planner's screen, so it ends the visit's queue. The lost levels' introduction, done
         // once it has lit the event's button, comes last, as a pop-up after it would open over the button the player is
         // to tap.
@@ -106,7 +113,7 @@ public static class BootSections
                 "tutorial_inventory": {"priority": 120, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": true, "conditions": {OnboardingDone}},
                 "building_tutorial_inventory": {"priority": 121, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": true, "conditions": {OnboardingDone}},
                 "dazi_intuition_tutorial": {"priority": 155, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": false, "conditions": {SecondChapter}},
-                "whats_new_popup": {"priority": 130, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": false, "conditions": {SecondChapter}},
+                "whats_new_popup": {"priority": 130, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": false, "conditions": {LiveEventChapter}},
                 "daily_puzzle": {"priority": 135, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": false, "conditions": {SecondChapter}},
                 "seasonal_items": {"priority": 140, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": false, "conditions": {SecondChapter}},
                 "facebook_login": {"priority": 145, "on_app_start": false, "on_return_to_island": true, "increases_count": true, "is_final": false},
@@ -118,10 +125,10 @@ public static class BootSections
                 "daily_deal_promo_popup": {"priority": 165, "on_app_start": false, "on_return_to_island": true, "increases_count": true, "is_final": false, "conditions": {SecondChapter}},
                 "lost_levels": {"priority": 200, "on_app_start": true, "on_return_to_island": true, "increases_count": true, "is_final": false}
             }, "max_popups_start": 3, "max_popups_return": 3}
-            """.Replace("{SecondChapter}", SecondChapter, StringComparison.Ordinal).Replace("{OnboardingDone}", OnboardingDone, StringComparison.Ordinal));
+            """.Replace("{SecondChapter}", SecondChapter, StringComparison.Ordinal).Replace("{LiveEventChapter}", LiveEventChapter, StringComparison.Ordinal).Replace("{OnboardingDone}", OnboardingDone, StringComparison.Ordinal));
         sections.Add("loading_tips", """{"contexts": {"generic": [{"locale_keys": ["loading_tips.1", "loading_tips.2"]}]}}""");
-        // One announcement, shown once in its period to a player who has reached the second chapter (the trigger's
-        // condition); the start-up's clean-up of showing records reads the section too.
+        // One announcement, shown once in its period to a player whose live event is open (the trigger's condition);
+        // the start-up's clean-up of showing records reads the section too.
         var (newsStart, newsEnd) = schedule.WhatsNew;
         sections.Add("whats_new_popup", new JObject
         {

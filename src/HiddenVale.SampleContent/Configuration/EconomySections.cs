@@ -66,11 +66,12 @@ public static class EconomySections
               "dazi_ticket_offer_frequency_in_h": 24
             }
             """);
+        // The storage lists the token kinds in this order, so they go from the shortest to the longest.
         sections.Add("booster_tokens", """
             {
-              "unlimited_energy_60": {"duration": 60, "type": "unlimited_energy"},
               "unlimited_energy_5": {"duration": 5, "type": "unlimited_energy"},
               "unlimited_energy_10": {"duration": 10, "type": "unlimited_energy"},
+              "unlimited_energy_60": {"duration": 60, "type": "unlimited_energy"},
               "double_mastery": {"duration": 30, "type": "double_mastery"}
             }
             """);
@@ -128,6 +129,7 @@ public static class EconomySections
               }
             }
             """);
-        sections.Add("definitions_default_game_data_android", """{"free_cash": 0}""");
+        // The island onboarding hands these gems over as its guide says "Here are some gems to get you started!".
+        sections.Add("definitions_default_game_data_android", """{"free_cash": 10}""");
     }
 }

@@ -14,6 +14,7 @@ public static class ConveyorTexts
         ("irisintuition.continue", "Continue", "Weiter"),
         ("irisintuition.hub.play", "Play", "Spielen"),
         ("irisintuition.hub.close", "Island", "Insel"),
+        ("irisintuition.hub.monument", "Monument", "Monument"),
         ("irisintuition.mainui.reward.desc", "[[scenes mastered]] of [[total scenes]] scenes mastered", "[[scenes mastered]] von [[total scenes]] Szenen gemeistert"),
         ("irisintuition.mainui.scene_title", "Scene [[scene count]] of [[total_scenes]]: [[scene name]]", "Szene [[scene count]] von [[total_scenes]]: [[scene name]]"),
         ("irisintuition.how_to.text", "Each play costs one [[currency_icon]] [[currency_name]]. Tap the items as they ride past on the belt, before the gate closes or the belt overflows. Wins fill the badges, and full badges bring their rewards.", "Jedes Spiel kostet ein [[currency_icon]] [[currency_name]]. Tippe die Gegenstände an, während sie auf dem Band vorbeifahren, bevor das Tor schließt oder das Band überläuft. Siege füllen die Abzeichen, volle Abzeichen bringen ihre Belohnungen."),

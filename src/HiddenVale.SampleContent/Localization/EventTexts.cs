@@ -17,13 +17,13 @@ public static class EventTexts
         ("lost_levels.tutorial.2_island_intro", "Play rounds to fill the bars: each full bar opens a chest[[reward_icon]], and the last one holds the grand prize[[final_reward_icon]].", "Spiele Runden, um die Balken zu füllen: Jeder volle Balken öffnet eine Truhe[[reward_icon]], und die letzte birgt den Hauptpreis[[final_reward_icon]]."),
         ("lost_levels.hub.time_left", "Ends in", "Endet in"),
         ("lost_levels.how_to.title", "How to play", "So wird gespielt"),
-        ("lost_levels.how_to.text", "Each round of the event scene costs [[currency_icon]] [[currency_name]]. Find the items to fill the milestone bars and open their chests. [[currency_name]] also turn up in ordinary scenes.", "Jede Runde der Event-Szene kostet [[currency_icon]] [[currency_name]]. Finde die Gegenstände, um die Meilensteinbalken zu füllen und ihre Truhen zu öffnen. [[currency_name]] findest du auch in normalen Szenen."),
+        ("lost_levels.how_to.text", "Each round of the event scene costs [[amount]] [[currency_icon]] [[currency_name]]. Find the items to fill the milestone bars and open their chests. [[currency_name]] also turn up in ordinary scenes.", "Jede Runde der Event-Szene kostet [[amount]] [[currency_icon]] [[currency_name]]. Finde die Gegenstände, um die Meilensteinbalken zu füllen und ihre Truhen zu öffnen. [[currency_name]] findest du auch in normalen Szenen."),
         ("lost_levels.event.end.title.spring", "The event is over", "Das Event ist vorbei"),
         ("lost_levels.event.end.body.spring", "[[event_name]] has come to an end. Thank you for playing!", "[[event_name]] ist zu Ende. Danke fürs Spielen!"),
         ("lost_levels.event.end.ribbon.spring", "See you soon", "Bis bald"),
-        ("raffle.sample.name", "Lucky Draw", "Glückslos"),
+        ("raffle.sample.name", "Raffle", "Tombola"),
         ("raffle.sample.popup_title.starting_soon", "A raffle is coming", "Eine Verlosung naht"),
-        ("raffle.sample.popup_title.active", "Win a ticket", "Gewinne ein Los"),
+        ("raffle.sample.popup_title.active", "Raffle", "Tombola"),
         ("raffle.sample.popup_title.qualified", "You have a ticket!", "Du hast ein Los!"),
         ("raffle.sample.popup_title.did_not_qualify", "No ticket this time", "Diesmal kein Los"),
         ("raffle.sample.popup_title.reward_grace_period.won", "You won!", "Gewonnen!"),
@@ -45,5 +45,6 @@ public static class EventTexts
         ("tournament.tutorial.step3", "A round costs one ticket. Tap play to start your first round!", "Eine Runde kostet ein Ticket. Tippe auf Spielen, um deine erste Runde zu starten!"),
         ("tournament.tutorial.tap", "Tap to continue", "Tippen, um fortzufahren"),
         ("hud.button.events", "Event", "Event"),
+        ("popup.families.mfs.no_request_available.ticket", "Your friends have all had a ticket from you today.", "Alle deine Freunde haben heute schon ein Ticket von dir bekommen."),
     ];
 }

@@ -95,8 +95,9 @@ public static class LiveOpsScenes
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1100, 720).Image(Palette.White, Palette.Parchment);
-            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1000, 100)
-                .Text("Free gift", 64, Palette.Ink).Localized("popup.video_ad.title");
+            // The gift and the reward stand clear below the title, with a band of parchment between them.
+            popup.titleLabel = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1000, 100)
+                .Text("Free gift", 64, Palette.Ink).Localized("popup.video_ad.title").Get<TextLabel>();
             var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(Palette.White, Palette.Wood).Button(() => popup.CloseUi());
             close.Child("Label").Stretch().Text("×", 56, Color.White);
             // The offer shows the gift it promises, the same picture as the island's Free gift button.
@@ -105,7 +106,7 @@ public static class LiveOpsScenes
                 popup.watchPanel = offer.Object;
                 offer.AnchorAt(0.5f, 0.5f, new Vector2(0, 10)).Size(960, 440);
                 // A theme may wrap the gift in its own paper ("theme-image-gift.png").
-                var gift = offer.Child("Gift").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(200, 200).Image(ScreenIcons.Gift.Value, raycastTarget: false);
+                var gift = offer.Child("Gift").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(200, 200).Image(ScreenIcons.Gift.Value, raycastTarget: false);
                 gift.Object.AddComponent<Themes.ThemeImage>().image = gift.Get<Image>();
                 offer.Child("Body").AnchorAt(0.5f, 0.5f, new Vector2(0, -100)).Size(960, 120)
                     .Text("Watch a short video and get a free gift!", 44, Palette.Ink).Localized("popup.video_ad.body");
@@ -116,13 +117,13 @@ public static class LiveOpsScenes
             {
                 popup.watchNextPanel = next.Object;
                 next.AnchorAt(0.5f, 0.5f, new Vector2(0, 10)).Size(960, 440);
-                popup.rewardIcon = next.Child("RewardIcon").AnchorAt(0.5f, 0.5f, new Vector2(0, 130)).Size(160, 160)
+                popup.rewardIcon = next.Child("RewardIcon").AnchorAt(0.5f, 0.5f, new Vector2(0, 95)).Size(160, 160)
                     .Image(null, Color.White, raycastTarget: false).Get<Image>();
-                popup.rewardText = next.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(0, -5)).Size(900, 80)
+                popup.rewardText = next.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(0, -35)).Size(900, 80)
                     .Text(string.Empty, 60, Palette.Ink).Get<TextLabel>();
-                popup.watchNextText = next.Child("WatchNext").AnchorAt(0.5f, 0.5f, new Vector2(0, -120)).Size(900, 90)
+                popup.watchNextText = next.Child("WatchNext").AnchorAt(0.5f, 0.5f, new Vector2(0, -135)).Size(900, 90)
                     .Text("Watch another video for one more gift.", 40, Palette.Ink).Localized("popup.video_ad.watch_next").Object;
-                popup.comebackText = next.Child("Comeback").AnchorAt(0.5f, 0.5f, new Vector2(0, -120)).Size(900, 90)
+                popup.comebackText = next.Child("Comeback").AnchorAt(0.5f, 0.5f, new Vector2(0, -135)).Size(900, 90)
                     .Text("Come back tomorrow for more free gifts.", 40, Palette.Ink).Localized("popup.video_ad.comeback").Object;
             });
             popup.rewards = RewardsAnimation.RewardsAnimationScenes.RewardIcons;

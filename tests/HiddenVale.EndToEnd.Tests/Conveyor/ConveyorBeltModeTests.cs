@@ -190,4 +190,30 @@ public class ConveyorBeltModeTests
         run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsIdle: true }, 60, "the hub from the eye");
         Assert.True(monument.onButtonClicked.WasDispatched);
     }
+
+    [Fact]
+    public async Task The_hubs_fame_counter_is_captioned_as_the_monuments_share_beside_the_islands_whole_fame()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["dazi_intuition"]);
+        var run = game.Run;
+        var play = new ConveyorBeltPlay(run);
+        var monument = play.MonumentWithTickets();
+        var eye = monument.TooltipObject!.GetComponentInChildren<HiddenVale.Island.World.Features.FeatureIsoTooltipIcon>()!;
+        play.TapAt(HiddenVale.Engine.Testing.TestTouch.CenterOf(eye.TooltipButton!));
+        HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot? hub = null;
+        run.RunUntil(() => (hub = HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>()) is { IsIdle: true }, 60, "the hub from the eye");
+        play.Frames(20);
+
+        // The island's fame and the monument's share differ; the hub's counter says it is the monument's.
+        var state = HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Game.State.IGameStateService>()!.GameData;
+        Assert.NotEqual(state.prestige, state.dazi_monument_prestige);
+        var counter = hub!.generalView!.prestigeLabel!;
+        var panel = Game.DrawnScreen.BoundsOf(counter.Transform.Parent!.SceneObject.GetComponent<HiddenVale.Engine.Ui.RectTransform>()!);
+        var drawn = Game.DrawnScreen.Of(run);
+        var caption = drawn.Text(HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Content.Localization.ILocalizationService>()!.GetText(HiddenVale.Conveyor.Hub.DaziIntuitionScenes.MONUMENT_KEY));
+        Assert.True(Game.DrawnScreen.Inside(caption.Box, panel), $"the caption {caption.Box} lies outside its counter {panel}");
+        var number = drawn.Texts.Single(t => t.Text.EndsWith(" " + state.dazi_monument_prestige, StringComparison.Ordinal) && Game.DrawnScreen.Inside(t.Box, panel));
+        Assert.Null(Game.DrawnScreen.Intersect(caption.Box, number.Box));
+        drawn.AssertReadable();
+    }
 }

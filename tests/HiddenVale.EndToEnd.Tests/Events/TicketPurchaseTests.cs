@@ -75,4 +75,31 @@ public class TicketPurchaseTests
         Assert.DoesNotContain(run.Log, line => GameRun.IsRefusal(line, "purchase/add"));
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Exception", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public async Task Ask_friends_in_the_ticket_shop_opens_the_friends_pop_up_over_the_shop_which_then_takes_no_tap()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var (run, play) = (game.Run, game.Play);
+        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        scenes.LoadScene<TournamentUIRoot>(false);
+        TournamentUIRoot? screen = null;
+        run.RunUntil(() => (screen = scenes.Get<TournamentUIRoot>()) is { SceneObject.ActiveSelf: true } && screen.Entries.Count > 0, 30, "the tournament screen");
+        play.Tap(screen!.playSceneButton!);
+        TicketShopUIRoot? shop = null;
+        run.RunUntil(() => (shop = scenes.Get<TicketShopUIRoot>()) is { SceneObject.ActiveSelf: true }, 10, "the ticket shop");
+        play.Frames(60);
+        var ask = shop!.SceneObject.GetComponentInChildren<AskForTicketShopCard>()!.askFriendsButton!;
+        play.Tap(ask);
+        HiddenVale.Social.Screens.NotificationsInboxPopupRoot? friends = null;
+        run.RunUntil(() => (friends = SceneObject.FindFirstOfType<HiddenVale.Social.Screens.NotificationsInboxPopupRoot>()) is { SceneObject.ActiveInHierarchy: true }, 20, "the friends pop-up");
+        play.Frames(30);
+
+        // A tap where the shop's cards stand reaches the friends pop-up, which lies over the whole shop.
+        foreach (var widget in new HiddenVale.Engine.Component[] { ask, shop.Items[^1].button! })
+        {
+            Assert.True(TournamentRoundTests.TopmostAt(widget) is { } hit && hit.Transform.Root == friends!.SceneObject.Transform.Root,
+                $"a tap on the shop's {widget.SceneObject.Name} reaches {TournamentRoundTests.TopmostAt(widget)?.Transform.Root.SceneObject.Name}");
+        }
+    }
 }

@@ -68,4 +68,29 @@ public class TournamentFriendsTests
             Assert.Equal(tickets + 1, Service<IResourceManager>().Tickets);
         }
     }
+
+    [Fact]
+    public async Task Once_the_only_friend_has_had_a_ticket_the_empty_send_list_says_why()
+    {
+        await using var friends = await TwoFriends.StartAsync(featuresOn: ["tournament"]);
+        using (FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.BobDevice, "bob"))
+        {
+        }
+
+        using var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.AliceDevice, "alice");
+        HiddenVale.Foundation.HVAdapters.TavisaSceneManager.LoadUiSceneAndShow<HiddenVale.Social.Screens.NotificationsInboxPopupRoot, HiddenVale.Social.Screens.NotificationsInboxPopupRoot.Parameters>(true,
+            new HiddenVale.Social.Screens.NotificationsInboxPopupRoot.Parameters { requestType = RequestType.send_ticket, enableInboxes = false }, true, true);
+        HiddenVale.Social.Screens.NotificationsInboxPopupRoot? popup = null;
+        run.RunUntil(() => (popup = HiddenVale.Foundation.HVAdapters.TavisaSceneManager.Get<HiddenVale.Social.Screens.NotificationsInboxPopupRoot, HiddenVale.Social.Screens.NotificationsInboxPopupRoot.Parameters>()) is { IsActiveAndEnabled: true }
+            && popup.multifriendSelectorSendGrid!.cells.Count == 1, 20, "Bob's row in the send list");
+        popup!.multifriendSelectorSendGrid!.cells[0].toggle!.IsOn = true;
+        popup.SendButton!.OnClick.Invoke();
+        run.RunUntil(() => !popup.Busy && popup.Entries.Count == 0, 30, "Bob to leave the list once sent to");
+        run.Frames(10);
+
+        var why = Service<HiddenVale.Content.Localization.ILocalizationService>().GetText("popup.families.mfs.no_request_available.ticket");
+        var drawn = Game.DrawnScreen.Of(run);
+        var shown = drawn.Text(why);
+        Assert.True(Game.DrawnScreen.Inside(shown.Box, Game.DrawnScreen.BoundsOf(popup.multifriendSelectorSendGrid)), $"the empty list's text {shown.Box} lies outside the list");
+    }
 }

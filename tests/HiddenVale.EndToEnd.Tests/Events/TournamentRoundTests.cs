@@ -38,6 +38,12 @@ public class TournamentRoundTests
         Assert.Equal(total, model.TotalScore);
         Assert.Equal((total, tournament.id, 1), (tournaments.TournamentData.hscore, tournaments.TournamentData.id, tournaments.TournamentData.rounds));
 
+        // The round passes one of the tournament's characters; the strip writes the name as the board does.
+        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
+        run.RunUntil(() => endScore.panelOvertakeUsers is { ActiveInHierarchy: true }, 30, "the overtake strip");
+        var passed = endScore.fbOvertakeUsers[0].labelName!.Text;
+        Assert.Contains(tournament.NonPlayingCharacters, npc => npc.name == passed);
+
         var coins = wallet.Coins;
         CloseEndScore(game.Run, game.Play);
 
@@ -126,10 +132,63 @@ public class TournamentRoundTests
         Assert.Equal(tickets, wallet.Tickets);
     }
 
+    [Fact]
+    public async Task A_video_skipped_before_its_end_pays_no_round_and_leaves_the_player_on_the_tournament_screen()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var run = game.Run;
+        var tickets = Service<IResourceManager>().Tickets;
+        var screen = OpenScreen(run);
+        game.Play.Tap(screen.watchAdButton!);
+        HiddenVale.LiveOps.VideoAds.TestAdScreen? ad = null;
+        run.RunUntil(() => (ad = SceneObject.FindFirstOfType<HiddenVale.LiveOps.VideoAds.TestAdScreen>()) is { Button.IsActiveAndEnabled: true }, 30, "the video playing");
+        Assert.False(ad!.HasEnded);
+        // The clip is drawn in its own shape, whole on the screen, not stretched to the screen's.
+        run.RunUntil(() => ad.Picture.Texture is { Width: > 1 }, 10, "the clip's first picture");
+        game.Play.Frames(2);
+        var (clip, drawn) = (ad.Picture.Texture!, DrawnScreen.BoundsOf(ad.Picture));
+        Assert.Equal(clip.Width / (float)clip.Height, drawn.Width / drawn.Height, 2);
+        Assert.True(DrawnScreen.Inside(drawn, new HiddenVale.Engine.Rendering.RectF(0, 0, HiddenVale.Engine.Ui.Screen.Width, HiddenVale.Engine.Ui.Screen.Height)), $"the clip {drawn} runs off the screen");
+        game.Play.Tap(ad.Button);
+        run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.LiveOps.VideoAds.TestAdScreen>() is null, 10, "the skipped video to close");
+        game.Play.Frames(120);
+        Assert.Null(Scenes.Get<TournamentHOSceneGameRoot>());
+        Assert.True(Scenes.Get<TournamentUIRoot>() is { SceneObject.ActiveSelf: true });
+        Assert.Equal(tickets, Service<IResourceManager>().Tickets);
+        Assert.Equal(0, Service<TournamentService>().TournamentData.rounds);
+    }
+
+    [Fact]
+    public async Task A_round_the_clock_ends_with_one_item_found_is_headed_time_up_and_counts_only_what_the_play_earned()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var (run, play) = (game.Run, game.Play);
+        var localization = Service<HiddenVale.Content.Localization.ILocalizationService>();
+        Assert.True(Service<TournamentService>().GrantTutorialTickets());
+        var round = StartRound(run, play, OpenScreen(run));
+        var (model, controller) = (round.tournamentSceneModel!, round.SceneController!);
+        var item = model.GetCurrentlyFindableItems()[0];
+        play.TapAt(controller.sceneCamera!.WorldToPixel(item.itemSprite!.Bounds.Center));
+        run.RunUntil(() => model.foundItems.Contains(item), 5, "the one find");
+        var endScore = Scenes.Get<HOSceneEndScoreUIRoot>()!;
+        run.RunUntil(() => endScore.SceneObject.ActiveSelf && endScore.continueButton!.SceneObject.ActiveInHierarchy, 50, "the end-score screen after the clock ran out");
+
+        Assert.True(model.isTimeUp);
+        Assert.NotEmpty(model.allFindableItems);
+        var drawn = DrawnScreen.Of(run);
+        drawn.Text(localization.GetText(TournamentHOSceneUIView.TIME_UP_KEY));
+        Assert.DoesNotContain(drawn.Texts, t => t.Text == localization.GetText("score.ho.end.title"));
+        // Time up: no time bonus and no completion; the find's score and the untouched hint and accuracy bonuses stand.
+        var scoring = Service<TournamentService>().TournamentScoringConfig;
+        Assert.Equal(0, model.TimeScore);
+        Assert.Equal(0, model.CompletionScore);
+        Assert.Equal(model.score + scoring.accuracy.start_accuracy + scoring.hints.start_hint, model.TotalScore);
+    }
+
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
     /// <summary>What a tap on the middle of the widget would press first.</summary>
-    private static HiddenVale.Engine.SceneObject? TopmostAt(HiddenVale.Engine.Component widget)
+    internal static HiddenVale.Engine.SceneObject? TopmostAt(HiddenVale.Engine.Component widget)
     {
         HiddenVale.Engine.Ui.UiSystem.Current.UpdateLayout();
         var bounds = HiddenVale.Engine.Ui.UiSpace.ScreenBounds((HiddenVale.Engine.Ui.RectTransform)widget.Transform);

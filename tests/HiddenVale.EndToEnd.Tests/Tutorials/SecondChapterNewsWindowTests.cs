@@ -14,8 +14,9 @@ namespace HiddenVale.EndToEnd.Tests.Tutorials;
 
 /// <summary>
 /// A player of the world as it ships in the second chapter, in a window: once the chapter's introductions are
-/// through, the next arrival on the island brings the news, the day's puzzle and the social network's invitation by
-/// themselves, one after the other, each closed by a tap.
+/// through, the next arrival on the island brings the day's puzzle and the social network's invitation by
+/// themselves, one after the other, each closed by a tap, and then the conveyor's introduction; the news of the live
+/// event waits for its chapter, the third.
 /// </summary>
 [Collection(SecondChapterCollection.Name)]
 public sealed class SecondChapterNewsWindowTests(SecondChapterPlayer player)
@@ -23,7 +24,7 @@ public sealed class SecondChapterNewsWindowTests(SecondChapterPlayer player)
     private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
 
     [Fact]
-    public async Task After_the_chapters_introductions_the_next_arrival_brings_the_news_the_daily_puzzle_and_the_social_invitation()
+    public async Task After_the_chapters_introductions_the_next_arrival_brings_the_daily_puzzle_and_the_social_invitation_but_not_yet_the_live_events_news()
     {
         DesktopProgram.RequireDisplay();
         var shots = Path.Combine(HiddenObjectWindowTests.ShotsDir, "island-news");
@@ -53,28 +54,13 @@ public sealed class SecondChapterNewsWindowTests(SecondChapterPlayer player)
         WindowShots.Frames(run, 30);
         run.Tap(Scenes.Get<SceneBrowserRoot>()!.SceneBrowserView!.islandBtn!);
 
-        // The news, page by page, its button going on to the next until the last closes it.
-        WhatsNewPopupRoot? news = null;
-        run.RunUntil(() => (news = SceneObject.FindFirstOfType<WhatsNewPopupRoot>()) is { OnShowUiSignal.WasDispatched: true, continueButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } }, 90, "the news on arrival");
-        Assert.Equal(3, news!.PageCount);
-        WindowShots.Frames(run, 60);
-        var drawn = WindowShots.Shot(run, shots, "island-news-whats-new");
-        drawn.Text("What's new");
-        drawn.TextWith("The Summer Fair has come to the island!");
-        for (var page = 0; page < 3 && EngineObject.IsAlive(news); page++)
-        {
-            run.RunUntil(() => !EngineObject.IsAlive(news) || news!.continueButton is { Interactable: true, SceneObject.ActiveInHierarchy: true }, 30, "the news' button");
-            if (!EngineObject.IsAlive(news))
-                break;
-            WindowShots.Frames(run, 20);
-            run.Tap(news!.continueButton!);
-        }
-
+        // The news tells of the fair's treasures in every scene, which come with the third chapter: it waits for it.
         // Then the day's puzzle, which the player closes for now.
         DailyPuzzlePopupRoot? puzzle = null;
         run.RunUntil(() => (puzzle = Scenes.Get<DailyPuzzlePopupRoot>()) is { SceneObject.ActiveInHierarchy: true, SelectedDay: not null }, 60, "the daily puzzle on arrival");
-        Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualified", "tavisas_planner_intro", "whats_new_popup", "daily_puzzle"],
+        Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualified", "tavisas_planner_intro", "daily_puzzle"],
             SecondChapterPopupsTests.Triggered(run));
+        Assert.Null(SceneObject.FindFirstOfType<WhatsNewPopupRoot>());
         // It opens on today's picture, which the server makes for the player's chapter.
         var today = puzzle!.SelectedDay!;
         run.RunUntil(() => puzzle.previewController!.previewImage!.Sprite is not null, 30, "today's picture");
@@ -93,10 +79,11 @@ public sealed class SecondChapterNewsWindowTests(SecondChapterPlayer player)
         WindowShots.Shot(run, shots, "island-news-social-login").Text("Play with your friends");
         run.Tap(login!.closeButton!);
 
-        // The visit's limit reached, the island takes taps again.
-        ChapterOnePlay.WaitForTheIsland(run);
-        Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualified", "tavisas_planner_intro", "whats_new_popup", "daily_puzzle", "facebook_login"],
+        // The visit's third is the conveyor's introduction, where the news stood before the second chapter kept it back.
+        run.RunUntil(() => SecondChapterPopupsTests.Triggered(run).Count > 6, 30, "the visit's third pop-up");
+        Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualified", "tavisas_planner_intro", "daily_puzzle", "facebook_login", "dazi_intuition_tutorial"],
             SecondChapterPopupsTests.Triggered(run));
+        Assert.Null(SceneObject.FindFirstOfType<WhatsNewPopupRoot>());
         run.AssertNoRefusal();
     }
 }

@@ -163,7 +163,7 @@ public class LocalizationTests(GeneratedFolder folder) : IClassFixture<Generated
         ["inbox.request.message.send_gift"] = ["friends"],
         ["inbox.request.message.ask_energy"] = ["friends"],
         ["popup.families.members"] = ["amount", "max"],
-        ["lost_levels.how_to.text"] = ["currency_name"],
+        ["lost_levels.how_to.text"] = ["currency_name", "amount"],
         ["lost_levels.event.end.body.spring"] = ["event_name"],
         ["lost_levels.tutorial.1_island_intro"] = ["currency_name"],
         ["raffle.sample.popup_body.starting_soon"] = ["amount"],

@@ -174,6 +174,7 @@ public static class LocaKeys
     public const string irisintuition_hub_act_reward = "irisintuition.hub.act_reward";
     public const string irisintuition_hub_close = "irisintuition.hub.close";
     public const string irisintuition_hub_how_to_title = "irisintuition.hub.how_to_title";
+    public const string irisintuition_hub_monument = "irisintuition.hub.monument";
     public const string irisintuition_hub_offer_title = "irisintuition.hub.offer_title";
     public const string irisintuition_hub_play = "irisintuition.hub.play";
     public const string irisintuition_lose_gate = "irisintuition.lose_gate";
@@ -529,6 +530,7 @@ public static class LocaKeys
     public const string popup_families_mfs_no_request_available_ask = "popup.families.mfs.no_request_available.ask";
     public const string popup_families_mfs_no_request_available_energy = "popup.families.mfs.no_request_available.energy";
     public const string popup_families_mfs_no_request_available_invite = "popup.families.mfs.no_request_available.invite";
+    public const string popup_families_mfs_no_request_available_ticket = "popup.families.mfs.no_request_available.ticket";
     public const string popup_families_mystery_gift_tap = "popup.families.mystery_gift.tap";
     public const string popup_families_mystery_gift_title = "popup.families.mystery_gift.title";
     public const string popup_families_quest_activate = "popup.families.quest.activate";

@@ -31,6 +31,7 @@ public static class DaziIntuitionScenes
     public const string END_SCORE_SCENE = "DaziFeatureSceneEndScoreUI";
     public const string DIALOGUE_SCENE = "DaziDialogue";
     public const string BACK_KEY = "irisintuition.hub.close";
+    public const string MONUMENT_KEY = "irisintuition.hub.monument";
     public const string PLAY_KEY = "irisintuition.hub.play";
     public const string HOW_TO_TITLE_KEY = "irisintuition.hub.how_to_title";
     public const string ACT_REWARD_KEY = "irisintuition.hub.act_reward";
@@ -98,7 +99,10 @@ public static class DaziIntuitionScenes
         general.Child("Prestige", prestige =>
         {
             prestige.AnchorAt(1, 1, new Vector2(-400, -40)).Size(320, 100).Image(white, Panel);
-            view.prestigeLabel = prestige.Child("Label").Stretch(20, 20, 0, 0).Text("<sprite=8> 0", 56, Gold).Get<TextLabel>();
+            // The counter is the monument's own share of the fame, which the island's counter holds with all the rest:
+            // its caption says whose it is, so the two numbers never read as one that disagrees with itself.
+            prestige.Child("Caption").Stretch(12, 12, 4, 64).Text(string.Empty, 26, Color.White).Localized(MONUMENT_KEY);
+            view.prestigeLabel = prestige.Child("Label").Stretch(20, 20, 30, 0).Text("<sprite=8> 0", 50, Gold).Get<TextLabel>();
             view.prestigeParticleTarget = (RectTransform)prestige.Object.Transform;
             hub.butterflyParticleSystem = Butterflies(prestige);
         });

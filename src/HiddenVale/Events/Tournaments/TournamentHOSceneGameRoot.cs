@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Routines;
@@ -24,6 +25,7 @@ namespace HiddenVale.Events.Tournaments;
 public class TournamentHOSceneGameRoot : AGameSceneRoot
 {
     public const float END_ANIMATION_SECONDS = 2f;
+    public const string END_TITLE_KEY = "score.ho.end.title";
 
     [Inject] public IConfigService configService = null!;
     [Inject] public TournamentService tournamentService = null!;
@@ -156,6 +158,8 @@ public class TournamentHOSceneGameRoot : AGameSceneRoot
         View.SceneObject.SetActive(false);
         var endScore = hoSceneEndScoreUiRoot!;
         endScore.leaderService = tournamentLeaderboardService;
+        // A round the clock ended is not praised as one finished: the heading says the time ran out.
+        endScore.titleLabel?.SceneObject.GetComponent<HVTextLocalizer>()?.SetKey(model.isTimeUp ? TournamentHOSceneUIView.TIME_UP_KEY : END_TITLE_KEY);
         endScore.Show(model, result, true);
         while (endScore.IsActiveAndEnabled)
             yield return null;

@@ -2,6 +2,7 @@ using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
@@ -20,6 +21,9 @@ public sealed class TestAdScreen : Behaviour
     public const string NAME = "TestAd";
     public const int SORTING_ORDER = 32000;
 
+    /// <summary>The room kept above the clip for the notice and below it for the button.</summary>
+    public const float VERTICAL_MARGIN = 140f;
+
     private VideoPlayer player = null!;
     private RawImage picture = null!;
     private TextLabel buttonLabel = null!;
@@ -34,13 +38,18 @@ public sealed class TestAdScreen : Behaviour
 
     public bool HasEnded => ended;
 
+    /// <summary>Where the clip is drawn.</summary>
+    public RawImage Picture => picture;
+
     public static TestAdScreen Show(string clipPath)
     {
         var root = new SceneObject(NAME);
         root.SetActive(false);
         var canvas = UiBuilder.Canvas("Canvas", SORTING_ORDER, parent: root.Transform);
         canvas.Child("Background").Stretch().Image(Palette.White, Color.Black);
-        var picture = canvas.Child("Video").Stretch(0, 0, 140, 140).RawImage(Texture.FromRgba(1, 1, [0, 0, 0, 255], "test_ad_black")).Get<RawImage>();
+        // The clip keeps its own shape inside the room between the notice and the button; the black around it shows.
+        var room = canvas.Child("VideoArea").Stretch(0, 0, VERTICAL_MARGIN, VERTICAL_MARGIN);
+        var picture = room.Child("Video").AnchorAt(0.5f, 0.5f).Size(16, 9).RawImage(Texture.FromRgba(1, 1, [0, 0, 0, 255], "test_ad_black")).Get<RawImage>();
         picture.RaycastTarget = false;
         canvas.Child("Notice").AnchorAt(0.5f, 1f, new Vector2(0, -20)).Size(1600, 100)
             .Text("TEST AD – this is a test, not a real advertisement", 44, Color.White).Localized("video_ads.test_ad.notice");
@@ -69,8 +78,21 @@ public sealed class TestAdScreen : Behaviour
 
     protected override void Update()
     {
-        if (player.Texture is { } frame)
-            picture.Texture = frame;
+        if (player.Texture is not { } frame)
+            return;
+        picture.Texture = frame;
+        Fit(frame.Width, frame.Height);
+    }
+
+    /// <summary>The largest size of the clip's shape that the room holds: stretched to the room, it would be drawn out of shape.</summary>
+    private void Fit(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || picture.Transform is not RectTransform rect || rect.Parent is not RectTransform room)
+            return;
+        var (roomWidth, roomHeight) = (room.Rect.Width, room.Rect.Height);
+        var scale = MathF.Min(roomWidth / width, roomHeight / height);
+        if (scale > 0f)
+            rect.SizeDelta = new Vector2(width * scale, height * scale);
     }
 
     private void OnEnded()

@@ -39,6 +39,9 @@ public class VideoAdsUIRoot : AUiSceneRoot<VideoAdsUIRoot.Parameters>
     public SceneObject? watchNextPanel;
     public SceneObject? handleErrorPanel;
     public TextLabel? buttonText;
+
+    /// <summary>The pop-up's heading.</summary>
+    public TextLabel? titleLabel;
     public SceneObject? comebackText;
     public SceneObject? watchNextText;
     public TextLabel? rewardText;

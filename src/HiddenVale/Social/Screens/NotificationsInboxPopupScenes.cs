@@ -19,7 +19,8 @@ namespace HiddenVale.Social.Screens;
 public static class NotificationsInboxPopupScenes
 {
     public const string SCENE = "NotificationsInboxPopup";
-    public const int SORTING_ORDER = 40;
+    // Above the screens that open it (the tournament's, the ticket shop's), so it never opens under the one it came from.
+    public const int SORTING_ORDER = 50;
 
     private static readonly Color Backdrop = GenericDialogScenes.Backdrop;
     private static readonly Color Panel = GenericDialogScenes.Panel;

@@ -33,6 +33,9 @@ public class LostLevelsButtonTests
         var hub = rounds.OpenFromIsland(byIntroduction: true);
         Assert.True(hub.EnteredFromIsland);
         Assert.True(ContextBehaviour.Context!.Get<ILostLevelsService>()!.CurrentEvent!.IsParticipating);
+        // The tutorial holds out the play button: the first visit's currency pays a round, so it has the green look.
+        Assert.True(hub.CanPlay);
+        Assert.Same(hub.greenPlaySprite, hub.playButton!.SceneObject.GetComponent<HiddenVale.Engine.Ui.Graphics.Image>()!.Sprite);
         Assert.False(scenes.IsLoadedOrCurrentlyLoading(typeof(LoaderSceneUIRoot)));
     }
 }

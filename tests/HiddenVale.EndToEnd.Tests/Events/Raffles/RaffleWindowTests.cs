@@ -28,7 +28,7 @@ public class RaffleWindowTests
     private static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
     /// <summary>The sample raffle moved to now: qualification for a few minutes, the draw right after.</summary>
-    private static void RaffleNow(JObject config)
+    internal static void RaffleNow(JObject config)
     {
         var raffle = (JObject)config["raffles"]!["standard"]![RaffleId]!;
         var now = DateTime.UtcNow;

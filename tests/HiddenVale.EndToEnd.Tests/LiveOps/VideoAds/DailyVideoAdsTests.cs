@@ -1,3 +1,4 @@
+using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Game;
@@ -50,6 +51,10 @@ public class DailyVideoAdsTests
             Screen!.Button.OnClick.Invoke();
             run.RunUntil(() => !playing && paid is not null, 15, "the reward of video " + watched);
 
+            // The reward's picture stands clear of the pop-up's title.
+            var panel = SceneObject.FindFirstOfType<VideoAdsUIRoot>()!;
+            game.Play.Frames(30);
+            Assert.Null(DrawnScreen.Intersect(DrawnScreen.BoundsOf(panel.titleLabel!), DrawnScreen.BoundsOf(panel.rewardIcon!)));
             var after = BackendStates.OnlyPlayer(game.BackendData!);
             var reward = paid!.Item;
             Assert.Equal(Balance(user, reward.Name) + reward.Amount, Balance(after, reward.Name));

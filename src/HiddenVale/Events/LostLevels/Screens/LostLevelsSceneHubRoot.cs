@@ -448,7 +448,9 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
         tavisaSceneManager?.LoadUiSceneAndShow<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(true, new GenericNotificationPopupParameters
         {
             titleText = localizationService.GetText("lost_levels.how_to.title"),
-            bodyText = localizationService.GetText("lost_levels.how_to.text", new LocaParam("currency_name", name), new LocaParam("currency_icon", LostLevelsBundle.FontIconText)),
+            // The rules name what a round costs, so a player short of currency knows how much to collect.
+            bodyText = localizationService.GetText("lost_levels.how_to.text", new LocaParam("currency_name", name), new LocaParam("currency_icon", LostLevelsBundle.FontIconText),
+                new LocaParam("amount", localizationService.FormatNumber(CurrentEvent?.PlayCost ?? 0))),
             leftButtonText = localizationService.GetText("button.ok"),
             windowMode = GenericNotificationPopupParameters.WindowMode.Dialog,
         });

@@ -24,6 +24,7 @@ public static class LostLevelsScenes
     public static readonly Color Green = new(0.18f, 0.55f, 0.30f);
     private static readonly Color Leaf = new(0.16f, 0.36f, 0.22f);
     private static readonly Color Chest = new(0.55f, 0.33f, 0.14f);
+    private static readonly Color Track = new(0.45f, 0.36f, 0.26f);
 
     // A milestone's chest, shut while its levels are still to play and open once they are won.
     private static readonly Lazy<Sprite> ClosedChest = new(() => Scenes.HiddenObject.Screens.ScoreScreenArt.Chest("ll_milestone_chest", Chest, open: false));
@@ -92,8 +93,11 @@ public static class LostLevelsScenes
         (hub.flyingIcon, hub.flyingIconImage) = (flying.Object, flying.Get<Image>());
         hub.howToPlayButton = Button(canvas, "HowToPlayButton", 520, -430, 360, Palette.Wood, out var howTo);
         howTo.Localized("lost_levels.how_to.title");
-        hub.backButton = Button(canvas, "BackButton", -720, 440, 220, Palette.Wood, out var back);
-        back.Text = "\u2190";
+        // The way back says where it leads: an arrow and the island's name, as a bare arrow in a box reads as nothing.
+        var backNode = canvas.Child("BackButton").AnchorAt(0.5f, 0.5f, new Vector2(-690, 440)).Size(280, 120).Image(Palette.White, Palette.Wood).Button();
+        backNode.Child("Arrow").Anchors(new Vector2(0f, 0f), new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(80f, 0f).At(14f, 0f).Text("\u2190", 50, Color.White);
+        backNode.Child("Label").Stretch(104, 14).Text(string.Empty, 40, Color.White, TextAnchor.MiddleLeft).Localized("score.ho.button.island");
+        hub.backButton = backNode.Get<Button>();
         // Over everything else: while a round is being paid or the event is ending, no tap goes through.
         hub.blockingLayer = PopupScene.Cover(canvas, "BlockingLayer", Color.Clear).Object;
         hub.enterGroup = canvas.Object.AddComponent<CanvasGroup>();
@@ -164,7 +168,9 @@ public static class LostLevelsScenes
         var row = panel.Child("Milestone" + (i + 1)).AnchorAt(0.5f, 0.5f, new Vector2(0, 180 - i * 180)).Size(700, 140).Image(Palette.White, Color.Clear).Button();
         var view = row.Object.AddComponent<LostLevelsMilestoneView>();
         row.Get<Button>().OnClick.AddListener(view.Click);
-        var bar = row.Child("Bar").AnchorAt(0.5f, 0.5f, new Vector2(-70, 0)).Size(520, 60).Image(Palette.White, Palette.Dim, raycastTarget: false);
+        // A framed light track, so an empty bar reads as a bar still to fill and not as a black box.
+        var bar = row.Child("Bar").AnchorAt(0.5f, 0.5f, new Vector2(-70, 0)).Size(520, 60).Image(Palette.White, Palette.Gold, raycastTarget: false);
+        bar.Child("Track").Stretch(5, 5, 5, 5).Image(Palette.White, Track, raycastTarget: false);
         view.progressFill = bar.Child("Fill").Stretch(5, 5, 5, 5).Image(Palette.White, Palette.Gold, ImageType.Filled, raycastTarget: false).Get<Image>();
         view.progressFill.FillMethod = FillMethod.Horizontal;
         view.closedChest = row.Child("ClosedChest").AnchorAt(0.5f, 0.5f, new Vector2(270, 0)).Size(110, 110).Image(ClosedChest.Value, raycastTarget: false).Object;

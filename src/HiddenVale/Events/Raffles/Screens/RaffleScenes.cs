@@ -6,6 +6,7 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation;
@@ -58,17 +59,19 @@ public static class RaffleScenes
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1400, 860).Image(Palette.White, Palette.Parchment, raycastTarget: false);
+            popup.panel = panel.Object;
             popup.characterImage = panel.Child("Character").AnchorAt(0.5f, 0.5f, new Vector2(-500, 40)).Size(300, 420).Image(raycastTarget: false).Get<Image>();
             popup.headerLabel = Label(panel, "Header", 0, 340, 1200, 100, 64, Palette.Ink);
             // The raffle's texts stand beside its character, or in the middle when its theme has none.
             var content = panel.Child("Content").AnchorAt(0.5f, 0.5f, new Vector2(140, 0)).Size(1000, 860);
             popup.content = (RectTransform)content.Object.Transform;
-            var timer = content.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, 240)).Size(560, 90).Image(Palette.White, Palette.Wood, raycastTarget: false);
+            // Each number stands with its unit, so "05 12 59 31" reads as days, hours, minutes and seconds.
+            var timer = content.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, 240)).Size(700, 90).Image(Palette.White, Palette.Wood, raycastTarget: false);
             popup.timerContainer = timer.Object;
-            popup.daysLabel = Label(timer, "Days", -210, 0, 120, 80, 52, Palette.Gold);
-            popup.hoursLabel = Label(timer, "Hours", -70, 0, 120, 80, 52, Palette.Gold);
-            popup.minutesLabel = Label(timer, "Minutes", 70, 0, 120, 80, 52, Palette.Gold);
-            popup.secondsLabel = Label(timer, "Seconds", 210, 0, 120, 80, 52, Palette.Gold);
+            popup.daysLabel = TimePart(timer, "Days", -262, "time_unit_day");
+            popup.hoursLabel = TimePart(timer, "Hours", -87, "time_unit_hour");
+            popup.minutesLabel = TimePart(timer, "Minutes", 88, "time_unit_minute");
+            popup.secondsLabel = TimePart(timer, "Seconds", 263, "time_unit_second");
             var description = content.Child("Description").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(900, 220);
             popup.descriptionContainer = description.Object;
             popup.descriptionLabel = Label(description, "Text", 0, 30, 900, 160, 40, Palette.Ink);
@@ -95,6 +98,14 @@ public static class RaffleScenes
         root.AddComponent<Frameworks.Ui.UiBackButtonBehaviour>();
         root.SetActive(true);
         return popup;
+    }
+
+    /// <summary>One field of the countdown: its two digits and, right after them, its unit in the player's language.</summary>
+    private static TextLabel TimePart(UiNode timer, string name, float x, string unitKey)
+    {
+        var number = Label(timer, name, x - 30, 0, 84, 80, 52, Palette.Gold);
+        timer.Child(name + "Unit").AnchorAt(0.5f, 0.5f, new Vector2(x + 48, -4)).Size(72, 60).Text(string.Empty, 30, Palette.Gold, TextAnchor.MiddleLeft).Localized(unitKey);
+        return number;
     }
 
     private static Button Button(UiNode parent, string name, Color color, string key)

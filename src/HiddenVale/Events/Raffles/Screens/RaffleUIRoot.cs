@@ -56,10 +56,23 @@ public class RaffleUIRoot : AUiSceneRoot<RaffleUIRoot.Parameters>
 
     public string? Suffix { get; private set; }
 
+    /// <summary>The card that holds every section; out of sight until the set-up has filled it.</summary>
+    public SceneObject? panel;
+
+    // The scene's first frame comes before its set-up: with every section hidden and the card away, the player never
+    // sees the layout unfilled (an empty card, a title bar without a title, a collect button of no prize).
+    protected override void Awake()
+    {
+        base.Awake();
+        HideAll();
+        panel?.SetActive(false);
+    }
+
     public override void SetupData(Parameters parameters)
     {
         base.SetupData(parameters);
         HideAll();
+        panel?.SetActive(true);
         raffle = raffleService.ActiveRaffle;
         var task = raffleService.ActiveTask;
         Status = raffleService.RaffleStatus;

@@ -30,6 +30,9 @@ public class HOSceneEndScoreUIRoot : ABaseSceneRoot
     public const string OVERTAKE_STATE = "Overtake";
 
     public TextLabel? scoreLabel;
+
+    /// <summary>The screen's heading, which a round that can end without every item found words for its end.</summary>
+    public TextLabel? titleLabel;
     public TextLabel[] bonusScoreLabels = [];
 
     /// <summary>The game's total, items and bonuses together, from the start: the sum the score screen shows after this one.</summary>

@@ -316,7 +316,7 @@ public static class HOSceneScreens
         controller.AddState(HOSceneEndScoreUIRoot.OVERTAKE_STATE, overtakeClip);
         var animator = root.AddComponent<Animator>();
         animator.Controller = controller;
-        TextLabel? score = null;
+        TextLabel? score = null, title = null;
         TextLabel[] bonuses = [];
         TextLabel? total = null;
         Button? continueButton = null;
@@ -327,7 +327,7 @@ public static class HOSceneScreens
             // it appears beside stay readable. The box stands below the top band of the screen, where the raffle's
             // and the planner's progress banners fly in one under the other over the end of a game.
             panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -110)).Size(1300, 820).Image(Palette.White, Palette.Parchment, raycastTarget: false);
-            Label(panel, "Title", 0, 355, 1100, 80, 60, Palette.Ink, "Well done!").Localized("score.ho.end.title");
+            title = Label(panel, "Title", 0, 355, 1100, 80, 60, Palette.Ink, "Well done!").Localized("score.ho.end.title");
             score = Label(panel, "Score", 0, 245, 900, 130, 110, Palette.Ink, "0");
             string[] names = ["Time bonus", "Hint bonus", "Accuracy bonus"];
             string[] keys = ["score.ho.bonus.time", "score.ho.bonus.hint", "score.ho.bonus.accuracy"];
@@ -357,6 +357,7 @@ public static class HOSceneScreens
         screen.animator = animator;
         screen.canvas = canvas.Get<Canvas>();
         screen.scoreLabel = score;
+        screen.titleLabel = title;
         screen.bonusScoreLabels = bonuses;
         screen.totalScoreLabel = total;
         screen.continueButton = continueButton;

@@ -2,6 +2,7 @@ using System.Globalization;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
@@ -35,7 +36,8 @@ public class PanelOvertakeUser : ContextBehaviour
         if (!injected)
             Inject();
         SetText(labelRank, entry.index.ToString(CultureInfo.InvariantCulture));
-        SetText(labelName, entry.user.first_name ?? string.Empty);
+        // Written as the leaderboard writes it: the characters' names are kept in lower case.
+        SetText(labelName, entry.user.first_name.FirstCharToUpper());
         SetText(labelScore, localizationService.FormatNumber(entry.highscore));
         switch (entry.type)
         {

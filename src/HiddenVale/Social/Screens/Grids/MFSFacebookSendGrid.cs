@@ -51,10 +51,12 @@ public class MFSFacebookSendGrid : MFSSendGrid
 
     public virtual TrackingSource RequestTrackingSource() => RequestTrackingSourceOf(RequestType);
 
-    /// <summary>The text shown when no friend is left to send to; kinds without one show nothing.</summary>
+    /// <summary>The text shown when no friend is left to send to or ask; kinds without one show nothing.</summary>
     public static string GetTextKey(RequestType type) => type switch
     {
         RequestType.send_energy => "popup.families.mfs.no_request_available.energy",
+        // Once every friend has had a ticket the list is empty; without a word it reads as a list that failed to load.
+        RequestType.send_ticket => "popup.families.mfs.no_request_available.ticket",
         RequestType.ask_energy or RequestType.ask_ticket or RequestType.chapter_unlock or RequestType.ask_collection_item => "popup.families.mfs.no_request_available.ask",
         _ => string.Empty,
     };

@@ -61,6 +61,22 @@ public class InventoryTests
             30, "the inventory's use at the analytics sink");
     }
 
+    [Fact]
+    public async Task The_storages_energy_tab_lists_the_unlimited_energy_tokens_from_the_shortest_to_the_longest()
+    {
+        await using var play = await IslandPlay.QuietIslandAsync();
+        Service<ISceneManager>().Get<IslandUIRoot>()!.IslandUIView!.InventoryButton!.OnClick.Invoke();
+        play.Run.RunUntil(() => Service<ISceneManager>().Get<IslandInventoryRoot>() is { IsActiveAndEnabled: true }, 10, "the inventory");
+        var navigation = Service<ISceneManager>().Get<IslandInventoryRoot>()!.navigation!;
+        play.Run.RunUntil(() => navigation.activeTabType != InventoryTabType.None, 5, "the default tab");
+        navigation.tabs[InventoryTabType.UnlimitedEnergy].toggle!.IsOn = true;
+        InventoryBoosterTokensContentView? tab = null;
+        play.Run.RunUntil(() => (tab = navigation.contentContainer!.SceneObject.GetComponentInChildren<InventoryBoosterTokensContentView>()) is { cards.Count: > 1 }, 5, "the energy tokens' cards");
+        var minutes = tab!.cards.Select(c => c.resource!.Amount).ToList();
+        Assert.Equal(minutes.Order(), minutes);
+        Assert.Equal(minutes.Distinct().Count(), minutes.Count);
+    }
+
     private static void Store(IsoItem item)
     {
         Service<SelectIsoItem>().Execute(item);
