@@ -1,0 +1,117 @@
+using HiddenVale.Content.Localization;
+using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Engine;
+using HiddenVale.Engine.Scenes;
+using HiddenVale.Game;
+using Xunit.Abstractions;
+
+namespace HiddenVale.EndToEnd.Tests.Ui;
+
+/// <summary>
+/// Every screen of the scene catalogue, opened over the shipped sample world's island in each language the game
+/// ships, laid out as the player sees it at rest: no text past its box or cut, none over another or over a button,
+/// no button half off its panel or the screen, no word broken inside itself, no shrunk text below a readable size.
+/// A screen the catalogue gains is opened too; one that cannot open over the island is listed with its reason in
+/// <see cref="KNOWN_LIST"/>, as are the few faults left to a screen's own work.
+/// </summary>
+public class ScreenLayoutTests(ITestOutputHelper output)
+{
+    public const string KNOWN_LIST = "tests/HiddenVale.EndToEnd.Tests/Ui/ScreenLayoutKnown.txt";
+
+    /// <summary>Frames a screen gets to open, fill itself from its services and finish its opening move.</summary>
+    private const int OpeningFrames = 20;
+
+    [Fact]
+    public async Task Every_screen_in_every_language_keeps_its_texts_and_buttons_in_their_boxes()
+    {
+        var known = Known.Read(Path.Combine(GameRun.RepositoryRoot, KNOWN_LIST));
+        // The shipped world with every feature on, as a player has it: the HUD shows each feature's button.
+        await using var game = await NewPlayerGame.StartAsync(samplePlayers: true);
+        var run = game.Run;
+        run.RunUntil(() => ContextBehaviour.Context?.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()?.Get<HiddenVale.Island.Interface.IslandUIRoot>() is not null,
+            60, "the island handed to the player");
+        run.RunFor(3);
+        var names = EngineScenes.Catalog.Names.Where(n => !known.Skipped.ContainsKey(n)).Order(StringComparer.Ordinal).ToList();
+        var faults = new List<(string Language, string Screen, LayoutFault Fault)>();
+        var opened = 0;
+
+        foreach (var language in SupportedLanguages.Languages)
+        {
+            UseLanguage(run, language);
+            foreach (var name in names)
+            {
+                var present = EngineScenes.GetSceneByName(name).IsValid();
+                if (!present)
+                {
+                    EngineScenes.LoadSceneAsync(name, LoadSceneMode.Additive);
+                    run.Frames(OpeningFrames);
+                }
+                var scene = EngineScenes.GetSceneByName(name);
+                if (!scene.IsValid())
+                    continue;
+                opened++;
+                faults.AddRange(ScreenLayout.Faults(scene).Select(f => (language.ToString(), name, f)));
+                if (!present && scene.IsLoaded)
+                {
+                    EngineScenes.UnloadSceneAsync(scene);
+                    run.Frames(2);
+                }
+            }
+        }
+
+        var open = faults.Where(f => !known.Covers(f.Screen, f.Fault)).ToList();
+        output.WriteLine($"{opened} screens opened in {SupportedLanguages.Languages.Length} languages ({names.Count} screens, {known.Skipped.Count} not opened); faults by kind: "
+            + string.Join(", ", Enum.GetValues<LayoutFaultKind>().Select(k => $"{k} {faults.Count(f => f.Fault.Kind == k)}")) + $"; {faults.Count - open.Count} known");
+        foreach (var group in open.GroupBy(f => (f.Screen, f.Fault.What)).OrderBy(g => g.Key.Screen, StringComparer.Ordinal))
+            output.WriteLine($"{group.Key.Screen}: {group.First().Fault.Kind}: {group.Key.What} [{string.Join(" ", group.Select(f => f.Language))}]");
+        Assert.True(open.Count == 0, $"{open.Count} layout faults; the first: " + string.Join(Environment.NewLine,
+            open.Take(40).Select(f => $"{f.Language} {f.Screen}: {f.Fault.Kind}: {f.Fault.What}")));
+    }
+
+    /// <summary>The player's pick of a language, and the texts and fonts loaded for it, as the settings' restart would; without the restart.</summary>
+    private static void UseLanguage(GameRun run, BrontelSystemLanguage language)
+    {
+        var context = ContextBehaviour.Context!;
+        context.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!.Save(data => (data.settings ??= new()).userSelectedLanguage = (int)language);
+        var localization = context.Get<ILocalizationService>()!;
+        var load = localization.Load(true);
+        run.RunUntil(() => load.Completed, 30, "the texts of " + language);
+        Assert.Equal(language, localization.Language);
+    }
+
+    /// <summary>
+    /// The list's lines: "skip Scene: reason" for a screen that does not open over the island, and
+    /// "known Scene Kind text: reason" for a fault left to the screen's own work (the text a part of its description).
+    /// </summary>
+    private sealed class Known
+    {
+        public Dictionary<string, string> Skipped { get; } = new(StringComparer.Ordinal);
+
+        private readonly List<(string Screen, LayoutFaultKind Kind, string Part)> faults = [];
+
+        public static Known Read(string path)
+        {
+            var known = new Known();
+            foreach (var raw in File.ReadAllLines(path))
+            {
+                var line = raw.Trim();
+                if (line.Length == 0 || line.StartsWith('#'))
+                    continue;
+                var colon = line.IndexOf(": ", StringComparison.Ordinal);
+                Assert.True(colon > 0, $"a line of {KNOWN_LIST} without its reason: {line}");
+                var head = line[..colon].Split(' ', 4, StringSplitOptions.RemoveEmptyEntries);
+                if (head[0] == "skip" && head.Length == 2)
+                    known.Skipped[head[1]] = line[(colon + 2)..];
+                else if (head[0] == "known" && head.Length == 4 && Enum.TryParse<LayoutFaultKind>(head[2], out var kind))
+                    known.faults.Add((head[1], kind, head[3]));
+                else
+                    Assert.Fail($"a line of {KNOWN_LIST} that is neither \"skip Scene: reason\" nor \"known Scene Kind text: reason\": {line}");
+            }
+            return known;
+        }
+
+        public bool Covers(string screen, LayoutFault fault) =>
+            faults.Any(k => k.Screen == screen && k.Kind == fault.Kind && fault.What.Contains(k.Part, StringComparison.Ordinal));
+    }
+}
