@@ -147,7 +147,7 @@ public class ScreenLayoutTests(ITestOutputHelper output)
     private static string PathOf(Transform t) => t.Parent is null ? t.SceneObject.Name : PathOf(t.Parent) + "/" + t.SceneObject.Name;
 
     /// <summary>The player's pick of a language, and the texts and fonts loaded for it, as the settings' restart would; without the restart.</summary>
-    private static void UseLanguage(GameRun run, BrontelSystemLanguage language)
+    internal static void UseLanguage(GameRun run, BrontelSystemLanguage language)
     {
         var context = ContextBehaviour.Context!;
         context.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!.Save(data => (data.settings ??= new()).userSelectedLanguage = (int)language);
