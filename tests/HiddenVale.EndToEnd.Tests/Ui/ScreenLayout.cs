@@ -27,6 +27,9 @@ internal enum LayoutFaultKind
 
     /// <summary>A text that shrinks to fit drew below the readable size.</summary>
     TooSmall,
+
+    /// <summary>Two pop-ups of one layer open at once.</summary>
+    Stacked,
 }
 
 internal sealed record LayoutFault(LayoutFaultKind Kind, string What);
@@ -144,6 +147,22 @@ internal static class ScreenLayout
                 return x;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The pop-ups open now (active and drawn, with a root canvas) that share their layer, the canvas order the
+    /// sorter gives them, with another: a player sees one over the other.
+    /// </summary>
+    public static List<LayoutFault> StackedPopups(ISet<string>? seen = null)
+    {
+        var open = SceneObject.FindAllOfType<HiddenVale.Frameworks.Scenes.IUiScene>()
+            .OfType<Component>()
+            .Where(p => p.SceneObject.ActiveInHierarchy && p.GetComponentInChildren<Canvas>() is { IsActiveAndEnabled: true, RenderMode: not RenderMode.WorldSpace } canvas && canvas.IsRootCanvas
+                && p.SceneObject.GetComponentsInChildren<Graphic>(false).Any(g => Visible(g)))
+            .GroupBy(p => p.GetComponentInChildren<Canvas>()!.EffectiveSortingOrder).ToList();
+        seen?.UnionWith(open.SelectMany(g => g.Select(p => p.SceneObject.Name)));
+        return [.. open.Where(g => g.Count() > 1).Select(g => new LayoutFault(LayoutFaultKind.Stacked,
+            $"{string.Join(" and ", g.Select(p => p.SceneObject.Name).Order(StringComparer.Ordinal))} open together on layer {g.Key}"))];
     }
 
     /// <summary>The reference layout's height the sizes of every screen are given in (1920×1080).</summary>

@@ -32,6 +32,7 @@ public class ScreenLayoutTests(ITestOutputHelper output)
         // The screens as the player reaches them, filled with the world's data: on a quiet island (no feature's
         // introduction holding the taps), each button of the island's HUD tapped, then each tab of what it opened.
         var walked = new List<string>();
+        var popups = new SortedSet<string>(StringComparer.Ordinal);
         await using (var quiet = await NewPlayerGame.QuietIslandAsync())
         {
             var walk = quiet.Run;
@@ -55,6 +56,7 @@ public class ScreenLayoutTests(ITestOutputHelper output)
                     for (var wait = 0; wait < 15 && Shown().Count == 0; wait++)
                         walk.RunFor(0.1);
                     walk.Frames(OpeningFrames);
+                    faults.AddRange(ScreenLayout.StackedPopups(popups).Select(f => (language.ToString(), $"what {path.Split('/')[^1]} opened", f)));
                     var shown = Shown();
                     foreach (var scene in shown)
                     {
@@ -81,6 +83,7 @@ public class ScreenLayoutTests(ITestOutputHelper output)
                         $"the island stays under what {path} opened; list the button with \"skip-tap\" in {KNOWN_LIST} if it leaves the island");
                 }
             }
+            output.WriteLine($"pop-ups open on the walk: {string.Join(", ", popups)}");
             output.WriteLine($"walked from the HUD: {walked.Count} screens opened ({string.Join(", ", walked.Distinct())})");
         }
 
@@ -89,7 +92,14 @@ public class ScreenLayoutTests(ITestOutputHelper output)
         var run = game.Run;
         run.RunUntil(() => ContextBehaviour.Context?.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()?.Get<HiddenVale.Island.Interface.IslandUIRoot>() is not null,
             60, "the island handed to the player");
-        run.RunFor(3);
+        // The start-up's own pop-ups (the features' introductions, offers, what's new) come one at a time.
+        popups.Clear();
+        for (var step = 0; step < 60; step++)
+        {
+            run.RunFor(0.05);
+            faults.AddRange(ScreenLayout.StackedPopups(popups).Select(f => ("start", "the start-up", f)));
+        }
+        output.WriteLine($"pop-ups open during the start-up: {string.Join(", ", popups)}");
         var names = EngineScenes.Catalog.Names.Where(n => !known.Skipped.ContainsKey(n)).Order(StringComparer.Ordinal).ToList();
         foreach (var language in SupportedLanguages.Languages)
         {
