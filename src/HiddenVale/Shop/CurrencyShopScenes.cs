@@ -224,7 +224,7 @@ public static class CurrencyShopScenes
         view.image = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(160, 160).Image(raycastTarget: false).Get<Image>();
         view.amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -35)).Size(290, 60).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
         view.amount.SpriteAsset = icons;
-        view.free = node.Child("Free").AnchorAt(0.5f, 0.5f, new Vector2(0, -88)).Size(290, 44).Text(string.Empty, 32, Green).Get<TextLabel>();
+        view.free = node.Child("Free").AnchorAt(0.5f, 0.5f, new Vector2(0, -88)).Size(290, 44).Text(string.Empty, 32, Green).Get<TextLabel>().ShrinkToFit();
         view.bestValue = node.Child("BestValue").AnchorAt(1f, 1f, new Vector2(-20, 10)).Pivot(1f, 1f).Size(200, 52).Image(Palette.White, Ribbon, raycastTarget: false)
             .Child("Label", l => l.Stretch().Text("Best value", 28, Color.White).Localized("popup.more_cash.best_value")).Object;
         view.minimumRequiredHighlight = node.Child("MinimumRequired").Stretch(-8, -8, -8, -8).Image(Palette.White, new Color(0.98f, 0.78f, 0.28f, 0.45f), raycastTarget: false).Active(false).Object;

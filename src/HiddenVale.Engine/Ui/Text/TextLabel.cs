@@ -16,6 +16,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
     private readonly List<TextElement> elements = new();
     private readonly TextLayoutResult layout = new();
     private readonly TextLayoutResult measure = new();
+    private readonly List<TextElement> cut = new();
     private string text = "";
     private FontAsset? font;
     private float fontSize = 36f;
@@ -365,6 +366,7 @@ public sealed class TextLabel : Graphic, ILayoutElement
         if (!autoSizing)
         {
             LayoutAt(f, fontSize, rect.Width, layout);
+            EllipsiseIfNeeded(f, rect);
             return;
         }
 
@@ -389,6 +391,53 @@ public sealed class TextLabel : Graphic, ILayoutElement
             }
         }
         LayoutAt(f, best, rect.Width, layout);
+        EllipsiseIfNeeded(f, rect);
+    }
+
+    /// <summary>
+    /// The most of the text that fits with "…" after it, at the size laid out, when the whole does not fit and the
+    /// label ellipsises; the cut falls after the longest start of the text that fits, blanks before "…" dropped.
+    /// </summary>
+    private void EllipsiseIfNeeded(FontAsset f, Rect rect)
+    {
+        if (overflow != TextOverflowMode.Ellipsis || Fits(layout, rect))
+            return;
+        var size = layout.FontSize;
+        EnsureParsed(size);
+        var template = elements.FindLastIndex(e => e.Kind == TextElementKind.Character);
+        if (template < 0)
+            return;
+        int low = 0, high = elements.Count - 1, best = -1;
+        while (low <= high)
+        {
+            var mid = (low + high) / 2;
+            Cut(mid);
+            TextLayout.Layout(cut, f, size, Sprites, rect.Width, wordWrapping, lineSpacing, measure, UiSystem.Current.SpriteAssets);
+            if (Fits(measure, rect))
+            {
+                best = mid;
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid - 1;
+            }
+        }
+        Cut(Math.Max(best, 0));
+        TextLayout.Layout(cut, f, size, Sprites, rect.Width, wordWrapping, lineSpacing, layout, UiSystem.Current.SpriteAssets);
+
+        void Cut(int kept)
+        {
+            cut.Clear();
+            for (var i = 0; i < kept; i++)
+                cut.Add(elements[i]);
+            while (cut.Count > 0 && cut[^1].Kind == TextElementKind.Character && char.IsWhiteSpace((char)cut[^1].Codepoint) || cut.Count > 0 && cut[^1].Kind == TextElementKind.LineBreak)
+                cut.RemoveAt(cut.Count - 1);
+            var style = elements[Math.Min(Math.Max(kept - 1, 0), template)];
+            if (style.Kind != TextElementKind.Character)
+                style = elements[template];
+            cut.Add(style with { Codepoint = '\u2026', NoBreak = true });
+        }
     }
 
     private bool Fits(TextLayoutResult result, Rect rect) =>

@@ -6,7 +6,8 @@ namespace HiddenVale.Engine.Ui.Text;
 /// <summary>
 /// Places parsed rich text in lines by measured glyph advances: lines break at blanks outside &lt;nobr&gt; when the
 /// next element would pass <c>maxWidth</c> (trailing blanks do not count), between Japanese and Chinese characters,
-/// inside a word only when the word alone is wider than a line, and at line breaks. Inline icons are one em high and as wide as their aspect makes them;
+/// and at line breaks; never inside a word: a word wider than a line runs past it and marks the result overflowed. A line's height is the label
+/// face's, whichever fallback face draws its glyphs. Inline icons are one em high and as wide as their aspect makes them;
 /// an icon whose tag names a sheet comes from that sheet in <paramref name="sheets"/> and shows nothing when no such sheet is there.
 /// </summary>
 public static class TextLayout
@@ -62,18 +63,15 @@ public static class TextLayout
                 continue;
             }
             var blank = IsBlank(e);
-            if (!blank && x + advances[i2] > width + 0.01f && i2 > lineStart)
+            if (!blank && x + advances[i2] > width + 0.01f && i2 > lineStart && breakAfter < lineStart)
             {
-                int next;
-                if (breakAfter >= lineStart)
-                {
-                    next = breakAfter + 1;
-                }
-                else
-                {
-                    next = i2;
-                    result.Overflowed = true;
-                }
+                // A word wider than the line stays whole: a name split in two reads as two words. The line runs
+                // long, and the label shrinks or ellipsises it.
+                result.Overflowed = true;
+            }
+            else if (!blank && x + advances[i2] > width + 0.01f && i2 > lineStart)
+            {
+                var next = breakAfter + 1;
                 EndLine(lineStart, next, ref top);
                 lineStart = next;
                 x = 0f;
@@ -165,7 +163,10 @@ public static class TextLayout
             for (var k = start; k < end; k++)
             {
                 var e = elements[k];
-                var f = faces[k] ?? font;
+                // A line is as tall as the label's own face (or its bold or italic variant) makes it: a fallback
+                // face that draws some glyphs (the CJK font, whose line box is half an em taller) sits on the same
+                // baseline, so a Japanese line takes the room a Latin line of that size takes.
+                var f = e.Kind == TextElementKind.Character ? Face(font, e) : font;
                 ascent = Math.Max(ascent, f.Ascent(e.Size));
                 descent = Math.Max(descent, f.Descent(e.Size));
                 lineHeight = Math.Max(lineHeight, f.LineHeight(e.Size));

@@ -1,13 +1,14 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Content.Localization;
 
 /// <summary>
 /// Gives a builder's fixed label a text key: the label shows the key's text in the player's language and follows
 /// every language load. Translations run longer than the English the layout was drawn for, so the label shrinks
-/// its font (down to half) rather than spill out of its box.
+/// its font (down to half, never below the readable size) and then ellipsises rather than spill out of its box.
 /// </summary>
 public static class LocalizedLabels
 {
@@ -28,11 +29,7 @@ public static class LocalizedLabels
     {
         var label = labelOrButton.GetComponent<TextLabel>() ?? labelOrButton.GetComponentInChildren<TextLabel>(true);
         if (label is not null && !label.EnableAutoSizing)
-        {
-            label.FontSizeMax = label.FontSize;
-            label.FontSizeMin = label.FontSize / 2;
-            label.EnableAutoSizing = true;
-        }
+            label.ShrinkToFit();
         labelOrButton.AddComponent<HVTextLocalizer>().SetKey(key);
     }
 }

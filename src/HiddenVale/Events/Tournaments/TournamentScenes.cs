@@ -296,7 +296,7 @@ public static class TournamentScenes
     /// <summary>The final result over the screen: the position on the left with the reward under it, the final board on the right.</summary>
     public static TournamentRewardsUIRoot BuildRewards()
     {
-        var (root, screen, panel) = TitledPopup<TournamentRewardsUIRoot>(REWARDS_SCENE, new Vector2(1500, 800));
+        var (root, screen, panel) = TitledPopup<TournamentRewardsUIRoot>(REWARDS_SCENE, new Vector2(1500, 900));
         var left = panel.Child("Result").AnchorAt(0f, 0.5f, new Vector2(40, -30)).Pivot(0f, 0.5f).Size(560, 560).Image(Palette.White, Palette.Wood, raycastTarget: false);
         left.Child("Medal").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(200, 200).Image(Scenes.HiddenObject.Screens.ScoreScreenArt.Medal("tournament_result_medal", Palette.Gold), raycastTarget: false);
         screen.positionNumberLabel = left.Child("Position").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Pivot(0.5f, 1f).Size(200, 200)
@@ -307,7 +307,8 @@ public static class TournamentScenes
         var board = panel.Child("Leaderboard").AnchorAt(1f, 0.5f, new Vector2(-40, -30)).Pivot(1f, 0.5f).Size(820, 560).Image(Palette.White, Palette.Wood, raycastTarget: false);
         board.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -16)).Pivot(0.5f, 1f).Size(760, 70).Text("Leaderboard", 44, Palette.Gold).Localized("tournament.leaderboard");
         screen.leaderboardPanel = TournamentLeaderboardRows.Results(board, 760, Color.White);
-        var claim = panel.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(0, -60)).Pivot(0.5f, 0f).Size(440, 120).Image(Palette.White, Green).Button();
+        // The button stands inside the panel's foot, under the result and the board.
+        var claim = panel.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(0, 14)).Pivot(0.5f, 0f).Size(440, 120).Image(Palette.White, Green).Button();
         claim.Child("Label").Stretch(12, 12, 8, 8).Text("Collect", 48, Color.White).Localized("button.collect");
         screen.claimButton = claim.Get<Button>();
         root.SetActive(true);

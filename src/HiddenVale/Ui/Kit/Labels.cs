@@ -21,12 +21,26 @@ public static class Labels
         string text = "", TextAnchor alignment = TextAnchor.MiddleCenter) =>
         parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(x, y)).Size(w, h).Text(text, size, color, alignment).Get<TextLabel>();
 
-    /// <summary>Lets a label's text shrink, down to <paramref name="smallest"/> of its size, so a long translation stays inside its box.</summary>
+    /// <summary>
+    /// The smallest size a text may shrink to and still be read: 14 px on a 720-line screen, in the 1080-line layout
+    /// every screen is built in.
+    /// </summary>
+    public const float ReadableSize = 21f;
+
+    /// <summary>
+    /// Lets a label's text shrink, down to <paramref name="smallest"/> of its size but never below
+    /// <see cref="ReadableSize"/>, so a long translation stays inside its box; what still does not fit at that size
+    /// wraps between words and ends in "…" rather than running out of the box or splitting a word.
+    /// </summary>
     public static TextLabel ShrinkToFit(this TextLabel label, float smallest = 0.5f)
     {
         label.EnableAutoSizing = true;
         label.FontSizeMax = label.FontSize;
-        label.FontSizeMin = label.FontSize * smallest;
+        label.FontSizeMin = SmallestReadable(label.FontSize, smallest);
+        label.OverflowMode = TextOverflowMode.Ellipsis;
         return label;
     }
+
+    /// <summary>The size a text of <paramref name="size"/> may shrink to: the given share of it, but no smaller than <see cref="ReadableSize"/> (a text drawn smaller does not shrink).</summary>
+    public static float SmallestReadable(float size, float smallest = 0.5f) => Math.Min(size, Math.Max(size * smallest, ReadableSize));
 }

@@ -36,17 +36,50 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void No_break_keeps_its_blank_from_breaking_and_long_words_break_inside()
+    public void No_break_keeps_its_blank_from_breaking_and_a_word_wider_than_the_line_stays_whole()
     {
         var f = Font;
         var width = f.Advance('a', 20f) * 5 + 1f;
         var noBreak = Lay("aaaa<nobr> ?</nobr>", width);
-        Assert.Equal(2, noBreak.Lines.Count);
-        Assert.Equal(" ?", noBreak.Runs[1].Text.Trim() == "?" ? " ?" : noBreak.Runs[1].Text);
+        Assert.Equal(["aaaa ?"], noBreak.Runs.Select(r => r.Text));
         Assert.True(noBreak.Overflowed);
 
-        var broken = Lay("aaaaaaaaaaaa", width);
-        Assert.Equal(3, broken.Lines.Count);
+        // A name in a strip too narrow for it: it keeps its letters together on a line of its own, past the width,
+        // and the words around it wrap at their blanks.
+        var name = Lay("to Solenne and", f.Advance('a', 20f) * 4);
+        Assert.Equal(["to ", "Solenne ", "and"], name.Runs.Select(r => r.Text));
+        Assert.True(name.Overflowed);
+        Assert.True(name.Width > f.Advance('a', 20f) * 4);
+    }
+
+    [Theory]
+    // A single long word at the smallest size: cut with "…" on one line.
+    [InlineData("Gratisgeschenk", 120f, 40f, "Gratisg…")]
+    // More words than the box holds: the line that fits ends in "…" where the room ends.
+    [InlineData("Watch a short video and get a free gift", 170f, 40f, "Watch a sh…")]
+    // A text that fits is left whole.
+    [InlineData("Free gift", 300f, 40f, "Free gift")]
+    public void An_ellipsising_label_ends_what_fits_in_its_box_with_an_ellipsis(string text, float width, float height, string shown)
+    {
+        using var screen = new UiTestScreen();
+        var label = screen.Canvas.Child("Label").Size(width, height).Text(text, 24f).Get<TextLabel>();
+        label.OverflowMode = TextOverflowMode.Ellipsis;
+
+        var info = label.TextInfo;
+        Assert.Equal(shown, string.Concat(info.Runs.Select(r => r.Text)).TrimEnd());
+        Assert.True(info.Width <= width + 0.01f && info.Height <= height + 0.01f && !info.Overflowed, $"{info.Width}×{info.Height}");
+    }
+
+    [Fact]
+    public void A_shrinking_label_that_ellipsises_first_shrinks_to_its_smallest_size()
+    {
+        using var screen = new UiTestScreen();
+        var label = screen.Canvas.Child("Label").Size(150, 40).Text("Gratisgeschenk", 32f).Get<TextLabel>();
+        (label.EnableAutoSizing, label.FontSizeMin, label.FontSizeMax, label.OverflowMode) = (true, 21f, 32f, TextOverflowMode.Ellipsis);
+
+        Assert.Equal(21f, label.RenderedFontSize);
+        Assert.EndsWith("…", string.Concat(label.TextInfo.Runs.Select(r => r.Text)), StringComparison.Ordinal);
+        Assert.True(label.TextInfo.Width <= 150.01f);
     }
 
     [Fact]

@@ -93,7 +93,7 @@ public static class TicketShopScenes
     {
         var card = row.Child(name).Size(CARD_WIDTH, 480)
             .Image(Palette.White, Palette.Wood, raycastTarget: false);
-        title = card.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -16)).Pivot(0.5f, 1f).Size(CARD_WIDTH - 24, 70).Text(string.Empty, 36, Palette.Gold).Get<TextLabel>();
+        title = card.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -16)).Pivot(0.5f, 1f).Size(CARD_WIDTH - 24, 70).Text(string.Empty, 36, Palette.Gold).Get<TextLabel>().ShrinkToFit();
         picture = card.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(150, 150).Image(ScoreScreenArt.Ticket.Value, Color.White, raycastTarget: false).Get<Image>();
         amount = card.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -60)).Size(CARD_WIDTH - 24, 60).Text(string.Empty, 40, Color.White).Get<TextLabel>();
         var buy = card.Child("Buy").AnchorAt(0.5f, 0f, new Vector2(0, 20)).Pivot(0.5f, 0f).Size(CARD_WIDTH - 40, 100).Image(Palette.White, Green).Button();

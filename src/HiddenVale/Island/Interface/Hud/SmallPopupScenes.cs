@@ -68,8 +68,9 @@ public static class SmallPopupScenes
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1100, 600).Image(Palette.White, Palette.Parchment, raycastTarget: false);
             panel.Child("Icon").AnchorAt(0.5f, 1f, new Vector2(0, -110)).Size(140, 140).Image(ScoreScreenArt.House.Value, raycastTarget: false);
-            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -240)).Size(900, 90).Text("Fame", 60, Palette.Ink).Localized("popup.prestige.title");
-            panel.Child("Text").AnchorAt(0.5f, 0f, new Vector2(0, 170)).Size(940, 220)
+            // The title sits under the icon and the text under the title, each in a band of its own.
+            panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -250)).Size(900, 90).Text("Fame", 60, Palette.Ink).Localized("popup.prestige.title");
+            panel.Child("Text").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(940, 200)
                 .Text("Every plant, decoration and building on your island adds fame. Reach the fame a scene asks for to unlock it.", 38, Palette.Ink)
                 .Localized("popup.prestige.text");
             close = CloseButton(panel);

@@ -38,7 +38,8 @@ public static class InventoryPopupScenes
     public static RewardableIsoItemUIRoot BuildRewardable()
     {
         var (canvas, panel) = Frame(REWARDABLE_SCENE);
-        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 90).Text("A new treasure for your island!", 52, Palette.Ink).Localized("popup.rewardable.title");
+        // The title keeps clear of the close cross in the panel's corner, however long its translation runs.
+        panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(800, 90).Text("A new treasure for your island!", 52, Palette.Ink).Localized("popup.rewardable.title");
         var name = panel.Child("Name").AnchorAt(0.5f, 1f, new Vector2(0, -170)).Size(900, 70).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
         var preview = panel.Child("Preview").AnchorAt(0.5f, 0.5f, new Vector2(0, 0)).Size(260, 260).Image(raycastTarget: false);
         var animation = preview.Child("Frame").Stretch().Image(raycastTarget: false).Get<Image>();

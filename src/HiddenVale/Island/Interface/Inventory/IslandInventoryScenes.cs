@@ -150,7 +150,7 @@ public static class IslandInventoryScenes
     {
         var node = Card("TokenCard").LayoutSize(CELL_WIDTH, CELL_HEIGHT);
         var card = node.Object.AddComponent<InventoryBoosterTokenView>();
-        card.headerLabel = Label(node, "Header", 0, 200, 280, 70, 32, Color.White);
+        card.headerLabel = Label(node, "Header", 0, 200, 280, 70, 32, Color.White).ShrinkToFit();
         // Top to bottom: the name, the stopwatch, its length, how many are owned, and the button along the foot.
         card.rays = node.Child("Rays").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(230, 230).Image(Palette.White, new Color(1f, 0.9f, 0.4f, 0.35f), raycastTarget: false).Active(false).Object;
         card.stopwatchImage = node.Child("Stopwatch").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Get<Image>();

@@ -430,7 +430,7 @@ public static class HOSceneScreens
             var bar = panel.Child("Milestone").AnchorAt(0.5f, 0.5f, new Vector2(0, -190)).Size(1000, 60).Image(Palette.White, Palette.Wood, raycastTarget: false);
             screen.milestoneView = EventMilestoneView.Build(bar, 6, Amber);
             screen.pointsLabel = Label(panel, "Points", 0, -255, 600, 70, 48, Palette.Ink);
-            ColouredButton(panel, "CloseButton", 0, -355, Green, "Continue", out _).Localized("button.continue").OnClick.AddListener(() => screen.CloseUi());
+            ColouredButton(panel, "CloseButton", 0, -345, Green, "Continue", out _).Localized("button.continue").OnClick.AddListener(() => screen.CloseUi());
         });
         AddTransitions(root);
         root.SetActive(true);
