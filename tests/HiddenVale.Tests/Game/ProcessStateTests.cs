@@ -14,7 +14,8 @@ namespace HiddenVale.Tests.Game;
 /// reach) and not made by the compiler for its own use (closures and their caches, routine state machines) — a
 /// static auto-property's or field-like event's backing field is the holder itself and counts. Of the readonly
 /// ones only those whose contents change count: a signal (its listeners), and a collection that some code other
-/// than its type's static constructor adds to, removes from or clears. A readonly field of an immutable type,
+/// than its type's static constructor adds to, removes from or clears, or hands to a
+/// method of the game that may change it (a helper that fills it). A readonly field of an immutable type,
 /// an array (our arrays are constant tables) and a collection filled once by its initialiser are constants.
 /// A readonly <see cref="Lazy{T}"/> is a cache of a value made from code alone (art drawn by code, tables made by
 /// reflection), the same for every runtime, so it stays for the process; a lazily made value that depends on a
@@ -110,7 +111,8 @@ public sealed class ProcessStateTests
 
     /// <summary>
     /// The readonly collections that some code other than their type's static constructor changes: a load of the
-    /// field followed, within a few instructions, by a call that adds to, removes from or clears a collection.
+    /// field followed, within a few instructions, by a call that adds to, removes from or clears a collection, or by
+    /// a call of the game's own code that is handed a collection (a helper that fills it).
     /// </summary>
     private static HashSet<FieldInfo> FilledAfterStart(Assembly game)
     {
@@ -128,17 +130,30 @@ public sealed class ProcessStateTests
                     if (code[i].OpCode != OpCodes.Ldsfld || ResolveField(method, code[i].Token) is not { IsInitOnly: true } field
                         || !IsCollection(field.FieldType) || (method.IsConstructor && method.IsStatic && field.DeclaringType == method.DeclaringType))
                         continue;
-                    var changes = code.Skip(i + 1).Take(6)
+                    var callees = code.Skip(i + 1).Take(6)
                         .Where(next => next.OpCode == OpCodes.Call || next.OpCode == OpCodes.Callvirt)
                         .Select(next => ResolveMethod(method, next.Token))
-                        .Any(callee => callee is not null && Mutators.Contains(callee.Name) && IsCollection(callee.DeclaringType));
-                    if (changes)
+                        .OfType<MethodBase>()
+                        .ToList();
+                    var changes = callees.Any(callee => Mutators.Contains(callee.Name) && IsCollection(callee.DeclaringType));
+                    if (changes || callees.Any(callee => MayFill(callee, game)))
                         filled.Add(field);
                 }
             }
         }
         return filled;
     }
+
+    /// <summary>
+    /// A call of the game that is handed a collection it may change may fill it (a helper that adds a table's rows),
+    /// so a readonly collection passed to one counts as changed; what the game's own code does with it is not
+    /// followed. A collection handed over as a read-only view (<see cref="IReadOnlyList{T}"/>, an enumerable) is read.
+    /// </summary>
+    private static bool MayFill(MethodBase callee, Assembly game) =>
+        callee.Module.Assembly == game && callee.GetParameters().Any(parameter => IsChangeable(parameter.ParameterType));
+
+    private static bool IsChangeable(Type type) =>
+        IsCollection(type) && type.GetInterfaces().Append(type).SelectMany(face => face.GetMethods()).Any(member => Mutators.Contains(member.Name));
 
     private static FieldInfo? ResolveField(MethodBase method, int token) =>
         Resolve(() => method.Module.ResolveField(token, GenericArgs(method.DeclaringType), GenericArgs(method))) is { } field ? Definition(field) : null;
