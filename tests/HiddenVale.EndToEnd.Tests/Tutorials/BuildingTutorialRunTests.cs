@@ -72,7 +72,8 @@ public class BuildingTutorialRunTests
         tutorial.Step("the buy step", () => TutorialCell()?.BuyButton is { Interactable: true } buy ? buy : null);
         tutorial.Step("the placement step", () => SceneObject.FindFirstOfType<PanelPreviewButtons>()?.ButtonBuy);
         tutorial.WaitForArrow("the build step", () => Service<ISceneManager>().Get<BuildingUpgradeRoot>()?.ButtonUpgrade);
-        var shots = PlannerPointerWindowTests.Shoot(play.Run, ShotsDir, "building-tutorial-build-step");
+        var shots = PlannerPointerWindowTests.Shoot(play.Run, ShotsDir, "building-tutorial-build-step",
+            Service<ISceneManager>().Get<BuildingUpgradeRoot>()!.labelName!.Text);
         Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
     }
 

@@ -46,8 +46,8 @@ public class BuildingTutorialSceneUnlockTests
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
         await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
-        StartStep(game.Run);
-        var shots = PlannerPointerWindowTests.Shoot(game.Run, ShotsDir, "building-tutorial-scene-unlock");
+        var (_, popup, _) = StartStep(game.Run);
+        var shots = PlannerPointerWindowTests.Shoot(game.Run, ShotsDir, "building-tutorial-scene-unlock", popup.labelSceneName!.Text);
         Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
     }
 
