@@ -9,7 +9,6 @@ using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Social;
 using HiddenVale.Social.Screens;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Clubs;
 

@@ -3,7 +3,6 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Progression.Collections;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Clubs;
 

@@ -8,8 +8,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Foundation;
-using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Bootstrap;
 using HiddenVale.Game.Shell;
 using HiddenVale.Ui;

@@ -1,6 +1,5 @@
 using System.Collections;
 using HiddenVale.Analytics.GameTracking;
-using HiddenVale.Backend.Qor;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;

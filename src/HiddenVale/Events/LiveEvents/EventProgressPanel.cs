@@ -8,7 +8,6 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.World;
-using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Events.LiveEvents;
 

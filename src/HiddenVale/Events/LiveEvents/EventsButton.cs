@@ -7,7 +7,6 @@ using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Island.World;
 using HiddenVale.Ui.Popups;
-using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Events.LiveEvents;
 

@@ -3,7 +3,6 @@ using HiddenVale.Events.Raffles;
 using HiddenVale.Events.Raffles.Screens;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Frameworks.Triggers;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Progression;

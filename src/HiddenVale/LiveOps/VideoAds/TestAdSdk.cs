@@ -2,7 +2,6 @@ using System.Collections;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
-using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
 using HiddenVale.LiveOps.Consent;
 using HiddenVale.LiveOps.VideoAds.Orvandi;

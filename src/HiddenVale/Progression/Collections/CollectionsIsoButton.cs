@@ -7,7 +7,6 @@ using HiddenVale.Game.Prefs;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Features;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Progression.Collections;
 

@@ -1,4 +1,3 @@
-using HiddenVale.Backend.Records;
 using HiddenVale.Conveyor;
 using HiddenVale.Conveyor.Config;
 using HiddenVale.Engine;

@@ -6,7 +6,6 @@ using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Tutorials.Heads;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Tutorials.Overlay;
 

@@ -3,7 +3,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Island.World;
 using HiddenVale.LiveOps;
-using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Island.Interface.Travel;
 

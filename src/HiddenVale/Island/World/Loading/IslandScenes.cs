@@ -3,8 +3,6 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
-using HiddenVale.Island.Interface;
-using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Scenery;
 using HiddenVale.Island.World.Views;
 using HiddenVale.Island.World.Views.Effects;

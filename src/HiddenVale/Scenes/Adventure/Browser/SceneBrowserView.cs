@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Animation;
@@ -19,7 +18,6 @@ using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Scenes.Adventure.Game;
 using HiddenVale.Shop;
