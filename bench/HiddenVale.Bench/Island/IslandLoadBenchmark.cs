@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;

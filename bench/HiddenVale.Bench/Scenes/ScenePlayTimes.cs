@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Diagnostics;
 using System.Globalization;
 using HiddenVale.Desktop;

@@ -6,6 +6,7 @@ using HiddenVale.Foundation;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Foundation.SdkCore.Device;
 using HiddenVale.Frameworks.Async;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Shell;
 using HiddenVale.Ui;

@@ -120,7 +120,7 @@ public class ConveyorBeltModeTests
         var play = new ConveyorBeltPlay(run);
         var root = HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Island.World.IslandIsoRoot>()!;
         var monument = Assert.IsType<HiddenVale.Conveyor.RuzeZovuvivorEvaDezido>(root.featureIsoButtons["dazi_eyes_monument"]);
-        var camera = HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;
+        var camera = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;
         var at = monument.Transform.Position;
         camera.Transform.Position = new System.Numerics.Vector3(at.X, at.Y + 80, camera.Transform.Position.Z);
         play.Frames(2);
@@ -144,7 +144,7 @@ public class ConveyorBeltModeTests
         await using var game = await NewPlayerGame.StartAsync(featuresOn: ["dazi_intuition"]);
         var run = game.Run;
         var play = new ConveyorBeltPlay(run);
-        var context = HiddenVale.Game.ContextBehaviour.Context!;
+        var context = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!;
         // On the island's trigger manager, as its run adds it.
         var trigger = HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Tutorials.Triggers.HVTriggerManager>()!.SceneObject.AddComponent<HiddenVale.Tutorials.Triggers.DaziIntuitionTutorialTrigger>();
         context.Inject(trigger);

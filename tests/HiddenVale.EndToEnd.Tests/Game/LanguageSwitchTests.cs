@@ -2,6 +2,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Events.Raffles.Screens;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Bootstrap;
 using HiddenVale.Progression.Planner.Screens;

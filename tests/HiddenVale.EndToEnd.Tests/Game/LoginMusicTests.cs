@@ -1,4 +1,5 @@
 using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Bootstrap;
 using HiddenVale.Ui.Audio;

@@ -1,6 +1,7 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Bootstrap;

@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Globalization;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;

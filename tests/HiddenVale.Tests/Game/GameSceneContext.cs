@@ -9,8 +9,8 @@ internal static class GameSceneContext
     public static IContext Start()
     {
         HiddenVale.Game.GameScenes.Register(EngineScenes.Catalog);
-        var context = HiddenVale.Game.HVContext.Add(HiddenVale.Game.GameContext.GameContextId, ContextFlags.Exception);
-        HiddenVale.Game.ContextBehaviour.SetContext(context);
+        var context = HiddenVale.Frameworks.Injection.HVContext.Add(HiddenVale.Game.GameContext.GameContextId, ContextFlags.Exception);
+        HiddenVale.Frameworks.Injection.ContextBehaviour.SetContext(context);
         HiddenVale.Game.GameContext.RegisterAdapters(context);
         return context;
     }

@@ -1,6 +1,5 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Island.World.Features;
 
 namespace HiddenVale.Events.Tournaments;

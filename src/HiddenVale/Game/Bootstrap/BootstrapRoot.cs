@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Analytics.ErrorReporting;

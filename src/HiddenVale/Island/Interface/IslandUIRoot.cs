@@ -61,7 +61,7 @@ public class IslandUIRoot : ABaseSceneRoot
 
     // Worlds without the planner or the raffle (the island alone) load no banner of theirs.
     private static T? Optional<T>()
-        where T : class => Game.ContextBehaviour.Context is { } context && context.Has<T>() ? context.Get<T>() : null;
+        where T : class => HiddenVale.Frameworks.Injection.ContextBehaviour.Context is { } context && context.Has<T>() ? context.Get<T>() : null;
 
     private void HandlePopupTriggerSignals() => islandUIView?.UnblockInteraction();
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Island.World.Features;
 

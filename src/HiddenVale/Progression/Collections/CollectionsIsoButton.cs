@@ -2,7 +2,6 @@ using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Actions.Commands;

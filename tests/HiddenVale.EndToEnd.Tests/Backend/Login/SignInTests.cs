@@ -2,6 +2,7 @@ using HiddenVale.Backend.Login;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Bootstrap;
 using HiddenVale.Island.Interface;

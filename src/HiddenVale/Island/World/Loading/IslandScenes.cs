@@ -73,7 +73,7 @@ public static class IslandScenes
         root.isoItemCloudTemplate = () => IsoItemView.Build<IsoItemCloudView>("IsoItemCloud");
         root.isoItemMonumentTemplate = () => IsoItemView.Build<IsoItemMonumentView>("IsoItemMonument");
         root.selectionMarkerView = SelectionMarkerView.Build(rootObject.Transform, Placeholders.Select(p => p.Value).ToArray());
-        if (Game.ContextBehaviour.Context?.Get<ICameraResolver>() is { } cameraResolver)
+        if (HiddenVale.Frameworks.Injection.ContextBehaviour.Context?.Get<ICameraResolver>() is { } cameraResolver)
             root.isoItemEffectsController = IslandEffectTemplates.Build(rootObject.Transform, cameraResolver);
         var initGrid = Child("InitGrid", rootObject).AddComponent<InitGridBehaviour>();
         initGrid.islandIsoRoot = root;

@@ -1,7 +1,6 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Features;
 

@@ -14,7 +14,6 @@ using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject;
