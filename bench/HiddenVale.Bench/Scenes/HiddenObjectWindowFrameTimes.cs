@@ -13,7 +13,7 @@ public static class HiddenObjectWindowFrameTimes
     {
         using var window = new RaylibRenderBackend("Hidden Vale hidden-object frame times", 1280, 720, targetFps: 0);
         using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = window, ConsoleOutput = false });
-        HiddenVale.Game.ProcessState.Reset();
+        HiddenVale.Composition.ProcessState.Reset();
         var scene = BusyHiddenObjectScene.Build(runtime, () => runtime.Step(1.0 / 60.0));
         return World.WindowFrameTimes.Measure(runtime, frames, "hidden-object window frames (" + scene.SceneId + ")");
     }

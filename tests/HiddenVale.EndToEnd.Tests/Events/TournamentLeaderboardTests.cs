@@ -5,7 +5,7 @@ using HiddenVale.Events.Tournaments;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Progression;
 
 namespace HiddenVale.EndToEnd.Tests.Events;

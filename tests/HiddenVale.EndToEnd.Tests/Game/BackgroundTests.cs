@@ -90,7 +90,7 @@ public class BackgroundTests
         window.IsMinimized = false;
         run.RunUntil(() =>
         {
-            if (SceneObject.FindFirstOfType<HiddenVale.Game.Bootstrap.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
+            if (SceneObject.FindFirstOfType<HiddenVale.Composition.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
                 login.startBtn.OnClick.Invoke();
             return run.Reached.Count > 0;
         }, 90, "the restarted game");

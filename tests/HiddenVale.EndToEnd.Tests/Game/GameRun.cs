@@ -4,7 +4,7 @@ using HiddenVale.Desktop;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.LocalBackend;
 using HiddenVale.SampleContent;
 

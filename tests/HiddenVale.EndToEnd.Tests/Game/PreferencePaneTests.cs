@@ -3,7 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Game.Prefs;
 
 namespace HiddenVale.EndToEnd.Tests.Game;

@@ -4,7 +4,7 @@ using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Settings;
 using HiddenVale.Ui.Audio;

@@ -1,3 +1,4 @@
+using HiddenVale.Composition;
 using System.Collections;
 using System.Reflection;
 using System.Reflection.Emit;
@@ -6,7 +7,7 @@ using System.Runtime.CompilerServices;
 namespace HiddenVale.Tests.Game;
 
 /// <summary>
-/// Every holder of process-wide state in the game is put back by <see cref="HiddenVale.Game.ProcessState.Reset"/>,
+/// Every holder of process-wide state in the game is put back by <see cref="HiddenVale.Composition.ProcessState.Reset"/>,
 /// so a second engine runtime in one process (a restart, the next test) starts from nothing the first one left.
 ///
 /// Which fields count, over every type of the game assembly: each static field that is not a constant, not
@@ -39,12 +40,12 @@ public sealed class ProcessStateTests
         // Set by the host before each start, from its flags: the start's own inputs, not what an earlier one left.
         ["HiddenVale.Game.Shell.EnvironmentConfig.BackendUrlOverride"] = "the backend the host started or was given",
         ["HiddenVale.Game.Shell.EnvironmentConfig.DeveloperBuild"] = "the host's developer flag",
-        ["HiddenVale.Game.Bootstrap.BootstrapRoot.Reached"] = "the host's watchers of the start-up's end, added before the start",
+        ["HiddenVale.Composition.BootstrapRoot.Reached"] = "the host's watchers of the start-up's end, added before the start",
         // Hooks into the process itself, made once for its life.
         ["HiddenVale.Analytics.ErrorReporting.Handler.subscribedProcess"] = "the process's unhandled-exception hook is added once",
         ["HiddenVale.Analytics.TrackingSdk.Parameters.DefaultParameters.networkAvailable"] = "follows the system's network reports, subscribed once",
         // A guard set only while a restart runs, and the restart starts the new runtime inside it.
-        ["HiddenVale.Game.RestartGame.isRestarting"] = "true while a restart runs",
+        ["HiddenVale.Composition.RestartGame.isRestarting"] = "true while a restart runs",
         // Facts of the device, read once: the same for every runtime.
         ["HiddenVale.Analytics.TrackingSdk.Parameters.DeviceType.type"] = "the device's kind",
         ["HiddenVale.Analytics.TrackingSdk.Parameters.Language.current"] = "the system language",
@@ -58,8 +59,8 @@ public sealed class ProcessStateTests
     [Fact]
     public void Reset_puts_back_every_static_holder_of_the_game()
     {
-        var game = typeof(HiddenVale.Game.ProcessState).Assembly;
-        var reset = typeof(HiddenVale.Game.ProcessState).GetMethod(nameof(HiddenVale.Game.ProcessState.Reset))!;
+        var game = typeof(HiddenVale.Composition.ProcessState).Assembly;
+        var reset = typeof(HiddenVale.Composition.ProcessState).GetMethod(nameof(HiddenVale.Composition.ProcessState.Reset))!;
         var (stored, loaded) = ResetEffects(reset, game);
         var missed = StateFields(game)
             .Where(field => !ProcessWide.ContainsKey(Name(field)))
@@ -73,7 +74,7 @@ public sealed class ProcessStateTests
     [Fact]
     public void The_list_of_process_wide_holders_names_only_holders_that_exist()
     {
-        var names = StateFields(typeof(HiddenVale.Game.ProcessState).Assembly).Select(Name).ToHashSet(StringComparer.Ordinal);
+        var names = StateFields(typeof(HiddenVale.Composition.ProcessState).Assembly).Select(Name).ToHashSet(StringComparer.Ordinal);
         var unknown = ProcessWide.Keys.Where(name => !names.Contains(name)).ToList();
         Assert.True(unknown.Count == 0, "Listed as process-wide but no such holder: " + string.Join(", ", unknown));
     }

@@ -2,7 +2,7 @@ using System.Collections;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 
 namespace HiddenVale.Backend.Login;
 

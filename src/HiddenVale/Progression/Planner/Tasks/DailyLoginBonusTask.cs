@@ -45,7 +45,7 @@ public sealed class DailyLoginBonusTask : APlannerTask
         && !ShouldNotShownForSpecificScenes()
         && !IsInPurchasingFlow()
         && !sceneManager.IsLoadedOrCurrentlyLoading<Screens.TavisasPlannerUIRoot>()
-        && !sceneManager.IsLoadedOrCurrentlyLoading(typeof(Game.Bootstrap.LoginRoot))
+        && !sceneManager.IsLoadedOrCurrentlyLoading(typeof(Composition.LoginRoot))
         && !sceneManager.IsLoadedOrCurrentlyLoading(typeof(Island.Interface.LoaderSceneUIRoot));
 
     public bool ShouldNotShownForSpecificScenes() =>

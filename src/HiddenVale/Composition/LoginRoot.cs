@@ -20,7 +20,7 @@ using HiddenVale.Social;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
 
-namespace HiddenVale.Game.Bootstrap;
+namespace HiddenVale.Composition;
 
 /// <summary>
 /// The first scene's root: purges the previous run, loads "Bootstrap" on top, runs the start-up with its
