@@ -158,6 +158,7 @@ public static class GameContext
         context.RegisterClass<RestartGame>();
         context.RegisterHandler<IRestartGame>(_ => context.Get<RestartGame>());
         context.RegisterClass<ShowLoginScreen>();
+        context.RegisterInstance(new LoginScreenScene(typeof(LoginRoot), () => context.Get<ITavisaSceneManager>()?.Get<LoginRoot, EmptyParam>()), RegisterFlags.PreventInjections);
         context.RegisterClass<QorLogin>();
         context.RegisterClass<LogOut>();
         context.RegisterClass<UpdateBrontelServicesUserInfo>();

@@ -2,7 +2,6 @@ using System.Collections;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Composition;
 
 namespace HiddenVale.Backend.Login;
 
@@ -13,7 +12,8 @@ public class ShowLoginScreen
 
     public IEnumerator<LoginPlatform> Execute()
     {
-        var root = tavisaSceneManager.Get<LoginRoot, EmptyParam>() ?? throw new InvalidOperationException("The login scene is not loaded.");
+        var root = (ContextBehaviour.Context is { } context && context.Has<LoginScreenScene>() ? context.Get<LoginScreenScene>()!.Loaded() : null)
+            ?? throw new InvalidOperationException("The login scene is not loaded.");
         var chosen = LoginPlatform.None;
         var latch = new AwaitSignal();
         root.PlatformChosen.AddListenerOnce(platform =>
