@@ -1,6 +1,5 @@
 using System.Collections;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 
 namespace HiddenVale.Backend.Login;
@@ -8,8 +7,6 @@ namespace HiddenVale.Backend.Login;
 /// <summary>Shows the login scene's buttons and yields the platform the player logged in with.</summary>
 public class ShowLoginScreen
 {
-    [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
-
     public IEnumerator<LoginPlatform> Execute()
     {
         var root = (ContextBehaviour.Context is { } context && context.Has<LoginScreenScene>() ? context.Get<LoginScreenScene>()!.Loaded() : null)
