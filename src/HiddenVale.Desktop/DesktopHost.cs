@@ -1,3 +1,4 @@
+using HiddenVale.Composition;
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime;

@@ -1,6 +1,6 @@
 using System.Runtime;
 using HiddenVale.Engine;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 
 namespace HiddenVale.Desktop;
 

@@ -1,6 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Island.Interface;
 
 namespace HiddenVale.Desktop;

@@ -95,6 +95,19 @@ public sealed partial class ImportRule
         }
     }
 
+    /// <summary>
+    /// What a file breaks of "namespaces follow folders": it must declare the namespace its folder spells
+    /// (<c>Ui/Kit/Palette.cs</c> declares <c>HiddenVale.Ui.Kit</c>), since the layer table is read through the
+    /// namespaces a file names. <paramref name="path"/> is relative to src/HiddenVale, with '/'.
+    /// </summary>
+    public static string? NamespaceViolation(string path, string source)
+    {
+        var folders = path.Split('/')[..^1];
+        var wanted = string.Join('.', new[] { ROOT }.Concat(folders));
+        var declared = NamespaceDeclaration().Match(CodeOnly(source)) is { Success: true } m ? m.Groups[1].Value : null;
+        return declared == wanted ? null : $"{path}: declares {declared ?? "no namespace"}, but its folder is {wanted}";
+    }
+
     /// <summary>The global usings a project file adds (its Using items), held to the rule of a global using line.</summary>
     public IEnumerable<string> ProjectViolations(string projectName, string project)
     {

@@ -3,9 +3,10 @@ using HiddenVale.EndToEnd.Tests.Game;
 namespace HiddenVale.EndToEnd.Tests;
 
 /// <summary>
-/// The game's folders import only what the layer table of docs/layout.md lets them: above all, the frameworks,
-/// the foundation and the toolkit import no feature. The rule is read from that file, so the file is the one place
-/// that says which folder may import which.
+/// The game's folders import only what the layer table of docs/layout.md lets them: above all, nothing imports the
+/// composition that wires the features, and the frameworks, the foundation and the toolkit import no feature. The
+/// rule is read from that file, so the file is the one place that says which folder may import which; it is read
+/// through the namespaces a file names, so every file declares its folder's namespace.
 /// </summary>
 public class ImportRuleTests
 {
@@ -27,6 +28,32 @@ public class ImportRuleTests
         Assert.True(violations.Count == 0,
             $"These imports break the layer table of {ImportRule.LAYOUT_FILE} (move the widget to its feature, or give the base an interface the feature implements):\n"
             + string.Join('\n', violations));
+    }
+
+    [Fact]
+    public void Every_file_of_the_game_declares_the_namespace_of_its_folder()
+    {
+        var mismatches = Directory.EnumerateFiles(GameFolder, "*.cs", SearchOption.AllDirectories)
+            .Where(path => !GameNames.IsBuildOutput(GameFolder, path))
+            .Order(StringComparer.Ordinal)
+            .Select(path => ImportRule.NamespaceViolation(Path.GetRelativePath(GameFolder, path).Replace(Path.DirectorySeparatorChar, '/'), File.ReadAllText(path)))
+            .OfType<string>()
+            .ToList();
+
+        Assert.True(mismatches.Count == 0, "These files declare another folder's namespace (move the file, or change its namespace):\n" + string.Join('\n', mismatches));
+    }
+
+    [Theory]
+    [InlineData("Ui/Kit/Probe.cs", "namespace HiddenVale.Ui.Kit;\nclass P { }", null)]
+    [InlineData("Ui/Probe.cs", "namespace HiddenVale.Island.World;", "Ui/Probe.cs: declares HiddenVale.Island.World, but its folder is HiddenVale.Ui")]
+    // A parent's namespace is not the folder's either: the folder's own types would hide in it.
+    [InlineData("Ui/Kit/Probe.cs", "namespace HiddenVale.Ui;", "Ui/Kit/Probe.cs: declares HiddenVale.Ui, but its folder is HiddenVale.Ui.Kit")]
+    // A namespace named in a comment is not a declaration; a block-bodied one counts.
+    [InlineData("Ui/Probe.cs", "// namespace HiddenVale.Ui;\nclass P { }", "Ui/Probe.cs: declares no namespace, but its folder is HiddenVale.Ui")]
+    [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui\n{\n    class P { }\n}", null)]
+    public void A_files_namespace_is_held_to_its_folder(string path, string source, string? expected)
+    {
+        Assert.Equal(expected, ImportRule.NamespaceViolation(path, source));
     }
 
     [Fact]
@@ -60,6 +87,12 @@ public class ImportRuleTests
     // Core and features may import features.
     [InlineData("Game/Probe.cs", "using HiddenVale.Island.World;", null)]
     [InlineData("Island/World/Probe.cs", "using HiddenVale.Shop;\nusing HiddenVale.Tutorials.Triggers;", null)]
+    // Nothing imports the composition, which may import every layer.
+    [InlineData("Backend/Login/Probe.cs", "using HiddenVale.Composition;", "Backend/Login/Probe.cs:1: Backend (core) imports HiddenVale.Composition (composition)")]
+    [InlineData("Island/Probe.cs", "namespace HiddenVale.Island;\nclass P { Composition.LoginRoot? r; }", "Island/Probe.cs:2: Island (feature) imports HiddenVale.Composition.LoginRoot (composition)")]
+    [InlineData("Ui/Probe.cs", "using HiddenVale.Composition;", "Ui/Probe.cs:1: Ui (base) imports HiddenVale.Composition (composition)")]
+    [InlineData("Composition/Probe.cs", "using HiddenVale.Island.World;\nusing HiddenVale.Game.Shell;\nusing HiddenVale.Ui.Kit;", null)]
+    [InlineData("Island/Probe.cs", "global using HiddenVale.Composition;", "Island/Probe.cs:1: a global using of HiddenVale.Composition (composition) reaches every folder, and base, core, feature may not import composition")]
     // A folder the table does not place fails, as importer and as imported.
     [InlineData("Newcomer/Probe.cs", "namespace HiddenVale.Newcomer;", "Newcomer/Probe.cs: the folder Newcomer is in no layer of docs/layout.md")]
     [InlineData("Ui/Probe.cs", "using HiddenVale.Newcomer;", "Ui/Probe.cs:1: imports HiddenVale.Newcomer, whose folder Newcomer is in no layer of docs/layout.md")]

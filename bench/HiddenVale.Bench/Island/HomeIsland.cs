@@ -1,10 +1,11 @@
+using HiddenVale.Frameworks.Injection;
 using System.Diagnostics;
 using System.Globalization;
 using HiddenVale.Desktop;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World;

@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
@@ -6,7 +7,7 @@ using HiddenVale.Engine;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World;

@@ -19,7 +19,7 @@ public class HiddenObjectFrameBenchmark
     public void Setup()
     {
         host = new EngineTestHost();
-        HiddenVale.Game.ProcessState.Reset();
+        HiddenVale.Composition.ProcessState.Reset();
         BusyHiddenObjectScene.Build(host.Runtime, host.RunFrame);
     }
 

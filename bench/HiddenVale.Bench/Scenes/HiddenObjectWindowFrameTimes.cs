@@ -17,7 +17,7 @@ public static class HiddenObjectWindowFrameTimes
         // The first drawer, before the world's and the screens': where the engine's step ends and the drawing begins.
         var drawing = 0.0;
         runtime.Drawers.Add(_ => drawing = Raylib_cs.Raylib.GetTime());
-        HiddenVale.Game.ProcessState.Reset();
+        HiddenVale.Composition.ProcessState.Reset();
         var scene = BusyHiddenObjectScene.Build(runtime, () => runtime.Step(1.0 / 60.0));
         return World.FrameSplitTimes.Measure(runtime, window, () => drawing, frames, spinCores, "hidden-object window frames (" + scene.SceneId + ", 1280×720)");
     }

@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Diagnostics;
 using System.Globalization;
 using HiddenVale.Desktop;
@@ -5,7 +6,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Raylib;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Island.Interface;
 using HiddenVale.LocalBackend;
 using HiddenVale.SampleContent;

@@ -1,3 +1,4 @@
+using HiddenVale.Composition;
 using HiddenVale.Game.State;
 using Newtonsoft.Json.Linq;
 

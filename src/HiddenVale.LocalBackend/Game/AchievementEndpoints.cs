@@ -1,3 +1,4 @@
+using HiddenVale.Composition;
 using HiddenVale.Progression.Achievements;
 using Newtonsoft.Json.Linq;
 

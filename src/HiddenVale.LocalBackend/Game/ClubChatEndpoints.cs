@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Composition;
 using HiddenVale.LocalBackend.Storage;
 
 namespace HiddenVale.LocalBackend.Game;

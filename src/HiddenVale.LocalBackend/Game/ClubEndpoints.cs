@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Composition;
 using HiddenVale.Game.State;
 using HiddenVale.LocalBackend.Storage;
 using Newtonsoft.Json.Linq;

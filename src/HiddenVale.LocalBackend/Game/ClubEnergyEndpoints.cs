@@ -1,5 +1,6 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Clubs;
+using HiddenVale.Composition;
 using HiddenVale.Game.State;
 using HiddenVale.LocalBackend.Storage;
 using Newtonsoft.Json.Linq;

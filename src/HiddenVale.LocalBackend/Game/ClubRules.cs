@@ -1,3 +1,4 @@
+using HiddenVale.Composition;
 using System.Globalization;
 using HiddenVale.Backend.Records;
 using HiddenVale.Clubs;

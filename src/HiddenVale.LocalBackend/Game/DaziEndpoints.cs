@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Composition;
 using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.State;
 using HiddenVale.Game.State;

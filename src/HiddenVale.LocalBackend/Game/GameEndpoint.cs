@@ -1,3 +1,5 @@
+using HiddenVale.Composition;
+
 namespace HiddenVale.LocalBackend.Game;
 
 /// <summary>One game call, run after the shared checks, inside the request's database transaction.</summary>

@@ -1,3 +1,5 @@
+using HiddenVale.Composition;
+
 namespace HiddenVale.LocalBackend.Game;
 
 /// <summary>The game calls by their path tail ("scene/finish", "identity/select").</summary>

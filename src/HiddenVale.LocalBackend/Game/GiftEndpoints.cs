@@ -1,3 +1,4 @@
+using HiddenVale.Composition;
 using System.Text.RegularExpressions;
 using HiddenVale.LocalBackend.Account;
 using HiddenVale.LocalBackend.Storage;

@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Composition;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Model;
 using static HiddenVale.LocalBackend.Game.IsoEndpoints;

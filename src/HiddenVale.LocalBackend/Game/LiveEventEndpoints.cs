@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Composition;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Game.State;

@@ -1,3 +1,4 @@
+using HiddenVale.Composition;
 using System.Runtime.CompilerServices;
 using HiddenVale.Backend.Records;
 using HiddenVale.Events.LostLevels;

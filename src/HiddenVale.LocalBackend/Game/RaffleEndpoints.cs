@@ -1,3 +1,4 @@
+using HiddenVale.Composition;
 using System.Security.Cryptography;
 using HiddenVale.Backend.Records;
 using HiddenVale.Events.Raffles;

@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Composition;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject;

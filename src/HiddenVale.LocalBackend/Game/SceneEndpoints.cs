@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Composition;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using System.Runtime.CompilerServices;

@@ -1,3 +1,4 @@
+using HiddenVale.Composition;
 using HiddenVale.LocalBackend.Account;
 using HiddenVale.LocalBackend.Storage;
 using Microsoft.AspNetCore.Http;

@@ -1,5 +1,5 @@
 using System.Text;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.SampleContent.Art;
 using HiddenVale.SampleContent.Audio;
 using HiddenVale.SampleContent.Cdn;

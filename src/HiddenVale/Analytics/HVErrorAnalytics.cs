@@ -1,7 +1,7 @@
+using HiddenVale.Frameworks.Injection;
 using System.Globalization;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Foundation;
-using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 

@@ -6,7 +6,6 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;

@@ -1,6 +1,5 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Backend;

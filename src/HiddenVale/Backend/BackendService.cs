@@ -3,7 +3,6 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Island.World.Loading;
-using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Backend;
 

@@ -1,8 +1,5 @@
 using System.Text.RegularExpressions;
-using HiddenVale.Game;
-using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
-using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 
 namespace HiddenVale.Backend;

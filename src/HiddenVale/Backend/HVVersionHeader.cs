@@ -1,7 +1,4 @@
-using HiddenVale.Game;
-using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
-using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using Platform = HiddenVale.Game.Shell.Environment.Platform;
 

@@ -1,4 +1,3 @@
-using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;

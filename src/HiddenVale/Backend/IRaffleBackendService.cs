@@ -1,7 +1,5 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
-using HiddenVale.Events;
-using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Routines;
 

@@ -2,14 +2,12 @@ using System.Collections;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Social;
 using HiddenVale.Social.Screens;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Clubs;
 

@@ -7,7 +7,6 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Scenery;
 using HiddenVale.Ui.Rendering;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Clubs;
 

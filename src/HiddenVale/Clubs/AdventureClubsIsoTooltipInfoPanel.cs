@@ -1,9 +1,7 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Progression.Collections;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Clubs;
 

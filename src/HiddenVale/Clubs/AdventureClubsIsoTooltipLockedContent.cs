@@ -4,7 +4,6 @@ using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Island.World.Features;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Clubs;
 

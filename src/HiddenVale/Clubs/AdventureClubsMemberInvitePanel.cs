@@ -2,7 +2,6 @@ using HiddenVale.Clubs.Screens.FriendPicker;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Social;
 
 namespace HiddenVale.Clubs;

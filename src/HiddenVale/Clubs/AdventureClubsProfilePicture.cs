@@ -1,9 +1,9 @@
+using HiddenVale.Frameworks.Injection;
 using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game;
 using HiddenVale.Social;
 
 namespace HiddenVale.Clubs;

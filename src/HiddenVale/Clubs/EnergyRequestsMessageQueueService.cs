@@ -1,7 +1,6 @@
 using System.Collections;
 using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Qor.MessageQueue;
-using HiddenVale.Backend.Qor.Networking;
 using HiddenVale.Backend.Qor.PubSub;
 using HiddenVale.Clubs.Energy;
 using HiddenVale.Foundation.Logging;

@@ -5,7 +5,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Scenery;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Conveyor;
 

@@ -11,7 +11,6 @@ using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Shell;

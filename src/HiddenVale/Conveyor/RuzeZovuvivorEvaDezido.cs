@@ -12,7 +12,6 @@ using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Conveyor;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Bundles;
-using HiddenVale.Foundation.Shared;
 
 namespace HiddenVale.Events;
 

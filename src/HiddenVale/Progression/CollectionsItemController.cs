@@ -2,7 +2,6 @@ using HiddenVale.Backend;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
-using HiddenVale.Game.State;
 using HiddenVale.Social;
 
 namespace HiddenVale.Progression;

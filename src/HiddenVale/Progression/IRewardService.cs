@@ -1,8 +1,5 @@
 using HiddenVale.Backend.Records;
-using HiddenVale.Events;
 using HiddenVale.Events.LiveEvents;
-using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Model;
 

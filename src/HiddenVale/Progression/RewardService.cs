@@ -1,9 +1,6 @@
 using System.Globalization;
 using HiddenVale.Backend.Records;
-using HiddenVale.Events;
 using HiddenVale.Events.LiveEvents;
-using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;

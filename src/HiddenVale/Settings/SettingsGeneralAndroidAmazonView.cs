@@ -2,7 +2,6 @@ using System.Collections;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Shell;
 
 namespace HiddenVale.Settings;

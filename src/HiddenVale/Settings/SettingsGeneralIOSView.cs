@@ -1,7 +1,6 @@
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Shell;
 
 namespace HiddenVale.Settings;

@@ -1,5 +1,4 @@
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Social;
 
 namespace HiddenVale.Settings;

@@ -3,7 +3,6 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 
 namespace HiddenVale.Settings;
 

@@ -6,7 +6,6 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game;
 using HiddenVale.Social;
 
 namespace HiddenVale.Settings;

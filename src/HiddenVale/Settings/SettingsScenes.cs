@@ -9,7 +9,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Ui;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;

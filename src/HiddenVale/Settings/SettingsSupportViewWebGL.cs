@@ -1,6 +1,5 @@
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps;
 using HiddenVale.Ui.Widgets;

@@ -1,7 +1,6 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 

@@ -1,8 +1,8 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 
 namespace HiddenVale.Shop;
 

@@ -6,9 +6,7 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Scenes.HiddenObject.Screens;
-using HiddenVale.Ui;
 using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Popups;
 

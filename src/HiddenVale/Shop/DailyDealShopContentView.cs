@@ -10,7 +10,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Ui.Popups;

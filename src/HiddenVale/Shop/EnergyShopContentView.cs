@@ -6,7 +6,6 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 
 namespace HiddenVale.Shop;
 

@@ -4,8 +4,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Clock;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Frameworks.Signals;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.World.Actions.Commands;
 

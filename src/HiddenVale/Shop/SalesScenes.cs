@@ -7,7 +7,6 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui;
 using HiddenVale.Ui.Kit;

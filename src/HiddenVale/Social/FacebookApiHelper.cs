@@ -1,4 +1,3 @@
-using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Engine.Networking;
 using HiddenVale.Frameworks.Routines;
 using Newtonsoft.Json;

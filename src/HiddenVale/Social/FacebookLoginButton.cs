@@ -3,7 +3,6 @@ using HiddenVale.Backend.Login;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game;
 
 namespace HiddenVale.Social;
 

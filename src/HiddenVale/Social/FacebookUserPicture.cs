@@ -3,7 +3,6 @@ using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 
 namespace HiddenVale.Social;
 

@@ -1,9 +1,9 @@
+using HiddenVale.Frameworks.Injection;
 using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Game;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;
 
 namespace HiddenVale.Social;

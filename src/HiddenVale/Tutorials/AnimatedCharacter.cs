@@ -12,7 +12,6 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Game.Shell;
 
 namespace HiddenVale.Tutorials;

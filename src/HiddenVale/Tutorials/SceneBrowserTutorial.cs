@@ -6,7 +6,6 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Input;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.HiddenObject;

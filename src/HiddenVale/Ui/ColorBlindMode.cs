@@ -4,7 +4,6 @@ using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 

@@ -5,7 +5,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Ui;

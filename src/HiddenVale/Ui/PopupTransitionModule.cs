@@ -5,7 +5,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Ui;
-using HiddenVale.Game;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Ui;

@@ -4,6 +4,7 @@ using HiddenVale.Clubs.Screens.FriendPicker;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Social;
 using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Social.Screens.Grids;
 

@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Net.Http.Json;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Screens;

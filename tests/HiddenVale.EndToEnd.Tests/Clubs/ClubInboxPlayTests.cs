@@ -3,6 +3,7 @@ using HiddenVale.Clubs.Screens;
 using HiddenVale.Clubs.Screens.Inbox;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;

@@ -3,6 +3,7 @@ using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Testing;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface;
@@ -55,15 +56,17 @@ public sealed class ClubInboxWindowTests
         await using var game = await InboxWithInvitationAsync(headless: false);
         game.Run.Host.Runtime.RenderBackend!.SetWindowMode(1920, 1080, false);
         WindowShots.Frames(game.Run, 10);
-        WindowShots.Shot(game.Run, shots, "clubs-inbox-invitation-1920x1080");
+        var inbox = ContextBehaviour.Context!.Get<ISceneManager>()!.Get<HiddenVale.Clubs.Screens.Inbox.AdventureClubsInboxUIRoot>()!;
+        WindowShots.Shot(game.Run, shots, "clubs-inbox-invitation-1920x1080")
+            .TextWith(Plain(inbox.GetComponentInChildren<HiddenVale.Clubs.Screens.Inbox.AdventureClubsInboxRequestCell>()!.headlineLabel!));
 
         // The accepted invitation's dialogue, once the server has answered.
-        var inbox = ContextBehaviour.Context!.Get<ISceneManager>()!.Get<HiddenVale.Clubs.Screens.Inbox.AdventureClubsInboxUIRoot>()!;
         SampleClubPlayTests.Tap(game, inbox.GetComponentInChildren<HiddenVale.Clubs.Screens.Inbox.AdventureClubsInboxRequestCell>()!.acceptButton!);
         game.Run.RunUntil(() => ContextBehaviour.Context!.Get<ISceneManager>()!.Get<HiddenVale.Clubs.Screens.Inbox.AdventureClubsRequestDialoguePopupUIRoot>() is { IsFinished: true },
             30, "the accept's answer");
         WindowShots.Frames(game.Run, 10);
-        WindowShots.Shot(game.Run, shots, "clubs-inbox-accepted-1920x1080");
+        WindowShots.Shot(game.Run, shots, "clubs-inbox-accepted-1920x1080")
+            .TextWith(Plain(ContextBehaviour.Context!.Get<ISceneManager>()!.Get<HiddenVale.Clubs.Screens.Inbox.AdventureClubsRequestDialoguePopupUIRoot>()!.headerLabel!));
         Assert.DoesNotContain(game.Run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 
@@ -101,4 +104,7 @@ public sealed class ClubInboxWindowTests
         drawn.Text("Leave your club?");
         drawn.TextWith("New Lanterns");
     }
+
+    // A player-made name is drawn as written, its markup guard left out.
+    private static string Plain(HiddenVale.Engine.Ui.Text.TextLabel label) => label.Text.Replace("<noparse>", "").Replace("</noparse>", "");
 }

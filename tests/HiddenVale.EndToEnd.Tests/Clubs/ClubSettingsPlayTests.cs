@@ -1,6 +1,7 @@
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 

@@ -1,5 +1,6 @@
+using HiddenVale.Frameworks.Injection;
 using System.Numerics;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.Desktop;

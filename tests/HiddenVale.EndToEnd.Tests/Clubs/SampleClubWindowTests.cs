@@ -29,7 +29,7 @@ public sealed class SampleClubWindowTests(SecondChapterPlayer player)
         var run = new GameRun(backend.BaseUrl, headless: false, dataDir: device);
         await using var game = NewPlayerGame.Of(backend, run);
         run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up");
-        var scenes = HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()!;
+        var scenes = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()!;
         // On arrival the clubs announce themselves over the island, the second chapter's gate open.
         run.RunUntil(() => scenes.Get<HiddenVale.Clubs.Unlock.AdventureClubsUnlockUIRoot>() is { SceneObject.ActiveInHierarchy: true }, 60, "the clubs' announcement");
         WindowShots.Frames(run, 30);

@@ -1,6 +1,7 @@
 using HiddenVale.Conveyor.State;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using Newtonsoft.Json.Linq;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Conveyor;
 
@@ -120,7 +121,7 @@ public class ConveyorBeltModeTests
         var play = new ConveyorBeltPlay(run);
         var root = HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Island.World.IslandIsoRoot>()!;
         var monument = Assert.IsType<HiddenVale.Conveyor.RuzeZovuvivorEvaDezido>(root.featureIsoButtons["dazi_eyes_monument"]);
-        var camera = HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;
+        var camera = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;
         var at = monument.Transform.Position;
         camera.Transform.Position = new System.Numerics.Vector3(at.X, at.Y + 80, camera.Transform.Position.Z);
         play.Frames(2);
@@ -144,7 +145,7 @@ public class ConveyorBeltModeTests
         await using var game = await NewPlayerGame.StartAsync(featuresOn: ["dazi_intuition"]);
         var run = game.Run;
         var play = new ConveyorBeltPlay(run);
-        var context = HiddenVale.Game.ContextBehaviour.Context!;
+        var context = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!;
         // On the island's trigger manager, as its run adds it.
         var trigger = HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Tutorials.Triggers.HVTriggerManager>()!.SceneObject.AddComponent<HiddenVale.Tutorials.Triggers.DaziIntuitionTutorialTrigger>();
         context.Inject(trigger);
@@ -205,12 +206,12 @@ public class ConveyorBeltModeTests
         play.Frames(20);
 
         // The island's fame and the monument's share differ; the hub's counter says it is the monument's.
-        var state = HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Game.State.IGameStateService>()!.GameData;
+        var state = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<HiddenVale.Game.State.IGameStateService>()!.GameData;
         Assert.NotEqual(state.prestige, state.dazi_monument_prestige);
         var counter = hub!.generalView!.prestigeLabel!;
         var panel = Game.DrawnScreen.BoundsOf(counter.Transform.Parent!.SceneObject.GetComponent<HiddenVale.Engine.Ui.RectTransform>()!);
         var drawn = Game.DrawnScreen.Of(run);
-        var caption = drawn.Text(HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Content.Localization.ILocalizationService>()!.GetText(HiddenVale.Conveyor.Hub.DaziIntuitionScenes.MONUMENT_KEY));
+        var caption = drawn.Text(HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<HiddenVale.Content.Localization.ILocalizationService>()!.GetText(HiddenVale.Conveyor.Hub.DaziIntuitionScenes.MONUMENT_KEY));
         Assert.True(Game.DrawnScreen.Inside(caption.Box, panel), $"the caption {caption.Box} lies outside its counter {panel}");
         var number = drawn.Texts.Single(t => t.Text.EndsWith(" " + state.dazi_monument_prestige, StringComparison.Ordinal) && Game.DrawnScreen.Inside(t.Box, panel));
         Assert.Null(Game.DrawnScreen.Intersect(caption.Box, number.Box));

@@ -19,7 +19,7 @@ public class ConveyorBeltWindowTests
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["dazi_intuition"]);
         var play = new ConveyorBeltPlay(game.Run);
         var monument = HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Island.World.IslandIsoRoot>()!.featureIsoButtons["dazi_eyes_monument"];
-        var camera = HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;
+        var camera = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;
         camera.Transform.Position = monument.Transform.Position with { Y = monument.Transform.Position.Y + 80, Z = camera.Transform.Position.Z };
         play.Frames(10);
         var islandShot = Path.Combine(ShotsDir, "monument.png");
@@ -143,7 +143,7 @@ public class ConveyorBeltWindowTests
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["dazi_intuition"]);
         var run = game.Run;
         var play = new ConveyorBeltPlay(run);
-        var context = HiddenVale.Game.ContextBehaviour.Context!;
+        var context = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!;
         var trigger = SceneObject.FindFirstOfType<HiddenVale.Tutorials.Triggers.HVTriggerManager>()!.SceneObject.AddComponent<HiddenVale.Tutorials.Triggers.DaziIntuitionTutorialTrigger>();
         context.Inject(trigger);
         trigger.Trigger();
@@ -182,7 +182,7 @@ public class ConveyorBeltWindowTests
 
         // Twenty hours before its act's release, a tap on the monument (through its own handler: a window reads
         // its own mouse) shows the countdown above it.
-        var act = HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Conveyor.IDaziIntuitionService>()!.CurrentActConfigEntry!;
+        var act = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<HiddenVale.Conveyor.IDaziIntuitionService>()!.CurrentActConfigEntry!;
         act.releaseDate = DateTimeOffset.UtcNow.AddHours(20).UtcDateTime;
         monument.HandleButtonClick();
         HiddenVale.Conveyor.DaziIntuitionIsoSelectionPanel? panel = null;
@@ -263,7 +263,7 @@ public class ConveyorBeltWindowTests
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["dazi_intuition"]);
         var play = new ConveyorBeltPlay(game.Run);
         // The shipped difficulties all run left to right; the direction is a per-difficulty setting of the mode.
-        var config = HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Game.Config.IConfigService>()!.Get<HiddenVale.Conveyor.Config.DaziIntuitionGameModeConfig>();
+        var config = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<HiddenVale.Game.Config.IConfigService>()!.Get<HiddenVale.Conveyor.Config.DaziIntuitionGameModeConfig>();
         foreach (var difficulty in config.sceneBadgeDifficulties)
             difficulty.beltFlowLeftToRight = false;
         play.Service.UnlockFeature();

@@ -16,6 +16,8 @@ using HiddenVale.LiveOps.LiveEventPopups;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Shop;
 using HiddenVale.Ui;
+using HiddenVale.Composition;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Events;
 

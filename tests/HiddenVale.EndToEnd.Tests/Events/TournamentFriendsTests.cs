@@ -2,6 +2,7 @@ using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.EndToEnd.Tests.Social;
 using HiddenVale.Engine;
 using HiddenVale.Events.Tournaments;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;

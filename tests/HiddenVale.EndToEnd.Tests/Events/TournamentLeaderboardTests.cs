@@ -2,9 +2,10 @@ using HiddenVale.Content.Localization;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Events.Tournaments;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Progression;
 
 namespace HiddenVale.EndToEnd.Tests.Events;

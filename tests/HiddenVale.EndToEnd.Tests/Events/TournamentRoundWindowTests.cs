@@ -5,6 +5,7 @@ using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Events.Tournaments;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 
 namespace HiddenVale.EndToEnd.Tests.Events;

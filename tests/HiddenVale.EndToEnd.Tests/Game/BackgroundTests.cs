@@ -4,6 +4,7 @@ using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Events.Tournaments;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
@@ -89,7 +90,7 @@ public class BackgroundTests
         window.IsMinimized = false;
         run.RunUntil(() =>
         {
-            if (SceneObject.FindFirstOfType<HiddenVale.Game.Bootstrap.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
+            if (SceneObject.FindFirstOfType<HiddenVale.Composition.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
                 login.startBtn.OnClick.Invoke();
             return run.Reached.Count > 0;
         }, 90, "the restarted game");

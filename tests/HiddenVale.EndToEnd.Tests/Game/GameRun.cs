@@ -1,9 +1,10 @@
+using HiddenVale.Frameworks.Injection;
 using System.Text.RegularExpressions;
 using HiddenVale.Desktop;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.LocalBackend;
 using HiddenVale.SampleContent;
 

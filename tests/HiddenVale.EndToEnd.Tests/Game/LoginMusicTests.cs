@@ -1,6 +1,7 @@
 using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.EndToEnd.Tests.Game;

@@ -1,8 +1,9 @@
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Game.Prefs;
 
 namespace HiddenVale.EndToEnd.Tests.Game;

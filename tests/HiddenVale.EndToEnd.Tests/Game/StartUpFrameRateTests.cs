@@ -1,5 +1,5 @@
 using HiddenVale.Engine;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.EndToEnd.Tests.Game;

@@ -1,5 +1,5 @@
 using HiddenVale.Engine;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Island.Interface;
 using Newtonsoft.Json.Linq;
 

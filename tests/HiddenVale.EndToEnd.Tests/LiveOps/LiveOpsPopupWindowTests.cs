@@ -1,6 +1,7 @@
 using HiddenVale.Desktop;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Game;

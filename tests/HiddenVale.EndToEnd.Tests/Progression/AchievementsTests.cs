@@ -2,6 +2,7 @@ using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Game;

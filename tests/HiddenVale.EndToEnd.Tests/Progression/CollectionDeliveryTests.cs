@@ -2,6 +2,7 @@ using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.EndToEnd.Tests.LiveOps.WelcomeBack;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;

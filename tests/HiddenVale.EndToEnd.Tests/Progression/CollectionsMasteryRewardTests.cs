@@ -6,6 +6,7 @@ using HiddenVale.Game;
 using HiddenVale.Island.World;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Collections;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Progression;
 

@@ -5,6 +5,7 @@ using HiddenVale.EndToEnd.Tests.Tutorials;
 using HiddenVale.Engine;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Events.Tournaments;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface;

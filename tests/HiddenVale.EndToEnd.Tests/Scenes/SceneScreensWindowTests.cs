@@ -7,6 +7,8 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Composition;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Scenes;
 
@@ -31,7 +33,7 @@ public class SceneScreensWindowTests
             ContextBehaviour.Context!.Get<ILocalizationService>()!.ChangeLanguage(language);
             run.RunUntil(() =>
             {
-                if (Engine.SceneObject.FindFirstOfType<HiddenVale.Game.Bootstrap.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
+                if (Engine.SceneObject.FindFirstOfType<HiddenVale.Composition.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
                     login.startBtn.OnClick.Invoke();
                 return run.Reached.Count > 0;
             }, 90, "the restart in " + language);

@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Text.RegularExpressions;
 using HiddenVale.Desktop;
 using HiddenVale.EndToEnd.Tests.Game;

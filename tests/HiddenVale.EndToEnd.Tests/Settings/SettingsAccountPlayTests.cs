@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Net.Http.Json;
 using HiddenVale.Content.Localization;
 using HiddenVale.Desktop;
@@ -6,7 +7,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps.Consent;

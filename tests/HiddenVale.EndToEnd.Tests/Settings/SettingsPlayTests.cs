@@ -1,9 +1,10 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Settings;
 using HiddenVale.Ui.Audio;

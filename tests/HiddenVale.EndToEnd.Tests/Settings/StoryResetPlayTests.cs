@@ -1,10 +1,11 @@
+using HiddenVale.Frameworks.Injection;
 using System.Globalization;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;

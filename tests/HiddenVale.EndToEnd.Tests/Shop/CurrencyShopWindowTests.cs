@@ -1,6 +1,7 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Island.World;
 using HiddenVale.Shop;

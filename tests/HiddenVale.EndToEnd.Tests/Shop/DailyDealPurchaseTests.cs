@@ -3,6 +3,7 @@ using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
 using HiddenVale.Game.State;

@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Globalization;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;

@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Globalization;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
@@ -9,7 +10,7 @@ using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Island.World;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Shop;
 using HiddenVale.Tutorials.Triggers;
 using HiddenVale.Ui;

@@ -1,5 +1,6 @@
 using HiddenVale.EndToEnd.Tests.Progression;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Progression;

@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Net.Http.Json;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Engine;

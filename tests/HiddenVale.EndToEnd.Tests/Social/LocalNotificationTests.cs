@@ -1,5 +1,6 @@
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Engine.Notifications;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Shell;

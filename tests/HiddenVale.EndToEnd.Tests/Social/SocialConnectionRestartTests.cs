@@ -1,5 +1,6 @@
 using HiddenVale.Backend.Login;
 using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
 using HiddenVale.Social;

@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Collections;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.Engine;

@@ -3,6 +3,7 @@ using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
@@ -72,7 +73,8 @@ public class BuildingTutorialRunTests
         tutorial.Step("the buy step", () => TutorialCell()?.BuyButton is { Interactable: true } buy ? buy : null);
         tutorial.Step("the placement step", () => SceneObject.FindFirstOfType<PanelPreviewButtons>()?.ButtonBuy);
         tutorial.WaitForArrow("the build step", () => Service<ISceneManager>().Get<BuildingUpgradeRoot>()?.ButtonUpgrade);
-        var shots = PlannerPointerWindowTests.Shoot(play.Run, ShotsDir, "building-tutorial-build-step");
+        var shots = PlannerPointerWindowTests.Shoot(play.Run, ShotsDir, "building-tutorial-build-step",
+            Service<ISceneManager>().Get<BuildingUpgradeRoot>()!.labelName!.Text);
         Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
     }
 

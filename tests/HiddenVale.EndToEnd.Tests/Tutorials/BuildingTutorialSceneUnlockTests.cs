@@ -2,6 +2,7 @@ using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Ui;
@@ -46,8 +47,8 @@ public class BuildingTutorialSceneUnlockTests
         DesktopProgram.RequireDisplay();
         Directory.CreateDirectory(ShotsDir);
         await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
-        StartStep(game.Run);
-        var shots = PlannerPointerWindowTests.Shoot(game.Run, ShotsDir, "building-tutorial-scene-unlock");
+        var (_, popup, _) = StartStep(game.Run);
+        var shots = PlannerPointerWindowTests.Shoot(game.Run, ShotsDir, "building-tutorial-scene-unlock", popup.labelSceneName!.Text);
         Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
     }
 

@@ -8,6 +8,7 @@ using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Tutorials.Intro;
 using HiddenVale.Tutorials.Triggers;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Tutorials;
 

@@ -7,6 +7,7 @@ using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Tutorials.Dialogues;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Tutorials;
 

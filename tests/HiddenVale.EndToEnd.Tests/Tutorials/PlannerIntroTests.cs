@@ -70,8 +70,9 @@ public class PlannerIntroTests
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["tavisas_planner"]);
         var run = game.Run;
         StartIntro(run);
-        WaitForLine(run);
-        var shots = PlannerPointerWindowTests.Shoot(run, ShotsDir, "planner-intro-line");
+        var dialogue = WaitForLine(run);
+        var shots = PlannerPointerWindowTests.Shoot(run, ShotsDir, "planner-intro-line", drew: drawn =>
+            Assert.Contains(drawn.Texts, t => t.Text.Length > 0 && dialogue.uiRoot!.activeBubble!.speechLabel!.Text.StartsWith(t.Text, StringComparison.Ordinal)));
         Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
     }
 

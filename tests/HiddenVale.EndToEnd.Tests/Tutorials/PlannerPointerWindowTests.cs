@@ -66,7 +66,7 @@ public class PlannerPointerWindowTests
     }
 
     /// <summary>Pictures at both sizes once the screen settled; with <paramref name="shows"/>, each must draw those words.</summary>
-    internal static List<string> Shoot(Game.GameRun run, string shotsDir, string name, string? shows = null)
+    internal static List<string> Shoot(Game.GameRun run, string shotsDir, string name, string? shows = null, Action<Game.DrawnScreen>? drew = null)
     {
         var shots = new List<string>();
         foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
@@ -78,6 +78,7 @@ public class PlannerPointerWindowTests
             var drawn = Game.WindowShots.ShotAt(run, shot);
             if (shows is not null)
                 drawn.TextWith(shows);
+            drew?.Invoke(drawn);
             shots.Add(shot);
         }
         return shots;

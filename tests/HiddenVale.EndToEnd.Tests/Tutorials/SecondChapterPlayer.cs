@@ -1,4 +1,5 @@
 using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.LocalBackend;

@@ -2,6 +2,7 @@ using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Events.Raffles.Screens;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Prefs;

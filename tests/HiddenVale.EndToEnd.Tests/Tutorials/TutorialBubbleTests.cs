@@ -3,6 +3,7 @@ using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
@@ -78,7 +79,7 @@ public class TutorialBubbleTests
         Directory.CreateDirectory(ShotsDir);
         await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
         var (_, overlay) = ReachTheScoreScreenBubble(game);
-        var shots = PlannerPointerWindowTests.Shoot(game.Run, ShotsDir, "score-screen-bubble");
+        var shots = PlannerPointerWindowTests.Shoot(game.Run, ShotsDir, "score-screen-bubble", drew: drawn => drawn.Sprite(overlay.characterImage!.Sprite!.Name));
         Assert.True(overlay.IsDialogueShown);
         Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
     }
@@ -90,7 +91,7 @@ public class TutorialBubbleTests
         Directory.CreateDirectory(ShotsDir);
         await using var game = await NewPlayerGame.QuietIslandAsync(headless: false, editConfig: config => BuildingTutorialRunTests.WithoutTheTutorialBuilding(config));
         var (_, overlay) = ReachTheBuildWindowBubble(game);
-        var shots = PlannerPointerWindowTests.Shoot(game.Run, ShotsDir, "build-window-bubble");
+        var shots = PlannerPointerWindowTests.Shoot(game.Run, ShotsDir, "build-window-bubble", drew: drawn => drawn.Sprite(overlay.characterImage!.Sprite!.Name));
         Assert.True(overlay.IsDialogueShown);
         Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
     }

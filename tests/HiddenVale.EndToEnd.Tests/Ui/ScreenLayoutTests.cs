@@ -5,6 +5,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Game;
 using Xunit.Abstractions;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Ui;
 

@@ -4,6 +4,7 @@ using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Ui;
 
@@ -25,7 +26,7 @@ public class ScreenLayoutWindowTests
         Directory.CreateDirectory(shots);
         await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
         var run = game.Run;
-        run.RunUntil(() => HiddenVale.Game.ContextBehaviour.Context?.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()?.Get<IslandUIRoot>() is { } hud && !hud.triggerManager!.IsExecuting,
+        run.RunUntil(() => HiddenVale.Frameworks.Injection.ContextBehaviour.Context?.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()?.Get<IslandUIRoot>() is { } hud && !hud.triggerManager!.IsExecuting,
             60, "the island handed to the player");
         ScreenLayoutTests.UseLanguage(run, language);
 

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using HiddenVale.Engine.Audio;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.SampleContent.Audio;
 using HiddenVale.SampleContent.Cdn;
 using HiddenVale.SampleContent.Configuration;

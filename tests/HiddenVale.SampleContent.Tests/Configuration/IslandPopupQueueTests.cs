@@ -1,4 +1,4 @@
-using HiddenVale.Frameworks.Triggers;
+using HiddenVale.Game.Triggers;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Matcher;
 using HiddenVale.SampleContent.Configuration;

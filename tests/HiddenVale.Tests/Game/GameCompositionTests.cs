@@ -2,6 +2,7 @@ using HiddenVale.Analytics.Attribution;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
+using HiddenVale.Composition;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Engine.Testing;

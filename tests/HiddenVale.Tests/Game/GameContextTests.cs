@@ -1,3 +1,4 @@
+using HiddenVale.Composition;
 using System.Reflection;
 using HiddenVale.Content;
 using HiddenVale.Content.Bundles;

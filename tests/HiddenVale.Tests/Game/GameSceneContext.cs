@@ -8,10 +8,10 @@ internal static class GameSceneContext
 {
     public static IContext Start()
     {
-        HiddenVale.Game.GameScenes.Register(EngineScenes.Catalog);
-        var context = HiddenVale.Game.HVContext.Add(HiddenVale.Game.GameContext.GameContextId, ContextFlags.Exception);
-        HiddenVale.Game.ContextBehaviour.SetContext(context);
-        HiddenVale.Game.GameContext.RegisterAdapters(context);
+        HiddenVale.Composition.GameScenes.Register(EngineScenes.Catalog);
+        var context = HiddenVale.Frameworks.Injection.HVContext.Add(HiddenVale.Composition.GameContext.GameContextId, ContextFlags.Exception);
+        HiddenVale.Frameworks.Injection.ContextBehaviour.SetContext(context);
+        HiddenVale.Composition.GameContext.RegisterAdapters(context);
         return context;
     }
 }

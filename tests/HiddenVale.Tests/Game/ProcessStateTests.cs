@@ -1,3 +1,4 @@
+using HiddenVale.Composition;
 using System.Collections;
 using System.Reflection;
 using System.Reflection.Emit;
@@ -6,7 +7,7 @@ using System.Runtime.CompilerServices;
 namespace HiddenVale.Tests.Game;
 
 /// <summary>
-/// Every holder of process-wide state in the game is put back by <see cref="HiddenVale.Game.ProcessState.Reset"/>,
+/// Every holder of process-wide state in the game is put back by <see cref="HiddenVale.Composition.ProcessState.Reset"/>,
 /// so a second engine runtime in one process (a restart, the next test) starts from nothing the first one left.
 ///
 /// Which fields count, over every type of the game assembly: each static field that is not a constant, not
@@ -14,7 +15,8 @@ namespace HiddenVale.Tests.Game;
 /// reach) and not made by the compiler for its own use (closures and their caches, routine state machines) — a
 /// static auto-property's or field-like event's backing field is the holder itself and counts. Of the readonly
 /// ones only those whose contents change count: a signal (its listeners), and a collection that some code other
-/// than its type's static constructor adds to, removes from or clears. A readonly field of an immutable type,
+/// than its type's static constructor adds to, removes from or clears, or hands to a
+/// method of the game that may change it (a helper that fills it). A readonly field of an immutable type,
 /// an array (our arrays are constant tables) and a collection filled once by its initialiser are constants.
 /// A readonly <see cref="Lazy{T}"/> is a cache of a value made from code alone (art drawn by code, tables made by
 /// reflection), the same for every runtime, so it stays for the process; a lazily made value that depends on a
@@ -38,12 +40,12 @@ public sealed class ProcessStateTests
         // Set by the host before each start, from its flags: the start's own inputs, not what an earlier one left.
         ["HiddenVale.Game.Shell.EnvironmentConfig.BackendUrlOverride"] = "the backend the host started or was given",
         ["HiddenVale.Game.Shell.EnvironmentConfig.DeveloperBuild"] = "the host's developer flag",
-        ["HiddenVale.Game.Bootstrap.BootstrapRoot.Reached"] = "the host's watchers of the start-up's end, added before the start",
+        ["HiddenVale.Composition.BootstrapRoot.Reached"] = "the host's watchers of the start-up's end, added before the start",
         // Hooks into the process itself, made once for its life.
         ["HiddenVale.Analytics.ErrorReporting.Handler.subscribedProcess"] = "the process's unhandled-exception hook is added once",
         ["HiddenVale.Analytics.TrackingSdk.Parameters.DefaultParameters.networkAvailable"] = "follows the system's network reports, subscribed once",
         // A guard set only while a restart runs, and the restart starts the new runtime inside it.
-        ["HiddenVale.Game.RestartGame.isRestarting"] = "true while a restart runs",
+        ["HiddenVale.Composition.RestartGame.isRestarting"] = "true while a restart runs",
         // Facts of the device, read once: the same for every runtime.
         ["HiddenVale.Analytics.TrackingSdk.Parameters.DeviceType.type"] = "the device's kind",
         ["HiddenVale.Analytics.TrackingSdk.Parameters.Language.current"] = "the system language",
@@ -57,8 +59,8 @@ public sealed class ProcessStateTests
     [Fact]
     public void Reset_puts_back_every_static_holder_of_the_game()
     {
-        var game = typeof(HiddenVale.Game.ProcessState).Assembly;
-        var reset = typeof(HiddenVale.Game.ProcessState).GetMethod(nameof(HiddenVale.Game.ProcessState.Reset))!;
+        var game = typeof(HiddenVale.Composition.ProcessState).Assembly;
+        var reset = typeof(HiddenVale.Composition.ProcessState).GetMethod(nameof(HiddenVale.Composition.ProcessState.Reset))!;
         var (stored, loaded) = ResetEffects(reset, game);
         var missed = StateFields(game)
             .Where(field => !ProcessWide.ContainsKey(Name(field)))
@@ -72,7 +74,7 @@ public sealed class ProcessStateTests
     [Fact]
     public void The_list_of_process_wide_holders_names_only_holders_that_exist()
     {
-        var names = StateFields(typeof(HiddenVale.Game.ProcessState).Assembly).Select(Name).ToHashSet(StringComparer.Ordinal);
+        var names = StateFields(typeof(HiddenVale.Composition.ProcessState).Assembly).Select(Name).ToHashSet(StringComparer.Ordinal);
         var unknown = ProcessWide.Keys.Where(name => !names.Contains(name)).ToList();
         Assert.True(unknown.Count == 0, "Listed as process-wide but no such holder: " + string.Join(", ", unknown));
     }
@@ -110,7 +112,8 @@ public sealed class ProcessStateTests
 
     /// <summary>
     /// The readonly collections that some code other than their type's static constructor changes: a load of the
-    /// field followed, within a few instructions, by a call that adds to, removes from or clears a collection.
+    /// field followed, within a few instructions, by a call that adds to, removes from or clears a collection, or by
+    /// a call of the game's own code that is handed a collection (a helper that fills it).
     /// </summary>
     private static HashSet<FieldInfo> FilledAfterStart(Assembly game)
     {
@@ -128,17 +131,30 @@ public sealed class ProcessStateTests
                     if (code[i].OpCode != OpCodes.Ldsfld || ResolveField(method, code[i].Token) is not { IsInitOnly: true } field
                         || !IsCollection(field.FieldType) || (method.IsConstructor && method.IsStatic && field.DeclaringType == method.DeclaringType))
                         continue;
-                    var changes = code.Skip(i + 1).Take(6)
+                    var callees = code.Skip(i + 1).Take(6)
                         .Where(next => next.OpCode == OpCodes.Call || next.OpCode == OpCodes.Callvirt)
                         .Select(next => ResolveMethod(method, next.Token))
-                        .Any(callee => callee is not null && Mutators.Contains(callee.Name) && IsCollection(callee.DeclaringType));
-                    if (changes)
+                        .OfType<MethodBase>()
+                        .ToList();
+                    var changes = callees.Any(callee => Mutators.Contains(callee.Name) && IsCollection(callee.DeclaringType));
+                    if (changes || callees.Any(callee => MayFill(callee, game)))
                         filled.Add(field);
                 }
             }
         }
         return filled;
     }
+
+    /// <summary>
+    /// A call of the game that is handed a collection it may change may fill it (a helper that adds a table's rows),
+    /// so a readonly collection passed to one counts as changed; what the game's own code does with it is not
+    /// followed. A collection handed over as a read-only view (<see cref="IReadOnlyList{T}"/>, an enumerable) is read.
+    /// </summary>
+    private static bool MayFill(MethodBase callee, Assembly game) =>
+        callee.Module.Assembly == game && callee.GetParameters().Any(parameter => IsChangeable(parameter.ParameterType));
+
+    private static bool IsChangeable(Type type) =>
+        IsCollection(type) && type.GetInterfaces().Append(type).SelectMany(face => face.GetMethods()).Any(member => Mutators.Contains(member.Name));
 
     private static FieldInfo? ResolveField(MethodBase method, int token) =>
         Resolve(() => method.Module.ResolveField(token, GenericArgs(method.DeclaringType), GenericArgs(method))) is { } field ? Definition(field) : null;

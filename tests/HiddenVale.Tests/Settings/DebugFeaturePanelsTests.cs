@@ -3,6 +3,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.Raffles;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Settings.Debug;

@@ -156,7 +156,7 @@ public sealed class DebugMenuTests : IDisposable
             var built = new Context();
             built.RegisterInstance<IPlayerPrefsService>(prefs, RegisterFlags.PreventInjections);
             built.RegisterInstance(context.Get<ISceneManager>()!, RegisterFlags.PreventInjections);
-            HiddenVale.Game.GameContext.RegisterDevOverlayHelper(built);
+            HiddenVale.Composition.GameContext.RegisterDevOverlayHelper(built);
             var helper = built.Get<IDevOverlayHelper>()!;
             Assert.IsType(helperType, helper);
             if (developer)

@@ -29,7 +29,7 @@ public sealed class GameStateSelectionTests : IDisposable
 
     private SelectQorGameStatePopupRoot Open(int firstPrestige, int secondPrestige, bool allowCancel)
     {
-        var scenes = HiddenVale.Game.ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
+        var scenes = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
         scenes.LoadUiSceneAndShow<SelectQorGameStatePopupRoot, SelectQorGameStatePopupRoot.Parameters>(true, new SelectQorGameStatePopupRoot.Parameters
         {
             firstUserId = "first", firstUserPrestige = firstPrestige, secondUserId = "second", secondUserPrestige = secondPrestige, allowMergeCancel = allowCancel,

@@ -1,6 +1,7 @@
 using HiddenVale.Clubs;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Settings;
 using HiddenVale.Social;

@@ -67,7 +67,7 @@ public sealed class SettingsPopupTests : IDisposable
     // Through the scene manager, as the HUD's button opens it.
     private SettingsUIRoot Open(SettingsUIRoot.Tab tab)
     {
-        var scenes = HiddenVale.Game.ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
+        var scenes = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
         scenes.LoadUiSceneAndShow<SettingsUIRoot, SettingsUIRoot.Parameters>(true, new SettingsUIRoot.Parameters { activeTab = tab });
         host.Engine.RunUntil(() => scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()?.OnShowUiSignal.WasDispatched == true, 60, "the pop-up");
         return scenes.Get<SettingsUIRoot, SettingsUIRoot.Parameters>()!;
@@ -180,7 +180,7 @@ public sealed class SettingsPopupTests : IDisposable
     [Fact]
     public void The_settings_visibility_fades_the_open_pop_up_and_does_nothing_while_it_is_closed()
     {
-        var scenes = HiddenVale.Game.ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
+        var scenes = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<ITavisaSceneManager>()!;
         var toggle = new ToggleSettingsUiVisibility { sceneManager = scenes };
         toggle.Execute(false, 0f);
 
@@ -215,7 +215,7 @@ public sealed class SettingsPopupTests : IDisposable
         root.HandleBackButton();
         host.Engine.RunUntil(() => root.OnCloseUiSignal.WasDispatched, 120, "the pop-up to close");
         host.RunFrames(2);
-        Assert.False(HiddenVale.Game.ContextBehaviour.Context!.Get<ITavisaSceneManager>()!.IsLoaded<SettingsUIRoot, SettingsUIRoot.Parameters>());
+        Assert.False(HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<ITavisaSceneManager>()!.IsLoaded<SettingsUIRoot, SettingsUIRoot.Parameters>());
         Assert.True(islandCamera.SceneObject.ActiveSelf);
     }
 

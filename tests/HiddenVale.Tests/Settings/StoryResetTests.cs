@@ -110,7 +110,7 @@ public sealed class StoryResetTests : IDisposable
         Assert.True(trigger.IsPending);
         trigger.Trigger();
         // The scene manager has the offer once loaded; its load hands it to the trigger over the next few frames.
-        var manager = HiddenVale.Game.ContextBehaviour.Context!.Get<ISceneManager>()!;
+        var manager = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<ISceneManager>()!;
         host.Engine.RunUntil(() => manager.Get<ResetUIRoot>() is { onInitialisedSignal.WasDispatched: true, SceneObject.ActiveInHierarchy: true }, 30, "the offer");
         host.RunFrames(10);
         return manager.Get<ResetUIRoot>()!;

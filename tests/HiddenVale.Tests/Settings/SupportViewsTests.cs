@@ -1,5 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Settings;

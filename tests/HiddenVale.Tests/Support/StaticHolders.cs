@@ -1,5 +1,5 @@
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 
 namespace HiddenVale.Tests.Support;
 

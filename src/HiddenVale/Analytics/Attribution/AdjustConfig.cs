@@ -1,4 +1,3 @@
-using HiddenVale.Game;
 using HiddenVale.Game.Shell;
 
 namespace HiddenVale.Analytics.Attribution;

@@ -1,7 +1,6 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Foundation.SdkCore.Device;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.Config;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 
 namespace HiddenVale.Analytics.ErrorReporting;

@@ -1,15 +1,12 @@
 using System.Globalization;
-using HiddenVale.Backend;
 using HiddenVale.Clubs;
 using HiddenVale.Content.Localization;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
 using HiddenVale.Social;
-using HiddenVale.Foundation.SdkCore.Device;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Game.Prefs;

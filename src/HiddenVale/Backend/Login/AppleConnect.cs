@@ -1,9 +1,9 @@
+using HiddenVale.Game.Shell;
 using System.Collections;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game;
 
 namespace HiddenVale.Backend.Login;
 
@@ -12,7 +12,7 @@ public class AppleConnect : AQorConnectBaseCommand
 {
     [Inject] public ILoginService loginService = null!;
     [Inject] public QorConnectErrorPopup qorConnectErrorPopup = null!;
-    [Inject] public RestartGame restartGame = null!;
+    [Inject] public IRestartGame restartGame = null!;
 
     protected override IEnumerator ConnectInternal(string fromLocation)
     {
@@ -38,7 +38,7 @@ public class AppleConnect : AQorConnectBaseCommand
         if (ConnectResults.IsFailure(result))
             qorConnectErrorPopup.Execute(result, credentials.Result);
         else
-            restartGame.ExecuteAsync();
+            restartGame.Execute();
     }
 
     private static void Report(Exception failure, string fromLocation)

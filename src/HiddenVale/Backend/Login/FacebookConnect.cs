@@ -1,8 +1,8 @@
+using HiddenVale.Game.Shell;
 using System.Collections;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game;
 using HiddenVale.Social;
 
 namespace HiddenVale.Backend.Login;
@@ -18,7 +18,7 @@ public class FacebookConnect : AQorConnectBaseCommand
     [Inject] public FacebookShowNetworkErrorPopup facebookShowNetworkErrorPopup = null!;
     [Inject] public IBronroutineRunner bronroutineRunner = null!;
     [Inject] public LogOut logOut = null!;
-    [Inject] public RestartGame restartGame = null!;
+    [Inject] public IRestartGame restartGame = null!;
     [Inject] public IFacebookBackendService facebookBackendService = null!;
 
     protected override IEnumerator ConnectInternal(string fromLocation)
@@ -59,6 +59,6 @@ public class FacebookConnect : AQorConnectBaseCommand
 
         if (result == ConnectResult.Success)
             yield return facebookBackendService.UpdateFacebookIdentity();
-        yield return restartGame.Execute();
+        yield return restartGame.ExecuteAndWait();
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using HiddenVale.Analytics;
-using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.Backend.Login;

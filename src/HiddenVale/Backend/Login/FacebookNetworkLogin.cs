@@ -1,7 +1,6 @@
 using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Frameworks.Routines;
 using HiddenVale.Social;
 
 namespace HiddenVale.Backend.Login;

@@ -1,8 +1,8 @@
+using HiddenVale.Game.Shell;
 using System.Collections;
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Ui;
 
 namespace HiddenVale.Backend.Login;
@@ -12,7 +12,7 @@ public class FacebookShowNetworkErrorPopup
 {
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
-    [Inject] public RestartGame restartGame = null!;
+    [Inject] public IRestartGame restartGame = null!;
 
     public IEnumerator Execute(bool shouldRestart)
     {
@@ -22,7 +22,7 @@ public class FacebookShowNetworkErrorPopup
             bodyText = localizationService.GetText("alert.general_facebook_error.desc"),
             leftButtonText = localizationService.GetText("button.continue"),
             windowMode = GenericNotificationPopupParameters.WindowMode.Dialog,
-            buttonClickCallback = shouldRestart ? _ => restartGame.ExecuteAsync() : null,
+            buttonClickCallback = shouldRestart ? _ => restartGame.Execute() : null,
         };
         yield return GenericPopupAnswer.Open(tavisaSceneManager, parameters);
         // The restart ends this routine with everything else.

@@ -1,7 +1,6 @@
 using System.Collections;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Qor.Networking;
-using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Backend.Login;
 

@@ -1,6 +1,5 @@
 using HiddenVale.Game.State;
 using HiddenVale.Backend.Qor.Authentication;
-using HiddenVale.Backend.Records;
 
 namespace HiddenVale.Backend.Login;
 

@@ -1,7 +1,7 @@
+using HiddenVale.Game.Shell;
 using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Social;
 
@@ -13,7 +13,7 @@ public class LogOut
     [Inject] public IFacebookService facebookService = null!;
     [Inject] public IPlayerPrefsService playerPrefsService = null!;
     [Inject] public ILoginService loginService = null!;
-    [Inject] public RestartGame restartGame = null!;
+    [Inject] public IRestartGame restartGame = null!;
 
     public IEnumerator Execute(LogoutOptions options)
     {
@@ -25,6 +25,6 @@ public class LogOut
             yield break;
         playerPrefsService.DeleteAuth(playerPrefsService.QorAuth);
         loginService.Logout();
-        yield return restartGame.Execute();
+        yield return restartGame.ExecuteAndWait();
     }
 }

@@ -2,8 +2,6 @@ using HiddenVale.Game.State;
 using HiddenVale.Analytics;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Qor.Networking;
-using HiddenVale.Backend.Records;
-using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Prefs;

@@ -3,7 +3,6 @@ using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Qor.Authentication;
-using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Prefs;

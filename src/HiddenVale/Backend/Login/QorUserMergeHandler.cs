@@ -1,10 +1,9 @@
+using HiddenVale.Game.Shell;
 using System.Collections;
 using HiddenVale.Analytics.GameTracking;
-using HiddenVale.Backend.Qor;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game;
 
 namespace HiddenVale.Backend.Login;
 
@@ -16,7 +15,7 @@ public class QorUserMergeHandler
 {
     [Inject] public ILoginService loginService = null!;
     [Inject] public BackendMergeUsers backendMergeUsers = null!;
-    [Inject] public RestartGame restartGame = null!;
+    [Inject] public IRestartGame restartGame = null!;
     [Inject] public ISingleSignOnTrackingService singleSignOnTrackingService = null!;
 
     /// <summary>
@@ -37,7 +36,7 @@ public class QorUserMergeHandler
         yield return SetActiveQorUserId(currentUserId ?? string.Empty, conflict);
         InvalidateSession();
         singleSignOnTrackingService.MergeConflictOnLoginFinished(credentials);
-        yield return restartGame.Execute();
+        yield return restartGame.ExecuteAndWait();
     }
 
     /// <summary>Yields the player's choice; errors of the lookup, the chooser and the other login fail the routine.</summary>
@@ -72,7 +71,7 @@ public class QorUserMergeHandler
         InvalidateSession();
         singleSignOnTrackingService.MergeConflictOnConnectFinished(connectCredentials);
         // The restart never ends; whoever waits sees the choice as the last value.
-        restartGame.ExecuteAsync();
+        restartGame.Execute();
         while (true)
             yield return result;
     }

@@ -1,19 +1,16 @@
 using System.Collections;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game.Bootstrap;
 
 namespace HiddenVale.Backend.Login;
 
 /// <summary>Shows the login scene's buttons and yields the platform the player logged in with.</summary>
 public class ShowLoginScreen
 {
-    [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
-
     public IEnumerator<LoginPlatform> Execute()
     {
-        var root = tavisaSceneManager.Get<LoginRoot, EmptyParam>() ?? throw new InvalidOperationException("The login scene is not loaded.");
+        var root = (ContextBehaviour.Context is { } context && context.Has<LoginScreenScene>() ? context.Get<LoginScreenScene>()!.Loaded() : null)
+            ?? throw new InvalidOperationException("The login scene is not loaded.");
         var chosen = LoginPlatform.None;
         var latch = new AwaitSignal();
         root.PlatformChosen.AddListenerOnce(platform =>

@@ -1,3 +1,4 @@
+using HiddenVale.Game.Shell;
 using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Analytics.GameTracking;
@@ -6,7 +7,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Settings;
 
 namespace HiddenVale.Backend.Login;
@@ -18,7 +18,7 @@ public class ShowSelectQorGameStatePopup
     [Inject] public IBronroutineRunner routines = null!;
     [Inject] public TrackingService trackingService = null!;
     [Inject] public LogOut logOut = null!;
-    [Inject] public RestartGame restartGame = null!;
+    [Inject] public IRestartGame restartGame = null!;
 
     /// <summary>
     /// Yields the chosen account id, of the first two accounts in the map's order. Leaving without a choice
@@ -63,7 +63,7 @@ public class ShowSelectQorGameStatePopup
         while (!logout.IsCompleted)
             yield return null;
         // The restart tears this routine's runner down; it never yields a choice.
-        restartGame.ExecuteAsync();
+        restartGame.Execute();
         while (true)
             yield return null;
     }

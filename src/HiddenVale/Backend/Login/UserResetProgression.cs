@@ -1,7 +1,7 @@
+using HiddenVale.Game.Shell;
 using System.Collections;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Backend.Login;
@@ -12,7 +12,7 @@ public class UserResetProgression : IUserResetProgression
     [Inject] public IBronroutineRunner bronroutineRunner = null!;
     [Inject] public IBootstrapBackendService bootstrapBackendService = null!;
     [Inject] public IGameStateService gameStateService = null!;
-    [Inject] public RestartGame restartGame = null!;
+    [Inject] public IRestartGame restartGame = null!;
 
     public void Execute() => bronroutineRunner.StartBronroutine<object>(Reset());
 
@@ -23,6 +23,6 @@ public class UserResetProgression : IUserResetProgression
         yield return reset;
         if (reset.HasError)
             throw new InvalidOperationException("Error trying to Reset GameState! " + reset.Exception!.Message, reset.Exception);
-        yield return restartGame.Execute();
+        yield return restartGame.ExecuteAndWait();
     }
 }

@@ -1,7 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Social;
 
 namespace HiddenVale.Clubs.Membership;

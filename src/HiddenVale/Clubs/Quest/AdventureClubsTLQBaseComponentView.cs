@@ -1,10 +1,10 @@
+using HiddenVale.Frameworks.Injection;
 using System.Collections;
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Animation;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 
 namespace HiddenVale.Clubs.Quest;
 

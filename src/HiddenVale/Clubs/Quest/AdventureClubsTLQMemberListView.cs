@@ -1,6 +1,5 @@
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Lists.UI;

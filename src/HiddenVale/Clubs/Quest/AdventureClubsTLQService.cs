@@ -9,7 +9,6 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Progression;
 
 namespace HiddenVale.Clubs.Quest;

@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Collections;
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
@@ -5,7 +6,6 @@ using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 
 namespace HiddenVale.Clubs.Quest;
 

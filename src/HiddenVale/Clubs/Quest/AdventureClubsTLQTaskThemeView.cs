@@ -1,5 +1,5 @@
 using HiddenVale.Engine;
-using HiddenVale.Game;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.Clubs.Quest;
 

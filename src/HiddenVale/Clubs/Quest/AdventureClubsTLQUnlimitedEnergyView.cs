@@ -5,7 +5,6 @@ using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Progression;
 using HiddenVale.Ui.Rendering;
 

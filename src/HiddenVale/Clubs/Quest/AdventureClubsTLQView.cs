@@ -1,12 +1,9 @@
 using System.Collections;
-using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Clock;
-using HiddenVale.Game.State;
 
 namespace HiddenVale.Clubs.Quest;
 

@@ -5,7 +5,6 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
 

@@ -8,7 +8,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Social;
 using HiddenVale.Social.Screens;
 

@@ -12,7 +12,6 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Lists.UI;

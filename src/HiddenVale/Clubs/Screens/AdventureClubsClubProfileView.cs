@@ -9,7 +9,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Social.Screens;
 using HiddenVale.Ui;

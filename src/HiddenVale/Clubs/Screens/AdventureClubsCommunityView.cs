@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;

@@ -1,7 +1,6 @@
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Clubs.Screens;

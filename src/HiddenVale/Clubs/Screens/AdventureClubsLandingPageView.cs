@@ -1,7 +1,7 @@
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 
 namespace HiddenVale.Clubs.Screens;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using HiddenVale.Clubs.Chat;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;

@@ -2,7 +2,6 @@ using HiddenVale.Engine.Ui;
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
-using HiddenVale.Clubs.Energy;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;

@@ -1,6 +1,6 @@
+using HiddenVale.Frameworks.Injection;
 using System.Collections;
 using HiddenVale.Engine;
-using HiddenVale.Game;
 
 namespace HiddenVale.Clubs.Screens;
 

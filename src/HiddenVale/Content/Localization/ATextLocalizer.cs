@@ -1,9 +1,9 @@
+using HiddenVale.Frameworks.Injection;
 using System.Globalization;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Game;
 
 namespace HiddenVale.Content.Localization;
 

@@ -8,7 +8,6 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;

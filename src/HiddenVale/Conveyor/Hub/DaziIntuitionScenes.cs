@@ -15,7 +15,6 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine;
-using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Rendering;
 using HiddenVale.Ui.Kit;
 

@@ -19,7 +19,6 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Engine.Input;
-using HiddenVale.Frameworks.Routines;
 using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
 

@@ -1,7 +1,6 @@
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Conveyor.Hub;

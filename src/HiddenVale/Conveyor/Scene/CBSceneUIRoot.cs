@@ -1,7 +1,6 @@
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
-using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Engine.World;
 using HiddenVale.Scenes.HiddenObject.Game;
 

@@ -2,8 +2,7 @@ using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
-using HiddenVale.Game;
-using HiddenVale.Progression;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;
 

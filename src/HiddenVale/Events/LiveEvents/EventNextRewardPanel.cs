@@ -1,9 +1,9 @@
+using HiddenVale.Frameworks.Injection;
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World;
 using HiddenVale.Progression;

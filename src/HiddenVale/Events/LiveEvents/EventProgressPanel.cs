@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Globalization;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
@@ -6,9 +7,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Island.World;
-using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Events.LiveEvents;
 

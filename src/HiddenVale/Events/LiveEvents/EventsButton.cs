@@ -1,13 +1,12 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Island.World;
 using HiddenVale.Ui.Popups;
-using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Events.LiveEvents;
 

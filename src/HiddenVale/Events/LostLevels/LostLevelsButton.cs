@@ -2,7 +2,6 @@ using System.Collections;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 
 namespace HiddenVale.Events.LostLevels;

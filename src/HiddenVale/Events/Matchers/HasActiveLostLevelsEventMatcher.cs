@@ -1,7 +1,6 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
 
 namespace HiddenVale.Events.Matchers;
 

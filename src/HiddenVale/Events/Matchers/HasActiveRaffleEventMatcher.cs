@@ -1,6 +1,5 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Matcher;
-using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.Raffles;
 
 namespace HiddenVale.Events.Matchers;

@@ -1,8 +1,6 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Island.World.Features;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Events.Tournaments;
 

@@ -4,7 +4,6 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Scenery;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Events.Tournaments;
 

@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -8,7 +9,6 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Rendering;
 

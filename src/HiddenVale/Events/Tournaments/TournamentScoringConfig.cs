@@ -1,6 +1,4 @@
-using HiddenVale.Foundation;
 using HiddenVale.Foundation.Shared;
-using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Events.Tournaments;
 

@@ -6,7 +6,6 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 
 namespace HiddenVale.Events.Tournaments;
 

@@ -1,4 +1,3 @@
-using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;

@@ -1,7 +1,6 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Ui;
 
 namespace HiddenVale.Frameworks.Scenes;

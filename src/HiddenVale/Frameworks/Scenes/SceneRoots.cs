@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics;
@@ -5,7 +6,6 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Foundation;
-using HiddenVale.Game;
 
 namespace HiddenVale.Frameworks.Scenes;
 

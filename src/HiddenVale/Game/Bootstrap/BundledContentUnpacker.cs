@@ -6,7 +6,6 @@ using HiddenVale.Content.Downloads;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation;
-using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;

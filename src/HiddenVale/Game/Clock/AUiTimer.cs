@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 
 namespace HiddenVale.Game.Clock;

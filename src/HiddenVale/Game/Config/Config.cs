@@ -1,5 +1,5 @@
 using HiddenVale.Foundation.Json;
-using HiddenVale.Frameworks.Triggers;
+using HiddenVale.Game.Triggers;
 using HiddenVale.Game.State;
 using HiddenVale.Shop;
 using Newtonsoft.Json;
@@ -10,8 +10,7 @@ namespace HiddenVale.Game.Config;
 /// <summary>
 /// The parsed remote configuration: one member per configuration file, each a map from A/B variant name to
 /// that file's record. Typed reads walk these members in declaration order, so the order is part of the
-/// behaviour. Sections whose records belong to features not yet built are kept as JSON documents; each
-/// feature replaces its member's record type with its own.
+/// behaviour. Each member's record type is the one its feature reads.
 /// </summary>
 public sealed class Config
 {

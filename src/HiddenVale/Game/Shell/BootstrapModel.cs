@@ -1,6 +1,5 @@
 using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Localization;
-using HiddenVale.Foundation.Json;
 
 namespace HiddenVale.Game.Shell;
 

@@ -15,7 +15,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game.Bootstrap;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
@@ -33,7 +32,7 @@ public class ErrorService : IParsedExceptionUpdater
     [Inject] public IBronroutineRunner bronroutineRunner = null!;
     [Inject] public IHVTime hvTime = null!;
     [Inject] public ITavisaSceneManager tavisaSceneManager = null!;
-    [Inject] public RestartGame restartGame = null!;
+    [Inject] public IRestartGame restartGame = null!;
     [Inject] public IEnvironment environment = null!;
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IConfigService configService = null!;
@@ -263,7 +262,7 @@ public class ErrorService : IParsedExceptionUpdater
             }
             if (exception is MaintenanceException)
             {
-                BootstrapRoot.ShowMaintenancePage();
+                MaintenancePage.Show();
                 return;
             }
         }
@@ -306,7 +305,7 @@ public class ErrorService : IParsedExceptionUpdater
             yield return ShowNativeErrorPopup(title, description, button, parsed.errorClass);
         else
             yield return HandlePasswordMismatch(text);
-        yield return restartGame.Execute();
+        yield return restartGame.ExecuteAndWait();
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using HiddenVale.Frameworks.Signals;
 
 namespace HiddenVale.Game.Shell;
@@ -12,4 +13,12 @@ public interface IRestartGame
     HVSignal onRestartFinished { get; }
 
     void Execute();
+
+    /// <summary>Starts the restart and never ends: whoever waits for it belongs to the context that goes away.</summary>
+    IEnumerator ExecuteAndWait()
+    {
+        Execute();
+        while (true)
+            yield return null;
+    }
 }

@@ -14,7 +14,7 @@ public sealed class LifeCycleService : ILifeCycleService, IDisposable
     [Inject] public ILog? log;
     [Inject] public IHVTime? hvTime;
     [Inject] public IPlayerPrefsService? playerPrefsService;
-    [Inject] public RestartGame? restartGame;
+    [Inject] public IRestartGame? restartGame;
 
     private bool isPaused;
     private LifeCycleBehaviour? lifeCycleBehaviour;
@@ -61,7 +61,7 @@ public sealed class LifeCycleService : ILifeCycleService, IDisposable
         Breadcrumb("Return From Background");
         if (playerPrefsService is not null && playerPrefsService.ProcessPreferencePaneData())
         {
-            restartGame?.ExecuteAsync();
+            restartGame?.Execute();
             return;
         }
         OnReturnFromBackground.Dispatch();

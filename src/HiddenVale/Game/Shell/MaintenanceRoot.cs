@@ -7,9 +7,12 @@ namespace HiddenVale.Game.Shell;
 /// <summary>The maintenance page: the only scene left; its button restarts the game.</summary>
 public class MaintenanceRoot : ABaseSceneRoot
 {
-    [Inject] public RestartGame? restartGame;
+    [Inject] public IRestartGame? restartGame;
 
     public Button? confirmButton;
 
-    protected override void Start() => confirmButton?.OnClick.AddListener(() => (restartGame ?? new RestartGame()).ExecuteAsync());
+    /// <summary>The restart used when the page comes up before any context, which has none to inject.</summary>
+    public Func<IRestartGame>? restartWithoutContext;
+
+    protected override void Start() => confirmButton?.OnClick.AddListener(() => (restartGame ?? restartWithoutContext?.Invoke())?.Execute());
 }

@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Globalization;
 using System.Text;
 using HiddenVale.Engine.Ui.Text;

@@ -16,7 +16,6 @@ using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Model;
-using HiddenVale.Ui.Rendering;
 using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Island.Interface;

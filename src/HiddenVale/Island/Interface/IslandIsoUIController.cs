@@ -1,6 +1,6 @@
+using HiddenVale.Frameworks.Injection;
 using System.Numerics;
 using HiddenVale.Engine.Ui;
-using HiddenVale.Game;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World.Model;
 

@@ -3,7 +3,6 @@ using HiddenVale.Events.Raffles;
 using HiddenVale.Events.Raffles.Screens;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Frameworks.Triggers;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Progression;
@@ -62,7 +61,7 @@ public class IslandUIRoot : ABaseSceneRoot
 
     // Worlds without the planner or the raffle (the island alone) load no banner of theirs.
     private static T? Optional<T>()
-        where T : class => Game.ContextBehaviour.Context is { } context && context.Has<T>() ? context.Get<T>() : null;
+        where T : class => HiddenVale.Frameworks.Injection.ContextBehaviour.Context is { } context && context.Has<T>() ? context.Get<T>() : null;
 
     private void HandlePopupTriggerSignals() => islandUIView?.UnblockInteraction();
 

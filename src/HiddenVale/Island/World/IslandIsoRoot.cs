@@ -14,7 +14,6 @@ using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Scenery;
 using HiddenVale.Island.World.Views;
 using HiddenVale.Island.World.Views.Effects;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Island.World;
 

@@ -3,7 +3,6 @@ using HiddenVale.Backend;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
-using HiddenVale.LiveOps.VideoAds;
 
 namespace HiddenVale.LiveOps.Consent;
 

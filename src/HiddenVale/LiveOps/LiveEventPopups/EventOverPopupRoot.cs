@@ -3,7 +3,6 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.World;
-using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.LiveOps.LiveEventPopups;
 

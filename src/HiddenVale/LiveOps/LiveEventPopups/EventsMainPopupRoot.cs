@@ -16,7 +16,6 @@ using HiddenVale.Island.World;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Tutorials.Overlay;
-using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.LiveOps.LiveEventPopups;
 

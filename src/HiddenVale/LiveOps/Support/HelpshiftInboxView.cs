@@ -1,6 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Game;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.LiveOps.Support;
 

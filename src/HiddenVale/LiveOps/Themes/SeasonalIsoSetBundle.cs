@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Rendering;
 

@@ -1,4 +1,4 @@
-using HiddenVale.Game;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Ui.Audio;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using HiddenVale.Content.Bundles;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Rendering;

@@ -1,5 +1,5 @@
 using HiddenVale.Engine.World;
-using HiddenVale.Game;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.LiveOps.Themes;
 

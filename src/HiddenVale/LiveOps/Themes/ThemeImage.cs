@@ -1,5 +1,5 @@
 using HiddenVale.Engine.Ui.Graphics;
-using HiddenVale.Game;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.LiveOps.Themes;
 

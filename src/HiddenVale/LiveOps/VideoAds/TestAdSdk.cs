@@ -1,9 +1,8 @@
+using HiddenVale.Frameworks.Injection;
 using System.Collections;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
-using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game;
 using HiddenVale.LiveOps.Consent;
 using HiddenVale.LiveOps.VideoAds.Orvandi;
 

@@ -1,8 +1,8 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 
 namespace HiddenVale.LiveOps.VideoAds;
 

@@ -3,7 +3,6 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game.State;
 
 namespace HiddenVale.LiveOps.WelcomeBack;
 

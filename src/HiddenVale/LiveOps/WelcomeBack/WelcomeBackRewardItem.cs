@@ -4,7 +4,6 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Ui.Rendering;

@@ -3,7 +3,6 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Scenery;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.LiveOps.XPromo;
 

@@ -1,6 +1,5 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
-using HiddenVale.Game;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
-using HiddenVale.Game;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;

@@ -2,12 +2,10 @@ using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Features;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Progression.Collections;
 

@@ -10,7 +10,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Engine.Particles;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Progression.Collections;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Island.World;
 
 namespace HiddenVale.Progression.Collections;

@@ -2,7 +2,6 @@ using System.Collections;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Progression.Collections;

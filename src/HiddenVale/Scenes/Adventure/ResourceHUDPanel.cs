@@ -9,7 +9,6 @@ using HiddenVale.Events.LostLevels;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.Shop;

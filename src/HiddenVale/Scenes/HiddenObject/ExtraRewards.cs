@@ -1,8 +1,6 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Conveyor;
-using HiddenVale.Events;
 using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;

@@ -1,11 +1,9 @@
-using HiddenVale.Backend.Records;
 using HiddenVale.Conveyor;
 using HiddenVale.Conveyor.Config;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Island.World.Loading;
 

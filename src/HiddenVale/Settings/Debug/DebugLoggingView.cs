@@ -4,7 +4,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Utilities;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using UtilitiesLog = HiddenVale.Foundation.Utilities.Log;
 
 namespace HiddenVale.Settings.Debug;

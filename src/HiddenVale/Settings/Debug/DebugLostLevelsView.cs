@@ -8,7 +8,6 @@ using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.LostLevels.Screens;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Ui.Kit;

@@ -3,7 +3,6 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Ui.Rendering;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;
 

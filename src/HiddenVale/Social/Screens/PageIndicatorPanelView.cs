@@ -1,5 +1,5 @@
 using HiddenVale.Engine.Ui.Graphics;
-using HiddenVale.Game;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Social.Screens;

@@ -1,6 +1,5 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Game.Config;
 
 namespace HiddenVale.Social.Screens;

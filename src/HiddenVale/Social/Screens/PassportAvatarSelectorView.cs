@@ -3,7 +3,6 @@ using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 
 namespace HiddenVale.Social.Screens;
 

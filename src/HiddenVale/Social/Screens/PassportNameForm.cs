@@ -4,7 +4,6 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;

@@ -3,7 +3,6 @@ using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine.Input;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.Tutorials.Heads;

@@ -7,7 +7,6 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Tutorials.Heads;

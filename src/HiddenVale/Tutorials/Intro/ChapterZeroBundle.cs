@@ -1,7 +1,6 @@
 using System.Collections;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Bundles;
-using HiddenVale.Frameworks.Routines;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Tutorials.Intro;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using HiddenVale.Analytics.GameTracking;
-using HiddenVale.Backend.Records;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;

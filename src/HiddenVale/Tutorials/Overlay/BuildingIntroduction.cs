@@ -6,7 +6,6 @@ using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Tutorials.Heads;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Tutorials.Overlay;
 
@@ -23,7 +22,7 @@ public static class BuildingIntroduction
     public static IEnumerator Show(ISceneManager sceneManager, string text, FeatureIsoButton? building, Camera? camera, Sprite? character = null)
     {
         // A bubble without its speaker would point at nothing.
-        if (character is null && Game.ContextBehaviour.Context is { } context && context.Has<IAssetBundleService>() && context.Get<IAssetBundleService>() is { } bundles)
+        if (character is null && HiddenVale.Frameworks.Injection.ContextBehaviour.Context is { } context && context.Has<IAssetBundleService>() && context.Get<IAssetBundleService>() is { } bundles)
             yield return CharacterPortrait.LoadFigure(bundles, GUIDE, found => character = found);
         var load = sceneManager.LoadScene<SimpleTutorialOverlayRoot>(true, null, true, true);
         yield return load;

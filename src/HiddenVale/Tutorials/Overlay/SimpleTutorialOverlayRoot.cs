@@ -8,7 +8,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Shell;
-using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Tutorials.Overlay;
 

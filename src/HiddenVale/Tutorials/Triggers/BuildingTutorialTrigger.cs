@@ -17,7 +17,6 @@ using HiddenVale.Island.World;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
-using HiddenVale.Island.World.Views.Effects;
 using HiddenVale.Tutorials.Dialogues;
 using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;

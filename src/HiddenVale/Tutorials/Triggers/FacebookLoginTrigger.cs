@@ -6,7 +6,6 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Social;
-using HiddenVale.Social.Screens;
 
 namespace HiddenVale.Tutorials.Triggers;
 

@@ -1,16 +1,11 @@
 using System.Collections;
-using HiddenVale.Analytics.ErrorReporting;
-using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
-using HiddenVale.Content.Localization;
 using HiddenVale.Events.Raffles;
 using HiddenVale.Events.Raffles.Screens;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;
-using HiddenVale.Ui;
 
 namespace HiddenVale.Tutorials.Triggers;
 

@@ -13,7 +13,6 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Tutorials.Overlay;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Tutorials.Triggers;
 

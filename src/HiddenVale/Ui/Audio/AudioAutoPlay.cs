@@ -1,4 +1,4 @@
-using HiddenVale.Game;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.Ui.Audio;
 

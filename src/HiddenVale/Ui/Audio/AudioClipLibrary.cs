@@ -1,6 +1,5 @@
 using HiddenVale.Engine.Audio;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 
 namespace HiddenVale.Ui.Audio;
 

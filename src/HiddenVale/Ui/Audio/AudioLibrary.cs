@@ -1,7 +1,6 @@
 using System.Collections;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game;
 
 namespace HiddenVale.Ui.Audio;
 

@@ -1,6 +1,6 @@
+using HiddenVale.Frameworks.Injection;
 using System.Reflection;
 using HiddenVale.Engine;
-using HiddenVale.Game;
 
 namespace HiddenVale.Ui.Audio;
 

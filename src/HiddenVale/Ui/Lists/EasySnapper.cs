@@ -6,7 +6,6 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 
 namespace HiddenVale.Ui.Lists;
 

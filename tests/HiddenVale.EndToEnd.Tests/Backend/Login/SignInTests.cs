@@ -2,8 +2,9 @@ using HiddenVale.Backend.Login;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Island.Interface;
 
 namespace HiddenVale.EndToEnd.Tests.Backend.Login;

@@ -4,7 +4,7 @@ using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 
 namespace HiddenVale.EndToEnd.Tests.Backend.Login;
 

@@ -5,6 +5,7 @@ using HiddenVale.Clubs.Quest.States;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using Newtonsoft.Json.Linq;

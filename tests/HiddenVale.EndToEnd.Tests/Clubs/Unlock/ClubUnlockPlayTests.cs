@@ -2,6 +2,7 @@ using HiddenVale.Clubs;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.Clubs.Unlock;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.World;

@@ -7,6 +7,7 @@ using HiddenVale.Events.LostLevels.Screens;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Ui;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Events.LostLevels;
 

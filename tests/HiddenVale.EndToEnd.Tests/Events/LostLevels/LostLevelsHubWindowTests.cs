@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.LostLevels.Screens;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
 

@@ -5,6 +5,7 @@ using HiddenVale.Engine;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.LostLevels.Scene;
 using HiddenVale.Events.LostLevels.Screens;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.LiveOps.RewardsAnimation;

@@ -1,6 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Events.LostLevels;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;

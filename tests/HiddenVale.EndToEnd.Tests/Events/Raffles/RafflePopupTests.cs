@@ -7,6 +7,7 @@ using HiddenVale.Events.Raffles.Screens;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Events.Raffles;
 

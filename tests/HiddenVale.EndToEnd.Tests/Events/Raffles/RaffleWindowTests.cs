@@ -10,7 +10,7 @@ using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Tutorials.Triggers;

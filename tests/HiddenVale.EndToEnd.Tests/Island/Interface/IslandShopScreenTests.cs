@@ -4,6 +4,7 @@ using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;

@@ -2,6 +2,7 @@ using HiddenVale.Desktop;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Island.Interface;

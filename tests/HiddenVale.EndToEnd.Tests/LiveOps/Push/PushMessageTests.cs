@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Text;
 using HiddenVale.Backend.Login;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;

@@ -1,4 +1,5 @@
 using HiddenVale.Desktop;
+using HiddenVale.Frameworks.Injection;
 using System.Net.Http.Json;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.EndToEnd.Tests.Social;

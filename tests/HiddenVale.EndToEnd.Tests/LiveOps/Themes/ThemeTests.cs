@@ -5,6 +5,7 @@ using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.EndToEnd.Tests.Social;
 using HiddenVale.Engine;
 using HiddenVale.Engine.World;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;

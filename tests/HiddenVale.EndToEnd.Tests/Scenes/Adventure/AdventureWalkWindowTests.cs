@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Numerics;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.Adventure.Browser;

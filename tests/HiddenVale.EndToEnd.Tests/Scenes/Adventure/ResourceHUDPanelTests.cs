@@ -1,6 +1,7 @@
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.Adventure.Browser;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
@@ -70,6 +71,6 @@ public class ResourceHUDPanelTests
         var dir = Path.Combine(HiddenObjectWindowTests.ShotsDir, "resource-strip");
         Directory.CreateDirectory(dir);
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
-        Walk(game.Run, game.Play, (state, _) => WindowShots.Shot(game.Run, dir, state));
+        Walk(game.Run, game.Play, (state, panel) => WindowShots.Shot(game.Run, dir, state).Text(panel.labelEnergy!.Text));
     }
 }

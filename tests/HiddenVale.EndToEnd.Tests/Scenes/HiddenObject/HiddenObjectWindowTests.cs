@@ -1,4 +1,5 @@
 using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;

@@ -5,6 +5,7 @@ using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Particles;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.World;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Scenes.HiddenObject.Game;

@@ -3,6 +3,7 @@ using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 

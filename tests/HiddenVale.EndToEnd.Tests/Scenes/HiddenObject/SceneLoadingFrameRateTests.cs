@@ -1,5 +1,6 @@
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.EndToEnd.Tests.Scenes.Adventure.Browser;
 using HiddenVale.Game;

@@ -1,3 +1,4 @@
+using HiddenVale.Composition;
 using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
@@ -57,6 +58,7 @@ internal sealed class LoginWorld : IAsyncDisposable
         Context.RegisterInstance<TrackingService>(Tracking, RegisterFlags.PreventInjections);
         Context.RegisterInstance<ISingleSignOnTrackingService>(Tracking, RegisterFlags.PreventInjections);
         Context.RegisterInstance<RestartGame>(Restart, RegisterFlags.PreventInjections);
+        Context.RegisterInstance<IRestartGame>(Restart, RegisterFlags.PreventInjections);
         Context.RegisterInstance<IGameStateService>(GameState);
         GameState.Init(new StartResponseData { user = new GameStateData() });
         var facebook = new FacebookService();

@@ -1,3 +1,4 @@
+using HiddenVale.Composition;
 using HiddenVale.Content.Downloads;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;

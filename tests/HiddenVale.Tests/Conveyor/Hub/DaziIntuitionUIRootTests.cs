@@ -34,7 +34,7 @@ public sealed class DaziIntuitionUIRootTests : IDisposable
 
     public DaziIntuitionUIRootTests()
     {
-        HiddenVale.Game.GameScenes.Register(Engine.Scenes.EngineScenes.Catalog);
+        HiddenVale.Composition.GameScenes.Register(Engine.Scenes.EngineScenes.Catalog);
         host.Engine.Render.ScreenWidth = 1920;
         host.Engine.Render.ScreenHeight = 1080;
         var data = new GameStateData { dazi_intuitions = new DaziIntuitionGameState { scene = new DaziIntuitionSceneData { id = "01-01" } } };

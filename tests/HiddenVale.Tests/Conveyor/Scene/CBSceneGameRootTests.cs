@@ -37,7 +37,7 @@ public sealed class CBSceneGameRootTests : IDisposable
 
     public CBSceneGameRootTests()
     {
-        HiddenVale.Game.GameScenes.Register(Engine.Scenes.EngineScenes.Catalog);
+        HiddenVale.Composition.GameScenes.Register(Engine.Scenes.EngineScenes.Catalog);
         host.Engine.Render.ScreenWidth = 1920;
         host.Engine.Render.ScreenHeight = 1080;
         data = new GameStateData { dazi_intuitions = new DaziIntuitionGameState { scene = new DaziIntuitionSceneData { id = "01-01" } } };

@@ -36,7 +36,7 @@ internal sealed class RaffleWorld : IDisposable
         context.RegisterInstance<HiddenVale.Frameworks.Scenes.ITavisaSceneManager>(HVAdapters.TavisaSceneManager);
         context.RegisterInstance<HiddenVale.Content.Bundles.IAssetBundleManager>(Cdn.Service);
         context.RegisterInstance<HiddenVale.Content.Localization.ILocalizationService>(new HiddenVale.Content.Localization.LocalizationService(), HiddenVale.Frameworks.Injection.RegisterFlags.PreventInjections);
-        HiddenVale.Game.GameContext.RegisterRaffle(context);
+        HiddenVale.Composition.GameContext.RegisterRaffle(context);
         Service = (RaffleService)context.Get<IRaffleService>()!;
     }
 

@@ -3,6 +3,7 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Island.World.Features;

@@ -36,7 +36,7 @@ public sealed class TournamentLeaderboardItemCellTests : IDisposable
         time.Init(Now);
         var context = new HiddenVale.Frameworks.Injection.Context { ContextFlags = HiddenVale.Frameworks.Injection.ContextFlags.None };
         context.RegisterInstance(new FriendsService { time = time }, HiddenVale.Frameworks.Injection.RegisterFlags.PreventInjections);
-        HiddenVale.Game.ContextBehaviour.SetContext(context);
+        HiddenVale.Frameworks.Injection.ContextBehaviour.SetContext(context);
         board.Active(true);
         FriendsService.NonPlayingRequestsCache.Clear();
 

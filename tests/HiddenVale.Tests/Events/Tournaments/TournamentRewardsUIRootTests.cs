@@ -1,5 +1,6 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Events.Tournaments;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;

@@ -6,6 +6,7 @@ using HiddenVale.Engine.World;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Json;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;

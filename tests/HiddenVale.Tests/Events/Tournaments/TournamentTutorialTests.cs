@@ -2,6 +2,7 @@ using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Events.Tournaments;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;

@@ -1,3 +1,4 @@
+using HiddenVale.Composition;
 using HiddenVale.Foundation.Logging;
 
 namespace HiddenVale.Tests.Foundation.Logging;

@@ -1,4 +1,5 @@
 using HiddenVale.Analytics;
+using HiddenVale.Composition;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Input;
 using HiddenVale.Engine.Scenes;

@@ -1,8 +1,10 @@
+using HiddenVale.Composition;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Input;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Ui;
 using HiddenVale.Game;

@@ -1,5 +1,5 @@
 using HiddenVale.Foundation.Json;
-using HiddenVale.Frameworks.Triggers;
+using HiddenVale.Game.Triggers;
 using HiddenVale.Game.Matcher;
 
 namespace HiddenVale.Tests.Frameworks.Triggers;

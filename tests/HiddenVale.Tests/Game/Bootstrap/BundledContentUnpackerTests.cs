@@ -1,5 +1,6 @@
 using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Downloads;
+using HiddenVale.Composition;
 using HiddenVale.Game.Bootstrap;
 using HiddenVale.LocalBackend;
 using HiddenVale.SampleContent;

@@ -2,7 +2,7 @@ using HiddenVale.Analytics;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Game.Bootstrap;

@@ -13,7 +13,7 @@ using HiddenVale.Foundation;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;

@@ -4,7 +4,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Settings.Debug;

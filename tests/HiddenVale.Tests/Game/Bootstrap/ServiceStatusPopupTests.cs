@@ -1,5 +1,5 @@
 using HiddenVale.Content.Localization;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Game.Shell;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Tests.Game.Fakes;

@@ -1,4 +1,4 @@
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Game.State;
 using HiddenVale.Tests.Support;
 

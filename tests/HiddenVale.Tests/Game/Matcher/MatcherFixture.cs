@@ -1,4 +1,5 @@
 using HiddenVale.Clubs;
+using HiddenVale.Composition;
 using HiddenVale.Events;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Events.LostLevels;

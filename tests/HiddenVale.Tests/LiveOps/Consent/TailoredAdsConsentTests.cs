@@ -198,7 +198,7 @@ public sealed class TailoredAdsConsentTests : IDisposable
         return view;
     }
 
-    private static string LanguageIso() => HiddenVale.Game.ContextBehaviour.Context!.Get<ILocalizationService>()!.DetermineLanguage().ToIsoCode();
+    private static string LanguageIso() => HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<ILocalizationService>()!.DetermineLanguage().ToIsoCode();
 
     private TailoredAdsConsentPopupRoot WaitForPopup()
     {

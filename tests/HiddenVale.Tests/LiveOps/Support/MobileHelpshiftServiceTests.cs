@@ -18,7 +18,7 @@ public sealed class MobileHelpshiftServiceTests : IDisposable
     [Fact]
     public void Start_up_installs_support_with_its_options_and_logs_in_the_player_by_escaped_id_in_the_game_language()
     {
-        var context = HiddenVale.Game.HVContext.Add("support-start", HiddenVale.Frameworks.Injection.ContextFlags.None);
+        var context = HiddenVale.Frameworks.Injection.HVContext.Add("support-start", HiddenVale.Frameworks.Injection.ContextFlags.None);
         var seen = new List<string>();
         var sdk = ScriptedFake.Create<ISupportSdk>(new()
         {

@@ -21,14 +21,14 @@ public sealed class ThemeIslandWiringTests : IDisposable
     {
         world.Cdn.AddTheme("winter", ["theme-ui-top.png", "theme-ui-topleft.png", "theme-iso-tournament.png", "theme-fx-flake.png"],
             new Dictionary<string, string> { ["snowfall.prefab"] = """{"name": "Snowfall", "pieces": [{"sprite": "theme-fx-flake.png"}]}""" });
-        var context = HiddenVale.Game.HVContext.Add("themes", ContextFlags.Exception);
+        var context = HiddenVale.Frameworks.Injection.HVContext.Add("themes", ContextFlags.Exception);
         context.RegisterInstance(world.Service, RegisterFlags.PreventInjections);
-        HiddenVale.Game.ContextBehaviour.SetContext(context);
+        HiddenVale.Frameworks.Injection.ContextBehaviour.SetContext(context);
     }
 
     public void Dispose()
     {
-        HiddenVale.Game.ContextBehaviour.SetContext(null);
+        HiddenVale.Frameworks.Injection.ContextBehaviour.SetContext(null);
         world.Dispose();
     }
 

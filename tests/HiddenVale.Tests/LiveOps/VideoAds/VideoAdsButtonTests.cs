@@ -11,7 +11,7 @@ public sealed class VideoAdsButtonTests : IDisposable
 {
     private readonly ShopWorld world = new();
 
-    public VideoAdsButtonTests() => HudFeatureServices.Register(HiddenVale.Game.ContextBehaviour.Context!);
+    public VideoAdsButtonTests() => HudFeatureServices.Register(HiddenVale.Frameworks.Injection.ContextBehaviour.Context!);
 
     public void Dispose() => world.Dispose();
 

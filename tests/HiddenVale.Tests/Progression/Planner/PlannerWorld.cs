@@ -1,6 +1,7 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
+using HiddenVale.Composition;
 using HiddenVale.Content.Localization;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
@@ -143,7 +144,7 @@ internal sealed class PlannerWorld
         Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Game.Shell.ILifeCycleService>(new() { ["get_OnEnterBackground"] = _ => EnterBackground }));
         Context.RegisterClass<IMatcherStrategyFactory, MatcherStrategyFactory>();
         Context.RegisterClass<IMatcher, Matcher>();
-        HiddenVale.Game.GameContext.RegisterTavisasPlanner(Context);
+        HiddenVale.Composition.GameContext.RegisterTavisasPlanner(Context);
     }
 
     public ITavisasPlannerService Service => Context.Get<ITavisasPlannerService>()!;

@@ -5,7 +5,7 @@ using HiddenVale.Foundation.Json;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Frameworks.Triggers;
+using HiddenVale.Game.Triggers;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Matcher;

@@ -1,3 +1,4 @@
+using HiddenVale.Composition;
 using HiddenVale.Game;
 using HiddenVale.Ui.Audio;
 

@@ -1,3 +1,4 @@
+using HiddenVale.Composition;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Input;
 using HiddenVale.Engine.Testing;

@@ -1,5 +1,4 @@
 using System.Collections;
-using HiddenVale.Backend.Qor.Networking;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Routines;
 

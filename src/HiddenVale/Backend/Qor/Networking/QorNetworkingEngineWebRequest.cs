@@ -2,7 +2,6 @@ using System.Net;
 using System.Text;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Qor.Signing;
-using HiddenVale.Backend.Qor.Utils;
 using HiddenVale.Engine.Networking;
 using HiddenVale.Foundation.Utilities;
 using Newtonsoft.Json.Linq;

@@ -1,6 +1,5 @@
 using HiddenVale.Backend.Qor.Networking;
 using HiddenVale.Backend.Qor.Utils;
-using HiddenVale.Foundation.SdkCore;
 
 namespace HiddenVale.Backend.Qor.Signing;
 

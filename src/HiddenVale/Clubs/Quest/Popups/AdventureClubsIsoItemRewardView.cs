@@ -1,7 +1,6 @@
 using System.Globalization;
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 
 namespace HiddenVale.Clubs.Quest.Popups;
 

@@ -1,4 +1,3 @@
-using HiddenVale.Clubs.Quest.Flows;
 using HiddenVale.Engine.Routines;
 
 namespace HiddenVale.Clubs.Quest.States;

@@ -14,7 +14,6 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Ui;
-using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Clubs.Quest.Tasks;
 

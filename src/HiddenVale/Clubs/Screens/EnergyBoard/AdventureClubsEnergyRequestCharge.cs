@@ -2,7 +2,6 @@ using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Social;
 
 namespace HiddenVale.Clubs.Screens.EnergyBoard;

@@ -9,7 +9,6 @@ using HiddenVale.Foundation;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;

@@ -3,7 +3,6 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Clubs.Energy;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Social;
 
 namespace HiddenVale.Clubs.Screens.EnergyBoard;

@@ -7,7 +7,6 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 
 namespace HiddenVale.Clubs.Screens.Inbox;
 

@@ -4,7 +4,6 @@ using System.Text.RegularExpressions;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Rendering;
-using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
 

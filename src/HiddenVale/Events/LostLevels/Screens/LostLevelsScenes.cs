@@ -10,10 +10,7 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Events.LostLevels.Scene;
-using HiddenVale.Game;
-using HiddenVale.Island.Interface;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Ui.Popups;
 using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Events.LostLevels.Screens;

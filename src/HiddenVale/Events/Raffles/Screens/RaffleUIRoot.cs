@@ -12,7 +12,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Island.World;
-using HiddenVale.Ui.Rendering;
 using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Events.Raffles.Screens;

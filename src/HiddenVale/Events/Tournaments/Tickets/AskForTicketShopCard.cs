@@ -2,9 +2,8 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Social.Screens;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;
 

@@ -4,7 +4,6 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Social;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;
 

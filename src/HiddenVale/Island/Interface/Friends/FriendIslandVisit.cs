@@ -9,17 +9,14 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Travel;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Loading;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Model.Beautification;
 using HiddenVale.Social;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Island.Interface.Friends;
 

@@ -7,7 +7,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;

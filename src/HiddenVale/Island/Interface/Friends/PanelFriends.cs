@@ -5,7 +5,6 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Social;
 using HiddenVale.Ui.Lists;

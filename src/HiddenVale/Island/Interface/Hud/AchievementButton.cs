@@ -1,6 +1,5 @@
 using System.Globalization;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Progression.Achievements;
 
 namespace HiddenVale.Island.Interface.Hud;

@@ -1,6 +1,6 @@
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
-using HiddenVale.Game;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.Island.Interface.Hud;
 

@@ -1,6 +1,5 @@
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Shop;
 
 namespace HiddenVale.Island.Interface.Hud;

@@ -2,7 +2,6 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Shell;
 
 namespace HiddenVale.Island.Interface.Hud;

@@ -1,5 +1,4 @@
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Config;
 
 namespace HiddenVale.Island.Interface.Hud;

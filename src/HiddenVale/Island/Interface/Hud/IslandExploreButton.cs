@@ -1,7 +1,6 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Island.Interface.Explore;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Ui.Popups;

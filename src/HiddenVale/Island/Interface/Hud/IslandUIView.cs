@@ -9,7 +9,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;

@@ -3,7 +3,6 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.Shop;

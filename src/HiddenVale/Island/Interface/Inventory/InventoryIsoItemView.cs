@@ -18,7 +18,6 @@ using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Ui;
 using HiddenVale.Ui.Lists;
-using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Island.Interface.Inventory;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;

@@ -4,7 +4,6 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;

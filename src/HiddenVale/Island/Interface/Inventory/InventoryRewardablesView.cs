@@ -5,7 +5,6 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Island.World;
 using HiddenVale.Ui.Lists;
-using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Island.Interface.Inventory;
 

@@ -2,7 +2,6 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Island.Interface.Inventory;

@@ -3,7 +3,6 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Actions;
 

@@ -8,7 +8,6 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
-using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Island.Interface.Inventory;
 

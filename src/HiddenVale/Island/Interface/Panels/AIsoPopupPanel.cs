@@ -4,7 +4,6 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 

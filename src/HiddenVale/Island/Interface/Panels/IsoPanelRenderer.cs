@@ -1,6 +1,5 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 
 namespace HiddenVale.Island.Interface.Panels;
 

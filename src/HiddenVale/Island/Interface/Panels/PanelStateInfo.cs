@@ -4,7 +4,6 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Island.Interface.Panels;

@@ -5,7 +5,6 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Actions.Commands;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Ui;
 
 namespace HiddenVale.Island.Interface.Panels;

@@ -5,7 +5,6 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Island.World.Model;

@@ -14,7 +14,6 @@ using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Ui;
-using HiddenVale.Ui.Rendering;
 using PopupButton = HiddenVale.Ui.GenericNotificationPopupParameters.Button;
 using static HiddenVale.Ui.Kit.Labels;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
-using HiddenVale.Game;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World;
 using HiddenVale.Ui.Rendering;

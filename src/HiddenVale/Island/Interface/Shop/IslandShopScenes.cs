@@ -11,7 +11,6 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Kit;
-using HiddenVale.Ui.Lists;
 using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Island.Interface.Shop;

@@ -7,7 +7,6 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World;

@@ -1,9 +1,7 @@
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Island.World;
 using HiddenVale.LiveOps;
-using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Island.Interface.Travel;
 

@@ -3,7 +3,6 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Input;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 
 namespace HiddenVale.Island.World.Cameras;
 

@@ -1,7 +1,6 @@
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Island.World.Input;
 
 namespace HiddenVale.Island.World.Cameras;

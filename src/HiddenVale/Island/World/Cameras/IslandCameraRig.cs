@@ -3,7 +3,6 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
 using HiddenVale.Island.World.Actions.Touch;
-using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Island.World.Cameras;
 

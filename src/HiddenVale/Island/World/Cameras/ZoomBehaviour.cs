@@ -3,7 +3,6 @@ using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;

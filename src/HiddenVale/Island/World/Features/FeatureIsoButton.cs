@@ -1,8 +1,8 @@
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Popups;
 

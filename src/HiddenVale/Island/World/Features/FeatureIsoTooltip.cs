@@ -5,7 +5,6 @@ using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Island.Interface;
 
 namespace HiddenVale.Island.World.Features;

@@ -1,7 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 
 namespace HiddenVale.Island.World.Features;
 

@@ -1,7 +1,7 @@
+using HiddenVale.Frameworks.Injection;
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
-using HiddenVale.Game;
 using HiddenVale.Island.Interface.Panels;
 
 namespace HiddenVale.Island.World.Features;

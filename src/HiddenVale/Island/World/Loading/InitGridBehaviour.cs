@@ -5,7 +5,6 @@ using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;

@@ -3,7 +3,6 @@ using HiddenVale.Content.Downloads;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Frameworks.Triggers;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;

@@ -3,8 +3,6 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
-using HiddenVale.Island.Interface;
-using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Scenery;
 using HiddenVale.Island.World.Views;
 using HiddenVale.Island.World.Views.Effects;
@@ -75,7 +73,7 @@ public static class IslandScenes
         root.isoItemCloudTemplate = () => IsoItemView.Build<IsoItemCloudView>("IsoItemCloud");
         root.isoItemMonumentTemplate = () => IsoItemView.Build<IsoItemMonumentView>("IsoItemMonument");
         root.selectionMarkerView = SelectionMarkerView.Build(rootObject.Transform, Placeholders.Select(p => p.Value).ToArray());
-        if (Game.ContextBehaviour.Context?.Get<ICameraResolver>() is { } cameraResolver)
+        if (HiddenVale.Frameworks.Injection.ContextBehaviour.Context?.Get<ICameraResolver>() is { } cameraResolver)
             root.isoItemEffectsController = IslandEffectTemplates.Build(rootObject.Transform, cameraResolver);
         var initGrid = Child("InitGrid", rootObject).AddComponent<InitGridBehaviour>();
         initGrid.islandIsoRoot = root;

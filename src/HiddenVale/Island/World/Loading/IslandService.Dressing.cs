@@ -12,8 +12,6 @@ using HiddenVale.Game.Matcher;
 using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Model;
-using HiddenVale.Island.World.Scenery;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Island.World.Loading;
 

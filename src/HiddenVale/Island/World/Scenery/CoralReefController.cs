@@ -2,7 +2,6 @@ using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 
 namespace HiddenVale.Island.World.Scenery;
 

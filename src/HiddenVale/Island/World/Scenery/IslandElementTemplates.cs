@@ -6,7 +6,6 @@ using HiddenVale.Engine.World;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Island.World.Scenery;
 

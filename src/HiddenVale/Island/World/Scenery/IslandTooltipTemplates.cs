@@ -13,7 +13,6 @@ using HiddenVale.Progression.Collections;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Rendering;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Island.World.Scenery;
 

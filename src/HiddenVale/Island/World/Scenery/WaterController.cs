@@ -2,7 +2,6 @@ using System.Numerics;
 using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Island.World.Loading;

@@ -1,7 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.LiveOps.Consent;
 
 namespace HiddenVale.LiveOps.VideoAds.Orvandi;

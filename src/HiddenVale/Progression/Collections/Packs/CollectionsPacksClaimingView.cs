@@ -6,7 +6,6 @@ using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 
 namespace HiddenVale.Progression.Collections.Packs;
 

@@ -1,10 +1,8 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Features;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Progression.Planner.Buttons;
 

@@ -4,7 +4,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Features;
-using HiddenVale.Ui.Widgets;
 
 namespace HiddenVale.Progression.Planner.Buttons;
 

@@ -1,4 +1,3 @@
-using HiddenVale.Progression.Planner.Tasks;
 
 namespace HiddenVale.Progression.Planner.Screens;
 

@@ -7,7 +7,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Island.World;
-using HiddenVale.Progression.Planner.Tasks;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Progression.Planner.Screens;

@@ -1,6 +1,6 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Game;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.Progression.Planner.Screens;
 

@@ -1,10 +1,10 @@
+using HiddenVale.Frameworks.Injection;
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Game;
 using HiddenVale.Island.World;
 using HiddenVale.Progression.Planner.Tasks;
 using HiddenVale.Ui.Rendering;

@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Login;
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Engine;
@@ -45,8 +46,11 @@ public sealed class DailyLoginBonusTask : APlannerTask
         && !ShouldNotShownForSpecificScenes()
         && !IsInPurchasingFlow()
         && !sceneManager.IsLoadedOrCurrentlyLoading<Screens.TavisasPlannerUIRoot>()
-        && !sceneManager.IsLoadedOrCurrentlyLoading(typeof(Game.Bootstrap.LoginRoot))
+        && !IsLoginSceneLoadedOrLoading()
         && !sceneManager.IsLoadedOrCurrentlyLoading(typeof(Island.Interface.LoaderSceneUIRoot));
+
+    private bool IsLoginSceneLoadedOrLoading() =>
+        ContextBehaviour.Context is { } context && context.Has<LoginScreenScene>() && sceneManager.IsLoadedOrCurrentlyLoading(context.Get<LoginScreenScene>()!.RootType);
 
     public bool ShouldNotShownForSpecificScenes() =>
         IsOpen<Conveyor.Scene.CBSceneGameRoot>() || IsOpen<Events.LostLevels.Scene.LostLevelsSceneGameRoot>() || IsOpen<Scenes.HiddenObject.Game.HOSceneGameRoot>()

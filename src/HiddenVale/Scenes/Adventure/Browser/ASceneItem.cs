@@ -13,7 +13,6 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Progression;
 
 namespace HiddenVale.Scenes.Adventure.Browser;

@@ -2,7 +2,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Social;
 using HiddenVale.Social.Screens;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Animation;
@@ -15,11 +14,9 @@ using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Scenes.Adventure.Game;
 using HiddenVale.Shop;

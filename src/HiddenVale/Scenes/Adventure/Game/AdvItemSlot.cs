@@ -11,7 +11,6 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Scenes.Adventure.Game;

@@ -1,5 +1,4 @@
 using System.Collections;
-using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Records;
 using HiddenVale.Content.Downloads;
 using HiddenVale.Frameworks.Injection;

@@ -5,7 +5,6 @@ using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game;
 using HiddenVale.Settings.Debug;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;

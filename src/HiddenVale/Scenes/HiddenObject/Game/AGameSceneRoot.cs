@@ -17,7 +17,6 @@ using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Settings.Debug;
 using HiddenVale.Tutorials;
-using HiddenVale.Ui;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Rendering;

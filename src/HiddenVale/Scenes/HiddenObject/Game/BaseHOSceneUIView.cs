@@ -5,7 +5,6 @@ using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 

@@ -5,7 +5,6 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Island.Interface;
 using HiddenVale.Tutorials;
 using HiddenVale.Ui.Kit;
 

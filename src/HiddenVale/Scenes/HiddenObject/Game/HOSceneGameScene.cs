@@ -9,10 +9,7 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.World;
-using HiddenVale.Events;
 using HiddenVale.Events.LiveEvents;
-using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
 using HiddenVale.Island.World;
 using HiddenVale.Ui.Audio;
 

@@ -1,7 +1,4 @@
-using HiddenVale.Events;
 using HiddenVale.Events.LiveEvents;
-using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
 
 namespace HiddenVale.Scenes.HiddenObject.Screens;
 

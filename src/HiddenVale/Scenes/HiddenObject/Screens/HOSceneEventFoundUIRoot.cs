@@ -5,14 +5,10 @@ using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Events;
 using HiddenVale.Events.LiveEvents;
-using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.World;
-using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Scenes.HiddenObject.Screens;
 

@@ -5,7 +5,6 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game;
 using HiddenVale.Progression;
 using HiddenVale.Social;
 using HiddenVale.Ui.Rendering;

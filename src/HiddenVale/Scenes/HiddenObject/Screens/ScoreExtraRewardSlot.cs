@@ -2,7 +2,7 @@ using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Game;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.Scenes.HiddenObject.Screens;
 

@@ -1,5 +1,5 @@
 using HiddenVale.Engine.Ui.Layout;
-using HiddenVale.Game;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Lists.UI;
 

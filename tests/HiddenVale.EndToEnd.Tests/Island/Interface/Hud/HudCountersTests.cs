@@ -10,6 +10,8 @@ using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.World;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
+using HiddenVale.Composition;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Island.Interface.Hud;
 

@@ -14,6 +14,8 @@ using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;
 using HiddenVale.Settings;
+using HiddenVale.Composition;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Island.Interface.Hud;
 

@@ -5,7 +5,7 @@ using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Composition;
 using HiddenVale.Game.Config;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Loading;

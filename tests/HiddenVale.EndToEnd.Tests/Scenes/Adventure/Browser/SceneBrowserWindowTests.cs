@@ -68,7 +68,7 @@ public class SceneBrowserWindowTests
         var (run, play) = (game.Run, game.Play);
 
         var view = SceneBrowserPlay.Open(run, root => root.SceneIdToFocus = "01-01-02").SceneBrowserView!;
-        HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Game.State.IEnergyManager>()!.ModifyEnergyBy(-5);
+        HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<HiddenVale.Game.State.IEnergyManager>()!.ModifyEnergyBy(-5);
         var countdown = view.resourcePanel!.labelEnergyRefillProgress!;
         run.RunUntil(() => countdown.SceneObject.ActiveInHierarchy && countdown.Text.Length > 0, 10, "the refill countdown");
         play.Frames(10);

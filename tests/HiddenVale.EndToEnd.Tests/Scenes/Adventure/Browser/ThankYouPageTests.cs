@@ -3,6 +3,7 @@ using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.EndToEnd.Tests.Settings;
 using HiddenVale.EndToEnd.Tests.Tutorials;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Scenes.Adventure.Browser;

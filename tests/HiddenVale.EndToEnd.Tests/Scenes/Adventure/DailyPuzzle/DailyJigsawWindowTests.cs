@@ -1,5 +1,6 @@
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Scenes.Adventure.DailyPuzzle;
@@ -72,8 +73,11 @@ public class DailyJigsawWindowTests
         var dir = ShotsInAWindow();
         // No feature on: arriving on the island, today's lost-levels event would first introduce itself and hold every tap.
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
-        OpenToday(game.Run, game.Play, _ => WindowShots.Shot(game.Run, dir, "daily-popup"));
-        WindowShots.Shot(game.Run, dir, "daily-jigsaw");
+        OpenToday(game.Run, game.Play, p => WindowShots.Shot(game.Run, dir, "daily-popup").Text(p.previewController!.sceneNameLabel!.Text));
+        // The window draws the board's headline and the player's instruction, as the headless run records them.
+        var drawn = WindowShots.Shot(game.Run, dir, "daily-jigsaw");
+        drawn.Text(Scenes.Get<DailyPuzzleBackgroundRoot>()!.headerText!.Text);
+        Assert.Contains(drawn.Texts, t => t.Text.StartsWith("Drag the pieces", StringComparison.Ordinal));
     }
 
     // Today's character presents the page from beside the panel, in a wide window as in a four-by-three one, and

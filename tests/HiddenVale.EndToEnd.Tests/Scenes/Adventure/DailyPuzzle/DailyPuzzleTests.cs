@@ -3,6 +3,7 @@ using HiddenVale.EndToEnd.Tests.Scenes.Adventure.Puzzles;
 using HiddenVale.Engine;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;

@@ -49,7 +49,7 @@ internal sealed class RecordingScenes(RecordingScreen screen, IContext context) 
             {
                 root = Builders[typeof(T)]();
                 // Made outside any scene load, so nothing injected them when they woke.
-                foreach (var behaviour in root.GetComponentsInChildren<HiddenVale.Game.ContextBehaviour>(true))
+                foreach (var behaviour in root.GetComponentsInChildren<HiddenVale.Frameworks.Injection.ContextBehaviour>(true))
                     context.Inject(behaviour);
             }
 

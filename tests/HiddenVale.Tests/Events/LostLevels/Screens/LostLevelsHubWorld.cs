@@ -42,7 +42,7 @@ internal sealed class LostLevelsHubWorld : IDisposable
         context.RegisterInstance<HiddenVale.Island.World.IIsoLoaderService>(
             System.Reflection.DispatchProxy.Create<HiddenVale.Island.World.IIsoLoaderService, HiddenVale.Tests.Island.Interface.Shop.ShopWorld.NoArt>(), AsIs);
         ContextBehaviour.Context = context;
-        HiddenVale.Game.GameScenes.Register(HiddenVale.Engine.Scenes.EngineScenes.Catalog);
+        HiddenVale.Composition.GameScenes.Register(HiddenVale.Engine.Scenes.EngineScenes.Catalog);
     }
 
     public LostLevelsWorld Events { get; }

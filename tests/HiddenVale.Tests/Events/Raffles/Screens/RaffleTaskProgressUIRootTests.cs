@@ -93,8 +93,8 @@ public sealed class RaffleTaskProgressUIRootTests
     public void The_banner_is_loaded_once_while_the_task_may_progress(RaffleStatus status, bool loaded)
     {
         using var world = new ShopWorld();
-        HudFeatureServices.Register(HiddenVale.Game.ContextBehaviour.Context!);
-        var raffle = (HudFeatureServices.Raffle)HiddenVale.Game.ContextBehaviour.Context!.Get<IRaffleService>()!;
+        HudFeatureServices.Register(HiddenVale.Frameworks.Injection.ContextBehaviour.Context!);
+        var raffle = (HudFeatureServices.Raffle)HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<IRaffleService>()!;
         raffle.RaffleStatus = status;
         Engine.Scenes.EngineScenes.Catalog.Register(RaffleTaskProgressUIRoot.NAME, _ => RaffleScenes.BuildFlyIn());
         var scenes = HVAdapters.TavisaSceneManager;

@@ -13,7 +13,7 @@ public sealed class HudFeatureButtonsTests : IDisposable
 {
     private readonly ShopWorld world = new();
 
-    public HudFeatureButtonsTests() => HudFeatureServices.Register(HiddenVale.Game.ContextBehaviour.Context!);
+    public HudFeatureButtonsTests() => HudFeatureServices.Register(HiddenVale.Frameworks.Injection.ContextBehaviour.Context!);
 
     public void Dispose() => world.Dispose();
 
@@ -131,7 +131,7 @@ public sealed class HudFeatureButtonsTests : IDisposable
     public void The_raffle_button_shows_while_the_raffle_can_be_entered_with_a_countdown_only_while_its_phase_has_time_left(
         RaffleStatus status, int secondsLeft, bool shown, bool countdown)
     {
-        var raffle = (HudFeatureServices.Raffle)HiddenVale.Game.ContextBehaviour.Context!.Get<IRaffleService>()!;
+        var raffle = (HudFeatureServices.Raffle)HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<IRaffleService>()!;
         (raffle.RaffleStatus, raffle.TimeLeft) = (status, TimeSpan.FromSeconds(secondsLeft));
         var view = IslandHudScenes.Build().IslandUIView!;
 
@@ -155,7 +155,7 @@ public sealed class HudFeatureButtonsTests : IDisposable
     [InlineData(true)]
     public void The_lost_levels_button_shows_only_while_an_event_runs_that_the_player_has_not_completed(bool running)
     {
-        var lostLevels = (HudFeatureServices.NoLostLevels)HiddenVale.Game.ContextBehaviour.Context!.Get<HiddenVale.Events.LostLevels.ILostLevelsService>()!;
+        var lostLevels = (HudFeatureServices.NoLostLevels)HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<HiddenVale.Events.LostLevels.ILostLevelsService>()!;
         lostLevels.running = running;
         var view = IslandHudScenes.Build().IslandUIView!;
 

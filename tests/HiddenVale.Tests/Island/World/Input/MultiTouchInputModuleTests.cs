@@ -140,7 +140,7 @@ public sealed class MultiTouchInputModuleTests : IDisposable
         var context = new HiddenVale.Frameworks.Injection.Context();
         var scenes = new HiddenVale.Frameworks.Scenes.BronSceneManager();
         context.RegisterInstance<HiddenVale.Frameworks.Scenes.ISceneManager>(scenes, HiddenVale.Frameworks.Injection.RegisterFlags.PreventInjections);
-        HiddenVale.Game.ContextBehaviour.SetContext(context);
+        HiddenVale.Frameworks.Injection.ContextBehaviour.SetContext(context);
         module.SceneObject.AddComponent<EventSystemController>();
         host.RunFrame();
 

@@ -1,4 +1,5 @@
 using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Scenes.Adventure.Game;
 using HiddenVale.Scenes.HiddenObject.Game;

@@ -1,5 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Scenes.Adventure.Game;
 using HiddenVale.Tests.Game;

@@ -1,3 +1,4 @@
+using HiddenVale.Frameworks.Injection;
 using System.Numerics;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine;

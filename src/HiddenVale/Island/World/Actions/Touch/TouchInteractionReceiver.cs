@@ -2,7 +2,6 @@ using System.Numerics;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.World.Model;
 

@@ -5,7 +5,6 @@ using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game;
 using HiddenVale.Game.Config;
 
 namespace HiddenVale.Island.World.Scenery.IslandFauna;

@@ -5,7 +5,6 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Island.World.Views.Effects;

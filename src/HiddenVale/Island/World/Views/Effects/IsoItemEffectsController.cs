@@ -10,7 +10,6 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Model;

@@ -8,14 +8,11 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Foundation;
-using HiddenVale.Frameworks.Routines;
-using HiddenVale.Game.Bootstrap;
 using HiddenVale.Game.Shell;
 using HiddenVale.Ui;
 using HiddenVale.Ui.Popups;
 
-namespace HiddenVale.Game;
+namespace HiddenVale.Composition;
 
 /// <summary>The builders of the start-up and shell scenes, registered under their scene names.</summary>
 public static class GameScenes
@@ -159,7 +156,9 @@ public static class GameScenes
     {
         var screen = ShellScreen.Build("MaintenanceRoot", "Maintenance", "Hidden Vale is being improved right now.\nPlease come back in a little while.", "Try again", 100)
             .Localized("maintenance.title", "maintenance.body", "maintenance.button.retry");
-        screen.Root.AddComponent<MaintenanceRoot>().confirmButton = screen.Button;
+        var maintenance = screen.Root.AddComponent<MaintenanceRoot>();
+        maintenance.confirmButton = screen.Button;
+        maintenance.restartWithoutContext = () => new RestartGame();
     }
 
     private static void BuildForceUpdate()

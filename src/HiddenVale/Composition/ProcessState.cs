@@ -6,11 +6,12 @@ using HiddenVale.Foundation;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Foundation.SdkCore.Device;
 using HiddenVale.Frameworks.Async;
+using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Shell;
 using HiddenVale.Ui;
 
-namespace HiddenVale.Game;
+namespace HiddenVale.Composition;
 
 /// <summary>
 /// The process-wide holders: a new engine runtime (a new game start in this process, or a test) puts them all
@@ -109,12 +110,12 @@ public static class ProcessState
     // the listeners of the start-up's end, which the host adds before the start they watch.
     private static void ResetShell()
     {
-        Prefs.HVPrefs.ResetStatics();
+        Game.Prefs.HVPrefs.ResetStatics();
         SessionService.ForgetBackgroundEntry();
         CheckConnection.PingUrl = null;
         BootstrapModel.ResetStatics();
         BuildInfo.ResetStatics();
-        State.Resource.MaterialsConfig = null;
+        Game.State.Resource.MaterialsConfig = null;
         FontService.ResetStatics();
         Social.FriendsService.NonPlayingRequestsCache.Clear();
         Social.FacebookService.ForgetPictureGraphParams();

@@ -1,7 +1,7 @@
 using HiddenVale.Game.Matcher;
 using Newtonsoft.Json;
 
-namespace HiddenVale.Frameworks.Triggers;
+namespace HiddenVale.Game.Triggers;
 
 /// <summary>The island's pop-up queue from the remote configuration section "triggers_config".</summary>
 public sealed class TriggersConfig

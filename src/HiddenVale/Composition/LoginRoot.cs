@@ -20,13 +20,13 @@ using HiddenVale.Social;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
 
-namespace HiddenVale.Game.Bootstrap;
+namespace HiddenVale.Composition;
 
 /// <summary>
 /// The first scene's root: purges the previous run, loads "Bootstrap" on top, runs the start-up with its
 /// progress bar, and shows the login buttons when a new player must choose an identity.
 /// </summary>
-public class LoginRoot : AUiSceneRoot<EmptyParam>
+public class LoginRoot : AUiSceneRoot<EmptyParam>, ILoginScreen
 {
     public const string NAME = "Login";
 

@@ -15,9 +15,8 @@ using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Matcher;
@@ -26,7 +25,6 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Clubs;
 using HiddenVale.Conveyor;
-using HiddenVale.Events;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Events.LostLevels;
@@ -45,7 +43,7 @@ using HiddenVale.Shop;
 using HiddenVale.Social;
 using HiddenVale.Ui.Audio;
 
-namespace HiddenVale.Game;
+namespace HiddenVale.Composition;
 
 /// <summary>
 /// Builds the game's context "game" once per start and purges every context on the way back to the first scene.
@@ -160,6 +158,7 @@ public static class GameContext
         context.RegisterClass<RestartGame>();
         context.RegisterHandler<IRestartGame>(_ => context.Get<RestartGame>());
         context.RegisterClass<ShowLoginScreen>();
+        context.RegisterInstance(new LoginScreenScene(typeof(LoginRoot), () => context.Get<ITavisaSceneManager>()?.Get<LoginRoot, EmptyParam>()), RegisterFlags.PreventInjections);
         context.RegisterClass<QorLogin>();
         context.RegisterClass<LogOut>();
         context.RegisterClass<UpdateBrontelServicesUserInfo>();
@@ -298,7 +297,7 @@ public static class GameContext
         context.RegisterClass<IslandSceneServices>();
         context.Get<IslandSceneServices>()!.Add<Island.World.Scenery.IslandSceneryService>();
         // The island camera's zoom follows the window's size through the screen's events.
-        context.RegisterClass<Shell.IScreenEventDispatcher, Shell.ScreenEventDispatcher>();
+        context.RegisterClass<Game.Shell.IScreenEventDispatcher, Game.Shell.ScreenEventDispatcher>();
         context.RegisterClass<IFeaturesService, FeaturesService>();
         context.RegisterClass<IDailyPuzzleModel, DailyPuzzleModel>();
         context.RegisterClass<INotificationService, NotificationService>();
@@ -649,7 +648,7 @@ public static class GameContext
 
     /// <summary>The window keeps the system cursor.</summary>
     public static void RegisterCustomMouseCursorService(IContext context) =>
-        context.RegisterClass<Shell.ICustomMouseCursorService, Shell.DummyCustomMouseCursorService>();
+        context.RegisterClass<Game.Shell.ICustomMouseCursorService, Game.Shell.DummyCustomMouseCursorService>();
 
     public static void RegisterMouseHoverBehaviour(IContext context) =>
         context.RegisterClass<Island.World.Actions.Touch.IMouseHover, Island.World.Actions.Touch.NullMouseHover>();
@@ -668,7 +667,7 @@ public static class GameContext
     public static void RegisterMatcher(IContext context)
     {
         context.RegisterClass<IMatcherStrategyFactory, MatcherStrategyFactory>();
-        context.RegisterClass<IMatcher, Matcher.Matcher>();
+        context.RegisterClass<IMatcher, Game.Matcher.Matcher>();
     }
 
     /// <summary>

@@ -1,4 +1,4 @@
-namespace HiddenVale.Frameworks.Triggers;
+namespace HiddenVale.Game.Triggers;
 
 /// <summary>Which island visit a trigger run belongs to: the first of the process, or a return.</summary>
 public enum TriggerExecutionContext

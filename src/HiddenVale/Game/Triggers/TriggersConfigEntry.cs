@@ -1,7 +1,7 @@
 using HiddenVale.Game.Matcher;
 using Newtonsoft.Json;
 
-namespace HiddenVale.Frameworks.Triggers;
+namespace HiddenVale.Game.Triggers;
 
 /// <summary>One configured pop-up trigger: where, when and in which order it may run.</summary>
 public sealed class TriggersConfigEntry

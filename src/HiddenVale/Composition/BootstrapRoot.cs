@@ -1,3 +1,5 @@
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Bootstrap;
 using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Analytics.ErrorReporting;
@@ -5,7 +7,6 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Login;
 using HiddenVale.Content;
 using HiddenVale.Content.Bundles;
-using HiddenVale.Content.Downloads;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Networking;
@@ -22,7 +23,6 @@ using HiddenVale.Game.State;
 using HiddenVale.Analytics.Attribution;
 using HiddenVale.Clubs;
 using HiddenVale.Conveyor;
-using HiddenVale.Events;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Events.LostLevels;
@@ -42,7 +42,7 @@ using HiddenVale.Ui;
 using HiddenVale.Ui.Lists;
 using RecordStart = HiddenVale.Game.State.StartResponseData;
 
-namespace HiddenVale.Game.Bootstrap;
+namespace HiddenVale.Composition;
 
 /// <summary>
 /// The root of "Bootstrap": builds the context when made, then carries the game from an empty context through
@@ -91,7 +91,7 @@ public class BootstrapRoot : ASceneRoot
             // player's preferences record, the push channel's replies.
             typeof(Backend.Qor.Authentication.QorSession), typeof(PlayerPrefsData), typeof(Backend.Qor.PubSub.EventReply<Newtonsoft.Json.Linq.JObject>),
             // The start-up's two large documents, the configuration and the game state, which arrive last.
-            typeof(Config.Config), typeof(StartResponseData),
+            typeof(Game.Config.Config), typeof(StartResponseData),
         ], IslandArtWarmUp.Paint);
         GameContext.Create(this);
         base.Awake();
@@ -149,16 +149,7 @@ public class BootstrapRoot : ASceneRoot
     /// <summary>An analytics event of the start-up without parameters; before the context exists there is nobody to send it.</summary>
     public static void TrackingCall(string message) => ContextBehaviour.Context?.Get<TrackingService>()?.Track(message, null);
 
-    public static void ShowMaintenancePage() => HVAdapters.Routines.StartCoroutine(LoadMaintenance());
-
-    private static IEnumerator LoadMaintenance()
-    {
-        // The maintenance page is localized, and it can be reached before the texts were loaded.
-        var localization = ContextBehaviour.Context?.Get<ILocalizationService>();
-        if (localization is { IsInitialized: false })
-            yield return Await(localization.Load(true));
-        yield return HVAdapters.SceneManager.LoadScene<MaintenanceRoot>(false);
-    }
+    public static void ShowMaintenancePage() => MaintenancePage.Show();
 
     public IEnumerator Bootstrap()
     {
@@ -216,7 +207,7 @@ public class BootstrapRoot : ASceneRoot
         if (context.Get<IAssetBundleManager>() is { } bundleManager)
             context.Get<IBronroutineRunner>()!.StartCoroutine(PreloadFirstIslandItems(bundleManager));
         if (context.Get<Content.Bundles.IAssetBundleService>() is { } bundles)
-            BundledContentUnpacker.Run(bundles, context.Get<Config.IConfigService>()?.Get<Island.World.Model.IsoItemConfigDict>(), data,
+            BundledContentUnpacker.Run(bundles, context.Get<Game.Config.IConfigService>()?.Get<Island.World.Model.IsoItemConfigDict>(), data,
                 data.islandsIsoData.GetValueOrDefault(Island.World.Loading.IslandService.REDUDOV_ISLAND_ID));
         context.Get<Tutorials.Intro.IntroTutorial>()!.Play();
     }

@@ -1,7 +1,6 @@
 using HiddenVale.Engine;
-using HiddenVale.Frameworks.Injection;
 
-namespace HiddenVale.Game;
+namespace HiddenVale.Frameworks.Injection;
 
 /// <summary>
 /// The base of behaviours that need services; they inject themselves from <see cref="Context"/> when they are

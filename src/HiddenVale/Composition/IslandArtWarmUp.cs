@@ -2,7 +2,7 @@ using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World.Scenery;
 using HiddenVale.Scenes.HiddenObject.Screens;
 
-namespace HiddenVale.Game.Bootstrap;
+namespace HiddenVale.Composition;
 
 /// <summary>
 /// The pictures drawn by code that the island's first build spends most on (the HUD's button icons, the building

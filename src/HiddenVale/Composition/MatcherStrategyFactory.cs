@@ -1,9 +1,10 @@
 using HiddenVale.Events.Matchers;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Matcher.Strategies;
 
-namespace HiddenVale.Game.Matcher;
+namespace HiddenVale.Composition;
 
 /// <summary>
 /// Criterion name to strategy class. Strategies are made and injected through the context once and shared,

@@ -2,7 +2,7 @@ using System.Globalization;
 using HiddenVale.Conveyor.Scene;
 using HiddenVale.Ui.Audio;
 
-namespace HiddenVale.Game.Bootstrap;
+namespace HiddenVale.Composition;
 
 /// <summary>
 /// The sounds any screen may play without loading them itself: every effect key, the conveyor's plate hits under

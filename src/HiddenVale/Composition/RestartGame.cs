@@ -8,10 +8,9 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Game.Bootstrap;
 using HiddenVale.Game.Shell;
 
-namespace HiddenVale.Game;
+namespace HiddenVale.Composition;
 
 /// <summary>
 /// Restarts the game from the first scene: the services are disposed, the context cleaned up, the scenes kept

@@ -1,8 +1,7 @@
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
-using HiddenVale.Frameworks.Injection;
 
-namespace HiddenVale.Game;
+namespace HiddenVale.Frameworks.Injection;
 
 /// <summary>The contexts of the process by id. Main thread only.</summary>
 public static class HVContext
