@@ -36,6 +36,10 @@ public class DebugMenuWindowTests
         run.PlayAsNewPlayer();
         run.RunUntil(() => run.Reached.Count > 0, 60, "the first start to reach the game");
         var menus = ContextBehaviour.Context!.Get<ISceneManager>()!;
+        // The island's start may raise a feature's talking head, which holds the screen and stands above the menu's
+        // layer: a tester opens the menu from an island at rest, so it is put away first.
+        run.RunFor(4);
+        menus.Unload<HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot>();
         menus.LoadScene<DebugMenuRoot>(true);
         run.RunUntil(() => menus.Get<DebugMenuRoot>() is not null, 10, "the debug menu");
 

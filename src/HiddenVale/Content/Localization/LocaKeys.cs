@@ -1235,6 +1235,7 @@ public static class LocaKeys
     public const string score_ho_button_island = "score.ho.button.island";
     public const string score_ho_button_scenes = "score.ho.button.scenes";
     public const string score_ho_end_title = "score.ho.end.title";
+    public const string score_ho_new_items = "score.ho.new_items";
     public const string score_ho_title = "score.ho.title";
     public const string score_ho_total = "score.ho.total";
     public const string seasonal_iso_set_winter_name = "seasonal_iso_set.winter.name";

@@ -16,7 +16,8 @@ namespace HiddenVale.Settings.Debug;
 public static class DebugScenes
 {
     public const int MENU_SORTING_ORDER = 150;
-    public const int OVERLAY_SORTING_ORDER = 200;
+    // The overlay stands on top of everything, tutorials and the test ad included, so its read-outs are never hidden.
+    public const int OVERLAY_SORTING_ORDER = short.MaxValue;
 
     private const float TAB_WIDTH = 270;
     private const float FEATURE_TAB_WIDTH = 190;
@@ -40,15 +41,15 @@ public static class DebugScenes
     {
         var canvas = UiBuilder.Canvas("Canvas", OVERLAY_SORTING_ORDER);
         canvas.Object.SetActive(false);
-        // Side by side at the top's middle, under the island's resource bar and between its button columns: the
-        // read-outs cover none of the HUD's counters or buttons.
-        var box = canvas.Child("Stats").AnchorAt(0.5f, 1f, new Vector2(-160, -170)).Size(280, 70).Image(Palette.White, Panel, raycastTarget: false);
+        // One row at the bottom's middle, under the HUD's lowest buttons and below the developer menu's panel, so
+        // the read-outs cover neither the game's counters and buttons nor the menu's controls.
+        var box = canvas.Child("Stats").AnchorAt(0.5f, 0f, new Vector2(-180, 30)).Size(340, 42).Image(Palette.White, Panel, raycastTarget: false);
         var stats = box.Object.AddComponent<DebugStats>();
-        stats.labelFps = box.Child("Average").AnchorAt(0.5f, 0.5f, new Vector2(0, 14)).Size(260, 34).Text("", 26, Color.White).Get<TextLabel>();
+        stats.labelFps = box.Child("Average").AnchorAt(0.5f, 0.5f, new Vector2(-82, 0)).Size(160, 36).Text("", 26, Color.White).Get<TextLabel>();
         var counter = box.Object.AddComponent<FpsCounter>();
-        counter.labelFps = box.Child("Counted").AnchorAt(0.5f, 0.5f, new Vector2(0, -16)).Size(260, 34).Text("", 26, Color.White).Get<TextLabel>();
+        counter.labelFps = box.Child("Counted").AnchorAt(0.5f, 0.5f, new Vector2(82, 0)).Size(160, 36).Text("", 26, Color.White).Get<TextLabel>();
         // The build's version, environment, content resolution and target frame rate, beside the frame rates.
-        var version = canvas.Child("VersionNumber").AnchorAt(0.5f, 1f, new Vector2(160, -170)).Size(320, 40).Image(Palette.White, Panel, raycastTarget: false);
+        var version = canvas.Child("VersionNumber").AnchorAt(0.5f, 0f, new Vector2(180, 30)).Size(340, 42).Image(Palette.White, Panel, raycastTarget: false);
         version.Object.AddComponent<Game.Shell.PanelVersionNumber>().label =
             version.Child("Text").Stretch(12, 12, 0, 0).Text("", 24, Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
         var root = canvas.Object.AddComponent<DevOverlayRoot>();
