@@ -75,15 +75,16 @@ public static class AdventureClubsTLQScenes
         var time = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Active(false);
         view.timeLeftView = time.Object.AddComponent<AdventureClubTLQTimerView>();
         // Right-aligned as "DDd HHh MMm"; the days may grow a digit to the left.
-        TextLabel Part(string name, string unit, float right)
+        TextLabel Part(string name, string unit, float right, float width)
         {
             time.Child(name + "Unit").AnchorAt(1f, 0.5f, new Vector2(right - 14, 0)).Size(28, 50).Text(unit, 32, Dim, TextAnchor.MiddleLeft);
-            return time.Child(name).AnchorAt(1f, 0.5f, new Vector2(right - 58, 0)).Size(56, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
+            return time.Child(name).AnchorAt(1f, 0.5f, new Vector2(right - 58, 0)).Size(width, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
         }
 
-        view.timeLeftView.minutesText = Part("Minutes", "m", 0);
-        view.timeLeftView.hoursText = Part("Hours", "h", -88);
-        view.timeLeftView.daysText = Part("Days", "d", -176);
+        view.timeLeftView.minutesText = Part("Minutes", "m", 0, 56);
+        view.timeLeftView.hoursText = Part("Hours", "h", -88, 56);
+        // Room for a third digit of days; the member strip to the left ends short of it.
+        view.timeLeftView.daysText = Part("Days", "d", -176, 80);
         var title = running.Child("PrequestTitle").AnchorAt(0.5f, 1f, new Vector2(BarShift, -100)).Size(BarWidth, 90).Active(false);
         title.Child("Text").Stretch().Text("Your club's first task", 44, Palette.Ink).Localized("popup.families.quest.prequest_title");
         view.prequestTopText = title.Object.AddComponent<AdventureClubsTLQBaseComponentView>();
@@ -147,7 +148,8 @@ public static class AdventureClubsTLQScenes
     public static AdventureClubsTLQMemberListView MemberBar(UiNode running)
     {
         // The list pads its cells by 20, so the first cell lines up with the bar above.
-        var bar = running.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 140, -215)).Size(BarWidth - 240, MemberCellHeight + 20);
+        // It shares its row with the time left at the bar's right end, and ends short of its days.
+        var bar = running.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 170, -215)).Size(BarWidth - 300, MemberCellHeight + 20);
         var (content, table, _) = Island.Interface.SidewaysTable.Add(bar);
         content.Rect.Parent!.SceneObject.AddComponent<RectMask2D>();
         var view = bar.Object.AddComponent<AdventureClubsTLQMemberListView>();
