@@ -73,6 +73,11 @@ public sealed class ClubsJapaneseWindowTests
         WindowShots.Frames(run, 30);
         var help = WindowShots.Shot(run, shots, "clubs-jp-prequest-help");
         help.AssertReadable();
+        // The head's name in the member strip stays one line, not broken inside the word.
+        var head = view.membersBarView!.GetComponentsInChildren<AdventureClubsMemberPanel>().First(p => p.SceneObject.ActiveInHierarchy && p.member is { UID.Length: > 0 });
+        var place = DrawnScreen.BoundsOf(head.nameLabel!);
+        var name = help.Texts.Where(t => DrawnScreen.Intersect(t.Box, place) is not null).ToList();
+        Assert.True(name.Count == 1 && DrawnScreen.Inside(name[0].Box, place), "the head's name is drawn as " + string.Join(" / ", name.Select(t => $"\"{t.Text}\" {t.Box}")) + " in " + place);
         var card = view.tasksView!.GetComponentInChildren<AdventureClubsTLQTaskView>()!;
         Assert.Null(DrawnScreen.Intersect(DrawnScreen.BoundsOf(ClubDiscoveryPlayTests.Overlay(screen)!.continueButton!), DrawnScreen.BoundsOf(card)));
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));

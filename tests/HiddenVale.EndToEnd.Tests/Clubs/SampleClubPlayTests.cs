@@ -210,6 +210,18 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
         }
 
         Assert.True(LastInView(), "the last member stays out of the strip " + stripBox);
+
+        // Each name in view is drawn whole on one line inside its place, never broken inside the word.
+        var seen = DrawnScreen.Of(run);
+        foreach (var panel in strip.GetComponentsInChildren<AdventureClubsMemberPanel>().Where(p => p.SceneObject.ActiveInHierarchy && p.member is { UID.Length: > 0 }
+            && DrawnScreen.Inside(DrawnScreen.BoundsOf(p), stripBox)))
+        {
+            var name = HiddenVale.Engine.Ui.Text.RichTextParser.StripTags(panel.nameLabel!.Text);
+            var place = DrawnScreen.BoundsOf(panel.nameLabel);
+            var drawnName = seen.Texts.Where(t => DrawnScreen.Intersect(t.Box, place) is not null).ToList();
+            Assert.True(drawnName.Count == 1 && drawnName[0].Text == name && DrawnScreen.Inside(drawnName[0].Box, place),
+                $"the name \"{name}\" is drawn as {string.Join(" / ", drawnName.Select(t => $"\"{t.Text}\" {t.Box}"))} in its place {place}");
+        }
         run.AssertNoRefusal();
     }
 

@@ -141,7 +141,8 @@ public static class AdventureClubsTLQScenes
         return section;
     }
 
-    private const float MemberCellWidth = 250f;
+    // Wide enough for a name of some ten letters, or five wide characters, on one line beside the picture and the points.
+    private const float MemberCellWidth = 290f;
     private const float MemberCellHeight = 64f;
 
     /// <summary>The members' places below the bar, scrolled sideways: each member with their points, the invite place, the empty places.</summary>
@@ -194,7 +195,12 @@ public static class AdventureClubsTLQScenes
         panel.picture.preloader = picture.Child("Preloader").Stretch(12, 12, 12, 12).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
         panel.matchedFriendIcon = line.Child("Friend").AnchorAt(0f, 0.5f, new Vector2(48, 18)).Size(18, 18).Image(Palette.White, Green, raycastTarget: false).Active(false).Object;
         // The name starts right of the picture, clear of it.
-        panel.nameLabel = line.Child("Name").Stretch(70, 80, 0, 0).Text(string.Empty, 26, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        panel.nameLabel = line.Child("Name").Stretch(70, 76, 0, 0).Text(string.Empty, 26, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        // A name is one word to its reader: it stays on one line, a long one drawn a little smaller rather than broken.
+        panel.nameLabel.EnableWordWrapping = false;
+        panel.nameLabel.FontSizeMin = 21;
+        panel.nameLabel.FontSizeMax = 26;
+        panel.nameLabel.EnableAutoSizing = true;
         panel.pointsLabel = line.Child("Points").Stretch(170, 12, 0, 0).Text(string.Empty, 28, Blue, TextAnchor.MiddleRight).Get<TextLabel>();
         panel.pointsLabel.SpriteAsset = PointsIcons.Value;
         return panel;
