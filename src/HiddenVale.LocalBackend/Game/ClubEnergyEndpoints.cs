@@ -21,7 +21,14 @@ public static class ClubEnergyEndpoints
         .Add("v2/adventure_clubs_energy_requests/respond", Respond)
         .Add("v2/adventure_clubs_energy_requests/accept", Accept)
         .Add("v2/adventure_clubs_energy_requests/claim", Claim)
-        .Add("v2/adventure_clubs_energy_requests/tutorial_done", _ => EndpointResult.True);
+        .Add("v2/adventure_clubs_energy_requests/tutorial_done", TutorialDone);
+
+    /// <summary>The board's introduction was read to its end: the player's state keeps it, so a restart does not show it again.</summary>
+    private static EndpointResult TutorialDone(GameContext c)
+    {
+        c.State.SetFlag(FlagPosition.energy_request_tutorial_done);
+        return EndpointResult.True;
+    }
 
     /// <summary>Every member of a club by user id, with their current request or none: the board lists them all.</summary>
     public static Dictionary<string, EnergyRequest?> RequestsOfClub(ClubStore clubs, int clubId)

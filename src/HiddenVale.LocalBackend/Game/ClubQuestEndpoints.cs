@@ -249,6 +249,21 @@ public static class ClubQuestEndpoints
         return null;
     }
 
+    /// <summary>
+    /// The points of each member: those who took part, then every other member of the club at 0, so the quest's
+    /// member strip lists the whole club the header counts and not only those who have played for it yet.
+    /// </summary>
+    private static Dictionary<string, int> Contribution(GameContext c, ClubQuestRecord quest, int clubId)
+    {
+        var contribution = new Dictionary<string, int>(quest.Contribution);
+        foreach (var member in new ClubStore(c.Db).Members(clubId))
+        {
+            contribution.TryAdd(member.UserId, 0);
+        }
+
+        return contribution;
+    }
+
     private static AdventureClubsTlqResponseData Wire(GameContext c, JObject config, ClubQuestRecord quest, int clubId, string crestId)
     {
         var started = quest.StartedAt.TryGetValue(c.UserId, out var startedAt);
@@ -293,7 +308,7 @@ public static class ClubQuestEndpoints
                 ends_at = (int)quest.EndsAt,
                 goal = quest.Goal,
                 overall_contribution = quest.Overall,
-                contribution = new Dictionary<string, int>(quest.Contribution),
+                contribution = Contribution(c, quest, clubId),
                 progression = progression.Select(p => new AdventureClubsTlqProgressionReward
                 {
                     score = Int(p, "score"),

@@ -14,7 +14,11 @@ public sealed class AdventureClubMember
 
     public int JoinedAt { get; set; }
 
-    public int Badges { get; set; }
+    /// <summary>
+    /// The member's badges as their social profile counts them: every list that shows a member (the club's page,
+    /// the energy board, the quest) reads this one count, and lists that build members without it still agree.
+    /// </summary>
+    public int Badges => Profile?.Badges ?? 0;
 
     public ISocialProfile? Profile { get; set; }
 

@@ -116,7 +116,6 @@ public sealed class AdventureClubs
                 UID = uid,
                 ClubId = page.club_id,
                 JoinedAt = member.joined_at,
-                Badges = profile.Badges,
                 IsHead = uid == club.HeadId,
                 Profile = profile,
                 EnergyRequest = previous.FirstOrDefault(m => m.UID == uid)?.EnergyRequest,

@@ -41,6 +41,14 @@ public class AdventureClubsRequestService
 
     public HVSignal<List<AdventureClubRequest>> OnRequestsUpdated { get; } = new();
 
+    /// <summary>
+    /// The requests the player answered (accepted, declined or saw) this run. Every reload brings new records of
+    /// the same requests, and one whose call left before the answer reached the server still lists the answered
+    /// one; the server sends no further push once the inbox is empty, so nothing else would take it out again.
+    /// An id is never reused for another request, so keeping these for the run costs a few strings.
+    /// </summary>
+    private readonly HashSet<string> answeredRequestIds = new(StringComparer.Ordinal);
+
     /// <summary>Opens the push channel once, when clubs are on for this player.</summary>
     public virtual void Init()
     {
@@ -129,8 +137,10 @@ public class AdventureClubsRequestService
     {
         if (shown is null)
             return;
-        var seen = AdventureClubRequests.Where(r => shown.Contains(r) && !IsQuestion(r)).ToList();
-        AdventureClubRequests.RemoveAll(seen.Contains);
+        // The inbox shows the records it copied when it opened; a reload since has put new ones of the same requests here.
+        var seen = AdventureClubRequests.Where(r => !IsQuestion(r) && shown.Any(s => IsSame(s, r))).ToList();
+        foreach (var request in seen)
+            Answered(request);
         if (seen.Count > 0)
             clubsBackend.AcceptAdventureClubRequests(seen);
         OnRequestsUpdated.Dispatch(AdventureClubRequests);
@@ -139,6 +149,17 @@ public class AdventureClubsRequestService
     /// <summary>Invitations and join requests wait for an answer; every other entry only informs.</summary>
     private static bool IsQuestion(AdventureClubRequest request) =>
         request.RequestType == AdventureClubRequestType.INVITE_REQUEST || request.RequestType == AdventureClubRequestType.JOIN_REQUEST;
+
+    private static bool IsSame(AdventureClubRequest a, AdventureClubRequest b) =>
+        ReferenceEquals(a, b) || (a.request_id is { } id && string.Equals(id, b.request_id, StringComparison.Ordinal));
+
+    /// <summary>Takes every record of the request out of the inbox list and keeps later reloads from bringing it back.</summary>
+    private void Answered(AdventureClubRequest request)
+    {
+        if (request.request_id is { } id)
+            answeredRequestIds.Add(id);
+        AdventureClubRequests.RemoveAll(r => IsSame(request, r));
+    }
 
     public bool HasNotificationOf(AdventureClubRequestType requestType) => AdventureClubRequests.Any(r => r.RequestType == requestType);
 
@@ -152,6 +173,8 @@ public class AdventureClubsRequestService
         var invitedBy = new HashSet<int>();
         foreach (var request in answer.requests ?? [])
         {
+            if (request.request_id is { } id && answeredRequestIds.Contains(id))
+                continue;
             if (request.RequestType != AdventureClubRequestType.INVITE_REQUEST)
                 AdventureClubRequests.Add(request);
             else if (request.club_id != clubsService.MyClubId && invitedBy.Add(request.club_id))
@@ -171,7 +194,7 @@ public class AdventureClubsRequestService
         var answer = call.ReturnValue;
         if (request.request_id is { } id && answer.results is { } results && results.TryGetValue(id, out var accepted) && accepted)
         {
-            AdventureClubRequests.Remove(request);
+            Answered(request);
             if (request.RequestType == AdventureClubRequestType.INVITE_REQUEST)
                 clubsService.MyClubId = request.club_id;
             tracking?.TrackAdventureClubRequestAccepted(request);
@@ -183,7 +206,7 @@ public class AdventureClubsRequestService
 
     public void RejectAdventureClubRequest(AdventureClubRequest request)
     {
-        AdventureClubRequests.Remove(request);
+        Answered(request);
         clubsBackend.RejectAdventureClubRequests([request]);
         OnRequestsUpdated.Dispatch(AdventureClubRequests);
         tracking?.TrackAdventureClubRequestRejected(request);

@@ -302,6 +302,8 @@ public static class SettingsScenes
         var inbox = list.Object.AddComponent<LiveOps.Support.HelpshiftInboxView>();
         (inbox.scrollRect, inbox.messageTemplate) = (scroll, SupportMessageRow);
         view.inboxView = inbox;
+        // Over the inbox, drawn after it: an empty inbox says so rather than showing a blank box.
+        view.emptyLabel = node.Child("InboxEmpty").Stretch(60, 60, 260, 36).Text("No news right now.", 34, Color.White).Localized("popup.friends.news.empty").Active(false).Object;
         var popup = node.Object.AddComponent<SettingsSupportPopupView>();
         (popup.closeButton, popup.toggleNavigation, popup.settingsMenuTweenConfig) = (close, navigation, tween);
         return popup;

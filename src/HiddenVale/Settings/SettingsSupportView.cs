@@ -17,6 +17,9 @@ public sealed class SettingsSupportView : ContextBehaviour
     public Button? contactUsButton;
     public HelpshiftInboxView? inboxView;
 
+    /// <summary>Says there is no message, over the inbox, while the support team has sent none.</summary>
+    public Engine.SceneObject? emptyLabel;
+
     [Inject] public IHelpshiftService helpshiftService = null!;
     [Inject] public IBuyerSegmentationService buyerSegmentationService = null!;
 
@@ -34,7 +37,9 @@ public sealed class SettingsSupportView : ContextBehaviour
         contactUsButton?.SceneObject.SetActive(vip);
         faqButton?.SceneObject.SetActive(vip);
         helpButton?.SceneObject.SetActive(!vip);
-        inboxView?.ShowInbox(helpshiftService.GetInboxMessages());
+        var messages = helpshiftService.GetInboxMessages() ?? [];
+        inboxView?.ShowInbox(messages);
+        emptyLabel?.SetActive(messages.Count == 0);
     }
 
     private bool IsVip() => IsVip(buyerSegmentationService);

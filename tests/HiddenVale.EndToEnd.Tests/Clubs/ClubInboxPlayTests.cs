@@ -133,8 +133,23 @@ public sealed class ClubInboxPlayTests
         Assert.Contains("club_invite_accept", await InboxTypesAsync(head));
     }
 
-    [Fact]
-    public async Task The_head_declines_a_join_request_and_the_asker_learns_it()
+    /// <summary>When a club push reloads the head's inbox list while the inbox is open.</summary>
+    public enum PushAfterOpen
+    {
+        None,
+
+        /// <summary>The reload's new list is in before the head taps decline.</summary>
+        LandedBeforeTheTap,
+
+        /// <summary>The reload is still waiting for its answer when the head taps decline.</summary>
+        OnItsWayAtTheTap,
+    }
+
+    [Theory]
+    [InlineData(PushAfterOpen.None)]
+    [InlineData(PushAfterOpen.LandedBeforeTheTap)]
+    [InlineData(PushAfterOpen.OnItsWayAtTheTap)]
+    public async Task The_head_declines_a_join_request_and_the_asker_learns_it(PushAfterOpen push)
     {
         await using var game = await StartAsync();
         var create = Clubs.CreateClub("Seekers", "We find things", MembershipType.ApprovalNeeded, "1");
@@ -150,6 +165,8 @@ public sealed class ClubInboxPlayTests
         var screen = OpenScreen(game);
         var (inbox, row) = OpenInbox(game, screen, "1");
         Assert.Equal(AdventureClubRequestType.JOIN_REQUEST, row.Request!.RequestType);
+        if (push != PushAfterOpen.None)
+            PushAgain(game, row.Request, push == PushAfterOpen.LandedBeforeTheTap);
         SampleClubPlayTests.Tap(game, row.declineButton!);
 
         // The row goes at once, with no question; the inbox says it is empty and the button hides.
@@ -171,6 +188,39 @@ public sealed class ClubInboxPlayTests
         var page = Clubs.GetClubDetail(clubId);
         game.Run.RunUntil(() => page.Completed, 20, "the club page");
         Assert.Equal(1, page.ReturnValue!.CurrentMembers);
+
+        // A reload that was on its way at the tap has landed by now: the decline still stands.
+        game.Play.Frames(150);
+        Assert.Empty(Requests.AdventureClubRequests);
+        Assert.False(screen.inboxButton!.button!.SceneObject.ActiveSelf);
+        Assert.Empty(inbox.SortedAdventureClubRequests);
+    }
+
+    /// <summary>
+    /// The player looks away and back: the push channel closes and opens again, and its first push reloads the
+    /// inbox list with new records of the same requests, either before the tap or with the reload still waiting
+    /// for its answer when the tap comes.
+    /// </summary>
+    private static void PushAgain(NewPlayerGame game, AdventureClubRequest shown, bool landFirst)
+    {
+        var run = game.Run;
+        var window = (HiddenVale.Engine.Rendering.RecordingRenderBackend)run.Host.RenderBackend;
+        var connector = ContextBehaviour.Context!.Get<HiddenVale.Clubs.Push.IAdventureClubsRequestConnector>()!;
+        var pushed = false;
+        connector.MessageReceived.AddListenerOnce(_ => pushed = true);
+        window.IsFocused = false;
+        run.Frames(2);
+        window.IsFocused = true;
+        run.RunUntil(() => pushed, 40, "the push after the return");
+        if (landFirst)
+        {
+            run.RunUntil(() => Requests.AdventureClubRequests.Any(r => r.request_id == shown.request_id && !ReferenceEquals(r, shown)), 20,
+                "the reloaded inbox list");
+        }
+        else
+        {
+            Assert.Contains(shown, Requests.AdventureClubRequests);
+        }
     }
 
     [Fact]

@@ -144,6 +144,88 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
         Assert.DoesNotContain(run.Log, line => line.StartsWith("Error", StringComparison.Ordinal) || line.StartsWith("Exception", StringComparison.Ordinal));
     }
 
+    /// <summary>What each member's line says beside their name on the tab shown: their badges, or on the quest their points.</summary>
+    private static Dictionary<string, string> PointsByMember(AdventureClubsUIRoot screen) =>
+        screen.GetComponentsInChildren<AdventureClubsMemberPanel>()
+            .Where(p => p.SceneObject.ActiveInHierarchy && p.member is { UID.Length: > 0 })
+            .GroupBy(p => p.member!.UID)
+            .ToDictionary(g => g.Key, g => g.First().pointsLabel!.Text);
+
+    [Fact]
+    public async Task A_member_of_the_sample_club_reads_one_badge_count_on_every_tab_and_reaches_every_member_in_the_quest_strip()
+    {
+        await using var game = await OnTheClubsScreenAsync("club-strip");
+        var run = game.Run;
+        var context = ContextBehaviour.Context!;
+        var scenes = context.Get<ISceneManager>()!;
+        var me = context.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!.Auth.userId!;
+        var screen = JoinByTaps(game, scenes.Get<AdventureClubsUIRoot>()!);
+
+        // The club's page and the energy board show each member's badges, the same count on both.
+        TapTab(game, screen, AdventureClubTabType.MyClub);
+        run.RunUntil(() => PointsByMember(screen).Count == 5, 20, "the club's five members on its page");
+        var onPage = PointsByMember(screen);
+        var badges = context.Get<HiddenVale.Game.State.IResourceManager>()!.Badges;
+        Assert.True(badges > 0, "the second chapter's player has no badges");
+        Assert.EndsWith(" " + badges, onPage[me], StringComparison.Ordinal);
+        TapTab(game, screen, AdventureClubTabType.EnergyBoard);
+        CloseEnergyTutorial(game, screen);
+        var board = screen.GetComponentInChildren<EnergyBoardView>()!;
+        run.RunUntil(() => board.board!.Loaded && PointsByMember(screen).Count == 5, 20, "the board's five rows");
+        Assert.Equal(onPage, PointsByMember(screen));
+
+        // The quest's strip lists the five by their points, and a swipe along it brings the last one into view.
+        TapTab(game, screen, AdventureClubTabType.Quest);
+        var view = screen.GetComponentInChildren<AdventureClubsTLQView>()!;
+        run.RunUntil(() => view.Machine?.State == TLQ.State.NewQuestAvailable, 20, "the new quest");
+        run.RunUntil(() => scenes.IsLoaded<HiddenVale.Clubs.Quest.Popups.AdventureClubsWeeklyQuestUnlockedPopupRoot>(), 20, "the weekly quests' opening");
+        Tap(game, scenes.Get<HiddenVale.Clubs.Quest.Popups.AdventureClubsWeeklyQuestUnlockedPopupRoot>()!.closeButton!);
+        run.RunUntil(() =>
+        {
+            if (ClubQuestScreenTests.Offered(view, "Continue") is { } next)
+                Tap(game, next);
+            return view.Machine?.State == TLQ.State.QuestRunningIdle;
+        }, 30, "the running quest");
+        run.Frames(10);
+        var strip = view.membersBarView!;
+        var stripBox = DrawnScreen.BoundsOf(strip);
+        var time = view.timeLeftView!;
+        // The time left shares the strip's row and ends it: none of its figures or units lies over the strip.
+        foreach (var label in time.GetComponentsInChildren<HiddenVale.Engine.Ui.Text.TextLabel>())
+            Assert.True(DrawnScreen.Intersect(DrawnScreen.BoundsOf(label), stripBox) is null, $"the time left's \"{label.Text}\" {DrawnScreen.BoundsOf(label)} lies over the member strip {stripBox}");
+        var drawn = DrawnScreen.Of(run);
+        var days = drawn.Text(time.daysText!.Text);
+        Assert.True(DrawnScreen.Inside(days.Box, DrawnScreen.BoundsOf(time.daysText)), $"the days \"{days.Text}\" {days.Box} are cut");
+        // Every member of the club has a row, those who have not played for the quest yet at no points.
+        Assert.Equal(onPage.Keys.Order(), strip.Rows!.Select(r => r.UID).Where(id => id.Length > 0).Order());
+        var lastId = strip.Rows!.Last(r => r.UID.Length > 0).UID;
+        bool LastInView() => strip.GetComponentsInChildren<AdventureClubsMemberItemView>()
+            .Any(c => c.SceneObject.ActiveInHierarchy && c.Shown?.UID == lastId && DrawnScreen.Inside(DrawnScreen.BoundsOf(c), stripBox));
+        Assert.False(LastInView(), "every member already fits the strip");
+        // A short swipe at a time, as a player looks along it: the strip scrolls on a little after the finger lifts.
+        var y = stripBox.Y + stripBox.Height / 2;
+        for (var swipe = 0; swipe < 8 && !LastInView(); swipe++)
+        {
+            run.Swipe(new System.Numerics.Vector2(stripBox.X + stripBox.Width * 0.6f, y), new System.Numerics.Vector2(stripBox.X + stripBox.Width * 0.45f, y));
+            run.RunUntil(() => strip.tableView!.GetComponent<HiddenVale.Engine.Ui.Widgets.ScrollRect>()!.Velocity.Length() < 1f, 5, "the strip to come to rest");
+        }
+
+        Assert.True(LastInView(), "the last member stays out of the strip " + stripBox);
+
+        // Each name in view is drawn whole on one line inside its place, never broken inside the word.
+        var seen = DrawnScreen.Of(run);
+        foreach (var panel in strip.GetComponentsInChildren<AdventureClubsMemberPanel>().Where(p => p.SceneObject.ActiveInHierarchy && p.member is { UID.Length: > 0 }
+            && DrawnScreen.Inside(DrawnScreen.BoundsOf(p), stripBox)))
+        {
+            var name = HiddenVale.Engine.Ui.Text.RichTextParser.StripTags(panel.nameLabel!.Text);
+            var place = DrawnScreen.BoundsOf(panel.nameLabel);
+            var drawnName = seen.Texts.Where(t => DrawnScreen.Intersect(t.Box, place) is not null).ToList();
+            Assert.True(drawnName.Count == 1 && drawnName[0].Text == name && DrawnScreen.Inside(drawnName[0].Box, place),
+                $"the name \"{name}\" is drawn as {string.Join(" / ", drawnName.Select(t => $"\"{t.Text}\" {t.Box}"))} in its place {place}");
+        }
+        run.AssertNoRefusal();
+    }
+
     /// <summary>A copy of the second chapter's player, past the clubs' introduction on arrival, on their screen.</summary>
     private async Task<NewPlayerGame> OnTheClubsScreenAsync(string test)
     {

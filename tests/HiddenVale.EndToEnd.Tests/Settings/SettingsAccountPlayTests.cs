@@ -155,6 +155,19 @@ public class SettingsAccountPlayTests
     }
 
     [Fact]
+    public async Task The_support_views_empty_inbox_says_it_has_no_messages_inside_its_box()
+    {
+        await using var game = await Scenes.HiddenObject.NewPlayerGame.QuietIslandAsync();
+        var run = game.Run;
+        var support = OpenSubPopup<SettingsSupportPopupView>(run, "SupportButton");
+        game.Play.Frames(30);
+        var view = support.GetComponent<SettingsSupportView>()!;
+        var drawn = Game.DrawnScreen.Of(run);
+        var empty = drawn.Text("No news right now.");
+        Assert.True(Game.DrawnScreen.Inside(empty.Box, Game.DrawnScreen.BoundsOf(view.inboxView!)), "the empty inbox's words lie outside it");
+    }
+
+    [Fact]
     public async Task A_gifts_coins_stay_off_the_hud_counter_while_the_gift_shows_them_and_count_as_they_land_after_ok()
     {
         await using var backend = await BackendWithCoinsCode();

@@ -24,6 +24,7 @@ public sealed class AdventureClubsMemberItemViewTests : IDisposable
         public string GetAlias() => Alias;
         public HVSignal<ISocialProfile> OnUpdate { get; } = new();
         public bool IsMatchedFriend => friend;
+        public int Badges { get; init; }
     }
 
     private sealed class Pictured(HiddenVale.Engine.Rendering.Sprite picture) : ISocialProfile
@@ -57,7 +58,7 @@ public sealed class AdventureClubsMemberItemViewTests : IDisposable
     }
 
     private static AdventureClubMember Member(string id, int points, int badges = 4, ISocialProfile? profile = null) =>
-        new() { UID = id, Contribution = points, Badges = badges, Profile = profile ?? new Profile(id, false) };
+        new() { UID = id, Contribution = points, Profile = profile ?? new Profile(id, false) { Badges = badges } };
 
     [Theory]
     [InlineData(true, "<sprite=9> 12")]

@@ -75,15 +75,16 @@ public static class AdventureClubsTLQScenes
         var time = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Active(false);
         view.timeLeftView = time.Object.AddComponent<AdventureClubTLQTimerView>();
         // Right-aligned as "DDd HHh MMm"; the days may grow a digit to the left.
-        TextLabel Part(string name, string unit, float right)
+        TextLabel Part(string name, string unit, float right, float width)
         {
             time.Child(name + "Unit").AnchorAt(1f, 0.5f, new Vector2(right - 14, 0)).Size(28, 50).Text(unit, 32, Dim, TextAnchor.MiddleLeft);
-            return time.Child(name).AnchorAt(1f, 0.5f, new Vector2(right - 58, 0)).Size(56, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
+            return time.Child(name).AnchorAt(1f, 0.5f, new Vector2(right - 58, 0)).Size(width, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
         }
 
-        view.timeLeftView.minutesText = Part("Minutes", "m", 0);
-        view.timeLeftView.hoursText = Part("Hours", "h", -88);
-        view.timeLeftView.daysText = Part("Days", "d", -176);
+        view.timeLeftView.minutesText = Part("Minutes", "m", 0, 56);
+        view.timeLeftView.hoursText = Part("Hours", "h", -88, 56);
+        // Room for a third digit of days; the member strip to the left ends short of it.
+        view.timeLeftView.daysText = Part("Days", "d", -176, 80);
         var title = running.Child("PrequestTitle").AnchorAt(0.5f, 1f, new Vector2(BarShift, -100)).Size(BarWidth, 90).Active(false);
         title.Child("Text").Stretch().Text("Your club's first task", 44, Palette.Ink).Localized("popup.families.quest.prequest_title");
         view.prequestTopText = title.Object.AddComponent<AdventureClubsTLQBaseComponentView>();
@@ -140,14 +141,16 @@ public static class AdventureClubsTLQScenes
         return section;
     }
 
-    private const float MemberCellWidth = 250f;
+    // Wide enough for a name of some ten letters, or five wide characters, on one line beside the picture and the points.
+    private const float MemberCellWidth = 290f;
     private const float MemberCellHeight = 64f;
 
     /// <summary>The members' places below the bar, scrolled sideways: each member with their points, the invite place, the empty places.</summary>
     public static AdventureClubsTLQMemberListView MemberBar(UiNode running)
     {
         // The list pads its cells by 20, so the first cell lines up with the bar above.
-        var bar = running.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 140, -215)).Size(BarWidth - 240, MemberCellHeight + 20);
+        // It shares its row with the time left at the bar's right end, and ends short of its days.
+        var bar = running.Child("Members").AnchorAt(0.5f, 1f, new Vector2(BarShift - 170, -215)).Size(BarWidth - 300, MemberCellHeight + 20);
         var (content, table, _) = Island.Interface.SidewaysTable.Add(bar);
         content.Rect.Parent!.SceneObject.AddComponent<RectMask2D>();
         var view = bar.Object.AddComponent<AdventureClubsTLQMemberListView>();
@@ -192,7 +195,12 @@ public static class AdventureClubsTLQScenes
         panel.picture.preloader = picture.Child("Preloader").Stretch(12, 12, 12, 12).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
         panel.matchedFriendIcon = line.Child("Friend").AnchorAt(0f, 0.5f, new Vector2(48, 18)).Size(18, 18).Image(Palette.White, Green, raycastTarget: false).Active(false).Object;
         // The name starts right of the picture, clear of it.
-        panel.nameLabel = line.Child("Name").Stretch(70, 80, 0, 0).Text(string.Empty, 26, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        panel.nameLabel = line.Child("Name").Stretch(70, 76, 0, 0).Text(string.Empty, 26, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+        // A name is one word to its reader: it stays on one line, a long one drawn a little smaller rather than broken.
+        panel.nameLabel.EnableWordWrapping = false;
+        panel.nameLabel.FontSizeMin = 21;
+        panel.nameLabel.FontSizeMax = 26;
+        panel.nameLabel.EnableAutoSizing = true;
         panel.pointsLabel = line.Child("Points").Stretch(170, 12, 0, 0).Text(string.Empty, 28, Blue, TextAnchor.MiddleRight).Get<TextLabel>();
         panel.pointsLabel.SpriteAsset = PointsIcons.Value;
         return panel;

@@ -72,8 +72,10 @@ public static class AdventureClubsDiscoveryScenes
                 .Child("Label", l => l.Stretch().Text("?", 44, Color.White)).Get<Button>();
             view.joinDescriptionPanel = description.Object;
         }
-        view.emptyListLabel = panel.Child("EmptyList").AnchorAt(0.5f, 0.5f).Size(1200, 200)
-            .Text("No clubs to show right now. Try again later, or found your own club.", 44, Palette.Ink).Localized(AdventureClubsCommunityView.EMPTY_LIST_TEXT)
+        // High in the list, under its description: the explanation of joining that a first visit shows stands
+        // over the lower half, and the words may take three lines in a language that writes them wider.
+        view.emptyListLabel = panel.Child("EmptyList").AnchorAt(0.5f, 1f, new Vector2(0, -120)).Size(1100, 250)
+            .Text("No clubs to show right now. Try again later, or found your own club.", 40, Palette.Ink).Localized(AdventureClubsCommunityView.EMPTY_LIST_TEXT)
             .Active(false).Object;
         view.clubItemPrefab = CommunityRow;
         return panel.Object;
@@ -147,24 +149,25 @@ public static class AdventureClubsDiscoveryScenes
         scroll.Horizontal = false;
         scroll.Vertical = true;
         view.snappableScrollRect = viewport.Object.AddComponent<Ui.Lists.SnappableScrollRect>();
-        view.titleTextField = form.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(1200, 80).Text("Found your own club", 50, Palette.Ink)
+        view.titleTextField = form.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -30)).Size(1200, 80).Text("Found your own club", 50, Palette.Ink)
             .Localized("popup.families.start.title").Get<TextLabel>();
-        var name = form.Child("NameContainer").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(1100, 100);
+        var name = form.Child("NameContainer").AnchorAt(0.5f, 1f, new Vector2(0, -120)).Size(1100, 100);
         view.clubNameContainer = name.Rect;
         view.clubNameInputField = Field(name, "Name", "popup.families.start.name", "Club name", view.clubNameErrorObjects);
-        var fixedName = form.Child("FixedName").AnchorAt(0.5f, 1f, new Vector2(0, -100)).Size(1100, 100).Active(false);
+        var fixedName = form.Child("FixedName").AnchorAt(0.5f, 1f, new Vector2(0, -110)).Size(1100, 100).Active(false);
         view.fixedClubNameContainer = fixedName.Object;
         view.fixedClubNameTextField = fixedName.Child("Text").Stretch().Text(string.Empty, 54, Palette.Ink).Get<TextLabel>();
-        var description = form.Child("DescriptionContainer").AnchorAt(0.5f, 1f, new Vector2(0, -260)).Size(1100, 100);
+        var description = form.Child("DescriptionContainer").AnchorAt(0.5f, 1f, new Vector2(0, -230)).Size(1100, 100);
         view.clubDescriptionContainer = description.Rect;
         view.clubDescriptionInputField = Field(description, "Description", "popup.families.start.description", "Describe your club", view.clubDescriptionErrorObjects);
-        var mode = form.Child("Membership").AnchorAt(0.5f, 1f, new Vector2(0, -395)).Size(1200, 150);
+        var mode = form.Child("Membership").AnchorAt(0.5f, 1f, new Vector2(0, -350)).Size(1200, 150);
         view.membershipTypeButtonLeft = Arrow(mode, "Left", "<", 0f, 60);
         view.membershipTypeButtonRight = Arrow(mode, "Right", ">", 1f, -60);
         view.membershipTypeTextField = mode.Child("Text").AnchorAt(0.5f, 1f, new Vector2(0, -16)).Size(900, 56).Text(string.Empty, 42, Palette.Ink).Get<TextLabel>();
         view.membershipTypeDescriptionTextField = mode.Child("Details").AnchorAt(0.5f, 0f, new Vector2(0, 24)).Size(900, 50).Text(string.Empty, 30, Dim).Get<TextLabel>();
         CrestRow(form, view, middle);
-        var create = form.Child("CreateContainer").AnchorAt(0.5f, 1f, new Vector2(0, -760)).Size(560, 120);
+        // Below the crests and above the panel's bottom edge, which a 16:9 screen puts some 850 below the top.
+        var create = form.Child("CreateContainer").AnchorAt(0.5f, 1f, new Vector2(0, -705)).Size(560, 110);
         view.createClubButtonContainer = create.Object;
         var button = create.Child("Create").Stretch().Image(Palette.White, Green).Button();
         view.createClubButton = button.Get<Button>();
@@ -177,7 +180,7 @@ public static class AdventureClubsDiscoveryScenes
     /// <summary>The allowed crests side by side; the one snapped to the middle is the club's, and the others shrink away from it.</summary>
     private static void CrestRow(UiNode form, AdventureClubsClubCreationView view, float middle)
     {
-        var strip = form.Child("Crests").AnchorAt(0.5f, 1f, new Vector2(0, -575)).Size(1000, 190).Image(Palette.White, Color.Clear);
+        var strip = form.Child("Crests").AnchorAt(0.5f, 1f, new Vector2(0, -505)).Size(1000, 190).Image(Palette.White, Color.Clear);
         strip.Object.AddComponent<RectMask2D>();
         var content = strip.Child("Content").AnchorAt(0.5f, 0.5f).Pivot(0f, 0.5f).Size(10, CREST_ROW)
             .Horizontal(spacing: CREST_SPACING, alignment: TextAnchor.MiddleLeft).Fit(ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.Unconstrained);

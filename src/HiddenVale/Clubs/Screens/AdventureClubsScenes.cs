@@ -252,8 +252,9 @@ public static class AdventureClubsScenes
     {
         var node = ChatEntry(parent, "Welcome").Image(Palette.White, new Color(0.85f, 0.93f, 0.85f));
         node.Object.AddComponent<WelcomeChatEntry>();
-        node.Child("Text").Stretch(30, 200, 0, 0).Text("Welcome to the club chat!", 34, Green, TextAnchor.MiddleCenter).Localized("popup.families.chat.welcome");
-        ChatTime(node);
+        // Its content is fixed and carries no time: the greeting a new club's empty chat shows is dated a week back
+        // (the oldest moment the chat looks at), which would read as written days before the club was.
+        node.Child("Text").Stretch(30, 30, 0, 0).Text("Welcome to the club chat!", 34, Green, TextAnchor.MiddleCenter).Localized("popup.families.chat.welcome");
         return node.Object;
     }
 

@@ -31,12 +31,17 @@ public sealed class AdventureClubsTutorialOverlay : ContextBehaviour
     public SceneObject? tutorialJoinClub;
     public AdventureClubsEnergyRequestTutorialView? tutorialEnergyRequest;
 
+    /// <summary>Where the continue button stands while the head task is explained; the other panels keep it where it was made.</summary>
+    public RectTransform? headTaskContinuePlace;
+
+    private System.Numerics.Vector2? continueHome;
+
     protected override void Awake() => Context?.Inject(this);
 
     /// <summary>The panel shown now; none between panels.</summary>
     public SceneObject? Shown { get; private set; }
 
-    public IEnumerator ShowHeadTaskTutorial() => ShowAndWait(tutorialHeadTask, false, null);
+    public IEnumerator ShowHeadTaskTutorial() => ShowAndWait(tutorialHeadTask, false, null, headTaskContinuePlace);
 
     public IEnumerator ShowClubPointsTutorial() => ShowAndWait(tutorialClubPoints, true, maskAdventureClubPoints);
 
@@ -95,11 +100,16 @@ public sealed class AdventureClubsTutorialOverlay : ContextBehaviour
         Shown = null;
     }
 
-    private IEnumerator ShowAndWait(SceneObject? tutorial, bool useDarkLayer, RectTransform? mask)
+    private IEnumerator ShowAndWait(SceneObject? tutorial, bool useDarkLayer, RectTransform? mask, RectTransform? continuePlace = null)
     {
         HideTutorials();
         ShowTutorial(tutorial, useDarkLayer);
         mask?.SceneObject.SetActive(true);
+        if (continueButton?.Transform is RectTransform continueRect)
+        {
+            continueHome ??= continueRect.AnchoredPosition;
+            continueRect.AnchoredPosition = continuePlace?.AnchoredPosition ?? continueHome.Value;
+        }
         continueButton?.SceneObject.SetActive(true);
         var pressed = false;
         void Continue() => pressed = true;

@@ -25,7 +25,11 @@ public static class AdventureClubsTutorialOverlayScenes
         overlay.darkLayer = node.Child("Dark").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.55f), raycastTarget: false).Active(false).Object;
         overlay.maskAdventureClubPoints = Mask(node, "MaskClubPoints");
         overlay.maskTrophy = Mask(node, "MaskTrophy");
-        overlay.tutorialHeadTask = Panel(node, "HeadTask", "Your club's first task: finish it together to start your first quest!", "popup.families.quest.prequest_help");
+        // The head task is explained without dimming, so its words and its continue stand beside the task's card,
+        // right of the middle where the card stands, rather than over the card's claim or invite button.
+        overlay.tutorialHeadTask = Panel(node, "HeadTask", "Your club's first task: finish it together to start your first quest!", "popup.families.quest.prequest_help",
+            new Vector2(HeadTaskShift, 300), new Vector2(480, 320));
+        overlay.headTaskContinuePlace = node.Child("HeadTaskContinue").AnchorAt(0.5f, 0f, new Vector2(HeadTaskShift, 150)).Size(360, 100).Active(false).Rect;
         overlay.tutorialClubPoints = Panel(node, "ClubPoints",
             "Finish your tasks to earn points for your club. Together you fill the bar and win the rewards on it!", "popup.families.quest.help");
         overlay.tutorialFinalReward = Panel(node, "FinalReward", "Fill the whole bar and your club wins this week's island prize!", "popup.families.quest.tutorial_final_reward");
@@ -94,10 +98,16 @@ public static class AdventureClubsTutorialOverlayScenes
         return mask.Rect;
     }
 
-    private static SceneObject Panel(UiNode node, string name, string english, string key)
+    /// <summary>Right of the screen's middle by this much: clear of the pre-quest's one card, which stands in the middle of the quest beside the tab bar.</summary>
+    private const float HeadTaskShift = 650f;
+
+    private static SceneObject Panel(UiNode node, string name, string english, string key) =>
+        Panel(node, name, english, key, new Vector2(0, 280), new Vector2(1100, 220));
+
+    private static SceneObject Panel(UiNode node, string name, string english, string key, Vector2 at, Vector2 size)
     {
-        var panel = node.Child(name).AnchorAt(0.5f, 0f, new Vector2(0, 280)).Size(1100, 220).Image(Palette.White, Palette.Parchment, raycastTarget: false).Active(false);
-        panel.Child("Text").Stretch(40, 40, 20, 20).Text(english, 40, Palette.Ink).Localized(key);
+        var panel = node.Child(name).AnchorAt(0.5f, 0f, at).Size(size.X, size.Y).Image(Palette.White, Palette.Parchment, raycastTarget: false).Active(false);
+        panel.Child("Text").Stretch(30, 30, 20, 20).Text(english, 40, Palette.Ink).Localized(key);
         return panel.Object;
     }
 }

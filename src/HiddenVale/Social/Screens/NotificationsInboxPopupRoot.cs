@@ -197,7 +197,12 @@ public class NotificationsInboxPopupRoot : AUiSceneRoot<NotificationsInboxPopupR
         if (panelHelpshiftInbox == shown)
             ShowInbox();
         foreach (var (button, shows) in new[] { (selectorTabButton, Tab.MultiFriendSelector), (inboxTabButton, Tab.FacebookInbox), (supportTabButton, Tab.HelpshiftInbox) })
+        {
             button!.GetComponent<Image>()!.Color = shows == tab ? activeTabColor : tabColor;
+            // Every tab keeps a title, its own name, while the friends tab's line about what it sends comes and goes.
+            if (shows == tab && titleLabel is not null)
+                titleLabel.Text = button.GetComponentInChildren<TextLabel>(true)?.Text ?? string.Empty;
+        }
         foreach (var toggle in tabToggles)
             toggle.Selected = toggle.tab == tab;
     }

@@ -42,14 +42,16 @@ public static class NotificationsInboxPopupScenes
         Grids.MFSFacebookSendGrid? sendGrid = null;
         Button? accept = null;
         TextLabel? acceptLabel = null;
-        TextLabel? title = null, actionLabel = null, supportEmpty = null, loginMessage = null, connectLabel = null;
+        TextLabel? title = null, subline = null, actionLabel = null, supportEmpty = null, loginMessage = null, connectLabel = null;
         Engine.Ui.Graphics.Image? tabIcon = null, buttonIcon = null;
         LiveOps.Support.HelpshiftInboxView? supportList = null;
         var toggles = new List<NotificationsInboxToggle>();
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1400, 900).Image(color: Panel);
+            // The title names the tab shown; the line under the tabs says what the friends tab sends, and goes on the inbox tabs.
             title = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1100, 100).Text(string.Empty, 52, Ink).Get<TextLabel>();
+            subline = panel.Child("Subline").AnchorAt(0.5f, 1f, new Vector2(0, -222)).Size(1200, 48).Text(string.Empty, 34, Ink).Get<TextLabel>();
             panel.Child("Tabs", bar =>
             {
                 bar.AnchorAt(0.5f, 1f, new Vector2(0, -175)).Size(1260, 80);
@@ -116,7 +118,7 @@ public static class NotificationsInboxPopupScenes
             root.facebookInboxSendButton = accept;
             root.facebookInboxSendLabel = acceptLabel;
             var skin = canvas.Object.AddComponent<MFSSkinHelper>();
-            (skin.sublineLabel, skin.sendLabel, skin.sendTabIcon, skin.buttonIcon) = (title, actionLabel, tabIcon, buttonIcon);
+            (skin.sublineLabel, skin.sendLabel, skin.sendTabIcon, skin.buttonIcon) = (subline, actionLabel, tabIcon, buttonIcon);
             skin.mfsSpriteLibrary = MFSSpriteLibrary.Library();
             root.skinHelper = skin;
             root.panelHelpshiftInbox = support;

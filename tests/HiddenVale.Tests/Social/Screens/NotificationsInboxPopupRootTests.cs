@@ -122,7 +122,9 @@ public sealed class NotificationsInboxPopupRootTests : IDisposable
         popup.GetToggleForTab(Tab.FacebookInbox)!.OnClick.Invoke();
         host.Engine.RunUntil(() => popup.Inbox.HasRequests() && popup.facebookInboxSendButton!.Interactable, 30, "the inbox");
 
-        Assert.Equal((false, true, false), (popup.panelMultiFriendSelector!.ActiveSelf, popup.panelFacebookInbox!.ActiveSelf, popup.titleLabel!.SceneObject.ActiveSelf));
+        Assert.Equal((false, true, false), (popup.panelMultiFriendSelector!.ActiveSelf, popup.panelFacebookInbox!.ActiveSelf, popup.skinHelper!.sublineLabel!.SceneObject.ActiveSelf));
+        // The inbox tab keeps a title: its own name.
+        Assert.Equal(popup.inboxTabButton!.GetComponentInChildren<HiddenVale.Engine.Ui.Text.TextLabel>(true)!.Text, popup.titleLabel!.Text);
         graph.Requests.AcceptAnswers = false;
         popup.facebookInboxSendButton!.OnClick.Invoke();
         host.RunFrames(2);
@@ -134,7 +136,7 @@ public sealed class NotificationsInboxPopupRootTests : IDisposable
         host.Engine.RunUntil(() => !popup.Busy, 30, "the acceptance");
         Assert.Same(inbox, Assert.Single(graph.Requests.Accepted));
         popup.ChangeContent(Tab.MultiFriendSelector);
-        Assert.Equal((true, "popup.ios.mfs.send_energy.subheadline"), (popup.titleLabel.SceneObject.ActiveSelf, popup.titleLabel.Text));
+        Assert.Equal((true, "popup.ios.mfs.send_energy.subheadline"), (popup.skinHelper.sublineLabel.SceneObject.ActiveSelf, popup.skinHelper.sublineLabel.Text));
     }
 
     [Fact]
