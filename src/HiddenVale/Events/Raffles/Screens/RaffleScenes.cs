@@ -65,10 +65,11 @@ public static class RaffleScenes
             popup.content = (RectTransform)content.Object.Transform;
             var timer = content.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, 240)).Size(560, 90).Image(Palette.White, Palette.Wood, raycastTarget: false);
             popup.timerContainer = timer.Object;
-            popup.daysLabel = Label(timer, "Days", -210, 0, 120, 80, 52, Palette.Gold);
-            popup.hoursLabel = Label(timer, "Hours", -70, 0, 120, 80, 52, Palette.Gold);
-            popup.minutesLabel = Label(timer, "Minutes", 70, 0, 120, 80, 52, Palette.Gold);
-            popup.secondsLabel = Label(timer, "Seconds", 210, 0, 120, 80, 52, Palette.Gold);
+            // Each number wears its unit beside it: four bare pairs of digits do not read as a time.
+            popup.daysLabel = TimerField(timer, "Days", -210, "time_unit_day", "d");
+            popup.hoursLabel = TimerField(timer, "Hours", -70, "time_unit_hour", "h");
+            popup.minutesLabel = TimerField(timer, "Minutes", 70, "time_unit_minute", "m");
+            popup.secondsLabel = TimerField(timer, "Seconds", 210, "time_unit_second", "s");
             var description = content.Child("Description").AnchorAt(0.5f, 0.5f, new Vector2(0, 70)).Size(900, 220);
             popup.descriptionContainer = description.Object;
             popup.descriptionLabel = Label(description, "Text", 0, 30, 900, 160, 40, Palette.Ink);
@@ -102,5 +103,13 @@ public static class RaffleScenes
         var node = parent.Child(name).AnchorAt(0.5f, 0.5f, new Vector2(0, -320)).Size(420, 120).Image(Palette.White, color).Button();
         node.Child("Label").Stretch().Text(string.Empty, 46, Color.White).Localized(key);
         return node.Get<Button>();
+    }
+
+    /// <summary>One field of the raffle's countdown: its two digits and, to their right, the unit in the player's language.</summary>
+    private static TextLabel TimerField(UiNode timer, string name, float x, string unitKey, string english)
+    {
+        timer.Child(name + "Unit").AnchorAt(0.5f, 0.5f, new Vector2(x + 46, -4)).Size(56, 60)
+            .Text(english, 30, Palette.Gold, HiddenVale.Engine.Ui.Layout.TextAnchor.MiddleLeft).Localized(unitKey);
+        return Label(timer, name, x - 22, 0, 76, 80, 52, Palette.Gold);
     }
 }
