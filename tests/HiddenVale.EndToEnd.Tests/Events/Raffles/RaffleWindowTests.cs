@@ -59,6 +59,18 @@ public class RaffleWindowTests
     }
 
     [Fact]
+    public async Task The_raffle_countdown_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["raffle"], editConfig: RaffleNow);
+        Show(game.Run, null);
+        var drawn = WindowShots.ShotAt(game.Run, Path.Combine(ShotsDir, "raffle-countdown.png"));
+        drawn.Text("m");
+        Assert.Empty(drawn.TextsOverTexts());
+    }
+
+    [Fact]
     public async Task In_a_window_the_raffle_pop_up_shows_the_earned_ticket()
     {
         DesktopProgram.RequireDisplay();
