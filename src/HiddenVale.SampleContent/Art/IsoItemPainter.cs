@@ -18,9 +18,12 @@ public static class IsoItemPainter
     private static readonly SKColor Window = new(250, 225, 130);
     private static readonly SKColor Door = new(95, 60, 35);
 
-    /// <summary>The picture and its height in world units.</summary>
+    /// <summary>
+    /// The picture and its height in world units, cut down to what is drawn: the game puts an item's bubbles and
+    /// panels just above its picture's top, so empty room above a low level would float them over the item behind.
+    /// </summary>
     public static (byte[] Png, float Height) Paint(ArtContext art, IsoItemType type, int level, bool locked) =>
-        Draw(art, type.Item.Cells, HeightOf(type.Item.Name), iso =>
+        TrimTop(type.Item.Cells, Draw(art, type.Item.Cells, HeightOf(type.Item.Name), iso =>
         {
             if (locked)
             {
@@ -42,7 +45,51 @@ public static class IsoItemPainter
             {
                 DrawType(iso, type.Item.Name, level);
             }
-        });
+        }));
+
+    /// <summary>Drops all but one of the fully transparent rows above the drawn picture; the footprint at its bottom always stays.</summary>
+    public static (byte[] Png, float Height) TrimTop(int cells, (byte[] Png, float Height) picture)
+    {
+        using var bitmap = SKBitmap.Decode(picture.Png);
+        var scale = bitmap.Width / (IsoSprite.CellWidth * cells);
+        var footprintRows = (int)MathF.Ceiling(IsoSprite.CellHeight * cells * scale);
+        var top = 0;
+        while (top < bitmap.Height - footprintRows && RowIsEmpty(bitmap, top))
+            top++;
+        // One empty row stays on top, so a picture drawn past its room still shows as cut at its edge.
+        var rows = bitmap.Height - Math.Max(0, top - 1);
+        return (KeepBottomRows(bitmap, rows), rows / scale);
+    }
+
+    /// <summary>A picture drawn over the still one (an animation frame, a joined hedge) cut to the still's height, so both share its pivot.</summary>
+    public static byte[] CropToHeight(byte[] png, int cells, float height)
+    {
+        using var bitmap = SKBitmap.Decode(png);
+        var rows = Math.Clamp((int)MathF.Round(height * bitmap.Width / (IsoSprite.CellWidth * cells)), 1, bitmap.Height);
+        return rows == bitmap.Height ? png : KeepBottomRows(bitmap, rows);
+    }
+
+    private static bool RowIsEmpty(SKBitmap bitmap, int y)
+    {
+        for (var x = 0; x < bitmap.Width; x++)
+        {
+            if (bitmap.GetPixel(x, y).Alpha != 0)
+                return false;
+        }
+        return true;
+    }
+
+    private static byte[] KeepBottomRows(SKBitmap bitmap, int rows)
+    {
+        using var cropped = new SKBitmap(new SKImageInfo(bitmap.Width, rows, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(cropped))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.DrawBitmap(bitmap, new SKRect(0, bitmap.Height - rows, bitmap.Width, bitmap.Height), new SKRect(0, 0, bitmap.Width, rows));
+        }
+        using var data = cropped.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
 
     /// <summary>
     /// One frame of an item's animation, drawn over its still picture (same size and pivot): the fountain's

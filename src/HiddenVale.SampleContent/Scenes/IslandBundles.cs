@@ -38,7 +38,7 @@ public static class IslandBundles
             if (type.Connectable)
             {
                 for (var sides = 0; sides < 16; sides++)
-                    sprites.Add((type.Item.SpriteName() + ".connectable" + sides, IsoItemPainter.PaintConnected(art, type, sides).Png, type.Item.Cells, height));
+                    sprites.Add((type.Item.SpriteName() + ".connectable" + sides, IsoItemPainter.CropToHeight(IsoItemPainter.PaintConnected(art, type, sides).Png, type.Item.Cells, height), type.Item.Cells, height));
             }
         }
         foreach (var suffix in new[] { "", "_funnel" })
@@ -60,7 +60,7 @@ public static class IslandBundles
             IsoSprite.Add(bundle, type.Item.SpriteName(level), png, type.Item.Cells, height);
             // Frames sort after the still ("….frame_0" follows its prefix), so the still stays the level's picture.
             for (var frame = 0; frame < type.Frames; frame++)
-                IsoSprite.Add(bundle, type.Item.SpriteName(level) + ".frame_" + frame, IsoItemPainter.PaintFrame(art, type, level, frame).Png, type.Item.Cells, height);
+                IsoSprite.Add(bundle, type.Item.SpriteName(level) + ".frame_" + frame, IsoItemPainter.CropToHeight(IsoItemPainter.PaintFrame(art, type, level, frame).Png, type.Item.Cells, height), type.Item.Cells, height);
             content.AddBundle(bundle);
         }
         if (type.Item.Category == "monuments")

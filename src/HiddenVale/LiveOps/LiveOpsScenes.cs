@@ -72,6 +72,9 @@ public static class LiveOpsScenes
                 .Text("Personalised ads", 60, Palette.Ink).Localized("popup.personalized_ads.title");
             popup.bodyTextWithLink = panel.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -170)).Size(1160, 300)
                 .Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
+            // The text names the privacy policy as a link; a tap on it opens its address.
+            popup.bodyTextWithLink.RaycastTarget = true;
+            popup.bodyTextWithLink.SceneObject.AddComponent<HiddenVale.Ui.Widgets.RichTextLinkHandler>();
             popup.disclaimerLabel = panel.Child("Disclaimer").AnchorAt(0.5f, 0f, new Vector2(0, 230)).Size(1160, 110)
                 .Text(string.Empty, 30, Palette.Ink).Get<TextLabel>();
             popup.buttonConfirm = ConsentButton(panel, "Confirm", 250, Green, "popup.personalized_ads.button_accept", "Yes, personalise");

@@ -9,6 +9,8 @@ using HiddenVale.Engine;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using Newtonsoft.Json.Linq;
+using HiddenVale.Composition;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Clubs;
 
@@ -69,7 +71,7 @@ public sealed class ClubScreensLayoutTests
             localization.ChangeLanguage(language);
             run.RunUntil(() =>
             {
-                if (SceneObject.FindFirstOfType<HiddenVale.Game.Bootstrap.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
+                if (SceneObject.FindFirstOfType<HiddenVale.Composition.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
                     login.startBtn.OnClick.Invoke();
                 return run.Reached.Count > 0;
             }, 90, "the restart in " + language);

@@ -10,6 +10,8 @@ using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Game;
 using Newtonsoft.Json.Linq;
+using HiddenVale.Composition;
+using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Clubs;
 
@@ -34,7 +36,7 @@ public sealed class ClubsJapaneseWindowTests
         ContextBehaviour.Context!.Get<ILocalizationService>()!.ChangeLanguage(BrontelSystemLanguage.Japanese);
         run.RunUntil(() =>
         {
-            if (SceneObject.FindFirstOfType<HiddenVale.Game.Bootstrap.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
+            if (SceneObject.FindFirstOfType<HiddenVale.Composition.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
                 login.startBtn.OnClick.Invoke();
             return run.Reached.Count > 0;
         }, 90, "the restart in Japanese");

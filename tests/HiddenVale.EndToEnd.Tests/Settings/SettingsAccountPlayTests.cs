@@ -53,6 +53,29 @@ public class SettingsAccountPlayTests
         Assert.DoesNotContain(backend.Sinks.AnalyticsReceived(), c => c.Query.Contains(Code, StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// The question asked when the player switches personalised ads on names the privacy policy as a labelled link of
+    /// the player's language, no raw address drawn, and its text takes the tap that opens it.
+    /// </summary>
+    [Fact]
+    public async Task The_personalised_ads_question_names_its_privacy_policy_as_a_labelled_link()
+    {
+        await using var backend = await GameRun.StartBackend();
+        using var run = NewPlayer(backend);
+        OpenSubPopup<SettingsPersonalizeView>(run, "PersonalizeButton").adsConsentToggle!.IsOn = true;
+        var scenes = Service<ITavisaSceneManager>();
+        run.RunUntil(() => scenes.Get<TailoredAdsConsentPopupRoot, EmptyParam>()?.OnShowUiSignal.WasDispatched == true, 10, "the consent question");
+        run.Frames(5);
+
+        var label = scenes.Get<TailoredAdsConsentPopupRoot, EmptyParam>()!.bodyTextWithLink!;
+        var url = HiddenVale.LiveOps.VideoAds.VideoAdsConfig.ReadFrom(Service<HiddenVale.Game.Config.IConfigService>()).tailoredAdsPrivacyPolicyURL;
+        Assert.Equal([HiddenVale.Game.Shell.GdprBrickwallService.WithLanguage(url, "en")], label.TextInfo.Links.Select(l => l.Id).Distinct());
+        var drawn = string.Concat(label.TextInfo.Runs.Select(r => r.Text));
+        Assert.Contains("Privacy policy", drawn, StringComparison.Ordinal);
+        Assert.DoesNotContain("http", drawn, StringComparison.Ordinal);
+        Assert.True(label.RaycastTarget && label.GetComponent<HiddenVale.Ui.Widgets.RichTextLinkHandler>() is not null, "a tap on the link reaches its handler");
+    }
+
     [Fact]
     public async Task The_personalised_ads_answer_given_in_the_settings_is_shown_again_after_a_restart()
     {

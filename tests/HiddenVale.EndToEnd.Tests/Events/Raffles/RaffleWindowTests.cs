@@ -42,6 +42,34 @@ public class RaffleWindowTests
         raffle["tasks"]![0]!["amount"] = 1;
     }
 
+    /// <summary>The running qualification's countdown names its units, each beside its own number and clear of it.</summary>
+    [Fact]
+    public async Task The_raffle_countdown_shows_each_number_with_its_unit()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["raffle"], editConfig: RaffleNow);
+        var shown = Show(game.Run, null);
+        var drawn = DrawnScreen.Of(game.Run);
+        Assert.Empty(drawn.TextsOverTexts());
+        foreach (var (number, unit) in new[] { (shown.daysLabel!, "d"), (shown.hoursLabel!, "h"), (shown.minutesLabel!, "m"), (shown.secondsLabel!, "s") })
+        {
+            var digits = drawn.Text(number.Text);
+            var caption = drawn.Texts.Single(t => t.Text == unit);
+            Assert.True(caption.Box.X >= digits.Box.X && Math.Abs(caption.Box.Y + caption.Box.Height / 2 - (digits.Box.Y + digits.Box.Height / 2)) < 20, $"{unit} at {caption.Box} beside {digits.Box}");
+        }
+    }
+
+    [Fact]
+    public async Task The_raffle_countdown_in_a_window()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["raffle"], editConfig: RaffleNow);
+        Show(game.Run, null);
+        var drawn = WindowShots.ShotAt(game.Run, Path.Combine(ShotsDir, "raffle-countdown.png"));
+        drawn.Text("m");
+        Assert.Empty(drawn.TextsOverTexts());
+    }
+
     [Fact]
     public async Task In_a_window_the_raffle_pop_up_shows_the_earned_ticket()
     {

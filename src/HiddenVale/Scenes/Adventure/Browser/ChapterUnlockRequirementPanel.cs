@@ -11,6 +11,9 @@ public class ChapterUnlockRequirementPanel : Behaviour
     public SceneObject? unlockedPanel;
     public Image? progressBarImage;
 
+    /// <summary>The bar and the count; a locked requirement is not yet worked on, so a full bar or "0 to go" beside its padlock would say it is done.</summary>
+    public SceneObject? progressPanel;
+
     public ChapterUnlockState State { get; private set; }
 
     public static float NormalizeProgress(int current, int target)
@@ -28,6 +31,7 @@ public class ChapterUnlockRequirementPanel : Behaviour
         lockedPanel?.SetActive(state == ChapterUnlockState.Locked);
         inProgressPanel?.SetActive(state == ChapterUnlockState.InProgress);
         unlockedPanel?.SetActive(state == ChapterUnlockState.Unlocked);
+        progressPanel?.SetActive(state != ChapterUnlockState.Locked);
     }
 
     public void SetProgress(int current, int target) => SetProgressNormalized(NormalizeProgress(current, target));

@@ -226,9 +226,12 @@ public static partial class SceneBrowserScenes
             r.AnchorAt(0.5f, 0.5f, new Vector2(-120, y)).Size(960, 110);
             row = r.Object.AddComponent<ChapterUnlockRequirementPanel>();
             r.Child("Title").AnchorAt(0f, 0.5f, new Vector2(150, 25)).Size(800, 50).Text(title, 36, Palette.Ink, TextAnchor.MiddleLeft).Localized(key);
+            // The bar and the count measure a requirement the player works on; a locked one has nothing to measure yet.
+            var measure = r.Child("Measure").Stretch();
+            row.progressPanel = measure.Object;
             // The bar runs from under the title to 300 short of the row's end; the count stands in that room, clear of the bar.
-            row.progressBarImage = Bar(r, "Progress", -80, -25, 500, 28, Gold);
-            text = r.Child("Detail").AnchorAt(1f, 0.5f, new Vector2(0, -25)).Size(280, 50).Text(string.Empty, 28, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
+            row.progressBarImage = Bar(measure, "Progress", -80, -25, 500, 28, Gold);
+            text = measure.Child("Detail").AnchorAt(1f, 0.5f, new Vector2(0, -25)).Size(280, 50).Text(string.Empty, 28, Palette.Ink, TextAnchor.MiddleLeft).Get<TextLabel>();
             row.lockedPanel = r.Child("Locked").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(80, 80).Image(SceneBrowserArt.Padlock.Value, raycastTarget: false).Object;
             row.inProgressPanel = r.Child("InProgress").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(80, 80).Image(SceneBrowserArt.Hourglass.Value, raycastTarget: false).Object;
             row.unlockedPanel = r.Child("Unlocked").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(80, 80).Image(SceneBrowserArt.Tick.Value, raycastTarget: false).Object;

@@ -86,6 +86,16 @@ public class IslandLanguagesWindowTests
         WindowShots.Frames(run, 20);
         Assert.DoesNotContain(Shot("settings-help").Texts, t => t.Text.Contains("http", StringComparison.Ordinal));
 
+        // Switching personalised ads on asks first; its privacy policy is a labelled link too.
+        var tab = settings.toggleNavigation!.CurrentContentView!;
+        tab.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "PersonalizeButton").OnClick.Invoke();
+        WindowShots.Frames(run, 20);
+        tab.GetComponentInChildren<SettingsPersonalizeView>()!.adsConsentToggle!.IsOn = true;
+        run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.LiveOps.Consent.TailoredAdsConsentPopupRoot>() is { SceneObject.ActiveInHierarchy: true }, 10, "the consent question");
+        WindowShots.Frames(run, 30);
+        Assert.DoesNotContain(Shot("consent-question").Texts, t => t.Text.Contains("http", StringComparison.Ordinal));
+        Assert.Single(SceneObject.FindFirstOfType<HiddenVale.LiveOps.Consent.TailoredAdsConsentPopupRoot>()!.bodyTextWithLink!.TextInfo.Links.Select(l => l.Id).Distinct());
+
         DrawnScreen Shot(string screen) => WindowShots.Shot(run, ShotsDir, $"{screen}-{name}");
     }
 }

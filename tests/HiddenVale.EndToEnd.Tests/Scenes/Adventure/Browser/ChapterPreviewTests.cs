@@ -29,8 +29,15 @@ public class ChapterPreviewTests
 
         var drawn = DrawnScreen.Of(game.Run);
         drawn.AssertReadable();
-        Assert.Contains(drawn.Texts, t => t.Text.EndsWith("fame to go", StringComparison.Ordinal));
-        foreach (var row in new[] { preview.scenesUnlockRequirementPanel!, preview.prestigeUnlockRequirementPanel! })
+        Assert.Contains(drawn.Texts, t => t.Text.EndsWith("scenes to go", StringComparison.Ordinal));
+        // The fame row waits for the chapter's scenes: beside its padlock it draws no bar and no "0 fame to go".
+        var prestige = preview.prestigeUnlockRequirementPanel!;
+        Assert.Equal(ChapterUnlockState.Locked, prestige.State);
+        Assert.DoesNotContain(drawn.Texts, t => t.Text.EndsWith("fame to go", StringComparison.Ordinal));
+        var prestigeBar = prestige.progressBarImage!.Transform.Parent!.SceneObject.GetComponent<HiddenVale.Engine.Ui.Graphics.Image>()!;
+        var barBox = DrawnScreen.BoundsOf(prestigeBar);
+        Assert.DoesNotContain(drawn.Sprites, s => s.Drawer is "Progress" or "Fill" && barBox.Contains(s.Box.X + s.Box.Width / 2, s.Box.Y + s.Box.Height / 2));
+        foreach (var row in new[] { preview.scenesUnlockRequirementPanel! })
         {
             var bar = DrawnScreen.BoundsOf(row.progressBarImage!.Transform.Parent!.SceneObject.GetComponent<HiddenVale.Engine.Ui.Graphics.Image>()!);
             var count = DrawnScreen.BoundsOf(row.GetComponentsInChildren<HiddenVale.Engine.Ui.Text.TextLabel>().Single(l => l.Name == "Detail"));
@@ -46,7 +53,7 @@ public class ChapterPreviewTests
 
     [Fact]
     public async Task The_preview_in_a_window() =>
-        (await WindowShots.ShootAsync("chapter-preview", run => ShowNextLockedChapter(run))).TextWith("fame to go");
+        (await WindowShots.ShootAsync("chapter-preview", run => ShowNextLockedChapter(run))).TextWith("scenes to go");
 
     [Fact]
     public void A_player_who_played_the_chapter_gathers_the_flight_crew_in_a_window()
