@@ -51,7 +51,7 @@ public static class NotificationsInboxPopupScenes
             panel.AnchorAt(0.5f, 0.5f).Size(1400, 900).Image(color: Panel);
             // The title names the tab shown; the line under the tabs says what the friends tab sends, and goes on the inbox tabs.
             title = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1100, 100).Text(string.Empty, 52, Ink).Get<TextLabel>();
-            subline = panel.Child("Subline").AnchorAt(0.5f, 1f, new Vector2(0, -222)).Size(1200, 48).Text(string.Empty, 34, Ink).Get<TextLabel>();
+            subline = panel.Child("Subline").AnchorAt(0.5f, 1f, new Vector2(0, -247)).Size(1200, 46).Text(string.Empty, 34, Ink).Get<TextLabel>();
             panel.Child("Tabs", bar =>
             {
                 bar.AnchorAt(0.5f, 1f, new Vector2(0, -175)).Size(1260, 80);
