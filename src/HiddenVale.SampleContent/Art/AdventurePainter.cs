@@ -22,6 +22,8 @@ public static class AdventurePainter
         "hatch" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Hatch(c); }),
         "millwheel" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); MillWheel(c); }),
         "beacon" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Beacon(c); }),
+        // The letter as it arrived, sealed: drawn whole and flat, so that it hides the opened one under it on the desk.
+        "closedenvelope" => Png.Draw(pixels, pixels, c => Objects.ObjectPainter.Draw(c, "envelope", pixels / 2f, pixels / 2f, pixels * 0.96f, 0f)),
         _ => null,
     };
 
@@ -206,6 +208,38 @@ public static class AdventurePainter
         for (var i = 0; i < 40; i++)
             Dot(c, 80 + (float)random.NextDouble() * 940, 70 + (float)random.NextDouble() * 480, 2, Rgb(0x3A7A5A));
         InkwellAndQuill(c);
+        OpenedEnvelope(c, DeskEnvelope.X, DeskEnvelope.Y, DeskEnvelope.Width);
+    }
+
+    /// <summary>Where the sealed envelope lies on the desk (close-up units, y down) and how wide it is drawn there.</summary>
+    public static readonly (float X, float Y, float Width) DeskEnvelope = (560, 300, 164);
+
+    // The envelope once the letter opener has slit it: the sealed one lies over it until then and fades away when
+    // opened, so what the player sees after is the flap up, the seal broken and the telegram half out. Flap and
+    // all, it stays inside the sealed one's outline, which hides it whole before.
+    private static void OpenedEnvelope(SKCanvas c, float cx, float cy, float width)
+    {
+        var paper = Rgb(0xF4EAD2);
+        var (w, h) = (width, width * 0.65f);
+        var (left, top) = (cx - w / 2, cy - h * 0.15f);
+        using (var flap = Poly(left, top, left + w, top, cx, top - h * 0.55f))
+            Body(c, flap, Shade(paper, 0.92f));
+        using (var telegram = Box(left + w * 0.1f, top - h * 0.35f, left + w * 0.9f, top + h * 0.5f, 2))
+            Body(c, telegram, Rgb(0xF8F0B8), 1.6f);
+        for (var i = 0; i < 3; i++)
+        {
+            var y = top - h * 0.22f + i * h * 0.12f;
+            Line(c, left + w * 0.18f, y, left + w * (i == 2 ? 0.6f : 0.82f), y, Rgb(0x5A5A6A), 2.5f, outlined: false);
+        }
+        using (var body = Box(left, top, left + w, top + h * 0.85f, 3))
+            Body(c, body, paper);
+        Line(c, left + 2, top + h * 0.83f, cx - 4, top + h * 0.4f, Shade(paper, 0.75f), 2, outlined: false);
+        Line(c, left + w - 2, top + h * 0.83f, cx + 4, top + h * 0.4f, Shade(paper, 0.75f), 2, outlined: false);
+        // The two halves of the broken wax seal, one on the flap and one on the body.
+        using (var upper = Oval(cx, top - h * 0.45f, 11, 7))
+            Body(c, upper, Rgb(0xB82020), 1.4f);
+        using (var lower = Oval(cx + 7, top + 9, 11, 7))
+            Body(c, lower, Rgb(0xB82020), 1.4f);
     }
 
     // A round glass inkwell with its rim and a shine, and a feather quill dipped in it: read as a writing desk's,

@@ -411,6 +411,8 @@ public static class GeneralTexts
         [Place.Market] = ("Market", "Markt"),
         [Place.Cellar] = ("Cellar", "Keller"),
         [Place.Lighthouse] = ("Lighthouse", "Leuchtturm"),
+        [Place.ChartRoom] = ("Study", "Arbeitszimmer"),
+        [Place.TavernKitchen] = ("Kitchen", "Küche"),
     };
 
     private static readonly Dictionary<string, (string English, string German)> MaterialNames = new()

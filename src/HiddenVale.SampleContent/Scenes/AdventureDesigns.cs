@@ -228,7 +228,7 @@ public static class AdventureDesigns
             new("envelope", Interactive, 820, 560, Size: 220),
             new("letteropener1", Part, 240, 200, MiniScene: "envelope_scene"),
             new("letteropener2", Part, 880, 440, MiniScene: "envelope_scene"),
-            new("closedenvelope", Blocker, 560, 300, Requirement: "letteropener", MiniScene: "envelope_scene", Size: 260),
+            new("closedenvelope", Blocker, AdventurePainter.DeskEnvelope.X, AdventurePainter.DeskEnvelope.Y, Requirement: "letteropener", MiniScene: "envelope_scene", Size: 260),
             new("phone", Final, 1480, 520, Size: 200),
         ],
         [("envelope_scene", "envelope")],

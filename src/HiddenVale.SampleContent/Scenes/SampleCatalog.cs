@@ -41,7 +41,8 @@ public static class SampleCatalog
 
     /// <summary>
     /// The hidden-object scenes: the five of each chapter (scene 6 of a chapter is its adventure), each in a place
-    /// and a light of its own (each chapter has its light). The fourth chapter's run the places in the order of the
+    /// and a light of its own (each chapter has its light); the harbour's study and kitchen are its harbour master's
+    /// chart room and its inn's kitchen, not the first chapter's rooms again. The fourth chapter's run the places in the order of the
     /// scene names the chapters past the sample's go by.
     /// </summary>
     public static readonly HiddenObjectScene[] HiddenObjectScenes =
@@ -82,13 +83,13 @@ public static class SampleCatalog
             ["lantern", "envelope", "dice"],
             [("Market day in the new town, and everyone is selling something.", "Markttag in der neuen Stadt, und alle verkaufen etwas."),
              ("A merchant here knows where the trail goes next.", "Ein Händler hier weiß, wohin die Spur als Nächstes führt.")]),
-        new("01-02-02", Place.Study, 202,
+        new("01-02-02", Place.ChartRoom, 202,
             ["compass", "book", "lantern", "magnifier", "pipe", "clock", "anchor", "envelope", "pencil", "glasses",
              "hourglass", "bottle", "shell", "candle", "padlock", "teacup", "feather", "key", "coin", "ring"],
             ["starfish", "top_hat", "bell"],
             [("The harbour master's office: charts on every wall.", "Das Büro des Hafenmeisters: Seekarten an jeder Wand."),
              ("His logbook must say which ship brought the stranger.", "Sein Logbuch verrät sicher, welches Schiff den Fremden brachte.")]),
-        new("01-02-03", Place.Kitchen, 203,
+        new("01-02-03", Place.TavernKitchen, 203,
             ["fish", "pan", "teapot", "bottle", "spoon", "fork", "apple", "carrot", "mushroom", "pear",
              "cherries", "banana", "teacup", "candle", "scissors", "bell", "shell", "key", "coin", "leaf"],
             ["anchor", "pipe", "glasses"],

@@ -29,6 +29,9 @@ public static class PrologueScenes
     private const float ORTHOGRAPHIC_SIZE = 540f;
     private const float CAMERA_Y = 220f;
 
+    /// <summary>The speech box's height for a line or two; a longer line grows it upwards (see <see cref="PrologueUIRoot"/>).</summary>
+    public const float BUBBLE_HEIGHT = 170f;
+
     // The first speaker's bubble takes the second colour: a warm parchment, then a cool one.
     private static readonly Color[] BalloonColors = [new(0.86f, 0.93f, 0.98f), new(0.98f, 0.93f, 0.80f)];
 
@@ -87,8 +90,8 @@ public static class PrologueScenes
         return ui;
     }
 
-    // Above the speaker's head, a tail under its middle pointing down at the speaker. The bubble keeps its size,
-    // so the layout's own arrow placement has nothing to do: the tail takes the arrow's place.
+    // Above the speaker's head, a tail under its middle pointing down at the speaker. The bubble's width is fixed and
+    // its box fills it, so the layout's own arrow placement has nothing to do: the tail takes the arrow's place.
     private static BubbleLayout Bubble(UiNode canvas, string name)
     {
         var bubble = AdventureScenes.Bubble(canvas, name, 720);
@@ -100,19 +103,20 @@ public static class PrologueScenes
         {
             box.Pivot = new Vector2(0.5f, 0.5f);
             box.AnchoredPosition = Vector2.Zero;
+            box.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, BUBBLE_HEIGHT);
         }
         var rect = (RectTransform)bubble.Transform;
         rect.AnchorMin = new Vector2(0f, 0f);
         rect.AnchorMax = new Vector2(0f, 0f);
         rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, 170f);
+        rect.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, BUBBLE_HEIGHT);
         rect.AnchoredPosition = new Vector2(960f, 690f);
         var tail = UiBuilder.Node("Tail", rect).AnchorAt(0.5f, 0f).Pivot(0.5f, 0.5f).Size(44, 44)
             .Image(Palette.White, Palette.Parchment, raycastTarget: false);
         tail.Rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         if (bubble.GetComponent<CanvasGroup>() is { } group)
             group.BlocksRaycasts = false;
-        // The box keeps its height, so a long line shrinks to it rather than running out of its bottom.
+        // The box grows with its line as far as the screen's top; only a line longer still shrinks, rather than run out of its bottom.
         if (bubble.speechLabel is { } label)
             Labels.ShrinkToFit(label);
         return bubble;

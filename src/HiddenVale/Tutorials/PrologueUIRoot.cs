@@ -25,6 +25,9 @@ public class PrologueUIRoot : ABaseSceneRoot
     public const float MOVE_BY = -100f;
     public const float DURATION = 0.25f;
 
+    /// <summary>What a grown bubble leaves free above it at the screen's top.</summary>
+    public const float TOP_MARGIN = 24f;
+
     [Inject] public ITavisaSceneManager? tavisaSceneManager;
 
     public Button? continueButton;
@@ -97,9 +100,30 @@ public class PrologueUIRoot : ABaseSceneRoot
         // The box and its tail take the speaker's colour.
         foreach (var image in bubble.GetComponentsInChildren<Image>(true))
             image.Color = color;
-        bubble.SetText(localization?.Localize(textKey) ?? textKey);
+        var text = localization?.Localize(textKey) ?? textKey;
+        bubble.SetText(text);
+        FitBubble(bubble, text);
         StartRoutine(TweenBubble(1f, fadedInPosY, DURATION));
         lastSpeaker = characterName;
+    }
+
+    /// <summary>
+    /// Grows the box upwards from its tail until the line fits at its own size: a language whose words take more
+    /// room (Japanese, German) would otherwise shrink to the smallest readable size and still lose its last line.
+    /// The box never reaches past the screen's top, and never gets lower than its built height.
+    /// </summary>
+    private void FitBubble(BubbleLayout bubble, string text)
+    {
+        if (bubble.speechLabel is not { } label || bubble.outerContainer is not { } box || canvasFront is null)
+            return;
+        var rect = (RectTransform)bubble.Transform;
+        var labelRect = label.RectTransform.Rect;
+        var padding = box.Rect.Height - labelRect.Height;
+        var needed = label.GetPreferredValues(text, labelRect.Width).Y + padding;
+        var room = ((RectTransform)canvasFront.Transform).Rect.Height - fadedInPosY - TOP_MARGIN;
+        var height = Math.Clamp(needed, PrologueScenes.BUBBLE_HEIGHT, MathF.Max(PrologueScenes.BUBBLE_HEIGHT, room));
+        rect.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, height);
+        box.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, height);
     }
 
     public IEnumerator TweenBubble(float fadeTo, float moveToY, float duration)

@@ -11,4 +11,10 @@ public enum Place
     Market,
     Cellar,
     Lighthouse,
+
+    /// <summary>A harbour master's study, hung with sea charts.</summary>
+    ChartRoom,
+
+    /// <summary>An inn's kitchen, round its hearth.</summary>
+    TavernKitchen,
 }

@@ -38,6 +38,12 @@ public static class PlacePainter
             case Place.Lighthouse:
                 LighthousePlace.Draw(canvas, random);
                 break;
+            case Place.ChartRoom:
+                ChartRoomPlace.Draw(canvas, random);
+                break;
+            case Place.TavernKitchen:
+                TavernKitchenPlace.Draw(canvas, random);
+                break;
             default:
                 MarketPlace.Draw(canvas, random);
                 break;
@@ -82,7 +88,7 @@ public static class PlacePainter
     };
 
     /// <summary>Whether the place's covering scenery can stand beside an item (leaves, books, a net) or only drapes over its lower part (cloth).</summary>
-    public static bool CoversFromSide(Place place) => place is Place.Garden or Place.Study or Place.Harbour or Place.Lighthouse;
+    public static bool CoversFromSide(Place place) => place is Place.Garden or Place.Study or Place.Harbour or Place.Lighthouse or Place.ChartRoom;
 
     /// <summary>A picture of the whole place, <paramref name="scale"/> pixels per picture unit.</summary>
     public static byte[] Paint(Place place, int seed, float scale, Action<SKCanvas>? over = null) =>
@@ -115,11 +121,13 @@ public static class PlacePainter
                 break;
             case Place.Harbour:
             case Place.Lighthouse:
+            case Place.ChartRoom:
                 // A fishing net hung over the item: it shows through the mesh.
                 Scenery.Hatch(canvas, area, Rgb(0x2E4A3A), 14, 3.5f);
                 Ink.Line(canvas, area.Left, area.Top + 3, area.Right, area.Top + 3, Rgb(0xC8A870), 6);
                 break;
             case Place.Kitchen:
+            case Place.TavernKitchen:
                 BreadBasket(canvas, area);
                 break;
             case Place.Attic:

@@ -1,0 +1,60 @@
+using HiddenVale.SampleContent.Art.Places;
+using HiddenVale.SampleContent.Localization;
+using HiddenVale.SampleContent.Scenes;
+using SkiaSharp;
+
+namespace HiddenVale.SampleContent.Tests.Scenes;
+
+/// <summary>The chapters' scenes: a player who goes on to the next chapter meets rooms that chapter has of its own.</summary>
+public class ChapterPlacesTests
+{
+    /// <summary>Below this the two pictures are one room with its clutter shuffled (the same painter, another seed).</summary>
+    private const double LeastDifference = 18;
+
+    [Fact]
+    public void No_scene_of_the_second_chapter_shows_a_room_of_the_first()
+    {
+        var first = Pictures(1);
+        foreach (var (id, picture) in Pictures(2))
+        {
+            foreach (var (other, earlier) in first)
+            {
+                var difference = MeanDifference(picture, earlier);
+                Assert.True(difference >= LeastDifference, $"{id} shows the room of {other}: their pictures differ by {difference:0.0} a channel");
+            }
+        }
+    }
+
+    // The scene lists name a scene after its place: the harbour master's office is still a study, the inn's kitchen a kitchen.
+    [Theory]
+    [InlineData("01-02-01", "The Harbour: Market", Place.Market)]
+    [InlineData("01-02-02", "The Harbour: Study", Place.ChartRoom)]
+    [InlineData("01-02-03", "The Harbour: Kitchen", Place.TavernKitchen)]
+    [InlineData("01-02-04", "The Harbour: Lighthouse", Place.Lighthouse)]
+    [InlineData("01-02-05", "The Harbour: Cellar", Place.Cellar)]
+    public void A_scene_of_the_second_chapter_is_drawn_in_the_place_its_name_says(string sceneId, string name, Place place)
+    {
+        Assert.Equal(name, Translations.English.Main["scene." + sceneId]);
+        Assert.Equal(place, SampleCatalog.PictureOf(sceneId)!.Value.Place);
+    }
+
+    // Painted without the chapter's light, which tints a room but does not make it another.
+    private static List<(string Id, SKBitmap Picture)> Pictures(int chapter) =>
+        SampleCatalog.HiddenObjectScenes.Where(s => s.Id.StartsWith($"01-{chapter:D2}-", StringComparison.Ordinal))
+            .Select(s => (s.Id, SKBitmap.Decode(PlacePainter.Paint(s.Place, s.Seed % 100, 0.05f))))
+            .ToList();
+
+    private static double MeanDifference(SKBitmap a, SKBitmap b)
+    {
+        long sum = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                var (p, q) = (a.GetPixel(x, y), b.GetPixel(x, y));
+                sum += Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
+            }
+        }
+        return sum / (3.0 * a.Width * a.Height);
+    }
+}
