@@ -60,7 +60,7 @@ public class LostLevelsTrigger : ATrigger
 
     /// <summary>
     /// Whether a pop-up that the island's queue goes on past as soon as it asked for it (the day's deal, sending
-    /// tickets, a won item's reward), or the currency shop the deal leads to, is loading or open over the island. The
+    /// tickets, a won item's reward), the island shop, or the currency shop the deal leads to, is loading or open over the island. The
     /// introduction lights the island's own button and blocks every other tap, so it waits until the player has
     /// closed them: its guide is never drawn over another pop-up.
     /// </summary>
@@ -68,7 +68,8 @@ public class LostLevelsTrigger : ATrigger
         Covers<DailyDealPromoPopupRoot, EmptyParam>()
         || Covers<RewardableIsoItemUIRoot, RewardableIsoItemUIRoot.Parameters>()
         || Covers<NotificationsInboxPopupRoot, NotificationsInboxPopupRoot.Parameters>()
-        || sceneManager?.IsLoading<CurrencyShopUIRoot>() == true || IsOpen(sceneManager?.Get<CurrencyShopUIRoot>());
+        || sceneManager?.IsLoading<CurrencyShopUIRoot>() == true || IsOpen(sceneManager?.Get<CurrencyShopUIRoot>())
+        || IsOpen(sceneManager?.Get<Island.Interface.Shop.IslandShopRoot>());
 
     private bool Covers<TRoot, TParams>()
         where TRoot : AParamSceneRoot<TParams>

@@ -139,19 +139,33 @@ public sealed class LostLevelsTriggerTests : IDisposable
     }
 
     /// <summary>
-    /// A won item's pop-up (a collection's mastery reward among them) lets the queue go on as soon as it was asked for:
-    /// the new event's guide waits for it to close rather than stand over it.
+    /// A won item's pop-up (a collection's mastery reward among them) lets the queue go on as soon as it was asked for,
+    /// and the island shop covers the island's button as well: the new event's guide waits for either to close rather
+    /// than stand over it.
     /// </summary>
-    [Fact]
-    public void A_new_event_is_introduced_only_once_a_won_item_s_pop_up_the_queue_went_past_has_closed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the island shop, which the island's own shop trigger may have opened
+    public void A_new_event_is_introduced_only_once_a_won_item_s_pop_up_or_the_island_shop_has_closed(bool islandShop)
     {
         var world = new LostLevelsWorld(new GameStateData());
         var shown = new ShownConclusions();
         var trigger = Trigger(world, shown);
         var (popups, screens) = (new TavisaSceneManager(), new BronSceneManager());
         (trigger.tavisaSceneManager, trigger.sceneManager) = (popups, screens);
-        var won = new SceneObject("RewardableIsoItemUI").AddComponent<HiddenVale.Island.Interface.Inventory.RewardableIsoItemUIRoot>();
-        popups.Register(won);
+        Component won;
+        if (islandShop)
+        {
+            var shop = new SceneObject("IslandShop").AddComponent<HiddenVale.Island.Interface.Shop.IslandShopRoot>();
+            screens.Register(shop);
+            won = shop;
+        }
+        else
+        {
+            var item = new SceneObject("RewardableIsoItemUI").AddComponent<HiddenVale.Island.Interface.Inventory.RewardableIsoItemUIRoot>();
+            popups.Register(item);
+            won = item;
+        }
 
         trigger.Trigger();
         host.RunFrames(3);
