@@ -94,6 +94,34 @@ public class IslandShopScreenTests
         Assert.InRange(framesEmpty, 0, 6);
     }
 
+    /// <summary>The shop's first frame with its cards, in a window, in English and in Japanese: no stopwatch stands over them.</summary>
+    [Theory]
+    [InlineData(HiddenVale.Content.Localization.BrontelSystemLanguage.English)]
+    [InlineData(HiddenVale.Content.Localization.BrontelSystemLanguage.Japanese)]
+    public async Task Window_the_shop_as_it_opens_in_each_language(HiddenVale.Content.Localization.BrontelSystemLanguage language)
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(HiddenVale.EndToEnd.Tests.Scenes.HiddenObject.HiddenObjectWindowTests.ShotsDir);
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
+        var run = game.Run;
+        var localization = ContextBehaviour.Context!.Get<HiddenVale.Content.Localization.ILocalizationService>()!;
+        if (language != HiddenVale.Content.Localization.BrontelSystemLanguage.English)
+            localization.ChangeLanguage(language);
+        run.RunUntil(() =>
+        {
+            if (SceneObject.FindFirstOfType<HiddenVale.Composition.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
+                login.startBtn.OnClick.Invoke();
+            return ContextBehaviour.Context?.Get<HiddenVale.Content.Localization.ILocalizationService>()?.Language == language && ContextBehaviour.Context.Get<IIsoLoaderService>()?.IsReady == true
+                && SceneObject.FindFirstOfType<HiddenVale.Island.Interface.IslandUIRoot>() is { } hud && !hud.triggerManager!.IsExecuting && !hud.IslandUIView!.blockingPanel!.ActiveSelf;
+        }, 90, $"the island in {language}");
+        SceneObject.FindFirstOfType<HiddenVale.Island.Interface.IslandUIRoot>()!.IslandUIView!.ShopButton!.OnClick.Invoke();
+        run.RunUntil(() => SceneObject.FindAllOfType<ShopItemView>().Any(v => v.ShopItem is not null && v.SceneObject.ActiveInHierarchy), 30, "the shop's cards");
+        var drawn = WindowShots.ShotAt(run, Path.Combine(HiddenVale.EndToEnd.Tests.Scenes.HiddenObject.HiddenObjectWindowTests.ShotsDir, "shop-opening-" + language.ToString().ToLowerInvariant() + ".png"));
+        Assert.DoesNotContain(drawn.Sprites, sprite => sprite.Drawer == "Spinner");
+        var card = SceneObject.FindAllOfType<ShopItemView>().First(v => v.ShopItem is not null && v.SceneObject.ActiveInHierarchy);
+        drawn.Text(card.labelName!.Text);
+    }
+
     [Fact]
     public async Task The_shop_in_a_window() =>
         (await WindowShots.ShootAsync("island-shop", run => Open(run))).Text("Decorations");
