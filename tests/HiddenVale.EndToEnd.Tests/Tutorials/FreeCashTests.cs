@@ -29,22 +29,25 @@ public class FreeCashTests
         var trigger = Service<ISceneManager>().Get<IslandUIRoot>()!.SceneObject.GetComponent<IslandTutorialTrigger>()!;
         FirstSessionTests.StartTheOnboarding(run, play, trigger);
 
-        // The guide says the gems are given, and the gems counted go up by the gift in one step; its bubble may come a
-        // moment after the gift when its picture is still loading, so the count is followed over the whole onboarding.
+        // The guide says the gems are given, and the gems counted go up by the gift in one step: first the bubble, then
+        // the two gems fly off half a second apart and the gift is counted as the second leaves, a second after the bubble.
         var wallet = Service<IResourceManager>();
         var gift = Service<ILocalizationService>().GetText("ios.tutorial.freecash.leon1", new LocaParam("cash", IconName.cash.ToSpriteTag()));
-        var counts = new List<int>();
-        var said = false;
+        var counts = new List<(int Cash, float Time)>();
+        float? said = null;
         var watcher = new SceneObject("GiftWatcher").AddComponent<FrameWatcher>();
         watcher.Step = () =>
         {
-            counts.Add(wallet.Cash);
-            said |= trigger.overlay is { IsDialogueShown: true } overlay && overlay.bubbleLayout?.speechLabel?.Text == gift;
+            counts.Add((wallet.Cash, EngineTime.Time));
+            if (said is null && trigger.overlay is { IsDialogueShown: true } overlay && overlay.bubbleLayout?.speechLabel?.Text == gift)
+                said = EngineTime.Time;
         };
         FirstSessionTests.BuildTheFirstBuilding(run, play, trigger);
-        Assert.True(said, "the guide never spoke of the gift");
+        Assert.True(said.HasValue, "the guide never spoke of the gift");
         Assert.True(trigger.FreeCash > 0, "the onboarding's gift holds no gems");
-        Assert.Contains(trigger.FreeCash, counts.Zip(counts.Skip(1), (before, after) => after - before));
+        var given = counts.Zip(counts.Skip(1)).Where(p => p.Second.Cash - p.First.Cash == trigger.FreeCash).Select(p => p.Second.Time).ToList();
+        Assert.NotEmpty(given);
+        Assert.InRange(given[0] - said!.Value, 0.9f, 1.5f);
         run.RunUntil(() => BackendStates.OnlyPlayer(game.BackendData!).Value<int>("cash") == wallet.Cash, 20, "the server's gems to agree");
     }
 

@@ -4,6 +4,7 @@ using HiddenVale.Events.LostLevels;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
+using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.LiveOps.DailyDealPromo;
 using HiddenVale.Shop;
 using HiddenVale.Social.Screens;
@@ -59,13 +60,16 @@ public class LostLevelsTrigger : ATrigger
 
     /// <summary>
     /// Whether a pop-up that the island's queue goes on past as soon as it asked for it (the day's deal, sending
-    /// tickets), or the currency shop the deal leads to, is loading or open over the island. The introduction lights
-    /// the island's own button and blocks every other tap, so it waits until the player has closed them.
+    /// tickets, a won item's reward), the island shop, or the currency shop the deal leads to, is loading or open over the island. The
+    /// introduction lights the island's own button and blocks every other tap, so it waits until the player has
+    /// closed them: its guide is never drawn over another pop-up.
     /// </summary>
     public bool IsIslandCovered =>
         Covers<DailyDealPromoPopupRoot, EmptyParam>()
+        || Covers<RewardableIsoItemUIRoot, RewardableIsoItemUIRoot.Parameters>()
         || Covers<NotificationsInboxPopupRoot, NotificationsInboxPopupRoot.Parameters>()
-        || sceneManager?.IsLoading<CurrencyShopUIRoot>() == true || IsOpen(sceneManager?.Get<CurrencyShopUIRoot>());
+        || sceneManager?.IsLoading<CurrencyShopUIRoot>() == true || IsOpen(sceneManager?.Get<CurrencyShopUIRoot>())
+        || IsOpen(sceneManager?.Get<Island.Interface.Shop.IslandShopRoot>());
 
     private bool Covers<TRoot, TParams>()
         where TRoot : AParamSceneRoot<TParams>

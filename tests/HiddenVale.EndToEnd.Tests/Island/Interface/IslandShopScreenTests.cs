@@ -26,7 +26,8 @@ public class IslandShopScreenTests
     [Fact]
     public async Task Tab_icons_stand_beside_their_labels_and_a_cards_new_mark_leaves_its_name_clear()
     {
-        await using var game = await NewPlayerGame.StartAsync();
+        // A quiet island: today's event would introduce itself over the HUD and hold every tap, the shop button's too.
+        await using var game = await NewPlayerGame.QuietIslandAsync();
         var shop = Open(game.Run);
 
         DrawnScreen.Of(game.Run).AssertReadable();
@@ -63,6 +64,62 @@ public class IslandShopScreenTests
         Assert.NotNull(shown);
         foreach (var button in new[] { buttons.buttonBuy!, buttons.buttonCancel! })
             Assert.Null(DrawnScreen.Intersect(DrawnScreen.BoundsOf(button), shown.Box));
+    }
+
+    /// <summary>
+    /// The shop opened from the HUD fills its first tab at once: no frame shows its stopwatch over an empty list, and
+    /// the cards stand in it within a few frames of the shop appearing.
+    /// </summary>
+    [Fact]
+    public async Task The_shop_opened_from_the_HUD_shows_its_cards_at_once_without_a_stopwatch_over_an_empty_list()
+    {
+        await using var game = await NewPlayerGame.QuietIslandAsync();
+        var run = game.Run;
+        run.RunUntil(() => ContextBehaviour.Context!.Get<IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
+        SceneObject.FindFirstOfType<HiddenVale.Island.Interface.IslandUIRoot>()!.IslandUIView!.ShopButton!.OnClick.Invoke();
+        var (framesEmpty, stopwatchOverNothing) = (0, 0);
+        run.RunUntil(() =>
+        {
+            if (SceneObject.FindFirstOfType<IslandShopRoot>() is not { SceneObject.ActiveInHierarchy: true })
+                return false;
+            var cards = SceneObject.FindAllOfType<ShopItemView>().Count(v => v.ShopItem is not null && v.SceneObject.ActiveInHierarchy);
+            if (cards > 0)
+                return true;
+            framesEmpty++;
+            if (SceneObject.FindAllOfType<Image>().Any(i => i.SceneObject.Name == "Spinner" && i.SceneObject.ActiveInHierarchy))
+                stopwatchOverNothing++;
+            return false;
+        }, 30, "the shop's cards");
+        Assert.Equal(0, stopwatchOverNothing);
+        Assert.InRange(framesEmpty, 0, 6);
+    }
+
+    /// <summary>The shop's first frame with its cards, in a window, in English and in Japanese: no stopwatch stands over them.</summary>
+    [Theory]
+    [InlineData(HiddenVale.Content.Localization.BrontelSystemLanguage.English)]
+    [InlineData(HiddenVale.Content.Localization.BrontelSystemLanguage.Japanese)]
+    public async Task Window_the_shop_as_it_opens_in_each_language(HiddenVale.Content.Localization.BrontelSystemLanguage language)
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(HiddenVale.EndToEnd.Tests.Scenes.HiddenObject.HiddenObjectWindowTests.ShotsDir);
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
+        var run = game.Run;
+        var localization = ContextBehaviour.Context!.Get<HiddenVale.Content.Localization.ILocalizationService>()!;
+        if (language != HiddenVale.Content.Localization.BrontelSystemLanguage.English)
+            localization.ChangeLanguage(language);
+        run.RunUntil(() =>
+        {
+            if (SceneObject.FindFirstOfType<HiddenVale.Composition.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
+                login.startBtn.OnClick.Invoke();
+            return ContextBehaviour.Context?.Get<HiddenVale.Content.Localization.ILocalizationService>()?.Language == language && ContextBehaviour.Context.Get<IIsoLoaderService>()?.IsReady == true
+                && SceneObject.FindFirstOfType<HiddenVale.Island.Interface.IslandUIRoot>() is { } hud && !hud.triggerManager!.IsExecuting && !hud.IslandUIView!.blockingPanel!.ActiveSelf;
+        }, 90, $"the island in {language}");
+        SceneObject.FindFirstOfType<HiddenVale.Island.Interface.IslandUIRoot>()!.IslandUIView!.ShopButton!.OnClick.Invoke();
+        run.RunUntil(() => SceneObject.FindAllOfType<ShopItemView>().Any(v => v.ShopItem is not null && v.SceneObject.ActiveInHierarchy), 30, "the shop's cards");
+        var drawn = WindowShots.ShotAt(run, Path.Combine(HiddenVale.EndToEnd.Tests.Scenes.HiddenObject.HiddenObjectWindowTests.ShotsDir, "shop-opening-" + language.ToString().ToLowerInvariant() + ".png"));
+        Assert.DoesNotContain(drawn.Sprites, sprite => sprite.Drawer == "Spinner");
+        var card = SceneObject.FindAllOfType<ShopItemView>().First(v => v.ShopItem is not null && v.SceneObject.ActiveInHierarchy);
+        drawn.Text(card.labelName!.Text);
     }
 
     [Fact]

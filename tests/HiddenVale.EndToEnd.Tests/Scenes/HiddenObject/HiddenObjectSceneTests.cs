@@ -142,6 +142,40 @@ public class HiddenObjectSceneTests
         Assert.Equal(0, (int)stored["mastery"]!);
     }
 
+    /// <summary>
+    /// The results box stands low on the screen: its continue button keeps a margin inside the box's bottom edge,
+    /// so it never sits on the screen's edge, and it stays clear of the friend banner above it.
+    /// </summary>
+    [Fact]
+    public async Task The_results_box_keeps_its_continue_button_inside_its_panel_with_a_margin()
+    {
+        await using var game = await NewPlayerGame.StartAsync();
+        var (run, play) = (game.Run, game.Play);
+        var popup = play.Enter(SCENE);
+        play.Tap(popup.tapToStartPanel!.TapButton);
+        play.Frames(5);
+        play.FindAll();
+        run.RunUntil(() => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true } e && e.continueButton!.SceneObject.ActiveInHierarchy, 30, "the end-score screen's continue");
+        var button = Scenes.Get<HOSceneEndScoreUIRoot>()!.continueButton!;
+        var panel = (Engine.Ui.RectTransform)button.Transform.Parent!;
+        var canvas = (Engine.Ui.RectTransform)button.SceneObject.GetComponentInParent<Engine.Ui.Canvas>()!.Transform;
+        var (b, p, c) = (Bounds(button.Transform), Bounds(panel), Bounds(canvas));
+        // A margin of a fiftieth of the screen's height, in the same units as the boxes.
+        var margin = (c.Top - c.Bottom) / 50f;
+        Assert.True(b.Bottom - p.Bottom >= margin, $"the continue button's bottom {b.Bottom} lies within {margin} of its panel's {p.Bottom}");
+        Assert.True(b.Bottom - c.Bottom >= margin, $"the continue button's bottom {b.Bottom} lies within {margin} of the screen's {c.Bottom}");
+        Assert.True(b.Left >= p.Left && b.Right <= p.Right && b.Top <= p.Top, "the continue button stands inside its panel");
+        var banner = Bounds(Scenes.Get<HOSceneEndScoreUIRoot>()!.panelOvertakeUsers!.Transform);
+        Assert.True(b.Top <= banner.Bottom, $"the continue button's top {b.Top} runs into the friend banner's bottom {banner.Bottom}");
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) Bounds(Engine.Transform transform)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        ((Engine.Ui.RectTransform)transform).GetWorldCorners(corners);
+        return (corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
     [Fact]
     public async Task A_tap_on_the_clue_before_its_turn_is_a_miss_and_the_clue_found_after_the_list_is_settled_by_the_server()
     {

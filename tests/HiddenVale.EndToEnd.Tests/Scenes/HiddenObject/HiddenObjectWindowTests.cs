@@ -1,3 +1,4 @@
+using HiddenVale.Content.Localization;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
@@ -74,5 +75,40 @@ public class HiddenObjectWindowTests
         Assert.True(plate.Red < 90 && plate.Green < 70 && plate.Blue < 60, $"the score plate is {plate}");
         var hint = scene.GetPixel(1218, 690);
         Assert.True(hint.Blue > hint.Red + 80, $"the hint button is {hint}");
+    }
+    /// <summary>The results box as a player sees it in English and in Japanese: its continue button stands inside the box, clear of its edge.</summary>
+    [Theory]
+    [InlineData(BrontelSystemLanguage.English)]
+    [InlineData(BrontelSystemLanguage.Japanese)]
+    public async Task The_results_box_shows_its_continue_button_inside_the_box_in_each_language(BrontelSystemLanguage language)
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var (run, play) = (game.Run, game.Play);
+        if (language != BrontelSystemLanguage.English)
+        {
+            ContextBehaviour.Context!.Get<ILocalizationService>()!.ChangeLanguage(language);
+            run.RunUntil(() =>
+            {
+                if (Engine.SceneObject.FindFirstOfType<HiddenVale.Composition.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
+                    login.startBtn.OnClick.Invoke();
+                return ContextBehaviour.Context?.Get<ILocalizationService>()?.Language == language
+                    && ContextBehaviour.Context.Get<ISceneManager>()?.Get<HiddenVale.Island.Interface.IslandUIRoot>() is not null;
+            }, 90, $"the game in {language}");
+        }
+        var popup = play.Enter("01-01-03");
+        popup.HandleScreenTapped();
+        play.Frames(10);
+        play.FindRestThroughHandlers();
+        run.RunUntil(() => Scenes.Get<HOSceneEndScoreUIRoot>() is { SceneObject.ActiveSelf: true } e && e.continueButton!.SceneObject.ActiveInHierarchy, 30, "the end-score screen's continue");
+        play.Frames(60);
+        run.RunUntil(() => Engine.SceneObject.FindFirstOfType<HiddenVale.Progression.Planner.Screens.TavisasPlannerProgressUIRoot>() is not { IsShowing: true }, 15, "the planner's progress banner to leave");
+        var drawn = WindowShots.ShotAt(run, Path.Combine(ShotsDir, "end-score-" + language.ToString().ToLowerInvariant() + ".png"));
+        var button = Scenes.Get<HOSceneEndScoreUIRoot>()!.continueButton!;
+        var label = drawn.Text(ContextBehaviour.Context!.Get<ILocalizationService>()!.GetText("button.continue"));
+        var (box, panel) = (DrawnScreen.BoundsOf(button), DrawnScreen.BoundsOf((Engine.Ui.RectTransform)button.Transform.Parent!));
+        Assert.True(panel.Y + panel.Height - (box.Y + box.Height) >= 10f, $"the continue button {box} lies on its box's bottom edge {panel}");
+        Assert.True(label.Box.Y >= box.Y && label.Box.Y + label.Box.Height <= box.Y + box.Height + 1f, $"the continue label {label.Box} runs out of its button {box}");
     }
 }

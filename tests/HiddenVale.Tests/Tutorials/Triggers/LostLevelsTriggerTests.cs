@@ -138,6 +138,46 @@ public sealed class LostLevelsTriggerTests : IDisposable
         Assert.True(trigger.CompletedSignal.WasDispatched);
     }
 
+    /// <summary>
+    /// A won item's pop-up (a collection's mastery reward among them) lets the queue go on as soon as it was asked for,
+    /// and the island shop covers the island's button as well: the new event's guide waits for either to close rather
+    /// than stand over it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the island shop, which the island's own shop trigger may have opened
+    public void A_new_event_is_introduced_only_once_a_won_item_s_pop_up_or_the_island_shop_has_closed(bool islandShop)
+    {
+        var world = new LostLevelsWorld(new GameStateData());
+        var shown = new ShownConclusions();
+        var trigger = Trigger(world, shown);
+        var (popups, screens) = (new TavisaSceneManager(), new BronSceneManager());
+        (trigger.tavisaSceneManager, trigger.sceneManager) = (popups, screens);
+        Component won;
+        if (islandShop)
+        {
+            var shop = new SceneObject("IslandShop").AddComponent<HiddenVale.Island.Interface.Shop.IslandShopRoot>();
+            screens.Register(shop);
+            won = shop;
+        }
+        else
+        {
+            var item = new SceneObject("RewardableIsoItemUI").AddComponent<HiddenVale.Island.Interface.Inventory.RewardableIsoItemUIRoot>();
+            popups.Register(item);
+            won = item;
+        }
+
+        trigger.Trigger();
+        host.RunFrames(3);
+        Assert.Empty(shown.Events);
+        Assert.False(trigger.CompletedSignal.WasDispatched);
+
+        won.SceneObject.SetActive(false);
+        host.RunFrames(2);
+        Assert.Equal(["tutorial"], shown.Events);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
+    }
+
     /// <summary>Notes the new event's introduction instead of running it on an island.</summary>
     private sealed class IntroducingTrigger : LostLevelsTrigger
     {

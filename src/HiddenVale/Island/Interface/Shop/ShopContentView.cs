@@ -95,7 +95,10 @@ public class ShopContentView : ContextBehaviour, ITableViewDataSource
 
     private IEnumerator ShowRoutine(string category)
     {
-        var spinner = spinnerTemplate?.Invoke();
+        // The first fill has no cards to fade out: the list fills at once, rather than a stopwatch standing over an
+        // empty shop while nothing fades.
+        var replacing = itemsToShow.Length > 0;
+        var spinner = replacing ? spinnerTemplate?.Invoke() : null;
         if (spinner is not null)
         {
             spinner.Transform.SetParent(SceneObject.Transform.Parent, false);
@@ -106,8 +109,11 @@ public class ShopContentView : ContextBehaviour, ITableViewDataSource
         itemsToShow = GetItemsToShow(category);
         if (category == SEASONAL)
             shopUnlockService.UpdateSeasonalShopViewDate();
-        contentCanvasGroup?.DOFade(0f, fadeOutTime).SetEase(fadeEase);
-        yield return fadeWait ?? new WaitForSeconds(fadeOutTime);
+        if (replacing)
+        {
+            contentCanvasGroup?.DOFade(0f, fadeOutTime).SetEase(fadeEase);
+            yield return fadeWait ?? new WaitForSeconds(fadeOutTime);
+        }
         if (tableView is not null)
             yield return tableView.ReloadRoutine();
         snapper?.Snap(GetIndexToSnap(), itemsToShow.Length);

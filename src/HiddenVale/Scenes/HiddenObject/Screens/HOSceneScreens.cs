@@ -331,20 +331,21 @@ public static class HOSceneScreens
             bonuses = [.. names.Select((name, i) =>
             {
                 // Names line up on the left, amounts on the right, so the column of figures reads at a glance.
-                Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Name", -150, 120 - i * 70, 500, 70, 44, Palette.Ink, name).Localized(keys[i]).Alignment = TextAnchor.MiddleLeft;
-                var amount = Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal), 250, 120 - i * 70, 300, 70, 48, Palette.Ink, "0");
+                Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal) + "Name", -150, 130 - i * 65, 500, 70, 44, Palette.Ink, name).Localized(keys[i]).Alignment = TextAnchor.MiddleLeft;
+                var amount = Label(panel, name.Replace(" ", string.Empty, StringComparison.Ordinal), 250, 130 - i * 65, 300, 70, 48, Palette.Ink, "0");
                 amount.Alignment = TextAnchor.MiddleRight;
                 return amount;
             })];
             // The big figure counts the bonuses in; the total beneath them is the same sum the score screen shows.
-            panel.Child("TotalRule").AnchorAt(0.5f, 0.5f, new Vector2(0, -68)).Size(800, 4).Image(Palette.White, Palette.Ink, raycastTarget: false);
-            Label(panel, "TotalName", -150, -110, 500, 64, 46, Palette.Ink, "Total").Localized("score.ho.total").Alignment = TextAnchor.MiddleLeft;
-            total = Label(panel, "Total", 250, -110, 300, 64, 50, Palette.Ink, "0");
+            panel.Child("TotalRule").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(800, 4).Image(Palette.White, Palette.Ink, raycastTarget: false);
+            Label(panel, "TotalName", -150, -90, 500, 64, 46, Palette.Ink, "Total").Localized("score.ho.total").Alignment = TextAnchor.MiddleLeft;
+            total = Label(panel, "Total", 250, -90, 300, 64, 50, Palette.Ink, "0");
             total.Alignment = TextAnchor.MiddleRight;
-            continueButton = ColouredButton(panel, "ContinueButton", 0, -345, Green, "Continue", out _).Localized("button.continue");
+            // The continue button keeps a margin inside the panel's bottom edge, which lies near the screen's.
+            continueButton = ColouredButton(panel, "ContinueButton", 0, -320, Green, "Continue", out _).Localized("button.continue");
             panel.Child("OvertakeUsers", users =>
             {
-                users.AnchorAt(0.5f, 0.5f, new Vector2(0, -220)).Size(1100, 120).Active(false);
+                users.AnchorAt(0.5f, 0.5f, new Vector2(0, -190)).Size(1100, 120).Active(false);
                 players = [OvertakePanel(users, "Friend", -OVERTAKE_PLACE_X), OvertakePanel(users, "Player", OVERTAKE_PLACE_X)];
                 overtake = users.Object;
             });

@@ -51,6 +51,35 @@ public class InventoryTests
         play.AssertServerAgrees("selling the chair from the inventory");
     }
 
+    /// <summary>
+    /// A sale's coins are granted as its two coins leave the sell button and counted on the HUD as the second lands,
+    /// a second later; nothing else holds them on their way.
+    /// </summary>
+    [Fact]
+    public async Task A_sales_coins_reach_the_HUD_counter_a_second_after_the_sale_is_confirmed()
+    {
+        await using var play = await IslandPlay.StartAsync();
+        var chairType = Service<IConfigService>().Get<IsoItemConfigDict>()["201"];
+        var chair = Service<EnterIsoItemPreviewMode>().Execute(chairType, FreeCell("201"), new PreviewIsoItemConfig(PreviewType.Shop));
+        Service<ConfirmIsoItemPreview>().Execute();
+        Service<IIsoItemManager>().UnlockIsoItemInventory();
+        Store(chair);
+        var stored = OpenStorage(play).Single(c => c.panelWithItem!.ActiveSelf);
+        stored.buttonSwitchToSell!.OnClick.Invoke();
+        stored.buttonSell!.OnClick.Invoke();
+        play.Run.RunUntil(() => SceneObject.FindFirstOfType<GenericNotificationPopupRoot>() is { IsActiveAndEnabled: true, extraButtonLabel.Text.Length: > 0 }, 5, "the sale question");
+        var hud = Service<ISceneManager>().Get<IslandUIRoot>()!.IslandUIView!.panelResources!;
+        var after = Client.coins + chairType.sales_revenue;
+
+        SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!.extraButton!.OnClick.Invoke();
+        var confirmed = EngineTime.Time;
+        play.Run.RunUntil(() => Client.coins == after, 5, "the sale's coins");
+        Assert.NotEqual(after, hud.Shown("coins"));
+        play.Run.RunUntil(() => hud.Shown("coins") == after, 10, "the sale's coins on the HUD");
+        Assert.InRange(EngineTime.Time - confirmed, 0.9f, 1.3f);
+        Assert.Equal(Service<HiddenVale.Content.Localization.ILocalizationService>().FormatNumber(after), hud.labelCoins!.Text);
+    }
+
     [Fact]
     public async Task The_inventory_button_opens_the_inventory_and_the_analytics_sink_receives_its_use()
     {
