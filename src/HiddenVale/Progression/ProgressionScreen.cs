@@ -14,13 +14,13 @@ namespace HiddenVale.Progression;
 public static class ProgressionScreen
 {
     public static readonly Color Dim = new(0.03f, 0.04f, 0.08f, 0.78f);
-    public static readonly Color Panel = new(0.95f, 0.90f, 0.78f);
-    public static readonly Color Ink = new(0.17f, 0.11f, 0.06f);
+    public static readonly Color Panel = Palette.Parchment;
+    public static readonly Color Ink = Palette.Ink;
     public static readonly Color Gold = new(0.98f, 0.76f, 0.22f);
-    public static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    public static readonly Color Green = Palette.Green;
     public static readonly Color Red = new(0.72f, 0.22f, 0.18f);
 
-    private static readonly Lazy<Sprite> WhiteSprite = new(() => Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), "progression_white"), name: "progression_white"));
+    private static readonly Lazy<Sprite> WhiteSprite = new(() => Palette.Solid("progression_white", Color.White));
 
     public static Sprite White => WhiteSprite.Value;
 

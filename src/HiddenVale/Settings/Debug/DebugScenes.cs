@@ -25,7 +25,7 @@ public static class DebugScenes
 
     private static readonly Color Panel = new(0.08f, 0.09f, 0.12f);
     private static readonly Color Tab = new(0.22f, 0.24f, 0.30f);
-    private static readonly Color On = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color On = Palette.Green;
 
 
     public static void Register(SceneCatalog catalog)

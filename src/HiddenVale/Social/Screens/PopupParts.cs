@@ -23,13 +23,6 @@ public static class PopupParts
         return close!;
     }
 
-    /// <summary>A sprite of one colour, for the marks that need a sprite to swap.</summary>
-    public static Sprite Solid(string name, Color color)
-    {
-        var pixel = new[] { (byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), (byte)255 };
-        return Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Range(0, 16).SelectMany(_ => pixel).ToArray(), name), name: name);
-    }
-
     /// <summary>A coloured button with a white label across it; answers the button and its label.</summary>
     public static (Button Button, TextLabel Label) LabelledButton(UiNode parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float fontSize = 40)
     {

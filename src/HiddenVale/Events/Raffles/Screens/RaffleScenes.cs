@@ -19,7 +19,7 @@ namespace HiddenVale.Events.Raffles.Screens;
 /// <summary>The raffle pop-up's layout at the reference size: a parchment card with the raffle's character on its left.</summary>
 public static class RaffleScenes
 {
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
     private static readonly Color Amber = new(0.80f, 0.52f, 0.14f);
 
 

@@ -20,7 +20,7 @@ public static class SceneUnlockScenes
 {
     public const int SORTING_ORDER = 45;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
 
     public static string SceneName => SceneRoots.SceneName(typeof(SceneUnlockUIRoot), false);
 

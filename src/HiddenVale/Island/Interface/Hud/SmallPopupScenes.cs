@@ -19,7 +19,7 @@ public static class SmallPopupScenes
     public const string PRESTIGE_EXPLANATION_SCENE = "PrestigeExplanationPopup";
     public const int SORTING_ORDER = 40;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
 
     public static void Register(SceneCatalog catalog)
     {

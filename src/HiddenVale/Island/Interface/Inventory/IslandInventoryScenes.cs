@@ -33,9 +33,9 @@ public static class IslandInventoryScenes
     public const float CELL_WIDTH = 300f;
     public const float CELL_HEIGHT = 520f;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
     private static readonly Color Locked = new(0.35f, 0.30f, 0.26f, 0.85f);
-    private static readonly Color Red = new(0.80f, 0.20f, 0.16f);
+    private static readonly Color Red = Palette.Red;
     private static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
 
     private static readonly (InventoryTabType Type, string Key, string English)[] Tabs =

@@ -18,7 +18,7 @@ public static class DailyPuzzleScenes
     public const string BACKGROUND_SCENE = "DailyPuzzleBackground";
     public const string POPUP_SCENE = "DailyPuzzlePopup";
 
-    internal static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    internal static readonly Color Green = Palette.Green;
 
     // The 310 units the panel leaves at its left hold the character, 20 from the panel and 20 from the screen's edge.
     private const float CHARACTER_WIDTH = 270;
