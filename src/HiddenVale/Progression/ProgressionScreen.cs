@@ -37,12 +37,7 @@ public static class ProgressionScreen
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f, new Vector2(0, panelY)).Size(panelSize.X, panelSize.Y).Image(White, Panel, raycastTarget: false);
-            panel.Child("Close", close =>
-            {
-                close.AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(closeSize, closeSize).Image(White, Red).Button();
-                close.Child("X").Stretch().Text("X", closeSize * 0.56f, Color.White);
-                setClose(screen, close.Get<Button>());
-            });
+            setClose(screen, Buttons.CloseButton(panel, 30, closeSize, closeSize * 0.56f, Red, "Close"));
             fill(screen, panel);
         });
         root.SetActive(true);

@@ -51,12 +51,7 @@ public static class GenericDialogScenes
             messageWithIcons = panel.Child("MessageWithIcons").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(980, 280).Text(string.Empty, 38, Ink).Get<TextLabel>();
             (main, mainLabel) = ColouredButton(panel, "MainButton", new Vector2(-250, 100));
             (extra, extraLabel) = ColouredButton(panel, "ExtraButton", new Vector2(250, 100));
-            panel.Child("CloseButton", b =>
-            {
-                b.AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(80, 80).Image(color: Ink).Button();
-                close = b.Get<Button>();
-                b.Child("Label").Stretch().Text("X", 44, Color.White);
-            });
+            close = Buttons.CloseButton(panel, 50, 80, 44, Ink);
         });
         UiSceneObjects.MakeUiScene<GenericNotificationPopupRoot>(canvas.Object, backKey: false, root =>
         {

@@ -93,8 +93,7 @@ public static class DebugScenes
             root.debugDailyDealView = DailyDealPanel(body);
             root.debugTargetedEnergyOffersView = TargetedEnergyOffersPanel(body);
             root.debugLocalDataView = LocalDataPanel(body);
-            panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-55, -55)).Size(80, 80).Image(Palette.White, Tab).Button(root.ClosePopup)
-                .Child("Label", l => l.Stretch().Text("X", 44, Color.White));
+            Buttons.CloseButton(panel, 55, 80, 44, Tab).OnClick.AddListener(root.ClosePopup);
         });
         canvas.Object.SetActive(true);
         return root;

@@ -89,6 +89,5 @@ public static class SmallPopupScenes
     }
 
     private static Button CloseButton(UiNode panel) =>
-        panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(80, 80).Image(Palette.White, Palette.Ink).Button()
-            .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+        Buttons.CloseButton(panel, 50, 80, 44);
 }

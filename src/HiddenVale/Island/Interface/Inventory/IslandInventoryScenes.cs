@@ -57,8 +57,7 @@ public static class IslandInventoryScenes
         var icons = IslandShopScenes.Icons();
         var panel = canvas.Child("Panel").Stretch().Image(Palette.White, Palette.Parchment);
         panel.Child("Title").AnchorAt(0f, 1f, new Vector2(60, -70)).Size(400, 90).Text("Storage", 56, Palette.Ink).Localized("popup.inventory.title");
-        var close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-80, -70)).Size(100, 100).Image(Palette.White, Palette.Ink).Button()
-            .Child("Label", l => l.Stretch().Text("X", 52, Color.White)).Get<Button>();
+        var close = Buttons.CloseButton(panel, new Vector2(1f, 1f), new Vector2(-80, -70), 100, 52);
         var navigationNode = panel.Child("Navigation").Stretch();
         navigationNode.Object.SetActive(false);
         var row = navigationNode.Child("Tabs").AnchorAt(0f, 1f, new Vector2(560, -70)).Pivot(0f, 0.5f).Size(1300, 100)

@@ -79,8 +79,7 @@ public static class IslandShopScenes
                     (seasonalIcon, seasonalLabel) = (tab.Icon, tab.Label);
             }
 
-            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-70, -60)).Size(90, 90).Image(Palette.White, Palette.Ink).Button()
-                .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
+            close = Buttons.CloseButton(panel, new Vector2(1f, 1f), new Vector2(-70, -60));
             notAvailable = panel.Child("NotAvailable").Stretch(60, 60, 140, 40).Active(false)
                 .Text("Buildings can only be built on your home island.", 46, Palette.Ink).Localized("popup.shop.buildings_not_available").Object;
             var view = panel.Child("ContentView").Stretch(40, 40, 130, 30);

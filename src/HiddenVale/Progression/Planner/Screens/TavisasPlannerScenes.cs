@@ -57,9 +57,7 @@ public static class TavisasPlannerScenes
     /// </summary>
     public static TavisasPlannerProgressUIRoot BuildProgress()
     {
-        var root = new SceneObject(TavisasPlannerProgressUIRoot.NAME);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", PROGRESS_SORTING_ORDER, parent: root.Transform);
+        var (root, canvas) = PopupScene.Begin(TavisasPlannerProgressUIRoot.NAME, PROGRESS_SORTING_ORDER);
         var screen = root.AddComponent<TavisasPlannerProgressUIRoot>();
         // Positions are of the banner's top edge.
         screen.shownPosition = new Vector2(0, -110);
