@@ -18,11 +18,9 @@ public static class ProgressionScreen
     public static readonly Color Ink = Palette.Ink;
     public static readonly Color Gold = new(0.98f, 0.76f, 0.22f);
     public static readonly Color Green = Palette.Green;
-    public static readonly Color Red = new(0.72f, 0.22f, 0.18f);
+    public static readonly Color Red = Palette.DarkRed;
 
-    private static readonly Lazy<Sprite> WhiteSprite = new(() => Palette.Solid("progression_white", Color.White));
-
-    public static Sprite White => WhiteSprite.Value;
+    public static Sprite White => Palette.White;
 
     /// <summary>
     /// A screen root named <paramref name="name"/>: a sorted canvas, a dimmed backdrop and a centred panel of the given

@@ -30,7 +30,7 @@ public static class GenericDialogScenes
     private static readonly Lazy<Sprite> Green = new(() => Palette.Solid("button_green", Palette.Green));
     private static readonly Lazy<Sprite> GreenHighlighted = Solid("button_green_highlighted", 0.24f, 0.64f, 0.36f);
     private static readonly Lazy<Sprite> GreenDown = Solid("button_green_down", 0.12f, 0.42f, 0.22f);
-    private static readonly Lazy<Sprite> Red = Solid("button_red", 0.72f, 0.22f, 0.18f);
+    private static readonly Lazy<Sprite> Red = new(() => Palette.Solid("button_red", Palette.DarkRed));
     private static readonly Lazy<Sprite> RedHighlighted = Solid("button_red_highlighted", 0.82f, 0.30f, 0.24f);
     private static readonly Lazy<Sprite> RedDown = Solid("button_red_down", 0.56f, 0.16f, 0.13f);
     private static readonly Lazy<Sprite> Grey = Solid("button_grey", 0.55f, 0.55f, 0.55f);

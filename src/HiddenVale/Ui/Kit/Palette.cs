@@ -38,14 +38,16 @@ public static class Palette
     /// <summary>Warnings, badges and the button that costs or leaves.</summary>
     public static readonly Color Red = new(0.80f, 0.20f, 0.16f);
 
+    /// <summary>The darker red of a button that quits or leaves a scene.</summary>
+    public static readonly Color DarkRed = new(0.72f, 0.22f, 0.18f);
+
     /// <summary>The button of a second choice, and the friends' colour.</summary>
     public static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
 
     /// <summary>The cover behind a pop-up.</summary>
     public static readonly Color Dim = new(0.03f, 0.04f, 0.08f, 0.72f);
 
-    private static readonly Lazy<Sprite> white = new(() =>
-        Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), "hud_white"), name: "hud_white"));
+    private static readonly Lazy<Sprite> white = new(() => Solid("hud_white", Color.White));
 
     /// <summary>A plain white sprite: filled images cut their sprite, so bars need one, tinted by the image's colour.</summary>
     public static Sprite White => white.Value;

@@ -107,7 +107,7 @@ public static class AdventureScenes
                 area.Child(name).AnchorAt(x, y).Size(w, h).Image(Palette.White, Frame, raycastTarget: false);
             area.Child("CloseButton", b =>
             {
-                b.AnchorAt(1f, 1f).Size(96, 96).Image(Palette.White, new Color(0.72f, 0.22f, 0.18f)).Button();
+                b.AnchorAt(1f, 1f).Size(96, 96).Image(Palette.White, Palette.DarkRed).Button();
                 b.Child("Label").Stretch().Text("X", 56, Color.White);
                 close = b.Get<Button>();
                 // Under the close button, pointing up at it.
