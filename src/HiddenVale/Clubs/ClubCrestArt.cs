@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Globalization;
 using System.Numerics;
 using HiddenVale.Engine.Rendering;
@@ -17,7 +18,7 @@ public static class ClubCrestArt
 
     private static readonly Color[] Fields =
     [
-        new(0.20f, 0.42f, 0.70f), new(0.62f, 0.20f, 0.22f), new(0.18f, 0.55f, 0.30f), new(0.55f, 0.35f, 0.62f), new(0.80f, 0.55f, 0.15f),
+        new(0.20f, 0.42f, 0.70f), new(0.62f, 0.20f, 0.22f), Palette.Green, new(0.55f, 0.35f, 0.62f), new(0.80f, 0.55f, 0.15f),
     ];
 
     private static readonly Func<Vector2, bool>[] Emblems = [Star, Key, Chevron, Cross, Sun, Diamond];

@@ -20,7 +20,7 @@ public static class LiveOpsScenes
 {
     public const string WELCOME_BACK_GIFT_SCENE = "WelcomeBackGiftPopup";
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
 
 
     public const string VIDEO_ADS_SCENE = "VideoAdsUI";

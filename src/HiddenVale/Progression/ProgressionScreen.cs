@@ -14,15 +14,13 @@ namespace HiddenVale.Progression;
 public static class ProgressionScreen
 {
     public static readonly Color Dim = new(0.03f, 0.04f, 0.08f, 0.78f);
-    public static readonly Color Panel = new(0.95f, 0.90f, 0.78f);
-    public static readonly Color Ink = new(0.17f, 0.11f, 0.06f);
+    public static readonly Color Panel = Palette.Parchment;
+    public static readonly Color Ink = Palette.Ink;
     public static readonly Color Gold = new(0.98f, 0.76f, 0.22f);
-    public static readonly Color Green = new(0.18f, 0.55f, 0.30f);
-    public static readonly Color Red = new(0.72f, 0.22f, 0.18f);
+    public static readonly Color Green = Palette.Green;
+    public static readonly Color Red = Palette.DarkRed;
 
-    private static readonly Lazy<Sprite> WhiteSprite = new(() => Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), "progression_white"), name: "progression_white"));
-
-    public static Sprite White => WhiteSprite.Value;
+    public static Sprite White => Palette.White;
 
     /// <summary>
     /// A screen root named <paramref name="name"/>: a sorted canvas, a dimmed backdrop and a centred panel of the given
@@ -37,12 +35,7 @@ public static class ProgressionScreen
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f, new Vector2(0, panelY)).Size(panelSize.X, panelSize.Y).Image(White, Panel, raycastTarget: false);
-            panel.Child("Close", close =>
-            {
-                close.AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(closeSize, closeSize).Image(White, Red).Button();
-                close.Child("X").Stretch().Text("X", closeSize * 0.56f, Color.White);
-                setClose(screen, close.Get<Button>());
-            });
+            setClose(screen, Buttons.CloseButton(panel, 30, closeSize, closeSize * 0.56f, Red, "Close"));
             fill(screen, panel);
         });
         root.SetActive(true);

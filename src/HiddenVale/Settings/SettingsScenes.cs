@@ -27,7 +27,7 @@ public static class SettingsScenes
     // The help tab's four action buttons share its width.
     private const float ACTION_WIDTH = 330;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
     private static readonly Color Off = new(0.45f, 0.40f, 0.36f);
 
     // The wood of the screen without its see-through: a sub-pop-up hides the tab it opens over.

@@ -28,11 +28,11 @@ public static class CurrencyShopScenes
     public const float CARD_WIDTH = 320f;
     public const float CARD_HEIGHT = 520f;
 
-    private static readonly Color Backdrop = new(0.03f, 0.04f, 0.08f, 0.72f);
-    internal static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Backdrop = Palette.Dim;
+    internal static readonly Color Green = Palette.Green;
     internal static readonly Color Teal = new(0.10f, 0.42f, 0.52f);
     internal static readonly Color Card = new(0.99f, 0.96f, 0.88f);
-    internal static readonly Color Ribbon = new(0.80f, 0.20f, 0.16f);
+    internal static readonly Color Ribbon = Palette.Red;
 
     private static readonly (string Category, string Key, string English, Func<Sprite> Icon)[] Tabs =
     [
@@ -211,8 +211,8 @@ public static class CurrencyShopScenes
         return toggle;
     }
 
-    private static readonly Lazy<Sprite> RegularBackground = new(() => Social.Screens.PopupParts.Solid("currency_shop_item_regular", Card));
-    private static readonly Lazy<Sprite> GoldBackground = new(() => Social.Screens.PopupParts.Solid("currency_shop_item_gold", Palette.Gold));
+    private static readonly Lazy<Sprite> RegularBackground = new(() => Palette.Solid("currency_shop_item_regular", Card));
+    private static readonly Lazy<Sprite> GoldBackground = new(() => Palette.Solid("currency_shop_item_gold", Palette.Gold));
 
     private static CurrencyShopItemView ItemCard(Transform parent, SpriteAsset icons)
     {

@@ -31,8 +31,8 @@ public static class LifecycleOfferScenes
     public const float CARD_WIDTH = 340f;
     public const float CARD_HEIGHT = 600f;
 
-    private static readonly Color Gold = new(0.98f, 0.78f, 0.28f);
-    private static readonly Color Pill = new(0.17f, 0.11f, 0.06f, 0.85f);
+    private static readonly Color Gold = Palette.Gold;
+    private static readonly Color Pill = Palette.PillInk;
 
 
     public static void Register(SceneCatalog catalog) => catalog.Register(LifecycleOfferUIRoot.SCENE, _ => Build());

@@ -62,10 +62,7 @@ public class LifecycleOfferUIRoot : AUiSceneRoot<LifecycleOfferModel>
         lifecycleOfferModel = parameters;
         interactionEnabled = false;
         boughtIsoItem = false;
-        foreach (var button in closeButtons)
-            button.OnClick.AddListener(ShowNagPanel);
-        confirmationButtonOpenAgain?.OnClick.AddListener(HandleOpenAgain);
-        confirmationButtonCloseCompletely?.OnClick.AddListener(HandleCloseCompletely);
+        OfferCloseReminder.Wire(closeButtons, confirmationButtonOpenAgain, confirmationButtonCloseCompletely, ShowNagPanel, HandleOpenAgain, HandleCloseCompletely);
         OnCloseUiSignal.AddListener(OpenInventoryIfNeeded);
         foreach (var view in salePackViews)
             view.SceneObject.SetActive(false);
@@ -153,11 +150,8 @@ public class LifecycleOfferUIRoot : AUiSceneRoot<LifecycleOfferModel>
     private void UpdateTimer(DateTime end)
     {
         var left = localizationService.GetText(TimeLeftText(end - hvTime.UtcNow));
-        if (confirmationPanel?.ActiveSelf == true)
-        {
-            if (confirmationLabel is not null)
-                confirmationLabel.Text = localizationService.GetText("popup.ios.tlo.nagpopup.body", new LocaParam("time", left));
-        }
+        if (OfferCloseReminder.Showing(confirmationPanel))
+            OfferCloseReminder.SetTimeLeft(confirmationLabel, localizationService, left);
         else if (timerLabel is not null)
         {
             timerLabel.Text = left;
@@ -174,8 +168,7 @@ public class LifecycleOfferUIRoot : AUiSceneRoot<LifecycleOfferModel>
 
     public void ShowNagPanel()
     {
-        popupPanel?.SetActive(false);
-        confirmationPanel?.SetActive(true);
+        OfferCloseReminder.Show(popupPanel, confirmationPanel);
         UpdateTimer(lifecycleOfferModel!.GetEndDate().AddSeconds(-1));
     }
 
@@ -185,12 +178,8 @@ public class LifecycleOfferUIRoot : AUiSceneRoot<LifecycleOfferModel>
 
     public override void HandleBackButton()
     {
-        if (!interactionEnabled)
-            return;
-        if (confirmationPanel?.ActiveSelf == true)
-            CloseUi();
-        else
-            ShowNagPanel();
+        if (interactionEnabled)
+            OfferCloseReminder.Back(confirmationPanel, ShowNagPanel, HandleCloseCompletely);
     }
 
     public void OnSingleOfferPackPurchased(ConfiguredProduct product) => OnOfferPackPurchased(product, Nothing());

@@ -60,10 +60,7 @@ public class SalesUIRoot : AUiSceneRoot<EmptyParam>
         foreach (var item in saleItems)
             item.SceneObject.SetActive(false);
         ShowSpinnerAndDisableInteraction(true);
-        foreach (var button in closeButtons)
-            button.OnClick.AddListener(ShowNagPanel);
-        confirmationButtonOpenAgain?.OnClick.AddListener(HandleOpenAgain);
-        confirmationButtonCloseCompletely?.OnClick.AddListener(HandleCloseCompletely);
+        OfferCloseReminder.Wire(closeButtons, confirmationButtonOpenAgain, confirmationButtonCloseCompletely, ShowNagPanel, HandleOpenAgain, HandleCloseCompletely);
         purchaseButton?.OnClick.AddListener(BuySale);
         product = salesManager.TimeLimitedOffer;
         if (product is null)
@@ -215,8 +212,7 @@ public class SalesUIRoot : AUiSceneRoot<EmptyParam>
 
     public void ShowNagPanel()
     {
-        popupPanel?.SetActive(false);
-        confirmationPanel?.SetActive(true);
+        OfferCloseReminder.Show(popupPanel, confirmationPanel);
         if (nagTimer is not null)
             StopRoutine(nagTimer);
         nagTimer = StartRoutine(NagTicks(salesManager.GetEndDateForTLO(product!).AddSeconds(-1)));
@@ -229,8 +225,7 @@ public class SalesUIRoot : AUiSceneRoot<EmptyParam>
             var left = end - hvTime.UtcNow;
             if (left < TimeSpan.Zero)
                 left = TimeSpan.Zero;
-            if (confirmationLabel is not null)
-                confirmationLabel.Text = localizationService.GetText("popup.ios.tlo.nagpopup.body", new LocaParam("time", TimeLeft(left)));
+            OfferCloseReminder.SetTimeLeft(confirmationLabel, localizationService, TimeLeft(left));
             yield return new WaitForSeconds(1f);
         }
     }
@@ -243,12 +238,8 @@ public class SalesUIRoot : AUiSceneRoot<EmptyParam>
 
     public override void HandleBackButton()
     {
-        if (!interactionEnabled)
-            return;
-        if (confirmationPanel?.ActiveSelf == true)
-            CloseUi();
-        else
-            ShowNagPanel();
+        if (interactionEnabled)
+            OfferCloseReminder.Back(confirmationPanel, ShowNagPanel, HandleCloseCompletely);
     }
 
     public void TrackOpening() =>

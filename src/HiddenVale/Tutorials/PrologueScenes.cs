@@ -73,9 +73,7 @@ public static class PrologueScenes
 
     public static PrologueUIRoot BuildUi()
     {
-        var root = new SceneObject(UI_SCENE);
-        root.SetActive(false);
-        var back = UiBuilder.Canvas("CanvasBackground", SORTING_ORDER - 1, parent: root.Transform);
+        var (root, back) = PopupScene.Begin(UI_SCENE, SORTING_ORDER - 1, "CanvasBackground");
         var front = UiBuilder.Canvas("CanvasFront", SORTING_ORDER, parent: root.Transform);
         var tap = front.Child("Continue").Stretch().Image(color: Color.Clear).Button();
         tap.Get<Button>().Transition = SelectionTransition.None;

@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
@@ -24,12 +25,12 @@ public static class GenericDialogScenes
     /// <summary>The dialogs' colours, shared by the pop-ups built in their style.</summary>
     public static readonly Color Backdrop = new(0.05f, 0.09f, 0.16f, 0.85f);
     public static readonly Color Panel = new(0.96f, 0.93f, 0.86f);
-    public static readonly Color Ink = new(0.16f, 0.12f, 0.09f);
+    public static readonly Color Ink = Palette.DialogInk;
 
-    private static readonly Lazy<Sprite> Green = Solid("button_green", 0.18f, 0.55f, 0.30f);
+    private static readonly Lazy<Sprite> Green = new(() => Palette.Solid("button_green", Palette.Green));
     private static readonly Lazy<Sprite> GreenHighlighted = Solid("button_green_highlighted", 0.24f, 0.64f, 0.36f);
     private static readonly Lazy<Sprite> GreenDown = Solid("button_green_down", 0.12f, 0.42f, 0.22f);
-    private static readonly Lazy<Sprite> Red = Solid("button_red", 0.72f, 0.22f, 0.18f);
+    private static readonly Lazy<Sprite> Red = new(() => Palette.Solid("button_red", Palette.DarkRed));
     private static readonly Lazy<Sprite> RedHighlighted = Solid("button_red_highlighted", 0.82f, 0.30f, 0.24f);
     private static readonly Lazy<Sprite> RedDown = Solid("button_red_down", 0.56f, 0.16f, 0.13f);
     private static readonly Lazy<Sprite> Grey = Solid("button_grey", 0.55f, 0.55f, 0.55f);
@@ -50,12 +51,7 @@ public static class GenericDialogScenes
             messageWithIcons = panel.Child("MessageWithIcons").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(980, 280).Text(string.Empty, 38, Ink).Get<TextLabel>();
             (main, mainLabel) = ColouredButton(panel, "MainButton", new Vector2(-250, 100));
             (extra, extraLabel) = ColouredButton(panel, "ExtraButton", new Vector2(250, 100));
-            panel.Child("CloseButton", b =>
-            {
-                b.AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(80, 80).Image(color: Ink).Button();
-                close = b.Get<Button>();
-                b.Child("Label").Stretch().Text("X", 44, Color.White);
-            });
+            close = Buttons.CloseButton(panel, 50, 80, 44, Ink);
         });
         UiSceneObjects.MakeUiScene<GenericNotificationPopupRoot>(canvas.Object, backKey: false, root =>
         {
@@ -112,10 +108,5 @@ public static class GenericDialogScenes
         return (button!, label!);
     }
 
-    private static Lazy<Sprite> Solid(string name, float r, float g, float b) => new(() =>
-    {
-        var pixel = new[] { (byte)(r * 255), (byte)(g * 255), (byte)(b * 255), (byte)255 };
-        var rgba = Enumerable.Range(0, 16).SelectMany(_ => pixel).ToArray();
-        return Sprite.Create(Texture.FromRgba(4, 4, rgba, name), name: name);
-    });
+    private static Lazy<Sprite> Solid(string name, float r, float g, float b) => new(() => Palette.Solid(name, new Color(r, g, b)));
 }

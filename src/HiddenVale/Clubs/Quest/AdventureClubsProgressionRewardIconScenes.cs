@@ -26,7 +26,7 @@ public static class AdventureClubsProgressionRewardIconScenes
     public const float CLAIM_SECONDS = 0.4f;
 
     private static readonly Color Locked = new(0.35f, 0.27f, 0.18f);
-    private static readonly Color Reached = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Reached = Palette.Green;
 
     /// <summary>The booster tokens a progression reward can be, each under its marker name ("unlimited_energy_2").</summary>
     public static readonly Lazy<NamedScriptableSpriteLibrary> Tokens = new(() => new NamedScriptableSpriteLibrary

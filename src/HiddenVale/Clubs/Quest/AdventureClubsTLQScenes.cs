@@ -27,7 +27,7 @@ public static class AdventureClubsTLQScenes
     // The bar stands left of the middle, leaving room for the reward button at its right.
     private const float BarShift = -80f;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
     private static readonly Color Blue = new(0.20f, 0.42f, 0.70f);
     private static readonly Color Track = new(0.35f, 0.27f, 0.18f);
     private static readonly Color Card = new(0.98f, 0.95f, 0.86f);

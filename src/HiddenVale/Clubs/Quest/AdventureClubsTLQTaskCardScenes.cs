@@ -25,7 +25,7 @@ public static class AdventureClubsTLQTaskCardScenes
     public const float CARD_HEIGHT = 480f;
     public const float SHOW_SECONDS = 0.25f;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
     private static readonly Color Blue = new(0.20f, 0.42f, 0.70f);
     private static readonly Color Card = new(0.98f, 0.95f, 0.86f);
     private static readonly Color Dim = new(0.45f, 0.40f, 0.34f);

@@ -243,8 +243,7 @@ public static class AdventureClubsDiscoveryScenes
         var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(1500, height).Image(Palette.White, Palette.Parchment);
         var header = box.Child("Header").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 100).At(0, 0).Image(Palette.White, Palette.Wood);
         var label = header.Child("Title").Stretch(120, 120, 0, 0).Text(title, 48, Color.White).Localized(key).Get<TextLabel>();
-        var close = header.Child("Close").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(80, 80).Image(Palette.White, Red).Button()
-            .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+        var close = Buttons.CloseButton(header, new Vector2(1f, 0.5f), new Vector2(-60, 0), 80, 44, Red, "Close");
         return (canvas, box, close, label);
     }
 

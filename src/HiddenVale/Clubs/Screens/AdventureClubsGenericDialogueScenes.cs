@@ -22,10 +22,7 @@ public static class AdventureClubsGenericDialogueScenes
     public static AdventureClubsGenericDialoguePopupUIRoot Build()
     {
         // Above every club screen it is opened from: the profile, the settings and the energy board.
-        var root = new HiddenVale.Engine.SceneObject(SCENE);
-        root.SetActive(false);
-        var popup = root.AddComponent<AdventureClubsGenericDialoguePopupUIRoot>();
-        var canvas = UiBuilder.Canvas("Canvas", SORTING_ORDER + 30, parent: root.Transform);
+        var (root, canvas, popup) = PopupScene.Begin<AdventureClubsGenericDialoguePopupUIRoot>(SCENE, SORTING_ORDER + 30);
         PopupScene.Cover(canvas, "Dim", new Color(0f, 0f, 0f, 0.55f));
         var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(1100, 760).Image(Palette.White, Palette.Parchment);
         var header = box.Child("Header").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 110).At(0, 0).Image(Palette.White, Palette.Wood);

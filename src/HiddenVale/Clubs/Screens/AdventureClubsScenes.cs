@@ -24,8 +24,8 @@ public static class AdventureClubsScenes
     public const string SCENE = "AdventureClubsUI";
     public const int SORTING_ORDER = 40;
 
-    internal static readonly Color Green = new(0.18f, 0.55f, 0.30f);
-    internal static readonly Color Red = new(0.80f, 0.20f, 0.16f);
+    internal static readonly Color Green = Palette.Green;
+    internal static readonly Color Red = Palette.Red;
     internal static readonly Color Own = new(0.93f, 0.86f, 0.62f);
     internal static readonly Color Row = new(0.98f, 0.95f, 0.86f);
     internal static readonly Color Dim = new(0.45f, 0.40f, 0.34f);

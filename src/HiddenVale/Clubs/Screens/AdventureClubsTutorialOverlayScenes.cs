@@ -13,7 +13,7 @@ namespace HiddenVale.Clubs.Screens;
 /// <summary>Builds the clubs tutorial overlay at the reference layout under the clubs screen's overlay host.</summary>
 public static class AdventureClubsTutorialOverlayScenes
 {
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
     private static readonly Color Highlight = new(1f, 0.85f, 0.25f);
 
 

@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Clubs.Chat;
 using HiddenVale.Engine.Rendering;
@@ -12,7 +13,7 @@ namespace HiddenVale.Clubs.Screens;
 /// </summary>
 internal static class ChatSystemIconArt
 {
-    private static readonly Color Join = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Join = Palette.Green;
     private static readonly Color Removed = new(0.45f, 0.40f, 0.34f);
 
     public static readonly Lazy<Sprite> UserJoin = new(() => ScoreScreenArt.Paint(AdventureClubsChatService.USER_JOIN_ACTION, p =>

@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Scenes.HiddenObject.Screens;
@@ -18,7 +19,7 @@ internal static class DaziBadgeArt
     private static readonly Color RimLight = new(0.86f, 0.62f, 0.26f);
     private static readonly Color Well = new(0.13f, 0.15f, 0.25f);
     private static readonly Color WellLine = new(0.36f, 0.39f, 0.55f);
-    private static readonly Color Gold = new(0.98f, 0.78f, 0.28f);
+    private static readonly Color Gold = Palette.Gold;
     private static readonly Color GoldLight = new(1f, 0.90f, 0.55f);
     private static readonly Color Cream = new(1f, 0.96f, 0.80f);
     private static readonly Vector2[] Star = ScoreScreenArt.StarPoints(0.5f, 0.21f);

@@ -41,9 +41,9 @@ public static class DaziIntuitionScenes
 
     private static readonly Color Backdrop = new(0.10f, 0.12f, 0.22f);
     private static readonly Color Panel = new(0.17f, 0.20f, 0.34f);
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
     private static readonly Color Grey = new(0.45f, 0.45f, 0.48f);
-    private static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
+    private static readonly Color Blue = Palette.Blue;
     private static readonly Color Gold = new(0.95f, 0.78f, 0.30f);
     private static readonly Color RewardGlow = new(0.26f, 0.30f, 0.48f);
 

@@ -31,7 +31,7 @@ public static class CBSceneScreenScenes
     public const float SHOW_SECONDS = 0.45f;
     public const float FADE_OUT_SECONDS = 0.35f;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
     private static readonly Color Grey = new(0.42f, 0.42f, 0.46f);
     private static readonly Color WinBanner = new(0.90f, 0.66f, 0.16f);
     private static readonly Color LoseBanner = new(0.70f, 0.20f, 0.18f);

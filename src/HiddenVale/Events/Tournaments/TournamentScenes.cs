@@ -31,7 +31,7 @@ public static class TournamentScenes
     public const string UNLOCK_SCENE = "TournamentUnlockUI";
 
     private static readonly Color Sea = new(0.08f, 0.16f, 0.24f);
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
     private static readonly Color Warning = new(0.80f, 0.16f, 0.12f, 0.35f);
     private static readonly Color ProgressFill = new(0.35f, 0.75f, 0.40f);
 

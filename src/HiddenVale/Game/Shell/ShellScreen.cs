@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
@@ -17,7 +18,7 @@ public sealed class ShellScreen
 {
     public static readonly Color Backdrop = new(0.05f, 0.09f, 0.16f, 0.92f);
     public static readonly Color Panel = new(0.96f, 0.93f, 0.86f);
-    public static readonly Color Ink = new(0.16f, 0.12f, 0.09f);
+    public static readonly Color Ink = Palette.DialogInk;
     public static readonly Color Accent = new(0.18f, 0.45f, 0.34f);
 
     private ShellScreen(SceneObject root, SceneObject backdrop, UiNode panel, TextLabel title, TextLabel body, Button button, TextLabel buttonLabel)

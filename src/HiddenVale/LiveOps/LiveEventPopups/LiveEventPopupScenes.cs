@@ -23,7 +23,7 @@ public static class LiveEventPopupScenes
     public const string OVER_SCENE = "EventOverPopup";
     public const int MILESTONE_VIEWS = 3;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
     private static readonly Color Amber = new(0.95f, 0.65f, 0.15f);
 
     public static void Register(SceneCatalog catalog)

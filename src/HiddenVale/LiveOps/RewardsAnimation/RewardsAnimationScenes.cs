@@ -163,7 +163,7 @@ public static class RewardsAnimationScenes
             Entry("energy", ScoreScreenArt.Energy.Value),
             Entry("prestige", ScoreScreenArt.PrestigeIcon("rewards_prestige")),
             Entry("island_beautification", ScoreScreenArt.Flower.Value),
-            Entry("double_mastery", ScoreScreenArt.GemSprite("rewards_double_mastery", new Color(0.18f, 0.55f, 0.30f))),
+            Entry("double_mastery", ScoreScreenArt.GemSprite("rewards_double_mastery", Palette.Green)),
             Entry("chest", ScoreScreenArt.Chest("rewards_chest", new Color(0.55f, 0.36f, 0.18f), false)),
         };
         foreach (var (chest, wood) in new[]

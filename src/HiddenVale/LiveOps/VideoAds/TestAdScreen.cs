@@ -43,9 +43,7 @@ public sealed class TestAdScreen : Behaviour
 
     public static TestAdScreen Show(string clipPath)
     {
-        var root = new SceneObject(NAME);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", SORTING_ORDER, parent: root.Transform);
+        var (root, canvas) = PopupScene.Begin(NAME, SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(Palette.White, Color.Black);
         // The clip keeps its own shape inside the room between the notice and the button; the black around it shows.
         var room = canvas.Child("VideoArea").Stretch(0, 0, VERTICAL_MARGIN, VERTICAL_MARGIN);

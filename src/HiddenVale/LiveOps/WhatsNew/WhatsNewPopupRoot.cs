@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Content.Bundles;
@@ -49,7 +50,7 @@ public class WhatsNewPopupRoot : AUiSceneRoot<WhatsNewPopupRoot.Parameters>
     public Transform? pageIndicatorContainer;
     public Func<Transform, Image>? pageIndicatorTemplate;
     public Color pageIndicatorDefault = new(0.6f, 0.55f, 0.45f);
-    public Color pageIndicatorActive = new(0.98f, 0.78f, 0.28f);
+    public Color pageIndicatorActive = Palette.Gold;
 
     /// <summary>Seconds of each page fade.</summary>
     public float fadingSpeed = 0.12f;

@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
@@ -174,7 +175,7 @@ public sealed class CollectionsRequestItemPopupRoot : ABaseSceneRoot
             {
                 if (done.ReturnValue is not { } friends)
                     return;
-                friends.SetOverrideSendTabIcon(PopupParts.Solid("collection-item-" + itemId, CollectionsScenes.ItemColor(item)));
+                friends.SetOverrideSendTabIcon(Palette.Solid("collection-item-" + itemId, CollectionsScenes.ItemColor(item)));
                 friends.SendButton?.OnClick.AddListener(OnSendMfsRequest);
             };
         }

@@ -353,15 +353,12 @@ public static class CollectionsScenes
     }
 
     private static readonly Lazy<NamedScriptableSpriteLibrary> ItemBackgrounds = new(() => Library(
-        Plain(CollectionItemView.BG_GREEN, new Color(0.80f, 0.90f, 0.70f)),
-        Plain(CollectionItemView.BG_BLUE, new Color(0.70f, 0.80f, 0.95f))));
+        Palette.Solid(CollectionItemView.BG_GREEN, new Color(0.80f, 0.90f, 0.70f), size: 1),
+        Palette.Solid(CollectionItemView.BG_BLUE, new Color(0.70f, 0.80f, 0.95f), size: 1)));
 
     private static readonly Lazy<NamedScriptableSpriteLibrary> RewardIcons = new(() => Library(ScoreScreenArt.Coin.Value, ScoreScreenArt.Cash.Value, ScoreScreenArt.Energy.Value));
 
     internal static readonly Lazy<Material> GreyscaleMaterial = new(() => new Material(Shader.Find("Hidden/Grayscale")!) { Name = "Grayscale" });
-
-    private static Sprite Plain(string name, Color color) =>
-        Sprite.Create(Texture.FromRgba(1, 1, [(byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), 255]), name: name);
 
     private static NamedScriptableSpriteLibrary Library(params Sprite[] sprites)
     {

@@ -26,7 +26,7 @@ public static class DebugScenes
 
     private static readonly Color Panel = new(0.08f, 0.09f, 0.12f);
     private static readonly Color Tab = new(0.22f, 0.24f, 0.30f);
-    private static readonly Color On = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color On = Palette.Green;
 
 
     public static void Register(SceneCatalog catalog)
@@ -94,8 +94,7 @@ public static class DebugScenes
             root.debugDailyDealView = DailyDealPanel(body);
             root.debugTargetedEnergyOffersView = TargetedEnergyOffersPanel(body);
             root.debugLocalDataView = LocalDataPanel(body);
-            panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-55, -55)).Size(80, 80).Image(Palette.White, Tab).Button(root.ClosePopup)
-                .Child("Label", l => l.Stretch().Text("X", 44, Color.White));
+            Buttons.CloseButton(panel, 55, 80, 44, Tab).OnClick.AddListener(root.ClosePopup);
         });
         canvas.Object.SetActive(true);
         return root;

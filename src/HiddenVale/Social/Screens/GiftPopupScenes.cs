@@ -23,7 +23,7 @@ public static class GiftPopupScenes
     public const int SORTING_ORDER = 60;
 
     private static readonly Color Stamp = new(0.42f, 0.32f, 0.22f);
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
 
     public static void Register(SceneCatalog catalog)
     {

@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
@@ -25,7 +26,7 @@ public static class NotificationsInboxPopupScenes
     private static readonly Color Backdrop = GenericDialogScenes.Backdrop;
     private static readonly Color Panel = GenericDialogScenes.Panel;
     private static readonly Color Ink = GenericDialogScenes.Ink;
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
     private static readonly Color Tab = new(0.55f, 0.45f, 0.35f);
     private static readonly Color ActiveTab = new(0.30f, 0.20f, 0.12f);
     private static readonly Color Marker = new(0.80f, 0.15f, 0.12f);

@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
@@ -27,7 +28,7 @@ public static class PassportScenes
     private const float PanelWidth = 1200, PanelHeight = 860;
     private static readonly Color Stamp = new(0.42f, 0.32f, 0.22f);
     private static readonly Color Paper = new(0.90f, 0.85f, 0.75f);
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
     private static readonly Color Warning = new(0.70f, 0.12f, 0.10f);
 
     /// <summary>The own passport's signature, drawn by code: a looping flourish of pen strokes above a short underline.</summary>
@@ -231,7 +232,7 @@ public static class PassportScenes
             row.AnchorAt(0.5f, 0.5f, new Vector2(0, -215)).Size(600, 32).Horizontal(18f, default, TextAnchor.MiddleCenter);
             var bullets = row.Object.AddComponent<PageIndicatorPanelView>();
             var library = row.Object.AddComponent<SpriteLibrary>();
-            library.SetSpriteList([PopupParts.Solid(PageIndicatorPanelView.FULL, Stamp), PopupParts.Solid(PageIndicatorPanelView.EMPTY, new Color(0.80f, 0.74f, 0.62f))]);
+            library.SetSpriteList([Palette.Solid(PageIndicatorPanelView.FULL, Stamp), Palette.Solid(PageIndicatorPanelView.EMPTY, new Color(0.80f, 0.74f, 0.62f))]);
             bullets.spriteLibrary = library;
             for (var i = 0; i < BULLETS; i++)
                 bullets.bullets.Add(row.Child("Bullet" + i).Size(32, 32).LayoutSize(32, 32).Image(library.FindSprite(PageIndicatorPanelView.EMPTY), raycastTarget: false).Get<Image>());

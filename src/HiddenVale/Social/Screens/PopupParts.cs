@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Building;
@@ -11,24 +12,7 @@ namespace HiddenVale.Social.Screens;
 public static class PopupParts
 {
     /// <summary>The "X" in a panel's top right corner, <paramref name="inset"/> in from it.</summary>
-    public static Button CloseButton(UiNode panel, float inset)
-    {
-        Button? close = null;
-        panel.Child("Close", b =>
-        {
-            b.AnchorAt(1f, 1f, new Vector2(-inset, -inset)).Size(80, 80).Image(color: GenericDialogScenes.Ink).Button();
-            close = b.Get<Button>();
-            b.Child("Label").Stretch().Text("X", 44, Color.White);
-        });
-        return close!;
-    }
-
-    /// <summary>A sprite of one colour, for the marks that need a sprite to swap.</summary>
-    public static Sprite Solid(string name, Color color)
-    {
-        var pixel = new[] { (byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), (byte)255 };
-        return Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Range(0, 16).SelectMany(_ => pixel).ToArray(), name), name: name);
-    }
+    public static Button CloseButton(UiNode panel, float inset) => Buttons.CloseButton(panel, inset, 80, 44, GenericDialogScenes.Ink, "Close");
 
     /// <summary>A coloured button with a white label across it; answers the button and its label.</summary>
     public static (Button Button, TextLabel Label) LabelledButton(UiNode parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float fontSize = 40)

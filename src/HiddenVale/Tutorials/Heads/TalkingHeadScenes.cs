@@ -28,9 +28,7 @@ public static class TalkingHeadScenes
 
     public static TalkingHeadRoot Build()
     {
-        var root = new SceneObject(SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", SORTING_ORDER, parent: root.Transform);
+        var (root, canvas) = PopupScene.Begin(SCENE, SORTING_ORDER);
         var heads = root.AddComponent<TalkingHeadRoot>();
         heads.canvas = canvas.Get<Canvas>();
         heads.leftHead = Head(canvas, "LeftHead", left: true);

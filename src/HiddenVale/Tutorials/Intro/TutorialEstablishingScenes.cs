@@ -5,6 +5,7 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Tutorials.Intro;
 
@@ -25,10 +26,8 @@ public static class TutorialEstablishingScenes
 
     public static TutorialEstablishingSceneRoot BuildEstablishingScene()
     {
-        var root = new SceneObject(ESTABLISHING_SCENE);
-        root.SetActive(false);
+        var (root, canvas) = PopupScene.Begin(ESTABLISHING_SCENE, SORTING_ORDER);
         var animator = root.AddComponent<Animator>();
-        var canvas = UiBuilder.Canvas("Canvas", SORTING_ORDER, parent: root.Transform);
         var scene = root.AddComponent<TutorialEstablishingSceneRoot>();
         scene.animator = animator;
         scene.newYorkPicture = canvas.Child("NewYork").Stretch().Image(EstablishingArt.City.Value, raycastTarget: false).Active(false).Object;

@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Effects;
@@ -29,10 +30,8 @@ public static class MaskedTutorialOverlayScenes
 
     public static MaskedTutorialOverlayRoot Build()
     {
-        var root = new SceneObject(SCENE);
-        root.SetActive(false);
+        var (root, canvas) = PopupScene.Begin(SCENE, SORTING_ORDER);
         TutorialLayers.Get(MASK_LAYER);
-        var canvas = UiBuilder.Canvas("Canvas", SORTING_ORDER, parent: root.Transform);
         var overlay = canvas.Child("Overlay").Stretch().Image(color: Color.White);
         var mask = overlay.Object.AddComponent<RaycastMask>();
         mask.worldMaskLayerName = MASK_LAYER;

@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Ui.Popups;
 using HiddenVale.Engine;
@@ -26,9 +27,7 @@ public static class SimpleTutorialOverlayScenes
 
     public static SimpleTutorialOverlayRoot Build()
     {
-        var root = new SceneObject(SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", SORTING_ORDER, parent: root.Transform);
+        var (root, canvas) = PopupScene.Begin(SCENE, SORTING_ORDER);
         var panel = canvas.Child("PanelBlocker").Stretch().Image(color: new Color(0f, 0f, 0f, 0f)).Button();
         var maskOverlay = canvas.Child("MaskOverlay").Stretch().Image(color: new Color(0f, 0f, 0f, 0.75f), raycastTarget: false);
         var maskImage = canvas.Child("Mask").AnchorAt(0f, 0f).Size(400, 400).Image(color: new Color(1f, 1f, 1f, 0.15f), raycastTarget: false);

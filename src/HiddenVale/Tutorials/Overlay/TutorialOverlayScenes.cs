@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Effects;
@@ -40,10 +41,8 @@ public static class TutorialOverlayScenes
 
     public static TutorialOverlayRoot Build()
     {
-        var root = new SceneObject(SCENE);
-        root.SetActive(false);
+        var (root, canvas) = PopupScene.Begin(SCENE, SORTING_ORDER);
         TutorialLayers.Get(MaskedTutorialOverlayScenes.MASK_LAYER);
-        var canvas = UiBuilder.Canvas("Canvas", SORTING_ORDER, parent: root.Transform);
         // Clear, and under the dark layer: its stand-in takes the tap while what it lies over glows through its hole.
         var featureButton = canvas.Child("FeatureUIButton").AnchorAt(0f, 0f).Size(FEATURE_BUTTON_SIZE, FEATURE_BUTTON_SIZE).Image(color: Color.Clear).Button();
         // The darkness with the taught elements' glowing holes, and over it the clear panel that takes the taps

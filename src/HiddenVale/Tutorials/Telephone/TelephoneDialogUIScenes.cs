@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Ui.Popups;
 using HiddenVale.Engine;
@@ -28,9 +29,7 @@ public static class TelephoneDialogUIScenes
 
     public static TelephoneDialogUIRoot Build()
     {
-        var root = new SceneObject(SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", SORTING_ORDER, parent: root.Transform);
+        var (root, canvas) = PopupScene.Begin(SCENE, SORTING_ORDER);
         canvas.Child("Dim").Stretch().Image(color: new Color(0f, 0f, 0f, 0.6f));
         var phone = canvas.Child("Telephone").AnchorAt(0.5f, 0.5f).Size(260, 420).Image(color: new Color(0.16f, 0.18f, 0.22f), raycastTarget: false);
         var screen = phone.Child("Screen").Stretch(18, 18, 40, 70).Image(color: new Color(0.45f, 0.75f, 0.85f), raycastTarget: false);

@@ -16,6 +16,10 @@ public static class Buttons
     public static Button CloseButton(UiNode window, Vector2 offset, float size = 90f, float fontSize = 48f, Color? color = null, string name = "CloseButton") =>
         Cross(window, name, new Vector2(0.5f, 0.5f), offset, size, fontSize, color);
 
+    /// <summary>The cross that closes a window, at <paramref name="offset"/> from the point <paramref name="anchor"/> of the window (a corner, an edge's middle).</summary>
+    public static Button CloseButton(UiNode window, Vector2 anchor, Vector2 offset, float size = 90f, float fontSize = 48f, Color? color = null, string name = "CloseButton") =>
+        Cross(window, name, anchor, offset, size, fontSize, color);
+
     private static Button Cross(UiNode window, string name, Vector2 anchor, Vector2 offset, float size, float fontSize, Color? color) =>
         window.Child(name).AnchorAt(anchor.X, anchor.Y, offset).Size(size, size).Image(Palette.White, color ?? Palette.Ink).Button()
             .Child("Label", l => l.Stretch().Text("X", fontSize, Color.White)).Get<Button>();

@@ -21,6 +21,17 @@ public static class PopupScene
         return (root, Canvas(root, canvasName));
     }
 
+    /// <summary>
+    /// An inactive root named after the scene and its canvas at the given sorting order: for a scene that must draw at
+    /// an order of its own (over every screen it passes, or below the one it opens) rather than the sorting table's.
+    /// </summary>
+    public static (SceneObject Root, UiNode Canvas) Begin(string sceneName, int sortingOrder, string canvasName = "Canvas")
+    {
+        var root = new SceneObject(sceneName);
+        root.SetActive(false);
+        return (root, UiBuilder.Canvas(canvasName, sortingOrder, parent: root.Transform));
+    }
+
     /// <summary>A further canvas of the scene, sorted like the first, for a layer that shows and hides on its own.</summary>
     public static UiNode Canvas(SceneObject root, string canvasName)
     {
@@ -34,6 +45,14 @@ public static class PopupScene
         where T : Component, new()
     {
         var (root, canvas) = Begin(sceneName, canvasName);
+        return (root, canvas, root.AddComponent<T>());
+    }
+
+    /// <summary>An inactive root with the screen's component on it, and its canvas at the given sorting order.</summary>
+    public static (SceneObject Root, UiNode Canvas, T Popup) Begin<T>(string sceneName, int sortingOrder, string canvasName = "Canvas")
+        where T : Component, new()
+    {
+        var (root, canvas) = Begin(sceneName, sortingOrder, canvasName);
         return (root, canvas, root.AddComponent<T>());
     }
 

@@ -48,4 +48,19 @@ public sealed class ButtonsTests : IDisposable
         Assert.Equal(red, close.SceneObject.GetComponent<Image>()!.Color);
         Assert.Equal(60, close.SceneObject.GetComponentInChildren<TextLabel>()!.FontSize);
     }
+
+    [Fact]
+    public void An_edge_cross_sits_at_its_anchor_by_its_offset()
+    {
+        var header = UiBuilder.Node("Header").Size(1500, 100);
+
+        var close = Buttons.CloseButton(header, new Vector2(1f, 0.5f), new Vector2(-60, 0), 80, 44, Palette.Red, "Close");
+
+        var rect = (RectTransform)close.SceneObject.Transform;
+        Assert.Equal("Close", close.SceneObject.Name);
+        Assert.Equal(new Vector2(1f, 0.5f), rect.AnchorMin);
+        Assert.Equal(new Vector2(-60, 0), rect.AnchoredPosition);
+        Assert.Equal(new Vector2(80, 80), rect.SizeDelta);
+        Assert.Equal(Palette.Red, close.SceneObject.GetComponent<Image>()!.Color);
+    }
 }

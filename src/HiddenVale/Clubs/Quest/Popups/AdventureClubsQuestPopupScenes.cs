@@ -28,7 +28,7 @@ public static class AdventureClubsQuestPopupScenes
     public const string BAR_TOOLTIPS_SCENE = "AdventureClubsProgressionBarTooltipsUI";
     public const int SORTING_ORDER = 70;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
 
 
     public static void Register(SceneCatalog catalog)

@@ -40,8 +40,7 @@ public static class AdventureClubsMFSScenes
         crest.AnchorAt(0.5f, 0.5f).Active(false);
         (root.crest, root.setCrest) = (crest.Object, setCrest);
         root.energyIcon = MFSSpriteLibrary.GetSpriteForRequestType(RequestType.send_energy, MFSSpriteLibrary.BUTTON_ICON);
-        root.closeButton = header.Child("Close").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(80, 80).Image(Palette.White, AdventureClubsScenes.Red).Button()
-            .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Engine.Ui.Widgets.Button>();
+        root.closeButton = Buttons.CloseButton(header, new Vector2(1f, 0.5f), new Vector2(-60, 0), 80, 44, AdventureClubsScenes.Red, "Close");
 
         var area = box.Child("Friends").Stretch(60, 60, 140, 30);
         var (send, sendLabel) = PopupParts.LabelledButton(area, "Send", new Vector2(1f, 0f), new Vector2(0, 5), new Vector2(460, 100), AdventureClubsScenes.Green, 40);

@@ -55,8 +55,7 @@ public static class AdventureClubsInboxScenes
         var root = canvas.Object.AddComponent<AdventureClubsInboxUIRoot>();
         root.CanvasGroup = canvas.Get<CanvasGroup>();
         header.Child("Title").Stretch(120, 120, 0, 0).Text("Club requests", 48, Color.White).Localized("popup.families.inbox.title");
-        header.Child("Close").AnchorAt(1f, 0.5f, new Vector2(-60, 0)).Size(80, 80).Image(Palette.White, Red).Button(root.ClosePopup)
-            .Child("Label", l => l.Stretch().Text("X", 44, Color.White));
+        Buttons.CloseButton(header, new Vector2(1f, 0.5f), new Vector2(-60, 0), 80, 44, Red, "Close").OnClick.AddListener(root.ClosePopup);
 
         var list = box.Child("List").Stretch(50, 50, 130, 40).Image(Palette.White, new Color(1f, 1f, 1f, 0.35f));
         var rows = list.Child("Rows").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0f, 0f)

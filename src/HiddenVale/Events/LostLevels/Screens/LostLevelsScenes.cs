@@ -18,7 +18,7 @@ namespace HiddenVale.Events.LostLevels.Screens;
 /// <summary>The hub's layout at the reference size: the event's scene card on the left, its milestone chests on the right.</summary>
 public static class LostLevelsScenes
 {
-    public static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    public static readonly Color Green = Palette.Green;
     private static readonly Color Leaf = new(0.16f, 0.36f, 0.22f);
     private static readonly Color Chest = new(0.55f, 0.33f, 0.14f);
     private static readonly Color Track = new(0.45f, 0.36f, 0.26f);

@@ -19,7 +19,7 @@ namespace HiddenVale.Events.Raffles.Screens;
 /// <summary>The raffle pop-up's layout at the reference size: a parchment card with the raffle's character on its left.</summary>
 public static class RaffleScenes
 {
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
     private static readonly Color Amber = new(0.80f, 0.52f, 0.14f);
 
 
@@ -32,10 +32,8 @@ public static class RaffleScenes
     /// <summary>The progress banner at the top of the screen, hidden above it until a step of progress flies it in.</summary>
     public static RaffleTaskProgressUIRoot BuildFlyIn()
     {
-        var root = new SceneObject(RaffleTaskProgressUIRoot.NAME);
-        root.SetActive(false);
         // Above every screen and pop-up it passes over.
-        var canvas = UiBuilder.Canvas("Canvas", RaffleTaskProgressUIRoot.SORTING_ORDER, parent: root.Transform);
+        var (root, canvas) = PopupScene.Begin(RaffleTaskProgressUIRoot.NAME, RaffleTaskProgressUIRoot.SORTING_ORDER);
         var flyIn = root.AddComponent<RaffleTaskProgressUIRoot>();
         // A thin strip at the very top, so that the title of the screen under it stays readable.
         (flyIn.shownY, flyIn.hiddenY) = (-4f, 160f);

@@ -22,7 +22,7 @@ public static class TicketShopScenes
     public const float CARD_WIDTH = 300;
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
 
 
     /// <summary>The inline icons the cards' texts name: cash and the ticket; the others show as the badge.</summary>

@@ -21,7 +21,7 @@ public static class IslandExploreScenes
 {
     public const int SORTING_ORDER = 45;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
     private static readonly Color[] Sea = [new(0.16f, 0.42f, 0.62f), new(0.20f, 0.50f, 0.70f), new(0.16f, 0.42f, 0.62f)];
 
     public static string SceneName => SceneRoots.SceneName(typeof(IslandExploreUIRoot), false);

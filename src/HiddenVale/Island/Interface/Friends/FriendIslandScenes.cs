@@ -24,8 +24,8 @@ public static class FriendIslandScenes
     public const int SORTING_ORDER = IslandHudScenes.SORTING_ORDER;
     public const int POPUP_SORTING_ORDER = 40;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
-    private static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
+    private static readonly Color Green = Palette.Green;
+    private static readonly Color Blue = Palette.Blue;
 
 
     public static void Register(SceneCatalog catalog)

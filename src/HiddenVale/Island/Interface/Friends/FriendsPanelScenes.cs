@@ -23,7 +23,7 @@ public static class FriendsPanelScenes
     public const float CELL_WIDTH = 260f;
     public const float CELL_HEIGHT = 280f;
 
-    private static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
+    private static readonly Color Blue = Palette.Blue;
 
 
     /// <summary>The container under <paramref name="parent"/>, closed.</summary>

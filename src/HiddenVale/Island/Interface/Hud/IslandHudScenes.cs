@@ -25,9 +25,9 @@ public static class IslandHudScenes
 {
     public const int SORTING_ORDER = 10;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
-    private static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
-    private static readonly Color Red = new(0.80f, 0.20f, 0.16f);
+    private static readonly Color Green = Palette.Green;
+    private static readonly Color Blue = Palette.Blue;
+    private static readonly Color Red = Palette.Red;
     private static readonly Color Energy = new(0.98f, 0.80f, 0.20f);
 
 
@@ -142,7 +142,7 @@ public static class IslandHudScenes
         // A button hidden by its feature leaves no gap: the columns lay out only the shown ones.
         var left = Column(box, "LeftColumn", left: true);
         var right = Column(box, "RightColumn", left: false);
-        view.achievementsBtn = ColumnButton(left, "AchievementsButton", Palette.Wood, ScreenIcons.TrophyIn("hud_achievements", new Color(0.98f, 0.78f, 0.28f), new Color(0.62f, 0.42f, 0.10f)), "Achievements", "hud.button.achievements");
+        view.achievementsBtn = ColumnButton(left, "AchievementsButton", Palette.Wood, ScreenIcons.TrophyIn("hud_achievements", Palette.Gold, new Color(0.62f, 0.42f, 0.10f)), "Achievements", "hud.button.achievements");
         var achievements = view.achievementsBtn.SceneObject.AddComponent<AchievementButton>();
         achievements.notification = Badge(view.achievementsBtn);
         view.achievementButton = achievements;
@@ -175,7 +175,7 @@ public static class IslandHudScenes
         // The column button's first child is its icon, which shows the event's own.
         (view.eventsButton.eventTimer, view.eventsButton.eventsButtonIcon) = (eventsTimer, events.Transform.GetChild(0).SceneObject.GetComponent<Image>());
         view.dailyDealBtn = DailyDealButton(right, view);
-        var video = ColumnButton(right, "VideoAdsButton", new Color(0.18f, 0.55f, 0.30f), ScreenIcons.Gift.Value, "Free gift", "popup.video_ad.title");
+        var video = ColumnButton(right, "VideoAdsButton", Palette.Green, ScreenIcons.Gift.Value, "Free gift", "popup.video_ad.title");
         view.videoAdsButton = video.SceneObject.AddComponent<LiveOps.VideoAds.VideoAdsButton>();
     }
 

@@ -20,7 +20,7 @@ public static class SceneUnlockScenes
 {
     public const int SORTING_ORDER = 45;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
 
     public static string SceneName => SceneRoots.SceneName(typeof(SceneUnlockUIRoot), false);
 
@@ -52,8 +52,7 @@ public static class SceneUnlockScenes
             open = panel.Child("OpenChapterButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(420, 120).Image(Palette.White, Green).Button()
                 .Child("Label", l => l.Stretch(20, 0, 20, 0).Text("Play", 46, Color.White).Localized("button.play")).Get<Button>();
             open.SceneObject.Tag = IslandTutorialTags.OPEN_CHAPTER;
-            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-40, -40)).Size(80, 80).Image(Palette.White, Palette.Ink).Button()
-                .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+            close = Buttons.CloseButton(panel, 40, 80, 44);
         });
         canvas.Object.AddComponent<UiCloseButtonsBehaviour>().closeButtons = [close!];
         return UiSceneObjects.MakeUiScene<SceneUnlockUIRoot>(canvas.Object, backKey: true, root =>

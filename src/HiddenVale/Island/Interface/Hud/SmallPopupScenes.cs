@@ -19,7 +19,7 @@ public static class SmallPopupScenes
     public const string PRESTIGE_EXPLANATION_SCENE = "PrestigeExplanationPopup";
     public const int SORTING_ORDER = 40;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
 
     public static void Register(SceneCatalog catalog)
     {
@@ -89,6 +89,5 @@ public static class SmallPopupScenes
     }
 
     private static Button CloseButton(UiNode panel) =>
-        panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(80, 80).Image(Palette.White, Palette.Ink).Button()
-            .Child("Label", l => l.Stretch().Text("X", 44, Color.White)).Get<Button>();
+        Buttons.CloseButton(panel, 50, 80, 44);
 }

@@ -23,7 +23,7 @@ public static class InventoryPopupScenes
     public const int SORTING_ORDER = 40;
 
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
 
 
     public static void Register(SceneCatalog catalog)

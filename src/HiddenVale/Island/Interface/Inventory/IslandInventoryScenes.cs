@@ -33,9 +33,9 @@ public static class IslandInventoryScenes
     public const float CELL_WIDTH = 300f;
     public const float CELL_HEIGHT = 520f;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
     private static readonly Color Locked = new(0.35f, 0.30f, 0.26f, 0.85f);
-    private static readonly Color Red = new(0.80f, 0.20f, 0.16f);
+    private static readonly Color Red = Palette.Red;
     private static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
 
     private static readonly (InventoryTabType Type, string Key, string English)[] Tabs =
@@ -57,8 +57,7 @@ public static class IslandInventoryScenes
         var icons = IslandShopScenes.Icons();
         var panel = canvas.Child("Panel").Stretch().Image(Palette.White, Palette.Parchment);
         panel.Child("Title").AnchorAt(0f, 1f, new Vector2(60, -70)).Size(400, 90).Text("Storage", 56, Palette.Ink).Localized("popup.inventory.title");
-        var close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-80, -70)).Size(100, 100).Image(Palette.White, Palette.Ink).Button()
-            .Child("Label", l => l.Stretch().Text("X", 52, Color.White)).Get<Button>();
+        var close = Buttons.CloseButton(panel, new Vector2(1f, 1f), new Vector2(-80, -70), 100, 52);
         var navigationNode = panel.Child("Navigation").Stretch();
         navigationNode.Object.SetActive(false);
         var row = navigationNode.Child("Tabs").AnchorAt(0f, 1f, new Vector2(560, -70)).Pivot(0f, 0.5f).Size(1300, 100)

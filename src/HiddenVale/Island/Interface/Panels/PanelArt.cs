@@ -15,7 +15,7 @@ namespace HiddenVale.Island.Interface.Panels;
 /// <summary>The colours and small building blocks the item panels and the building pop-ups share.</summary>
 internal static class PanelArt
 {
-    public static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    public static readonly Color Green = Palette.Green;
     public static readonly Color Red = new(0.78f, 0.22f, 0.16f);
     public static readonly Color Blue = new(0.16f, 0.45f, 0.70f);
 

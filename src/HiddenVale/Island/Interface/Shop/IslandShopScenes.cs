@@ -26,9 +26,9 @@ public static class IslandShopScenes
     public const float CELL_WIDTH = 300f;
     public const float CELL_HEIGHT = 470f;
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Green = Palette.Green;
     private static readonly Color Locked = new(0.35f, 0.30f, 0.26f, 0.85f);
-    private static readonly Color Red = new(0.80f, 0.20f, 0.16f);
+    private static readonly Color Red = Palette.Red;
 
     private static readonly (string Category, string Key, string English, Func<Sprite> Icon)[] Tabs =
     [
@@ -79,8 +79,7 @@ public static class IslandShopScenes
                     (seasonalIcon, seasonalLabel) = (tab.Icon, tab.Label);
             }
 
-            close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-70, -60)).Size(90, 90).Image(Palette.White, Palette.Ink).Button()
-                .Child("Label", l => l.Stretch().Text("X", 48, Color.White)).Get<Button>();
+            close = Buttons.CloseButton(panel, new Vector2(1f, 1f), new Vector2(-70, -60));
             notAvailable = panel.Child("NotAvailable").Stretch(60, 60, 140, 40).Active(false)
                 .Text("Buildings can only be built on your home island.", 46, Palette.Ink).Localized("popup.shop.buildings_not_available").Object;
             var view = panel.Child("ContentView").Stretch(40, 40, 130, 30);

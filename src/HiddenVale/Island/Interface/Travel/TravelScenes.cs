@@ -147,7 +147,7 @@ public static class TravelScenes
                 featured = item.Object.AddComponent<FeaturedIsoItem>();
                 (featured.featuredIsoItemImage, featured.featuredIsoItemFrame) = (image, frame);
             });
-            shop = panel.Child("ShopButton").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(440, 110).Image(Palette.White, new Color(0.18f, 0.55f, 0.30f)).Button()
+            shop = panel.Child("ShopButton").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(440, 110).Image(Palette.White, Palette.Green).Button()
                 .Child("Label", l => l.Stretch().Text("Shop", 46, Color.White).Localized("popup.shop.title")).Get<Engine.Ui.Widgets.Button>();
             close = Buttons.CloseButton(panel, 60);
         });

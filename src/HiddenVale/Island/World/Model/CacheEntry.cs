@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Globalization;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Engine;
@@ -9,7 +10,7 @@ namespace HiddenVale.Island.World.Model;
 /// <summary>One sprite of an item bundle, loaded on first use; a missing sprite or a vanished bundle shows the white dummy and never fails.</summary>
 public sealed class CacheEntry(string assetName, AssetBundle? bundle)
 {
-    private static readonly Lazy<Sprite> Dummy = new(() => Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), "white"), name: "white"));
+    private static readonly Lazy<Sprite> Dummy = new(() => Palette.Solid("white", Color.White));
 
     public readonly string assetName = assetName;
     public readonly AssetBundle? bundle = bundle;

@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Scenes.HiddenObject.Screens;
@@ -11,7 +12,7 @@ public static class IslandFeatureIcons
     private static readonly Color Orange = new(0.95f, 0.5f, 0.15f);
     private static readonly Color Blue = new(0.3f, 0.5f, 0.8f);
     private static readonly Color Paper = new(0.98f, 0.95f, 0.85f);
-    private static readonly Color Ink = new(0.35f, 0.25f, 0.15f);
+    private static readonly Color Ink = Palette.FadedInk;
     private static readonly Color Ribbon = new(0.85f, 0.2f, 0.25f);
 
     public static readonly Lazy<IReadOnlyList<Sprite>> All = new(() =>

@@ -33,7 +33,7 @@ public static class IslandTooltipTemplates
 
     private static readonly Color Cream = new(0.99f, 0.96f, 0.88f);
     private static readonly Color Rim = new(0.42f, 0.27f, 0.12f);
-    private static readonly Color Ink = new(0.25f, 0.16f, 0.08f);
+    private static readonly Color Ink = Palette.TooltipInk;
 
     private static readonly Lazy<Sprite> Disc = new(() => ScoreScreenArt.Paint("feature_tooltip_disc", p =>
         ScoreScreenArt.Circle(p, 0.86f) ? Cream : ScoreScreenArt.Circle(p, 1f) ? Rim : Color.Clear));

@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
@@ -27,9 +28,9 @@ public static class TavisasPlannerScenes
     private static readonly Color Arc = new(0.80f, 0.70f, 0.52f);
     private static readonly Color Card = new(0.99f, 0.96f, 0.88f);
     private static readonly Color Special = new(0.93f, 0.86f, 0.98f);
-    private static readonly Lazy<Sprite> StandardBackground = new(() => Social.Screens.PopupParts.Solid("planner_card_standard", Card));
-    private static readonly Lazy<Sprite> SpecialBackground = new(() => Social.Screens.PopupParts.Solid("planner_card_special", Special));
-    private static readonly Color Check = new(0.18f, 0.55f, 0.30f);
+    private static readonly Lazy<Sprite> StandardBackground = new(() => Palette.Solid("planner_card_standard", Card));
+    private static readonly Lazy<Sprite> SpecialBackground = new(() => Palette.Solid("planner_card_special", Special));
+    private static readonly Color Check = Palette.Green;
     private static readonly Color Box = new(0.72f, 0.64f, 0.50f);
 
     public const string CARD_IDLE = "Idle";
@@ -56,9 +57,7 @@ public static class TavisasPlannerScenes
     /// </summary>
     public static TavisasPlannerProgressUIRoot BuildProgress()
     {
-        var root = new SceneObject(TavisasPlannerProgressUIRoot.NAME);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", PROGRESS_SORTING_ORDER, parent: root.Transform);
+        var (root, canvas) = PopupScene.Begin(TavisasPlannerProgressUIRoot.NAME, PROGRESS_SORTING_ORDER);
         var screen = root.AddComponent<TavisasPlannerProgressUIRoot>();
         // Positions are of the banner's top edge.
         screen.shownPosition = new Vector2(0, -110);

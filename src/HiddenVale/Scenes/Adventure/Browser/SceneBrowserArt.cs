@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Scenes.HiddenObject.Screens;
@@ -12,11 +13,11 @@ internal static class SceneBrowserArt
 
     public static readonly Lazy<Sprite> Padlock = new(() => Lock("padlock", Steel));
 
-    public static readonly Lazy<Sprite> GoldenPadlock = new(() => Lock("padlock_golden", new Color(0.98f, 0.78f, 0.28f)));
+    public static readonly Lazy<Sprite> GoldenPadlock = new(() => Lock("padlock_golden", Palette.Gold));
 
     public static readonly Lazy<Sprite> RedHeart = new(() => Heart("heart_red", new Color(0.86f, 0.16f, 0.22f)));
 
-    public static readonly Lazy<Sprite> GoldenHeart = new(() => Heart("heart_golden", new Color(0.98f, 0.78f, 0.28f)));
+    public static readonly Lazy<Sprite> GoldenHeart = new(() => Heart("heart_golden", Palette.Gold));
 
     /// <summary>A requirement under way: an hourglass with sand running down.</summary>
     public static readonly Lazy<Sprite> Hourglass = new(() => ScoreScreenArt.Paint("requirement_in_progress", p =>

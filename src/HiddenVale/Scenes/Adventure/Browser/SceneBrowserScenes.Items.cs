@@ -18,8 +18,8 @@ namespace HiddenVale.Scenes.Adventure.Browser;
 /// <summary>The plates, cards and pages of the browser.</summary>
 public static partial class SceneBrowserScenes
 {
-    private static readonly Color Card = new(0.95f, 0.90f, 0.78f);
-    private static readonly Color Gold = new(0.98f, 0.78f, 0.28f);
+    private static readonly Color Card = Palette.Parchment;
+    private static readonly Color Gold = Palette.Gold;
 
     /// <summary>A chapter plate, placed after the plates already in the strip.</summary>
     public static ChapterItem BuildChapterItem(Transform parent)

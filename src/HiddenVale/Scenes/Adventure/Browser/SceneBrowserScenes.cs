@@ -31,8 +31,8 @@ public static partial class SceneBrowserScenes
     private static readonly Color Sky = new(0.13f, 0.27f, 0.38f);
     private static readonly Color Strip = new(0.05f, 0.1f, 0.15f, 0.55f);
     private static readonly Color Plate = new(0.32f, 0.52f, 0.66f);
-    private static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    private static readonly Color Blue = Palette.Blue;
+    private static readonly Color Green = Palette.Green;
     private static readonly Color BarBack = new(0.12f, 0.08f, 0.05f, 0.6f);
 
 

@@ -38,7 +38,7 @@ internal static class DailyPuzzleArt
         library.listSpriteVOs =
         [
             Entry("checkpoint", ScoreScreenArt.Paint("dailypuzzle_checkpoint", p =>
-                MathF.Abs(p.Y + 0.2f - 0.8f * MathF.Abs(p.X + 0.2f)) < 0.18f && p.X > -0.75f && p.X < 0.75f ? new Color(0.18f, 0.55f, 0.30f) : Color.Clear)),
+                MathF.Abs(p.Y + 0.2f - 0.8f * MathF.Abs(p.X + 0.2f)) < 0.18f && p.X > -0.75f && p.X < 0.75f ? Palette.Green : Color.Clear)),
             Entry("lock-icon", ScoreScreenArt.Paint("dailypuzzle_lock", p =>
                 (p.Y < 0.1f && MathF.Abs(p.X) < 0.6f && p.Y > -0.8f) || (p.Y >= 0.1f && MathF.Abs(p.Length() - 0.38f) < 0.12f) ? Palette.Parchment : Color.Clear)),
         ];

@@ -18,7 +18,7 @@ public static class DailyPuzzleScenes
     public const string BACKGROUND_SCENE = "DailyPuzzleBackground";
     public const string POPUP_SCENE = "DailyPuzzlePopup";
 
-    internal static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    internal static readonly Color Green = Palette.Green;
 
     // The 310 units the panel leaves at its left hold the character, 20 from the panel and 20 from the screen's edge.
     private const float CHARACTER_WIDTH = 270;
@@ -34,9 +34,7 @@ public static class DailyPuzzleScenes
 
     public static DailyPuzzleUIRoot BuildUi()
     {
-        var root = new SceneObject(UI_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform, sortingOrder: 20);
+        var (root, canvas) = PopupScene.Begin(UI_SCENE, 20);
         var ui = root.AddComponent<DailyPuzzleUIRoot>();
         var pause = canvas.Child("PauseButton").AnchorAt(1f, 1f, new Vector2(-30, -30)).Size(120, 120).Image(Palette.White, Palette.Wood).Button();
         pause.Child("Label").Stretch().Text("II", 56, Color.White);
@@ -56,9 +54,7 @@ public static class DailyPuzzleScenes
 
     public static DailyPuzzleBackgroundRoot BuildBackground()
     {
-        var root = new SceneObject(BACKGROUND_SCENE);
-        root.SetActive(false);
-        var canvas = UiBuilder.Canvas("Canvas", parent: root.Transform, sortingOrder: 10);
+        var (root, canvas) = PopupScene.Begin(BACKGROUND_SCENE, 10);
         var background = root.AddComponent<DailyPuzzleBackgroundRoot>();
         // The pieces are scattered over the upper two thirds of the view: the headline and what to do stand below them.
         var header = canvas.Child("Header").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(1200, 90).Image(Palette.White, Palette.Wood, raycastTarget: false);

@@ -35,8 +35,8 @@ public static class AdventureScenes
     private static readonly Color Cover = new(0.12f, 0.08f, 0.05f);
     private static readonly Color Accent = new(0.18f, 0.45f, 0.62f);
 
-    private static readonly Lazy<Sprite> SlotNormal = new(() => Plain("adv_slot_normal", SlotBack));
-    private static readonly Lazy<Sprite> SlotDone = new(() => Plain("adv_slot_complete", SlotComplete));
+    private static readonly Lazy<Sprite> SlotNormal = new(() => Palette.Solid("adv_slot_normal", SlotBack));
+    private static readonly Lazy<Sprite> SlotDone = new(() => Palette.Solid("adv_slot_complete", SlotComplete));
 
     public static void Register(SceneCatalog catalog)
     {
@@ -107,7 +107,7 @@ public static class AdventureScenes
                 area.Child(name).AnchorAt(x, y).Size(w, h).Image(Palette.White, Frame, raycastTarget: false);
             area.Child("CloseButton", b =>
             {
-                b.AnchorAt(1f, 1f).Size(96, 96).Image(Palette.White, new Color(0.72f, 0.22f, 0.18f)).Button();
+                b.AnchorAt(1f, 1f).Size(96, 96).Image(Palette.White, Palette.DarkRed).Button();
                 b.Child("Label").Stretch().Text("X", 56, Color.White);
                 close = b.Get<Button>();
                 // Under the close button, pointing up at it.
@@ -286,11 +286,5 @@ public static class AdventureScenes
         bubble.edgeAlignment = edge;
         var rect = (RectTransform)bubble.Transform;
         rect.AnchoredPosition += before - after;
-    }
-
-    private static Sprite Plain(string name, Color color)
-    {
-        var pixel = new[] { (byte)(color.R * 255), (byte)(color.G * 255), (byte)(color.B * 255), (byte)(color.A * 255) };
-        return Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Range(0, 16).SelectMany(_ => pixel).ToArray(), name), name: name);
     }
 }

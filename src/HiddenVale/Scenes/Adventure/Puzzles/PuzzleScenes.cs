@@ -140,7 +140,7 @@ public static class PuzzleScenes
             screen.rotatingImage = panel.Child("Rays").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(300, 300).Image(ScoreScreenArt.BadgeOutline.Value, new Color(1f, 0.85f, 0.4f, 0.6f), raycastTarget: false).Get<Image>();
             screen.rewardImage = panel.Child("Reward").AnchorAt(0.5f, 0.5f, new Vector2(0, 40)).Size(180, 180).Image(raycastTarget: false).Get<Image>();
             screen.rewardAmountText = panel.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -160)).Size(860, 70).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
-            var close = panel.Child("Close").AnchorAt(0.5f, 0.5f, new Vector2(0, -255)).Size(360, 90).Image(Palette.White, new Color(0.18f, 0.55f, 0.30f)).Button();
+            var close = panel.Child("Close").AnchorAt(0.5f, 0.5f, new Vector2(0, -255)).Size(360, 90).Image(Palette.White, Palette.Green).Button();
             close.Child("Label").Stretch().Text("Close", 42, Color.White).Localized("button.close");
             screen.closeBtn = close.Get<Button>();
         });

@@ -21,7 +21,7 @@ public static class GameSceneScenes
     private static readonly Color BarFill = new(0.95f, 0.74f, 0.3f);
 
     // A filled image cuts its sprite: the bar needs one, plain white, tinted by the image's colour.
-    private static readonly Lazy<Sprite> WhiteSprite = new(() => Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), "white"), name: "white"));
+    private static readonly Lazy<Sprite> WhiteSprite = new(() => Palette.Solid("white", Color.White));
 
     public static void Register(SceneCatalog catalog)
     {

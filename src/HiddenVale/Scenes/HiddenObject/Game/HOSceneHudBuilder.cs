@@ -33,11 +33,7 @@ public static class HOSceneHudBuilder
     private static readonly Color HintBlue = new(0.16f, 0.45f, 0.70f);
 
     /// <summary>The plaques' parchment: drawn in its own colour, since their fade tints them white with an alpha.</summary>
-    private static readonly Lazy<Sprite> ParchmentPlate = new(() =>
-    {
-        var pixel = new[] { (byte)(Palette.Parchment.R * 255), (byte)(Palette.Parchment.G * 255), (byte)(Palette.Parchment.B * 255), (byte)255 };
-        return Sprite.Create(Texture.FromRgba(4, 4, Enumerable.Range(0, 16).SelectMany(_ => pixel).ToArray(), "hud_parchment"), name: "hud_parchment");
-    });
+    private static readonly Lazy<Sprite> ParchmentPlate = new(() => Palette.Solid("hud_parchment", Palette.Parchment));
 
     // A small chest: a brown box with a gold band and lock, for the flying chest and its counter.
     private static readonly Lazy<Sprite> Chest = new(() =>

@@ -20,8 +20,8 @@ public static class HOSceneUIScenes
     public const string HUD_SCENE = "HOSceneUI";
     public const string CANVAS = "Canvas";
 
-    private static readonly Color ResumeGreen = new(0.18f, 0.55f, 0.30f);
-    private static readonly Color QuitRed = new(0.72f, 0.22f, 0.18f);
+    private static readonly Color ResumeGreen = Palette.Green;
+    private static readonly Color QuitRed = Palette.DarkRed;
     private static readonly Color PauseCover = new(0.06f, 0.05f, 0.08f, 1f);
 
     // The mastery booster's token: a gold coin with a darker star-like core, drawn here since no bundle carries it.

@@ -1,4 +1,5 @@
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Scenes.HiddenObject.Screens;
 
@@ -26,5 +27,5 @@ internal sealed record FaceLook(Color Skin, Color Hair, FaceCut Cut, Color Cloth
 
     /// <summary>A member of the flight crew: a pilot's cap and a navy jacket with a gold-trimmed front.</summary>
     public static readonly FaceLook FlightCrew = new(new Color(0.92f, 0.76f, 0.64f), new Color(0.35f, 0.22f, 0.12f), FaceCut.Short,
-        new Color(0.12f, 0.16f, 0.30f), new Color(0.98f, 0.78f, 0.28f), Cap: true);
+        new Color(0.12f, 0.16f, 0.30f), Palette.Gold, Cap: true);
 }

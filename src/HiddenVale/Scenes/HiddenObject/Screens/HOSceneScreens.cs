@@ -34,8 +34,8 @@ public static class HOSceneScreens
     public const string EVENT_REWARD_SCENE = "HOSceneEventRewardUI";
     public const string JOURNAL_SCENE = "Journal";
 
-    private static readonly Color Green = new(0.18f, 0.55f, 0.30f);
-    private static readonly Color Blue = new(0.16f, 0.38f, 0.66f);
+    private static readonly Color Green = Palette.Green;
+    private static readonly Color Blue = Palette.Blue;
     private static readonly Color Amber = new(0.80f, 0.52f, 0.14f);
 
     public static void Register(SceneCatalog catalog)
@@ -234,7 +234,7 @@ public static class HOSceneScreens
         board.cellLayout = node.Child("RowSize").Size(0, 0).Active(false).Object.AddComponent<LayoutElement>();
         board.cellLayout.MinWidth = rowWidth;
         board.cellLayout.MinHeight = rowHeight;
-        var medals = Library([ScoreScreenArt.Medal("gold", new Color(0.98f, 0.78f, 0.28f)), ScoreScreenArt.Medal("silver", new Color(0.80f, 0.82f, 0.86f)),
+        var medals = Library([ScoreScreenArt.Medal("gold", Palette.Gold), ScoreScreenArt.Medal("silver", new Color(0.80f, 0.82f, 0.86f)),
             ScoreScreenArt.Medal("bronze", new Color(0.78f, 0.50f, 0.25f))]);
         var faces = Faces.Value;
         board.cellPrefab = () => LeaderboardRow(k, medals, faces);
@@ -263,7 +263,7 @@ public static class HOSceneScreens
         cell.picture.image = picture.Get<Image>();
         cell.friendName = Box(friend, "Name", 0f, 200, 230, 60).Text(string.Empty, Font(34), Color.White, TextAnchor.MiddleLeft).Get<TextLabel>();
         cell.friendScore = Box(friend, "Score", 1f, -80, 150, 60).Text(string.Empty, Font(34), Palette.Gold, TextAnchor.MiddleRight).Get<TextLabel>();
-        var energy = Box(friend, "SendEnergy", 1f, -14, 56, 56).Image(Palette.White, new Color(0.16f, 0.38f, 0.66f)).Button();
+        var energy = Box(friend, "SendEnergy", 1f, -14, 56, 56).Image(Palette.White, Palette.Blue).Button();
         energy.Child("Icon").Stretch(8 * k, 8 * k, 8 * k, 8 * k).Image(ScoreScreenArt.Energy.Value, raycastTarget: false);
         cell.sendEnergyBtn = energy.Get<Button>();
         var send = energy.Object.AddComponent<Social.SendEnergyButton>();

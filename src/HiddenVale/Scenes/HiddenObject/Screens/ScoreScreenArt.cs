@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Engine.Rendering;
 
@@ -14,7 +15,7 @@ internal static class ScoreScreenArt
     internal const int SIZE = 96;
 
     private static readonly Color Rim = new(0.62f, 0.40f, 0.10f);
-    private static readonly Color Gold = new(0.98f, 0.78f, 0.28f);
+    private static readonly Color Gold = Palette.Gold;
     private static readonly Color Cream = new(1f, 0.96f, 0.80f);
     private static readonly Color Outline = new(0.17f, 0.11f, 0.06f, 0.55f);
     private static readonly Color Shade = new(0.17f, 0.11f, 0.06f, 0.18f);
@@ -60,7 +61,7 @@ internal static class ScoreScreenArt
             if (p.X > -0.15f && p.X < 0.5f && MathF.Abs(p.Y - y) < 0.05f)
                 return Outline;
             if (row < 2 && TickStroke(new Vector2((p.X + 0.38f) / 0.18f, (p.Y - y) / 0.18f)))
-                return new Color(0.18f, 0.55f, 0.30f);
+                return Palette.Green;
             if (row == 2 && MathF.Abs(p.X + 0.38f) < 0.14f && MathF.Abs(p.Y - y) < 0.14f && (MathF.Abs(p.X + 0.38f) > 0.09f || MathF.Abs(p.Y - y) > 0.09f))
                 return Outline;
         }
@@ -83,7 +84,7 @@ internal static class ScoreScreenArt
         var body = MathF.Abs(p.X) < 0.55f && p.Y > -0.75f && p.Y < 0.4f;
         var tabs = Circle(p - new Vector2(0.72f, -0.18f), 0.2f) || Circle(p - new Vector2(0f, 0.57f), 0.2f);
         var blank = Circle(p - new Vector2(-0.55f, -0.18f), 0.19f);
-        return (body || tabs) && !blank ? new Color(0.98f, 0.78f, 0.28f) : Color.Clear;
+        return (body || tabs) && !blank ? Palette.Gold : Color.Clear;
     }));
 
     /// <summary>A compass: a gold rim round a cream face with a red needle pointing north.</summary>
@@ -226,7 +227,7 @@ internal static class ScoreScreenArt
     }));
 
     /// <summary>The picture of a player without one: a head and shoulders on a blue round.</summary>
-    public static readonly Lazy<Sprite> Player = new(() => Face("friendsbar-fake-friend-you", new Color(0.16f, 0.38f, 0.66f)));
+    public static readonly Lazy<Sprite> Player = new(() => Face("friendsbar-fake-friend-you", Palette.Blue));
 
     /// <summary>A head and shoulders on a round of the colour: the picture of a player or character without a photo.</summary>
     public static Sprite Face(string name, Color color) => Paint(name, p =>

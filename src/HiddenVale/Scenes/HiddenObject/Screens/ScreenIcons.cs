@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Engine.Rendering;
 
@@ -97,7 +98,7 @@ internal static class ScreenIcons
     /// <summary>A mystery gift: a red box under its lid, tied with a gold ribbon and a bow of two loops on top.</summary>
     public static readonly Lazy<Sprite> Gift = new(() => ScoreScreenArt.Paint("mystery_gift", p =>
     {
-        Color red = new(0.80f, 0.20f, 0.22f), gold = new(0.98f, 0.78f, 0.28f), dark = new(0.45f, 0.08f, 0.10f);
+        Color red = new(0.80f, 0.20f, 0.22f), gold = Palette.Gold, dark = new(0.45f, 0.08f, 0.10f);
         var ribbon = MathF.Abs(p.X) < 0.12f;
         var lid = MathF.Abs(p.X) < 0.9f && p.Y > 0.05f && p.Y < 0.38f;
         var box = MathF.Abs(p.X) < 0.78f && p.Y > -0.9f && p.Y <= 0.05f;
@@ -137,7 +138,7 @@ internal static class ScreenIcons
         if (p.X < -0.6f)
             return spine;
         var star = ScoreScreenArt.Inside(ScoreScreenArt.Star, (p - new Vector2(0.07f, 0.1f)) * 1.3f);
-        return star ? new Color(0.98f, 0.78f, 0.28f) : RoundBox(p - new Vector2(0.07f, 0.1f), 0.45f, 0.06f) is > -0.05f and < 0f ? Color.Lerp(cover, Color.Black, 0.3f) : cover;
+        return star ? Palette.Gold : RoundBox(p - new Vector2(0.07f, 0.1f), 0.45f, 0.06f) is > -0.05f and < 0f ? Color.Lerp(cover, Color.Black, 0.3f) : cover;
     }));
 
     /// <summary>A cup in other metals, such as a light one for a view to tint.</summary>

@@ -1,3 +1,4 @@
+using HiddenVale.Ui.Kit;
 using System.Numerics;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Rendering;
@@ -22,7 +23,7 @@ public static class SendGridParts
     public const float FOOTER_HEIGHT = 110f;
 
     public static readonly Color Row = new(0.90f, 0.85f, 0.75f);
-    public static readonly Color Green = new(0.18f, 0.55f, 0.30f);
+    public static readonly Color Green = Palette.Green;
 
     public static TGrid Add<TGrid>(UiNode parent, string name, float width, Button sendButton)
         where TGrid : MFSSendGrid, new()
