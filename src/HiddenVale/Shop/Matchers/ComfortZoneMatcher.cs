@@ -1,8 +1,8 @@
 using System.Globalization;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Shop;
+using HiddenVale.Game.Matcher;
 
-namespace HiddenVale.Game.Matcher.Strategies;
+namespace HiddenVale.Shop.Matchers;
 
 /// <summary>The comfort-zone attribute, rounded to 2 decimals, against operands rounded the same way.</summary>
 public sealed class ComfortZoneMatcher : IMatcherStrategy

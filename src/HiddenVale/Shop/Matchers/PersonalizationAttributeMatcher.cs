@@ -1,9 +1,10 @@
 using System.Globalization;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Shop;
+using HiddenVale.Game.Matcher.Strategies;
+using HiddenVale.Game.Matcher;
 
-namespace HiddenVale.Game.Matcher.Strategies;
+namespace HiddenVale.Shop.Matchers;
 
 /// <summary>Compares one of the player's personalization attributes, read as the configured data type.</summary>
 public sealed class PersonalizationAttributeMatcher : IMatcherStrategy

@@ -1,7 +1,7 @@
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Social;
+using HiddenVale.Game.Matcher;
 
-namespace HiddenVale.Game.Matcher.Strategies;
+namespace HiddenVale.Social.Matchers;
 
 public sealed class FacebookConnectedMatcher : IMatcherStrategy
 {

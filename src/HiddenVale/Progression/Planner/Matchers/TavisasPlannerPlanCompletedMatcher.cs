@@ -1,7 +1,8 @@
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Progression;
+using HiddenVale.Game.Matcher.Strategies;
+using HiddenVale.Game.Matcher;
 
-namespace HiddenVale.Game.Matcher.Strategies;
+namespace HiddenVale.Progression.Planner.Matchers;
 
 /// <summary>Every entry is satisfied by a completed plan; "a|b" means either plan will do.</summary>
 public sealed class TavisasPlannerPlanCompletedMatcher : IMatcherStrategy

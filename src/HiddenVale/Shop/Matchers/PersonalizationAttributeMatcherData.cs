@@ -1,4 +1,6 @@
-namespace HiddenVale.Game.Matcher.Strategies;
+using HiddenVale.Game.Matcher;
+
+namespace HiddenVale.Shop.Matchers;
 
 public sealed class PersonalizationAttributeMatcherData
 {

@@ -1,7 +1,7 @@
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Clubs;
+using HiddenVale.Game.Matcher;
 
-namespace HiddenVale.Game.Matcher.Strategies;
+namespace HiddenVale.Clubs.Matchers;
 
 public sealed class IsInAnAdventureClubMatcher : IMatcherStrategy
 {

@@ -1,7 +1,7 @@
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Progression;
+using HiddenVale.Game.Matcher;
 
-namespace HiddenVale.Game.Matcher.Strategies;
+namespace HiddenVale.Progression.Planner.Matchers;
 
 public sealed class HasCompletedAllPlannerTasksMatcher : IMatcherStrategy
 {

@@ -1,8 +1,10 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Matcher.Strategies;
+using HiddenVale.Game.Matcher;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject;
 
-namespace HiddenVale.Game.Matcher.Strategies;
+namespace HiddenVale.Scenes.Matchers;
 
 /// <summary>Never holds for a player who has reset progression.</summary>
 public sealed class GameSceneNotPlayedMatcher : IMatcherStrategy

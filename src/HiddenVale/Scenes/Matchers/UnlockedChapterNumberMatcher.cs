@@ -1,7 +1,8 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Matcher;
 using HiddenVale.Scenes.HiddenObject;
 
-namespace HiddenVale.Game.Matcher.Strategies;
+namespace HiddenVale.Scenes.Matchers;
 
 public sealed class UnlockedChapterNumberMatcher : IMatcherStrategy
 {

@@ -1,7 +1,8 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Matcher;
 using HiddenVale.Island.World.Model;
 
-namespace HiddenVale.Game.Matcher.Strategies;
+namespace HiddenVale.Island.Matchers;
 
 /// <summary>The percentage of the island still free.</summary>
 public sealed class IslandSpaceAvailableMatcher : IMatcherStrategy
