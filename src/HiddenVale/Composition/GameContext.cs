@@ -147,9 +147,9 @@ public static class GameContext
     /// <summary>Each preload asks for a fresh command object.</summary>
     public static void RegisterPreloadCommands(IContext context)
     {
-        context.RegisterClass<HiddenVale.Content.Downloads.PreloadChapters>(RegisterFlags.NoCache);
-        context.RegisterClass<HiddenVale.Content.Downloads.PreloadDailyPuzzle>(RegisterFlags.NoCache);
-        context.RegisterClass<HiddenVale.Content.Downloads.PreloadJournalPuzzle>(RegisterFlags.NoCache);
+        context.RegisterClass<HiddenVale.Scenes.Preloads.PreloadChapters>(RegisterFlags.NoCache);
+        context.RegisterClass<HiddenVale.Scenes.Preloads.PreloadDailyPuzzle>(RegisterFlags.NoCache);
+        context.RegisterClass<HiddenVale.Scenes.Preloads.PreloadJournalPuzzle>(RegisterFlags.NoCache);
     }
 
     public static void RegisterCommands(IContext context)

@@ -1,6 +1,6 @@
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game.Matcher.Strategies;
 using HiddenVale.Game.Matcher;
+using HiddenVale.Game.Matcher.Strategies;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject;
 

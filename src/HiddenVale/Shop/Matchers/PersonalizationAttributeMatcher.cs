@@ -1,8 +1,8 @@
 using System.Globalization;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game.Matcher.Strategies;
 using HiddenVale.Game.Matcher;
+using HiddenVale.Game.Matcher.Strategies;
 
 namespace HiddenVale.Shop.Matchers;
 

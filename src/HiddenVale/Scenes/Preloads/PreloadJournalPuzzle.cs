@@ -3,7 +3,9 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Scenes.Adventure.Puzzles;
 using HiddenVale.Scenes.HiddenObject;
 
-namespace HiddenVale.Content.Downloads;
+using HiddenVale.Content.Downloads;
+
+namespace HiddenVale.Scenes.Preloads;
 
 /// <summary>Fetches, once a session, the journal puzzle of the first chapter whose clues are all found.</summary>
 public class PreloadJournalPuzzle

@@ -12,7 +12,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 
-namespace HiddenVale.Game.Bootstrap;
+namespace HiddenVale.Scenes.Preloads;
 
 /// <summary>
 /// Moves the content shipped inside the app into the bundle cache while a new player is in the first-session
@@ -99,7 +99,7 @@ public static class BundledContentUnpacker
         yield return bundle;
         if (bundle.Result is null)
             yield break;
-        yield return Content.Downloads.PreloadChapters.LoadCharacters(bundle.Result, assetBundleService, path, characters);
+        yield return PreloadChapters.LoadCharacters(bundle.Result, assetBundleService, path, characters);
     }
 
     public static List<string> GetRelativePaths(IEnumerable<SceneLoadConfig> scenes, IEnumerable<string> characters, GameStateData gameStateData, IsoGameData? isoGameData, IsoItemConfigDict? isoItemConfig)
@@ -128,8 +128,8 @@ public static class BundledContentUnpacker
         {
             entries.Add(PrologueBundlePath(scene.id));
             entries.Add(Progression.JournalRoot.BundleRelativePath(scene.id));
-            if (Scenes.HiddenObject.SceneService.IsAdventureScene(scene.id))
-                entries.Add(Scenes.Adventure.Puzzles.PuzzleLoader.JournalPuzzlePath(scene.id));
+            if (HiddenObject.SceneService.IsAdventureScene(scene.id))
+                entries.Add(Adventure.Puzzles.PuzzleLoader.JournalPuzzlePath(scene.id));
         }
         if (!scene.loadSceneBundle)
             entries.RemoveAll(path => path == sceneBundle);

@@ -8,7 +8,9 @@ using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.Adventure.Puzzles;
 using HiddenVale.Scenes.HiddenObject;
 
-namespace HiddenVale.Content.Downloads;
+using HiddenVale.Content.Downloads;
+
+namespace HiddenVale.Scenes.Preloads;
 
 /// <summary>Fetches the next daily puzzles in the variation the player will get; once a session from the island, or for one scene after a puzzle.</summary>
 public class PreloadDailyPuzzle

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Content.Downloads;
+using HiddenVale.Scenes.Preloads;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Game.Shell;
 using HiddenVale.LocalBackend;
@@ -7,7 +8,7 @@ using HiddenVale.Tests.Content.Support;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tutorials;
 
-namespace HiddenVale.Tests.Content.Downloads;
+namespace HiddenVale.Tests.Scenes.Preloads;
 
 public sealed class PreloadChaptersTests : IDisposable
 {

@@ -3,13 +3,14 @@ using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game.Bootstrap;
 using HiddenVale.Game.Shell;
 using HiddenVale.Scenes.Adventure.Puzzles;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;
 
-namespace HiddenVale.Content.Downloads;
+using HiddenVale.Content.Downloads;
+
+namespace HiddenVale.Scenes.Preloads;
 
 /// <summary>Fetches, once a session, the scenes of the player's chapter and the next: bundles, texts, dialogues, cliffhangers, the journal puzzle.</summary>
 public class PreloadChapters

@@ -1,12 +1,12 @@
 using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Downloads;
 using HiddenVale.Composition;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Scenes.Preloads;
 using HiddenVale.LocalBackend;
 using HiddenVale.SampleContent;
 using HiddenVale.Tests.Content.Support;
 
-namespace HiddenVale.Tests.Game.Bootstrap;
+namespace HiddenVale.Tests.Scenes.Preloads;
 
 public sealed class BundledContentUnpackerTests : IDisposable
 {
