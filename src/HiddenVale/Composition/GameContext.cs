@@ -41,6 +41,7 @@ using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
 using HiddenVale.Social;
+using HiddenVale.Social.Login;
 using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Composition;

@@ -1,11 +1,12 @@
-using HiddenVale.Game.Shell;
 using System.Collections;
 using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Backend;
+using HiddenVale.Backend.Login;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Social;
+using HiddenVale.Game.Shell;
 
-namespace HiddenVale.Backend.Login;
+namespace HiddenVale.Social.Login;
 
 /// <summary>
 /// Links the social-network identity to the logged-in account. A refused link logs the social network out and

@@ -1,9 +1,9 @@
 using System.Collections;
 using HiddenVale.Analytics;
+using HiddenVale.Backend.Login;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Social;
 
-namespace HiddenVale.Backend.Login;
+namespace HiddenVale.Social.Login;
 
 /// <summary>The social network's own login; anything but success logs it out again and fails.</summary>
 public class FacebookNetworkLogin

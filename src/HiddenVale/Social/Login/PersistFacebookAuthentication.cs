@@ -1,9 +1,8 @@
 using HiddenVale.Analytics;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Prefs;
-using HiddenVale.Social;
 
-namespace HiddenVale.Backend.Login;
+namespace HiddenVale.Social.Login;
 
 /// <summary>Stores the social network's user id and access token in the social-network login record ("fb-cache").</summary>
 public class PersistFacebookAuthentication

@@ -1,11 +1,11 @@
-using HiddenVale.Game.Shell;
 using System.Collections;
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Shell;
 using HiddenVale.Ui;
 
-namespace HiddenVale.Backend.Login;
+namespace HiddenVale.Social.Login;
 
 /// <summary>Tells the player the social network failed; with a restart its button restarts the game.</summary>
 public class FacebookShowNetworkErrorPopup

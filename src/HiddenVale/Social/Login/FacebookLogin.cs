@@ -1,8 +1,10 @@
 using System.Collections;
 using HiddenVale.Analytics;
+using HiddenVale.Backend;
+using HiddenVale.Backend.Login;
 using HiddenVale.Frameworks.Injection;
 
-namespace HiddenVale.Backend.Login;
+namespace HiddenVale.Social.Login;
 
 /// <summary>Logs in with the social-network identity, then links the device identity to that account.</summary>
 public class FacebookLogin : ILoginProvider

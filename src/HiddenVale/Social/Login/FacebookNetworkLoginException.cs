@@ -1,6 +1,4 @@
-using HiddenVale.Social;
-
-namespace HiddenVale.Backend.Login;
+namespace HiddenVale.Social.Login;
 
 /// <summary>The social network's own login ended in another state than success.</summary>
 public sealed class FacebookNetworkLoginException : Exception
