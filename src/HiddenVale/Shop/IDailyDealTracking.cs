@@ -1,6 +1,4 @@
-using HiddenVale.Shop;
-
-namespace HiddenVale.Analytics.GameTracking;
+namespace HiddenVale.Shop;
 
 public interface IDailyDealTracking
 {

@@ -1,6 +1,4 @@
-using HiddenVale.Social;
-
-namespace HiddenVale.Analytics.GameTracking;
+namespace HiddenVale.Social;
 
 public interface ISocialProfileTracking
 {
