@@ -6,6 +6,7 @@ using HiddenVale.Content.Downloads;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;

@@ -1,4 +1,4 @@
-namespace HiddenVale.Frameworks.Routines;
+namespace HiddenVale.Foundation.Optional;
 
 /// <summary>One shared empty array per element type.</summary>
 public static class EmptyArray<T>

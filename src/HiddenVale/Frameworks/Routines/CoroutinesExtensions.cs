@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace HiddenVale.Foundation.Shared;
+namespace HiddenVale.Frameworks.Routines;
 
 public static class CoroutinesExtensions
 {

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace HiddenVale.Frameworks.Routines;
+namespace HiddenVale.Foundation.Optional;
 
 /// <summary>Wraps routines as optional parts of a pipeline.</summary>
 public static class OptionalResultExtensions

@@ -1,4 +1,4 @@
-namespace HiddenVale.Frameworks.Routines;
+namespace HiddenVale.Foundation.Optional;
 
 /// <summary>
 /// Factories of <see cref="OptionalResult{T}"/>, and <see cref="None"/>: an untyped marker (a null reference of

@@ -1,8 +1,8 @@
 using System.Collections;
-using HiddenVale.Frameworks.Routines;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
 
-namespace HiddenVale.Foundation.Shared;
+namespace HiddenVale.Frameworks.Routines;
 
 /// <summary>
 /// Starts one routine per unit on the shared runner, at most <c>batchSize</c> at once, and reports the finished

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace HiddenVale.Frameworks.Routines;
+namespace HiddenVale.Foundation.Optional;
 
 /// <summary>
 /// A value that may be absent, returned by lookups that may find nothing. The default of the type is the empty
