@@ -8,7 +8,7 @@ namespace HiddenVale.EndToEnd.Tests;
 /// rule is read from that file, so the file is the one place that says which folder may import which; it is read
 /// through the namespaces a file names, so every file declares its folder's namespace.
 /// </summary>
-public class ImportRuleTests
+public partial class ImportRuleTests
 {
     private static readonly string GameFolder = Path.Combine(GameRun.RepositoryRoot, "src", "HiddenVale");
 
@@ -55,6 +55,54 @@ public class ImportRuleTests
     {
         Assert.Equal(expected, ImportRule.NamespaceViolation(path, source));
     }
+
+    /// <summary>
+    /// The core and the base still import upward in a few places the layer table allows for now. docs/layout.md lists
+    /// each such folder pair; held against the table the layers are heading for (core imports only core and base, base
+    /// only base), the tree must cross exactly there: a pair that was taken out cannot come back, and a pair taken out
+    /// leaves the list.
+    /// </summary>
+    [Fact]
+    public void The_lower_layers_import_upward_only_where_the_layout_still_lists_it()
+    {
+        var layout = File.ReadAllText(Path.Combine(GameRun.RepositoryRoot, ImportRule.LAYOUT_FILE));
+        var listed = UpwardCrossing().Matches(layout).Select(m => m.Groups[1].Value + " -> " + m.Groups[2].Value).Order(StringComparer.Ordinal).ToList();
+        var target = TargetRule(Rule.Value.LayerOfFolder);
+
+        var crossings = Directory.EnumerateFiles(GameFolder, "*.cs", SearchOption.AllDirectories)
+            .Where(path => !GameNames.IsBuildOutput(GameFolder, path))
+            .SelectMany(path => target.Violations(Path.GetRelativePath(GameFolder, path).Replace(Path.DirectorySeparatorChar, '/'), File.ReadAllText(path)))
+            .Select(violation => ViolationPair().Match(violation))
+            .Where(m => m.Success)
+            .Select(m => m.Groups[1].Value + " -> " + m.Groups[2].Value)
+            .Distinct()
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
+        Assert.True(listed.SequenceEqual(crossings),
+            $"The upward imports of the core and the base differ from the list in {ImportRule.LAYOUT_FILE} (move the new import's file to its feature, or strike the pair that is gone):\n"
+            + "new: " + string.Join(", ", crossings.Except(listed)) + "\ngone: " + string.Join(", ", listed.Except(crossings)));
+    }
+
+    /// <summary>The table the layers are heading for, over the folders the layout places: core imports no feature, base no core.</summary>
+    private static ImportRule TargetRule(IReadOnlyDictionary<string, string> layerOfFolder)
+    {
+        var imports = new Dictionary<string, string>(StringComparer.Ordinal)
+        {
+            ["composition"] = "base, core, feature, composition",
+            ["feature"] = "base, core, feature",
+            ["core"] = "base, core",
+            ["base"] = "base",
+        };
+        var rows = layerOfFolder.GroupBy(f => f.Value).Select(g => $"| {g.Key} | {string.Join(", ", g.Select(f => f.Key))} | {imports[g.Key]} |");
+        return ImportRule.Parse("| layer | folders | may import |\n|---|---|---|\n" + string.Join('\n', rows) + "\n", GameNames.Read(GameFolder));
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^- `(\w+) -> (\w+)`", System.Text.RegularExpressions.RegexOptions.Multiline)]
+    private static partial System.Text.RegularExpressions.Regex UpwardCrossing();
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^[^:]+:\d+: (\w+) \((?:core|base)\) imports HiddenVale\.(\w+)")]
+    private static partial System.Text.RegularExpressions.Regex ViolationPair();
 
     [Fact]
     public void The_layer_table_names_every_folder_of_the_game_and_no_other()

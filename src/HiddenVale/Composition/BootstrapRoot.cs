@@ -1,5 +1,5 @@
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Scenes.Preloads;
 using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Analytics.ErrorReporting;

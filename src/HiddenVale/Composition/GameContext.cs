@@ -41,6 +41,7 @@ using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
 using HiddenVale.Social;
+using HiddenVale.Social.Login;
 using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Composition;
@@ -147,9 +148,9 @@ public static class GameContext
     /// <summary>Each preload asks for a fresh command object.</summary>
     public static void RegisterPreloadCommands(IContext context)
     {
-        context.RegisterClass<HiddenVale.Content.Downloads.PreloadChapters>(RegisterFlags.NoCache);
-        context.RegisterClass<HiddenVale.Content.Downloads.PreloadDailyPuzzle>(RegisterFlags.NoCache);
-        context.RegisterClass<HiddenVale.Content.Downloads.PreloadJournalPuzzle>(RegisterFlags.NoCache);
+        context.RegisterClass<HiddenVale.Scenes.Preloads.PreloadChapters>(RegisterFlags.NoCache);
+        context.RegisterClass<HiddenVale.Scenes.Preloads.PreloadDailyPuzzle>(RegisterFlags.NoCache);
+        context.RegisterClass<HiddenVale.Scenes.Preloads.PreloadJournalPuzzle>(RegisterFlags.NoCache);
     }
 
     public static void RegisterCommands(IContext context)
@@ -576,16 +577,14 @@ public static class GameContext
         context.RegisterHandler<IFacebookApiHelper>(_ => new FacebookApiHelper(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl), () => context.Get<IFacebookSdkLogin>()?.CurrentAccessToken?.TokenString));
     }
 
-    /// <summary>One tracking service behind every tracking interface.</summary>
+    /// <summary>One tracking service behind every tracking interface; the features' own trackers send through it.</summary>
     public static void RegisterTrackingServices(IContext context)
     {
         var trackingService = new TrackingService();
         context.RegisterInstance(trackingService);
         context.RegisterInstance<IUiTrackingService>(trackingService);
         context.RegisterInstance<IEnergyPurchaseTracking>(trackingService);
-        context.RegisterInstance<IDailyDealTracking>(trackingService);
         context.RegisterInstance<ITavisasPlannerTracking>(trackingService);
-        context.RegisterInstance<ISocialProfileTracking>(trackingService);
         context.RegisterInstance<IRafflesTracking>(trackingService);
         context.RegisterInstance<IEnergyRequestsTracking>(trackingService);
         context.RegisterInstance<ICollectionsTracking>(trackingService);
@@ -593,6 +592,8 @@ public static class GameContext
         context.RegisterInstance<IWelcomeBackGiftTrackingService>(trackingService);
         context.RegisterInstance<ISingleSignOnTrackingService>(trackingService);
         context.RegisterClass<ISessionTracker, SessionTracker>();
+        context.RegisterClass<IDailyDealTracking, DailyDealTracking>();
+        context.RegisterClass<ISocialProfileTracking, SocialProfileTracking>();
     }
 
     /// <summary>Attribution through the SDK stand-in, which reports to the analytics sink beside the game backend.</summary>

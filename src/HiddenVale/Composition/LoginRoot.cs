@@ -17,6 +17,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Social;
+using HiddenVale.Social.Login;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
 

@@ -1,8 +1,14 @@
+using HiddenVale.Clubs.Matchers;
 using HiddenVale.Events.Matchers;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Matcher.Strategies;
+using HiddenVale.Island.Matchers;
+using HiddenVale.Progression.Planner.Matchers;
+using HiddenVale.Scenes.Matchers;
+using HiddenVale.Shop.Matchers;
+using HiddenVale.Social.Matchers;
 
 namespace HiddenVale.Composition;
 

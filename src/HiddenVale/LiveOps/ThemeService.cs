@@ -6,6 +6,7 @@ using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Events;
 using HiddenVale.Foundation.Logging;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;

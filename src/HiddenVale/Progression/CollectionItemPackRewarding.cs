@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;

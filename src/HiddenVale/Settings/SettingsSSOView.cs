@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Social;
+using HiddenVale.Social.Login;
 
 namespace HiddenVale.Settings;
 

@@ -3,6 +3,7 @@ using HiddenVale.Backend.Login;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Social.Login;
 
 namespace HiddenVale.Social;
 

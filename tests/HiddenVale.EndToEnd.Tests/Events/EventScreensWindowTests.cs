@@ -10,7 +10,7 @@ using HiddenVale.Events.Raffles;
 using HiddenVale.Events.Raffles.Screens;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Scenes.Preloads;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps.LiveEventPopups;
 using HiddenVale.LiveOps.VideoAds;

@@ -9,6 +9,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
 using HiddenVale.Social;
+using HiddenVale.Social.Login;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
 
 namespace HiddenVale.EndToEnd.Tests.Social;

@@ -9,6 +9,7 @@ using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
 using HiddenVale.Social;
+using HiddenVale.Social.Login;
 using Newtonsoft.Json.Linq;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;
 

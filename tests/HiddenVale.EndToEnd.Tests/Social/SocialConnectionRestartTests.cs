@@ -4,6 +4,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
 using HiddenVale.Social;
+using HiddenVale.Social.Login;
 
 namespace HiddenVale.EndToEnd.Tests.Social;
 

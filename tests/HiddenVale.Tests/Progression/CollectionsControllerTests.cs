@@ -1,6 +1,7 @@
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
 using HiddenVale.Foundation;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
@@ -128,6 +129,6 @@ public sealed class CollectionsControllerTests : IDisposable
 
     private sealed class DrawnPack : CollectionItemPackRewarding
     {
-        public override HiddenVale.Frameworks.Routines.OptionalResult<ResourceEntry> GetReward() => new RewardService().GetCollectionItemPackReward("pack1", 1);
+        public override HiddenVale.Foundation.Optional.OptionalResult<ResourceEntry> GetReward() => new RewardService().GetCollectionItemPackReward("pack1", 1);
     }
 }

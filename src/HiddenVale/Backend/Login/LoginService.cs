@@ -11,6 +11,7 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Social;
+using HiddenVale.Social.Login;
 
 namespace HiddenVale.Backend.Login;
 

@@ -6,6 +6,7 @@ using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Social.Login;
 
 namespace HiddenVale.Backend.Login;
 

@@ -9,6 +9,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Social;
+using HiddenVale.Social.Login;
 using HiddenVale.Social.Screens;
 
 namespace HiddenVale.Clubs.Screens;

@@ -5,6 +5,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Social;
+using HiddenVale.Social.Login;
 
 namespace HiddenVale.Clubs.Screens;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
 using Log = HiddenVale.Foundation.Utilities.Log;
 

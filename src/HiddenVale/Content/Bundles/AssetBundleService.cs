@@ -4,6 +4,7 @@ using HiddenVale.Content.Downloads;
 using HiddenVale.Engine.Audio;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation.Logging;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;

@@ -2,6 +2,7 @@ using System.Collections;
 using HiddenVale.Content.Downloads;
 using HiddenVale.Engine.Audio;
 using HiddenVale.Engine.Bundles;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Content.Bundles;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Content.Downloads;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
 using Log = HiddenVale.Foundation.Utilities.Log;
 

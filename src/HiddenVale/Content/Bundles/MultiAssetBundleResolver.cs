@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Content.Bundles;

@@ -1,4 +1,5 @@
 using HiddenVale.Engine;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
 using Log = HiddenVale.Foundation.Utilities.Log;
 

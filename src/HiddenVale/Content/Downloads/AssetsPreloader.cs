@@ -2,6 +2,7 @@ using System.Collections;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Routines;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Foundation.Json;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
 using Log = HiddenVale.Foundation.Utilities.Log;

@@ -2,6 +2,7 @@ using System.Collections;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;

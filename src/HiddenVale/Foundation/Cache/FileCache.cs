@@ -1,7 +1,7 @@
 using System.Text;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Foundation.Utilities;
-using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Foundation.Cache;
 

@@ -1,4 +1,4 @@
-using HiddenVale.Frameworks.Routines;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Foundation.Utilities;
 
 namespace HiddenVale.Foundation.SdkCore;

@@ -1,4 +1,4 @@
-using HiddenVale.Frameworks.Routines;
+using HiddenVale.Foundation.Optional;
 
 namespace HiddenVale.Foundation.Shared;
 

@@ -1,6 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Conveyor;
 using HiddenVale.Events.LostLevels;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;

@@ -8,6 +8,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Shell;
+using HiddenVale.Social.Login;
 
 namespace HiddenVale.Settings.Debug;
 

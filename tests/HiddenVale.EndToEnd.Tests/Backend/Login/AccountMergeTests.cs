@@ -10,6 +10,7 @@ using HiddenVale.Game;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Settings;
+using HiddenVale.Social.Login;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.EndToEnd.Tests.Backend.Login;

@@ -4,6 +4,7 @@ using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Social;
+using HiddenVale.Social.Login;
 using HiddenVale.Ui;
 
 namespace HiddenVale.Tests.Backend.Login;

@@ -19,6 +19,7 @@ using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Social;
+using HiddenVale.Social.Login;
 using HiddenVale.Tests.Backend.Qor;
 using HiddenVale.Tests.Backend.Support;
 using HiddenVale.Tests.Game.Fakes;

@@ -6,6 +6,7 @@ using HiddenVale.Engine.Testing;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Settings;
 using HiddenVale.Social;
+using HiddenVale.Social.Login;
 using HiddenVale.Ui;
 
 namespace HiddenVale.Tests.Backend.Login;

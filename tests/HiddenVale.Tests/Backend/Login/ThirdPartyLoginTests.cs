@@ -3,6 +3,7 @@ using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Engine.Storage;
 using HiddenVale.Engine.Testing;
+using HiddenVale.Social.Login;
 
 namespace HiddenVale.Tests.Backend.Login;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Content.Bundles;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Tests.Content.Support;

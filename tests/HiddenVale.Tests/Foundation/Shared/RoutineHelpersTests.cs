@@ -2,6 +2,7 @@ using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks.Routines;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Foundation.Shared;

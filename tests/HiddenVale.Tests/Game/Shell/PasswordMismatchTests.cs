@@ -4,6 +4,7 @@ using HiddenVale.Engine;
 using HiddenVale.Foundation;
 using HiddenVale.Game.Shell;
 using HiddenVale.Social;
+using HiddenVale.Social.Login;
 using HiddenVale.Tests.Backend.Login;
 
 namespace HiddenVale.Tests.Game.Shell;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Bundles;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Tests.Support;
 

@@ -1,5 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Events.LostLevels;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps.DailyDealPromo;
@@ -35,7 +36,7 @@ public sealed class LostLevelsTriggerTests : IDisposable
         (winter["theme"], winter["start"], winter["end"]) = ("winter", Iso(LostLevelsWorld.Now - 10 * 86_400), Iso(LostLevelsWorld.Now - 5 * 86_400));
         events["winter"] = winter;
         var world = new LostLevelsWorld(new GameStateData { lostLevelStateData = [new LostLevelsState { eventId = "winter", unlockedAt = 3 }] }, sections.ToString());
-        world.Service.ShouldShowLostLevelsConclusionPopupForEvent = HiddenVale.Frameworks.Routines.OptionalResult<LostLevelsEvent>.Some(world.Service.CurrentEvent!);
+        world.Service.ShouldShowLostLevelsConclusionPopupForEvent = HiddenVale.Foundation.Optional.OptionalResult<LostLevelsEvent>.Some(world.Service.CurrentEvent!);
         var shown = new ShownConclusions();
         var trigger = Trigger(world, shown);
 
@@ -79,7 +80,7 @@ public sealed class LostLevelsTriggerTests : IDisposable
         var shown = new ShownConclusions();
         var trigger = Trigger(world, shown);
         Assert.False(trigger.IsPending);
-        world.Service.ShouldShowLostLevelsConclusionPopupForEvent = HiddenVale.Frameworks.Routines.OptionalResult<LostLevelsEvent>.Some(world.Service.CurrentEvent!);
+        world.Service.ShouldShowLostLevelsConclusionPopupForEvent = HiddenVale.Foundation.Optional.OptionalResult<LostLevelsEvent>.Some(world.Service.CurrentEvent!);
         Assert.True(trigger.IsPending);
         trigger.Trigger();
         host.RunFrames(2);

@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Qor.Networking;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Backend.Qor.Authentication;

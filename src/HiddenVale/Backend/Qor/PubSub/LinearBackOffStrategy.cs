@@ -1,3 +1,4 @@
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Backend.Qor.PubSub;

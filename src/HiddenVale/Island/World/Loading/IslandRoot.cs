@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Content.Downloads;
+using HiddenVale.Scenes.Preloads;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;

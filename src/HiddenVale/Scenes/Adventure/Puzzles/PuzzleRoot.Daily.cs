@@ -1,6 +1,6 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
-using HiddenVale.Content.Downloads;
+using HiddenVale.Scenes.Preloads;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;

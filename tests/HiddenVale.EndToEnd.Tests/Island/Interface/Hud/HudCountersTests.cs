@@ -3,7 +3,7 @@ using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Scenes.Preloads;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;

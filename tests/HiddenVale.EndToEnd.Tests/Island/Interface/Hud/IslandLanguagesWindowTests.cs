@@ -6,7 +6,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Game.Bootstrap;
+using HiddenVale.Scenes.Preloads;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Explore;
 using HiddenVale.Island.Interface.Hud;

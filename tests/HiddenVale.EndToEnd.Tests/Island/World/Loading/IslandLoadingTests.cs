@@ -91,8 +91,8 @@ public class IslandLoadingTests
         // Each content preload has had its once-a-session turn, unless a download was running then (the island's
         // own bundles on a busy machine): none has, and the next visit tries again.
         var session = Service<HiddenVale.Game.Shell.ISessionService>();
-        Assert.All([HiddenVale.Content.Downloads.PreloadDailyPuzzle.PRELOAD_CHECK_KEY, HiddenVale.Content.Downloads.PreloadJournalPuzzle.PRELOAD_CHECK_KEY,
-            HiddenVale.Content.Downloads.PreloadChapters.PRELOAD_CHECK_KEY], flag => Assert.Equal(downloadingAtPreload == false, session.HasSessionFlag(flag)));
+        Assert.All([HiddenVale.Scenes.Preloads.PreloadDailyPuzzle.PRELOAD_CHECK_KEY, HiddenVale.Scenes.Preloads.PreloadJournalPuzzle.PRELOAD_CHECK_KEY,
+            HiddenVale.Scenes.Preloads.PreloadChapters.PRELOAD_CHECK_KEY], flag => Assert.Equal(downloadingAtPreload == false, session.HasSessionFlag(flag)));
         // The first chapter's scenes and the second's are then on their way to the download cache, one at a time.
         if (downloadingAtPreload == false)
             Assert.True(HiddenVale.Content.Downloads.AssetsPreloader.QueuedCount > 0);

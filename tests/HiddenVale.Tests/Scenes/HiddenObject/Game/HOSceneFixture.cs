@@ -4,6 +4,7 @@ using HiddenVale.Content.Downloads;
 using HiddenVale.Engine.Audio;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Scenes;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.State;
 using HiddenVale.SampleContent.Scenes;

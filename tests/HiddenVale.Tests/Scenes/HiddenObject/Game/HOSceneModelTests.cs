@@ -1,6 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;

@@ -2,6 +2,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
 using HiddenVale.Content;
+using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;

@@ -1,7 +1,0 @@
-namespace HiddenVale.Frameworks.Routines;
-
-/// <summary>One shared empty array per element type.</summary>
-public static class EmptyArray<T>
-{
-    public static readonly T[] Array = System.Array.Empty<T>();
-}

@@ -1,0 +1,13 @@
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Matcher;
+using HiddenVale.Scenes.HiddenObject;
+
+namespace HiddenVale.Scenes.Matchers;
+
+public sealed class UnlockedChapterNumberMatcher : IMatcherStrategy
+{
+    [Inject]
+    public ISceneService sceneService = null!;
+
+    public bool IsMatch(MatcherCriteria criteria) => MatcherCriteriaOperationsEvaluator.Evaluate(criteria, sceneService.LastUnlockedChapterNumber);
+}

@@ -1,0 +1,8 @@
+namespace HiddenVale.Shop;
+
+public interface IDailyDealTracking
+{
+    void TrackDailyDealUiUsage(string key, DailyDealData dailyDeal);
+
+    void TrackDailyDealPromoUiUsage(string key, int offerId);
+}
