@@ -133,7 +133,8 @@ public static class IslandShopScenes
         var background = node.Child("Background").Stretch().Image(Palette.White, Palette.Wood);
         var cell = node.Object.AddComponent<ShopItemView>();
         cell.backgroundImage = background.Object;
-        cell.labelName = Label(node, "Name", 0, 200, 280, 56, 34, Color.White);
+        // One line between the card's top and its picture: a long name shrinks rather than wrapping over either.
+        cell.labelName = Label(node, "Name", 0, 200, 280, 56, 34, Color.White).ShrinkToFit();
         cell.image = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(220, 220).Image(raycastTarget: false).Get<Image>();
         cell.animationFrameImage = node.Child("Picture").Child("Frame").Stretch().Image(raycastTarget: false).Get<Image>();
         cell.labelPrestige = Label(node, "Prestige", -80, -80, 120, 44, 32, Palette.Gold);
