@@ -122,7 +122,7 @@ public static class EnergyShopScenes
     {
         // Two lines of a long name fit; a longer one shrinks rather than running onto the picture.
         var title = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(width - 24, 80).Text(string.Empty, 30, Palette.Ink).Get<TextLabel>().ShrinkToFit();
-        var picture = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(150, 150).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
+        var picture = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 50)).Size(140, 140).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
         var amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
         amount.SpriteAsset = icons;
         var (button, label) = CurrencyShopScenes.BuyButton(node, width - 40, 50);

@@ -111,6 +111,9 @@ public class ScreenLayoutTests(ITestOutputHelper output)
         foreach (var language in languages)
         {
             UseLanguage(walk, language);
+            // The HUD itself, its counters and the features' buttons with their captions, before any tap.
+            walk.Frames(OpeningFrames);
+            faults.AddRange(ScreenLayout.Faults(EngineScenes.GetSceneByName("IslandUI")).Select(f => (language.ToString(), "IslandUI (the HUD)", f)));
             foreach (var path in HudButtons())
             {
                 if (known.SkippedTaps.ContainsKey(path.Split('/')[^1]))
@@ -144,16 +147,30 @@ public class ScreenLayoutTests(ITestOutputHelper output)
                             faults.AddRange(ScreenLayout.Faults(scene).Select(f => (language.ToString(), $"{where} tab {tab.SceneObject.Name}", f)));
                     }
                 }
+                if (Island() is null)
+                {
+                    // A screen in place of the island (the clubs, the tournament): the back key leads home, as the player goes.
+                    walk.Input.KeyDown(HiddenVale.Engine.Input.KeyCode.Escape);
+                    walk.Frames(1);
+                    walk.Input.KeyUp(HiddenVale.Engine.Input.KeyCode.Escape);
+                    walk.RunUntil(() => Island() is { } home && !home.triggerManager!.IsExecuting, 60,
+                        $"the island again after the back key on what {path} opened; list the button with \"skip-tap\" in {KNOWN_LIST} if the back key does not lead home");
+                    walk.Frames(OpeningFrames);
+                    continue;
+                }
                 foreach (var scene in LoadedScenes().Where(s => !before.Contains(s.Name)).ToList())
                     EngineScenes.UnloadSceneAsync(scene);
                 foreach (var root in hidden.Where(r => EngineObject.IsAlive(r) && r.ActiveSelf))
                     root.SetActive(false);
                 walk.Frames(5);
-                Assert.True(ContextBehaviour.Context?.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()?.Get<HiddenVale.Island.Interface.IslandUIRoot>() is not null,
+                Assert.True(Island() is not null,
                     $"the island stays under what {path} opened; list the button with \"skip-tap\" in {KNOWN_LIST} if it leaves the island");
             }
         }
     }
+
+    private static HiddenVale.Island.Interface.IslandUIRoot? Island() =>
+        ContextBehaviour.Context?.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()?.Get<HiddenVale.Island.Interface.IslandUIRoot>();
 
     internal static IEnumerable<Scene> LoadedScenes()
     {
