@@ -105,7 +105,8 @@ public static class CurrencyShopScenes
         // The deal's tab carries the mark of a new deal, which the deal's page takes away once it is seen.
         if (toggles.FirstOrDefault(t => t.SceneObject.Name == CurrencyShopCategory.DAILY_DEAL) is { } dealTab && dailyDeal is not null)
         {
-            var mark = UiBuilder.Node("NewDealMarker", dealTab.SceneObject.Transform).AnchorAt(1f, 1f, new Vector2(-8, -8)).Size(40, 40)
+            // In the tab's corner, clear of the end of its name.
+            var mark = UiBuilder.Node("NewDealMarker", dealTab.SceneObject.Transform).AnchorAt(1f, 1f, new Vector2(-4, -4)).Size(32, 32)
                 .Image(ScreenIcons.SaleMark.Value, raycastTarget: false);
             var marker = dealTab.SceneObject.AddComponent<Island.Interface.Hud.DailyDealTabMarker>();
             marker.marker = mark.Get<Image>();

@@ -45,6 +45,8 @@ public sealed class FilledScreenLayoutTests(SecondChapterPlayer player, ITestOut
         }, shown, "the clubs' introduction");
         var clubs = SampleClubPlayTests.JoinByTaps(game, scenes.Get<AdventureClubsUIRoot>()!);
         faults.AddRange(ScreenLayout.StackedPopups(popups).Select(f => ("start", "the club joined", f)));
+        // The club's own screen on its quest tab, with its members' strip, as the join leaves it.
+        run.Frames(30);
         faults.AddRange(ScreenLayout.Faults(clubs.SceneObject.Scene).Select(f => ("English", "AdventureClubsUI (the club joined)", f)));
 
         // Back on the island the chapter's other introductions come in turn, the planner's ending on its screen.
@@ -65,7 +67,7 @@ public sealed class FilledScreenLayoutTests(SecondChapterPlayer player, ITestOut
 
         ScreenLayoutTests.WalkHud(run, ScreenLayoutTests.WalkLanguages, known, faults, walked, popups);
         output.WriteLine($"pop-ups open: {string.Join(", ", popups)}");
-        Assert.Contains(walked, w => w.StartsWith("AdventureClubsUI ", StringComparison.Ordinal));
+        Assert.Contains(walked, w => w.StartsWith("IslandShop ", StringComparison.Ordinal));
         ScreenLayoutTests.Verdict(output, known, faults, $"{walked.Count} filled screens walked from the HUD in {ScreenLayoutTests.WalkLanguages.Length} languages ({string.Join(", ", walked.Distinct())})");
     }
 
