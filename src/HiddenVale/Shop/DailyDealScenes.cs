@@ -117,6 +117,8 @@ public static class DailyDealScenes
         var view = card.Object.AddComponent<DailyDealItemView>();
         // A long name shrinks into its box above the picture rather than running onto it.
         view.nameLabel = card.Child("Name").AnchorAt(0.5f, 1f, new Vector2(0, -45)).Size(310, 70).Text(string.Empty, 32, Palette.Ink).Get<TextLabel>().ShrinkToFit();
+        // One line: a second would reach down onto the picture.
+        view.nameLabel.EnableWordWrapping = false;
         view.itemImage = card.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(150, 150).Image(raycastTarget: false).Get<Image>();
         view.amountlabel = card.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(310, 60).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
         view.amountlabel.SpriteAsset = CurrencyShopScenes.Icons();

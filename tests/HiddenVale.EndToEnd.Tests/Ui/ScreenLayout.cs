@@ -114,7 +114,7 @@ internal static class ScreenLayout
                     || !ReferenceEquals(CanvasOf(text.Label)?.RootCanvas, canvas.RootCanvas) || Alternates(text.Label, picture))
                     continue;
                 var onto = text.Lines.Where(l => Overlaps(Inner(l), Shrunk(box))).ToList();
-                if (onto.Count > 0 && !onto.Any(l => Inside(Inner(l), box)))
+                if (onto.Count > 0 && !onto.Any(l => Inside(Inner(l), box)) && !OnItsOwnPlate(text.Label, picture, onto))
                     faults.Add(new(LayoutFaultKind.Overlap, $"{Describe(text.Label)} \"{Short(text.Label.Text)}\" runs onto the picture {Describe(picture)}"));
             }
         }
@@ -283,6 +283,23 @@ internal static class ScreenLayout
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// Whether the text lies wholly on an image of its own (a count on its badge) that the picture is no part of:
+    /// the plate, not the text, is what covers the picture's corner.
+    /// </summary>
+    private static bool OnItsOwnPlate(TextLabel label, Image picture, List<RectF> lines)
+    {
+        var canvas = CanvasOf(label)!;
+        for (var t = label.Transform.Parent; t is RectTransform rt && rt.GetComponent<Canvas>() is null; t = t.Parent)
+        {
+            if (picture.Transform.IsChildOf(rt))
+                return false;
+            if (rt.GetComponent<Image>() is { } plate && Visible(plate) && ToCanvas(canvas, rt, Local(rt)) is var box && lines.All(l => Inside(Inner(l), box)))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>An image of a drawn sprite, shown whole: not a tinted plain texture, a framed (sliced) panel, a fill bar or a mask.</summary>
