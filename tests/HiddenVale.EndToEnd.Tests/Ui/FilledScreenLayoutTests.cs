@@ -60,6 +60,8 @@ public sealed class FilledScreenLayoutTests(SecondChapterPlayer player, ITestOut
         var planner = scenes.Get<HiddenVale.Progression.Planner.Screens.TavisasPlannerUIRoot>()!;
         run.RunUntil(() => planner.closeButtonsBehaviour!.closeButtons[0] is { SceneObject.ActiveInHierarchy: true, Interactable: true }, 20, "the planner's close button");
         run.Frames(30);
+        // The planner's cards with their tasks, as its introduction leaves it.
+        faults.AddRange(ScreenLayout.Faults(planner.SceneObject.Scene).Select(f => ("English", "TavisasPlannerUI (the planner's introduction)", f)));
         run.Tap(planner.closeButtonsBehaviour!.closeButtons[0]);
         run.RunUntil(() => scenes.Get<IslandUIRoot>() is { } hud && !hud.triggerManager!.IsExecuting && (!EngineObject.IsAlive(planner) || !planner.SceneObject.ActiveInHierarchy), 30, "the island again");
         run.Frames(30);
