@@ -115,7 +115,7 @@ public static class LiveOpsScenes
                     .Text("Watch a short video and get a free gift!", 44, Palette.Ink).Localized("popup.video_ad.body");
             });
             popup.handleErrorPanel = panel.Child("ErrorPanel").AnchorAt(0.5f, 0.5f, new Vector2(0, 30)).Size(960, 260)
-                .Text("No video is available right now. Please try again later.", 44, Palette.Ink).Localized("popup.video_ad.error").Object;
+                .Text("No video is available right now. Please try again later.", 44, Palette.Ink).Localized("popup.video_ad.error").Active(false).Object;
             panel.Child("WatchNextPanel", next =>
             {
                 popup.watchNextPanel = next.Object;

@@ -105,7 +105,8 @@ public static class CurrencyShopScenes
         // The deal's tab carries the mark of a new deal, which the deal's page takes away once it is seen.
         if (toggles.FirstOrDefault(t => t.SceneObject.Name == CurrencyShopCategory.DAILY_DEAL) is { } dealTab && dailyDeal is not null)
         {
-            var mark = UiBuilder.Node("NewDealMarker", dealTab.SceneObject.Transform).AnchorAt(1f, 1f, new Vector2(-8, -8)).Size(40, 40)
+            // In the tab's corner, clear of the end of its name.
+            var mark = UiBuilder.Node("NewDealMarker", dealTab.SceneObject.Transform).AnchorAt(1f, 1f, new Vector2(-4, -4)).Size(32, 32)
                 .Image(ScreenIcons.SaleMark.Value, raycastTarget: false);
             var marker = dealTab.SceneObject.AddComponent<Island.Interface.Hud.DailyDealTabMarker>();
             marker.marker = mark.Get<Image>();
@@ -201,7 +202,8 @@ public static class CurrencyShopScenes
     {
         var node = UiBuilder.Node(category, row).Size(320, 96).LayoutSize(320, 96).Image(Palette.White, Palette.Wood);
         var on = node.Child("On").Stretch().Image(Palette.White, Green, raycastTarget: false).Get<Image>();
-        node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(64, 64).Image(icon, raycastTarget: false);
+        // The icon's box ends left of the name's box: a name that fills its box stays clear of it.
+        node.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(20, 0)).Size(64, 64).Image(icon, raycastTarget: false);
         // Shrunk to its box, so a long name in another language stays clear of the icon.
         node.Child("Label").AnchorAt(0.5f, 0.5f, new Vector2(44, 0)).Size(210, 80).Text(english, 36, Color.White).Localized(key).Get<TextLabel>().ShrinkToFit();
         var toggle = node.Object.AddComponent<Toggle>();
@@ -220,7 +222,8 @@ public static class CurrencyShopScenes
         var view = node.Object.AddComponent<CurrencyShopItemView>();
         (view.backgroundImage, view.regularBackground, view.goldBackground) = (node.Get<Image>(), RegularBackground.Value, GoldBackground.Value);
         view.title = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(290, 80).Text(string.Empty, 32, Palette.Ink).Get<TextLabel>();
-        view.image = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 80)).Size(160, 160).Image(raycastTarget: false).Get<Image>();
+        // Below the title's two lines and above the amount: a long name wraps without running onto the picture.
+        view.image = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 62)).Size(140, 140).Image(raycastTarget: false).Get<Image>();
         view.amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -35)).Size(290, 60).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
         view.amount.SpriteAsset = icons;
         view.free = node.Child("Free").AnchorAt(0.5f, 0.5f, new Vector2(0, -88)).Size(290, 44).Text(string.Empty, 32, Green).Get<TextLabel>().ShrinkToFit();

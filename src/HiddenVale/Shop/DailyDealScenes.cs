@@ -85,7 +85,8 @@ public static class DailyDealScenes
         view.characterImage = available.Child("Character").AnchorAt(0.5f, 0.5f, new Vector2(-590, 0)).Size(300, 300)
             .Image(Tavisa.Value, raycastTarget: false).Get<Image>();
         view.leftItemView = Item(available, "LeftItem", new Vector2(-210, 0));
-        available.Child("Plus").AnchorAt(0.5f, 0.5f, new Vector2(0, 0)).Size(80, 80).Text("+", 72, Palette.Ink);
+        // As tall as the sign's line at its size: its face's line height, not its glyph, sets the box.
+        available.Child("Plus").AnchorAt(0.5f, 0.5f, new Vector2(0, 0)).Size(80, 96).Text("+", 72, Palette.Ink);
         view.rightItemView = Item(available, "RightItem", new Vector2(210, 0));
         view.valueMultiplierLabel = available.Child("Value").AnchorAt(0.5f, 0.5f, new Vector2(330, ITEM_HEIGHT / 2f - 10)).Size(220, 56)
             .Image(Palette.White, Ribbon, raycastTarget: false).Child("Label").Stretch().Text(string.Empty, 30, Color.White).Get<TextLabel>();
@@ -114,7 +115,10 @@ public static class DailyDealScenes
     {
         var card = parent.Child(name).AnchorAt(0.5f, 0.5f, offset).Size(ITEM_WIDTH, ITEM_HEIGHT).Image(Palette.White, Card);
         var view = card.Object.AddComponent<DailyDealItemView>();
-        view.nameLabel = card.Child("Name").AnchorAt(0.5f, 1f, new Vector2(0, -45)).Size(310, 70).Text(string.Empty, 32, Palette.Ink).Get<TextLabel>();
+        // A long name shrinks into its box above the picture rather than running onto it.
+        view.nameLabel = card.Child("Name").AnchorAt(0.5f, 1f, new Vector2(0, -45)).Size(310, 70).Text(string.Empty, 32, Palette.Ink).Get<TextLabel>().ShrinkToFit();
+        // One line: a second would reach down onto the picture.
+        view.nameLabel.EnableWordWrapping = false;
         view.itemImage = card.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(150, 150).Image(raycastTarget: false).Get<Image>();
         view.amountlabel = card.Child("Amount").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(310, 60).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
         view.amountlabel.SpriteAsset = CurrencyShopScenes.Icons();

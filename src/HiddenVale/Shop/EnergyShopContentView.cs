@@ -157,7 +157,7 @@ public class EnergyShopContentView : ContextBehaviour
         content.AnchoredPosition = position;
     }
 
-    /// <summary>The row's x so that the centre of card i of n sits in the middle of a view of width v, clamped between −w and 0.</summary>
+    /// <summary>The row's x so that the centre of card i of n sits in the middle of a view of width v, clamped between −w and 0; a row that fits the view is centred in it.</summary>
     public static float OfferPosition(IReadOnlyList<IEnergyCardModel> models, float contentWidth, float viewWidth)
     {
         var index = 0;
@@ -170,6 +170,10 @@ public class EnergyShopContentView : ContextBehaviour
             }
         }
 
+        // A row narrower than the view has nothing to scroll to: it stands in the middle, not against the left edge
+        // with the view's right part empty.
+        if (contentWidth > 0f && contentWidth <= viewWidth)
+            return (viewWidth - contentWidth) * 0.5f;
         var count = Math.Max(1, models.Count);
         var x = viewWidth * 0.5f - (index + 0.5f) / count * contentWidth;
         return Math.Clamp(x, -Math.Max(0f, contentWidth), 0f);

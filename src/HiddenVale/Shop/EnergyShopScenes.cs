@@ -45,7 +45,7 @@ public static class EnergyShopScenes
         UnlimitedEnergyCard? weekly = null;
         canvas.Child("Panel", panel =>
         {
-            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -30)).Size(1720, 780).Image(Palette.White, Palette.Parchment);
+            panel.AnchorAt(0.5f, 0.5f, new Vector2(0, -30)).Size(PANEL_WIDTH, 780).Image(Palette.White, Palette.Parchment);
             panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 90).Text("Energy", 56, Palette.Ink).Localized("energy");
             close = CurrencyShopScenes.CloseButton(panel);
             (content, weekly) = CardRow(panel, icons);
@@ -61,6 +61,8 @@ public static class EnergyShopScenes
     /// The scrolling row: one template card per card type (the shop copies a template when it shows more cards of
     /// a type than it made), and the weekly unlimited-energy card after them.
     /// </summary>
+    private const float PANEL_WIDTH = 1720f;
+
     private static (EnergyShopContentView Content, UnlimitedEnergyCard Weekly) CardRow(UiNode panel, SpriteAsset icons)
     {
         var scroll = panel.Child("Scroll").Stretch(30, 30, 160, 50);
@@ -68,6 +70,9 @@ public static class EnergyShopScenes
         var cards = scroll.Child("Cards").Anchors(new Vector2(0f, 0f), new Vector2(0f, 1f)).Pivot(0f, 0.5f).Size(0f, 0f)
             .Horizontal(spacing: 20f, padding: new RectOffset(0, 0, 10, 10), alignment: TextAnchor.MiddleCenter)
             .Fit(ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.Unconstrained);
+        // At least the view's width (the panel's less the scroll's insets): a few cards stand centred in the row, not
+        // against its left edge with the right of the view empty.
+        cards.Object.AddComponent<LayoutElement>().MinWidth = PANEL_WIDTH - 60f;
         var scrollRect = scroll.Object.AddComponent<ScrollRect>();
         (scrollRect.Content, scrollRect.Viewport, scrollRect.Horizontal, scrollRect.Vertical) = (cards.Rect, scroll.Rect, true, false);
         foreach (var type in Enum.GetValues<EnergyProductCardType>())
@@ -115,8 +120,9 @@ public static class EnergyShopScenes
 
     private static CardFace Face(UiNode node, float width, SpriteAsset icons)
     {
-        var title = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(width - 24, 80).Text(string.Empty, 30, Palette.Ink).Get<TextLabel>();
-        var picture = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(150, 150).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
+        // Two lines of a long name fit; a longer one shrinks rather than running onto the picture.
+        var title = node.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(width - 24, 80).Text(string.Empty, 30, Palette.Ink).Get<TextLabel>().ShrinkToFit();
+        var picture = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 50)).Size(140, 140).Image(ScoreScreenArt.Energy.Value, raycastTarget: false).Get<Image>();
         var amount = node.Child("Amount").AnchorAt(0.5f, 0.5f, new Vector2(0, -50)).Size(width - 24, 64).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
         amount.SpriteAsset = icons;
         var (button, label) = CurrencyShopScenes.BuyButton(node, width - 40, 50);
@@ -235,8 +241,8 @@ public static class EnergyShopScenes
         face.Title.Localized("shop.energy.recharge.title");
         face.ButtonLabel.FontSize = 30;
         face.ButtonLabel.Localized("shop.energy.recharge.ask");
-        face.Picture.RectTransform.AnchoredPosition = new Vector2(0, 112);
-        face.Picture.RectTransform.SizeDelta = new Vector2(80, 80);
+        face.Picture.RectTransform.AnchoredPosition = new Vector2(0, 96);
+        face.Picture.RectTransform.SizeDelta = new Vector2(72, 72);
         view.amount = face.Amount;
         view.amount.RectTransform.AnchoredPosition = new Vector2(0, 45);
         var free = node.Child("FreeRecharge").AnchorAt(0.5f, 0.5f, new Vector2(0, -34)).Size(width - 24, 80);

@@ -53,7 +53,7 @@ internal static class ScreenLayout
         UiSystem.Current.UpdateLayout();
         var faults = new List<LayoutFault>();
         var roots = scene.GetRootObjects();
-        var texts = new List<(TextLabel Label, RectF Box, List<RectF> Lines)>();
+        var texts = new List<(TextLabel Label, RectF Box, List<RectF> Lines, Transform? List)>();
         foreach (var label in roots.SelectMany(r => r.GetComponentsInChildren<TextLabel>(false)))
         {
             if (!Visible(label) || string.IsNullOrWhiteSpace(label.Text) || CanvasOf(label) is not { } canvas)
@@ -63,12 +63,13 @@ internal static class ScreenLayout
                 continue;
             var rect = label.RectTransform.Rect;
             var name = Describe(label);
-            var scrolls = InScroll(label);
+            var list = ScrollContentOf(label);
             var extent = Extent(label, info);
             var box = ToCanvas(canvas, label.RectTransform, new RectF(rect.XMin, rect.YMin, rect.Width, rect.Height));
             var pastWidth = info.Width > rect.Width + Slack;
             var pastHeight = info.Height > rect.Height + Slack;
-            if ((pastWidth || pastHeight) && !scrolls)
+            // A list's row is cut by the list's viewport by design, never by its own box.
+            if (pastWidth || pastHeight)
             {
                 var cut = label.OverflowMode == TextOverflowMode.Truncate && !pastWidth ? "cut" : "past its box";
                 faults.Add(new(LayoutFaultKind.PastItsBox, $"{name} \"{Short(label.Text)}\" is {cut}: {info.Width:0}×{info.Height:0} in {rect.Width:0}×{rect.Height:0} at {info.FontSize:0.#}"));
@@ -81,8 +82,7 @@ internal static class ScreenLayout
             }
             foreach (var broken in BrokenWords(info))
                 faults.Add(new(LayoutFaultKind.BrokenWord, $"{name} breaks \"{broken}\""));
-            if (!scrolls)
-                texts.Add((label, box, extent.Select(l => ToCanvas(canvas, label.RectTransform, l)).ToList()));
+            texts.Add((label, box, extent.Select(l => ToCanvas(canvas, label.RectTransform, l)).ToList(), list));
         }
 
         for (var i = 0; i < texts.Count; i++)
@@ -90,13 +90,37 @@ internal static class ScreenLayout
             for (var j = i + 1; j < texts.Count; j++)
             {
                 var (a, b) = (texts[i], texts[j]);
-                if (ReferenceEquals(CanvasOf(a.Label)?.RootCanvas, CanvasOf(b.Label)?.RootCanvas) && !Alternates(a.Label, b.Label) && a.Lines.Any(la => b.Lines.Any(lb => Overlaps(Inner(la), Inner(lb)))))
+                // Rows of one list move together; a row and what lies outside the list meet only under its viewport's cut.
+                if (ReferenceEquals(a.List, b.List) && ReferenceEquals(CanvasOf(a.Label)?.RootCanvas, CanvasOf(b.Label)?.RootCanvas) && !Alternates(a.Label, b.Label) && a.Lines.Any(la => b.Lines.Any(lb => Overlaps(Inner(la), Inner(lb)))))
                     faults.Add(new(LayoutFaultKind.Overlap, $"{Describe(a.Label)} \"{Short(a.Label.Text)}\" over {Describe(b.Label)} \"{Short(b.Label.Text)}\""));
             }
         }
 
+        // A picture (an icon, a coin, a portrait; not a plain or framed panel) that a text runs partly onto: the text
+        // drawn on its own picture lies wholly inside it, as a count on its badge does.
+        var pictures = roots.SelectMany(r => r.GetComponentsInChildren<Image>(false)).Where(i => Visible(i) && CanvasOf(i) is not null && IsPicture(i)).ToList();
+        foreach (var picture in pictures)
+        {
+            var canvas = CanvasOf(picture)!;
+            var rt = (RectTransform)picture.Transform;
+            var box = ToCanvas(canvas, rt, Local(rt));
+            var screen = ScreenOf(canvas);
+            if (box.Width > screen.Width * 0.4f || box.Height > screen.Height * 0.4f)
+                continue;
+            var list = ScrollContentOf(picture);
+            foreach (var text in texts)
+            {
+                if (!ReferenceEquals(text.List, list) || text.Label.Transform.IsChildOf(picture.Transform) || picture.Transform.IsChildOf(text.Label.Transform)
+                    || !ReferenceEquals(CanvasOf(text.Label)?.RootCanvas, canvas.RootCanvas) || Alternates(text.Label, picture))
+                    continue;
+                var onto = text.Lines.Where(l => Overlaps(Inner(l), Shrunk(box))).ToList();
+                if (onto.Count > 0 && !onto.Any(l => Inside(Inner(l), box)) && !OnItsOwnPlate(text.Label, picture, onto))
+                    faults.Add(new(LayoutFaultKind.Overlap, $"{Describe(text.Label)} \"{Short(text.Label.Text)}\" runs onto the picture {Describe(picture)}"));
+            }
+        }
+
         // A button of a scrolling list scrolls into view: the list's viewport, not the screen, bounds it.
-        var buttons = roots.SelectMany(r => r.GetComponentsInChildren<Button>(false)).Where(b => Visible(b) && CanvasOf(b) is not null && !InScroll(b)).ToList();
+        var buttons = roots.SelectMany(r => r.GetComponentsInChildren<Button>(false)).Where(b => Visible(b) && CanvasOf(b) is not null).ToList();
         foreach (var button in buttons)
         {
             var canvas = CanvasOf(button)!;
@@ -106,16 +130,18 @@ internal static class ScreenLayout
             // A tap-away backdrop covers the screen on purpose: the window's texts lie on it, not over a button.
             if (box.Width >= screen.Width * 0.9f && box.Height >= screen.Height * 0.9f)
                 continue;
-            if (!Inside(box, screen))
+            var list = ScrollContentOf(button);
+            if (list is null && !Inside(box, screen))
                 faults.Add(new(LayoutFaultKind.ButtonOutside, $"{Describe(button)} {Round(box)} leaves the screen {Round(screen)}"));
             else if (PanelOf(button) is { } panel && ToCanvas(canvas, panel, Local(panel)) is var panelBox && Overlaps(box, panelBox) && !Inside(box, panelBox))
                 faults.Add(new(LayoutFaultKind.ButtonOutside, $"{Describe(button)} {Round(box)} lies partly outside its panel {panel.SceneObject.Name} {Round(panelBox)}"));
             foreach (var text in texts)
             {
-                if (text.Label.Transform.IsChildOf(button.Transform) || button.Transform.IsChildOf(text.Label.Transform) || !ReferenceEquals(CanvasOf(text.Label)?.RootCanvas, canvas.RootCanvas)
+                if (!ReferenceEquals(text.List, list) || text.Label.Transform.IsChildOf(button.Transform) || button.Transform.IsChildOf(text.Label.Transform) || !ReferenceEquals(CanvasOf(text.Label)?.RootCanvas, canvas.RootCanvas)
                     || Alternates(text.Label, button))
                     continue;
-                if (text.Lines.Any(l => Overlaps(Inner(l), Shrunk(box))))
+                // A card that is its own button carries its texts: a text placed wholly on a button's area is on it by design.
+                if (text.Lines.Any(l => Overlaps(Inner(l), Shrunk(box))) && !Inside(text.Box, box))
                     faults.Add(new(LayoutFaultKind.Overlap, $"{Describe(text.Label)} \"{Short(text.Label.Text)}\" over the button {Describe(button)}"));
             }
         }
@@ -150,12 +176,13 @@ internal static class ScreenLayout
     }
 
     /// <summary>
-    /// The pop-ups open now (active and drawn, with a root canvas) that share their layer, the canvas order the
-    /// sorter gives them, with another: a player sees one over the other.
+    /// The screens open now (a scene's root, active and drawn, with a root canvas: pop-ups on the shared base, the
+    /// shops, panels) that share their layer, the canvas order the sorter gives them, with another: a player sees one
+    /// over the other.
     /// </summary>
     public static List<LayoutFault> StackedPopups(ISet<string>? seen = null)
     {
-        var open = SceneObject.FindAllOfType<HiddenVale.Frameworks.Scenes.IUiScene>()
+        var open = SceneObject.FindAllOfType<HiddenVale.Frameworks.Scenes.ASceneRoot>()
             .OfType<Component>()
             .Where(p => p.SceneObject.ActiveInHierarchy && p.GetComponentInChildren<Canvas>() is { IsActiveAndEnabled: true, RenderMode: not RenderMode.WorldSpace } canvas && canvas.IsRootCanvas
                 && p.SceneObject.GetComponentsInChildren<Graphic>(false).Any(g => Visible(g)))
@@ -258,6 +285,28 @@ internal static class ScreenLayout
         return null;
     }
 
+    /// <summary>
+    /// Whether the text lies wholly on an image of its own (a count on its badge) that the picture is no part of:
+    /// the plate, not the text, is what covers the picture's corner.
+    /// </summary>
+    private static bool OnItsOwnPlate(TextLabel label, Image picture, List<RectF> lines)
+    {
+        var canvas = CanvasOf(label)!;
+        for (var t = label.Transform.Parent; t is RectTransform rt && rt.GetComponent<Canvas>() is null; t = t.Parent)
+        {
+            if (picture.Transform.IsChildOf(rt))
+                return false;
+            if (rt.GetComponent<Image>() is { } plate && Visible(plate) && ToCanvas(canvas, rt, Local(rt)) is var box && lines.All(l => Inside(Inner(l), box)))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>An image of a drawn sprite, shown whole: not a tinted plain texture, a framed (sliced) panel, a fill bar or a mask.</summary>
+    private static bool IsPicture(Image image) =>
+        image.ActiveSprite is { } sprite && sprite.Rect.Width > 8f && sprite.Rect.Height > 8f && !image.HasBorder && image.Type == ImageType.Simple
+        && image.GetComponent<Mask>() is null && image.GetComponent<RectMask2D>() is null;
+
     private static Canvas? CanvasOf(Component c) => c.GetComponentInParent<Canvas>() is { } canvas && canvas.RenderMode != RenderMode.WorldSpace ? canvas : null;
 
     /// <summary>Drawn and seen: active, enabled, not faded out by its colour or a group.</summary>
@@ -275,15 +324,15 @@ internal static class ScreenLayout
         return true;
     }
 
-    /// <summary>A text inside a scrolling list's content moves with it and is cut by its viewport by design.</summary>
-    private static bool InScroll(Component c)
+    /// <summary>The content of the scrolling list the object is a row of: it moves with the list and is cut by its viewport by design.</summary>
+    private static Transform? ScrollContentOf(Component c)
     {
         for (var t = c.Transform.Parent; t is not null; t = t.Parent)
         {
             if (t.GetComponent<ScrollRect>() is { } scroll && scroll.Content is { } content && c.Transform.IsChildOf(content))
-                return true;
+                return content;
         }
-        return false;
+        return null;
     }
 
     private static bool Overlaps(RectF a, RectF b) =>

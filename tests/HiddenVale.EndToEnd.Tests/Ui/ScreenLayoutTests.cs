@@ -39,51 +39,7 @@ public class ScreenLayoutTests(ITestOutputHelper output)
             var walk = quiet.Run;
             walk.RunUntil(() => ContextBehaviour.Context?.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()?.Get<HiddenVale.Island.Interface.IslandUIRoot>() is { } hud && !hud.triggerManager!.IsExecuting,
                 60, "the quiet island handed to the player");
-            foreach (var language in new[] { BrontelSystemLanguage.English, BrontelSystemLanguage.German, BrontelSystemLanguage.Japanese, BrontelSystemLanguage.Russian })
-            {
-                UseLanguage(walk, language);
-                foreach (var path in HudButtons())
-                {
-                    if (known.SkippedTaps.ContainsKey(path.Split('/')[^1]))
-                        continue;
-                    var before = LoadedScenes().Select(s => s.Name).ToHashSet(StringComparer.Ordinal);
-                    // A screen kept loaded shows by its root's activation: what was hidden is hidden again after.
-                    var hidden = LoadedScenes().SelectMany(s => s.GetRootObjects()).Where(r => !r.ActiveSelf).ToList();
-                    if (Find(path) is not { } button || !button.IsInteractable())
-                        continue;
-                    walk.Tap(button);
-                    List<Scene> Shown() => [.. LoadedScenes().Where(s => !before.Contains(s.Name) || s.GetRootObjects().Any(r => r.ActiveSelf && hidden.Contains(r)))];
-                    // A screen may wait for its bundle or the server: the wait follows the real clock, then the screen opens.
-                    for (var wait = 0; wait < 15 && Shown().Count == 0; wait++)
-                        walk.RunFor(0.1);
-                    walk.Frames(OpeningFrames);
-                    faults.AddRange(ScreenLayout.StackedPopups(popups).Select(f => (language.ToString(), $"what {path.Split('/')[^1]} opened", f)));
-                    var shown = Shown();
-                    foreach (var scene in shown)
-                    {
-                        var where = $"{scene.Name} (from {path.Split('/')[^1]})";
-                        walked.Add(where);
-                        faults.AddRange(ScreenLayout.Faults(scene).Select(f => (language.ToString(), where, f)));
-                        // A tab is a toggle of a group: one of them shows at a time.
-                        var tabs = known.SkippedTabs.ContainsKey(scene.Name) ? [] : scene.GetRootObjects().SelectMany(r => r.GetComponentsInChildren<HiddenVale.Engine.Ui.Widgets.Toggle>(false))
-                            .Where(t => t.Group is not null && t.IsInteractable() && !t.IsOn).ToList();
-                        foreach (var tab in tabs)
-                        {
-                            walk.Tap(tab);
-                            walk.Frames(OpeningFrames / 2);
-                            if (scene.IsLoaded)
-                                faults.AddRange(ScreenLayout.Faults(scene).Select(f => (language.ToString(), $"{where} tab {tab.SceneObject.Name}", f)));
-                        }
-                    }
-                    foreach (var scene in LoadedScenes().Where(s => !before.Contains(s.Name)).ToList())
-                        EngineScenes.UnloadSceneAsync(scene);
-                    foreach (var root in hidden.Where(r => EngineObject.IsAlive(r) && r.ActiveSelf))
-                        root.SetActive(false);
-                    walk.Frames(5);
-                    Assert.True(ContextBehaviour.Context?.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()?.Get<HiddenVale.Island.Interface.IslandUIRoot>() is not null,
-                        $"the island stays under what {path} opened; list the button with \"skip-tap\" in {KNOWN_LIST} if it leaves the island");
-                }
-            }
+            WalkHud(walk, WalkLanguages, known, faults, walked, popups);
             output.WriteLine($"pop-ups open on the walk: {string.Join(", ", popups)}");
             output.WriteLine($"walked from the HUD: {walked.Count} screens opened ({string.Join(", ", walked.Distinct())})");
         }
@@ -128,8 +84,14 @@ public class ScreenLayoutTests(ITestOutputHelper output)
 
         // A check that opened nothing would pass: the catalogue and the walk must both have reached screens.
         Assert.True(names.Count > 100 && opened >= names.Count && walked.Count > 0, $"{names.Count} screens listed, {opened} opened, {walked.Count} reached from the HUD");
+        Verdict(output, known, faults, $"{opened} screens opened in {SupportedLanguages.Languages.Length} languages ({names.Count} screens, {known.Skipped.Count} not opened)");
+    }
+
+    /// <summary>The faults by kind, each open one with its languages; none may be open.</summary>
+    internal static void Verdict(ITestOutputHelper output, Known known, List<(string Language, string Screen, LayoutFault Fault)> faults, string what)
+    {
         var open = faults.Where(f => !known.Covers(f.Screen, f.Fault)).ToList();
-        output.WriteLine($"{opened} screens opened in {SupportedLanguages.Languages.Length} languages ({names.Count} screens, {known.Skipped.Count} not opened); faults by kind: "
+        output.WriteLine($"{what}; faults by kind: "
             + string.Join(", ", Enum.GetValues<LayoutFaultKind>().Select(k => $"{k} {faults.Count(f => f.Fault.Kind == k)}")) + $"; {faults.Count - open.Count} known");
         foreach (var group in open.GroupBy(f => (f.Screen, f.Fault.What)).OrderBy(g => g.Key.Screen, StringComparer.Ordinal))
             output.WriteLine($"{group.Key.Screen}: {group.First().Fault.Kind}: {group.Key.What} [{string.Join(" ", group.Select(f => f.Language))}]");
@@ -137,7 +99,80 @@ public class ScreenLayoutTests(ITestOutputHelper output)
             open.Take(40).Select(f => $"{f.Language} {f.Screen}: {f.Fault.Kind}: {f.Fault.What}")));
     }
 
-    private static IEnumerable<Scene> LoadedScenes()
+    /// <summary>The languages the walks from the HUD take: the longest words, a CJK script, a Cyrillic one, and the source.</summary>
+    internal static readonly BrontelSystemLanguage[] WalkLanguages = [BrontelSystemLanguage.English, BrontelSystemLanguage.German, BrontelSystemLanguage.Japanese, BrontelSystemLanguage.Russian];
+
+    /// <summary>
+    /// Each button of the island's HUD tapped in each language, what it opened measured, then each tab of it; what
+    /// opened is closed again before the next tap.
+    /// </summary>
+    internal static void WalkHud(GameRun walk, IEnumerable<BrontelSystemLanguage> languages, Known known, List<(string Language, string Screen, LayoutFault Fault)> faults, List<string> walked, ISet<string> popups)
+    {
+        foreach (var language in languages)
+        {
+            UseLanguage(walk, language);
+            // The HUD itself, its counters and the features' buttons with their captions, before any tap.
+            walk.Frames(OpeningFrames);
+            faults.AddRange(ScreenLayout.Faults(EngineScenes.GetSceneByName("IslandUI")).Select(f => (language.ToString(), "IslandUI (the HUD)", f)));
+            foreach (var path in HudButtons())
+            {
+                if (known.SkippedTaps.ContainsKey(path.Split('/')[^1]))
+                    continue;
+                var before = LoadedScenes().Select(s => s.Name).ToHashSet(StringComparer.Ordinal);
+                // A screen kept loaded shows by its root's activation: what was hidden is hidden again after.
+                var hidden = LoadedScenes().SelectMany(s => s.GetRootObjects()).Where(r => !r.ActiveSelf).ToList();
+                if (Find(path) is not { } button || !button.IsInteractable())
+                    continue;
+                walk.Tap(button);
+                List<Scene> Shown() => [.. LoadedScenes().Where(s => !before.Contains(s.Name) || s.GetRootObjects().Any(r => r.ActiveSelf && hidden.Contains(r)))];
+                // A screen may wait for its bundle or the server: the wait follows the real clock, then the screen opens.
+                for (var wait = 0; wait < 15 && Shown().Count == 0; wait++)
+                    walk.RunFor(0.1);
+                walk.Frames(OpeningFrames);
+                faults.AddRange(ScreenLayout.StackedPopups(popups).Select(f => (language.ToString(), $"what {path.Split('/')[^1]} opened", f)));
+                var shown = Shown();
+                foreach (var scene in shown)
+                {
+                    var where = $"{scene.Name} (from {path.Split('/')[^1]})";
+                    walked.Add(where);
+                    faults.AddRange(ScreenLayout.Faults(scene).Select(f => (language.ToString(), where, f)));
+                    // A tab is a toggle of a group: one of them shows at a time.
+                    var tabs = known.SkippedTabs.ContainsKey(scene.Name) ? [] : scene.GetRootObjects().SelectMany(r => r.GetComponentsInChildren<HiddenVale.Engine.Ui.Widgets.Toggle>(false))
+                        .Where(t => t.Group is not null && t.IsInteractable() && !t.IsOn).ToList();
+                    foreach (var tab in tabs)
+                    {
+                        walk.Tap(tab);
+                        walk.Frames(OpeningFrames / 2);
+                        if (scene.IsLoaded)
+                            faults.AddRange(ScreenLayout.Faults(scene).Select(f => (language.ToString(), $"{where} tab {tab.SceneObject.Name}", f)));
+                    }
+                }
+                if (Island() is null)
+                {
+                    // A screen in place of the island (the clubs, the tournament): the back key leads home, as the player goes.
+                    walk.Input.KeyDown(HiddenVale.Engine.Input.KeyCode.Escape);
+                    walk.Frames(1);
+                    walk.Input.KeyUp(HiddenVale.Engine.Input.KeyCode.Escape);
+                    walk.RunUntil(() => Island() is { } home && !home.triggerManager!.IsExecuting, 60,
+                        $"the island again after the back key on what {path} opened; list the button with \"skip-tap\" in {KNOWN_LIST} if the back key does not lead home");
+                    walk.Frames(OpeningFrames);
+                    continue;
+                }
+                foreach (var scene in LoadedScenes().Where(s => !before.Contains(s.Name)).ToList())
+                    EngineScenes.UnloadSceneAsync(scene);
+                foreach (var root in hidden.Where(r => EngineObject.IsAlive(r) && r.ActiveSelf))
+                    root.SetActive(false);
+                walk.Frames(5);
+                Assert.True(Island() is not null,
+                    $"the island stays under what {path} opened; list the button with \"skip-tap\" in {KNOWN_LIST} if it leaves the island");
+            }
+        }
+    }
+
+    private static HiddenVale.Island.Interface.IslandUIRoot? Island() =>
+        ContextBehaviour.Context?.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()?.Get<HiddenVale.Island.Interface.IslandUIRoot>();
+
+    internal static IEnumerable<Scene> LoadedScenes()
     {
         for (var i = 0; i < EngineScenes.LoadedSceneCount; i++)
         {
@@ -173,7 +208,7 @@ public class ScreenLayoutTests(ITestOutputHelper output)
     /// reason" for a HUD button the walk leaves alone, "skip-tabs Scene: reason" for a screen whose toggles it leaves, and
     /// "known Scene Kind text: reason" for a fault left to the screen's own work (the text a part of its description).
     /// </summary>
-    private sealed class Known
+    internal sealed class Known
     {
         public Dictionary<string, string> Skipped { get; } = new(StringComparer.Ordinal);
 
@@ -211,6 +246,7 @@ public class ScreenLayoutTests(ITestOutputHelper output)
         }
 
         public bool Covers(string screen, LayoutFault fault) =>
-            faults.Any(k => k.Screen == screen && k.Kind == fault.Kind && fault.What.Contains(k.Part, StringComparison.Ordinal));
+            // A screen reached by a walk is named with what opened it ("Journal (from JournalButton)").
+            faults.Any(k => (k.Screen == screen || screen.StartsWith(k.Screen + " ", StringComparison.Ordinal)) && k.Kind == fault.Kind && fault.What.Contains(k.Part, StringComparison.Ordinal));
     }
 }

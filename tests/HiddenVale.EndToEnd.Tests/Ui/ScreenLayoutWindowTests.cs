@@ -37,6 +37,21 @@ public class ScreenLayoutWindowTests
         EngineScenes.UnloadSceneAsync("CurrencyShopUI");
         run.Frames(5);
 
+        // The energy counter opens the energy shop; its few cards stand in the middle of their row, the gaps at
+        // either end alike, rather than against its left edge.
+        run.Tap(Engine.SceneObject.FindFirstOfType<PanelResources>()!.buttonEnergy!);
+        run.RunUntil(() => EngineScenes.GetSceneByName("EnergyShopUI") is { IsLoaded: true } s && s.GetRootObjects().Any(r => r.ActiveInHierarchy), 10, "the energy shop");
+        Check(run, shots, "EnergyShopUI", code);
+        var row = Engine.SceneObject.FindFirstOfType<HiddenVale.Shop.EnergyShopContentView>()!.scrollRect!;
+        var view = (Engine.Ui.RectTransform)row.Transform;
+        var cards = Enumerable.Range(0, row.Content!.ChildCount).Select(i => row.Content.GetChild(i)).OfType<Engine.Ui.RectTransform>().Where(c => c.SceneObject.ActiveSelf).ToList();
+        Assert.InRange(cards.Count, 2, 6);
+        var left = cards.Min(c => view.InverseTransformPoint(c.TransformPoint(new System.Numerics.Vector3(c.Rect.XMin, 0, 0))).X) - view.Rect.XMin;
+        var right = view.Rect.XMax - cards.Max(c => view.InverseTransformPoint(c.TransformPoint(new System.Numerics.Vector3(c.Rect.XMax, 0, 0))).X);
+        Assert.True(Math.Abs(left - right) < 4f, $"the energy cards' row leaves {left:0} at its left and {right:0} at its right");
+        EngineScenes.UnloadSceneAsync("EnergyShopUI");
+        run.Frames(5);
+
         foreach (var screen in new[] { "PrestigeExplanationPopup", "TournamentRewardsUI" })
         {
             EngineScenes.LoadSceneAsync(screen, LoadSceneMode.Additive);

@@ -184,6 +184,9 @@ public sealed class EnergyShopContentViewTests : IDisposable
     [InlineData(4, 5, 1000f, 600f, -600f)]
     // No cards count as one.
     [InlineData(-1, 0, 1000f, 400f, -300f)]
+    // A row narrower than the view stands in its middle, whichever card is targeted.
+    [InlineData(-1, 3, 600f, 1000f, 200f)]
+    [InlineData(2, 3, 600f, 1000f, 200f)]
     public void The_row_scrolls_the_targeted_card_to_the_middle_of_the_view(int targeted, int count, float contentWidth, float viewWidth, float expected)
     {
         var models = Enumerable.Range(0, count).Select(i => (IEnergyCardModel)Pack(i + 1, 1, 1, i == targeted)).ToList();

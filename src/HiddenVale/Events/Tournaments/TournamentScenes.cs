@@ -184,8 +184,9 @@ public static class TournamentScenes
         {
             bottom.AnchorAt(0.5f, 0f, new Vector2(0, 40)).Pivot(0.5f, 0f).Size(1500, 170);
             var tickets = bottom.Child("Tickets").AnchorAt(0f, 0.5f).Pivot(0f, 0.5f).Size(420, 100).Image(Palette.White, Palette.Wood).Button();
-            tickets.Child("Name").AnchorAt(0f, 0.5f, new Vector2(16, 0)).Pivot(0f, 0.5f).Size(220, 80)
-                .Text("Tickets", 40, Palette.Parchment, TextAnchor.MiddleLeft).Localized("tournament.tokenname");
+            // The name ends where the ticket's picture begins; a longer name shrinks.
+            tickets.Child("Name").AnchorAt(0f, 0.5f, new Vector2(16, 0)).Pivot(0f, 0.5f).Size(150, 80)
+                .Text("Tickets", 40, Palette.Parchment, TextAnchor.MiddleLeft).Localized("tournament.tokenname").Get<TextLabel>().ShrinkToFit();
             screen.defaultTicketImage = tickets.Child("Ticket").AnchorAt(1f, 0.5f, new Vector2(-190, 0)).Pivot(1f, 0.5f).Size(60, 60)
                 .Image(Scenes.HiddenObject.Screens.ScoreScreenArt.Ticket.Value, raycastTarget: false).Get<Image>();
             screen.ticketConsumptionLabel = tickets.Child("Consumption").AnchorAt(0.5f, 1f, new Vector2(0, 10)).Pivot(0.5f, 0f).Size(420, 70)

@@ -129,7 +129,9 @@ public static class IslandHudScenes
         var node = box.Child(name).AnchorAt(left ? 0f : 1f, 0f, offset).Size(size, size).Image(Palette.White, color).Button();
         node.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(size * 0.5f, size * 0.5f).Image(icon, raycastTarget: false);
         // Inset from the edges: a long caption shrinks to fit rather than touching them.
-        node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(size - 28, 50).Text(english, 36, Color.White).Localized(key);
+        // One line under the icon: a second would climb onto it.
+        var label = node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(size - 28, 50).Text(english, 36, Color.White).Localized(key).Get<TextLabel>().ShrinkToFit();
+        label.EnableWordWrapping = false;
         return node.Get<Button>();
     }
 

@@ -132,12 +132,14 @@ public static class IslandShopScenes
         var background = node.Child("Background").Stretch().Image(Palette.White, Palette.Wood);
         var cell = node.Object.AddComponent<ShopItemView>();
         cell.backgroundImage = background.Object;
-        cell.labelName = Label(node, "Name", 0, 200, 280, 56, 34, Color.White);
+        // One line between the card's top and its picture: a long name shrinks rather than wrapping over either.
+        cell.labelName = Label(node, "Name", 0, 200, 280, 56, 34, Color.White).ShrinkToFit();
         cell.image = node.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(220, 220).Image(raycastTarget: false).Get<Image>();
         cell.animationFrameImage = node.Child("Picture").Child("Frame").Stretch().Image(raycastTarget: false).Get<Image>();
         cell.labelPrestige = Label(node, "Prestige", -80, -80, 120, 44, 32, Palette.Gold);
         cell.labelFootprint = Label(node, "Footprint", 80, -80, 120, 44, 32, Color.White);
-        cell.panelTimer = node.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, -130)).Size(260, 44).Object;
+        // On the picture's foot, clear of the price bar below and of the fame and footprint row.
+        cell.panelTimer = node.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(0, -26)).Size(260, 44).Object;
         cell.labelTimer = IconLabel(UiBuilder.Node("Label", cell.panelTimer.Transform), icons, 30, Color.White);
         var active = node.Child("Active").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(260, 76).Image(Palette.White, Green, raycastTarget: false);
         cell.panelActive = active.Object;
