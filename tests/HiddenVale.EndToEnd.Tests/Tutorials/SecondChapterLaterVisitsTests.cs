@@ -61,10 +61,11 @@ public sealed class SecondChapterLaterVisitsTests(SecondChapterPlayer player)
         }
 
         Assert.True(Hub is not null, "no visit opened the hub; the island showed " + string.Join(", ", SecondChapterPopupsTests.Triggered(run)));
-        // The second visit brought the news, the day's puzzle and the social invitation; the third the guide.
-        Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualified", "tavisas_planner_intro", "whats_new_popup", "daily_puzzle", "facebook_login", "dazi_intuition_tutorial"],
+        // The second visit brought the day's puzzle and the social invitation (the fair's news waits for the live
+        // event's chapter); the third the guide.
+        Assert.Equal(["tutorial_adventure_clubs_unlock", "video_intro", "raffle_qualified", "tavisas_planner_intro", "daily_puzzle", "facebook_login", "dazi_intuition_tutorial"],
             SecondChapterPopupsTests.Triggered(run));
-        Assert.Equal(["news", "daily puzzle", "social invitation"], shown.Skip(4));
+        Assert.Equal(["daily puzzle", "social invitation"], shown.Skip(4));
         // The hub opened by the tap carries the introduction on; the mode is the player's now.
         run.RunUntil(() => ContextBehaviour.Context!.Get<HiddenVale.Game.State.IGameStateService>()!.GameData.IsDaziIntuitionUnlocked, 30, "the mode unlocked by the hub");
         run.AssertNoRefusal();
