@@ -45,15 +45,16 @@ if (options.DataDir is { } dataDir)
 }
 
 await using var server = await LocalBackendServer.StartAsync(options);
-Console.WriteLine($"Hidden Vale local backend on {server.BaseUrl}");
+// The stop runs off the signal's own thread. The signals are taken before the ready line is printed: whoever
+// waits for that line may signal at once, and a signal before the registration would be lost.
+var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 if (options.DataDir is { } keptIn)
 {
     Console.WriteLine($"Maintainer routes ({MaintainerRoutes.Prefix}/): \"Authorization: Bearer\" and the text of {Path.Combine(keptIn, MaintainerRoutes.KeyFileName)}");
 }
-// The stop runs off the signal's own thread.
-var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+Console.WriteLine($"Hidden Vale local backend on {server.BaseUrl}");
 await stop.Task;
 return 0;
 
