@@ -9,6 +9,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.State;
 using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Rendering;
@@ -27,6 +28,7 @@ public class LeaderboardItemCell : ATableViewDataCell, ILeaderboardItemCell
 
     [Inject] public ISceneManager? sceneManager;
     [Inject] public ILocalizationService? localizationService;
+    [Inject] public IGameStateService? gameStateService;
 
     public FacebookUserPicture? picture;
     public TextLabel? friendName;
@@ -60,13 +62,23 @@ public class LeaderboardItemCell : ATableViewDataCell, ILeaderboardItemCell
             SetText(friendScore, Format(entry.highscore));
             if (entry.user?.first_name is null)
                 ErrorAnalytics.Log.Warning("StringIsNull", "Leaderboard friend name is null.", null);
-            SetText(friendName, RichTextParser.Escape(entry.user?.first_name.FirstCharToUpper() ?? string.Empty));
+            SetText(friendName, RichTextParser.Escape(ShownName(entry).FirstCharToUpper()));
             SetText(leaderboardPosition, Format((int)entry.index));
         }
 
         if (background is not null)
             background.Color = background.Color.WithAlpha(odd ? 0f : 1f);
     }
+
+    /// <summary>
+    /// The player's own row shows the name they chose on their passport once they have one: the social network's
+    /// first name, or "You", would contradict the passport and the clubs after a rename. Without a chosen name the
+    /// row keeps the name its entry carries.
+    /// </summary>
+    private string ShownName(LeaderboardEntry row) =>
+        row.type == LeaderboardEntry.Type.User && gameStateService?.GameData?.user_profile?.profile?.name is { Length: > 0 } chosen
+            ? chosen
+            : row.user?.first_name ?? string.Empty;
 
     public virtual void NotifyBecameVisible()
     {

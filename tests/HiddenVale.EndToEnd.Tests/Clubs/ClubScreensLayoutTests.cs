@@ -98,7 +98,7 @@ public sealed class ClubScreensLayoutTests
     }
 
     /// <summary>A new club in a headless game whose pre-quest task needs <paramref name="goal"/>.</summary>
-    private static async Task<NewPlayerGame> FoundClubWithPrequestAsync(int goal)
+    private static async Task<NewPlayerGame> FoundClubWithPrequestAsync(int goal, string? headName = null)
     {
         var game = await NewPlayerGame.StartAsync(featuresOn: [FeatureType.ADVENTURE_CLUBS.FeatureId], editConfig: config =>
         {
@@ -107,6 +107,13 @@ public sealed class ClubScreensLayoutTests
         });
         var context = ContextBehaviour.Context!;
         game.Run.RunUntil(() => context.Get<HiddenVale.Island.World.IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
+        if (headName is not null)
+        {
+            var own = context.Get<HiddenVale.Social.ISocialProfilesService>()!.GetSocialProfileForId(context.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!.Auth.userId!);
+            game.Run.RunUntil(() => own.Completed, 10, "the player's own profile");
+            Assert.True(context.Create<HiddenVale.Social.SetSocialProfileName>().Execute(own.ReturnValue!, headName));
+        }
+
         var create = context.Get<IAdventureClubsService>()!.CreateClub("Lantern Seekers", "We find things", MembershipType.Open, "1");
         game.Run.RunUntil(() => create.Completed, 20, "the club creation");
         return game;
@@ -150,6 +157,29 @@ public sealed class ClubScreensLayoutTests
         Assert.StartsWith("Your club's first", lines[0].Text, StringComparison.Ordinal);
         Assert.All(lines, l => Assert.True(DrawnScreen.Inside(l.Box, box), $"\"{l.Text}\" {l.Box} runs out of its bubble {box}"));
         drawn.AssertReadable();
+    }
+
+    /// <summary>
+    /// The head's name in the quest's member strip is one whole word on one line: "Solenne" once wrapped as
+    /// "Solenn" over "e". Named the game's own way (the passport's rename) before the club is founded.
+    /// </summary>
+    [Theory]
+    [InlineData("Solenne")]
+    [InlineData("Maximiliane")]
+    public async Task The_heads_name_stands_whole_on_one_line_in_the_member_strip(string name)
+    {
+        await using var game = await FoundClubWithPrequestAsync(2, headName: name);
+        var run = game.Run;
+        var screen = ClubDiscoveryPlayTests.Open<AdventureClubsUIRoot>(run, "the clubs screen");
+        run.RunUntil(() => screen.IsReady, 20, "the clubs screen's tabs");
+        var view = screen.GetComponentInChildren<AdventureClubsTLQView>()!;
+        run.RunUntil(() => view.membersBarView?.GetComponentsInChildren<AdventureClubsMemberPanel>().Any(p => p.SceneObject.ActiveInHierarchy && p.member is { UID.Length: > 0 }) == true, 20, "the member strip");
+        run.Frames(10);
+        var head = view.membersBarView!.GetComponentsInChildren<AdventureClubsMemberPanel>().First(p => p.SceneObject.ActiveInHierarchy && p.member is { UID.Length: > 0 });
+        var place = DrawnScreen.BoundsOf(head.nameLabel!);
+        var drawn = DrawnScreen.Of(run).Texts.Where(t => DrawnScreen.Intersect(t.Box, place) is not null).ToList();
+        Assert.True(drawn.Count == 1 && drawn[0].Text.Contains(name, StringComparison.Ordinal) && DrawnScreen.Inside(drawn[0].Box, place),
+            "the head's name is drawn as " + string.Join(" / ", drawn.Select(t => $"\"{t.Text}\" {t.Box}")) + " in " + place);
     }
 
     [Fact]

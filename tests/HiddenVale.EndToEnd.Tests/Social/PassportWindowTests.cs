@@ -89,9 +89,9 @@ public class PassportWindowTests
         }
     }
 
-    private static string Account() => ContextBehaviour.Context!.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!.Auth.userId!;
+    internal static string Account() => ContextBehaviour.Context!.Get<HiddenVale.Game.Prefs.IPlayerPrefsService>()!.Auth.userId!;
 
-    private static PassportUIRoot OpenOwn(GameRun run, string account)
+    internal static PassportUIRoot OpenOwn(GameRun run, string account)
     {
         var open = ContextBehaviour.Context!.Get<OpenPassport>()!.Execute(account);
         run.RunUntil(() => open.Completed, 30, "the own passport");
@@ -108,7 +108,7 @@ public class PassportWindowTests
     }
 
     /// <summary>Types a name of spaces first, which the form refuses with its reason, then the real name, which closes the form.</summary>
-    private static void ChangeName(GameRun run, PassportUIRoot own, string name, bool shots)
+    internal static void ChangeName(GameRun run, PassportUIRoot own, string name, bool shots)
     {
         own.editNameButton!.OnClick.Invoke();
         var form = own.nameForm;

@@ -257,7 +257,4 @@ public static class AdventureClubsScenes
         node.Child("Text").Stretch(30, 30, 0, 0).Text("Welcome to the club chat!", 34, Green, TextAnchor.MiddleCenter).Localized("popup.families.chat.welcome");
         return node.Object;
     }
-
-    /// <summary>The member's name from their profile; a member whose profile has no name yet shows as a player.</summary>
-    internal static string Name(AdventureClubMember member) => member.Profile?.GetAlias() is { Length: > 0 } alias ? alias : "Player";
 }

@@ -1,5 +1,6 @@
 using HiddenVale.Clubs.Chat;
 using HiddenVale.Clubs.Membership;
+using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Text;
@@ -7,6 +8,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
+using HiddenVale.Social;
 using HiddenVale.Social.Screens;
 
 namespace HiddenVale.Clubs.Screens;
@@ -22,6 +24,7 @@ public sealed class MemberChatEntry : ContextBehaviour, IChatEntry
     [Inject] public IFeaturesService? featuresService;
     [Inject] public AdventureClubsExpelFlow? expelFlow;
     [Inject] public ISceneManager? sceneManager;
+    [Inject] public ILocalizationService? localizationService;
 
     public TextLabel? headerText;
     public TextLabel? contentText;
@@ -55,7 +58,7 @@ public sealed class MemberChatEntry : ContextBehaviour, IChatEntry
         shown = member;
         if (headerText is not null)
         {
-            headerText.Text = RichTextParser.Escape(member.Name.Length > 0 ? member.Name : "Player");
+            headerText.Text = RichTextParser.Escape(member.Name.Length > 0 ? member.Name : localizationService?.GetText(FacebookService.DEFAULT_USER_KEY) ?? string.Empty);
             headerText.Color = member.IsMember ? memberColor : formerMemberColor;
         }
 

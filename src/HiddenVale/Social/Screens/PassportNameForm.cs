@@ -29,6 +29,8 @@ public class PassportNameForm
     public TextLabel? warningLabel;
     public SceneObject? cashDisplay;
     public TextLabel? cashLabel;
+    /// <summary>The currency's icon beside a paid rename's price; hidden while the change is free.</summary>
+    public SceneObject? priceIcon;
 
     public HVSignal OnClose { get; } = new();
     public AwaitSignal OnViewDisable { get; } = new();
@@ -66,6 +68,7 @@ public class PassportNameForm
         cashDisplay!.SetActive(changes != 0);
         cashLabel!.Text = resourceManager.Cash.ToString(CultureInfo.InvariantCulture);
         submitButton!.Interactable = false;
+        priceIcon?.SetActive(changes >= config.free_name_changes);
         submitLabel!.Text = changes >= config.free_name_changes
             ? config.name_change_cost.ToString(CultureInfo.InvariantCulture)
             : localizationService.GetText("social_profile.name_entry.button.free");

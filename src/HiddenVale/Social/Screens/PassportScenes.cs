@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui;
 
+using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Social.Screens;
@@ -191,11 +192,14 @@ public static class PassportScenes
         panel.Child("Cash", cash =>
         {
             cash.AnchorAt(0.5f, 1f, new Vector2(0, -510)).Size(360, 80).Image(color: Paper);
-            cash.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(48, 48).Image(color: new Color(0.25f, 0.55f, 0.85f));
+            cash.Child("Icon").AnchorAt(0f, 0.5f, new Vector2(50, 0)).Size(48, 48).Image(ScoreScreenArt.Cash.Value, raycastTarget: false);
             form.cashLabel = cash.Child("Label").Stretch(100, 24).Text(string.Empty, 40, ink, TextAnchor.MiddleRight).Get<TextLabel>();
             form.cashDisplay = cash.Object;
         });
         (form.submitButton, form.submitLabel) = PopupParts.LabelledButton(panel, "Submit", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(440, 120), Green, 44);
+        // A paid rename names its currency beside the price, as the other cash prices of the game do.
+        form.priceIcon = UiBuilder.Node("CashIcon", (RectTransform)form.submitButton.SceneObject.Transform).AnchorAt(0.5f, 0.5f, new Vector2(-80, 0)).Size(56, 56)
+            .Image(ScoreScreenArt.Cash.Value, raycastTarget: false).Active(false).Object;
         form.closeButton = PopupParts.CloseButton(panel, 20);
         form.panel = panel.Object;
     }

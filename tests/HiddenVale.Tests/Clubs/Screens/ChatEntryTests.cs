@@ -55,6 +55,22 @@ public sealed class ChatEntryTests : IDisposable
         Assert.Equal(2, deletes);
     }
 
+    /// <summary>A member who has not named themselves yet is headed by the game's word for a player, in the player's language.</summary>
+    [Fact]
+    public void An_unnamed_members_message_is_headed_by_the_localized_word_for_a_player()
+    {
+        var localization = new HiddenVale.Content.Localization.LocalizationService();
+        localization.Init(new Dictionary<string, string> { [HiddenVale.Social.FacebookService.DEFAULT_USER_KEY] = "Spieler" }, false);
+        var entry = MemberEntry();
+        entry.headerText = UiBuilder.Node("Header", (HiddenVale.Engine.Ui.RectTransform)entry.SceneObject.Transform).Object.AddComponent<HiddenVale.Engine.Ui.Text.TextLabel>();
+        entry.localizationService = localization;
+        world.Frames(1);
+
+        entry.Init(new MemberMessage { Type = ChatMessageType.Member, IsMember = true, Name = string.Empty, Message = "Hallo" });
+
+        Assert.Equal("<noparse>Spieler</noparse>", entry.headerText.Text);
+    }
+
     [Theory]
     [InlineData(AdventureClubsChatService.USER_JOIN_ACTION, true)]
     [InlineData(AdventureClubsChatService.REMOVED_ICON, true)]
