@@ -104,12 +104,15 @@ public sealed class DesktopHost : IDisposable
         // The server (and the check of its content) starts once the window is open, beside the rest of the first
         // frame: its start keeps several cores busy compiling and loading the server's code, and a window opened
         // beside it (the display's connection, the GL driver's loading and first shaders, on the main thread) took
-        // far longer than alone on a busy machine. The game's first request comes frames later. With the socket open
-        // first, the game starts at once, and its first requests wait in the socket's queue.
-        var contentReady = options.BackendUrl is not null || EmbeddedBackend.IsContentReady(cache);
-        var listener = options.BackendUrl is null ? EmbeddedBackend.ListenEarly() : null;
-        var earlyUrl = listener is null ? null : EmbeddedBackend.UrlOf(listener);
-        var starting = options.BackendUrl is null ? Task.Run(() => EmbeddedBackend.Start(persistentData, cache, listener)) : null;
+        // far longer than alone on a busy machine. The game's first request comes frames later. The check and the
+        // socket (the first use of the network code) are made on a worker too, while the main thread makes the
+        // runtime and the screens; with the socket open first, the game starts at once, and its first requests wait
+        // in the socket's queue.
+        var opening = options.BackendUrl is null
+            ? Task.Run(() => (Ready: EmbeddedBackend.IsContentReady(cache), Listener: EmbeddedBackend.ListenEarly()))
+            : null;
+        var starting = opening?.ContinueWith(opened => EmbeddedBackend.Start(persistentData, cache, opened.GetAwaiter().GetResult().Listener),
+            CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         DesktopHost host;
         try
         {
@@ -127,8 +130,16 @@ public sealed class DesktopHost : IDisposable
         collections.Watch(host.Runtime);
         host.startUpTimer?.Mark("window");
 
+        var contentReady = true;
         try
         {
+            Uri? earlyUrl = null;
+            if (opening is not null)
+            {
+                (contentReady, var listener) = opening.GetAwaiter().GetResult();
+                earlyUrl = listener is null ? null : EmbeddedBackend.UrlOf(listener);
+            }
+
             if (options.BackendUrl is { } url)
             {
                 host.BackendUrl = url;
