@@ -60,7 +60,7 @@ public sealed class DesktopHost : IDisposable
         // The world draws first, so the screens' canvases lie over the scene pictures.
         WorldRenderer.Install(Runtime);
         UiSystem.Install(Runtime);
-        AudioSystem.Install(Runtime, options.Headless ? new SilentAudioOutput() : RaylibAudioOutput.Create(Runtime.Console));
+        AudioSystem.Install(Runtime, options.Headless ? new SilentAudioOutput() : RaylibAudioOutput.OpenInBackground(Runtime.Console));
     }
 
     public EngineRuntime Runtime { get; }
@@ -90,16 +90,32 @@ public sealed class DesktopHost : IDisposable
         // main thread, in the order the start needed it.
         ProfileOptimization.SetProfileRoot(cache);
         ProfileOptimization.StartProfile(StartUpProfileName);
-        // The server (and the check of its content) starts while the window opens: neither needs the other. With
-        // its socket open early, the game starts too, and its first requests wait in the socket's queue.
-        var contentReady = options.BackendUrl is not null || EmbeddedBackend.IsContentReady(cache);
-        var listener = options.BackendUrl is null ? EmbeddedBackend.ListenEarly() : null;
-        var earlyUrl = listener is null ? null : EmbeddedBackend.UrlOf(listener);
-        var starting = options.BackendUrl is null ? Task.Run(() => EmbeddedBackend.Start(persistentData, cache, listener)) : null;
+        IRenderBackend window;
+        try
+        {
+            window = options.Headless ? new RecordingRenderBackend() : new RaylibRenderBackend("Hidden Vale", 1280, 720);
+        }
+        catch
+        {
+            collections.Dispose();
+            throw;
+        }
+
+        // The server (and the check of its content) starts once the window is open, beside the rest of the first
+        // frame: its start keeps several cores busy compiling and loading the server's code, and a window opened
+        // beside it (the display's connection, the GL driver's loading and first shaders, on the main thread) took
+        // far longer than alone on a busy machine. The game's first request comes frames later. The check and the
+        // socket (the first use of the network code) are made on a worker too, while the main thread makes the
+        // runtime and the screens; with the socket open first, the game starts at once, and its first requests wait
+        // in the socket's queue.
+        var opening = options.BackendUrl is null
+            ? Task.Run(() => (Ready: EmbeddedBackend.IsContentReady(cache), Listener: EmbeddedBackend.ListenEarly()))
+            : null;
+        var starting = opening?.ContinueWith(opened => EmbeddedBackend.Start(persistentData, cache, opened.GetAwaiter().GetResult().Listener),
+            CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         DesktopHost host;
         try
         {
-            IRenderBackend window = options.Headless ? new RecordingRenderBackend() : new RaylibRenderBackend("Hidden Vale", 1280, 720);
             ReadyInBackground();
             host = new DesktopHost(options, window, options.Headless ? scriptedInput : scriptedInput ?? new RaylibInputSource());
         }
@@ -114,8 +130,16 @@ public sealed class DesktopHost : IDisposable
         collections.Watch(host.Runtime);
         host.startUpTimer?.Mark("window");
 
+        var contentReady = true;
         try
         {
+            Uri? earlyUrl = null;
+            if (opening is not null)
+            {
+                (contentReady, var listener) = opening.GetAwaiter().GetResult();
+                earlyUrl = listener is null ? null : EmbeddedBackend.UrlOf(listener);
+            }
+
             if (options.BackendUrl is { } url)
             {
                 host.BackendUrl = url;
@@ -154,7 +178,7 @@ public sealed class DesktopHost : IDisposable
     /// Readies on workers what the start-up uses first a few frames after the window: started once the window is
     /// open, so that opening it (the display's connection, the GL driver's loading and its first shaders, all on the
     /// main thread) does not share the processor with the workers below, and the first frame comes nearer a bare
-    /// window's. The server starts before the window still: the game's first requests wait for it.
+    /// window's. The server starts just before these: the game's first requests wait for it.
     /// </summary>
     private static void ReadyInBackground()
     {

@@ -26,19 +26,33 @@ public sealed class RaylibAudioOutput : IAudioOutput
     /// <summary>The device output, or a silent one when no sound device (or no audio library) can be opened.</summary>
     public static IAudioOutput Create(ConsoleLog? log = null)
     {
+        var (output, warning) = Open();
+        if (warning is not null)
+            log?.Write(LogType.Warning, warning, "");
+        return output;
+    }
+
+    /// <summary>
+    /// The output of <see cref="Create"/>, its device opened on a worker: opening a sound device (the sound
+    /// servers asked in turn, the mixing thread started) takes the main thread tens of milliseconds that the
+    /// window's first frame does not need. Until the device is open nothing can sound, so the frames go on; the
+    /// first voice waits for it.
+    /// </summary>
+    public static IAudioOutput OpenInBackground(ConsoleLog? log = null) => new OpeningAudioOutput(Task.Run(Open), log);
+
+    private static (IAudioOutput Output, string? Warning) Open()
+    {
         try
         {
             Raylib_cs.Raylib.InitAudioDevice();
             if (Raylib_cs.Raylib.IsAudioDeviceReady())
-                return new RaylibAudioOutput();
-            log?.Write(LogType.Warning, "no sound device: audio is silent", "");
+                return (new RaylibAudioOutput(), null);
+            return (new SilentAudioOutput(), "no sound device: audio is silent");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException)
         {
-            log?.Write(LogType.Warning, "audio could not start (" + e.Message + "): audio is silent", "");
+            return (new SilentAudioOutput(), "audio could not start (" + e.Message + "): audio is silent");
         }
-
-        return new SilentAudioOutput();
     }
 
     public int Play(AudioClip clip, float gain, float pitch, bool loop)

@@ -397,6 +397,13 @@ public sealed class RaylibRenderBackend : IRenderBackend
             case DrawKind.Clear:
                 Raylib_cs.Raylib.ClearBackground(color);
                 break;
+            case DrawKind.FillRect when c is { Material: null, Mask: null } && color.A == byte.MaxValue && CoversDrawableArea(r):
+                // An opaque fill over everything the frame can reach (a camera's background) replaces those pixels
+                // as a clear does; a clear costs a software renderer a fraction of blending a quad over the screen.
+                // The clear is immediate, so what waits in raylib's batch is drawn first.
+                Rlgl.DrawRenderBatchActive();
+                Raylib_cs.Raylib.ClearBackground(color);
+                break;
             case DrawKind.FillRect:
                 Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), color);
                 break;
@@ -758,6 +765,20 @@ public sealed class RaylibRenderBackend : IRenderBackend
     {
         freedSinceTrim += (long)entry.Gpu.Width * entry.Gpu.Height * 4;
         Unload(entry.Gpu);
+    }
+
+    /// <summary>
+    /// True when <paramref name="r"/> holds every pixel drawing reaches now: the clip's box as the scissor cuts it, or
+    /// the whole target without a clip. A clear with the scissor on clears that box and nothing else.
+    /// </summary>
+    private bool CoversDrawableArea(RectF r)
+    {
+        float x, y, right, bottom;
+        if (clips.TryPeek(out var clip))
+            (x, y, right, bottom) = ((int)clip.X, (int)clip.Y, (int)clip.X + Math.Max(0, (int)clip.Width), (int)clip.Y + Math.Max(0, (int)clip.Height));
+        else
+            (x, y, right, bottom) = (0f, 0f, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        return r.X <= x && r.Y <= y && r.X + r.Width >= right && r.Y + r.Height >= bottom;
     }
 
     private static void Scissor(Rectangle r) =>

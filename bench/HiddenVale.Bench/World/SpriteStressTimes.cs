@@ -27,10 +27,18 @@ public static class SpriteStressTimes
     private const int Height = 720;
     private const double Target = 1.1;
 
+    // Each path's frames: the whole frame and the part of it in the swap (raylib's end of drawing, where a software
+    // renderer rasterises what it was handed), so the table shows whether a gap is the program's or the pixels'.
+    // For the engine, the medians of its parts too: the sprites moved, the step up to the world's drawing, the draw
+    // list filled, the backend's replay.
+    private readonly record struct Timing(double Median, double P95, double SwapMedian, double[]? PartMedians = null);
+
     public static int Run(IReadOnlyList<int> counts, int frames)
     {
         using var window = new RaylibRenderBackend("Hidden Vale sprite stress", Width, Height, targetFps: 0);
         using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = window, ConsoleOutput = false });
+        var firstDrawer = 0.0;
+        runtime.Drawers.Add(_ => firstDrawer = Raylib_cs.Raylib.GetTime());
         WorldRenderer.Install(runtime);
         var camera = new SceneObject("camera").AddComponent<Camera>();
         camera.OrthographicSize = Height / 2f;
@@ -42,10 +50,10 @@ public static class SpriteStressTimes
         var sprite = Sprite.Create(texture, new RectF(0, 0, TextureSize, TextureSize), new Vector2(0.5f, 0.5f), 1f);
         var plainTexture = PlainTexture(pixels);
         using var batch = new PlainSpriteBatch(pixels, TextureSize);
-        var results = new List<(int Sprites, (double Median, double P95) Engine, (double Median, double P95) Plain, (double Median, double P95) Batched)>();
+        var results = new List<(int Sprites, Timing Engine, Timing Plain, Timing Batched)>();
         foreach (var sprites in counts)
         {
-            var (engine, plain, batched) = RunCount(runtime, sprite, plainTexture, batch, sprites, frames);
+            var (engine, plain, batched) = RunCount(runtime, window, () => firstDrawer, sprite, plainTexture, batch, sprites, frames);
             results.Add((sprites, engine, plain, batched));
         }
 
@@ -57,6 +65,15 @@ public static class SpriteStressTimes
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {sprites,7}  {engine.Median,10:F2} ms  {engine.P95,6:F2} ms  {plain.Median,9:F2} ms  {plain.P95,6:F2} ms  {batched.Median,11:F2} ms  {batched.P95,6:F2} ms  {engine.Median / plain.Median,10:F2}×  {engine.P95 / plain.P95,5:F2}×  {engine.Median / batched.Median,12:F2}×  {engine.P95 / batched.P95,5:F2}×"));
+        }
+
+        Console.WriteLine("  medians (ms) of the swap (raylib's end of drawing, where a software renderer draws the frame's pixels), and of the engine's parts before it");
+        Console.WriteLine("  sprites  swap: engine  naive  batched   engine: moved  step   fill  replay");
+        foreach (var (sprites, engine, plain, batched) in results)
+        {
+            var parts = engine.PartMedians!;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {sprites,7}  {engine.SwapMedian,12:F2}  {plain.SwapMedian,5:F2}  {batched.SwapMedian,7:F2}  {parts[0],13:F2}  {parts[1],5:F2}  {parts[2],5:F2}  {parts[3],6:F2}"));
         }
 
         return 0;
@@ -75,8 +92,8 @@ public static class SpriteStressTimes
         }
     }
 
-    private static ((double Median, double P95) Engine, (double Median, double P95) Plain, (double Median, double P95) Batched) RunCount(
-        EngineRuntime runtime, Sprite sprite, Texture2D plainTexture, PlainSpriteBatch batch, int sprites, int frames)
+    private static (Timing Engine, Timing Plain, Timing Batched) RunCount(
+        EngineRuntime runtime, RaylibRenderBackend window, Func<double> firstDrawer, Sprite sprite, Texture2D plainTexture, PlainSpriteBatch batch, int sprites, int frames)
     {
         var random = new Random(1);
         var home = new Vector2[sprites];
@@ -96,6 +113,10 @@ public static class SpriteStressTimes
         var engineTimes = new List<double>();
         var plainTimes = new List<double>();
         var batchedTimes = new List<double>();
+        var engineSwaps = new List<double>();
+        var plainSwaps = new List<double>();
+        var batchedSwaps = new List<double>();
+        var engineParts = Enumerable.Range(0, 4).Select(_ => new List<double>()).ToArray();
         var clock = new Stopwatch();
         var frame = 0;
         // Warm-up: a few blocks of each before anything is timed (texture upload, the batch's buffers, and the JIT's
@@ -105,6 +126,7 @@ public static class SpriteStressTimes
             for (var i = 0; i < Block; i++, frame++)
             {
                 clock.Restart();
+                var movedFrom = Raylib_cs.Raylib.GetTime();
                 for (var s = 0; s < sprites; s++)
                 {
                     var at = At(home[s], phase[s], frame);
@@ -112,25 +134,41 @@ public static class SpriteStressTimes
                     transforms[s].Position = new Vector3(at.X, Height - at.Y, 0f);
                 }
 
+                var stepFrom = Raylib_cs.Raylib.GetTime();
                 runtime.Step(1.0 / 60.0);
                 if (round >= 0)
+                {
                     engineTimes.Add(clock.Elapsed.TotalMilliseconds);
+                    var (began, swapBegan, swapEnded) = window.LastRenderTimes;
+                    engineSwaps.Add((swapEnded - swapBegan) * 1000);
+                    var drawers = firstDrawer();
+                    engineParts[0].Add((stepFrom - movedFrom) * 1000);
+                    engineParts[1].Add((drawers - stepFrom) * 1000);
+                    engineParts[2].Add((began - drawers) * 1000);
+                    engineParts[3].Add((swapBegan - began) * 1000);
+                }
             }
 
             for (var i = 0; i < Block; i++, frame++)
             {
                 clock.Restart();
-                DrawPlain(plainTexture, home, phase, frame);
+                var swap = DrawPlain(plainTexture, home, phase, frame);
                 if (round >= 0)
+                {
                     plainTimes.Add(clock.Elapsed.TotalMilliseconds);
+                    plainSwaps.Add(swap);
+                }
             }
 
             for (var i = 0; i < Block; i++, frame++)
             {
                 clock.Restart();
-                DrawBatched(batch, home, phase, frame);
+                var swap = DrawBatched(batch, home, phase, frame);
                 if (round >= 0)
+                {
                     batchedTimes.Add(clock.Elapsed.TotalMilliseconds);
+                    batchedSwaps.Add(swap);
+                }
             }
         }
 
@@ -138,7 +176,11 @@ public static class SpriteStressTimes
         foreach (var sceneObject in objects)
             EngineObject.Destroy(sceneObject);
         runtime.Step(1.0 / 60.0);
-        return (Summary(engineTimes), Summary(plainTimes), Summary(batchedTimes));
+        var engineSummary = Summary(engineTimes, engineSwaps) with
+        {
+            PartMedians = engineParts.Select(part => part.Order().ElementAt(part.Count / 2)).ToArray(),
+        };
+        return (engineSummary, Summary(plainTimes, plainSwaps), Summary(batchedTimes, batchedSwaps));
     }
 
     private static Vector2 At(Vector2 home, float phase, int frame)
@@ -148,7 +190,7 @@ public static class SpriteStressTimes
     }
 
     /// <summary>What a game written straight on Raylib-cs does: one textured quad per sprite, at its pivot.</summary>
-    private static void DrawPlain(Texture2D texture, Vector2[] home, float[] phase, int frame)
+    private static double DrawPlain(Texture2D texture, Vector2[] home, float[] phase, int frame)
     {
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -160,18 +202,26 @@ public static class SpriteStressTimes
             Raylib_cs.Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, TextureSize, TextureSize), origin, 0f, Raylib_cs.Color.White);
         }
 
+        return TimedSwap();
+    }
+
+    /// <summary>raylib's end of drawing, as the engine's backend times it; its milliseconds.</summary>
+    private static double TimedSwap()
+    {
+        var began = Raylib_cs.Raylib.GetTime();
         Raylib_cs.Raylib.EndDrawing();
+        return (Raylib_cs.Raylib.GetTime() - began) * 1000;
     }
 
     /// <summary>What a game written straight on Raylib-cs does when it batches by hand: the corners of each sprite, one call a run.</summary>
-    private static void DrawBatched(PlainSpriteBatch batch, Vector2[] home, float[] phase, int frame)
+    private static double DrawBatched(PlainSpriteBatch batch, Vector2[] home, float[] phase, int frame)
     {
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         for (var s = 0; s < home.Length; s++)
             batch.Add(At(home[s], phase[s], frame));
         batch.Flush();
-        Raylib_cs.Raylib.EndDrawing();
+        return TimedSwap();
     }
 
     /// <summary>A round dot with a soft edge, so blending does real work on both paths.</summary>
@@ -207,9 +257,10 @@ public static class SpriteStressTimes
         return texture;
     }
 
-    private static (double Median, double P95) Summary(List<double> times)
+    private static Timing Summary(List<double> times, List<double> swaps)
     {
         times.Sort();
-        return (times[times.Count / 2], times[(int)(times.Count * 0.95)]);
+        swaps.Sort();
+        return new Timing(times[times.Count / 2], times[(int)(times.Count * 0.95)], swaps[swaps.Count / 2]);
     }
 }

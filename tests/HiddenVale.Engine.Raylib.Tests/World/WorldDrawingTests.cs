@@ -115,6 +115,94 @@ public class WorldDrawingTests(WindowFixture window)
         });
     }
 
+    /// <summary>
+    /// A camera drawing over part of another's picture: its background covers its viewport and nothing beside it,
+    /// opaque or see-through, on whole pixels or between them, and hides or tints the sprite under it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.25f, 0.25f, 1f)]
+    [InlineData(0.2502f, 0.2513f, 1f)]
+    [InlineData(0.25f, 0.25f, 0.5f)]
+    public void A_camera_over_part_of_another_covers_its_viewport_with_its_background(float viewportX, float viewportY, float alpha)
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            WorldRenderer.Install(runtime);
+            var below = new SceneObject("below").AddComponent<Camera>();
+            below.Transform.Position = new Vector3(0f, 0f, -500f);
+            below.BackgroundColor = Color.FromBytes(20, 40, 90);
+            var red = Sprite(Solid(32, Color.FromBytes(220, 40, 40)), 16f);
+            Place("under the viewport", red, Vector3.Zero, "Default");
+            Place("beside it", red, new Vector3(-7f, 0f, 0f), "Default");
+            var over = new SceneObject("over").AddComponent<Camera>();
+            over.Depth = 1f;
+            // Far from the sprites: it draws its background only.
+            over.Transform.Position = new Vector3(500f, 0f, -500f);
+            over.Rect = new Rect(viewportX, viewportY, 0.5f, 0.5f);
+            over.BackgroundColor = Color.FromBytes(240, 200, 40).WithAlpha(alpha);
+            runtime.Step(1.0 / 60.0);
+
+            var path = Path.Combine(ShotFolder(), $"camera-over-camera-{viewportX}-{viewportY}-{alpha}.png");
+            backend.CaptureNextFrame(path);
+            runtime.Step(1.0 / 60.0);
+            var image = Raylib_cs.Raylib.LoadImage(path);
+            try
+            {
+                var (left, top) = (viewportX * WindowFixture.Width, (1f - viewportY - 0.5f) * WindowFixture.Height);
+                var (right, bottom) = (left + 0.5f * WindowFixture.Width, top + 0.5f * WindowFixture.Height);
+                (int, int, int) Over((int R, int G, int B) under) => alpha >= 1f
+                    ? (240, 200, 40)
+                    : ((int)MathF.Round(240 * alpha + under.R * (1 - alpha)), (int)MathF.Round(200 * alpha + under.G * (1 - alpha)),
+                        (int)MathF.Round(40 * alpha + under.B * (1 - alpha)));
+                var background = (20, 40, 90);
+                var sprite = (220, 40, 40);
+                var seen = new Dictionary<string, (int, int, int)>
+                {
+                    ["the sprite under the viewport"] = At(image, 480, 270),
+                    ["inside the viewport's top left"] = At(image, (int)left + 2, (int)top + 2),
+                    ["inside the viewport's bottom right"] = At(image, (int)right - 3, (int)bottom - 3),
+                    ["left of the viewport"] = At(image, (int)left - 3, 270),
+                    ["right of the viewport"] = At(image, (int)right + 2, 270),
+                    ["above the viewport"] = At(image, 480, (int)top - 3),
+                    ["below the viewport"] = At(image, 480, (int)bottom + 2),
+                    ["the sprite beside it"] = At(image, 102, 270),
+                };
+                var expected = new Dictionary<string, (int, int, int)>
+                {
+                    ["the sprite under the viewport"] = Over(sprite),
+                    ["inside the viewport's top left"] = Over(background),
+                    ["inside the viewport's bottom right"] = Over(background),
+                    ["left of the viewport"] = background,
+                    ["right of the viewport"] = background,
+                    ["above the viewport"] = background,
+                    ["below the viewport"] = background,
+                    ["the sprite beside it"] = sprite,
+                };
+                foreach (var (place, colour) in expected)
+                {
+                    var (r, g, b) = seen[place];
+                    Assert.True(Math.Abs(r - colour.Item1) <= 2 && Math.Abs(g - colour.Item2) <= 2 && Math.Abs(b - colour.Item3) <= 2,
+                        $"{place}: {seen[place]}, expected {colour}");
+                }
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
+        });
+    }
+
+    private static (int, int, int) At(Raylib_cs.Image image, int x, int y) => Rgb(Raylib_cs.Raylib.GetImageColor(image, x, y));
+
+    /// <summary>Where screenshots are kept for a person to look at.</summary>
+    private static string ShotFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hv-world-shots");
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
     private static SpriteRenderer Place(string name, Sprite sprite, Vector3 position, string layer, int order = 0)
     {
         var renderer = new SceneObject(name).AddComponent<SpriteRenderer>();
