@@ -19,7 +19,10 @@ public sealed class RenderTexture
         Height = height;
         Name = name;
         pixels = new byte[width * height * 4];
-        Texture = Texture.FromRgba(width, height, pixels.ToArray(), name);
+        // The texture draws from these same pixels: a copy of its own doubled every render texture's memory, and
+        // each Apply left one more picture's worth to the collector. The backend uploads them again when Apply
+        // bumps the texture's version.
+        Texture = Texture.FromRgba(width, height, pixels, name);
     }
 
     public string Name { get; }
@@ -38,7 +41,7 @@ public sealed class RenderTexture
             {
                 heldBy = null;
                 pixels = device.ReadPixels(this);
-                Texture.SetPixels(pixels.ToArray());
+                Texture.SetPixels(pixels);
             }
 
             return pixels;
@@ -102,7 +105,7 @@ public sealed class RenderTexture
     public byte[] ReadPixels() => Pixels.ToArray();
 
     /// <summary>Copies the current pixels to <see cref="Texture"/> so the next frame draws them.</summary>
-    public void Apply() => Texture.SetPixels(Pixels.ToArray());
+    public void Apply() => Texture.SetPixels(Pixels);
 
     internal void Replace(byte[] newPixels)
     {

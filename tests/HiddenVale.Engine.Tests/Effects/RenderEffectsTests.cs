@@ -42,6 +42,31 @@ public class RenderEffectsTests
         Assert.Equal(0.64f, sprite.Bounds.Size.X, 4);
     }
 
+    [Fact]
+    public void A_render_textures_pixels_reach_its_texture_on_each_render_without_a_copy_of_their_own()
+    {
+        using var host = new EngineTestHost();
+        var target = new RenderTexture(640, 360);
+        var camera = WorldFixture.MakeCamera(5f);
+        camera.TargetTexture = target;
+        camera.BackgroundColor = Color.Clear;
+        WorldFixture.MakeSprite("shown", Vector3.Zero);
+        camera.RenderWithShader(Shader.Find("Sprites/Default"), null);
+        var version = target.Texture.Version;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        camera.RenderWithShader(Shader.Find("Sprites/Default"), null);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A picture of 640×360 is 900 KB: each render copied it for the texture, which kept a second copy.
+        Assert.True(allocated < 64 * 1024, $"{allocated} bytes allocated by a render");
+        Assert.True(target.Texture.Version > version, "the backend is not told to upload the new pixels");
+        var drawn = target.Texture.ReadablePixels()!;
+        var centre = (180 * 640 + 320) * 4;
+        Assert.Equal(target.GetPixel(320, 179).A, drawn[centre + 3] / 255f, 2);
+        Assert.Equal(255, drawn[centre + 3]);
+    }
+
     [Theory]
     [InlineData("Hidden/Grayscale", 0, 0.299f)]
     [InlineData("Hidden/Halvenor/ColorBlindImageEffect", 0, 1f)]
