@@ -11,6 +11,15 @@ public sealed class RenderTexture
 {
     private static readonly List<RenderTexture> Pool = new();
 
+    /// <summary>
+    /// Frames a temporary stays in the pool unborrowed before it is released: the blurs of a pop-up borrow theirs
+    /// again within a frame or two, while a pool that kept every size ever borrowed held each picture (and its GPU
+    /// copy) for the rest of the session, on screens that no longer blur anything.
+    /// </summary>
+    internal const int IdleFramesKept = 300;
+
+    private int idleFrames;
+
     public RenderTexture(int width, int height, string name = "RenderTexture")
     {
         if (width <= 0 || height <= 0)
@@ -68,8 +77,23 @@ public sealed class RenderTexture
 
     public static void ReleaseTemporary(RenderTexture texture)
     {
-        if (!Pool.Contains(texture))
-            Pool.Add(texture);
+        if (texture.IsReleased || Pool.Contains(texture))
+            return;
+        texture.idleFrames = 0;
+        Pool.Add(texture);
+    }
+
+    /// <summary>Once a frame: the temporaries nobody borrowed for <see cref="IdleFramesKept"/> frames are released and forgotten.</summary>
+    internal static void AgeTemporaries()
+    {
+        for (var i = Pool.Count - 1; i >= 0; i--)
+        {
+            var texture = Pool[i];
+            if (++texture.idleFrames <= IdleFramesKept)
+                continue;
+            Pool.RemoveAt(i);
+            texture.Release();
+        }
     }
 
     /// <summary>Contents are no longer needed; cleared to transparent black here.</summary>

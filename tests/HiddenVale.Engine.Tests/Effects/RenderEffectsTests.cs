@@ -67,6 +67,33 @@ public class RenderEffectsTests
         Assert.Equal(255, drawn[centre + 3]);
     }
 
+    [Fact]
+    public void A_temporary_nobody_borrows_again_is_released_after_a_while_and_one_borrowed_again_is_kept()
+    {
+        using var host = new EngineTestHost();
+        // Sizes of this test's own: the pool is the process's.
+        var idle = RenderTexture.GetTemporary(37, 23);
+        var reused = RenderTexture.GetTemporary(41, 19);
+        RenderTexture.ReleaseTemporary(idle);
+        RenderTexture.ReleaseTemporary(reused);
+
+        for (var frame = 0; frame < RenderTexture.IdleFramesKept; frame++)
+        {
+            host.RunFrame();
+            var borrowed = RenderTexture.GetTemporary(41, 19);
+            Assert.Same(reused, borrowed);
+            RenderTexture.ReleaseTemporary(borrowed);
+        }
+
+        Assert.False(idle.IsReleased);
+        host.RunFrame();
+
+        Assert.True(idle.IsReleased && idle.Texture.Released, "a picture nobody borrows stays held with its GPU copy");
+        Assert.False(reused.IsReleased);
+        Assert.NotSame(idle, RenderTexture.GetTemporary(37, 23));
+        Assert.Same(reused, RenderTexture.GetTemporary(41, 19));
+    }
+
     [Theory]
     [InlineData("Hidden/Grayscale", 0, 0.299f)]
     [InlineData("Hidden/Halvenor/ColorBlindImageEffect", 0, 1f)]
