@@ -96,10 +96,10 @@ internal sealed class StartUpCollections : IDisposable
         }
 
         // The one collection of the start-up's garbage, made now rather than by the next allocation: compacted, large
-        // objects too, and its room given back. Left to the collector, the start-up's pictures and documents left a
-        // third of the large-object heap free between the few arrays that live on, and the room the region had made
-        // stayed committed: sixty megabytes resident that the idle island never used.
+        // objects too. Left to the collector, the start-up's pictures and documents left a third of the large-object
+        // heap free between the few arrays that live on, resident, and the room the region had made stayed committed
+        // longer. Not the aggressive kind: giving every free page back cost this frame a third more again.
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 }
