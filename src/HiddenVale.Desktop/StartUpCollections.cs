@@ -92,6 +92,14 @@ internal sealed class StartUpCollections : IDisposable
         catch (InvalidOperationException)
         {
             // The region ended by itself: the start-up made more than the budget, and the collector runs as usual.
+            return;
         }
+
+        // The one collection of the start-up's garbage, made now rather than by the next allocation: compacted, large
+        // objects too. Left to the collector, the start-up's pictures and documents left a third of the large-object
+        // heap free between the few arrays that live on, resident, and the room the region had made stayed committed
+        // longer. Not the aggressive kind: giving every free page back cost this frame a third more again.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 }

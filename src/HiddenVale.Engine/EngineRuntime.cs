@@ -174,6 +174,7 @@ public sealed class EngineRuntime : IDisposable
             }
 
             ScreenPasses.Clear();
+            Effects.RenderTexture.AgeTemporaries();
         }
         finally
         {

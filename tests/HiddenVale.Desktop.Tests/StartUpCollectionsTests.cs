@@ -32,6 +32,38 @@ public sealed class StartUpCollectionsTests
     }
 
     [Fact]
+    public void The_start_ups_large_garbage_is_compacted_away_when_the_collector_is_let_go()
+    {
+        using var host = new EngineTestHost();
+        using var hold = StartUpCollections.Hold();
+        hold.Watch(host.Runtime);
+        // Pictures and documents of a megabyte, every other one kept: left to the collector, the dead ones stay
+        // free space between the live ones, resident.
+        var kept = new List<byte[]>();
+        for (var i = 0; i < 16; i++)
+        {
+            var array = new byte[1 << 20];
+            array[^1] = 1;
+            if (i % 2 == 0)
+                kept.Add(array);
+        }
+
+        var fullBefore = GC.CollectionCount(2);
+        hold.Reach("intro");
+        host.CreateObject<IntroStandIn>("intro");
+        host.RunFrame();
+        host.RunFrame();
+
+        Assert.False(hold.Holding);
+        Assert.True(GC.CollectionCount(2) > fullBefore);
+        var collection = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        Assert.True(collection.Compacted);
+        Assert.True(collection.GenerationInfo[3].FragmentationAfterBytes < 1 << 20,
+            $"{collection.GenerationInfo[3].FragmentationAfterBytes} bytes free between the large objects");
+        GC.KeepAlive(kept);
+    }
+
+    [Fact]
     public void A_second_hold_while_one_is_held_holds_nothing_and_its_end_leaves_the_first_in_place()
     {
         using var first = StartUpCollections.Hold();

@@ -1,3 +1,4 @@
+using System.Runtime;
 using HiddenVale.Frameworks.Injection;
 using System.Diagnostics;
 using System.Globalization;
@@ -41,9 +42,19 @@ public static class ScenePlayTimes
         game.Until(() => SceneObject.FindFirstOfType<LoginRoot>() is { buttonsPannel.ActiveSelf: true, startBtn.Interactable: true }, "the login screen's Play");
         SceneObject.FindFirstOfType<LoginRoot>()!.startBtn!.OnClick.Invoke();
         game.Until(IslandTakesTaps, "the island");
-        game.Seconds(seconds);
+        // The way there: the start-up's collection comes the frame after the island takes taps, and the idle
+        // island keeps allocating (the content it downloads in the background).
+        var way = new List<string> { Snap("taking taps") };
+        game.Frames(3);
+        way.Add(Snap("3 frames later"));
+        game.Seconds(1);
+        way.Add(Snap("1 s later"));
+        game.Seconds(Math.Max(0, seconds - 1));
+        way.Add(Snap(string.Create(CultureInfo.InvariantCulture, $"{seconds} s later")));
         using (var self = Process.GetCurrentProcess())
             report.WriteLine(string.Create(CultureInfo.InvariantCulture, $"idle island ({(headless ? "headless" : "window")}, load {World.SpriteStressTimes.LoadAverage()}) after {seconds} s: RSS {self.WorkingSet64 >> 20} MiB as it stands"));
+        foreach (var line in way)
+            report.WriteLine(line);
         var (rss, textures) = Memory(host);
         var heap = GC.GetGCMemoryInfo();
         var textureMiB = host.RenderBackend is RaylibRenderBackend window ? window.TextureBytes >> 20 : 0;
@@ -55,8 +66,37 @@ public static class ScenePlayTimes
                 .Select(t => string.Create(CultureInfo.InvariantCulture, $"{(t.Name.Length == 0 ? "(unnamed)" : t.Name)} {t.Width}×{t.Height}"))));
         }
 
+        report.WriteLine("  the managed heap by generation (live, free inside): " + Generations(heap));
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+        using (var self = Process.GetCurrentProcess())
+            report.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  after a collection that compacts the large objects too: RSS {self.WorkingSet64 >> 20} MiB; {Generations(GC.GetGCMemoryInfo())}"));
         report.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  once the heap's free space went back: RSS {TrimmedRss()} MiB{NativeHeap()}"));
     });
+
+    /// <summary>The resident memory and the managed heap as they stand, with what the process has allocated so far.</summary>
+    private static string Snap(string when)
+    {
+        using var self = Process.GetCurrentProcess();
+        var heap = GC.GetGCMemoryInfo();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"  the island {when}: RSS {self.WorkingSet64 >> 20} MiB, managed heap {heap.HeapSizeBytes >> 20} MiB of {heap.TotalCommittedBytes >> 20} MiB committed, {GC.GetTotalAllocatedBytes() >> 20} MiB allocated since the start; {Generations(heap)}");
+    }
+
+    /// <summary>
+    /// Each generation's objects and the free space between them after the last collection, and how many collections
+    /// of each generation ran: free space in the large-object heap stays resident, as that heap is not compacted.
+    /// </summary>
+    private static string Generations(GCMemoryInfo heap)
+    {
+        string[] names = ["gen0", "gen1", "gen2", "large", "pinned"];
+        var generations = heap.GenerationInfo;
+        var parts = new List<string>();
+        for (var g = 0; g < Math.Min(names.Length, generations.Length); g++)
+            parts.Add(string.Create(CultureInfo.InvariantCulture,
+                $"{names[g]} {(generations[g].SizeAfterBytes - generations[g].FragmentationAfterBytes) >> 20} MiB ({generations[g].FragmentationAfterBytes >> 20} MiB free)"));
+        return string.Join(", ", parts) + string.Create(CultureInfo.InvariantCulture, $"; collections of gen0/1/2 so far {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms in all");
+    }
 
     private static int Run(bool headless, Action<DesktopHost, Driver, TextWriter> run)
     {

@@ -11,6 +11,15 @@ public sealed class RenderTexture
 {
     private static readonly List<RenderTexture> Pool = new();
 
+    /// <summary>
+    /// Frames a temporary stays in the pool unborrowed before it is released: the blurs of a pop-up borrow theirs
+    /// again within a frame or two, while a pool that kept every size ever borrowed held each picture (and its GPU
+    /// copy) for the rest of the session, on screens that no longer blur anything.
+    /// </summary>
+    internal const int IdleFramesKept = 300;
+
+    private int idleFrames;
+
     public RenderTexture(int width, int height, string name = "RenderTexture")
     {
         if (width <= 0 || height <= 0)
@@ -19,7 +28,10 @@ public sealed class RenderTexture
         Height = height;
         Name = name;
         pixels = new byte[width * height * 4];
-        Texture = Texture.FromRgba(width, height, pixels.ToArray(), name);
+        // The texture draws from these same pixels: a copy of its own doubled every render texture's memory, and
+        // each Apply left one more picture's worth to the collector. The backend uploads them again when Apply
+        // bumps the texture's version.
+        Texture = Texture.FromRgba(width, height, pixels, name);
     }
 
     public string Name { get; }
@@ -38,7 +50,7 @@ public sealed class RenderTexture
             {
                 heldBy = null;
                 pixels = device.ReadPixels(this);
-                Texture.SetPixels(pixels.ToArray());
+                Texture.SetPixels(pixels);
             }
 
             return pixels;
@@ -65,8 +77,23 @@ public sealed class RenderTexture
 
     public static void ReleaseTemporary(RenderTexture texture)
     {
-        if (!Pool.Contains(texture))
-            Pool.Add(texture);
+        if (texture.IsReleased || Pool.Contains(texture))
+            return;
+        texture.idleFrames = 0;
+        Pool.Add(texture);
+    }
+
+    /// <summary>Once a frame: the temporaries nobody borrowed for <see cref="IdleFramesKept"/> frames are released and forgotten.</summary>
+    internal static void AgeTemporaries()
+    {
+        for (var i = Pool.Count - 1; i >= 0; i--)
+        {
+            var texture = Pool[i];
+            if (++texture.idleFrames <= IdleFramesKept)
+                continue;
+            Pool.RemoveAt(i);
+            texture.Release();
+        }
     }
 
     /// <summary>Contents are no longer needed; cleared to transparent black here.</summary>
@@ -102,7 +129,7 @@ public sealed class RenderTexture
     public byte[] ReadPixels() => Pixels.ToArray();
 
     /// <summary>Copies the current pixels to <see cref="Texture"/> so the next frame draws them.</summary>
-    public void Apply() => Texture.SetPixels(Pixels.ToArray());
+    public void Apply() => Texture.SetPixels(Pixels);
 
     internal void Replace(byte[] newPixels)
     {

@@ -221,21 +221,13 @@ public sealed class EngineWebRequest : IDisposable
             foreach (var header in response.Headers.Concat(response.Content.Headers))
                 names[header.Key] = string.Join(", ", header.Value);
 
-            using var buffer = new MemoryStream();
+            byte[] received;
             await using (var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false))
-            {
-                var chunk = new byte[16 * 1024];
-                int read;
-                while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
-                {
-                    buffer.Write(chunk, 0, read);
-                    Interlocked.Add(ref bytesReceived, read);
-                }
-            }
+                received = await ReadBodyAsync(stream, response.Content.Headers.ContentLength, token).ConfigureAwait(false);
             responseHeaders = names;
             reason = response.ReasonPhrase;
             version = response.Version;
-            body = buffer.ToArray();
+            body = received;
             status = (int)response.StatusCode;
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException or UriFormatException or FormatException)
@@ -243,6 +235,44 @@ public sealed class EngineWebRequest : IDisposable
             failure = e;
         }
     }
+
+    /// <summary>
+    /// The body, read straight into an array of its announced length. The bundles the game downloads in the
+    /// background run to a megabyte and more: read through a growing stream and copied out, each left three to four
+    /// arrays of its size to the collector's large-object heap, which keeps the room they took resident.
+    /// </summary>
+    private async Task<byte[]> ReadBodyAsync(Stream stream, long? announced, CancellationToken token)
+    {
+        var filled = 0;
+        var whole = announced is { } length and >= 0 and <= MaxPresizedBody ? new byte[length] : null;
+        if (whole is not null)
+        {
+            int read;
+            while (filled < whole.Length && (read = await stream.ReadAsync(whole.AsMemory(filled), token).ConfigureAwait(false)) > 0)
+            {
+                filled += read;
+                Interlocked.Add(ref bytesReceived, read);
+            }
+        }
+
+        var chunk = new byte[16 * 1024];
+        var first = await stream.ReadAsync(chunk, token).ConfigureAwait(false);
+        if (first == 0)
+            return whole is null ? [] : filled == whole.Length ? whole : whole[..filled];
+
+        // No length, or more than it said: the rest is gathered as it comes.
+        using var buffer = new MemoryStream();
+        buffer.Write(whole ?? [], 0, filled);
+        for (var read = first; read > 0; read = await stream.ReadAsync(chunk, token).ConfigureAwait(false))
+        {
+            buffer.Write(chunk, 0, read);
+            Interlocked.Add(ref bytesReceived, read);
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>The largest announced length taken on trust for the body's array; a longer body is gathered as it comes.</summary>
+    private const long MaxPresizedBody = 256L << 20;
 
     private void EnsureNotSent()
     {

@@ -42,6 +42,58 @@ public class RenderEffectsTests
         Assert.Equal(0.64f, sprite.Bounds.Size.X, 4);
     }
 
+    [Fact]
+    public void A_render_textures_pixels_reach_its_texture_on_each_render_without_a_copy_of_their_own()
+    {
+        using var host = new EngineTestHost();
+        var target = new RenderTexture(640, 360);
+        var camera = WorldFixture.MakeCamera(5f);
+        camera.TargetTexture = target;
+        camera.BackgroundColor = Color.Clear;
+        WorldFixture.MakeSprite("shown", Vector3.Zero);
+        camera.RenderWithShader(Shader.Find("Sprites/Default"), null);
+        var version = target.Texture.Version;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        camera.RenderWithShader(Shader.Find("Sprites/Default"), null);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A picture of 640×360 is 900 KB: each render copied it for the texture, which kept a second copy.
+        Assert.True(allocated < 64 * 1024, $"{allocated} bytes allocated by a render");
+        Assert.True(target.Texture.Version > version, "the backend is not told to upload the new pixels");
+        var drawn = target.Texture.ReadablePixels()!;
+        var centre = (180 * 640 + 320) * 4;
+        Assert.Equal(target.GetPixel(320, 179).A, drawn[centre + 3] / 255f, 2);
+        Assert.Equal(255, drawn[centre + 3]);
+    }
+
+    [Fact]
+    public void A_temporary_nobody_borrows_again_is_released_after_a_while_and_one_borrowed_again_is_kept()
+    {
+        using var host = new EngineTestHost();
+        // Sizes of this test's own: the pool is the process's.
+        var idle = RenderTexture.GetTemporary(37, 23);
+        var reused = RenderTexture.GetTemporary(41, 19);
+        RenderTexture.ReleaseTemporary(idle);
+        RenderTexture.ReleaseTemporary(reused);
+
+        for (var frame = 0; frame < RenderTexture.IdleFramesKept; frame++)
+        {
+            host.RunFrame();
+            var borrowed = RenderTexture.GetTemporary(41, 19);
+            Assert.Same(reused, borrowed);
+            RenderTexture.ReleaseTemporary(borrowed);
+        }
+
+        Assert.False(idle.IsReleased);
+        host.RunFrame();
+
+        Assert.True(idle.IsReleased && idle.Texture.Released, "a picture nobody borrows stays held with its GPU copy");
+        Assert.False(reused.IsReleased);
+        Assert.NotSame(idle, RenderTexture.GetTemporary(37, 23));
+        Assert.Same(reused, RenderTexture.GetTemporary(41, 19));
+    }
+
     [Theory]
     [InlineData("Hidden/Grayscale", 0, 0.299f)]
     [InlineData("Hidden/Halvenor/ColorBlindImageEffect", 0, 1f)]

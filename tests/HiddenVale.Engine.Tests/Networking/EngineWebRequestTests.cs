@@ -14,8 +14,13 @@ public sealed class EngineWebRequestTests : IDisposable
     {
         "/missing" => new LoopbackHttpServer.Response(404, "Not Found", "no such page"),
         "/silent" => null,
+        "/empty" => new LoopbackHttpServer.Response(200, "OK", ""),
+        "/large" => new LoopbackHttpServer.Response(200, "OK", LargeBody),
         _ => new LoopbackHttpServer.Response(200, "OK", $"{request.Method} {request.Path} {request.Body} ✓"),
     });
+
+    /// <summary>A body that arrives in many reads, as a downloaded bundle does.</summary>
+    private static readonly string LargeBody = string.Concat(Enumerable.Range(0, 60_000).Select(i => $"line {i:D6}\n"));
 
     public void Dispose()
     {
@@ -48,6 +53,24 @@ public sealed class EngineWebRequestTests : IDisposable
         Assert.Equal(1f, request.DownloadProgress);
         Assert.Equal(1f, request.UploadProgress);
         Assert.Equal("abc", Assert.Single(server.Received).Headers["X-Session"]);
+    }
+
+    [Theory]
+    [InlineData("/empty")]
+    [InlineData("/large")]
+    public async Task A_body_of_announced_length_arrives_whole_with_its_progress_full(string path)
+    {
+        using var request = EngineWebRequest.Get(server.Url + path);
+        request.Send();
+        await TransferEnded(request);
+        host.RunFrame();
+
+        var expected = path == "/large" ? LargeBody : "";
+        Assert.Equal(WebRequestResult.Success, request.Result);
+        Assert.Equal(expected.Length, request.DownloadHandler.Data.Length);
+        Assert.Equal(expected, request.DownloadHandler.Text);
+        Assert.Equal(expected.Length, request.DownloadedBytes);
+        Assert.Equal(1f, request.DownloadProgress);
     }
 
     [Fact]
