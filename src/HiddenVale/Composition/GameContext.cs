@@ -592,6 +592,7 @@ public static class GameContext
         context.RegisterInstance<IWelcomeBackGiftTrackingService>(trackingService);
         context.RegisterInstance<ISingleSignOnTrackingService>(trackingService);
         context.RegisterClass<ISessionTracker, SessionTracker>();
+        context.RegisterClass<ITrackingParameterSource, TrackingParameterSource>();
         context.RegisterClass<IDailyDealTracking, DailyDealTracking>();
         context.RegisterClass<ISocialProfileTracking, SocialProfileTracking>();
     }

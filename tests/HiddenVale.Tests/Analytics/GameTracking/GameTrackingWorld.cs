@@ -51,6 +51,7 @@ internal sealed class GameTrackingWorld : IDisposable
         Context.RegisterInstance<IVideoAdsService>(new Ads());
         Context.RegisterInstance<ILog>(Log);
         Context.RegisterInstance<IHVTime>(Host.Clock);
+        Context.RegisterClass<ITrackingParameterSource, HiddenVale.Composition.TrackingParameterSource>();
         Context.RegisterClass<AppendTrackingParameters>();
         Context.RegisterClass<TrackingService>();
         Service = Context.Get<TrackingService>()!;
