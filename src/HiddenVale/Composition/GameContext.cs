@@ -316,6 +316,7 @@ public static class GameContext
         context.RegisterClass<EventService>();
         context.RegisterHandler<IEventService>(_ => context.Get<EventService>());
         context.RegisterHandler<NotificationService>(_ => (NotificationService)context.Get<INotificationService>()!);
+        context.RegisterClass<IEnergyRefillNotifications, EnergyRefillNotifications>();
         context.RegisterClass<SalesManager>();
         context.RegisterHandler<ISalesManager>(_ => context.Get<SalesManager>());
         context.RegisterClass<ShopUnlockService>();

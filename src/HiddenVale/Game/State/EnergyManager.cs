@@ -6,7 +6,6 @@ using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
-using HiddenVale.Social;
 
 namespace HiddenVale.Game.State;
 
@@ -29,7 +28,7 @@ public class EnergyManager : IEnergyManager
     public IPlayerPrefsService playerPrefsService = null!;
 
     [Inject]
-    public INotificationService notificationService = null!;
+    public IEnergyRefillNotifications notificationService = null!;
 
     [Inject]
     public ISceneService sceneService = null!;

@@ -109,7 +109,7 @@ internal sealed class GameTrackingWorld : IDisposable
 
         public AppLaunchSource SessionLaunchSource { get; set; } = AppLaunchSource.APPLINK;
 
-        public HiddenVale.Social.Deeplink? Deeplink { get; set; }
+        public HiddenVale.Game.Shell.Deeplink? Deeplink { get; set; }
 
         public bool IsFirstSession => false;
 

@@ -37,6 +37,7 @@ internal sealed class EconomyFixture
         context.RegisterInstance<IGeneralBackendService>(MaterialBackend);
         context.RegisterInstance<ISceneService>(Scenes);
         context.RegisterInstance<INotificationService>(Notifications);
+        context.RegisterInstance<IEnergyRefillNotifications>(Notifications);
         context.RegisterInstance<IBoosterTokenService>(Tokens);
         context.RegisterInstance<ISalesManager>(Sales);
         context.RegisterInstance<ISessionService>(Session);
