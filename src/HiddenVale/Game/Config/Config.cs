@@ -10,10 +10,15 @@ namespace HiddenVale.Game.Config;
 /// <summary>
 /// The parsed remote configuration: one member per configuration file, each a map from A/B variant name to
 /// that file's record. Typed reads walk these members in declaration order, so the order is part of the
-/// behaviour. Each member's record type is the one its feature reads.
+/// behaviour. Each member's record type is the one its feature reads. A feature's own files are named by its
+/// record types (<see cref="ConfigSectionAttribute"/>) and kept in <see cref="featureSections"/>.
 /// </summary>
 public sealed class Config
 {
+    /// <summary>The files the features name, read from the same document after the members above; never read as one member.</summary>
+    [JsonIgnore]
+    public Dictionary<string, object?> featureSections = new(StringComparer.Ordinal);
+
     public Dictionary<string, Content.Bundles.CdnConfig>? cdn;
 
     public Dictionary<string, SdDevicesConfig>? sd_devices;
@@ -78,10 +83,6 @@ public sealed class Config
 
     public Dictionary<string, Progression.Planner.TavisasPlannerStoryArcConfig>? tavisas_plans_arc_config;
 
-    public Dictionary<string, Clubs.AdventureClubsConfig>? families;
-
-    public Dictionary<string, Clubs.AdventureClubsForAllMigrationConfig>? families_for_all_migration;
-
     public Dictionary<string, ConfiguredProducts>? android_payment_bundles;
 
     public Dictionary<string, ConfiguredProducts>? ios_payment_bundles;
@@ -103,8 +104,6 @@ public sealed class Config
     public Dictionary<string, Shop.SalesViewConfig>? sales_view_config;
 
     public Dictionary<string, RatingFilterConfig>? rating_filter;
-
-    public Dictionary<string, LiveOps.VideoAds.VideoAdsConfig>? video_ads_config;
 
     public Dictionary<string, SegmentsConfig>? segments_config;
 
@@ -154,8 +153,6 @@ public sealed class Config
 
     public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_24_v5;
 
-    public Dictionary<string, LiveOps.WhatsNewPopupConfig>? whats_new_popup;
-
     public Dictionary<string, JSONNode>? whats_new_bundled_config;
 
     public Dictionary<string, Scenes.HiddenObject.Game.HintsConfig>? hints;
@@ -164,15 +161,11 @@ public sealed class Config
 
     public Dictionary<string, Events.Tournaments.TournamentScoringConfig>? tournament_scoring;
 
-    public Dictionary<string, LiveOps.Themes.ThemesConfig>? themes;
-
     public Dictionary<string, ABTestsConfig>? abtests;
 
     public Dictionary<string, EnergyProductConfigs>? energy_products;
 
     public Dictionary<string, Shop.ShopsConfig>? shops;
-
-    public Dictionary<string, LiveOps.XPromo.XPromoConfig>? xpromos;
 
     public Dictionary<string, Shop.DailyDealOffersConfig>? daily_deal_offers;
 
@@ -183,8 +176,6 @@ public sealed class Config
     public Dictionary<string, Shop.DailyDealOfferClusterConfig>? daily_deal_cz_offer_cluster;
 
     public Dictionary<string, BuyerSegmentationConfig>? buyer_segmentation;
-
-    public Dictionary<string, LiveOps.Themes.SeasonalIsoSetsConfig>? seasonal_iso_sets;
 
     public Dictionary<string, RecommendedVersionPopupConfig>? recommended_version_popup;
 
@@ -201,8 +192,6 @@ public sealed class Config
     public Dictionary<string, Shop.LifecycleOfferPacksConfig>? lifecycle_offer_packs_config;
 
     public Dictionary<string, SettingsConfig>? settings;
-
-    public Dictionary<string, LiveOps.WelcomeBack.WelcomeBackGiftConfig>? welcome_back_gift;
 
     public Dictionary<string, ZoomConfig>? zoom;
 }
