@@ -25,10 +25,6 @@ public sealed class Config
 
     public Dictionary<string, MaterialsConfig>? definitions_materials;
 
-    public Dictionary<string, Scenes.HiddenObject.Progression.ChaptersConfig>? definitions_chapters;
-
-    public Dictionary<string, Scenes.HiddenObject.Progression.ScenesConfig>? definitions_scenes;
-
     public Dictionary<string, Progression.CollectionsConfig>? collections;
 
     public Dictionary<string, Progression.CollectionItemsPackBalancing>? collection_balancing;
@@ -36,8 +32,6 @@ public sealed class Config
     public Dictionary<string, Progression.CollectionItemsPackGraphics>? collection_pack_graphics;
 
     public Dictionary<string, Island.World.Model.MonumentRewardConfig>? monument_reward;
-
-    public Dictionary<string, Scenes.HiddenObject.Game.ScoringConfig>? scoring;
 
     public Dictionary<string, Shop.BoosterTokenConfig>? booster_tokens;
 
@@ -55,10 +49,6 @@ public sealed class Config
 
     public Dictionary<string, Events.LostLevels.LostLevelsDropConfig>? lost_levels_drop;
 
-    public Dictionary<string, Scenes.HiddenObject.Game.ExtraRewardsConfig>? extra_rewards_android;
-
-    public Dictionary<string, Scenes.HiddenObject.Game.MasteryModifierConfig>? mastery_modifier;
-
     public Dictionary<string, List<Island.World.Model.IsoItemConfig>>? definitions_iso_items;
 
     /// <summary>Built after parsing from "definitions_iso_items"; never read from the document.</summary>
@@ -66,12 +56,6 @@ public sealed class Config
     public Dictionary<string, Island.World.Model.IsoItemConfigDict>? isoItemConfigDict;
 
     public Dictionary<string, Island.Interface.Friends.VisitRewardConfig>? visit_reward;
-
-    public Dictionary<string, Scenes.Adventure.DailyPuzzleRewardsConfig>? daily_puzzle_rewards;
-
-    public Dictionary<string, Scenes.Adventure.DailyPuzzleRandomRewardsConfig>? daily_puzzle_random_rewards;
-
-    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? journal_puzzle;
 
     public Dictionary<string, EnergyConfig>? energy_config;
 
@@ -133,29 +117,7 @@ public sealed class Config
 
     public Dictionary<string, GameStateData>? definitions_default_game_data_android;
 
-    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_12_v1;
-
-    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_12_v2;
-
-    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_12_v3;
-
-    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_12_v4;
-
-    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_12_v5;
-
-    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_24_v1;
-
-    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_24_v2;
-
-    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_24_v3;
-
-    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_24_v4;
-
-    public Dictionary<string, Scenes.Adventure.Puzzles.PuzzlesConfig>? dailypuzzle_24_v5;
-
     public Dictionary<string, JSONNode>? whats_new_bundled_config;
-
-    public Dictionary<string, Scenes.HiddenObject.Game.HintsConfig>? hints;
 
     public Dictionary<string, Events.Tournaments.TournamentConfig>? tournament;
 

@@ -4,7 +4,6 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
 
 namespace HiddenVale.Game.State;
@@ -31,7 +30,7 @@ public class EnergyManager : IEnergyManager
     public IEnergyRefillNotifications notificationService = null!;
 
     [Inject]
-    public ISceneService sceneService = null!;
+    public IScenesPlayed sceneService = null!;
 
     [Inject]
     public IConfigService configService = null!;

@@ -1,7 +1,7 @@
 namespace HiddenVale.LiveOps.XPromo;
 
 /// <summary>The cross promotions by the name of their <see cref="Game.Prefs.XPromoId"/>.</summary>
-[Game.Config.ConfigSection("xpromos")]
+[HiddenVale.Game.Config.ConfigSection("xpromos")]
 public sealed class XPromoConfig : Dictionary<string, XPromoConfigEntry>
 {
 }
