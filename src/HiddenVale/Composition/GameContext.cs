@@ -280,6 +280,7 @@ public static class GameContext
         context.RegisterClass<IConfigService, ConfigService>();
         context.RegisterClass<IGameStateService, GameStateService>();
         context.RegisterClass<ISceneService, SceneService>();
+        context.RegisterClass<IScenesPlayed, ScenesPlayed>();
         context.RegisterClass<Scenes.HiddenObject.Progression.ISceneMastery, Scenes.HiddenObject.Progression.SceneMastery>();
         context.RegisterClass<Scenes.HiddenObject.Game.IMasteryModifierConfigProvider, Scenes.HiddenObject.Game.MasteryModifierConfigProvider>();
         context.RegisterClass<ITargetedOffersService, TargetedOffersService>();
@@ -316,6 +317,7 @@ public static class GameContext
         context.RegisterClass<EventService>();
         context.RegisterHandler<IEventService>(_ => context.Get<EventService>());
         context.RegisterHandler<NotificationService>(_ => (NotificationService)context.Get<INotificationService>()!);
+        context.RegisterClass<IEnergyRefillNotifications, EnergyRefillNotifications>();
         context.RegisterClass<SalesManager>();
         context.RegisterHandler<ISalesManager>(_ => context.Get<SalesManager>());
         context.RegisterClass<ShopUnlockService>();
@@ -592,6 +594,7 @@ public static class GameContext
         context.RegisterInstance<IWelcomeBackGiftTrackingService>(trackingService);
         context.RegisterInstance<ISingleSignOnTrackingService>(trackingService);
         context.RegisterClass<ISessionTracker, SessionTracker>();
+        context.RegisterClass<ITrackingParameterSource, TrackingParameterSource>();
         context.RegisterClass<IDailyDealTracking, DailyDealTracking>();
         context.RegisterClass<ISocialProfileTracking, SocialProfileTracking>();
     }

@@ -2,6 +2,7 @@ using HiddenVale.Foundation.Json;
 
 namespace HiddenVale.Shop;
 
+[HiddenVale.Game.Config.ConfigSection("packs")]
 public sealed class PacksConfig
 {
     public PacksConfigEntryContainer? packs;

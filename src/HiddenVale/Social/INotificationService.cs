@@ -1,15 +1,14 @@
 using HiddenVale.Events.LiveEvents;
+using HiddenVale.Game.State;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Social;
 
 /// <summary>Local notifications: each feature adds the reminders of its kind while the game runs.</summary>
-public interface INotificationService
+public interface INotificationService : IEnergyRefillNotifications
 {
     /// <summary>Clears what is pending and readies the scheduling with the device.</summary>
     void Init();
-
-    void AddEnergyRefillNotification(DateTime fireAt);
 
     /// <summary>Tells the player at <paramref name="fireAt"/> that this island item is complete.</summary>
     void AddBuildingCompleteNotification(DateTime fireAt, IsoItem item);

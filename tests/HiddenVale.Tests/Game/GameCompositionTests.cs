@@ -68,6 +68,8 @@ public sealed class GameCompositionTests : IDisposable
         Assert.Equal(10, KeysOfOneObject<TrackingService>(context).Count());
         Assert.Equal(typeof(DailyDealTracking), context.Rows.Single(r => r.Key == typeof(IDailyDealTracking)).Value);
         Assert.Equal(typeof(SocialProfileTracking), context.Rows.Single(r => r.Key == typeof(ISocialProfileTracking)).Value);
+        // What the events read of the features (island, club, social network, collections…) comes through one source the composition answers.
+        Assert.Equal(typeof(TrackingParameterSource), context.Rows.Single(r => r.Key == typeof(ITrackingParameterSource)).Value);
         Assert.Contains(typeof(IAdsTrackingService), KeysOfOneObject<TrackingService>(context));
         Assert.Equal(KeysOfOneObject<SessionService>(context), new[] { typeof(ISessionService), typeof(SessionService) });
         // Every requester gets a logger of its own.

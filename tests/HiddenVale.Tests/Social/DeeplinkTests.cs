@@ -1,4 +1,5 @@
 using HiddenVale.Island.World.Model;
+using HiddenVale.Game.Shell;
 using HiddenVale.Social;
 
 namespace HiddenVale.Tests.Social;

@@ -2,6 +2,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Shell;
 using HiddenVale.Social;
 using Kind = HiddenVale.Social.LocalNotificationVO.Type;
 

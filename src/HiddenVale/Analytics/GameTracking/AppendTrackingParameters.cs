@@ -1,12 +1,7 @@
 using System.Globalization;
-using HiddenVale.Clubs;
 using HiddenVale.Content.Localization;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World.Loading;
-using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Shop;
-using HiddenVale.Social;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Game.Prefs;
@@ -26,12 +21,6 @@ public class AppendTrackingParameters
     public ISessionService? sessionService;
 
     [Inject]
-    public IAdventureClubsService? clubsService;
-
-    [Inject]
-    public IFacebookService? facebookService;
-
-    [Inject]
     public IGameStateService? gameStateService;
 
     [Inject]
@@ -44,16 +33,11 @@ public class AppendTrackingParameters
     public IPlayerPrefsService? playerPrefsService;
 
     [Inject]
-    public ISceneService? sceneService;
-
-    [Inject]
-    public ITargetedOffersService? targetedOffersService;
-
-    [Inject]
     public ILog? logger;
 
+    /// <summary>What the parameters read of the features: the scenes, the club, the social network, the targeted offer and the island.</summary>
     [Inject]
-    public IIslandService? islandService;
+    public ITrackingParameterSource? parameterSource;
 
     [Inject]
     public IHVTime? hvTime;
@@ -121,24 +105,24 @@ public class AppendTrackingParameters
             map[TrackingParameters.SESSION_COUNT] = state?.session_count ?? 0;
         if (IsMarkedToTrack(c.version))
             map[TrackingParameters.VERSION] = BuildVersion.Instance.ToString();
-        if (IsMarkedToTrack(c.msid) && sceneService is not null)
-            map[TrackingParameters.MAX_UNLOCKED_SCENE_ID] = sceneService.FurthestUnlockedScene;
-        if (IsMarkedToTrack(c.fid) && clubsService is { HasClub: true })
-            map[TrackingParameters.ADVENTURE_CLUB_ID] = clubsService.MyClubId;
-        if (IsMarkedToTrack(c.mcid) && sceneService?.FurthestUnlockedScene is { } furthest)
-            map[TrackingParameters.MAX_UNLOCKED_CHAPTER_ID] = Scenes.HiddenObject.SceneService.GetChapterIdFromSceneId(furthest);
+        if (IsMarkedToTrack(c.msid) && parameterSource?.FurthestUnlockedScene is { } furthest)
+            map[TrackingParameters.MAX_UNLOCKED_SCENE_ID] = furthest;
+        if (IsMarkedToTrack(c.fid) && parameterSource?.ClubId is { } clubId)
+            map[TrackingParameters.ADVENTURE_CLUB_ID] = clubId;
+        if (IsMarkedToTrack(c.mcid) && parameterSource?.FurthestUnlockedChapter is { } chapter)
+            map[TrackingParameters.MAX_UNLOCKED_CHAPTER_ID] = chapter;
         if (IsMarkedToTrack(c.ag) && sessionService is not null)
             map[TrackingParameters.AGE_IN_GAME] = sessionService.DaysSinceInstall;
-        if (IsMarkedToTrack(c.s) && facebookService is { HasUserData: true, UserId: { } socialId })
+        if (IsMarkedToTrack(c.s) && parameterSource is { HasSocialNetworkUser: true, SocialNetworkUserId: { } socialId })
             map[TrackingParameters.FACEBOOK_USER_ID] = long.Parse(socialId, CultureInfo.InvariantCulture);
         if (IsMarkedToTrack(c.hvd) && playerPrefsService?.DeviceAuth is { hasAccount: true } deviceAuth)
             map[TrackingParameters.DEVICE_ACCOUNT_ID] = deviceAuth.userId;
         if (IsMarkedToTrack(c.game_lng) && localizationService is not null)
             map[TrackingParameters.GAME_LANGUAGE] = localizationService.Language.ToIsoCode();
-        if (IsMarkedToTrack(c.vlr_energy) && targetedOffersService is not null)
-            map[TrackingParameters.VORLUNE_ENERGY] = targetedOffersService.TargetedOfferId;
-        if (IsMarkedToTrack(c.rec) && islandService is not null)
-            map[TrackingParameters.UNLOCKED_REGIONS] = UnlockedRegions(islandService).ToString(CultureInfo.InvariantCulture);
+        if (IsMarkedToTrack(c.vlr_energy) && parameterSource is { HasTargetedOffers: true })
+            map[TrackingParameters.VORLUNE_ENERGY] = parameterSource.TargetedOfferId;
+        if (IsMarkedToTrack(c.rec) && parameterSource?.UnlockedRegions is { } regions)
+            map[TrackingParameters.UNLOCKED_REGIONS] = regions.ToString(CultureInfo.InvariantCulture);
         return map;
     }
 
@@ -154,6 +138,4 @@ public class AppendTrackingParameters
             return null;
         }
     }
-
-    private static int UnlockedRegions(IIslandService island) => island.Regions?.Sum(row => row.Count(cell => cell == 1)) ?? 0;
 }

@@ -1,9 +1,3 @@
-using System.Globalization;
-using HiddenVale.Conveyor;
-using HiddenVale.Conveyor.Config;
-using HiddenVale.Conveyor.State;
-using HiddenVale.Game.Config;
-
 namespace HiddenVale.Analytics.GameTracking;
 
 public partial class TrackingService
@@ -12,45 +6,4 @@ public partial class TrackingService
 
     public void TrackDaziFunnel(string trackingPath, int stepNumber) =>
         Track(trackingPath, new Dictionary<string, object?> { [STEP_NUMBER] = stepNumber });
-
-    public void TrackDaziSceneEnd(DaziIntuitionSceneResult sceneResult, DaziIntuitionGameState daziData)
-    {
-        var difficulty = sceneResult.difficultyConfig;
-        var map = new Dictionary<string, object?>
-        {
-            [TrackingParameters.DAZI_CURRENT_ACT] = daziData.CurrentActNumber,
-            [TrackingParameters.DAZI_ACT_SCENE_ID] = daziData.CurrentSceneNumber,
-            [TrackingParameters.DAZI_SCENE_ID] = daziData.CurrentScene,
-            [TrackingParameters.CB_BELT_SPEED] = difficulty?.beltBaseMovementSpeed ?? 0f,
-            [TrackingParameters.CB_DIFFICULTY_LEVEL] = configService is { } config && config.HasConfig<DaziIntuitionGameModeConfig>()
-                ? config.Get<DaziIntuitionGameModeConfig>().GetSkillLevelForSkillScore(sceneResult.newSkillScore) : 0,
-            [TrackingParameters.CB_MIN_SPAWN_TIME] = difficulty?.minBaseItemSpawnTime ?? 0f,
-            [TrackingParameters.CB_MAX_SPAWN_TIME] = difficulty?.maxBaseItemSpawnTime ?? 0f,
-            [TrackingParameters.DAZI_SCENE_MASTERY] = sceneResult.newMastery,
-            [TrackingParameters.CB_FREEZE_AMOUNT] = sceneResult.numHintsUsed,
-        };
-        if (!sceneResult.won)
-        {
-            map[TrackingParameters.CB_LOST_ITEM_COUNT] = sceneResult.itemsRemaining.Count;
-            var n = 1;
-            foreach (var item in sceneResult.itemsRemaining)
-                map[TrackingParameters.CB_ITEM + (n++).ToString(CultureInfo.InvariantCulture)] = item.Key;
-        }
-
-        map[TrackingParameters.CB_FOUND_ITEM_COUNT] = sceneResult.foundItemCount;
-        map[TrackingParameters.CB_MILESTONE_START] = sceneResult.mastery;
-        map[TrackingParameters.CB_MILESTONE_END] = sceneResult.newMastery;
-        map[TrackingParameters.CB_OUTCOME] = sceneResult.won ? 1 : 0;
-        map[TrackingParameters.CB_OUTCOME_DETAIL] = sceneResult.lostByGate ? "gate" : sceneResult.lostByOverflow ? "overflow" : "won";
-        map[TrackingParameters.CB_POST_TIME_AMOUNT] = sceneResult.numPostTimeBought;
-        if (sceneResult.reward is { } reward)
-        {
-            map[TrackingParameters.REWARD] = reward.subtype;
-            map[TrackingParameters.REWARD_AMOUNT] = reward.amount;
-        }
-
-        map[TrackingParameters.CB_SKILL_SCORE] = sceneResult.newSkillScore;
-        map[TrackingParameters.LL_TIME_SPEND] = sceneResult.sceneDuration;
-        Track(TrackingCallKeys.dazi_scene_end__, map);
-    }
 }

@@ -33,7 +33,7 @@ public partial class TrackingService
         [TrackingParameters.DISCOUNT] = discount ?? "",
         [TrackingParameters.ITEM_PRESTIGE] = prestige ?? "",
         [TrackingParameters.TIMER_VALUE] = timerValue ?? "",
-        [TrackingParameters.ISLAND_ID] = islandService?.IslandId,
+        [TrackingParameters.ISLAND_ID] = parameterSource?.IslandId,
     });
 
     public void TrackPurchasePack(string type, string amount, string price, string discount) =>
@@ -109,7 +109,7 @@ public partial class TrackingService
         [TrackingParameters.QUANTITY] = quantity,
         [TrackingParameters.STYPE2] = stype2,
         [TrackingParameters.STYPE3] = stype3,
-        [TrackingParameters.ISLAND_ID] = islandService?.IslandId,
+        [TrackingParameters.ISLAND_ID] = parameterSource?.IslandId,
     };
 
     /// <summary>Income parameters of one granted resource, by its kind.</summary>
@@ -138,7 +138,7 @@ public partial class TrackingService
     }
 
     public string GetSeasonalSetIdForItem(string isoItemId) =>
-        seasonalItemsService is { ActiveSetId: { } setId } seasonal && seasonal.ActiveSetHasItem(isoItemId) ? setId : "";
+        parameterSource?.SeasonalSetIdFor(isoItemId) ?? "";
 
     public void TrackUpgradeIsoItemIncome(string isoItemId, int prestigeNow, int previousLevelPrestige, bool isBuilding, bool isMonument, ResourceEntry? upgradeReward)
     {

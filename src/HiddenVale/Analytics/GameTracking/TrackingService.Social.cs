@@ -1,8 +1,6 @@
 using HiddenVale.Backend.Qor.Authentication;
 using System.Globalization;
 using HiddenVale.Backend.Records;
-using HiddenVale.Shop;
-using HiddenVale.Social;
 
 namespace HiddenVale.Analytics.GameTracking;
 
@@ -31,10 +29,10 @@ public partial class TrackingService
     public void TrackAdventureClub(string trackingPath, IDictionary<string, object?>? parameters)
     {
         parameters ??= new Dictionary<string, object?>();
-        if (clubsService is { HasClub: true } clubs && clubs.GetClub(clubs.MyClubId) is { } club)
+        if (parameterSource?.ClubMembership is { } club)
         {
-            parameters[TrackingParameters.ADVENTURE_CLUB_MEMBERSHIP_MODE] = club.MembershipMode?.BackendCallValue ?? "";
-            parameters[TrackingParameters.ADVENTURE_CLUB_MEMBERS_COUNT] = club.CurrentMembers;
+            parameters[TrackingParameters.ADVENTURE_CLUB_MEMBERSHIP_MODE] = club.MembershipMode;
+            parameters[TrackingParameters.ADVENTURE_CLUB_MEMBERS_COUNT] = club.Members;
             parameters[TrackingParameters.ADVENTURE_CLUB_SCENES_PLAYED_PER_DAY] = club.Activity;
         }
 
@@ -53,32 +51,6 @@ public partial class TrackingService
         else if (clubIsOpen == false)
             TrackAdventureClub(TrackingCallKeys.families__join_request, null);
     }
-
-    /// <summary>An invitation the player took, or a join request the head took; other kinds of entry are not reported.</summary>
-    public void TrackAdventureClubRequestAccepted(Clubs.AdventureClubRequest request)
-    {
-        if (request.RequestType == Clubs.AdventureClubRequestType.INVITE_REQUEST)
-            TrackAdventureClub(TrackingCallKeys.families__joins, InviteParameters(request));
-        else if (request.RequestType == Clubs.AdventureClubRequestType.JOIN_REQUEST)
-            TrackAdventureClub(TrackingCallKeys.families__head_accepts, JoinParameters(request));
-    }
-
-    /// <summary>An invitation the player declined, or a join request the head declined; other kinds of entry are not reported.</summary>
-    public void TrackAdventureClubRequestRejected(Clubs.AdventureClubRequest request)
-    {
-        if (request.RequestType == Clubs.AdventureClubRequestType.INVITE_REQUEST)
-            TrackAdventureClub(TrackingCallKeys.families__invite_reject, InviteParameters(request));
-        else if (request.RequestType == Clubs.AdventureClubRequestType.JOIN_REQUEST)
-            TrackAdventureClub(TrackingCallKeys.families__join_reject, JoinParameters(request));
-    }
-
-    private static Dictionary<string, object?> InviteParameters(Clubs.AdventureClubRequest request) => new()
-    {
-        [TrackingParameters.ADVENTURE_CLUB_REQUEST_ID] = request.request_id, [TrackingParameters.ADVENTURE_CLUB_RESPONDER_USER_ID] = request.sender_id,
-    };
-
-    private static Dictionary<string, object?> JoinParameters(Clubs.AdventureClubRequest request) =>
-        new() { [TrackingParameters.ADVENTURE_CLUB_AFFECTED_MEMBER_USER_ID] = request.sender_id };
 
     public void TrackAdventureClubExpelMember(string affectedMemberUserId) => TrackAdventureClub(TrackingCallKeys.families__disowned,
         new Dictionary<string, object?> { [TrackingParameters.ADVENTURE_CLUB_AFFECTED_MEMBER_USER_ID] = affectedMemberUserId });
@@ -126,15 +98,6 @@ public partial class TrackingService
 
     public void TrackAdventureClubStartQuest(int challengeGoal, int challengeMembers) => TrackAdventureClub(TrackingCallKeys.families__new_quest,
         new Dictionary<string, object?> { [TrackingParameters.ADVENTURE_CLUB_DIFFICULTY] = GetChallengeDifficulty(challengeGoal, challengeMembers) });
-
-    public void TrackAdventureClubProgressionReward(int challengeId, AdventureClubsTlqChallenge? challenge, BoosterTokenConfigEntry? tokenConfigEntry) =>
-        TrackAdventureClub(TrackingCallKeys.challenge_complete__, new Dictionary<string, object?>
-        {
-            [TrackingParameters.ADVENTURE_CLUB_CHALLENGE_ID] = challengeId,
-            ["r1"] = "energy",
-            ["ra1"] = tokenConfigEntry?.duration ?? 0,
-            [TrackingParameters.ADVENTURE_CLUB_DIFFICULTY] = GetChallengeDifficulty(challenge?.goal ?? 0, challenge?.members?.Count ?? 0),
-        });
 
     public void TrackAdventureClubClaimFinalReward(int challengeId, int challengeGoal, int challengeMembers, int rewardedItemId) =>
         TrackAdventureClub(TrackingCallKeys.challenge_complete__, new Dictionary<string, object?>

@@ -16,7 +16,7 @@ public partial class TrackingService
 
     public void TrackUiUsage(string trackingCallKey, IDictionary<string, object?> parameters)
     {
-        parameters[TrackingParameters.ISLAND_ID] = islandService?.IslandId;
+        parameters[TrackingParameters.ISLAND_ID] = parameterSource?.IslandId;
         Track(trackingCallKey, parameters);
     }
 
@@ -32,7 +32,7 @@ public partial class TrackingService
 
     public void TrackAd(string path, IDictionary<string, object?> parameters)
     {
-        parameters[TrackingParameters.TYPE] = videoAdsService?.VideoAdPartnerName;
+        parameters[TrackingParameters.TYPE] = parameterSource?.VideoAdPartnerName;
         Track(path, parameters);
     }
 
@@ -57,8 +57,8 @@ public partial class TrackingService
     public void TrackCollectionCompleted(string collectionId) => Track(TrackingCallKeys.collection_completed__collection_claim, new Dictionary<string, object?>
     {
         [TrackingParameters.COL] = collectionId,
-        [TrackingParameters.CM] = collectionsModel?.GetCompletions(collectionId) ?? 0,
-        [TrackingParameters.STC] = collectionsModel?.GetCurrentMastery() ?? 0,
+        [TrackingParameters.CM] = parameterSource?.CollectionCompletions(collectionId) ?? 0,
+        [TrackingParameters.STC] = parameterSource?.CollectionStars ?? 0,
     });
 
     public void TrackCollectionPackOpened(string packId, IReadOnlyList<ResourceEntry> items)
@@ -77,11 +77,11 @@ public partial class TrackingService
 
     public void TrackIslandSpace()
     {
-        var map = new Dictionary<string, object?> { [TrackingParameters.ISLAND_ID] = islandService?.IslandId };
-        if (gridMapService is { HasGrid: true })
+        var map = new Dictionary<string, object?> { [TrackingParameters.ISLAND_ID] = parameterSource?.IslandId };
+        if (parameterSource?.GridCells is { } cells)
         {
-            map[TrackingParameters.TILES_BLOCKED] = gridMapService.UsedCells;
-            map[TrackingParameters.TILES_UNLOCKED] = gridMapService.UsedCells + gridMapService.FreeCells;
+            map[TrackingParameters.TILES_BLOCKED] = cells.Used;
+            map[TrackingParameters.TILES_UNLOCKED] = cells.Used + cells.Free;
         }
 
         Track(TrackingCallKeys.island_space__, map);
@@ -92,13 +92,13 @@ public partial class TrackingService
         [TrackingParameters.BUILDING_STEP] = newLevel,
         [TrackingParameters.BUILDING_ID] = isoItemId,
         [TrackingParameters.BUILDING_CATEGORY] = isoItemCategory,
-        [TrackingParameters.ISLAND_ID] = islandService?.IslandId,
+        [TrackingParameters.ISLAND_ID] = parameterSource?.IslandId,
     });
 
     public void TrackRegionUnlock((int X, int Y) unlockedRegionPosition) => Track(TrackingCallKeys.region_unlock__, new Dictionary<string, object?>
     {
         ["rid"] = RegionText(unlockedRegionPosition),
-        [TrackingParameters.ISLAND_ID] = islandService?.IslandId,
+        [TrackingParameters.ISLAND_ID] = parameterSource?.IslandId,
     });
 
     public void TrackGdprTermsShown(string termsVersion) => Track(TrackingCallKeys.ltp__terms, new Dictionary<string, object?>

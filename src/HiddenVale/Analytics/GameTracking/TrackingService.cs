@@ -2,18 +2,11 @@ using HiddenVale.Backend.Login;
 using System.Globalization;
 using HiddenVale.Analytics.Attribution;
 using HiddenVale.Analytics.TrackingSdk;
-using HiddenVale.Clubs;
 using HiddenVale.Engine.Storage;
-using HiddenVale.Events.LostLevels;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World.Model;
-using HiddenVale.Island.World.Loading;
-using HiddenVale.LiveOps;
-using HiddenVale.Progression;
-using HiddenVale.Social;
 using SdkEnvironment = HiddenVale.Analytics.TrackingSdk.Environment;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
@@ -41,14 +34,9 @@ public partial class TrackingService : IAdsTrackingService, ICollectionsTracking
     private Dictionary<string, TrackingCallConfig>? trackingCallConfigs;
     private bool instanceInitialized;
 
+    /// <summary>What the events read of the features (the island, the club, the social network and profile, the collections…).</summary>
     [Inject]
-    public IVideoAdsService? videoAdsService;
-
-    [Inject]
-    public IAdventureClubsService? clubsService;
-
-    [Inject]
-    public ICollectionsModel? collectionsModel;
+    public ITrackingParameterSource? parameterSource;
 
     [Inject]
     public ISessionService? sessionService;
@@ -72,31 +60,13 @@ public partial class TrackingService : IAdsTrackingService, ICollectionsTracking
     public ILoginService? loginService;
 
     [Inject]
-    public IIslandService? islandService;
-
-    [Inject]
-    public IFacebookService? facebookService;
-
-    [Inject]
     public IGameStateService? gameStateService;
-
-    [Inject]
-    public IGridMapService? gridMapService;
-
-    [Inject]
-    public ISeasonalItemsService? seasonalItemsService;
-
-    [Inject]
-    public ILostLevelsService? lostLevelsService;
 
     [Inject]
     public ISessionTracker? sessionTracker;
 
     [Inject]
     public IConfigService? configService;
-
-    [Inject]
-    public ISocialProfile? socialProfile;
 
     [Inject]
     public IAttributionSdk? attributionSdk;
@@ -124,7 +94,7 @@ public partial class TrackingService : IAdsTrackingService, ICollectionsTracking
         if (loginService is { HasQorUserID: true })
             Tracking.QorUserId = loginService.GetUserContext().user_id;
         Tracking.IsConnectedWithApple = loginService?.AppleId is not null;
-        Tracking.IsConnectedWithFacebook = facebookService?.HasUserData ?? false;
+        Tracking.IsConnectedWithFacebook = parameterSource?.HasSocialNetworkUser ?? false;
         Tracking.AdjustDeviceID = attributionSdk?.Adid;
         instanceInitialized = true;
         trackingCallConfigs = trackingCallConfigMap;
@@ -163,8 +133,8 @@ public partial class TrackingService : IAdsTrackingService, ICollectionsTracking
             sessionStartParameters[key] = value;
         sessionStartParameters["native_device_id"] = SettingsStore.GetString(NativeDeviceIdKey);
         sessionStartParameters["sdk_device_id"] = "none";
-        if (facebookService is { HasUserData: true })
-            sessionStartParameters[TrackingParameters.FACEBOOK_USER_ID] = facebookService.UserId;
+        if (parameterSource is { HasSocialNetworkUser: true })
+            sessionStartParameters[TrackingParameters.FACEBOOK_USER_ID] = parameterSource.SocialNetworkUserId;
         sessionStartParameters[TrackingParameters.GDPR_AD_CONSENT] = AppendTrackingParameters.StateOf(gameStateService)?.TailoredAdsConsent == AdsConsent.OptedIn;
         return true;
     }
@@ -215,10 +185,10 @@ public partial class TrackingService : IAdsTrackingService, ICollectionsTracking
             }
         }
 
-        if (gridMapService is { HasGrid: true })
+        if (parameterSource?.GridCells is { } cells)
         {
-            map[TrackingParameters.TILES_BLOCKED] = gridMapService.UsedCells;
-            map[TrackingParameters.TILES_UNLOCKED] = gridMapService.UsedCells + gridMapService.FreeCells;
+            map[TrackingParameters.TILES_BLOCKED] = cells.Used;
+            map[TrackingParameters.TILES_UNLOCKED] = cells.Used + cells.Free;
         }
 
         if (state is not null)
@@ -230,16 +200,16 @@ public partial class TrackingService : IAdsTrackingService, ICollectionsTracking
             map[TrackingParameters.UNLIMITED_ENERGY_60] = tokens?.unlimited_energy_60 ?? 0;
             map[TrackingParameters.DAZI_TICKET] = state.dazi_tickets;
             map[TrackingParameters.DAZI_INTUITION_PRESTIGE] = state.dazi_monument_prestige;
-            if (socialProfile is not null)
+            if (parameterSource?.SocialProfile is { } profile)
             {
-                map[TrackingParameters.SOCIAL_PROFILE_ALIAS] = socialProfile.GetAlias();
-                map[TrackingParameters.SOCIAL_PROFILE_AVATAR] = socialProfile.Avatar;
+                map[TrackingParameters.SOCIAL_PROFILE_ALIAS] = profile.Alias;
+                map[TrackingParameters.SOCIAL_PROFILE_AVATAR] = profile.Avatar;
             }
         }
 
         map["appleid"] = loginService?.AppleId ?? "";
-        if (collectionsModel is not null)
-            map[TrackingParameters.COLLECTION_CURRENT_STARS] = collectionsModel.GetCurrentMastery();
+        if (parameterSource?.CollectionStars is { } stars)
+            map[TrackingParameters.COLLECTION_CURRENT_STARS] = stars;
         return map;
     }
 }

@@ -29,5 +29,5 @@ public interface ISessionService
     Analytics.GameTracking.AppLaunchSource SessionLaunchSource { get; set; }
 
     /// <summary>Where the notification that launched or resumed the game leads; none for any other start.</summary>
-    Social.Deeplink? Deeplink { get; set; }
+    Deeplink? Deeplink { get; set; }
 }

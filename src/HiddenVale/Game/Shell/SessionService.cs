@@ -53,7 +53,7 @@ public sealed class SessionService : ISessionService
 
     public Analytics.GameTracking.AppLaunchSource SessionLaunchSource { get; set; } = Analytics.GameTracking.AppLaunchSource.DEFAULT;
 
-    public Social.Deeplink? Deeplink { get; set; }
+    public Deeplink? Deeplink { get; set; }
 
     public bool DisableTriggersOnNextIslandVisit { get; set; }
 

@@ -4,9 +4,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
-using HiddenVale.Social;
 
 namespace HiddenVale.Game.State;
 
@@ -29,10 +27,10 @@ public class EnergyManager : IEnergyManager
     public IPlayerPrefsService playerPrefsService = null!;
 
     [Inject]
-    public INotificationService notificationService = null!;
+    public IEnergyRefillNotifications notificationService = null!;
 
     [Inject]
-    public ISceneService sceneService = null!;
+    public IScenesPlayed sceneService = null!;
 
     [Inject]
     public IConfigService configService = null!;

@@ -51,6 +51,7 @@ internal sealed class GameTrackingWorld : IDisposable
         Context.RegisterInstance<IVideoAdsService>(new Ads());
         Context.RegisterInstance<ILog>(Log);
         Context.RegisterInstance<IHVTime>(Host.Clock);
+        Context.RegisterClass<ITrackingParameterSource, HiddenVale.Composition.TrackingParameterSource>();
         Context.RegisterClass<AppendTrackingParameters>();
         Context.RegisterClass<TrackingService>();
         Service = Context.Get<TrackingService>()!;
@@ -108,7 +109,7 @@ internal sealed class GameTrackingWorld : IDisposable
 
         public AppLaunchSource SessionLaunchSource { get; set; } = AppLaunchSource.APPLINK;
 
-        public HiddenVale.Social.Deeplink? Deeplink { get; set; }
+        public HiddenVale.Game.Shell.Deeplink? Deeplink { get; set; }
 
         public bool IsFirstSession => false;
 

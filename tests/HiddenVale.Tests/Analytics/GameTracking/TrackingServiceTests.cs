@@ -1,5 +1,6 @@
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Clubs;
 using HiddenVale.Analytics.TrackingSdk;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Analytics.ErrorReporting;

@@ -33,7 +33,7 @@ internal sealed class FakeSession : ISessionService
 
     public HiddenVale.Analytics.GameTracking.AppLaunchSource SessionLaunchSource { get; set; } = HiddenVale.Analytics.GameTracking.AppLaunchSource.DEFAULT;
 
-    public HiddenVale.Social.Deeplink? Deeplink { get; set; }
+    public HiddenVale.Game.Shell.Deeplink? Deeplink { get; set; }
 
     public void SetSessionFlag(string flag)
     {

@@ -1,5 +1,6 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Prefs;
+using HiddenVale.LiveOps;
 using HiddenVale.Tests.Game.Fakes;
 
 namespace HiddenVale.Tests.Game.Prefs;

@@ -36,7 +36,9 @@ internal sealed class EconomyFixture
         context.RegisterInstance<IPaymentFailureHandler>(PaymentFailures);
         context.RegisterInstance<IGeneralBackendService>(MaterialBackend);
         context.RegisterInstance<ISceneService>(Scenes);
+        context.RegisterInstance<IScenesPlayed>(Scenes);
         context.RegisterInstance<INotificationService>(Notifications);
+        context.RegisterInstance<IEnergyRefillNotifications>(Notifications);
         context.RegisterInstance<IBoosterTokenService>(Tokens);
         context.RegisterInstance<ISalesManager>(Sales);
         context.RegisterInstance<ISessionService>(Session);

@@ -286,7 +286,7 @@ public sealed class HVTriggerManagerTests : IDisposable
 
         public HiddenVale.Analytics.GameTracking.AppLaunchSource SessionLaunchSource { get; set; } = HiddenVale.Analytics.GameTracking.AppLaunchSource.DEFAULT;
 
-        public HiddenVale.Social.Deeplink? Deeplink { get; set; }
+        public HiddenVale.Game.Shell.Deeplink? Deeplink { get; set; }
 
         public void SetSessionFlag(string flag) => throw new NotSupportedException(flag);
 

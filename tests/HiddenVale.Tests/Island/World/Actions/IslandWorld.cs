@@ -53,7 +53,7 @@ internal sealed class IslandWorld : IDisposable
         Island = new IslandService { gameStateService = Economy.Game.State };
         Island.InitBootstrapIslandData();
         Harness.Service.islandService = Island;
-        Tracking.islandService = Island;
+        Tracking.parameterSource = new HiddenVale.Composition.TrackingParameterSource { islandService = Island };
         Harness.Service.backendRequestSender = Sender;
         Grid.Init(10, 10);
         Manager = new IsoItemManager

@@ -2,9 +2,9 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
-using HiddenVale.LiveOps;
+using HiddenVale.Game.Prefs;
 
-namespace HiddenVale.Game.Prefs;
+namespace HiddenVale.LiveOps;
 
 /// <summary>
 /// Drops the "What's New" showing records of announcements that are gone or ended more than a week ago. An

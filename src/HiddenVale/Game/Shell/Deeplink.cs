@@ -1,7 +1,6 @@
 using System.Globalization;
-using HiddenVale.Island.World.Model;
 
-namespace HiddenVale.Social;
+namespace HiddenVale.Game.Shell;
 
 /// <summary>
 /// Where a tapped local notification leads. It travels in the notification's payload as one entry, the kind's
@@ -19,11 +18,11 @@ public sealed class Deeplink
 
     public string parameter = string.Empty;
 
-    /// <summary>The building-complete notification leads to the item, by the grid position the player sees it at.</summary>
-    public static Deeplink CreateFocusOnItem(IsoItem item) => new()
+    /// <summary>A link to the island item shown at this grid position.</summary>
+    public static Deeplink CreateFocusOnGridPosition(int x, int y) => new()
     {
         link = Link.FocusIso,
-        parameter = string.Format(CultureInfo.InvariantCulture, "{0},{1}", item.DisplayedGridPosition.x, item.DisplayedGridPosition.y),
+        parameter = string.Format(CultureInfo.InvariantCulture, "{0},{1}", x, y),
     };
 
     public static Deeplink CreateTestDeeplink() => new() { link = Link.Test };
