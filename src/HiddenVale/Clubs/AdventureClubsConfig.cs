@@ -3,7 +3,6 @@ using Newtonsoft.Json;
 namespace HiddenVale.Clubs;
 
 /// <summary>The "families" section. It sets no defaults: a missing key reads as 0 or no list.</summary>
-[HiddenVale.Game.Config.ConfigSection("families")]
 public sealed class AdventureClubsConfig
 {
     [JsonProperty("family_creation_cost")]

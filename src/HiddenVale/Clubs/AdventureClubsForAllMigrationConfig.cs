@@ -3,7 +3,6 @@ using Newtonsoft.Json;
 namespace HiddenVale.Clubs;
 
 /// <summary>The "families_for_all_migration" section, without defaults.</summary>
-[HiddenVale.Game.Config.ConfigSection("families_for_all_migration")]
 public sealed class AdventureClubsForAllMigrationConfig
 {
     [JsonProperty("show_FB_data_for_missing_profile")]

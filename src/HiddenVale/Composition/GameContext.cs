@@ -280,7 +280,6 @@ public static class GameContext
         context.RegisterClass<IConfigService, ConfigService>();
         context.RegisterClass<IGameStateService, GameStateService>();
         context.RegisterClass<ISceneService, SceneService>();
-        context.RegisterClass<IScenesPlayed, ScenesPlayed>();
         context.RegisterClass<Scenes.HiddenObject.Progression.ISceneMastery, Scenes.HiddenObject.Progression.SceneMastery>();
         context.RegisterClass<Scenes.HiddenObject.Game.IMasteryModifierConfigProvider, Scenes.HiddenObject.Game.MasteryModifierConfigProvider>();
         context.RegisterClass<ITargetedOffersService, TargetedOffersService>();

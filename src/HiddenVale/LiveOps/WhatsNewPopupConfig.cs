@@ -1,7 +1,6 @@
 namespace HiddenVale.LiveOps;
 
 /// <summary>The "What's New" announcements by entry key, in the order of the file.</summary>
-[HiddenVale.Game.Config.ConfigSection("whats_new_popup")]
 public sealed class WhatsNewPopupConfig : Dictionary<string, WhatsNewPopupConfigEntry>
 {
     /// <summary>The entry with its key set; a key that is not configured is a fault of the caller.</summary>

@@ -3,7 +3,6 @@ using Newtonsoft.Json;
 namespace HiddenVale.Progression;
 
 /// <summary>The "collection_balancing" section: the packs a scene may drop, what each pack holds, and the rarity weights of its slots.</summary>
-[HiddenVale.Game.Config.ConfigSection("collection_balancing")]
 public sealed class CollectionItemsPackBalancing
 {
     /// <summary>The scene's pack drop table; it holds at least one row.</summary>

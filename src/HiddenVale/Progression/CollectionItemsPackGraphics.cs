@@ -1,7 +1,6 @@
 namespace HiddenVale.Progression;
 
 /// <summary>The "collection_pack_graphics" section: per pack subtype, in the order the packs screen lists them, its closed and opened pictures.</summary>
-[HiddenVale.Game.Config.ConfigSection("collection_pack_graphics")]
 public sealed class CollectionItemsPackGraphics
 {
     public Dictionary<string, CollectionPackGraphics> packs = [];

@@ -1,7 +1,6 @@
 namespace HiddenVale.Progression;
 
 /// <summary>The "collections" section: drop chance, delivery and asking limits, mastery rewards and the sets.</summary>
-[HiddenVale.Game.Config.ConfigSection("collections")]
 public sealed class CollectionsConfig
 {
     public float base_chance;

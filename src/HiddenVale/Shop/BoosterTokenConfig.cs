@@ -1,7 +1,6 @@
 namespace HiddenVale.Shop;
 
 /// <summary>The "booster_tokens" section: each token name (such as "unlimited_energy_60") with its duration and kind.</summary>
-[HiddenVale.Game.Config.ConfigSection("booster_tokens")]
 public sealed class BoosterTokenConfig : Dictionary<string, BoosterTokenConfigEntry>
 {
 }

@@ -1,7 +1,6 @@
 namespace HiddenVale.Shop;
 
 /// <summary>The "comfort_zones_config" section: the price segments and the product for players without a comfort zone.</summary>
-[HiddenVale.Game.Config.ConfigSection("comfort_zones_config")]
 public sealed class ComfortZoneConfig
 {
     public List<ComfortZoneSegment>? comfortZoneSegments;

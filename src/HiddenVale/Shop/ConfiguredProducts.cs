@@ -3,7 +3,6 @@ using HiddenVale.Game.Shell;
 namespace HiddenVale.Shop;
 
 /// <summary>The real-money products of one platform, as its payment-bundle configuration section lists them.</summary>
-[HiddenVale.Game.Config.ConfigSection("android_payment_bundles", "ios_payment_bundles", "ios_payment_bundles_iphone", "kindle_payment_bundles", "webgl_payment_bundles")]
 public sealed class ConfiguredProducts : List<ConfiguredProduct>
 {
     /// <summary>The payment-bundle section of a platform; empty for any other value.</summary>

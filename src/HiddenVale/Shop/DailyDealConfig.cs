@@ -3,7 +3,6 @@ using HiddenVale.Game.Matcher;
 namespace HiddenVale.Shop;
 
 /// <summary>The "daily_deal_config" section: the criteria a player must all match before the deal's promo is offered.</summary>
-[HiddenVale.Game.Config.ConfigSection("daily_deal_config")]
 public sealed class DailyDealConfig
 {
     public Dictionary<string, MatcherCriteria>? promoPopupShowCriterias;

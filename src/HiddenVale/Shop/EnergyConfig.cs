@@ -1,6 +1,5 @@
 namespace HiddenVale.Shop;
 
-[HiddenVale.Game.Config.ConfigSection("energy_config")]
 public sealed class EnergyConfig
 {
     /// <summary>Seconds per refilled unit.</summary>

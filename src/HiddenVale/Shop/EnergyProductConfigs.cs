@@ -1,7 +1,6 @@
 namespace HiddenVale.Shop;
 
 /// <summary>The "energy_products" record: the products of the energy shop's cards, each list found by the card's id.</summary>
-[HiddenVale.Game.Config.ConfigSection("energy_products")]
 public sealed class EnergyProductConfigs
 {
     public RegularEnergyConfigEntry[]? regular;

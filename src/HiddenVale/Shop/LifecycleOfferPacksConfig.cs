@@ -1,7 +1,6 @@
 namespace HiddenVale.Shop;
 
 /// <summary>The "lifecycle_offer_packs_config" section: the packs by id.</summary>
-[HiddenVale.Game.Config.ConfigSection("lifecycle_offer_packs_config")]
 public sealed class LifecycleOfferPacksConfig : Dictionary<string, LifecycleOfferPackConfig>
 {
     /// <summary>The configuration lists every pack an offer names; a missing one is a configuration fault.</summary>

@@ -2,7 +2,6 @@ using HiddenVale.Foundation.Json;
 
 namespace HiddenVale.Shop;
 
-[HiddenVale.Game.Config.ConfigSection("packs")]
 public sealed class PacksConfig
 {
     public PacksConfigEntryContainer? packs;

@@ -1,7 +1,6 @@
 namespace HiddenVale.Shop;
 
 /// <summary>The "sales_view_config" section: how the sales screen looks per sale theme, and for offers without a sale.</summary>
-[HiddenVale.Game.Config.ConfigSection("sales_view_config")]
 public sealed class SalesViewConfig
 {
     public Entry[]? sales;

@@ -1,7 +1,6 @@
 namespace HiddenVale.Conveyor.Config;
 
 /// <summary>The acts of the conveyor-belt mode by act number, numbered from 1.</summary>
-[HiddenVale.Game.Config.ConfigSection("dazi_intuition_config")]
 public sealed class DaziIntuitionConfig : Dictionary<int, DaziIntuitionActConfigEntry>
 {
 }

@@ -1,7 +1,6 @@
 namespace HiddenVale.Conveyor.Config;
 
 /// <summary>Skill score and difficulty of belt scenes.</summary>
-[HiddenVale.Game.Config.ConfigSection("dazi_intuition_gamemode_config")]
 public sealed partial class DaziIntuitionGameModeConfig
 {
     public bool useBooster;

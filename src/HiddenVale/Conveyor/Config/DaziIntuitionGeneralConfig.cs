@@ -2,7 +2,6 @@ using Newtonsoft.Json;
 
 namespace HiddenVale.Conveyor.Config;
 
-[HiddenVale.Game.Config.ConfigSection("dazi_intuition_general_config")]
 public sealed class DaziIntuitionGeneralConfig
 {
     /// <summary>How many days before an act opens the island already shows the mode as a teaser.</summary>

@@ -1,7 +1,6 @@
 namespace HiddenVale.Conveyor.Config;
 
 /// <summary>Milestone sets by id, each a map from badge number (1 to 5) to its milestone.</summary>
-[HiddenVale.Game.Config.ConfigSection("dazi_intuition_milestone_config")]
 public sealed class DaziIntuitionMilestoneConfig : Dictionary<string, Dictionary<int, DaziIntuitionMilestoneConfigEntry>>
 {
     public const string DEFAULT_MILESTONE_CONFIG_ID = "_default";

@@ -1,6 +1,5 @@
 namespace HiddenVale.Conveyor.Config;
 
-[HiddenVale.Game.Config.ConfigSection("dazi_ticket_config")]
 public sealed class DaziTicketConfig
 {
     /// <summary>Weighted table of ticket drops in ordinary hidden-object scenes.</summary>

@@ -1,7 +1,6 @@
 namespace HiddenVale.Events.LiveEvents;
 
 /// <summary>Balancing per balancing segment and activity segment; anything not configured gets the fallback.</summary>
-[HiddenVale.Game.Config.ConfigSection("events_balancing")]
 public sealed class EventBalancingConfig
 {
     public EventBalancing fallback = new();

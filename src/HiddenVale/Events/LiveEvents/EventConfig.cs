@@ -3,7 +3,6 @@ using HiddenVale.Foundation.Json;
 namespace HiddenVale.Events.LiveEvents;
 
 /// <summary>The configured live events under the key "events"; the first active and upcoming ones are kept once found.</summary>
-[HiddenVale.Game.Config.ConfigSection("events")]
 public sealed class EventConfig : Dictionary<string, List<EventConfigEntry>>
 {
     public const string ENTRIES_KEY = "events";

@@ -3,7 +3,6 @@ using Newtonsoft.Json;
 namespace HiddenVale.Events.LiveEvents;
 
 /// <summary>Activity ranges that map a player's activity to an activity segment id.</summary>
-[HiddenVale.Game.Config.ConfigSection("events_segmentation")]
 public sealed class EventSegmentationConfig
 {
     public List<EventBalancingSegmentDefinition> segments = [];

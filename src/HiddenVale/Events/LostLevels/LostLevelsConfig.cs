@@ -1,7 +1,6 @@
 namespace HiddenVale.Events.LostLevels;
 
 /// <summary>The "lost_levels" section: event id to event, in the order of the configuration file.</summary>
-[HiddenVale.Game.Config.ConfigSection("lost_levels")]
 public sealed class LostLevelsConfig : Dictionary<string, LostLevelsConfigEntry>
 {
     public const string NO_ACTIVE_EVENT = "undefined-value";

@@ -1,7 +1,6 @@
 namespace HiddenVale.Events.LostLevels;
 
 /// <summary>The "lost_levels_milestone_config" section: milestone table id to its chests by index 1, 2, … N.</summary>
-[HiddenVale.Game.Config.ConfigSection("lost_levels_milestone_config")]
 public sealed class LostLevelsMilestoneConfig : Dictionary<string, Dictionary<int, LostLevelsMilestoneConfigEntry>>
 {
 }

@@ -1,7 +1,6 @@
 namespace HiddenVale.Events.LostLevels;
 
 /// <summary>The "lost_levels_scenes" section: how each event scene is played and which milestones it has.</summary>
-[HiddenVale.Game.Config.ConfigSection("lost_levels_scenes")]
 public sealed class LostLevelsScenesConfig
 {
     public List<LostLevelsSceneConfigEntry> scenes = new();

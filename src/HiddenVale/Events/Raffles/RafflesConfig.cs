@@ -1,7 +1,6 @@
 namespace HiddenVale.Events.Raffles;
 
 /// <summary>The "raffles" section: raffle id to raffle, in the order of the file, which decides the active one.</summary>
-[HiddenVale.Game.Config.ConfigSection("raffles")]
 public sealed class RafflesConfig : Dictionary<string, RaffleConfigEntry?>
 {
     public const string NO_ACTIVE_EVENT = "undefined-value";

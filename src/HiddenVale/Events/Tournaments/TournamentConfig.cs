@@ -3,7 +3,6 @@ using HiddenVale.Foundation.Json;
 namespace HiddenVale.Events.Tournaments;
 
 /// <summary>The tournament schedule and its rewards; the "nofb" lists serve players without a social network account.</summary>
-[HiddenVale.Game.Config.ConfigSection("tournament")]
 public sealed class TournamentConfig
 {
     public List<TournamentDefinition> tournament_dates = [];

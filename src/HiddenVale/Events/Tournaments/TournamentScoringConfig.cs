@@ -3,7 +3,6 @@ using HiddenVale.Foundation.Shared;
 namespace HiddenVale.Events.Tournaments;
 
 /// <summary>Scoring of tournament rounds; accuracy, hints and time use the normal scene formulas with these values.</summary>
-[HiddenVale.Game.Config.ConfigSection("tournament_scoring")]
 public sealed class TournamentScoringConfig
 {
     public const string CHAIN_TIMES_KEY = "times_ios";

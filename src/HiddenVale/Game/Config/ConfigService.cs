@@ -2,7 +2,6 @@ using System.Collections;
 using System.Reflection;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Foundation.Shared;
-using Newtonsoft.Json;
 
 namespace HiddenVale.Game.Config;
 
@@ -16,12 +15,6 @@ public sealed class ConfigService : IConfigService
     public const string DEFAULT_FIELD = "standard";
 
     private const string NotInTest = "default";
-
-    /// <summary>The files the features' record types name, in the order each type names them.</summary>
-    private static readonly Lazy<IReadOnlyDictionary<string, Type>> FeatureSectionTypes = new(() =>
-        typeof(Config).Assembly.GetTypes()
-            .SelectMany(type => type.GetCustomAttribute<ConfigSectionAttribute>()?.Names.Select(name => (name, type)) ?? [])
-            .ToDictionary(entry => entry.name, entry => entry.type, StringComparer.Ordinal));
 
     private readonly Dictionary<Type, string> configFileNameMap = new();
     private readonly Dictionary<string, object?> fieldNameToConfigMap = new(StringComparer.Ordinal);
@@ -51,7 +44,7 @@ public sealed class ConfigService : IConfigService
         if (config is null)
             return false;
         var name = GetName<T>();
-        var section = fieldNameToConfigMap.TryGetValue(name, out var known) ? known : SectionOf(config, name);
+        var section = fieldNameToConfigMap.TryGetValue(name, out var known) ? known : ConfigField(name)?.GetValue(config);
         return section is IDictionary { Count: > 0 } && Get<T>() is not null;
     }
 
@@ -60,7 +53,7 @@ public sealed class ConfigService : IConfigService
         if (config is null)
             return false;
         var name = Path.GetFileNameWithoutExtension(fileName);
-        return fieldNameToConfigMap.ContainsKey(name) || IsDeclared(name);
+        return fieldNameToConfigMap.ContainsKey(name) || ConfigField(name) is not null;
     }
 
     public string GetJson<T>(string configName) => new JsonNodeParser().ToJson(Get<T>(configName));
@@ -81,11 +74,10 @@ public sealed class ConfigService : IConfigService
         if (configFileNameMap.TryGetValue(typeof(T), out var name))
             return name;
         var field = typeof(Config).GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .FirstOrDefault(f => f.FieldType == typeof(Dictionary<string, T>));
-        var found = field?.Name ?? typeof(T).GetCustomAttribute<ConfigSectionAttribute>()?.Names.FirstOrDefault()
+            .FirstOrDefault(f => f.FieldType == typeof(Dictionary<string, T>))
             ?? throw new KeyNotFoundException($"No configuration section holds records of type {typeof(T).Name}.");
-        configFileNameMap[typeof(T)] = found;
-        return found;
+        configFileNameMap[typeof(T)] = field.Name;
+        return field.Name;
     }
 
     private T GetConfigValue<T>(string configName)
@@ -93,9 +85,8 @@ public sealed class ConfigService : IConfigService
         var loaded = config ?? throw new InvalidOperationException("No configuration is loaded.");
         if (!fieldNameToConfigMap.TryGetValue(configName, out var section))
         {
-            if (!IsDeclared(configName))
-                throw new KeyNotFoundException($"The configuration declares no file '{configName}'.");
-            section = SectionOf(loaded, configName);
+            var field = ConfigField(configName) ?? throw new KeyNotFoundException($"The configuration declares no file '{configName}'.");
+            section = field.GetValue(loaded);
             fieldNameToConfigMap[configName] = section;
         }
 
@@ -107,49 +98,13 @@ public sealed class ConfigService : IConfigService
         return (T)variants[variant]!;
     }
 
-    private static FieldInfo? ConfigField(string name) =>
-        name == nameof(Config.featureSections) ? null : typeof(Config).GetField(name, BindingFlags.Public | BindingFlags.Instance);
-
-    private static bool IsDeclared(string name) => ConfigField(name) is not null || FeatureSectionTypes.Value.ContainsKey(name);
-
-    private static object? SectionOf(Config loaded, string name) =>
-        ConfigField(name) is { } field ? field.GetValue(loaded) : (loaded.featureSections.TryGetValue(name, out var section) ? section : null);
+    private static FieldInfo? ConfigField(string name) => typeof(Config).GetField(name, BindingFlags.Public | BindingFlags.Instance);
 
     /// <summary>The item type rows are indexed by id once per variant, right after parsing.</summary>
     private static Config Parse(string text)
     {
-        var patched = Patch(text);
-        var parsed = JSON.Deserialize<Config>(patched) ?? throw new UnreadableJsonException("The configuration document is empty.");
-        ReadFeatureSections(patched, parsed.featureSections);
+        var parsed = JSON.Deserialize<Config>(Patch(text)) ?? throw new UnreadableJsonException("The configuration document is empty.");
         parsed.isoItemConfigDict = parsed.definitions_iso_items?.ToDictionary(variant => variant.Key, variant => new Island.World.Model.IsoItemConfigDict(variant.Value));
         return parsed;
-    }
-
-    /// <summary>
-    /// Each file a feature names, read from the document's text by the same serializer as the members, so a
-    /// damaged feature file refuses the whole document as a damaged member does. A file named twice keeps the last.
-    /// </summary>
-    private static void ReadFeatureSections(string text, Dictionary<string, object?> sections)
-    {
-        try
-        {
-            var serializer = JsonSerializer.Create(JSON.SerializerSettings);
-            using var reader = new JsonTextReader(new StringReader(text));
-            if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
-                return;
-            while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
-            {
-                var name = (string)reader.Value!;
-                reader.Read();
-                if (FeatureSectionTypes.Value.TryGetValue(name, out var type))
-                    sections[name] = serializer.Deserialize(reader, typeof(Dictionary<,>).MakeGenericType(typeof(string), type));
-                else
-                    reader.Skip();
-            }
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            throw new UnreadableJsonException(e.Message, e);
-        }
     }
 }

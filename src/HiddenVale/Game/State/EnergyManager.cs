@@ -4,6 +4,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
+using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
 
 namespace HiddenVale.Game.State;
@@ -30,7 +31,7 @@ public class EnergyManager : IEnergyManager
     public IEnergyRefillNotifications notificationService = null!;
 
     [Inject]
-    public IScenesPlayed sceneService = null!;
+    public ISceneService sceneService = null!;
 
     [Inject]
     public IConfigService configService = null!;

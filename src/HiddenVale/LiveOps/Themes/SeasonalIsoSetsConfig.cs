@@ -3,7 +3,6 @@ using Newtonsoft.Json;
 namespace HiddenVale.LiveOps.Themes;
 
 /// <summary>The "seasonal_iso_sets" section: the dated decoration sets, in file order (the earlier wins where periods overlap).</summary>
-[HiddenVale.Game.Config.ConfigSection("seasonal_iso_sets")]
 public sealed class SeasonalIsoSetsConfig
 {
     [JsonProperty("sets")]

@@ -3,7 +3,6 @@ using Newtonsoft.Json;
 namespace HiddenVale.LiveOps.Themes;
 
 /// <summary>The "themes" section: dated island themes, and what stands for the absence of one.</summary>
-[HiddenVale.Game.Config.ConfigSection("themes")]
 public sealed class ThemesConfig
 {
     /// <summary>The id of the entry that stands for no theme, and the current id before any theme is applied.</summary>

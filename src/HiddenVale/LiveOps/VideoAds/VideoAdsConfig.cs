@@ -8,7 +8,6 @@ namespace HiddenVale.LiveOps.VideoAds;
 /// The "video_ads_config" section: consent versions, the two time-outs of a video request, the daily video offer
 /// per player segment with its weighted reward tables, and the limits other features read.
 /// </summary>
-[HiddenVale.Game.Config.ConfigSection("video_ads_config")]
 public sealed class VideoAdsConfig
 {
     /// <summary>How long a request waits for a video to become ready when the configuration does not say.</summary>

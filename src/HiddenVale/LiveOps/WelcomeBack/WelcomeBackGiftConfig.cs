@@ -5,7 +5,6 @@ using Newtonsoft.Json;
 namespace HiddenVale.LiveOps.WelcomeBack;
 
 /// <summary>The "welcome_back_gift" section: the gifts a returning player may get, each with its targeting.</summary>
-[HiddenVale.Game.Config.ConfigSection("welcome_back_gift")]
 public sealed class WelcomeBackGiftConfig
 {
     [JsonProperty("days_of_inactivity")]

@@ -3,7 +3,6 @@ using HiddenVale.Progression;
 namespace HiddenVale.Scenes.Adventure;
 
 /// <summary>The "daily_puzzle_random_rewards" section: the possible contents of the small and the big chest.</summary>
-[HiddenVale.Game.Config.ConfigSection("daily_puzzle_random_rewards")]
 public sealed class DailyPuzzleRandomRewardsConfig
 {
     public Dictionary<string, DailyPuzzleRandomRewardEntry> small_random = new();

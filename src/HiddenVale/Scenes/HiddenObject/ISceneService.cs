@@ -5,7 +5,7 @@ using HiddenVale.Scenes.HiddenObject.Progression;
 namespace HiddenVale.Scenes.HiddenObject;
 
 /// <summary>The player's place in the story: reached, played and unlocked scenes and chapters, and the gate to the next chapter.</summary>
-public interface ISceneService : IScenesPlayed
+public interface ISceneService
 {
     bool HasCompletedFunnel { get; }
 
@@ -79,6 +79,9 @@ public interface ISceneService : IScenesPlayed
     bool HasPlayedFirstScene();
 
     bool HasPlayedScene(string sceneId);
+
+    /// <summary>Whether the chapter's scene was played; when not and the flag is set, whether progression was reset.</summary>
+    bool HasPlayedScene(int chapterNumber, int sceneNumber, bool orDidResetProgression);
 
     int CalculateValueToUnlockScene(int chapterNumber, int sceneNumber);
 

@@ -67,7 +67,6 @@ public sealed class ConfigServiceTests
     [InlineData("{\"energy_config\": {\"standard\": {\"max_energy\": 30}")]
     [InlineData("{\"energy_config\": {\"standard\": {\"max_energy\": 99999999999}}}")]
     [InlineData("{\"energy_config\": {\"standard\": {\"max_energy\": 30}}, \"x\": \"\\/Date(9999999999999999)\\/\"}")]
-    [InlineData("{\"energy_config\": {\"standard\": {\"max_energy\": 30}}, \"families\": {\"standard\": {\"max_members\": 99999999999}}}")]
     public void A_document_that_cannot_be_read_is_refused_and_the_loaded_one_stays(string text)
     {
         var service = Loaded();
@@ -103,9 +102,6 @@ public sealed class ConfigServiceTests
         Assert.True(service.Has(string.Format("dailypuzzle_{0}_v{1}.json", 12, 3)));
         Assert.True(service.Has(string.Format("dailypuzzle_{0}_v{1}.json", 24, 5)));
         Assert.False(service.Has(string.Format("dailypuzzle_{0}_v{1}.json", 12, 6)));
-        // A file a feature's record type names is declared too, though this document lacks it.
-        Assert.True(service.Has("themes.json"));
-        Assert.False(service.HasConfig<HiddenVale.LiveOps.Themes.ThemesConfig>());
         Assert.Same(service.Get<PacksConfig>(), service.Get<PacksConfig>("packs.json"));
         Assert.Equal(3, service.Get<PacksConfig>().packs!.unlimited_energy![0].wday);
     }

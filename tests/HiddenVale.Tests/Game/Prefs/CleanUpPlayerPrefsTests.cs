@@ -1,6 +1,5 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Prefs;
-using HiddenVale.LiveOps;
 using HiddenVale.Tests.Game.Fakes;
 
 namespace HiddenVale.Tests.Game.Prefs;

@@ -36,7 +36,6 @@ internal sealed class EconomyFixture
         context.RegisterInstance<IPaymentFailureHandler>(PaymentFailures);
         context.RegisterInstance<IGeneralBackendService>(MaterialBackend);
         context.RegisterInstance<ISceneService>(Scenes);
-        context.RegisterInstance<IScenesPlayed>(Scenes);
         context.RegisterInstance<INotificationService>(Notifications);
         context.RegisterInstance<IEnergyRefillNotifications>(Notifications);
         context.RegisterInstance<IBoosterTokenService>(Tokens);

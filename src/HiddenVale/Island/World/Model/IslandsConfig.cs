@@ -1,7 +1,6 @@
 namespace HiddenVale.Island.World.Model;
 
 /// <summary>The section "islands": each island's layout by island id.</summary>
-[HiddenVale.Game.Config.ConfigSection("islands")]
 public sealed class IslandsConfig : Dictionary<string, IslandConfig>
 {
     public IslandsConfig()

@@ -3,7 +3,6 @@ using HiddenVale.Foundation;
 namespace HiddenVale.Island.World.Model;
 
 /// <summary>The section "monument_reward": weighted rewards of a finished monument level.</summary>
-[HiddenVale.Game.Config.ConfigSection("monument_reward")]
 public sealed class MonumentRewardConfig : List<MonumentRewardConfigEntry>
 {
     /// <summary>Lightest weight first, walked until the sum passes a draw of 0..99; none when the weights never pass it.</summary>

@@ -7,8 +7,6 @@ namespace HiddenVale.Scenes.Adventure.Puzzles;
 /// One jigsaw layout ("journal_puzzle", "dailypuzzle_{12|24}_v{n}"): the pieces in layout order and, for each
 /// piece id in decimal, the ids it borders. Every piece needs a neighbour entry, an empty one will do.
 /// </summary>
-[HiddenVale.Game.Config.ConfigSection("journal_puzzle", "dailypuzzle_12_v1", "dailypuzzle_12_v2", "dailypuzzle_12_v3", "dailypuzzle_12_v4", "dailypuzzle_12_v5",
-    "dailypuzzle_24_v1", "dailypuzzle_24_v2", "dailypuzzle_24_v3", "dailypuzzle_24_v4", "dailypuzzle_24_v5")]
 public sealed class PuzzlesConfig
 {
     public List<PuzzlePieceConfigEntry> pieces = [];

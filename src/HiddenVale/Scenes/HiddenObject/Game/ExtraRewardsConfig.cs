@@ -3,7 +3,6 @@ using HiddenVale.Progression;
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
 /// <summary>The "extra_rewards_android" section: weighted chest slots and the weighted rewards of each slot type.</summary>
-[HiddenVale.Game.Config.ConfigSection("extra_rewards_android")]
 public sealed class ExtraRewardsConfig
 {
     /// <summary>One inner list per chest slot; each slot is drawn once per game.</summary>

@@ -1,7 +1,6 @@
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
 /// <summary>The "hints" section: game-type key to its rules.</summary>
-[HiddenVale.Game.Config.ConfigSection("hints")]
 public sealed class HintsConfig : Dictionary<string, HintsConfigEntry>
 {
     public const string DEFAULT_GAMETYPE_KEY = "standard";

@@ -3,7 +3,6 @@ using System.Globalization;
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
 /// <summary>The "mastery_modifier" section: entries by name, in the document's order; the first entry covering a chapter wins.</summary>
-[HiddenVale.Game.Config.ConfigSection("mastery_modifier")]
 public sealed class MasteryModifierConfig : Dictionary<string, MasteryModifierConfigEntry>
 {
     public MasteryModifierConfigEntry? FirstMatchingEntryForChapter(string chapterId)

@@ -1,7 +1,6 @@
 namespace HiddenVale.Scenes.HiddenObject.Progression;
 
 /// <summary>The "definitions_chapters" record.</summary>
-[HiddenVale.Game.Config.ConfigSection("definitions_chapters")]
 public sealed class ChaptersConfig
 {
     public List<ChapterConfigEntry> chapters = new();

@@ -1,7 +1,6 @@
 namespace HiddenVale.Scenes.HiddenObject.Progression;
 
 /// <summary>The "definitions_scenes" record: every story scene, six per chapter, in id order.</summary>
-[HiddenVale.Game.Config.ConfigSection("definitions_scenes")]
 public sealed class ScenesConfig
 {
     public SceneConfigEntry? default_values;

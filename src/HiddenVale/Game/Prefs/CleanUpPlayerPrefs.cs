@@ -2,9 +2,9 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
-using HiddenVale.Game.Prefs;
+using HiddenVale.LiveOps;
 
-namespace HiddenVale.LiveOps;
+namespace HiddenVale.Game.Prefs;
 
 /// <summary>
 /// Drops the "What's New" showing records of announcements that are gone or ended more than a week ago. An
