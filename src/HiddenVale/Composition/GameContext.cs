@@ -578,14 +578,16 @@ public static class GameContext
         context.RegisterHandler<IFacebookApiHelper>(_ => new FacebookApiHelper(LocalIdentityProviderRequest.BackendBaseUrl(context.Get<IEnvironment>()!.Config.backendUrl), () => context.Get<IFacebookSdkLogin>()?.CurrentAccessToken?.TokenString));
     }
 
-    /// <summary>One tracking service behind every tracking interface; the features' own trackers send through it.</summary>
+    /// <summary>One tracking service behind every tracking interface.</summary>
     public static void RegisterTrackingServices(IContext context)
     {
         var trackingService = new TrackingService();
         context.RegisterInstance(trackingService);
         context.RegisterInstance<IUiTrackingService>(trackingService);
         context.RegisterInstance<IEnergyPurchaseTracking>(trackingService);
+        context.RegisterInstance<IDailyDealTracking>(trackingService);
         context.RegisterInstance<ITavisasPlannerTracking>(trackingService);
+        context.RegisterInstance<ISocialProfileTracking>(trackingService);
         context.RegisterInstance<IRafflesTracking>(trackingService);
         context.RegisterInstance<IEnergyRequestsTracking>(trackingService);
         context.RegisterInstance<ICollectionsTracking>(trackingService);
@@ -594,8 +596,6 @@ public static class GameContext
         context.RegisterInstance<ISingleSignOnTrackingService>(trackingService);
         context.RegisterClass<ISessionTracker, SessionTracker>();
         context.RegisterClass<ITrackingParameterSource, TrackingParameterSource>();
-        context.RegisterClass<IDailyDealTracking, DailyDealTracking>();
-        context.RegisterClass<ISocialProfileTracking, SocialProfileTracking>();
     }
 
     /// <summary>Attribution through the SDK stand-in, which reports to the analytics sink beside the game backend.</summary>

@@ -12,7 +12,6 @@ using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World;
 using HiddenVale.LiveOps;
-using HiddenVale.Shop;
 using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 
@@ -64,10 +63,7 @@ public sealed class GameCompositionTests : IDisposable
         var backendKeys = typeof(BackendService).GetInterfaces().Where(i => i.Name.EndsWith("BackendService", StringComparison.Ordinal) && i != typeof(IBackendService));
         Assert.Equal(22, backendKeys.Count());
         Assert.Equal(backendKeys.OrderBy(k => k.Name), KeysOfOneObject<BackendService>(context));
-        // The daily deal's and the social profile's events have trackers of their own beside their features, which send through it.
-        Assert.Equal(10, KeysOfOneObject<TrackingService>(context).Count());
-        Assert.Equal(typeof(DailyDealTracking), context.Rows.Single(r => r.Key == typeof(IDailyDealTracking)).Value);
-        Assert.Equal(typeof(SocialProfileTracking), context.Rows.Single(r => r.Key == typeof(ISocialProfileTracking)).Value);
+        Assert.Equal(12, KeysOfOneObject<TrackingService>(context).Count());
         // What the events read of the features (island, club, social network, collections…) comes through one source the composition answers.
         Assert.Equal(typeof(TrackingParameterSource), context.Rows.Single(r => r.Key == typeof(ITrackingParameterSource)).Value);
         Assert.Contains(typeof(IAdsTrackingService), KeysOfOneObject<TrackingService>(context));

@@ -1,10 +1,11 @@
 using HiddenVale.Backend.Qor.Authentication;
 using System.Globalization;
 using HiddenVale.Backend.Records;
+using HiddenVale.Social;
 
 namespace HiddenVale.Analytics.GameTracking;
 
-/// <summary>Clubs, the team quest, the energy gift board and the account flows.</summary>
+/// <summary>Clubs, the team quest, the energy gift board, the social profile and the account flows.</summary>
 public partial class TrackingService
 {
     public const float MAX_EASY_DIFFICULTY_GOAL = 50;
@@ -171,6 +172,39 @@ public partial class TrackingService
 
     public void TrackPubSubMessageReceived() => Track(TrackingCallKeys.gift_board__pubsub_message_received, null);
 
+    public void TrackSocialProfileAvatarChange(ISocialProfile profile) => Track(TrackingCallKeys.player_profile__avatar_select, new Dictionary<string, object?>
+    {
+        [TrackingParameters.SUBTYPE1] = profile.Avatar,
+        [TrackingParameters.SUBTYPE2] = profile.UseFb ? 1 : 0,
+        [TrackingParameters.SOCIAL_PROFILE_ALIAS] = profile.GetAlias(),
+        [TrackingParameters.SOCIAL_PROFILE_AVATAR] = profile.Avatar.ToString(CultureInfo.InvariantCulture),
+        [TrackingParameters.SOCIAL_PROFILE_USER_ACTION] = "avatar_change",
+    });
+
+    public void TrackSocialProfileNameChange(ISocialProfile profile, string price, bool isNameCreation)
+    {
+        TrackSocialProfilePurchaseNameChange(price);
+        Track(isNameCreation ? TrackingCallKeys.player_profile__name_creation : TrackingCallKeys.player_profile__rename, new Dictionary<string, object?>
+        {
+            [TrackingParameters.SUBTYPE1] = profile.GetAlias(),
+            [TrackingParameters.SUBTYPE2] = profile.UseFb ? 1 : 0,
+            [TrackingParameters.SOCIAL_PROFILE_ALIAS] = profile.GetAlias(),
+            [TrackingParameters.SOCIAL_PROFILE_AVATAR] = profile.Avatar,
+            [TrackingParameters.SOCIAL_PROFILE_USER_ACTION] = isNameCreation ? "name_creation" : "name_change",
+        });
+    }
+
+    public void TrackSocialProfileTutorialStart() => Track(TrackingCallKeys.player_profile__tutorial_start,
+        new Dictionary<string, object?> { [TrackingParameters.SOCIAL_PROFILE_USER_ACTION] = "tutorial_start" });
+
+    public void TrackSocialProfileTutorialEnd(ISocialProfile profile) => Track(TrackingCallKeys.player_profile__tutorial_end, new Dictionary<string, object?>
+    {
+        [TrackingParameters.SOCIAL_PROFILE_USER_ACTION] = "tutorial_end",
+        [TrackingParameters.SOCIAL_PROFILE_ALIAS] = profile.GetAlias(),
+        [TrackingParameters.SOCIAL_PROFILE_AVATAR] = profile.Avatar,
+        [TrackingParameters.SUBTYPE2] = profile.UseFb ? 1 : 0,
+    });
+
     /// <summary>A local notification tapped soon after it fired: its id, the seconds from firing to the tap and from the last session's end.</summary>
     public virtual void TrackNotificationClicked(string notificationId, double secondsUntilClick, double secondsSinceLastSession) =>
         Track(TrackingCallKeys.notifications__clicked, new Dictionary<string, object?>
@@ -180,6 +214,8 @@ public partial class TrackingService
             [TrackingParameters.NOTIFICATION_SECONDS_SINCE_LAST_SESSION] = secondsSinceLastSession,
         });
 
+    public void TrackUnknownFBUser(string userId) =>
+        Track(TrackingCallKeys.player_profile__unknown_fb_user, new Dictionary<string, object?> { [TrackingParameters.FACEBOOK_USER_ID] = userId });
 
     public void QorLoginStart(QorLoginCredentials qorLoginCredentials) => TrackProvider(TrackingCallKeys.state_merge__qor_login_start, qorLoginCredentials.Provider.ID);
 

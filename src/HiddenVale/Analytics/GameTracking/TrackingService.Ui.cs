@@ -1,6 +1,7 @@
 using System.Globalization;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Backend.Records;
+using HiddenVale.Shop;
 
 namespace HiddenVale.Analytics.GameTracking;
 
@@ -19,6 +20,22 @@ public partial class TrackingService
         parameters[TrackingParameters.ISLAND_ID] = parameterSource?.IslandId;
         Track(trackingCallKey, parameters);
     }
+
+    public void TrackDailyDealUiUsage(string key, DailyDealData dailyDeal)
+    {
+        var st1 = dailyDeal.Status switch
+        {
+            DailyDealStatus.Available => dailyDeal.OfferId,
+            DailyDealStatus.NotAvailable => -2,
+            DailyDealStatus.SoldOut => 0,
+            DailyDealStatus.Disabled => -1,
+            _ => -99,
+        };
+        TrackUiUsage(key, new Dictionary<string, object?> { [TrackingParameters.ST1] = st1.ToString(CultureInfo.InvariantCulture) });
+    }
+
+    public void TrackDailyDealPromoUiUsage(string key, int offerId) =>
+        TrackUiUsage(key, new Dictionary<string, object?> { [TrackingParameters.ST1] = offerId });
 
     public void TrackCollectionsUiUsage(string key, string collectionItemId) =>
         TrackUiUsage(key, new Dictionary<string, object?> { [TrackingParameters.ST1] = collectionItemId });

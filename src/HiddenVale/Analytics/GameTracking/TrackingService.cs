@@ -21,8 +21,8 @@ namespace HiddenVale.Analytics.GameTracking;
 /// up in the per-call configuration: an unconfigured path is dropped with a warning, any other gets its common
 /// parameters and goes to the tracking SDK. Main thread only.
 /// </summary>
-public partial class TrackingService : IAdsTrackingService, ICollectionsTracking, IUiTrackingService, IEnergyRequestsTracking,
-    ITavisasPlannerTracking, IEnergyPurchaseTracking, IRafflesTracking, ISingleSignOnTrackingService,
+public partial class TrackingService : IAdsTrackingService, ICollectionsTracking, IUiTrackingService, IDailyDealTracking, IEnergyRequestsTracking,
+    ITavisasPlannerTracking, IEnergyPurchaseTracking, IRafflesTracking, ISingleSignOnTrackingService, ISocialProfileTracking,
     IWelcomeBackGiftTrackingService
 {
     public const string ACTIVE_SIGN = "x";

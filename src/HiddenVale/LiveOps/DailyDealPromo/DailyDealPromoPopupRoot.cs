@@ -35,7 +35,6 @@ public class DailyDealPromoPopupRoot : AUiSceneRoot<EmptyParam>
     [Inject] public ILocalizationService localizationService = null!;
     [Inject] public IConfigService configService = null!;
     [Inject] public TrackingService? trackingService;
-    [Inject] public IDailyDealTracking? dailyDealTracking;
     [Inject] public CurrencyShopOpener? currencyShopOpener;
 
     public NamedScriptableSpriteLibrary? charactersSpriteLibrary;
@@ -131,7 +130,7 @@ public class DailyDealPromoPopupRoot : AUiSceneRoot<EmptyParam>
         dailyDealController.OnTick.AddListener(OnDailyDealTick);
         dailyDealController.OnUpdate.AddListener(OnDailyDealUpdate);
         listening = true;
-        dailyDealTracking?.TrackDailyDealPromoUiUsage(SHOW_PROMO, dailyDealModel.DailyDeal.OfferId);
+        trackingService?.TrackDailyDealPromoUiUsage(SHOW_PROMO, dailyDealModel.DailyDeal.OfferId);
     }
 
     protected override void OnDisable()

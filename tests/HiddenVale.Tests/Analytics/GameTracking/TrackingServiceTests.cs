@@ -191,7 +191,7 @@ public sealed class TrackingServiceTests : IDisposable
             case "join accepted": s.TrackAdventureClubRequestAccepted(Request("club_join")); break;
             case "invite rejected": s.TrackAdventureClubRequestRejected(Request("club_invite")); break;
             case "join rejected": s.TrackAdventureClubRequestRejected(Request("club_join")); break;
-            case "deal": new DailyDealTracking { trackingService = s }.TrackDailyDealUiUsage(TrackingCallKeys.ui_usage__open_dd, new DailyDealData(5, DailyDealStatus.NotAvailable)); break;
+            case "deal": s.TrackDailyDealUiUsage(TrackingCallKeys.ui_usage__open_dd, new DailyDealData(5, DailyDealStatus.NotAvailable)); break;
             default: throw new ArgumentOutOfRangeException(nameof(operation));
         }
     }

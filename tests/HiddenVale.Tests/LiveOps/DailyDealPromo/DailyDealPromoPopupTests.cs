@@ -40,7 +40,6 @@ public sealed class DailyDealPromoPopupTests : IDisposable
         context.RegisterInstance<IDailyDealPromoPopupController>(exposure, AsIs);
         context.RegisterInstance<IConfigService>(config, AsIs);
         context.RegisterInstance<TrackingService>(new HiddenVale.Tests.Scenes.HiddenObject.Game.GameOverWorld.RecordingTracking(tracked), AsIs);
-        context.RegisterClass<IDailyDealTracking, DailyDealTracking>();
         context.RegisterInstance(new CurrencyShopOpener(), AsIs);
         scenes = context.Get<ITavisaSceneManager>()!;
     }

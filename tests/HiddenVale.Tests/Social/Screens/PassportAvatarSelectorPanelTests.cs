@@ -39,9 +39,9 @@ public sealed class PassportAvatarSelectorPanelTests : IDisposable
         {
             [nameof(ISocialProfilesBackendService.SetAvatar)] = a => { sent.Add("set_avatar " + a[0] + " use_fb=" + a[1]); return null; },
         }));
-        context.RegisterInstance(ScriptedFake.Create<HiddenVale.Social.ISocialProfileTracking>(new()
+        context.RegisterInstance(ScriptedFake.Create<HiddenVale.Analytics.GameTracking.ISocialProfileTracking>(new()
         {
-            [nameof(HiddenVale.Social.ISocialProfileTracking.TrackSocialProfileAvatarChange)] = _ => null,
+            [nameof(HiddenVale.Analytics.GameTracking.ISocialProfileTracking.TrackSocialProfileAvatarChange)] = _ => null,
         }));
         context.RegisterType(typeof(SetSocialProfileAvatar));
         context.RegisterInstance(new AvatarBundle(), HiddenVale.Frameworks.Injection.RegisterFlags.PreventInjections);

@@ -1,4 +1,6 @@
-namespace HiddenVale.Social;
+using HiddenVale.Social;
+
+namespace HiddenVale.Analytics.GameTracking;
 
 public interface ISocialProfileTracking
 {

@@ -1,4 +1,6 @@
-namespace HiddenVale.Shop;
+using HiddenVale.Shop;
+
+namespace HiddenVale.Analytics.GameTracking;
 
 public interface IDailyDealTracking
 {
