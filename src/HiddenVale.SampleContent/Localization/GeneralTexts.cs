@@ -413,6 +413,11 @@ public static class GeneralTexts
         [Place.Lighthouse] = ("Lighthouse", "Leuchtturm"),
         [Place.ChartRoom] = ("Study", "Arbeitszimmer"),
         [Place.TavernKitchen] = ("Kitchen", "Küche"),
+        [Place.MillLoft] = ("Attic", "Dachboden"),
+        [Place.MillerStudy] = ("Study", "Arbeitszimmer"),
+        [Place.Bakehouse] = ("Kitchen", "Küche"),
+        [Place.MillGarden] = ("Garden", "Garten"),
+        [Place.WheelCellar] = ("Cellar", "Keller"),
     };
 
     private static readonly Dictionary<string, (string English, string German)> MaterialNames = new()

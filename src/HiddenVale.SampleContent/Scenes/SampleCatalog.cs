@@ -42,7 +42,8 @@ public static class SampleCatalog
     /// <summary>
     /// The hidden-object scenes: the five of each chapter (scene 6 of a chapter is its adventure), each in a place
     /// and a light of its own (each chapter has its light); the harbour's study and kitchen are its harbour master's
-    /// chart room and its inn's kitchen, not the first chapter's rooms again. The fourth chapter's run the places in the order of the
+    /// chart room and its inn's kitchen, the old mill's rooms its loft, the miller's study, its bakehouse, the garden on
+    /// its stream and the cellar under its wheel, not the first chapter's rooms again. The fourth chapter's run the places in the order of the
     /// scene names the chapters past the sample's go by.
     /// </summary>
     public static readonly HiddenObjectScene[] HiddenObjectScenes =
@@ -107,31 +108,31 @@ public static class SampleCatalog
             ["violin", "book", "crown"],
             [("Under the inn lies a cellar older than the town itself.", "Unter dem Gasthaus liegt ein Keller, älter als die Stadt selbst."),
              ("Someone has moved these barrels, and not long ago.", "Jemand hat diese Fässer verschoben, und das vor Kurzem.")]),
-        new("01-03-01", Place.Attic, 301,
+        new("01-03-01", Place.MillLoft, 301,
             ["clock", "lantern", "umbrella", "top_hat", "boot", "violin", "candle", "book", "hourglass", "bow_tie",
              "horseshoe", "padlock", "sock", "envelope", "compass", "feather", "key", "coin", "ring", "dice"],
             ["watering_can", "teacup", "magnifier"],
             [("The old mill's loft, where the flour sacks were kept.", "Der Dachboden der alten Mühle, wo die Mehlsäcke lagerten."),
              ("The evening light shows footprints in the dust.", "Das Abendlicht zeigt Fußspuren im Staub.")]),
-        new("01-03-02", Place.Study, 302,
+        new("01-03-02", Place.MillerStudy, 302,
             ["book", "pencil", "glasses", "magnifier", "clock", "candle", "envelope", "pipe", "compass", "hourglass",
              "teacup", "violin", "padlock", "key", "feather", "crown", "bell", "coin", "ring", "dice"],
             ["tulip", "umbrella", "horseshoe"],
             [("The miller was a reader: his study is full of books.", "Der Müller war ein Leser: Sein Arbeitszimmer ist voller Bücher."),
              ("One of these books has been opened far more than the others.", "Eines dieser Bücher wurde viel öfter aufgeschlagen als die anderen.")]),
-        new("01-03-03", Place.Kitchen, 303,
+        new("01-03-03", Place.Bakehouse, 303,
             ["teapot", "pan", "apple", "pear", "cherries", "carrot", "mushroom", "bottle", "spoon", "fork",
              "teacup", "banana", "candle", "scissors", "bell", "fish", "key", "ring", "coin", "leaf"],
             ["clock", "duck", "envelope"],
             [("Bread was baked here every evening for the whole valley.", "Hier wurde jeden Abend Brot für das ganze Tal gebacken."),
              ("The oven is still warm. Someone was here tonight.", "Der Ofen ist noch warm. Jemand war heute Abend hier.")]),
-        new("01-03-04", Place.Garden, 304,
+        new("01-03-04", Place.MillGarden, 304,
             ["watering_can", "tulip", "butterfly", "apple", "pear", "carrot", "mushroom", "cherries", "leaf", "umbrella",
              "boot", "teapot", "hammer", "scissors", "bell", "teacup", "key", "dice", "glasses", "feather"],
             ["lantern", "coin", "shell"],
             [("The miller's garden runs down to the mill stream.", "Der Garten des Müllers reicht bis zum Mühlbach."),
              ("Among the flowers, a path nobody is meant to see.", "Zwischen den Blumen ein Pfad, den niemand sehen soll.")]),
-        new("01-03-05", Place.Cellar, 305,
+        new("01-03-05", Place.WheelCellar, 305,
             ["bottle", "lantern", "candle", "padlock", "key", "hammer", "horseshoe", "boot", "clock", "apple",
              "mushroom", "bell", "teapot", "spoon", "top_hat", "sock", "coin", "ring", "dice", "envelope"],
             ["compass", "hourglass", "anchor"],

@@ -17,4 +17,19 @@ public enum Place
 
     /// <summary>An inn's kitchen, round its hearth.</summary>
     TavernKitchen,
+
+    /// <summary>The old mill's loft, where the flour sacks are kept.</summary>
+    MillLoft,
+
+    /// <summary>The miller's study, on the mill stream.</summary>
+    MillerStudy,
+
+    /// <summary>The mill's bakehouse, round its bread oven.</summary>
+    Bakehouse,
+
+    /// <summary>The miller's garden, down to the mill stream.</summary>
+    MillGarden,
+
+    /// <summary>The cellar under the mill wheel, round its great gear.</summary>
+    WheelCellar,
 }

@@ -44,6 +44,21 @@ public static class PlacePainter
             case Place.TavernKitchen:
                 TavernKitchenPlace.Draw(canvas, random);
                 break;
+            case Place.MillLoft:
+                MillLoftPlace.Draw(canvas, random);
+                break;
+            case Place.MillerStudy:
+                MillerStudyPlace.Draw(canvas, random);
+                break;
+            case Place.Bakehouse:
+                BakehousePlace.Draw(canvas, random);
+                break;
+            case Place.MillGarden:
+                MillGardenPlace.Draw(canvas, random);
+                break;
+            case Place.WheelCellar:
+                WheelCellarPlace.Draw(canvas, random);
+                break;
             default:
                 MarketPlace.Draw(canvas, random);
                 break;
@@ -84,11 +99,12 @@ public static class PlacePainter
         Place.Harbour => 230,
         Place.Garden => 170,
         Place.Lighthouse => 240,
+        Place.MillGarden => MillGardenPlace.SkyLine,
         _ => 0,
     };
 
     /// <summary>Whether the place's covering scenery can stand beside an item (leaves, books, a net) or only drapes over its lower part (cloth).</summary>
-    public static bool CoversFromSide(Place place) => place is Place.Garden or Place.Study or Place.Harbour or Place.Lighthouse or Place.ChartRoom;
+    public static bool CoversFromSide(Place place) => place is Place.Garden or Place.Study or Place.Harbour or Place.Lighthouse or Place.ChartRoom or Place.MillerStudy or Place.MillGarden;
 
     /// <summary>A picture of the whole place, <paramref name="scale"/> pixels per picture unit.</summary>
     public static byte[] Paint(Place place, int seed, float scale, Action<SKCanvas>? over = null) =>
@@ -105,6 +121,7 @@ public static class PlacePainter
         switch (place)
         {
             case Place.Garden:
+            case Place.MillGarden:
                 // Clusters along the band's length, so the leaves fill it without spilling far over its ends.
                 var step = Math.Min(area.Width, area.Height);
                 var along = area.Width >= area.Height;
@@ -112,6 +129,7 @@ public static class PlacePainter
                     Scenery.Leaves(canvas, along ? area.Left + p : area.MidX, along ? area.MidY : area.Top + p, step * 0.9f, random, Rgb(0x4A8A34), 14);
                 break;
             case Place.Study:
+            case Place.MillerStudy:
                 for (var y = area.Bottom; y > area.Top; y -= 16)
                 {
                     var inset = (float)random.NextDouble() * 10;
@@ -128,10 +146,13 @@ public static class PlacePainter
                 break;
             case Place.Kitchen:
             case Place.TavernKitchen:
+            case Place.Bakehouse:
                 BreadBasket(canvas, area);
                 break;
             case Place.Attic:
             case Place.Cellar:
+            case Place.MillLoft:
+            case Place.WheelCellar:
                 Crate(canvas, area, random);
                 break;
             default:
