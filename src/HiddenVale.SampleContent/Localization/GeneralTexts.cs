@@ -418,6 +418,11 @@ public static class GeneralTexts
         [Place.Bakehouse] = ("Kitchen", "Küche"),
         [Place.MillGarden] = ("Garden", "Garten"),
         [Place.WheelCellar] = ("Cellar", "Keller"),
+        [Place.LampRoom] = ("Attic", "Dachboden"),
+        [Place.LogRoom] = ("Study", "Arbeitszimmer"),
+        [Place.KeeperKitchen] = ("Kitchen", "Küche"),
+        [Place.CliffGarden] = ("Garden", "Garten"),
+        [Place.RockStoreroom] = ("Cellar", "Keller"),
     };
 
     private static readonly Dictionary<string, (string English, string German)> MaterialNames = new()

@@ -43,7 +43,8 @@ public static class SampleCatalog
     /// The hidden-object scenes: the five of each chapter (scene 6 of a chapter is its adventure), each in a place
     /// and a light of its own (each chapter has its light); the harbour's study and kitchen are its harbour master's
     /// chart room and its inn's kitchen, the old mill's rooms its loft, the miller's study, its bakehouse, the garden on
-    /// its stream and the cellar under its wheel, not the first chapter's rooms again. The fourth chapter's run the places in the order of the
+    /// its stream and the cellar under its wheel, the lighthouse's its lamp room, the keeper's log room and kitchen, the
+    /// garden on the cliff and the storeroom in the rock, not the first chapter's rooms again. The fourth chapter's run the places in the order of the
     /// scene names the chapters past the sample's go by.
     /// </summary>
     public static readonly HiddenObjectScene[] HiddenObjectScenes =
@@ -138,31 +139,31 @@ public static class SampleCatalog
             ["compass", "hourglass", "anchor"],
             [("Under the mill wheel, the cellar echoes with water.", "Unter dem Mühlrad hallt der Keller vom Wasser wider."),
              ("Behind the barrels, a door we have not seen before.", "Hinter den Fässern eine Tür, die wir noch nie gesehen haben.")]),
-        new("01-04-01", Place.Attic, 401,
+        new("01-04-01", Place.LampRoom, 401,
             ["lantern", "clock", "umbrella", "boot", "anchor", "top_hat", "bottle", "candle", "compass", "hourglass",
              "bell", "padlock", "book", "pipe", "glasses", "sock", "key", "coin", "feather", "shell"],
             ["starfish", "violin", "envelope"],
             [("The lamp room at the top of the lighthouse, and the storm rattles the glass.", "Der Lampenraum oben im Leuchtturm, und der Sturm rüttelt am Glas."),
              ("The lamp blinks, though no keeper has lived here for years.", "Die Lampe blinkt, obwohl hier seit Jahren kein Wärter mehr wohnt.")]),
-        new("01-04-02", Place.Study, 402,
+        new("01-04-02", Place.LogRoom, 402,
             ["anchor", "compass", "book", "lantern", "clock", "envelope", "hourglass", "magnifier", "bottle", "pencil",
              "teacup", "pipe", "candle", "shell", "glasses", "padlock", "starfish", "key", "ring", "feather"],
             ["bell", "umbrella", "horseshoe"],
             [("The keeper's log room: every night's weather in his own hand.", "Die Stube des Wärters: Das Wetter jeder Nacht in seiner Handschrift."),
              ("The last page is in grandfather's writing, not the keeper's.", "Die letzte Seite ist in Großvaters Schrift, nicht in der des Wärters.")]),
-        new("01-04-03", Place.Kitchen, 403,
+        new("01-04-03", Place.KeeperKitchen, 403,
             ["fish", "teapot", "pan", "bottle", "lantern", "apple", "teacup", "spoon", "mushroom", "candle",
              "carrot", "fork", "bell", "shell", "scissors", "pear", "key", "coin", "ring", "leaf"],
             ["anchor", "compass", "starfish"],
             [("The keeper's kitchen, with a kettle still warm on the stove.", "Die Küche des Wärters, ein Kessel noch warm auf dem Herd."),
              ("Someone made tea here tonight and left in a hurry.", "Jemand hat heute Nacht hier Tee gekocht und ist eilig gegangen.")]),
-        new("01-04-04", Place.Garden, 404,
+        new("01-04-04", Place.CliffGarden, 404,
             ["umbrella", "watering_can", "boot", "lantern", "tulip", "teapot", "mushroom", "apple", "butterfly", "bell",
              "hammer", "carrot", "scissors", "leaf", "teacup", "horseshoe", "key", "glasses", "coin", "feather"],
             ["shell", "anchor", "pipe"],
             [("The keeper's garden clings to the cliff, bent by the wind.", "Der Garten des Wärters klammert sich an die Klippe, vom Wind gebeugt."),
              ("Fresh boot prints lead off inland, towards the forest.", "Frische Stiefelspuren führen landeinwärts, zum Wald.")]),
-        new("01-04-05", Place.Cellar, 405,
+        new("01-04-05", Place.RockStoreroom, 405,
             ["bottle", "lantern", "anchor", "padlock", "candle", "boot", "hammer", "key", "umbrella", "clock",
              "bell", "teapot", "compass", "spoon", "horseshoe", "sock", "coin", "ring", "dice", "fish"],
             ["envelope", "hourglass", "top_hat"],

@@ -16,6 +16,9 @@ public class ChapterPlacesTests
     [InlineData(2, 1)]
     [InlineData(3, 1)]
     [InlineData(3, 2)]
+    [InlineData(4, 1)]
+    [InlineData(4, 2)]
+    [InlineData(4, 3)]
     public void No_scene_of_a_later_chapter_shows_a_room_of_an_earlier_one(int later, int earlier)
     {
         var before = Pictures(earlier);
@@ -42,6 +45,11 @@ public class ChapterPlacesTests
     [InlineData("01-03-03", "The Old Mill: Kitchen", Place.Bakehouse)]
     [InlineData("01-03-04", "The Old Mill: Garden", Place.MillGarden)]
     [InlineData("01-03-05", "The Old Mill: Cellar", Place.WheelCellar)]
+    [InlineData("01-04-01", "The Lighthouse: Attic", Place.LampRoom)]
+    [InlineData("01-04-02", "The Lighthouse: Study", Place.LogRoom)]
+    [InlineData("01-04-03", "The Lighthouse: Kitchen", Place.KeeperKitchen)]
+    [InlineData("01-04-04", "The Lighthouse: Garden", Place.CliffGarden)]
+    [InlineData("01-04-05", "The Lighthouse: Cellar", Place.RockStoreroom)]
     public void A_scene_is_drawn_in_the_place_its_name_says(string sceneId, string name, Place place)
     {
         Assert.Equal(name, Translations.English.Main["scene." + sceneId]);

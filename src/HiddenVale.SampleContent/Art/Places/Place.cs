@@ -32,4 +32,19 @@ public enum Place
 
     /// <summary>The cellar under the mill wheel, round its great gear.</summary>
     WheelCellar,
+
+    /// <summary>The lamp room at the top of the lighthouse.</summary>
+    LampRoom,
+
+    /// <summary>The lighthouse keeper's log room.</summary>
+    LogRoom,
+
+    /// <summary>The lighthouse keeper's kitchen, round its iron stove.</summary>
+    KeeperKitchen,
+
+    /// <summary>The keeper's garden on the cliff top.</summary>
+    CliffGarden,
+
+    /// <summary>The storeroom cut into the rock under the tower.</summary>
+    RockStoreroom,
 }

@@ -59,6 +59,21 @@ public static class PlacePainter
             case Place.WheelCellar:
                 WheelCellarPlace.Draw(canvas, random);
                 break;
+            case Place.LampRoom:
+                LampRoomPlace.Draw(canvas, random);
+                break;
+            case Place.LogRoom:
+                LogRoomPlace.Draw(canvas, random);
+                break;
+            case Place.KeeperKitchen:
+                KeeperKitchenPlace.Draw(canvas, random);
+                break;
+            case Place.CliffGarden:
+                CliffGardenPlace.Draw(canvas, random);
+                break;
+            case Place.RockStoreroom:
+                RockStoreroomPlace.Draw(canvas, random);
+                break;
             default:
                 MarketPlace.Draw(canvas, random);
                 break;
@@ -100,11 +115,12 @@ public static class PlacePainter
         Place.Garden => 170,
         Place.Lighthouse => 240,
         Place.MillGarden => MillGardenPlace.SkyLine,
+        Place.CliffGarden => CliffGardenPlace.SkyLine,
         _ => 0,
     };
 
     /// <summary>Whether the place's covering scenery can stand beside an item (leaves, books, a net) or only drapes over its lower part (cloth).</summary>
-    public static bool CoversFromSide(Place place) => place is Place.Garden or Place.Study or Place.Harbour or Place.Lighthouse or Place.ChartRoom or Place.MillerStudy or Place.MillGarden;
+    public static bool CoversFromSide(Place place) => place is Place.Garden or Place.Study or Place.Harbour or Place.Lighthouse or Place.ChartRoom or Place.MillerStudy or Place.MillGarden or Place.LogRoom or Place.CliffGarden;
 
     /// <summary>A picture of the whole place, <paramref name="scale"/> pixels per picture unit.</summary>
     public static byte[] Paint(Place place, int seed, float scale, Action<SKCanvas>? over = null) =>
@@ -122,6 +138,7 @@ public static class PlacePainter
         {
             case Place.Garden:
             case Place.MillGarden:
+            case Place.CliffGarden:
                 // Clusters along the band's length, so the leaves fill it without spilling far over its ends.
                 var step = Math.Min(area.Width, area.Height);
                 var along = area.Width >= area.Height;
@@ -130,6 +147,7 @@ public static class PlacePainter
                 break;
             case Place.Study:
             case Place.MillerStudy:
+            case Place.LogRoom:
                 for (var y = area.Bottom; y > area.Top; y -= 16)
                 {
                     var inset = (float)random.NextDouble() * 10;
@@ -147,12 +165,15 @@ public static class PlacePainter
             case Place.Kitchen:
             case Place.TavernKitchen:
             case Place.Bakehouse:
+            case Place.KeeperKitchen:
                 BreadBasket(canvas, area);
                 break;
             case Place.Attic:
             case Place.Cellar:
             case Place.MillLoft:
             case Place.WheelCellar:
+            case Place.LampRoom:
+            case Place.RockStoreroom:
                 Crate(canvas, area, random);
                 break;
             default:
