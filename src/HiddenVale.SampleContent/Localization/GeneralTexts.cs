@@ -423,6 +423,11 @@ public static class GeneralTexts
         [Place.KeeperKitchen] = ("Kitchen", "Küche"),
         [Place.CliffGarden] = ("Garden", "Garten"),
         [Place.RockStoreroom] = ("Cellar", "Keller"),
+        [Place.ForestPath] = ("Garden", "Garten"),
+        [Place.LodgeKitchen] = ("Kitchen", "Küche"),
+        [Place.LodgeLoft] = ("Attic", "Dachboden"),
+        [Place.OakRootCellar] = ("Cellar", "Keller"),
+        [Place.WoodcuttersMarket] = ("Market", "Markt"),
     };
 
     private static readonly Dictionary<string, (string English, string German)> MaterialNames = new()

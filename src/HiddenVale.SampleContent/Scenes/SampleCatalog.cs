@@ -44,7 +44,8 @@ public static class SampleCatalog
     /// and a light of its own (each chapter has its light); the harbour's study and kitchen are its harbour master's
     /// chart room and its inn's kitchen, the old mill's rooms its loft, the miller's study, its bakehouse, the garden on
     /// its stream and the cellar under its wheel, the lighthouse's its lamp room, the keeper's log room and kitchen, the
-    /// garden on the cliff and the storeroom in the rock, not the first chapter's rooms again. The fourth chapter's run the places in the order of the
+    /// garden on the cliff and the storeroom in the rock, the forest's its path, the forester's lodge kitchen and loft,
+    /// the hollow under the oak and the woodcutters' market, not the first chapter's rooms again. The fourth chapter's run the places in the order of the
     /// scene names the chapters past the sample's go by.
     /// </summary>
     public static readonly HiddenObjectScene[] HiddenObjectScenes =
@@ -169,31 +170,31 @@ public static class SampleCatalog
             ["envelope", "hourglass", "top_hat"],
             [("A storeroom cut into the rock under the tower.", "Ein Vorratsraum, in den Fels unter dem Turm gehauen."),
              ("Scratched into the wall: a map of the forest, and an X.", "In die Wand geritzt: eine Karte des Waldes und ein Kreuz.")]),
-        new("01-05-01", Place.Garden, 501,
+        new("01-05-01", Place.ForestPath, 501,
             ["boot", "umbrella", "watering_can", "lantern", "mushroom", "butterfly", "apple", "tulip", "leaf", "pear",
              "cherries", "hammer", "feather", "bell", "scissors", "horseshoe", "key", "dice", "coin", "ring"],
             ["compass", "teacup", "sock"],
             [("The forest path begins behind the last garden of the valley.", "Der Waldweg beginnt hinter dem letzten Garten des Tals."),
              ("Ribbons are tied to the trees: someone marked the way.", "An die Bäume sind Bänder gebunden: Jemand hat den Weg markiert.")]),
-        new("01-05-02", Place.Kitchen, 502,
+        new("01-05-02", Place.LodgeKitchen, 502,
             ["pan", "teapot", "mushroom", "apple", "bottle", "carrot", "pear", "teacup", "cherries", "spoon",
              "candle", "fork", "fish", "leaf", "bell", "scissors", "key", "ring", "coin", "feather"],
             ["lantern", "horseshoe", "glasses"],
             [("The forester's lodge: mushroom soup simmers on the stove.", "Die Försterhütte: Auf dem Herd köchelt Pilzsuppe."),
              ("Two bowls on the table. The forester has a guest.", "Zwei Schalen auf dem Tisch. Der Förster hat einen Gast.")]),
-        new("01-05-03", Place.Attic, 503,
+        new("01-05-03", Place.LodgeLoft, 503,
             ["boot", "lantern", "clock", "umbrella", "violin", "book", "top_hat", "candle", "horseshoe", "hourglass",
              "compass", "sock", "envelope", "padlock", "bow_tie", "mushroom", "key", "feather", "ring", "dice"],
             ["leaf", "butterfly", "crown"],
             [("The lodge's loft, full of traps, old maps and dried herbs.", "Der Dachboden der Hütte, voller Fallen, alter Karten und getrockneter Kräuter."),
              ("Grandfather's name is carved into a beam, beside a lantern.", "In einen Balken ist Großvaters Name geschnitzt, neben einer Laterne.")]),
-        new("01-05-04", Place.Cellar, 504,
+        new("01-05-04", Place.OakRootCellar, 504,
             ["lantern", "bottle", "candle", "mushroom", "boot", "hammer", "padlock", "key", "apple", "clock",
              "bell", "teapot", "horseshoe", "spoon", "top_hat", "leaf", "coin", "ring", "dice", "sock"],
             ["tulip", "violin", "magnifier"],
             [("Steps lead down between the roots of an old oak.", "Stufen führen zwischen den Wurzeln einer alten Eiche hinab."),
              ("Someone has stored garlands and lanterns down here. What for?", "Jemand hat hier unten Girlanden und Laternen gelagert. Wozu?")]),
-        new("01-05-05", Place.Market, 505,
+        new("01-05-05", Place.WoodcuttersMarket, 505,
             ["lantern", "apple", "mushroom", "pan", "boot", "pear", "bottle", "teapot", "carrot", "umbrella",
              "cherries", "hammer", "horseshoe", "spoon", "bell", "leaf", "key", "coin", "dice", "feather"],
             ["butterfly", "compass", "clock"],

@@ -19,6 +19,10 @@ public class ChapterPlacesTests
     [InlineData(4, 1)]
     [InlineData(4, 2)]
     [InlineData(4, 3)]
+    [InlineData(5, 1)]
+    [InlineData(5, 2)]
+    [InlineData(5, 3)]
+    [InlineData(5, 4)]
     public void No_scene_of_a_later_chapter_shows_a_room_of_an_earlier_one(int later, int earlier)
     {
         var before = Pictures(earlier);
@@ -50,6 +54,11 @@ public class ChapterPlacesTests
     [InlineData("01-04-03", "The Lighthouse: Kitchen", Place.KeeperKitchen)]
     [InlineData("01-04-04", "The Lighthouse: Garden", Place.CliffGarden)]
     [InlineData("01-04-05", "The Lighthouse: Cellar", Place.RockStoreroom)]
+    [InlineData("01-05-01", "The Forest: Garden", Place.ForestPath)]
+    [InlineData("01-05-02", "The Forest: Kitchen", Place.LodgeKitchen)]
+    [InlineData("01-05-03", "The Forest: Attic", Place.LodgeLoft)]
+    [InlineData("01-05-04", "The Forest: Cellar", Place.OakRootCellar)]
+    [InlineData("01-05-05", "The Forest: Market", Place.WoodcuttersMarket)]
     public void A_scene_is_drawn_in_the_place_its_name_says(string sceneId, string name, Place place)
     {
         Assert.Equal(name, Translations.English.Main["scene." + sceneId]);

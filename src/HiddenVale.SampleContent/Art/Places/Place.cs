@@ -47,4 +47,19 @@ public enum Place
 
     /// <summary>The storeroom cut into the rock under the tower.</summary>
     RockStoreroom,
+
+    /// <summary>The forest path beyond the valley's last garden.</summary>
+    ForestPath,
+
+    /// <summary>The forester's lodge kitchen.</summary>
+    LodgeKitchen,
+
+    /// <summary>The loft of the forester's lodge.</summary>
+    LodgeLoft,
+
+    /// <summary>The hollow under the old oak's roots.</summary>
+    OakRootCellar,
+
+    /// <summary>The woodcutters' market at the forest crossroads.</summary>
+    WoodcuttersMarket,
 }

@@ -74,6 +74,21 @@ public static class PlacePainter
             case Place.RockStoreroom:
                 RockStoreroomPlace.Draw(canvas, random);
                 break;
+            case Place.ForestPath:
+                ForestPathPlace.Draw(canvas, random);
+                break;
+            case Place.LodgeKitchen:
+                LodgeKitchenPlace.Draw(canvas, random);
+                break;
+            case Place.LodgeLoft:
+                LodgeLoftPlace.Draw(canvas, random);
+                break;
+            case Place.OakRootCellar:
+                OakRootCellarPlace.Draw(canvas, random);
+                break;
+            case Place.WoodcuttersMarket:
+                WoodcuttersMarketPlace.Draw(canvas, random);
+                break;
             default:
                 MarketPlace.Draw(canvas, random);
                 break;
@@ -120,7 +135,7 @@ public static class PlacePainter
     };
 
     /// <summary>Whether the place's covering scenery can stand beside an item (leaves, books, a net) or only drapes over its lower part (cloth).</summary>
-    public static bool CoversFromSide(Place place) => place is Place.Garden or Place.Study or Place.Harbour or Place.Lighthouse or Place.ChartRoom or Place.MillerStudy or Place.MillGarden or Place.LogRoom or Place.CliffGarden;
+    public static bool CoversFromSide(Place place) => place is Place.Garden or Place.Study or Place.Harbour or Place.Lighthouse or Place.ChartRoom or Place.MillerStudy or Place.MillGarden or Place.LogRoom or Place.CliffGarden or Place.ForestPath;
 
     /// <summary>A picture of the whole place, <paramref name="scale"/> pixels per picture unit.</summary>
     public static byte[] Paint(Place place, int seed, float scale, Action<SKCanvas>? over = null) =>
@@ -139,6 +154,7 @@ public static class PlacePainter
             case Place.Garden:
             case Place.MillGarden:
             case Place.CliffGarden:
+            case Place.ForestPath:
                 // Clusters along the band's length, so the leaves fill it without spilling far over its ends.
                 var step = Math.Min(area.Width, area.Height);
                 var along = area.Width >= area.Height;
@@ -166,6 +182,7 @@ public static class PlacePainter
             case Place.TavernKitchen:
             case Place.Bakehouse:
             case Place.KeeperKitchen:
+            case Place.LodgeKitchen:
                 BreadBasket(canvas, area);
                 break;
             case Place.Attic:
@@ -174,6 +191,8 @@ public static class PlacePainter
             case Place.WheelCellar:
             case Place.LampRoom:
             case Place.RockStoreroom:
+            case Place.LodgeLoft:
+            case Place.OakRootCellar:
                 Crate(canvas, area, random);
                 break;
             default:
