@@ -428,6 +428,11 @@ public static class GeneralTexts
         [Place.LodgeLoft] = ("Attic", "Dachboden"),
         [Place.OakRootCellar] = ("Cellar", "Keller"),
         [Place.WoodcuttersMarket] = ("Market", "Markt"),
+        [Place.FestivalSquare] = ("Market", "Markt"),
+        [Place.FestivalKitchen] = ("Kitchen", "Küche"),
+        [Place.TownGarden] = ("Garden", "Garten"),
+        [Place.FestivalHarbour] = ("Harbour", "Hafen"),
+        [Place.FestivalLighthouse] = ("Lighthouse", "Leuchtturm"),
     };
 
     private static readonly Dictionary<string, (string English, string German)> MaterialNames = new()

@@ -45,7 +45,8 @@ public static class SampleCatalog
     /// chart room and its inn's kitchen, the old mill's rooms its loft, the miller's study, its bakehouse, the garden on
     /// its stream and the cellar under its wheel, the lighthouse's its lamp room, the keeper's log room and kitchen, the
     /// garden on the cliff and the storeroom in the rock, the forest's its path, the forester's lodge kitchen and loft,
-    /// the hollow under the oak and the woodcutters' market, not the first chapter's rooms again. The fourth chapter's run the places in the order of the
+    /// the hollow under the oak and the woodcutters' market, the festival's the square, its kitchen, the town garden,
+    /// the harbour and the lighthouse dressed for it, not the earlier chapters' places again. The fourth chapter's run the places in the order of the
     /// scene names the chapters past the sample's go by.
     /// </summary>
     public static readonly HiddenObjectScene[] HiddenObjectScenes =
@@ -200,31 +201,31 @@ public static class SampleCatalog
             ["butterfly", "compass", "clock"],
             [("At the forest crossroads the woodcutters hold their market.", "An der Wegkreuzung im Wald halten die Holzfäller ihren Markt."),
              ("One of them sold a lantern to a woman in a green cloak.", "Einer von ihnen hat einer Frau im grünen Umhang eine Laterne verkauft.")]),
-        new("01-06-01", Place.Market, 601,
+        new("01-06-01", Place.FestivalSquare, 601,
             ["lantern", "umbrella", "top_hat", "bottle", "teapot", "apple", "fish", "pear", "banana", "bell",
              "cherries", "crown", "bow_tie", "scissors", "teacup", "shell", "dice", "coin", "ring", "feather"],
             ["violin", "candle", "horseshoe"],
             [("The whole valley has come to the square for the festival.", "Das ganze Tal ist zum Fest auf den Platz gekommen."),
              ("Among the stalls, the stranger from the harbour sells lanterns!", "Zwischen den Ständen verkauft der Fremde vom Hafen Laternen!")]),
-        new("01-06-02", Place.Kitchen, 602,
+        new("01-06-02", Place.FestivalKitchen, 602,
             ["teapot", "pan", "cherries", "apple", "bottle", "pear", "banana", "teacup", "candle", "carrot",
              "spoon", "fork", "bell", "mushroom", "scissors", "crown", "key", "coin", "ring", "leaf"],
             ["envelope", "clock", "duck"],
             [("The festival kitchen bakes grandfather's famous honey cake.", "Die Festküche backt Großvaters berühmten Honigkuchen."),
              ("The recipe is in his writing. Who brought it here?", "Das Rezept ist in seiner Schrift. Wer hat es hergebracht?")]),
-        new("01-06-03", Place.Garden, 603,
+        new("01-06-03", Place.TownGarden, 603,
             ["lantern", "umbrella", "watering_can", "teapot", "tulip", "butterfly", "apple", "boot", "cherries", "bell",
              "pear", "crown", "teacup", "scissors", "bow_tie", "leaf", "dice", "key", "coin", "feather"],
             ["violin", "candle", "glasses"],
             [("Garlands of lights hang across the town garden.", "Lichterketten hängen quer über den Stadtgarten."),
              ("The lantern woman from the forest waits by the fountain.", "Die Laternenfrau aus dem Wald wartet am Brunnen.")]),
-        new("01-06-04", Place.Harbour, 604,
+        new("01-06-04", Place.FestivalHarbour, 604,
             ["anchor", "lantern", "umbrella", "boot", "bottle", "fish", "bell", "top_hat", "shell", "starfish",
              "compass", "crown", "hammer", "pipe", "glasses", "sock", "key", "coin", "ring", "feather"],
             ["violin", "envelope", "duck"],
             [("The boats are decked with lights for the parade.", "Die Boote sind für den Umzug mit Lichtern geschmückt."),
              ("She tells us grandfather asked her to light the way home for us.", "Sie erzählt, Großvater habe sie gebeten, uns den Heimweg zu leuchten.")]),
-        new("01-06-05", Place.Lighthouse, 605,
+        new("01-06-05", Place.FestivalLighthouse, 605,
             ["lantern", "anchor", "umbrella", "bottle", "boot", "bell", "shell", "starfish", "fish", "compass",
              "crown", "hammer", "feather", "glasses", "pipe", "horseshoe", "key", "coin", "ring", "duck"],
             ["envelope", "candle", "violin"],

@@ -23,6 +23,11 @@ public class ChapterPlacesTests
     [InlineData(5, 2)]
     [InlineData(5, 3)]
     [InlineData(5, 4)]
+    [InlineData(6, 1)]
+    [InlineData(6, 2)]
+    [InlineData(6, 3)]
+    [InlineData(6, 4)]
+    [InlineData(6, 5)]
     public void No_scene_of_a_later_chapter_shows_a_room_of_an_earlier_one(int later, int earlier)
     {
         var before = Pictures(earlier);
@@ -59,6 +64,11 @@ public class ChapterPlacesTests
     [InlineData("01-05-03", "The Forest: Attic", Place.LodgeLoft)]
     [InlineData("01-05-04", "The Forest: Cellar", Place.OakRootCellar)]
     [InlineData("01-05-05", "The Forest: Market", Place.WoodcuttersMarket)]
+    [InlineData("01-06-01", "The Festival: Market", Place.FestivalSquare)]
+    [InlineData("01-06-02", "The Festival: Kitchen", Place.FestivalKitchen)]
+    [InlineData("01-06-03", "The Festival: Garden", Place.TownGarden)]
+    [InlineData("01-06-04", "The Festival: Harbour", Place.FestivalHarbour)]
+    [InlineData("01-06-05", "The Festival: Lighthouse", Place.FestivalLighthouse)]
     public void A_scene_is_drawn_in_the_place_its_name_says(string sceneId, string name, Place place)
     {
         Assert.Equal(name, Translations.English.Main["scene." + sceneId]);

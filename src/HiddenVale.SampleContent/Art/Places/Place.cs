@@ -62,4 +62,19 @@ public enum Place
 
     /// <summary>The woodcutters' market at the forest crossroads.</summary>
     WoodcuttersMarket,
+
+    /// <summary>The town square on the festival evening.</summary>
+    FestivalSquare,
+
+    /// <summary>The festival kitchen, baking the honey cake.</summary>
+    FestivalKitchen,
+
+    /// <summary>The town garden hung with lights.</summary>
+    TownGarden,
+
+    /// <summary>The harbour on the parade night.</summary>
+    FestivalHarbour,
+
+    /// <summary>The lighthouse gallery over the festival.</summary>
+    FestivalLighthouse,
 }

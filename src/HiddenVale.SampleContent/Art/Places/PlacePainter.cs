@@ -89,6 +89,21 @@ public static class PlacePainter
             case Place.WoodcuttersMarket:
                 WoodcuttersMarketPlace.Draw(canvas, random);
                 break;
+            case Place.FestivalSquare:
+                FestivalSquarePlace.Draw(canvas, random);
+                break;
+            case Place.FestivalKitchen:
+                FestivalKitchenPlace.Draw(canvas, random);
+                break;
+            case Place.TownGarden:
+                TownGardenPlace.Draw(canvas, random);
+                break;
+            case Place.FestivalHarbour:
+                FestivalHarbourPlace.Draw(canvas, random);
+                break;
+            case Place.FestivalLighthouse:
+                FestivalLighthousePlace.Draw(canvas, random);
+                break;
             default:
                 MarketPlace.Draw(canvas, random);
                 break;
@@ -131,11 +146,14 @@ public static class PlacePainter
         Place.Lighthouse => 240,
         Place.MillGarden => MillGardenPlace.SkyLine,
         Place.CliffGarden => CliffGardenPlace.SkyLine,
+        Place.TownGarden => TownGardenPlace.SkyLine,
+        Place.FestivalHarbour => FestivalHarbourPlace.SkyLine,
+        Place.FestivalLighthouse => FestivalLighthousePlace.SkyLine,
         _ => 0,
     };
 
     /// <summary>Whether the place's covering scenery can stand beside an item (leaves, books, a net) or only drapes over its lower part (cloth).</summary>
-    public static bool CoversFromSide(Place place) => place is Place.Garden or Place.Study or Place.Harbour or Place.Lighthouse or Place.ChartRoom or Place.MillerStudy or Place.MillGarden or Place.LogRoom or Place.CliffGarden or Place.ForestPath;
+    public static bool CoversFromSide(Place place) => place is Place.Garden or Place.Study or Place.Harbour or Place.Lighthouse or Place.ChartRoom or Place.MillerStudy or Place.MillGarden or Place.LogRoom or Place.CliffGarden or Place.ForestPath or Place.TownGarden or Place.FestivalHarbour or Place.FestivalLighthouse;
 
     /// <summary>A picture of the whole place, <paramref name="scale"/> pixels per picture unit.</summary>
     public static byte[] Paint(Place place, int seed, float scale, Action<SKCanvas>? over = null) =>
@@ -155,6 +173,7 @@ public static class PlacePainter
             case Place.MillGarden:
             case Place.CliffGarden:
             case Place.ForestPath:
+            case Place.TownGarden:
                 // Clusters along the band's length, so the leaves fill it without spilling far over its ends.
                 var step = Math.Min(area.Width, area.Height);
                 var along = area.Width >= area.Height;
@@ -174,6 +193,8 @@ public static class PlacePainter
             case Place.Harbour:
             case Place.Lighthouse:
             case Place.ChartRoom:
+            case Place.FestivalHarbour:
+            case Place.FestivalLighthouse:
                 // A fishing net hung over the item: it shows through the mesh.
                 Scenery.Hatch(canvas, area, Rgb(0x2E4A3A), 14, 3.5f);
                 Ink.Line(canvas, area.Left, area.Top + 3, area.Right, area.Top + 3, Rgb(0xC8A870), 6);
@@ -183,6 +204,7 @@ public static class PlacePainter
             case Place.Bakehouse:
             case Place.KeeperKitchen:
             case Place.LodgeKitchen:
+            case Place.FestivalKitchen:
                 BreadBasket(canvas, area);
                 break;
             case Place.Attic:
@@ -209,7 +231,7 @@ public static class PlacePainter
                     }
                     cloth.LineTo(area.Right, area.Bottom);
                     cloth.Close();
-                    var color = place == Place.Market ? Rgb(0xD8C49A) : Rgb(0xE2DED2);
+                    var color = place is Place.Market or Place.WoodcuttersMarket ? Rgb(0xD8C49A) : Rgb(0xE2DED2);
                     Body(canvas, cloth, color);
                     for (var i = 1; i < waves; i++)
                     {
