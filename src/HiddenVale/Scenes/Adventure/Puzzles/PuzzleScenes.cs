@@ -78,8 +78,8 @@ public static class PuzzleScenes
         {
             // Over the board's frame, which stands where the picture will lie: the word and a bar that fills as it comes.
             loading.AnchorAt(0.5f, 0.5f).Size(600, 150).Image(Palette.White, Palette.Wood, raycastTarget: false).Active(false);
-            loading.Child("Text").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(560, 70).Text("Loading…", 48, Color.White).Localized("login.loading");
-            var bar = loading.Child("Bar").AnchorAt(0.5f, 0f, new Vector2(0, 34)).Size(520, 26).Image(Palette.White, new Color(0f, 0f, 0f, 0.35f), raycastTarget: false);
+            loading.Child("Text").Stretch(20, 20, 8, 62).Text("Loading…", 48, Color.White).Localized("login.loading");
+            var bar = loading.Child("Bar").Stretch(40, 40, 102, 22).Image(Palette.White, new Color(0f, 0f, 0f, 0.35f), raycastTarget: false);
             puzzle.preloaderFill = bar.Child("Fill").Stretch(3, 3, 3, 3).Image(Palette.White, Palette.Green, ImageType.Filled, raycastTarget: false).Get<Image>();
             puzzle.preloaderFill.FillMethod = FillMethod.Horizontal;
             puzzle.preloader = loading.Object;
