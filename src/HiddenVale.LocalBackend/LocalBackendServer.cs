@@ -40,6 +40,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
     /// <summary>The club push socket, for tests that break its connections.</summary>
     public ClubPushSocket ClubPush { get; private init; } = null!;
 
+    /// <summary>The files served under "/cdn/".</summary>
+    public Cdn.ContentFiles Content { get; private init; } = null!;
+
     /// <summary>The account service's pub/sub socket, for tests that break its connections.</summary>
     public PubSubSocket PubSub { get; private init; } = null!;
 
@@ -178,7 +181,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         _ = StartEndpoints.PrepareFirstStart(config);
         if (preBound is null)
             _ = WarmUp(address.Value);
-        return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush, PubSub = pubSub, SamplePlayers = samplePlayers, MaintainerKey = maintainerRoutes.Key };
+        return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush, Content = content, PubSub = pubSub, SamplePlayers = samplePlayers, MaintainerKey = maintainerRoutes.Key };
     }
 
     private static string Listening(IPEndPoint preBound) => "http://127.0.0.1:" + preBound.Port.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -24,6 +24,27 @@ public sealed class ContentFiles(string? contentDir, ContentMaker? maker = null,
     private readonly SemaphoreSlim making = new(1, 1);
     private readonly FileExtensionContentTypeProvider types = new();
     private bool staleVersionsCleared;
+    private readonly ConcurrentDictionary<string, TaskCompletionSource> held = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Keeps every request for a path that holds <paramref name="part"/> waiting until the handle is disposed, as a
+    /// slow network would: a test sees what the game shows while that content is on its way.
+    /// </summary>
+    public IDisposable Hold(string part)
+    {
+        var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        held[part] = gate;
+        return new Released(() =>
+        {
+            held.TryRemove(new KeyValuePair<string, TaskCompletionSource>(part, gate));
+            gate.TrySetResult();
+        });
+    }
+
+    private sealed class Released(Action release) : IDisposable
+    {
+        public void Dispose() => release();
+    }
 
     /// <summary>The file for a URL tail, or null when absent or outside the folder.</summary>
     public string? Resolve(string? relative)
@@ -34,6 +55,11 @@ public sealed class ContentFiles(string? contentDir, ContentMaker? maker = null,
 
     public async Task<IResult> ServeAsync(string? relative)
     {
+        foreach (var (part, gate) in held)
+        {
+            if (relative?.Contains(part, StringComparison.Ordinal) == true)
+                await gate.Task.ConfigureAwait(false);
+        }
         if (Resolve(relative) is { } file)
             return Results.File(file, ContentType(file));
         if (maker is null || Inside(root, relative) is not { } full)

@@ -23,7 +23,10 @@ public static class AdventurePainter
         "millwheel" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); MillWheel(c); }),
         "beacon" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); Beacon(c); }),
         // The letter as it arrived, sealed: drawn whole and flat, so that it hides the opened one under it on the desk.
-        "closedenvelope" => Png.Draw(pixels, pixels, c => Objects.ObjectPainter.Draw(c, "envelope", pixels / 2f, pixels / 2f, pixels * 0.96f, 0f)),
+        "closedenvelope" or "sealedenvelope" => Png.Draw(pixels, pixels, c => Objects.ObjectPainter.Draw(c, "envelope", pixels / 2f, pixels / 2f, pixels * 0.96f, 0f)),
+        // The room's envelope once opened: narrow enough that the raised flap stays inside the sealed one's outline,
+        // which hides it whole until then.
+        "envelope" => Png.Draw(pixels, pixels, c => { c.Scale(pixels / 192f); OpenedEnvelope(c, 96, 96, 108); }),
         _ => null,
     };
 

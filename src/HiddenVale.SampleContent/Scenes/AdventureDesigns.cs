@@ -221,11 +221,15 @@ public static class AdventureDesigns
         [(SampleItem.Of("letteropener", "\U0001F5E1", Arrow, 0xFFB8B8C8, "Letter opener", "Brieföffner"), 2)],
         [
             SampleItem.Of("envelope", "\u2709", Square, 0xFFE8D8B0, "Envelope", "Umschlag"),
+            SampleItem.Of("sealedenvelope", "\u2709", Square, 0xFFE8D8B0, "Envelope", "Umschlag"),
             SampleItem.Of("closedenvelope", "\U0001F4E9", Square, 0xFFD8B880, "Sealed envelope", "Versiegelter Umschlag"),
             SampleItem.Of("phone", "\u260E", Circle, 0xFF403838, "Telephone", "Telefon"),
         ],
         [
             new("envelope", Interactive, 820, 560, Size: 220),
+            // The room's envelope as it arrived lies over the opened one and goes with the close-up's sealed one,
+            // so that back in the room the player sees the letter she has just slit open.
+            new("sealedenvelope", Hide, 820, 560, Size: 220, BlockedBy: "closedenvelope"),
             new("letteropener1", Part, 240, 200, MiniScene: "envelope_scene"),
             new("letteropener2", Part, 880, 440, MiniScene: "envelope_scene"),
             new("closedenvelope", Blocker, AdventurePainter.DeskEnvelope.X, AdventurePainter.DeskEnvelope.Y, Requirement: "letteropener", MiniScene: "envelope_scene", Size: 260),

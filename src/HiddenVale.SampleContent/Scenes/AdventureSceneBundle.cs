@@ -165,6 +165,7 @@ public static class AdventureSceneBundle
             ["blockerSprites"] = o.Type == AdventureObject.Blocker ? new JArray(o.Name) : new JArray(),
             ["partSprite"] = o.Type == AdventureObject.Part ? o.Name : null,
             ["requirement"] = o.Requirement is null ? null : "complete_" + o.Requirement,
+            ["blockerReference"] = o.BlockedBy,
             ["hitCollider"] = hasCollider ? o.Name : null,
         });
     }

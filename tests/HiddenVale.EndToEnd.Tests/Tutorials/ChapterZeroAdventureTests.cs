@@ -1,8 +1,12 @@
 using System.Numerics;
+using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
+using HiddenVale.Engine.Rendering;
+using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Tutorials.Intro;
+using SkiaSharp;
 using static HiddenVale.EndToEnd.Tests.Tutorials.FirstSessionTests;
 
 namespace HiddenVale.EndToEnd.Tests.Tutorials;
@@ -72,5 +76,58 @@ public class ChapterZeroAdventureTests
 
         TapChapterZeroObject(run, play, ChapterZeroSceneRoot.PHONE);
         run.RunUntil(() => root.CurrentStep is null, 30, "the end of chapter zero's script");
+    }
+
+    [Fact]
+    public async Task Back_in_the_room_the_envelope_the_letter_opener_slit_lies_open_on_the_desk()
+    {
+        await using var game = await NewPlayerGame.StartAsync(firstSession: true);
+        var (run, play) = (game.Run, game.Play);
+        var root = AwaitChapterZeroStep(run, ChapterZeroSceneRoot.ENVELOPE);
+        play.Frames(10);
+        Assert.False(ShowsTheTelegram(TopPictureAt(run, ChapterZeroPixelOf(root, ChapterZeroSceneRoot.ENVELOPE))), "the room's envelope lies open before it was opened");
+
+        TapChapterZeroObject(run, play, ChapterZeroSceneRoot.ENVELOPE);
+        PlayChapterZeroToTheDrag(run, play);
+        var slot = root.UiRoot!.SlotDisplayingItem(root.Model!.scene.completeItems[0])!;
+        DragTheLetterOpener(run, play, slot, ChapterZeroPixelOf(root, ChapterZeroSceneRoot.CLOSED_ENVELOPE));
+        AwaitChapterZeroStep(run, "telegram");
+        run.RunUntil(() => root.UiRoot.closeZoomedAreaButton!.SceneObject.ActiveInHierarchy, 15, "the telegram's close button");
+        play.TapAt(TestTouch.CenterOf(root.UiRoot.closeZoomedAreaButton!));
+        AwaitChapterZeroStep(run, ChapterZeroSceneRoot.PHONE);
+        Assert.False(root.miniSceneController!.HasActiveMiniScene);
+        play.Frames(30);
+
+        var envelope = TopPictureAt(run, ChapterZeroPixelOf(root, ChapterZeroSceneRoot.ENVELOPE));
+        Assert.True(ShowsTheTelegram(envelope), $"the room's envelope is drawn sealed after it was opened: {envelope.Texture!.Name} on top");
+    }
+
+    // The last scene picture drawn over the point: the room's envelope, which no UI covers at the desk.
+    private static DrawCommand TopPictureAt(GameRun run, Vector2 point) =>
+        ((RecordingRenderBackend)run.Host.RenderBackend).LastFrame
+            .Where(c => c is { Kind: DrawKind.Texture, Texture.Encoded: not null, Color.A: > 0.5f } && c.Rect.X <= point.X && point.X <= c.Rect.Right && c.Rect.Y <= point.Y && point.Y <= c.Rect.Bottom && c.Texture.Name != "background.jpg" && c.Rect.Width < 400)
+            .Select(c => (DrawCommand?)c).LastOrDefault()
+        ?? throw new Xunit.Sdk.XunitException($"no picture is drawn at {point}");
+
+    // The opened envelope's outline rises to the point of its raised flap above the telegram; a sealed one lies
+    // flat, its outline's top a straight edge as wide as the envelope.
+    private static bool ShowsTheTelegram(DrawCommand picture)
+    {
+        using var bitmap = SKBitmap.Decode(picture.Texture!.Encoded);
+        var widths = new List<int>();
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            var (first, last) = (-1, -1);
+            for (var x = 0; x < bitmap.Width; x++)
+            {
+                if (bitmap.GetPixel(x, y).Alpha <= 128)
+                    continue;
+                first = first < 0 ? x : first;
+                last = x;
+            }
+            if (first >= 0)
+                widths.Add(last - first + 1);
+        }
+        return widths.Count > 0 && widths.Take(3).Average() < widths.Max() * 0.25;
     }
 }

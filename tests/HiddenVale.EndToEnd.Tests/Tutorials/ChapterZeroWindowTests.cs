@@ -78,6 +78,14 @@ public class ChapterZeroWindowTests
 
         // The call: the heroine at the screen's foot under her first line, in a wide and a four-by-three window.
         root.UiRoot.closeZoomedAreaButton!.OnClick.Invoke();
+        // Back in the room the slit envelope lies open on the desk, the sealed one gone with the close-up's.
+        Await(ChapterZeroSceneRoot.PHONE);
+        Frames(40);
+        var room = Path.Combine(DialogueWindowTests.ShotsDir, "chapter-zero-room-opened-envelope.png");
+        var inTheRoom = WindowShots.ShotAt(run, room);
+        inTheRoom.Sprite("envelope");
+        Assert.DoesNotContain(inTheRoom.Sprites, s => s.Name == "sealedenvelope");
+        shots.Add(room);
         Trigger(ChapterZeroSceneRoot.PHONE);
         HiddenVale.Tutorials.Telephone.TelephoneDialogUIRoot? call = null;
         run.RunUntil(() => (call = ContextBehaviour.Context!.Get<ISceneManager>()!.Get<HiddenVale.Tutorials.Telephone.TelephoneDialogUIRoot>()) is

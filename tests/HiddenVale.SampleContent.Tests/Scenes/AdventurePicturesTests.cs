@@ -73,7 +73,7 @@ public sealed class AdventurePicturesTests : IDisposable
         var placed = d.Layout.Single(o => o.Name == name);
         var top = surface == "desk" ? SalonPlace.DeskTop : SalonPlace.TableTop;
         const int pixels = 96;
-        using var picture = SKBitmap.Decode(painter.Paint(d.Objects.Single(o => o.Key == name).Look, pixels));
+        using var picture = SKBitmap.Decode(AdventurePainter.Object(name, pixels) ?? painter.Paint(d.Objects.Single(o => o.Key == name).Look, pixels));
         var lowest = Enumerable.Range(0, pixels).Last(y => Enumerable.Range(0, pixels).Any(x => picture.GetPixel(x, y).Alpha > 128));
         var foot = placed.Y - (placed.Size / 2) + ((lowest + 1) * placed.Size / pixels);
 

@@ -37,4 +37,33 @@ public class ChapterZeroEnvelopeTests
         Assert.True(paper > size * size / 8, $"the desk shows no opened envelope where the sealed one lies: {paper} pixels of paper");
         Assert.True(showing.Count == 0, $"the opened envelope shows round the sealed one before it is opened, at {string.Join(", ", showing.Take(5))}");
     }
+
+    // In the room the opened envelope is a picture of its own, under the sealed one until the close-up's sealed one goes.
+    [Fact]
+    public void In_the_room_the_sealed_envelope_lies_over_the_opened_one_hides_it_whole_and_goes_with_the_close_ups()
+    {
+        var design = AdventureDesigns.ChapterZero;
+        var opened = design.Layout.Single(o => o.Name == "envelope");
+        var cover = design.Layout.Single(o => o.BlockedBy == "closedenvelope");
+        Assert.Null(cover.MiniScene);
+        Assert.Equal((opened.X, opened.Y, opened.Size), (cover.X, cover.Y, cover.Size));
+        const int pixels = 192;
+        using var under = SKBitmap.Decode(AdventurePainter.Object(opened.Name, pixels));
+        using var over = SKBitmap.Decode(AdventurePainter.Object(cover.Name, pixels));
+        var drawn = 0;
+        var showing = new List<(int X, int Y)>();
+        for (var y = 0; y < pixels; y++)
+        {
+            for (var x = 0; x < pixels; x++)
+            {
+                if (under.GetPixel(x, y).Alpha == 0)
+                    continue;
+                drawn++;
+                if (over.GetPixel(x, y).Alpha < 255)
+                    showing.Add((x, y));
+            }
+        }
+        Assert.True(drawn > pixels * pixels / 10, $"the room's opened envelope is drawn over {drawn} pixels");
+        Assert.True(showing.Count == 0, $"the opened envelope shows round the sealed one at {string.Join(", ", showing.Take(5))} ({showing.Count} pixels)");
+    }
 }

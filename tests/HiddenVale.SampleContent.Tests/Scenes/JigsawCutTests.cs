@@ -50,10 +50,10 @@ public class JigsawCutTests
     }
 
     [Theory]
-    [InlineData("01-06-01", Place.Market)]
-    [InlineData("01-06-02", Place.Kitchen)]
-    [InlineData("01-06-03", Place.Garden)]
-    [InlineData("01-06-04", Place.Harbour)]
+    [InlineData("01-06-01", Place.FestivalSquare)]
+    [InlineData("01-06-02", Place.FestivalKitchen)]
+    [InlineData("01-06-03", Place.TownGarden)]
+    [InlineData("01-06-04", Place.FestivalHarbour)]
     [InlineData("01-07-02", Place.Study)]
     [InlineData("01-08-05", Place.Cellar)]
     [InlineData("01-01-03", Place.Harbour)]

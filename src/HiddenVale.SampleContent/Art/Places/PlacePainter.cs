@@ -44,6 +44,66 @@ public static class PlacePainter
             case Place.TavernKitchen:
                 TavernKitchenPlace.Draw(canvas, random);
                 break;
+            case Place.MillLoft:
+                MillLoftPlace.Draw(canvas, random);
+                break;
+            case Place.MillerStudy:
+                MillerStudyPlace.Draw(canvas, random);
+                break;
+            case Place.Bakehouse:
+                BakehousePlace.Draw(canvas, random);
+                break;
+            case Place.MillGarden:
+                MillGardenPlace.Draw(canvas, random);
+                break;
+            case Place.WheelCellar:
+                WheelCellarPlace.Draw(canvas, random);
+                break;
+            case Place.LampRoom:
+                LampRoomPlace.Draw(canvas, random);
+                break;
+            case Place.LogRoom:
+                LogRoomPlace.Draw(canvas, random);
+                break;
+            case Place.KeeperKitchen:
+                KeeperKitchenPlace.Draw(canvas, random);
+                break;
+            case Place.CliffGarden:
+                CliffGardenPlace.Draw(canvas, random);
+                break;
+            case Place.RockStoreroom:
+                RockStoreroomPlace.Draw(canvas, random);
+                break;
+            case Place.ForestPath:
+                ForestPathPlace.Draw(canvas, random);
+                break;
+            case Place.LodgeKitchen:
+                LodgeKitchenPlace.Draw(canvas, random);
+                break;
+            case Place.LodgeLoft:
+                LodgeLoftPlace.Draw(canvas, random);
+                break;
+            case Place.OakRootCellar:
+                OakRootCellarPlace.Draw(canvas, random);
+                break;
+            case Place.WoodcuttersMarket:
+                WoodcuttersMarketPlace.Draw(canvas, random);
+                break;
+            case Place.FestivalSquare:
+                FestivalSquarePlace.Draw(canvas, random);
+                break;
+            case Place.FestivalKitchen:
+                FestivalKitchenPlace.Draw(canvas, random);
+                break;
+            case Place.TownGarden:
+                TownGardenPlace.Draw(canvas, random);
+                break;
+            case Place.FestivalHarbour:
+                FestivalHarbourPlace.Draw(canvas, random);
+                break;
+            case Place.FestivalLighthouse:
+                FestivalLighthousePlace.Draw(canvas, random);
+                break;
             default:
                 MarketPlace.Draw(canvas, random);
                 break;
@@ -84,11 +144,16 @@ public static class PlacePainter
         Place.Harbour => 230,
         Place.Garden => 170,
         Place.Lighthouse => 240,
+        Place.MillGarden => MillGardenPlace.SkyLine,
+        Place.CliffGarden => CliffGardenPlace.SkyLine,
+        Place.TownGarden => TownGardenPlace.SkyLine,
+        Place.FestivalHarbour => FestivalHarbourPlace.SkyLine,
+        Place.FestivalLighthouse => FestivalLighthousePlace.SkyLine,
         _ => 0,
     };
 
     /// <summary>Whether the place's covering scenery can stand beside an item (leaves, books, a net) or only drapes over its lower part (cloth).</summary>
-    public static bool CoversFromSide(Place place) => place is Place.Garden or Place.Study or Place.Harbour or Place.Lighthouse or Place.ChartRoom;
+    public static bool CoversFromSide(Place place) => place is Place.Garden or Place.Study or Place.Harbour or Place.Lighthouse or Place.ChartRoom or Place.MillerStudy or Place.MillGarden or Place.LogRoom or Place.CliffGarden or Place.ForestPath or Place.TownGarden or Place.FestivalHarbour or Place.FestivalLighthouse;
 
     /// <summary>A picture of the whole place, <paramref name="scale"/> pixels per picture unit.</summary>
     public static byte[] Paint(Place place, int seed, float scale, Action<SKCanvas>? over = null) =>
@@ -105,6 +170,10 @@ public static class PlacePainter
         switch (place)
         {
             case Place.Garden:
+            case Place.MillGarden:
+            case Place.CliffGarden:
+            case Place.ForestPath:
+            case Place.TownGarden:
                 // Clusters along the band's length, so the leaves fill it without spilling far over its ends.
                 var step = Math.Min(area.Width, area.Height);
                 var along = area.Width >= area.Height;
@@ -112,6 +181,8 @@ public static class PlacePainter
                     Scenery.Leaves(canvas, along ? area.Left + p : area.MidX, along ? area.MidY : area.Top + p, step * 0.9f, random, Rgb(0x4A8A34), 14);
                 break;
             case Place.Study:
+            case Place.MillerStudy:
+            case Place.LogRoom:
                 for (var y = area.Bottom; y > area.Top; y -= 16)
                 {
                     var inset = (float)random.NextDouble() * 10;
@@ -122,16 +193,28 @@ public static class PlacePainter
             case Place.Harbour:
             case Place.Lighthouse:
             case Place.ChartRoom:
+            case Place.FestivalHarbour:
+            case Place.FestivalLighthouse:
                 // A fishing net hung over the item: it shows through the mesh.
                 Scenery.Hatch(canvas, area, Rgb(0x2E4A3A), 14, 3.5f);
                 Ink.Line(canvas, area.Left, area.Top + 3, area.Right, area.Top + 3, Rgb(0xC8A870), 6);
                 break;
             case Place.Kitchen:
             case Place.TavernKitchen:
+            case Place.Bakehouse:
+            case Place.KeeperKitchen:
+            case Place.LodgeKitchen:
+            case Place.FestivalKitchen:
                 BreadBasket(canvas, area);
                 break;
             case Place.Attic:
             case Place.Cellar:
+            case Place.MillLoft:
+            case Place.WheelCellar:
+            case Place.LampRoom:
+            case Place.RockStoreroom:
+            case Place.LodgeLoft:
+            case Place.OakRootCellar:
                 Crate(canvas, area, random);
                 break;
             default:
@@ -148,7 +231,7 @@ public static class PlacePainter
                     }
                     cloth.LineTo(area.Right, area.Bottom);
                     cloth.Close();
-                    var color = place == Place.Market ? Rgb(0xD8C49A) : Rgb(0xE2DED2);
+                    var color = place is Place.Market or Place.WoodcuttersMarket ? Rgb(0xD8C49A) : Rgb(0xE2DED2);
                     Body(canvas, cloth, color);
                     for (var i = 1; i < waves; i++)
                     {

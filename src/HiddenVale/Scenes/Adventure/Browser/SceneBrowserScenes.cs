@@ -34,6 +34,8 @@ public static partial class SceneBrowserScenes
     private static readonly Color Blue = Palette.Blue;
     private static readonly Color Green = Palette.Green;
     private static readonly Color BarBack = new(0.12f, 0.08f, 0.05f, 0.6f);
+    private static readonly Color Placeholder = new(1f, 1f, 1f, 0.12f);
+    private static readonly Color PlaceholderPicture = new(0f, 0f, 0f, 0.18f);
 
 
     public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
@@ -64,6 +66,7 @@ public static partial class SceneBrowserScenes
             .Text(string.Empty, 56, Color.White).Get<TextLabel>();
         view.eventIcon = canvas.Child("EventIcon").AnchorAt(0.5f, 1f, new Vector2(-480, -292)).Size(96, 96).Image(Palette.White, raycastTarget: false).Get<Image>();
 
+        view.cardPlaceholders = CardPlaceholders(canvas);
         canvas.Child("Content", content =>
         {
             content.AnchorAt(0.5f, 0.5f, new Vector2(0, -195)).Size(1920, 660).Group(0f, false);
@@ -92,6 +95,22 @@ public static partial class SceneBrowserScenes
         });
         root.SetActive(true);
         return browser;
+    }
+
+    /// <summary>
+    /// The cards' empty frames where the content panel stands, shown from the first frame: while a chapter's pictures
+    /// are on their way the player sees the row the cards will fill and that it is loading, and the cards slide in over it.
+    /// </summary>
+    private static SceneObject CardPlaceholders(UiNode canvas)
+    {
+        var frames = canvas.Child("CardPlaceholders").AnchorAt(0.5f, 0.5f, new Vector2(0, -195)).Size(1920, 660);
+        for (var i = -2; i <= 2; i++)
+        {
+            var frame = frames.Child("Frame" + (i + 3)).AnchorAt(0.5f, 0.5f, new Vector2(i * CARD_STEP, 0)).Size(430, 630).Image(Palette.White, Placeholder, raycastTarget: false);
+            frame.Child("Thumbnail").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(356, 200).Image(Palette.White, PlaceholderPicture, raycastTarget: false);
+        }
+        frames.Child("Loading").AnchorAt(0.5f, 0.5f, new Vector2(0, -90)).Size(400, 60).Text("Loading…", 40, Color.White).Localized("login.loading");
+        return frames.Object;
     }
 
     /// <summary>The view's own animation: the content panel fades out before a chapter change.</summary>

@@ -50,6 +50,9 @@ public partial class SceneBrowserView : ContextBehaviour
     public HorizontalScrollRectSnap? sceneRectSnap;
     public CanvasGroup? sceneDataPanel;
     public SceneObject? sceneItemsPanel;
+
+    /// <summary>The cards' empty frames, up while a chapter's cards load and slide in.</summary>
+    public SceneObject? cardPlaceholders;
     public ChapterPreview? chapterPreview;
     public SceneItem[] sceneItems = [];
     public AdvSceneItem? adventureItem;
@@ -286,6 +289,7 @@ public partial class SceneBrowserView : ContextBehaviour
             scenesPopulatedSignal.Dispatch();
             yield break;
         }
+        cardPlaceholders?.SetActive(true);
         var load = loader.LoadChapter(chapter);
         PaceAsLoading(true);
         yield return load;
@@ -299,6 +303,7 @@ public partial class SceneBrowserView : ContextBehaviour
         PopulateScenes(chapter, load.ReturnValue);
         ShowContent(scenes: true);
         yield return SlideRoutine(slideFromLeft);
+        cardPlaceholders?.SetActive(false);
     }
 
     private IEnumerator DisplayThankyouPanel()
@@ -319,6 +324,9 @@ public partial class SceneBrowserView : ContextBehaviour
     private void ShowContent(bool scenes = false, bool preview = false, bool thankYou = false)
     {
         sceneItemsPanel?.SetActive(scenes);
+        // The preview and the thank-you page have no cards to wait for.
+        if (!scenes)
+            cardPlaceholders?.SetActive(false);
         chapterPreview?.SceneObject.SetActive(preview);
         thankYouPanel?.SetActive(thankYou);
     }

@@ -37,8 +37,12 @@ public partial class PuzzleRoot : ABaseSceneRoot
     [Inject] public IRewardService rewardService = null!;
     [Inject] public IHVTime hvTime = null!;
     [Inject] public AudioController audioController = null!;
+    [Inject] public Content.Downloads.IDownloadProgress? downloadProgress;
 
     public SceneObject? preloader;
+
+    /// <summary>The loading indicator's bar, filled as the picture's bundle comes in.</summary>
+    public Engine.Ui.Graphics.Image? preloaderFill;
 
     private SceneObject? board;
     private PuzzleView? puzzleView;
@@ -103,6 +107,7 @@ public partial class PuzzleRoot : ABaseSceneRoot
 
     protected override void OnDestroy()
     {
+        downloadProgress?.OnSpinnerUpdate.RemoveListener(ShowLoadProgress);
         coLoadPiece?.Stop();
         puzzleLoader.Unload();
         ReleaseDailyMusic();
@@ -127,10 +132,22 @@ public partial class PuzzleRoot : ABaseSceneRoot
         }
     }
 
+    private void ShowLoadProgress(float done)
+    {
+        if (preloaderFill is not null)
+            preloaderFill.FillAmount = Math.Clamp(done, 0f, 1f);
+    }
+
     private IEnumerator LoadPiecesRoutine(Bronroutine<AssetBundle?> load, string sceneName)
     {
         preloader?.SetActive(true);
+        puzzleView ??= GetComponent<PuzzleView>();
+        puzzleView?.ShowBoardFrame(IsDailyPuzzle);
+        if (preloaderFill is not null)
+            preloaderFill.FillAmount = 0f;
+        downloadProgress?.OnSpinnerUpdate.AddListener(ShowLoadProgress);
         yield return load;
+        downloadProgress?.OnSpinnerUpdate.RemoveListener(ShowLoadProgress);
         // Without its picture the puzzle cannot go on: the game's error handling shows the failure, naming the
         // missing picture, and restarts, rather than leave the player behind the loading indicator.
         if (SceneObject.Find("Board") is not { } found)

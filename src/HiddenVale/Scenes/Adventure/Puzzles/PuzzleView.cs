@@ -76,10 +76,7 @@ public partial class PuzzleView : ContextBehaviour
         board.Transform.LocalPosition = boardZero;
         foreach (var entry in pieceConfigList)
             CreatePiece(board, entry);
-        var x = daily
-            ? -boardZero.X
-            : cameraComp.ScreenToWorldPoint(new Vector3(cameraComp.PixelWidth * 0.74f, cameraComp.PixelHeight * 0.5f, 0f)).X - cameraTransform.Transform.Position.X - boardZero.X;
-        finalPuzzlePosition = new Vector3(x, -boardZero.Y, 1f);
+        finalPuzzlePosition = new Vector3(FinalX(daily), -boardZero.Y, 1f);
         // The finished group's middle comes to the final position, so the field is centred there, behind the pieces.
         if (boardOutline is not null)
         {
@@ -88,6 +85,25 @@ public partial class PuzzleView : ContextBehaviour
         }
         StartPuzzle();
     }
+
+    /// <summary>
+    /// Stands the picture's field and rim where the finished picture will lie, before its pieces have come: the player
+    /// sees the board the pieces load into rather than an empty table.
+    /// </summary>
+    public void ShowBoardFrame(bool daily)
+    {
+        cameraComp ??= cameraTransform!.GetComponent<Camera>()!;
+        if (boardOutline is null)
+            return;
+        var camera = cameraTransform!.Transform.Position;
+        boardOutline.Transform.Position = new Vector3(camera.X + boardZero.X + FinalX(daily), camera.Y, camera.Z + boardZero.Z + 2f);
+    }
+
+    // The finished picture's middle, from the board's top-left corner: the daily one in the middle of the view, the
+    // journal's right of it, clear of the journal page's side.
+    private float FinalX(bool daily) => daily
+        ? -boardZero.X
+        : cameraComp!.ScreenToWorldPoint(new Vector3(cameraComp.PixelWidth * 0.74f, cameraComp.PixelHeight * 0.5f, 0f)).X - cameraTransform!.Transform.Position.X - boardZero.X;
 
     /// <summary>Puts the picture together by itself, group by group onto the first.</summary>
     public void AutoComplete()

@@ -164,4 +164,47 @@ public class SceneBrowserTests
         }
         Assert.Equal(0, strip.currentItemIndex);
     }
+
+    // While the chapter's pictures are on their way the browser stands in its frame: the title, the cards' empty
+    // frames and a word that it is loading; the cards slide in over the frames once the pictures have come.
+    [Fact]
+    public async Task Opened_from_the_island_while_its_chapter_loads_the_browser_shows_the_chapter_title_and_the_cards_frames()
+    {
+        await using var game = await NewPlayerGame.QuietIslandAsync();
+        var (run, play) = (game.Run, game.Play);
+        var island = Tutorials.ChapterOnePlay.WaitForTheIsland(run);
+        var hold = game.Backend.Content.Hold("sbrowser/sbrowser_01.");
+        try
+        {
+            run.TapOnceStill(island.PlayButton!);
+            SceneBrowserRoot? root = null;
+            run.RunUntil(() => (root = Scenes.Get<SceneBrowserRoot>()) is { SceneBrowserView.chapterName.Text: "The Arrival" } or { OpeningDone: true }, 30, "the browser to open");
+            var view = root!.SceneBrowserView!;
+            // A browser that opened at the next chapter's preview is led back to the first by its plate.
+            if (view.chapterName!.Text != "The Arrival")
+            {
+                run.TapOnceStill(view.ChapterItems[0].SceneObject.GetComponent<Button>()!);
+                run.RunUntil(() => view.chapterName.Text == "The Arrival", 10, "the first chapter to be asked for");
+            }
+            play.Frames(60);
+            Assert.False(view.sceneDataPanel!.Interactable);
+            var waiting = DrawnScreen.Of(run);
+            waiting.Text("The Arrival");
+            waiting.Text("Loading…");
+            var frames = waiting.Sprites.Where(s => s.Drawer is { } d && d.StartsWith("Frame", StringComparison.Ordinal)).ToList();
+            Assert.True(frames.Count >= 3, $"the browser draws {frames.Count} card frames while it waits");
+
+            hold.Dispose();
+            run.RunUntil(() => view.CurrentSelectedChapterNumber == 1 && view.sceneDataPanel.Interactable, 30, "the chapter's cards");
+            play.Frames(2);
+            var shown = DrawnScreen.Of(run);
+            shown.TextWith("The Arrival: ");
+            Assert.DoesNotContain(shown.Texts, t => t.Text == "Loading…");
+            Assert.False(view.cardPlaceholders!.ActiveSelf);
+        }
+        finally
+        {
+            hold.Dispose();
+        }
+    }
 }

@@ -33,6 +33,25 @@ public class SceneBrowserWindowTests
     }
 
     [Fact]
+    public async Task The_browser_in_a_window_while_its_chapter_loads_shows_the_title_and_the_cards_frames()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(HiddenObjectWindowTests.ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false);
+        var run = game.Run;
+        using var hold = game.Backend.Content.Hold("sbrowser/sbrowser_01.");
+        var scenes = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<HiddenVale.Frameworks.Scenes.ISceneManager>()!;
+        HiddenVale.Scenes.Adventure.Browser.SceneBrowserRoot? root = null;
+        scenes.LoadScene<HiddenVale.Scenes.Adventure.Browser.SceneBrowserRoot>(false, r => (root = r).SceneIdToFocus = "01-01-02");
+        run.RunUntil(() => root?.SceneBrowserView?.chapterName?.Text == "The Arrival", 30, "the browser to ask for its chapter");
+        game.Play.Frames(30);
+        var drawn = WindowShots.Shot(run, HiddenObjectWindowTests.ShotsDir, "scene-browser-loading");
+        drawn.Text("The Arrival");
+        drawn.Text("Loading…");
+        Assert.False(root!.OpeningDone);
+    }
+
+    [Fact]
     public async Task A_locked_card_says_why_clear_of_its_row_of_badges()
     {
         DesktopProgram.RequireDisplay();

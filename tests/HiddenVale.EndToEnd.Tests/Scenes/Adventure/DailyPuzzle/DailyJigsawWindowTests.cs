@@ -15,6 +15,17 @@ public class DailyJigsawWindowTests
 
     internal static (DailyPuzzlePopupRoot Popup, PuzzleRoot Root) OpenToday(GameRun run, HiddenObjectPlay play, Action<DailyPuzzlePopupRoot>? beforePlay = null)
     {
+        var popup = ShowTodaysPopup(run, play);
+        beforePlay?.Invoke(popup);
+        play.Tap(popup.playButton!);
+        run.RunUntil(() => Scenes.Get<PuzzleRoot>() is { IsLaidOut: true }, 30, "the daily puzzle's pieces");
+        play.Frames(30);
+        return (popup, Scenes.Get<PuzzleRoot>()!);
+    }
+
+    /// <summary>The daily pop-up shown at today, its picture in.</summary>
+    private static DailyPuzzlePopupRoot ShowTodaysPopup(GameRun run, HiddenObjectPlay play)
+    {
         ContextBehaviour.Context!.Get<IDailyPuzzleController>()!.UpdateModel();
         var popupLoad = Scenes.LoadSceneAndAwaitInitialization<DailyPuzzlePopupRoot>(true);
         run.RunUntil(() => popupLoad.Completed, 10, "the daily puzzle pop-up");
@@ -22,11 +33,7 @@ public class DailyJigsawWindowTests
         popup.Show();
         run.RunUntil(() => popup.previewController!.previewImage!.Sprite is not null, 10, "the day's picture");
         play.Frames(30);
-        beforePlay?.Invoke(popup);
-        play.Tap(popup.playButton!);
-        run.RunUntil(() => Scenes.Get<PuzzleRoot>() is { IsLaidOut: true }, 30, "the daily puzzle's pieces");
-        play.Frames(30);
-        return (popup, Scenes.Get<PuzzleRoot>()!);
+        return popup;
     }
 
     [Fact]
@@ -65,6 +72,31 @@ public class DailyJigsawWindowTests
         drawn.AssertReadable();
         Assert.EndsWith(popup.previewController!.sceneNameLabel!.Text, Scenes.Get<DailyPuzzleBackgroundRoot>()!.headerText!.Text, StringComparison.Ordinal);
         Assert.Contains(drawn.Texts, t => t.Text.StartsWith("Drag the pieces", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task Todays_jigsaw_waiting_for_its_pieces_in_a_window()
+    {
+        var dir = ShotsInAWindow();
+        var backend = await GameRun.StartBackend(featuresOn: []);
+        var hold = backend.Content.Hold("puzzle_daily/");
+        var run = new GameRun(backend.BaseUrl, headless: false);
+        await using var game = NewPlayerGame.Of(backend, run);
+        try
+        {
+            run.PlayAsNewPlayer();
+            run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");
+            game.Play.Tap(ShowTodaysPopup(run, game.Play).playButton!);
+            run.RunUntil(() => Scenes.Get<PuzzleRoot>() is { preloader.ActiveSelf: true }, 30, "the jigsaw to wait for its pieces");
+            game.Play.Frames(30);
+            var drawn = WindowShots.Shot(run, dir, "daily-jigsaw-loading");
+            drawn.Text("Loading…");
+            drawn.Sprite("Bar");
+        }
+        finally
+        {
+            hold.Dispose();
+        }
     }
 
     [Fact]

@@ -40,6 +40,51 @@ public class DailyPuzzleTests
         return shown!;
     }
 
+    // While today's pieces are on their way the jigsaw stands its board where the picture will lie, with a bar of
+    // how far the picture has come, rather than a word on an empty table.
+    [Fact]
+    public async Task From_the_islands_button_while_todays_pieces_load_the_jigsaw_shows_its_board_and_a_bar_of_the_load()
+    {
+        var backend = await GameRun.StartBackend(featuresOn: []);
+        var hold = backend.Content.Hold("puzzle_daily/");
+        var run = new GameRun(backend.BaseUrl);
+        await using var game = NewPlayerGame.Of(backend, run);
+        try
+        {
+            run.PlayAsNewPlayer();
+            run.RunUntil(() => run.Reached.Count > 0, 90, "the start-up to reach the first scene");
+            var island = Tutorials.ChapterOnePlay.WaitForTheIsland(run);
+            game.Play.Tap(island.dailyPuzzleBtn!);
+            DailyPuzzlePopupRoot? popup = null;
+            run.RunUntil(() => (popup = Scenes.Get<DailyPuzzlePopupRoot>()) is { SceneObject.ActiveInHierarchy: true, SelectedDay: not null, playButton.Interactable: true }, 30, "the daily puzzle pop-up");
+            game.Play.Frames(30);
+            game.Play.Tap(popup!.playButton!);
+            PuzzleRoot? root = null;
+            run.RunUntil(() => (root = Scenes.Get<PuzzleRoot>()) is { preloader.ActiveSelf: true }, 30, "the jigsaw to wait for its pieces");
+            game.Play.Frames(30);
+            Assert.False(root!.IsLaidOut);
+
+            var waiting = DrawnScreen.Of(run);
+            waiting.Text("Loading…");
+            var bar = waiting.Sprite("Bar").Box;
+            // The board's field, the widest of its plain parts, stands in the middle of the view, the width of the picture to come.
+            var field = waiting.Sprites.Where(s => s.Name == "puzzle_board_white").MaxBy(s => s.Box.Width)
+                ?? throw new Xunit.Sdk.XunitException("the jigsaw draws no board while it waits");
+            var screen = run.Host.Runtime.RenderBackend.ScreenWidth;
+            Assert.InRange(field.Box.X + field.Box.Width / 2, screen * 0.45f, screen * 0.55f);
+            Assert.InRange(field.Box.Width, screen * 0.2f, screen * 0.6f);
+            Assert.True(field.Box.X < bar.X && bar.Right < field.Box.Right, $"the load's bar {bar} stands over the board {field.Box}");
+
+            hold.Dispose();
+            run.RunUntil(() => root.IsLaidOut, 30, "today's pieces");
+            Assert.False(root.preloader!.ActiveSelf);
+        }
+        finally
+        {
+            hold.Dispose();
+        }
+    }
+
     [Fact]
     public async Task Todays_puzzle_is_claimed_once_and_the_next_day_opens_the_next_scene()
     {
