@@ -77,7 +77,7 @@ public static class PuzzleScenes
         canvas.Child("Preloader", loading =>
         {
             // Over the board's frame, which stands where the picture will lie: the word and a bar that fills as it comes.
-            loading.AnchorAt(0.5f, 0.5f).Size(600, 150).Image(Palette.White, Palette.Wood, raycastTarget: false).Active(false);
+            loading.AnchorAt(0.5f, 0.5f).Size(540, 150).Image(Palette.White, Palette.Wood, raycastTarget: false).Active(false);
             loading.Child("Text").Stretch(20, 20, 8, 62).Text("Loading…", 48, Color.White).Localized("login.loading");
             var bar = loading.Child("Bar").Stretch(40, 40, 102, 22).Image(Palette.White, new Color(0f, 0f, 0f, 0.35f), raycastTarget: false);
             puzzle.preloaderFill = bar.Child("Fill").Stretch(3, 3, 3, 3).Image(Palette.White, Palette.Green, ImageType.Filled, raycastTarget: false).Get<Image>();
