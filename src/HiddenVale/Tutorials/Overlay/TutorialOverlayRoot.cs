@@ -386,12 +386,13 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
     }
 
     /// <summary>
-    /// At each frame's end, the stand-in and the arrow go where the element has gone; until the release, or the
-    /// stand-in is gone.
+    /// At each frame's end, the stand-in and the arrow go where the element has gone, and its hole takes in what it
+    /// shows since (a badge or its caption that comes after the step began); until the release, or the stand-in is gone.
     /// </summary>
     private IEnumerator Follow(SceneObject copy, SceneObject element, TutorialArrowInstruction arrow)
     {
         var wait = new WaitForEndOfFrame();
+        var shown = ShownGraphics(element);
         while (true)
         {
             yield return wait;
@@ -401,13 +402,23 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
                 yield break;
             var before = copyRect.Position;
             PlaceOver(copyRect, source);
-            if (copyRect.Position != before)
+            // The mask takes the graphics an element shows when it is added; one shown later would stay dark.
+            var nowShown = ShownGraphics(element);
+            if (nowShown != shown)
+            {
+                shown = nowShown;
+                raycastMask?.AddUIMask(element, true);
+                Render();
+            }
+            else if (copyRect.Position != before)
                 Render();
             // The arrow is placed again even when the stand-in stayed: it is kept in its canvas' own units, which a
             // resize of the window or a late layout of its parent shifts under a stand-in that has not moved.
             arrowManager?.ShowArrow(arrow.show, copyRect, arrow.orientation, arrow.pointToCenter);
         }
     }
+
+    private static int ShownGraphics(SceneObject element) => element.GetComponentsInChildren<Graphic>().Length;
 
     /// <summary>The stand-in over its element: the element's place on the screen, at the overlay's own depth, and its size.</summary>
     private void PlaceOver(RectTransform copy, RectTransform source)
