@@ -36,7 +36,7 @@ public class IslandTutorialWindowTests
         var hud = Service<ISceneManager>().Get<IslandUIRoot>()!;
         run.RunUntil(() => trigger.overlay!.characterImage!.Sprite is not null, 30, "the guide's picture from its bundle");
 
-        var shots = new List<string>();
+        var shots = new List<(string Shot, HiddenVale.Engine.Rendering.RectF Guide)>();
         foreach (var (width, height) in new[] { (1920, 1080), (1280, 720) })
         {
             run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
@@ -55,17 +55,48 @@ public class IslandTutorialWindowTests
             Assert.InRange(bubble.X - guide.Box.Right, 0f, height * 0.25f);
             Assert.InRange(bubble.Y + bubble.Height / 2, guide.Box.Y, guide.Box.Bottom);
             Frames(1);
-            shots.Add(shot);
+            shots.Add((shot, guide.Box));
         }
 
         Assert.Same(hud.IslandUIView!.ShopButton, trigger.overlay!.ShownElements[0]);
         Assert.True(trigger.overlay.arrowManager!.IsShown);
-        foreach (var shot in shots)
+        foreach (var (shot, guide) in shots)
         {
             using var bitmap = SKBitmap.Decode(shot);
-            // Between the HUD's lower buttons: the island's clouds, clear of the bubble beside the guide's head.
-            var island = bitmap.GetPixel(bitmap.Width / 2, bitmap.Height * 3 / 4);
+            // Beside the guide's feet, below the HUD's lower row where she stands between its buttons: the island's
+            // clouds, clear of her and of the bubble beside her head.
+            var island = bitmap.GetPixel((int)(guide.X - 6f), (int)(guide.Y + guide.Height * 0.85f));
             Assert.True(island.Red < 110 && island.Green < 110 && island.Blue < 110, $"{shot}: the island behind the overlay is not darkened ({island})");
+        }
+    }
+
+    // The guide stands on the screen's lower edge, where the HUD has its lower row: she and her bubble stand where
+    // they hide none of the HUD's buttons, though only the shop takes a tap, so the player sees what is there.
+    [Fact]
+    public async Task At_the_first_step_the_guide_and_her_bubble_leave_every_hud_button_in_sight()
+    {
+        await using var game = await NewPlayerGame.QuietIslandAsync();
+        var run = game.Run;
+        var trigger = IslandTutorialRun.StartOnIsland(run);
+        var hud = Service<ISceneManager>().Get<IslandUIRoot>()!;
+        run.RunUntil(() => trigger.overlay!.characterImage!.Sprite is not null, 30, "the guide's picture from its bundle");
+
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1920, 1080) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            game.Play.Frames(40);
+            var drawn = DrawnScreen.Of(run);
+            var guide = drawn.Sprites.First(p => p.Drawer == "Character").Box;
+            var bubble = DrawnScreen.BoundsOf(trigger.overlay!.bubbleLayout!.BackgroundImage!);
+            var buttons = hud.GetComponentsInChildren<HiddenVale.Engine.Ui.Widgets.Button>().Where(b => b.IsActiveAndEnabled).ToList();
+            Assert.Contains(buttons, b => b.SceneObject.Name.Contains("Journal", StringComparison.OrdinalIgnoreCase) || b == hud.IslandUIView!.ShopButton);
+            foreach (var button in buttons)
+            {
+                var box = DrawnScreen.BoundsOf(button);
+                Assert.True(DrawnScreen.Intersect(guide, box) is null, $"{width}x{height}: the guide {guide} covers {button.SceneObject.Name} {box}");
+                Assert.True(DrawnScreen.Intersect(bubble, box) is null, $"{width}x{height}: the bubble {bubble} covers {button.SceneObject.Name} {box}");
+            }
+            drawn.TextWith("Let's build something!");
         }
     }
 

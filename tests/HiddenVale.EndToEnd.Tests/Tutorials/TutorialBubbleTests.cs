@@ -59,6 +59,39 @@ public class TutorialBubbleTests
         });
     }
 
+    // The island button's new-items caption shows once the score has counted, after the step let the button through;
+    // standing over the button's top edge, it must glow through the dark layer whole, with the button: its plate
+    // above the edge as bright as below it.
+    [Fact]
+    public async Task Window_the_new_items_caption_shows_through_the_dark_layer_whole_with_its_button()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        await using var game = await NewPlayerGame.QuietIslandAsync(headless: false);
+        var (score, _) = ReachTheScoreScreenBubble(game);
+        var caption = score.newItemOnIslandAvailableNotification!.GetComponentsInChildren<HiddenVale.Engine.Ui.Text.TextLabel>().Single();
+        Assert.True(caption.IsActiveAndEnabled, "the new items are not announced on the island button");
+        Assert.Equal("New in the shop!", caption.Text);
+
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800) })
+        {
+            game.Run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            game.Play.Frames(30);
+            var shot = Path.Combine(ShotsDir, $"score-screen-new-items-{width}x{height}.png");
+            WindowShots.ShotAt(game.Run, shot);
+            var plate = DrawnScreen.BoundsOf(caption.Transform.Parent!);
+            var button = DrawnScreen.BoundsOf(score.islandButton!);
+            Assert.True(plate.Y < button.Y - 4f, $"{width}x{height}: the caption {plate} no longer stands over the button's top edge {button}");
+            using var bitmap = SkiaSharp.SKBitmap.Decode(shot);
+            // The plate's left margin, clear of its words: above the button's edge and below it.
+            var x = (int)(plate.X + 6f);
+            var above = bitmap.GetPixel(x, (int)(plate.Y + 6f));
+            var below = bitmap.GetPixel(x, (int)(plate.Bottom - 6f));
+            static int Light(SkiaSharp.SKColor c) => c.Red + c.Green + c.Blue;
+            Assert.True(Light(above) > Light(below) * 0.85f, $"{width}x{height}: the caption's top {above} lies under the dark layer while its foot {below} glows");
+        }
+    }
+
     [Fact]
     public async Task Over_the_first_building_s_build_window_the_cash_bubble_leaves_its_texts_clear()
     {

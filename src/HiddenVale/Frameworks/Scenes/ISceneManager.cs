@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
@@ -41,6 +42,12 @@ public interface ISceneManager
         where T : ASceneRoot;
 
     bool IsLoadedOrCurrentlyLoading(Type type);
+
+    /// <summary>
+    /// Whether a screen is open over the layer sorted at <paramref name="sortingOrder"/>, whichever manager loaded it
+    /// (<see cref="ScreenLayers.IsScreenOpenAbove"/>).
+    /// </summary>
+    bool IsScreenOpenAbove(int sortingOrder, Func<SceneObject, bool>? leaveOut = null) => ScreenLayers.IsScreenOpenAbove(sortingOrder, leaveOut);
 
     void Register(ASceneRoot sceneRoot);
 

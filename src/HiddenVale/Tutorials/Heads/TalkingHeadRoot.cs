@@ -53,7 +53,26 @@ public class TalkingHeadRoot : AParamSceneRoot<EmptyParam>
     {
         canvas?.SceneObject.SetActive(true);
         currentHead?.PrepareTextContainer();
+        StepOff();
         yield return WaitForAnimationStateToExit(IN_STATE, TalkingHeadView.IN);
+    }
+
+    private (int Width, int Height) steppedFor;
+
+    /// <summary>The head up steps off the buttons of the screen below; again when the window changes size, which lays them out anew.</summary>
+    private void StepOff()
+    {
+        if (canvas is null || currentHead is null)
+            return;
+        steppedFor = (Screen.Width, Screen.Height);
+        currentHead.StepOff(Overlay.BubbleObstacles.Below(this, canvas).TopButtons);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (IsShown && steppedFor != (Screen.Width, Screen.Height))
+            StepOff();
     }
 
     public IEnumerator Hide()

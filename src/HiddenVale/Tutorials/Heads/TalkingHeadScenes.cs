@@ -41,11 +41,13 @@ public static class TalkingHeadScenes
     {
         var side = left ? 0f : 1f;
         var container = canvas.Child(name).AnchorAt(side, 0.5f).Pivot(0.5f, 0.5f).Size(Width, Height).Group(1f, false, false);
-        var medallion = container.Child("Medallion").AnchorAt(side, 0.5f).Size(260, 260).Image(Palette.White, Frame, raycastTarget: false);
+        // The portrait and the speech box together, which step inwards off the buttons of the screen below.
+        var body = container.Child("Body").Stretch();
+        var medallion = body.Child("Medallion").AnchorAt(side, 0.5f).Size(260, 260).Image(Palette.White, Frame, raycastTarget: false);
         medallion.Child("Sky").Stretch(8, 8, 8, 8).Image(Palette.White, Sky, raycastTarget: false);
         var portrait = medallion.Child("Portrait").Stretch(8, 8, 8, 8).Image(raycastTarget: false);
         portrait.Get<Image>().PreserveAspect = true;
-        var box = container.Child("TextContainer").AnchorAt(1f - side, 0.5f).Size(Width - 280f, 230f)
+        var box = body.Child("TextContainer").AnchorAt(1f - side, 0.5f).Size(Width - 280f, 230f)
             .Image(Palette.White, Frame, raycastTarget: false);
         box.Object.AddComponent<Canvas>();
         box.Child("Paper").Stretch(6, 6, 6, 6).Image(Palette.White, Palette.Parchment, raycastTarget: false);
@@ -54,6 +56,7 @@ public static class TalkingHeadScenes
         label.EnableAutoSizing = true;
         var view = container.Object.AddComponent<TalkingHeadView>();
         view.container = container.Rect;
+        view.body = body.Rect;
         view.containerGroup = container.Get<CanvasGroup>();
         view.characterImage = portrait.Get<Image>();
         view.textContainer = box.Get<Image>();

@@ -36,6 +36,9 @@ public class TalkingHeadView : ContextBehaviour
     [Inject] public ILocalizationService? localizationService;
 
     public RectTransform? container;
+
+    /// <summary>The portrait and the speech box inside the container, moved by <see cref="StepOff"/>.</summary>
+    public RectTransform? body;
     public CanvasGroup? containerGroup;
     public TextLabel? textLabel;
     public Image? textContainer;
@@ -82,6 +85,44 @@ public class TalkingHeadView : ContextBehaviour
         2 or 5 => 0f,
         _ => throw new ArgumentOutOfRangeException(nameof(position)),
     };
+
+    /// <summary>The furthest a head steps inwards, as a share of the screen's width: further, it would stand over what it explains.</summary>
+    public const float MOST_STEP_SHARE = 0.15f;
+
+    /// <summary>
+    /// Steps the portrait and the speech box inwards, the least way, off the buttons of the screen below (the HUD's
+    /// column under a head at the screen's edge), so the head hides none of them; where that takes more than a
+    /// short step, it stays at its place. The head's place is set for the reference layout, and the screens below
+    /// lay their buttons out for the window's shape.
+    /// </summary>
+    public void StepOff(IReadOnlyList<Engine.Rendering.RectF> buttons)
+    {
+        if (body is null || container is null)
+            return;
+        body.AnchoredPosition = Vector2.Zero;
+        UiSystem.Current.UpdateLayout();
+        // The portrait hangs past the container's edge: the head is what its parts cover.
+        var parts = Enumerable.Range(0, body.ChildCount).Select(i => body.GetChild(i)).OfType<RectTransform>().Select(UiSpace.ScreenBounds).ToList();
+        if (parts.Count == 0)
+            return;
+        var (left, top) = (parts.Min(p => p.X), parts.Min(p => p.Y));
+        var head = new Engine.Rendering.RectF(left, top, parts.Max(p => p.Right) - left, parts.Max(p => p.Bottom) - top);
+        var gap = Screen.Height * 0.015f;
+        var inwards = IsLeft ? 1f : -1f;
+        var step = 0f;
+        for (var tries = 0; tries <= buttons.Count; tries++)
+        {
+            var moved = head with { X = head.X + inwards * step };
+            var hidden = buttons.Where(b => b.Y < moved.Bottom && b.Bottom > moved.Y && b.X < moved.Right && b.Right > moved.X).ToList();
+            if (hidden.Count == 0)
+                break;
+            step = IsLeft ? hidden.Max(b => b.Right) + gap - head.X : head.Right - (hidden.Min(b => b.X) - gap);
+        }
+        if (step > Screen.Width * MOST_STEP_SHARE)
+            step = 0f;
+        var scale = Overlay.CanvasScale.Of(body.SceneObject);
+        body.AnchoredPosition = new Vector2(inwards * step / scale, 0f);
+    }
 
     /// <summary>The portrait of this name; one the library lacks shows the heroine's normal face.</summary>
     public void SetCharacter(string character)

@@ -330,12 +330,13 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
     }
 
     /// <summary>
-    /// Moves the guide sideways to where she hides neither the elements being taught nor the texts of the screens
-    /// below (a score, the rewards' names), and the fewest of their small pictures (stars, icons), the least way;
-    /// where no place clears the texts too, off the buttons she stands over and the elements, over the least of the
-    /// texts and pictures; where none clears those either, off the elements alone, the nearer way. A step's place for
-    /// the guide is written for one screen, and the player must see what to tap and what the screen says, and
-    /// reach the buttons it offers.
+    /// Moves the guide sideways to where she hides neither the elements being taught, nor the texts and buttons of
+    /// the screen read below (the HUD's rows and columns), and the fewest of their small pictures, the least way,
+    /// a little smaller where the room between those buttons is narrower than she stands; where none clears the
+    /// buttons, to where she hides no text; where none clears the texts either, off the buttons she stands over and
+    /// the elements, over the least of the texts and pictures; where none clears those either, off the elements
+    /// alone, the nearer way. A step's place for the guide is written for one screen, and the player must see
+    /// what to tap and what the screen says, and which buttons are there.
     /// </summary>
     private void StepAside(BubbleObstacles.Shown below)
     {
@@ -344,28 +345,67 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         var scale = CanvasScale.Of(guide.SceneObject);
         var mirror = IsDialogueFlipped ? -1f : 1f;
         var shown = GuideFigure.Of(guide);
-        var home = shown with { X = shown.X - mirror * guideAside.X * scale };
+        // Where she stands at her full size, her feet where they are.
+        var full = shown with { Width = shown.Width / guideSize, Height = shown.Height / guideSize };
+        full = full with { X = shown.X + (shown.Width - full.Width) / 2f - mirror * guideAside.X * scale, Y = shown.Bottom - full.Height };
         var gap = Screen.Height * BubblePlacement.GAP_SHARE;
         var elements = fakeElements.Where(EngineObject.IsAlive).Select(c => UiSpace.ScreenBounds((RectTransform)c.Transform)).ToList();
-        // Up to a third of the guide may stand off the screen.
-        var slack = home.Width / 3f;
-        bool Fits(float move) => home.X + move >= -slack && home.Right + move <= Screen.Width + slack;
         var move = 0f;
-        if (ClearMove(home, [.. elements, .. below.Texts], below.Pictures, gap, Fits) is { } clear)
-            move = clear;
-        else if (Covered(home, below.Buttons).Count > 0 && ClearMove(home, [.. elements, .. below.Buttons], below.All, gap, Fits) is { } offButtons)
-            move = offButtons;
-        else if (Covered(home, elements) is { Count: > 0 } hidden)
+        var size = 1f;
+        var placed = false;
+        foreach (var smaller in GUIDE_SIZES)
         {
-            var left = hidden.Min(e => e.X) - gap - home.Right;
-            var right = hidden.Max(e => e.Right) + gap - home.X;
-            move = Fits(left) && (!Fits(right) || -left <= right) ? left : right;
+            var home = Shrunk(full, smaller);
+            if (ClearMove(home, [.. elements, .. below.Texts, .. below.TopButtons], below.Pictures, gap, Fits(home)) is { } clearOfAll)
+            {
+                (move, size, placed) = (clearOfAll, smaller, true);
+                break;
+            }
+        }
+        if (!placed)
+        {
+            var home = full;
+            var fits = Fits(home);
+            if (ClearMove(home, [.. elements, .. below.Texts], below.Pictures, gap, fits) is { } clear)
+                move = clear;
+            else if (Covered(home, below.Buttons).Count > 0 && ClearMove(home, [.. elements, .. below.Buttons], below.All, gap, fits) is { } offButtons)
+                move = offButtons;
+            else if (Covered(home, elements) is { Count: > 0 } hidden)
+            {
+                var left = hidden.Min(e => e.X) - gap - home.Right;
+                var right = hidden.Max(e => e.Right) + gap - home.X;
+                move = fits(left) && (!fits(right) || -left <= right) ? left : right;
+            }
         }
         var aside = new Vector2(mirror * move / scale, 0f);
+        if (size != guideSize)
+        {
+            guide.Transform.LocalScale = new Vector3(size, size, 1f);
+            guideSize = size;
+        }
         if (aside == guideAside)
             return;
         MoveGuide(guide.Transform, aside - guideAside);
         guideAside = aside;
+    }
+
+    /// <summary>The sizes the guide may take to stand clear of a screen's buttons, largest first, as shares of her own.</summary>
+    public static readonly float[] GUIDE_SIZES = [1f, 0.9f, 0.8f];
+
+    private float guideSize = 1f;
+
+    // Up to a third of the guide may stand off the screen.
+    private static Func<float, bool> Fits(RectF home)
+    {
+        var slack = home.Width / 3f;
+        return move => home.X + move >= -slack && home.Right + move <= Screen.Width + slack;
+    }
+
+    // Smaller about her feet: her pivot stands at the middle of her lower edge.
+    private static RectF Shrunk(RectF figure, float size)
+    {
+        var (width, height) = (figure.Width * size, figure.Height * size);
+        return new RectF(figure.X + (figure.Width - width) / 2f, figure.Bottom - height, width, height);
     }
 
     /// <summary>The sideways move that leaves <paramref name="figure"/> over none of <paramref name="never"/> and over the least of <paramref name="rather"/>.</summary>
@@ -386,12 +426,13 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
     }
 
     /// <summary>
-    /// At each frame's end, the stand-in and the arrow go where the element has gone; until the release, or the
-    /// stand-in is gone.
+    /// At each frame's end, the stand-in and the arrow go where the element has gone, and its hole takes in what it
+    /// shows since (a badge or its caption that comes after the step began); until the release, or the stand-in is gone.
     /// </summary>
     private IEnumerator Follow(SceneObject copy, SceneObject element, TutorialArrowInstruction arrow)
     {
         var wait = new WaitForEndOfFrame();
+        var shown = ShownGraphics(element);
         while (true)
         {
             yield return wait;
@@ -401,13 +442,23 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
                 yield break;
             var before = copyRect.Position;
             PlaceOver(copyRect, source);
-            if (copyRect.Position != before)
+            // The mask takes the graphics an element shows when it is added; one shown later would stay dark.
+            var nowShown = ShownGraphics(element);
+            if (nowShown != shown)
+            {
+                shown = nowShown;
+                raycastMask?.AddUIMask(element, true);
+                Render();
+            }
+            else if (copyRect.Position != before)
                 Render();
             // The arrow is placed again even when the stand-in stayed: it is kept in its canvas' own units, which a
             // resize of the window or a late layout of its parent shifts under a stand-in that has not moved.
             arrowManager?.ShowArrow(arrow.show, copyRect, arrow.orientation, arrow.pointToCenter);
         }
     }
+
+    private static int ShownGraphics(SceneObject element) => element.GetComponentsInChildren<Graphic>().Length;
 
     /// <summary>The stand-in over its element: the element's place on the screen, at the overlay's own depth, and its size.</summary>
     private void PlaceOver(RectTransform copy, RectTransform source)

@@ -4,10 +4,14 @@ using HiddenVale.Events.LostLevels;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
+using HiddenVale.Engine;
+using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.LiveOps.DailyDealPromo;
 using HiddenVale.Shop;
 using HiddenVale.Social.Screens;
+using HiddenVale.Tutorials.Heads;
+using HiddenVale.Tutorials.Overlay;
 
 namespace HiddenVale.Tutorials.Triggers;
 
@@ -59,24 +63,22 @@ public class LostLevelsTrigger : ATrigger
     }
 
     /// <summary>
-    /// Whether a pop-up that the island's queue goes on past as soon as it asked for it (the day's deal, sending
-    /// tickets, a won item's reward), the island shop, or the currency shop the deal leads to, is loading or open over the island. The
+    /// Whether a screen stands over the island's HUD (a pop-up of the queue, the shop it led to, a passport or any
+    /// other screen the player opened meanwhile), or a pop-up that the island's queue goes on past as soon as it asked
+    /// for it (the day's deal, the inbox, a won item's reward, the currency shop) is still on its way. The
     /// introduction lights the island's own button and blocks every other tap, so it waits until the player has
-    /// closed them: its guide is never drawn over another pop-up.
+    /// closed them: its guide is never drawn over another screen. The introduction's own layers, the masked overlay
+    /// and the talking heads, stand above the HUD too and are left aside.
     /// </summary>
     public bool IsIslandCovered =>
-        Covers<DailyDealPromoPopupRoot, EmptyParam>()
-        || Covers<RewardableIsoItemUIRoot, RewardableIsoItemUIRoot.Parameters>()
-        || Covers<NotificationsInboxPopupRoot, NotificationsInboxPopupRoot.Parameters>()
-        || sceneManager?.IsLoading<CurrencyShopUIRoot>() == true || IsOpen(sceneManager?.Get<CurrencyShopUIRoot>())
-        || IsOpen(sceneManager?.Get<Island.Interface.Shop.IslandShopRoot>());
+        sceneManager?.IsScreenOpenAbove(IslandHudScenes.SORTING_ORDER, IsOwnLayer) == true
+        || tavisaSceneManager?.IsLoading<DailyDealPromoPopupRoot, EmptyParam>() == true
+        || tavisaSceneManager?.IsLoading<RewardableIsoItemUIRoot, RewardableIsoItemUIRoot.Parameters>() == true
+        || tavisaSceneManager?.IsLoading<NotificationsInboxPopupRoot, NotificationsInboxPopupRoot.Parameters>() == true
+        || sceneManager?.IsLoading<CurrencyShopUIRoot>() == true;
 
-    private bool Covers<TRoot, TParams>()
-        where TRoot : AParamSceneRoot<TParams>
-        where TParams : AParam =>
-        tavisaSceneManager is { } scenes && (scenes.IsLoading<TRoot, TParams>() || IsOpen(scenes.Get<TRoot, TParams>()));
-
-    private static bool IsOpen(HiddenVale.Engine.Behaviour? root) => HiddenVale.Engine.EngineObject.IsAlive(root) && root!.SceneObject.ActiveInHierarchy;
+    private static bool IsOwnLayer(SceneObject root) =>
+        root.GetComponent<MaskedTutorialOverlayRoot>() is not null || root.GetComponent<TalkingHeadRoot>() is not null;
 
     /// <summary>A purged event no longer in the configuration is still ended, but nothing is shown for it.</summary>
     public IEnumerator RemoveOldExpiredEvents()

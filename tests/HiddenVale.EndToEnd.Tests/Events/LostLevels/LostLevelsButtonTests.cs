@@ -39,4 +39,33 @@ public class LostLevelsButtonTests
         Assert.Same(hub.greenPlaySprite, hub.playButton!.SceneObject.GetComponent<HiddenVale.Engine.Ui.Graphics.Image>()!.Sprite);
         Assert.False(scenes.IsLoadedOrCurrentlyLoading(typeof(LoaderSceneUIRoot)));
     }
+
+    // The guide's head comes in at the screen's top left, where the HUD has its column of buttons: its portrait and
+    // speech box stand where they hide none of them, the lit button among them, though only that one takes a tap.
+    [Fact]
+    public async Task The_new_event_s_guide_leaves_every_hud_button_in_sight()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["lost_levels"]);
+        var run = game.Run;
+        new LostLevelsRounds(run, game.Play).WaitForIntroduction();
+        var hud = ContextBehaviour.Context!.Get<ISceneManager>()!.Get<IslandUIRoot>()!;
+        var heads = SceneObject.FindFirstOfType<HiddenVale.Tutorials.Heads.TalkingHeadRoot>()!;
+        Assert.True(heads.IsShown);
+
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            game.Play.Frames(20);
+            var body = heads.currentHead!.body!;
+            var parts = Enumerable.Range(0, body.ChildCount).Select(i => Game.DrawnScreen.BoundsOf(body.GetChild(i).SceneObject.GetComponent<HiddenVale.Engine.Ui.Graphics.Image>()!)).ToList();
+            var buttons = hud.GetComponentsInChildren<HiddenVale.Engine.Ui.Widgets.Button>().Where(b => b.IsActiveAndEnabled).ToList();
+            Assert.Contains(hud.IslandUIView!.lostLevelsButton!.GetComponent<HiddenVale.Engine.Ui.Widgets.Button>(), buttons);
+            foreach (var button in buttons)
+            {
+                var box = Game.DrawnScreen.BoundsOf(button);
+                foreach (var part in parts)
+                    Assert.True(Game.DrawnScreen.Intersect(part, box) is null, $"{width}x{height}: the guide's head {part} covers {button.SceneObject.Name} {box}");
+            }
+        }
+    }
 }

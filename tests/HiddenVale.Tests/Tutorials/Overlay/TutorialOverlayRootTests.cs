@@ -244,6 +244,8 @@ public sealed class TutorialOverlayRootTests : IDisposable
         var guide = (RectTransform)overlay.characterImage!.Transform;
         var home = guide.AnchoredPosition;
         var bubble = (RectTransform)overlay.bubbleLayout!.Transform;
+        // The offsets take her onto the screen's button, which she would step off; this is about offsets alone.
+        button.SceneObject.SetActive(false);
 
         overlay.ShowDialogue(Line(offset: new Vector2(450, 20)));
         Assert.Equal(new Vector2(1070, 630), bubble.AnchoredPosition);

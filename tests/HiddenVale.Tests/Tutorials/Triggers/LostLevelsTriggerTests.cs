@@ -116,9 +116,9 @@ public sealed class LostLevelsTriggerTests : IDisposable
         var (popups, screens) = (new TavisaSceneManager(), new BronSceneManager());
         (trigger.tavisaSceneManager, trigger.sceneManager) = (popups, screens);
         // The deal's trigger asked for its pop-up and let the queue go on; the player goes on to the shop from it.
-        var deal = new SceneObject("DailyDealPromoPopup").AddComponent<DailyDealPromoPopupRoot>();
+        var deal = Screen<DailyDealPromoPopupRoot>("DailyDealPromoPopup", 2000);
         popups.Register(deal);
-        var shop = new SceneObject("CurrencyShopUI").AddComponent<CurrencyShopUIRoot>();
+        var shop = Screen<CurrencyShopUIRoot>("CurrencyShopUI", HiddenVale.Shop.CurrencyShopScenes.SORTING_ORDER);
         shop.shopCategory = CurrencyShopCategory.DAILY_DEAL;
         screens.Register(shop);
 
@@ -157,13 +157,13 @@ public sealed class LostLevelsTriggerTests : IDisposable
         Component won;
         if (islandShop)
         {
-            var shop = new SceneObject("IslandShop").AddComponent<HiddenVale.Island.Interface.Shop.IslandShopRoot>();
+            var shop = Screen<HiddenVale.Island.Interface.Shop.IslandShopRoot>("IslandShop", HiddenVale.Island.Interface.Shop.IslandShopScenes.SORTING_ORDER);
             screens.Register(shop);
             won = shop;
         }
         else
         {
-            var item = new SceneObject("RewardableIsoItemUI").AddComponent<HiddenVale.Island.Interface.Inventory.RewardableIsoItemUIRoot>();
+            var item = Screen<HiddenVale.Island.Interface.Inventory.RewardableIsoItemUIRoot>("RewardableIsoItemUI", 80);
             popups.Register(item);
             won = item;
         }
@@ -177,6 +177,52 @@ public sealed class LostLevelsTriggerTests : IDisposable
         host.RunFrames(2);
         Assert.Equal(["tutorial"], shown.Events);
         Assert.True(trigger.CompletedSignal.WasDispatched);
+    }
+
+    /// <summary>
+    /// Any screen drawn over the island's HUD holds the new event's guide, whichever manager loaded it and whether or
+    /// not the island's queue asked for it: a passport or the settings the player opened meanwhile as much as the
+    /// queue's own pop-ups. What lies under the HUD, and the guide's own overlay and talking heads, do not.
+    /// </summary>
+    [Theory]
+    [InlineData("PassportUI", 77, true)]
+    [InlineData("SettingsUI", 60, true)]
+    [InlineData("IslandIsoUI", 5, false)]
+    [InlineData("MaskedTutorialOverlay", 85, false)]
+    [InlineData("TalkingHead", 88, false)]
+    public void A_new_event_is_introduced_only_once_a_screen_over_the_hud_has_closed(string screen, int sortingOrder, bool holds)
+    {
+        var world = new LostLevelsWorld(new GameStateData());
+        var shown = new ShownConclusions();
+        var trigger = Trigger(world, shown);
+        (trigger.tavisaSceneManager, trigger.sceneManager) = (new TavisaSceneManager(), new BronSceneManager());
+        Component open = screen switch
+        {
+            "PassportUI" => Screen<HiddenVale.Social.Screens.PassportUIRoot>(screen, sortingOrder),
+            "SettingsUI" => Screen<HiddenVale.Settings.SettingsUIRoot>(screen, sortingOrder),
+            "MaskedTutorialOverlay" => Screen<HiddenVale.Tutorials.Overlay.MaskedTutorialOverlayRoot>(screen, sortingOrder),
+            "TalkingHead" => Screen<HiddenVale.Tutorials.Heads.TalkingHeadRoot>(screen, sortingOrder),
+            _ => Screen<HiddenVale.Island.Interface.IslandIsoUIRoot>(screen, sortingOrder),
+        };
+
+        trigger.Trigger();
+        host.RunFrames(3);
+        Assert.Equal(holds ? [] : ["tutorial"], shown.Events);
+        Assert.Equal(!holds, trigger.CompletedSignal.WasDispatched);
+
+        open.SceneObject.SetActive(false);
+        host.RunFrames(2);
+        Assert.Equal(["tutorial"], shown.Events);
+        Assert.True(trigger.CompletedSignal.WasDispatched);
+    }
+
+    /// <summary>A screen's root with its canvas at the sorting order its scene draws it at.</summary>
+    private static T Screen<T>(string name, int sortingOrder)
+        where T : Component, new()
+    {
+        var root = new SceneObject(name);
+        root.AddComponent<HiddenVale.Engine.Ui.Canvas>().SortingOrder = sortingOrder;
+        return root.AddComponent<T>();
     }
 
     /// <summary>Notes the new event's introduction instead of running it on an island.</summary>
