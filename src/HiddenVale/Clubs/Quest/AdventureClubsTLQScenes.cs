@@ -74,17 +74,17 @@ public static class AdventureClubsTLQScenes
         view.overallContributionView.iconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ClubCrestArt.Points.Value, raycastTarget: false).Object;
         var time = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Active(false);
         view.timeLeftView = time.Object.AddComponent<AdventureClubTLQTimerView>();
-        // Right-aligned as "DDd HHh MMm"; the days may grow a digit to the left.
-        TextLabel Part(string name, string unit, float right, float width)
+        // Right-aligned as "DDd HHh MMm", each unit in the player's language; the days may grow a digit to the left.
+        TextLabel Part(string name, string unit, string unitKey, float right, float width)
         {
-            time.Child(name + "Unit").AnchorAt(1f, 0.5f, new Vector2(right - 14, 0)).Size(28, 50).Text(unit, 32, Dim, TextAnchor.MiddleLeft);
+            time.Child(name + "Unit").AnchorAt(1f, 0.5f, new Vector2(right - 14, 0)).Size(28, 50).Text(unit, 32, Dim, TextAnchor.MiddleLeft).Localized(unitKey);
             return time.Child(name).AnchorAt(1f, 0.5f, new Vector2(right - 58, 0)).Size(width, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
         }
 
-        view.timeLeftView.minutesText = Part("Minutes", "m", 0, 56);
-        view.timeLeftView.hoursText = Part("Hours", "h", -88, 56);
+        view.timeLeftView.minutesText = Part("Minutes", "m", "time_unit_minute", 0, 56);
+        view.timeLeftView.hoursText = Part("Hours", "h", "time_unit_hour", -88, 56);
         // Room for a third digit of days; the member strip to the left ends short of it.
-        view.timeLeftView.daysText = Part("Days", "d", -176, 80);
+        view.timeLeftView.daysText = Part("Days", "d", "time_unit_day", -176, 80);
         var title = running.Child("PrequestTitle").AnchorAt(0.5f, 1f, new Vector2(BarShift, -100)).Size(BarWidth, 90).Active(false);
         title.Child("Text").Stretch().Text("Your club's first task", 44, Palette.Ink).Localized("popup.families.quest.prequest_title");
         view.prequestTopText = title.Object.AddComponent<AdventureClubsTLQBaseComponentView>();
