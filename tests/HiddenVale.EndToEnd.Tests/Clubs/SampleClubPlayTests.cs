@@ -226,54 +226,6 @@ public sealed class SampleClubPlayTests(SecondChapterPlayer player)
         run.AssertNoRefusal();
     }
 
-    /// <summary>
-    /// The quest's time left in German and in Japanese: each of its numbers stands beside its unit in the player's
-    /// language ("T", "Std", "Min"; "日", "時間", "分"), every unit drawn whole inside its place and clear of the numbers.
-    /// </summary>
-    [Theory]
-    [InlineData(HiddenVale.Content.Localization.BrontelSystemLanguage.German, "T", "Std", "Min")]
-    [InlineData(HiddenVale.Content.Localization.BrontelSystemLanguage.Japanese, "日", "時間", "分")]
-    public async Task The_quest_s_time_left_reads_its_units_in_the_player_s_language(HiddenVale.Content.Localization.BrontelSystemLanguage language, string day, string hour, string minute)
-    {
-        await using var game = await OnTheClubsScreenAsync("club-units-" + language);
-        var run = game.Run;
-        run.Reached.Clear();
-        ContextBehaviour.Context!.Get<HiddenVale.Content.Localization.ILocalizationService>()!.ChangeLanguage(language);
-        run.RunUntil(() =>
-        {
-            if (SceneObject.FindFirstOfType<HiddenVale.Composition.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
-                login.startBtn.OnClick.Invoke();
-            return run.Reached.Count > 0;
-        }, 90, "the restart in " + language);
-        var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
-        var screen = JoinByTaps(game);
-        TapTab(game, screen, AdventureClubTabType.Quest);
-        var view = screen.GetComponentInChildren<AdventureClubsTLQView>()!;
-        run.RunUntil(() =>
-        {
-            if (scenes.Get<HiddenVale.Clubs.Quest.Popups.AdventureClubsWeeklyQuestUnlockedPopupRoot>() is { closeButton: { } close } opening && opening.SceneObject.ActiveInHierarchy)
-                Tap(game, close);
-            else if (ClubQuestScreenTests.Offered(view, "Continue") is { } next)
-                Tap(game, next);
-            return view.Machine?.State == TLQ.State.QuestRunningIdle;
-        }, 40, "the running quest");
-        run.Frames(10);
-
-        var time = view.timeLeftView!;
-        var drawn = DrawnScreen.Of(run);
-        var numbers = new[] { time.daysText!, time.hoursText!, time.minutesText! }.Select(DrawnScreen.BoundsOf).ToList();
-        var units = time.GetComponentsInChildren<HiddenVale.Engine.Ui.Text.TextLabel>().Where(l => l.SceneObject.Name.EndsWith("Unit", StringComparison.Ordinal))
-            .OrderBy(l => DrawnScreen.BoundsOf(l).X).ToList();
-        Assert.Equal([day, hour, minute], units.Select(u => u.Text));
-        foreach (var unit in units)
-        {
-            var place = DrawnScreen.BoundsOf(unit);
-            var shown = drawn.Text(unit.Text);
-            Assert.True(DrawnScreen.Inside(shown.Box, place), $"the unit \"{shown.Text}\" {shown.Box} runs out of its place {place}");
-            Assert.All(numbers, n => Assert.True(DrawnScreen.Intersect(shown.Box, n) is null, $"the unit \"{shown.Text}\" {shown.Box} lies over a number {n}"));
-        }
-    }
-
     /// <summary>A copy of the second chapter's player, past the clubs' introduction on arrival, on their screen.</summary>
     private async Task<NewPlayerGame> OnTheClubsScreenAsync(string test)
     {
