@@ -86,10 +86,12 @@ public static class AdventureClubsTLQScenes
             return time.Child(name).AnchorAt(1f, 0.5f, new Vector2(right - UnitWidth - (width / 2), 0)).Size(width, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
         }
 
-        view.timeLeftView.minutesText = Part("Minutes", "m", "time_unit_minute", 0, 50);
-        view.timeLeftView.hoursText = Part("Hours", "h", "time_unit_hour", -100, 50);
+        // The three fit the room the member strip leaves them (274 from the right): two digits take 42, the days'
+        // three 58, each unit 44.
+        view.timeLeftView.minutesText = Part("Minutes", "m", "time_unit_minute", 0, 42);
+        view.timeLeftView.hoursText = Part("Hours", "h", "time_unit_hour", -86, 42);
         // Room for a third digit of days; the member strip to the left ends short of it.
-        view.timeLeftView.daysText = Part("Days", "d", "time_unit_day", -200, 76);
+        view.timeLeftView.daysText = Part("Days", "d", "time_unit_day", -172, 58);
         var title = running.Child("PrequestTitle").AnchorAt(0.5f, 1f, new Vector2(BarShift, -100)).Size(BarWidth, 90).Active(false);
         title.Child("Text").Stretch().Text("Your club's first task", 44, Palette.Ink).Localized("popup.families.quest.prequest_title");
         view.prequestTopText = title.Object.AddComponent<AdventureClubsTLQBaseComponentView>();
