@@ -56,8 +56,7 @@ public sealed class DaziIntuitionIsoSelectionPanel : ASelectionPanel
         // zero minute would drop out (5:00:07 reading 05:07) and exactly one day left would read 00:00:00.
         if (left.TotalDays <= 1)
             return left.ToTotalHoursMinutesSecondsString();
-        var suffixes = localizationService.TimeAbbreviationFormatColoun.ToDictionary(p => p.Key, p => (p.Value[0], p.Value.Length > 1 ? p.Value[1] : p.Value[0]));
-        return left.ToString(DAY_DISPLAY_FIELDS, suffixes, true).Trim();
+        return left.ToString(DAY_DISPLAY_FIELDS, TimeSpanExtensions.Suffixes(localizationService.TimeAbbreviationFormatColoun), true).Trim();
     }
 
     private void StartCountdown()

@@ -1,6 +1,5 @@
-using System.Globalization;
 using HiddenVale.Content.Localization;
-using HiddenVale.Ui.Kit;
+using HiddenVale.Game.Clock;
 
 namespace HiddenVale.Shop;
 
@@ -11,7 +10,7 @@ public static class DailyDealCountdown
     public const string HOURS_LEFT_KEY = "deals.promo.popup.hoursleft";
 
     /// <summary>Whole hours, minutes and seconds left; a deal's first seconds show 24 hours.</summary>
-    public static string Timer(TimeSpan timeLeft) => Countdown.HoursMinutesSeconds(timeLeft);
+    public static string Timer(TimeSpan timeLeft) => timeLeft.ToTotalHoursMinutesSecondsString();
 
     /// <summary>
     /// The hours counted are the total hours, not the hours part of the day: a deal that has just begun has 24 hours
@@ -24,6 +23,6 @@ public static class DailyDealCountdown
         var hours = (int)timeLeft.TotalHours;
         return hours < 1
             ? texts.GetText(LAST_CHANCE_KEY)
-            : texts.GetText(HOURS_LEFT_KEY, new LocaParam("number", hours.ToString(CultureInfo.InvariantCulture)));
+            : texts.GetText(HOURS_LEFT_KEY, new LocaParam("number", texts.FormatNumber(hours)));
     }
 }

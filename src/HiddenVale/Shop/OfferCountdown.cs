@@ -10,7 +10,6 @@ public static class OfferCountdown
     {
         if (left < TimeSpan.Zero)
             left = TimeSpan.Zero;
-        var suffixes = localizationService.TimeAbbreviationFormatColoun.ToDictionary(p => p.Key, p => (p.Value[0], p.Value.Length > 1 ? p.Value[1] : p.Value[0]));
-        return left.ToString(left.TotalDays > 1 ? 4 : 3, suffixes, false, TimeSpanField.Second, TimeSpanField.Day);
+        return left.ToString(left.TotalDays > 1 ? 4 : 3, TimeSpanExtensions.Suffixes(localizationService.TimeAbbreviationFormatColoun), false, TimeSpanField.Second, TimeSpanField.Day);
     }
 }

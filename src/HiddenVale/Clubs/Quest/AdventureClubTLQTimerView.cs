@@ -28,16 +28,19 @@ public sealed class AdventureClubTLQTimerView : AdventureClubsTLQBaseComponentVi
     /// </summary>
     public static (string Days, string Hours, string Minutes) Parts(TimeSpan timeLeft)
     {
-        var left = (timeLeft < TimeSpan.Zero ? TimeSpan.Zero : timeLeft) + TimeSpan.FromSeconds(59);
-        string Two(int value) => string.Format(CultureInfo.InvariantCulture, "{0:00}", Math.Max(0, value));
-        return (Two((int)left.TotalDays), Two(left.Hours), Two(left.Minutes));
+        var (days, hours, minutes, _) = ((timeLeft < TimeSpan.Zero ? TimeSpan.Zero : timeLeft) + TimeSpan.FromSeconds(59)).ToCountdownCells();
+        return (days, hours, minutes);
     }
 
-    /// <summary>The same countdown on one line, for the finished quest's wait for the next one.</summary>
-    public static string QuestTimeLeft(long seconds)
+    /// <summary>
+    /// The same countdown on one line, each number with its unit in the player's language, for the finished quest's
+    /// wait for the next one.
+    /// </summary>
+    public static string QuestTimeLeft(long seconds, IReadOnlyDictionary<TimeSpanField, string> units)
     {
         var (days, hours, minutes) = Parts(TimeSpan.FromSeconds(Math.Max(seconds, 0)));
-        return days + "d " + hours + "h " + minutes + "m";
+        return days + units.GetValueOrDefault(TimeSpanField.Day, string.Empty) + " " + hours + units.GetValueOrDefault(TimeSpanField.Hour, string.Empty)
+            + " " + minutes + units.GetValueOrDefault(TimeSpanField.Minute, string.Empty);
     }
 
     public void Show(int secondsLeft) => Show(TimeSpan.FromSeconds(secondsLeft));

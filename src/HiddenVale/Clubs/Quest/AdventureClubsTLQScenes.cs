@@ -26,6 +26,7 @@ public static class AdventureClubsTLQScenes
 
     // The bar stands left of the middle, leaving room for the reward button at its right.
     private const float BarShift = -80f;
+    private const float UnitWidth = 44f;
 
     private static readonly Color Green = Palette.Green;
     private static readonly Color Blue = new(0.20f, 0.42f, 0.70f);
@@ -74,17 +75,23 @@ public static class AdventureClubsTLQScenes
         view.overallContributionView.iconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ClubCrestArt.Points.Value, raycastTarget: false).Object;
         var time = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Active(false);
         view.timeLeftView = time.Object.AddComponent<AdventureClubTLQTimerView>();
-        // Right-aligned as "DDd HHh MMm"; the days may grow a digit to the left.
-        TextLabel Part(string name, string unit, float right, float width)
+        // Right-aligned as "DDd HHh MMm", each unit in the player's language; the days may grow a digit to the left.
+        // A unit of two wide letters (Japanese hours) or three (German) shrinks into its place rather than run
+        // into the next number.
+        TextLabel Part(string name, string unit, string unitKey, float right, float width)
         {
-            time.Child(name + "Unit").AnchorAt(1f, 0.5f, new Vector2(right - 14, 0)).Size(28, 50).Text(unit, 32, Dim, TextAnchor.MiddleLeft);
-            return time.Child(name).AnchorAt(1f, 0.5f, new Vector2(right - 58, 0)).Size(width, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
+            var unitLabel = time.Child(name + "Unit").AnchorAt(1f, 0.5f, new Vector2(right - (UnitWidth / 2), 0)).Size(UnitWidth, 50)
+                .Text(unit, 32, Dim, TextAnchor.MiddleLeft).Localized(unitKey).Get<TextLabel>();
+            (unitLabel.EnableWordWrapping, unitLabel.EnableAutoSizing, unitLabel.FontSizeMin, unitLabel.FontSizeMax) = (false, true, 20, 32);
+            return time.Child(name).AnchorAt(1f, 0.5f, new Vector2(right - UnitWidth - (width / 2), 0)).Size(width, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
         }
 
-        view.timeLeftView.minutesText = Part("Minutes", "m", 0, 56);
-        view.timeLeftView.hoursText = Part("Hours", "h", -88, 56);
+        // The three fit the room the member strip leaves them (274 from the right): two digits take 42, the days'
+        // three 58, each unit 44.
+        view.timeLeftView.minutesText = Part("Minutes", "m", "time_unit_minute", 0, 42);
+        view.timeLeftView.hoursText = Part("Hours", "h", "time_unit_hour", -86, 42);
         // Room for a third digit of days; the member strip to the left ends short of it.
-        view.timeLeftView.daysText = Part("Days", "d", -176, 80);
+        view.timeLeftView.daysText = Part("Days", "d", "time_unit_day", -172, 58);
         var title = running.Child("PrequestTitle").AnchorAt(0.5f, 1f, new Vector2(BarShift, -100)).Size(BarWidth, 90).Active(false);
         title.Child("Text").Stretch().Text("Your club's first task", 44, Palette.Ink).Localized("popup.families.quest.prequest_title");
         view.prequestTopText = title.Object.AddComponent<AdventureClubsTLQBaseComponentView>();

@@ -18,6 +18,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
 {
     [Inject] public IAdventureClubsTLQService tlqService = null!;
     [Inject] public IHVTime clock = null!;
+    [Inject] public Content.Localization.ILocalizationService? localizationService;
     [Inject] public Frameworks.Scenes.ISceneManager sceneManager = null!;
     [Inject] public Analytics.GameTracking.TrackingService? trackingService;
     [Inject] public Analytics.Attribution.IAdjustService? adjustService;
@@ -207,7 +208,7 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
             return;
         shownSecond = now;
         if (nextQuestLabel is not null && questFinishedContentView?.SceneObject.ActiveSelf == true)
-            nextQuestLabel.Text = AdventureClubTLQTimerView.QuestTimeLeft(challenge.ends_at - now);
+            nextQuestLabel.Text = AdventureClubTLQTimerView.QuestTimeLeft(challenge.ends_at - now, localizationService?.LocalizedTimeUnitsDictionary ?? []);
     }
 
     public const float CAT_PEEK_SECONDS = 0.5f;
@@ -284,14 +285,5 @@ public sealed class AdventureClubsTLQView : Screens.ClubTabView, States.IAdventu
             tasksView.Show();
         if (tlqService.Data?.challenge is not null)
             membersBarView?.UpdatePlayerContribution(tlqService.GetLocalMember());
-    }
-
-    /// <summary>Hours and minutes left, or minutes and seconds in the last hour.</summary>
-    public static string TimeLeft(long seconds)
-    {
-        var left = TimeSpan.FromSeconds(Math.Max(seconds, 0));
-        return left.TotalHours >= 1
-            ? ((int)left.TotalHours).ToString(System.Globalization.CultureInfo.InvariantCulture) + "h " + left.Minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "m"
-            : left.Minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + left.Seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -350,14 +350,12 @@ public class TournamentUIRoot : ABaseSceneRoot
 
     private void ShowTimeLeft()
     {
-        var span = TimeSpan.FromSeconds(Math.Max(0, secondsLeft));
-        SetText(daysLabel, TwoDigits((int)span.TotalDays));
-        SetText(hoursLabel, TwoDigits(span.Hours));
-        SetText(minutesLabel, TwoDigits(span.Minutes));
-        SetText(secondsLabel, TwoDigits(span.Seconds));
+        var (days, hours, minutes, seconds) = TimeSpan.FromSeconds(Math.Max(0, secondsLeft)).ToCountdownCells();
+        SetText(daysLabel, days);
+        SetText(hoursLabel, hours);
+        SetText(minutesLabel, minutes);
+        SetText(secondsLabel, seconds);
     }
-
-    private static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
 
     private static string Medal(List<int> medals, int index) => (index < medals.Count ? medals[index] : 0).ToString(CultureInfo.InvariantCulture);
 }

@@ -15,7 +15,7 @@ namespace HiddenVale.Game.Clock;
 /// </summary>
 public sealed class CooldownTimer : Behaviour
 {
-    public const string TIME_LAYOUT = Countdown.Layout;
+    public const string TIME_LAYOUT = TimeSpanExtensions.CLOCK_LAYOUT;
 
     public TextLabel? timerLabel;
     public Image? timerProgressbar;
@@ -52,7 +52,7 @@ public sealed class CooldownTimer : Behaviour
     {
         if (timerLabel is null)
             return;
-        timerLabel.Text = Countdown.HoursMinutesSeconds(TimeSpan.FromSeconds(secondsLeft));
+        timerLabel.Text = TimeSpan.FromSeconds(secondsLeft).ToTotalHoursMinutesSecondsString();
     }
 
     public void UpdateTimerProgressBar(int secondsLeft)

@@ -1,11 +1,21 @@
+using System.Globalization;
 using System.Text;
-using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Game.Clock;
 
-/// <summary>Durations as the texts shown on timers, cards and info bubbles.</summary>
+/// <summary>
+/// Durations as the texts shown on timers, cards, info bubbles and countdown cells: every countdown of the game
+/// writes its text here, one method per kind, so that one kind reads alike on every screen.
+/// Digits are the invariant culture's: a duration carries no grouping, sign or decimals, so each of the game's
+/// languages writes these numbers alike, and the machine's own culture never reaches a label laid out for them.
+/// </summary>
 public static class TimeSpanExtensions
 {
+    /// <summary>The layout of a clock's text: hours, minutes and seconds, each at least two digits.</summary>
+    public const string CLOCK_LAYOUT = "{0:D2}:{1:D2}:{2:D2}";
+
+    private static readonly CultureInfo Digits = CultureInfo.InvariantCulture;
+
     private static readonly Dictionary<TimeSpanField, (string Singular, string Plural)> DefaultSuffixes = new()
     {
         [TimeSpanField.Day] = ("d ", "d "),
@@ -16,20 +26,38 @@ public static class TimeSpanExtensions
 
     public static string ToSimpleString(this TimeSpan span)
     {
-        var text = string.Format("{0:00}:{1:00}:{2:00}", span.Hours, span.Minutes, span.Seconds);
-        return span.TotalDays >= 1 ? string.Format("{0:00}:{1}", span.Days, text) : text;
+        var text = string.Format(Digits, "{0:00}:{1:00}:{2:00}", span.Hours, span.Minutes, span.Seconds);
+        return span.TotalDays >= 1 ? string.Format(Digits, "{0:00}:{1}", span.Days, text) : text;
     }
 
-    public static string ToTotalHoursMinutesSecondsString(this TimeSpan span) => Countdown.HoursMinutesSeconds(span);
+    /// <summary>Whole hours (past a day they keep counting: 30:00:00), then minutes and seconds, each at least two digits.</summary>
+    public static string ToTotalHoursMinutesSecondsString(this TimeSpan span) =>
+        string.Format(Digits, CLOCK_LAYOUT, (int)span.TotalHours, span.Minutes, span.Seconds);
+
+    /// <summary>
+    /// The days, hours, minutes and seconds of a countdown whose screen shows each in a cell of its own beside its unit,
+    /// two digits each (the days take more when they need them); a time past its end shows zeros.
+    /// </summary>
+    public static (string Days, string Hours, string Minutes, string Seconds) ToCountdownCells(this TimeSpan span)
+    {
+        if (span < TimeSpan.Zero)
+            span = TimeSpan.Zero;
+        static string Cell(int value) => value.ToString("00", Digits);
+        return (Cell((int)span.TotalDays), Cell(span.Hours), Cell(span.Minutes), Cell(span.Seconds));
+    }
+
+    /// <summary>The table of <c>TimeAbbreviationFormatColoun</c> as singular and plural suffixes for <see cref="ToString(TimeSpan, int, IReadOnlyDictionary{TimeSpanField, ValueTuple{string, string}}?, bool, TimeSpanField, TimeSpanField)"/>.</summary>
+    public static Dictionary<TimeSpanField, (string Singular, string Plural)> Suffixes(IReadOnlyDictionary<TimeSpanField, string[]> table) =>
+        table.ToDictionary(p => p.Key, p => (p.Value[0], p.Value.Length > 1 ? p.Value[1] : p.Value[0]));
 
     public static string ToMinuteAndSecondsString(this TimeSpan span, bool ceilSeconds)
     {
         if (ceilSeconds)
             span = RoundToSecond(span);
-        return string.Format("{0:00}:{1:00}", span.Minutes, span.Seconds);
+        return string.Format(Digits, "{0:00}:{1:00}", span.Minutes, span.Seconds);
     }
 
-    public static string ToHourAndMinutesString(this TimeSpan span) => string.Format("{0:00}:{1:00}", span.Hours, span.Minutes);
+    public static string ToHourAndMinutesString(this TimeSpan span) => string.Format(Digits, "{0:00}:{1:00}", span.Hours, span.Minutes);
 
     public static string ToHourAndMinuteAndSecondsString(this TimeSpan span, bool ceilSeconds)
     {
@@ -90,42 +118,46 @@ public static class TimeSpanExtensions
         return text.ToString();
     }
 
-    public static string ToCardString(this TimeSpan span, IReadOnlyDictionary<TimeSpanField, string> localizedUnits)
+    /// <summary>A shop card's duration: as the info bubble writes it, with a field that is zero left off after its larger one ("2d", "03h", "5m").</summary>
+    public static string ToCardString(this TimeSpan span, IReadOnlyDictionary<TimeSpanField, string> localizedUnits) =>
+        UnitDuration(span, localizedUnits, dropZeroTail: true);
+
+    /// <summary>An info bubble's duration: days and hours, hours and minutes, minutes and seconds, or seconds, with the largest field's unit ("5d 13h", "01:05h", "1:00m", "07s").</summary>
+    public static string ToInfoBubbleString(this TimeSpan span, IReadOnlyDictionary<TimeSpanField, string> localizedUnits) =>
+        UnitDuration(span, localizedUnits, dropZeroTail: false);
+
+    /// <summary>
+    /// The one layout of the cards and bubbles, so a building's bubble and its shop card read one time alike. The
+    /// part after a colon is a clock's, always two digits ("1:00m", never "1:0m"); hours and lone seconds take two
+    /// digits as well, so a bubble's text keeps its width while it counts down within one unit.
+    /// </summary>
+    private static string UnitDuration(TimeSpan span, IReadOnlyDictionary<TimeSpanField, string> units, bool dropZeroTail)
     {
+        if (span < TimeSpan.Zero)
+            span = TimeSpan.Zero;
+        string Unit(TimeSpanField field) => units.GetValueOrDefault(field, string.Empty);
         if (span.TotalDays >= 1)
         {
-            return span.Hours > 0
-                ? string.Format("{0}{1} {2:00}{3}", span.Days, localizedUnits[TimeSpanField.Day], span.Hours, localizedUnits[TimeSpanField.Hour])
-                : string.Format("{0}{1}", span.Days, localizedUnits[TimeSpanField.Day]);
+            return dropZeroTail && span.Hours == 0
+                ? string.Format(Digits, "{0}{1}", (int)span.TotalDays, Unit(TimeSpanField.Day))
+                : string.Format(Digits, "{0}{1} {2:00}{3}", (int)span.TotalDays, Unit(TimeSpanField.Day), span.Hours, Unit(TimeSpanField.Hour));
         }
 
         if (span.TotalHours >= 1)
         {
-            return span.Minutes > 0
-                ? string.Format("{0:00}:{1:00}{2}", span.Hours, span.Minutes, localizedUnits[TimeSpanField.Hour])
-                : string.Format("{0:00}{1}", span.Hours, localizedUnits[TimeSpanField.Hour]);
+            return dropZeroTail && span.Minutes == 0
+                ? string.Format(Digits, "{0:00}{1}", span.Hours, Unit(TimeSpanField.Hour))
+                : string.Format(Digits, "{0:00}:{1:00}{2}", span.Hours, span.Minutes, Unit(TimeSpanField.Hour));
         }
 
-        if (span.Minutes > 0)
+        if (span.TotalMinutes >= 1)
         {
-            return span.Seconds > 0
-                ? string.Format("{0}:{1}{2}", span.Minutes, span.Seconds, localizedUnits[TimeSpanField.Minute])
-                : string.Format("{0}{1}", span.Minutes, localizedUnits[TimeSpanField.Minute]);
+            return dropZeroTail && span.Seconds == 0
+                ? string.Format(Digits, "{0}{1}", span.Minutes, Unit(TimeSpanField.Minute))
+                : string.Format(Digits, "{0}:{1:00}{2}", span.Minutes, span.Seconds, Unit(TimeSpanField.Minute));
         }
 
-        return string.Format("{0}{1}", span.Seconds, localizedUnits[TimeSpanField.Second]);
-    }
-
-    public static string ToInfoBubbleString(this TimeSpan span, IReadOnlyDictionary<TimeSpanField, string> localizedUnits)
-    {
-        if (span.TotalDays >= 1)
-            return string.Format("{0}{1} {2:00}{3}", span.Days, localizedUnits[TimeSpanField.Day], span.Hours, localizedUnits[TimeSpanField.Hour]);
-        // The part after the colon is a clock's: always two digits, so a minute reads "1:00m", never "1:0m".
-        if (span.TotalHours >= 1)
-            return string.Format("{0}:{1:00}{2}", span.Hours, span.Minutes, localizedUnits[TimeSpanField.Hour]);
-        if (span.TotalMinutes < 1)
-            return string.Format("{0}{1}", span.Seconds, localizedUnits[TimeSpanField.Second]);
-        return string.Format("{0}:{1:00}{2}", span.Minutes, span.Seconds, localizedUnits[TimeSpanField.Minute]);
+        return string.Format(Digits, "{0:00}{1}", span.Seconds, Unit(TimeSpanField.Second));
     }
 
     public static bool IsGreaterThanOneDay(this TimeSpan span) => span.TotalDays >= 1;
@@ -153,7 +185,7 @@ public static class TimeSpanExtensions
             TimeSpanField.Millisecond => "{0:000}{1}",
             _ => "{0:00}{1}",
         };
-        text.AppendFormat(format, value, suffix);
+        text.AppendFormat(Digits, format, value, suffix);
         return suffix;
     }
 }

@@ -254,16 +254,16 @@ public class EventsMainPopupRoot : AUiSceneRoot<EmptyParam>
         if (whole == lastShownSecond)
             return;
         lastShownSecond = whole;
-        var time = TimeSpan.FromSeconds(whole);
-        SetTwoDigits(daysLabel, (int)time.TotalDays);
-        SetTwoDigits(hoursLabel, time.Hours);
-        SetTwoDigits(minutesLabel, time.Minutes);
-        SetTwoDigits(secondsLabel, time.Seconds);
+        var (days, hours, minutes, seconds) = TimeSpan.FromSeconds(whole).ToCountdownCells();
+        SetCell(daysLabel, days);
+        SetCell(hoursLabel, hours);
+        SetCell(minutesLabel, minutes);
+        SetCell(secondsLabel, seconds);
     }
 
-    private static void SetTwoDigits(TextLabel? label, int value)
+    private static void SetCell(TextLabel? label, string value)
     {
         if (label is not null)
-            label.Text = value.ToString("00", CultureInfo.InvariantCulture);
+            label.Text = value;
     }
 }

@@ -2,6 +2,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Clock;
 using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Progression.Collections;
@@ -13,7 +14,7 @@ namespace HiddenVale.Progression.Collections;
 /// </summary>
 public sealed class CollectionsDeliveryTimer : ContextBehaviour
 {
-    public const string TIME_LAYOUT = Countdown.Layout;
+    public const string TIME_LAYOUT = TimeSpanExtensions.CLOCK_LAYOUT;
 
     [Inject] public ICollectionsModel collectionsModel = null!;
     [Inject] public CollectionsController collectionsController = null!;
@@ -50,7 +51,7 @@ public sealed class CollectionsDeliveryTimer : ContextBehaviour
         secondsLeft = Math.Max(0f, secondsLeft - seconds);
         var left = TimeSpan.FromSeconds(secondsLeft);
         if (progressBarLabel is not null)
-            progressBarLabel.Text = Countdown.HoursMinutesSeconds(left);
+            progressBarLabel.Text = left.ToTotalHoursMinutesSecondsString();
         if (progressBarFill is not null)
             progressBarFill.FillAmount = deliveryTimeInSeconds <= 0 ? 1f : 1f - secondsLeft / deliveryTimeInSeconds;
     }

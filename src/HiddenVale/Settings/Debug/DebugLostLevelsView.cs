@@ -49,7 +49,7 @@ public sealed class DebugLostLevelsView : ContextBehaviour
     }
 
     /// <summary>Hours, minutes and seconds, the seconds rounded up; hours past a day keep counting.</summary>
-    public static string FormatCountdown(TimeSpan left) => Countdown.HoursMinutesSeconds(TimeSpan.FromSeconds(Math.Ceiling(Math.Max(0d, left.TotalSeconds))));
+    public static string FormatCountdown(TimeSpan left) => TimeSpan.FromSeconds(Math.Ceiling(Math.Max(0d, left.TotalSeconds))).ToTotalHoursMinutesSecondsString();
 
     public void RestartCountdown()
     {

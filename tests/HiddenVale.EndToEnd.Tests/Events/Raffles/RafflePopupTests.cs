@@ -25,6 +25,13 @@ public class RafflePopupTests
         var localization = Service<ILocalizationService>();
         var button = Service<ISceneManager>().Get<IslandUIRoot>()!.IslandUIView!.raffleButton!;
         run.RunUntil(() => button.raffleButton is { IsActiveAndEnabled: true, Interactable: true }, 30, "the island's raffle button");
+        // The button counts the raffle down as a clock, whole hours first, drawn whole inside its strip over the icon.
+        var clock = ((HiddenVale.Game.Clock.ButtonTimer)button.raffleEventTimer!).timeLeftLabel!;
+        run.RunUntil(() => clock.Text.Length > 0, 10, "the raffle button's countdown");
+        var left = Service<IRaffleService>().GetTimeLeftFromRaffle();
+        Assert.Contains(clock.Text, Enumerable.Range(-2, 5).Select(lag => HiddenVale.Game.Clock.TimeSpanExtensions.ToTotalHoursMinutesSecondsString(TimeSpan.FromSeconds(Math.Floor(left.TotalSeconds) + lag))));
+        var onButton = DrawnScreen.Of(run).Text(clock.Text);
+        Assert.True(DrawnScreen.Inside(onButton.Box, DrawnScreen.BoundsOf(clock)), $"the button's countdown \"{onButton.Text}\" {onButton.Box} runs out of its strip {DrawnScreen.BoundsOf(clock)}");
         play.Tap(button.raffleButton!);
 
         // Every frame from the scene's first on: no prize's collect button and no card without its title.

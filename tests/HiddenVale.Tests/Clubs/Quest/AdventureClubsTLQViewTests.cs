@@ -14,7 +14,7 @@ public sealed class AdventureClubsTLQViewTests
     [InlineData(-30L, "00d 00h 00m")]
     [InlineData(10_000_000L, "115d 17h 47m")]
     public void The_quest_counts_down_in_days_hours_and_whole_minutes(long seconds, string shown) =>
-        Assert.Equal(shown, AdventureClubTLQTimerView.QuestTimeLeft(seconds));
+        Assert.Equal(shown, AdventureClubTLQTimerView.QuestTimeLeft(seconds, Game.Clock.TimeSpanExtensionsTests.Units));
 
     [Theory]
     [InlineData(1250, 5000, "1250/5000")]

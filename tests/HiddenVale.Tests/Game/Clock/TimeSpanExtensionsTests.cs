@@ -14,12 +14,12 @@ public sealed class TimeSpanExtensionsTests
     [Theory]
     [InlineData(1, 2, 3, 4, "01:02:03:04", "26:03:04", "03:04", "02:03", "1d 02h", "1d 02h")]
     [InlineData(0, 26, 5, 0, "01:02:05:00", "26:05:00", "05:00", "02:05", "1d 02h", "1d 02h")]
-    [InlineData(0, 1, 5, 7, "01:05:07", "01:05:07", "05:07", "01:05", "01:05h", "1:05h")]
-    [InlineData(0, 0, 5, 7, "00:05:07", "00:05:07", "05:07", "00:05", "5:7m", "5:07m")]
+    [InlineData(0, 1, 5, 7, "01:05:07", "01:05:07", "05:07", "01:05", "01:05h", "01:05h")]
+    [InlineData(0, 0, 5, 7, "00:05:07", "00:05:07", "05:07", "00:05", "5:07m", "5:07m")] // the card writes a clock's seconds after the colon as the bubble does
     [InlineData(0, 0, 5, 0, "00:05:00", "00:05:00", "05:00", "00:05", "5m", "5:00m")] // a clock's seconds after the colon, never "5:0m"
-    [InlineData(0, 0, 0, 7, "00:00:07", "00:00:07", "00:07", "00:00", "7s", "7s")]
+    [InlineData(0, 0, 0, 7, "00:00:07", "00:00:07", "00:07", "00:00", "07s", "07s")]
     [InlineData(2, 0, 0, 0, "02:00:00:00", "48:00:00", "00:00", "00:00", "2d", "2d 00h")]
-    [InlineData(0, 3, 0, 0, "03:00:00", "03:00:00", "00:00", "03:00", "03h", "3:00h")]
+    [InlineData(0, 3, 0, 0, "03:00:00", "03:00:00", "00:00", "03:00", "03h", "03:00h")]
     public void Formats(int d, int h, int m, double s, string simple, string totalHours, string minutes, string hoursMinutes, string card, string bubble)
     {
         var span = Span(d, h, m, s);

@@ -318,7 +318,7 @@ public class LostLevelsSceneHubRoot : AUiSceneRoot<LostLevelsSceneHubRoot.Loadin
     /// a label of hours alone would run to six digits and more for an event of months.
     /// </summary>
     public static string CountdownText(TimeSpan left, IReadOnlyDictionary<TimeSpanField, string> units) =>
-        left.TotalDays >= 1 ? left.ToCardString(units) : Countdown.HoursMinutesSeconds(left);
+        left.TotalDays >= 1 ? left.ToCardString(units) : left.ToTotalHoursMinutesSecondsString();
 
     public bool CanPlay => CurrentEvent is { IsActive: true } current && resourceManager.LostLevelsCurrency >= current.PlayCost;
 

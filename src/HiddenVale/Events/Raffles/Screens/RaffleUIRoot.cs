@@ -201,13 +201,12 @@ public class RaffleUIRoot : AUiSceneRoot<RaffleUIRoot.Parameters>
     {
         if (left < TimeSpan.Zero)
             return;
-        SetText(daysLabel, Two(left.Days));
-        SetText(hoursLabel, Two(left.Hours));
-        SetText(minutesLabel, Two(left.Minutes));
-        SetText(secondsLabel, Two(left.Seconds));
+        var (days, hours, minutes, seconds) = left.ToCountdownCells();
+        SetText(daysLabel, days);
+        SetText(hoursLabel, hours);
+        SetText(minutesLabel, minutes);
+        SetText(secondsLabel, seconds);
     }
-
-    private static string Two(int value) => value.ToString("00", CultureInfo.InvariantCulture);
 
     private void Play()
     {

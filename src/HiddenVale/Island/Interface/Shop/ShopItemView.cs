@@ -146,7 +146,7 @@ public class ShopItemView : ATableViewDataCell, ITutorialShopItemView
             : ((int)remaining.TotalHours, units.GetValueOrDefault(TimeSpanField.Hour, "h"));
         var text = remaining < TimeSpan.FromHours(1)
             ? localizationService.GetText(COUNTDOWN_LESS_THAN_KEY, new LocaParam("amount", "1"), new LocaParam("time_unit", unit))
-            : localizationService.GetText(COUNTDOWN_UNIT_KEY, new LocaParam("amount", count.ToString(CultureInfo.InvariantCulture)), new LocaParam("time_unit", unit));
+            : localizationService.GetText(COUNTDOWN_UNIT_KEY, new LocaParam("amount", localizationService.FormatNumber(count)), new LocaParam("time_unit", unit));
         SetText(labelTimeLocked, IconName.stopwatch.ToSpriteTag() + text);
     }
 

@@ -85,7 +85,10 @@ public sealed class InfoBubblesTests : IDisposable
 
         world.Commands.Seconds(45);
         Assert.Equal("9:15m", bubble.textTimer.Text);
-        world.Commands.Seconds(555);
+        // The last seconds keep two digits, so the bubble's text keeps its width to the end.
+        world.Commands.Seconds(550);
+        Assert.Equal("05s", bubble.textTimer.Text);
+        world.Commands.Seconds(5);
         Assert.Same(bubble.completeSprite, bubble.icon.Sprite);
         Assert.Equal((false, bubble.heightNoText, true), (bubble.textTimer.SceneObject.ActiveSelf, Height(bubble), bubble.IsBouncing));
     }

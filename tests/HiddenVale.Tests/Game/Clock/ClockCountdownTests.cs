@@ -1,9 +1,9 @@
 using System.Globalization;
-using HiddenVale.Ui.Kit;
+using HiddenVale.Game.Clock;
 
-namespace HiddenVale.Tests.Ui.Kit;
+namespace HiddenVale.Tests.Game.Clock;
 
-public sealed class CountdownTests
+public sealed class ClockCountdownTests
 {
     // Each row runs under cultures whose own formats differ from English: a comma decimal (de-DE), the minus sign
     // U+2212 (sv-SE), Persian digits and calendar (fa-IR), and Arabic (ar-SA); the text never changes with them.
@@ -43,7 +43,7 @@ public sealed class CountdownTests
         CultureInfo.CurrentCulture = new CultureInfo(culture);
         try
         {
-            Assert.Equal(expected, Countdown.HoursMinutesSeconds(TimeSpan.FromSeconds(seconds)));
+            Assert.Equal(expected, TimeSpan.FromSeconds(seconds).ToTotalHoursMinutesSecondsString());
         }
         finally
         {
