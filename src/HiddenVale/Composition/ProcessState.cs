@@ -22,6 +22,7 @@ public static class ProcessState
 {
     public static void Reset()
     {
+        BaseLayerServices.HandIn();
         Engine3D.Reset();
         EngineAsyncManager.Reset();
         DeviceId.Reset();
