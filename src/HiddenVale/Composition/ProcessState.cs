@@ -9,6 +9,7 @@ using HiddenVale.Frameworks.Async;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Shell;
+using HiddenVale.Settings;
 using HiddenVale.Ui;
 
 namespace HiddenVale.Composition;
