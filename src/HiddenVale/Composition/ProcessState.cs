@@ -11,6 +11,7 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Shell;
 using HiddenVale.Settings;
 using HiddenVale.Ui;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Composition;
 
