@@ -59,8 +59,8 @@ public partial class ImportRuleTests
     /// <summary>
     /// The core and the base still import upward in a few places the layer table allows for now. docs/layout.md lists
     /// each such folder pair; held against the table the layers are heading for (core imports only core and base, base
-    /// only base), the tree must cross exactly there: a pair that was taken out cannot come back, and a pair taken out
-    /// leaves the list.
+    /// only base, and within the base one way: Foundation below Frameworks below Ui), the tree must cross exactly
+    /// there: a pair that was taken out cannot come back, and a pair taken out leaves the list.
     /// </summary>
     [Fact]
     public void The_lower_layers_import_upward_only_where_the_layout_still_lists_it()
@@ -84,24 +84,31 @@ public partial class ImportRuleTests
             + "new: " + string.Join(", ", crossings.Except(listed)) + "\ngone: " + string.Join(", ", listed.Except(crossings)));
     }
 
-    /// <summary>The table the layers are heading for, over the folders the layout places: core imports no feature, base no core.</summary>
+    /// <summary>
+    /// The table the layers are heading for, over the folders the layout places: core imports no feature, base no core,
+    /// and each base folder stands on a floor of its own that imports only the floors below it.
+    /// </summary>
     private static ImportRule TargetRule(IReadOnlyDictionary<string, string> layerOfFolder)
     {
+        const string lower = "foundation, frameworks, ui";
         var imports = new Dictionary<string, string>(StringComparer.Ordinal)
         {
-            ["composition"] = "base, core, feature, composition",
-            ["feature"] = "base, core, feature",
-            ["core"] = "base, core",
-            ["base"] = "base",
+            ["composition"] = lower + ", core, feature, composition",
+            ["feature"] = lower + ", core, feature",
+            ["core"] = lower + ", core",
+            ["foundation"] = "foundation",
+            ["frameworks"] = "foundation, frameworks",
+            ["ui"] = lower,
         };
-        var rows = layerOfFolder.GroupBy(f => f.Value).Select(g => $"| {g.Key} | {string.Join(", ", g.Select(f => f.Key))} | {imports[g.Key]} |");
+        string Floor(KeyValuePair<string, string> folder) => folder.Value == "base" ? folder.Key.ToLowerInvariant() : folder.Value;
+        var rows = layerOfFolder.GroupBy(Floor).Select(g => $"| {g.Key} | {string.Join(", ", g.Select(f => f.Key))} | {imports[g.Key]} |");
         return ImportRule.Parse("| layer | folders | may import |\n|---|---|---|\n" + string.Join('\n', rows) + "\n", GameNames.Read(GameFolder));
     }
 
     [System.Text.RegularExpressions.GeneratedRegex(@"^- `(\w+) -> (\w+)`", System.Text.RegularExpressions.RegexOptions.Multiline)]
     private static partial System.Text.RegularExpressions.Regex UpwardCrossing();
 
-    [System.Text.RegularExpressions.GeneratedRegex(@"^[^:]+:\d+: (\w+) \((?:core|base)\) imports HiddenVale\.(\w+)")]
+    [System.Text.RegularExpressions.GeneratedRegex(@"^[^:]+:\d+: (\w+) \((?:core|foundation|frameworks|ui)\) imports HiddenVale\.(\w+)")]
     private static partial System.Text.RegularExpressions.Regex ViolationPair();
 
     [Fact]

@@ -1,5 +1,6 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Scenes.Preloads;
+using HiddenVale.Settings;
 using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Analytics.ErrorReporting;

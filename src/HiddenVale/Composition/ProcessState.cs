@@ -9,7 +9,9 @@ using HiddenVale.Frameworks.Async;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Shell;
+using HiddenVale.Settings;
 using HiddenVale.Ui;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Composition;
 
@@ -22,6 +24,7 @@ public static class ProcessState
 {
     public static void Reset()
     {
+        BaseLayerServices.HandIn();
         Engine3D.Reset();
         EngineAsyncManager.Reset();
         DeviceId.Reset();

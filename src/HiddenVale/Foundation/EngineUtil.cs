@@ -1,5 +1,4 @@
 using HiddenVale.Engine;
-using HiddenVale.Ui;
 
 namespace HiddenVale.Foundation;
 

@@ -6,7 +6,6 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Prefs;
-using HiddenVale.Ui;
 
 namespace HiddenVale.Settings;
 

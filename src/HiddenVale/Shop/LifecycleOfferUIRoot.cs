@@ -13,6 +13,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Island.Interface.Inventory;
+using HiddenVale.Foundation.Shared;
 
 namespace HiddenVale.Shop;
 

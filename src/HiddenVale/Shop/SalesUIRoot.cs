@@ -51,7 +51,7 @@ public class SalesUIRoot : AUiSceneRoot<EmptyParam>
     public SalesBundleItemViewModel[] saleItemViewModels = [];
     public ConfiguredProduct? product;
     public bool interactionEnabled;
-    private Unsubscriber<Action<TransactionResult>>? transactionListener;
+    private Foundation.Shared.Unsubscriber<Action<TransactionResult>>? transactionListener;
     private Routine? nagTimer;
 
     public override void SetupData(EmptyParam parameters)

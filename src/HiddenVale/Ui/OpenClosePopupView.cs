@@ -14,7 +14,7 @@ namespace HiddenVale.Ui;
 /// <see cref="CloseEnabled"/> is set, closes on its close buttons and its background. Closing switches the target
 /// off, or removes it: a scene root's scene is unloaded, any other object destroyed.
 /// </summary>
-public class OpenClosePopupView : ContextBehaviour
+public class OpenClosePopupView : ContextBehaviour, IClosablePopup
 {
     [Inject] public IPopupConfiguration popupConfiguration = null!;
 

@@ -10,6 +10,11 @@ public static partial class ErrorAnalytics
     /// <summary>The front through which game code reports warnings, errors and fatal errors; callable from any thread.</summary>
     public static class Log
     {
+        // The frames between the stack's capture and the reporting caller: this class's front method, and for a
+        // forwarded report also the reporter that forwarded it.
+        private const int DirectCallerDepth = 2;
+        private const int ForwardedCallerDepth = 3;
+
         public static bool LogToErrorAnalytics { get; set; }
 
         // The reports count frames to find their caller, so the methods they count may not be inlined.
@@ -36,6 +41,14 @@ public static partial class ErrorAnalytics
         [MethodImpl(MethodImplOptions.NoInlining)]
         public static void Fatal(string errorType, string? message, IDictionary<string, object?>? metaData) =>
             NotifyError(LogSeverity.Fatal, errorType, message, metaData);
+
+        /// <summary>
+        /// A report handed on by a reporter of the layers below (<see cref="GameErrorReporter"/>): its stack starts at
+        /// the reporter's caller, as a direct report's starts at its own.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        internal static void Forwarded(LogSeverity severity, string errorType, string? message) =>
+            NotifyError(severity, errorType, message, null, ForwardedCallerDepth);
 
         public static void InfoBreadcrumb(string message) =>
             AddBreadcrumb(Foundation.SdkCore.Time.Now().ToString(CultureInfo.CurrentCulture) + ": " + message);
@@ -71,7 +84,8 @@ public static partial class ErrorAnalytics
         }
 
         [MethodImpl(MethodImplOptions.NoInlining)]
-        private static void NotifyError(LogSeverity severity, string errorType, string? message, IDictionary<string, object?>? metaData)
+        private static void NotifyError(LogSeverity severity, string errorType, string? message, IDictionary<string, object?>? metaData,
+            int callerDepth = DirectCallerDepth)
         {
             if (!LogToErrorAnalytics)
             {
@@ -84,7 +98,7 @@ public static partial class ErrorAnalytics
                 return;
             }
 
-            var stack = new StackTrace(2, true).ToString();
+            var stack = new StackTrace(callerDepth, true).ToString();
             StoreAndForwardError(errorType, message ?? "", stack, ParsingUtility.ParseStackTraceElements(stack, ParseType.EnvironmentStackTrace), severity, metaData);
         }
 

@@ -8,6 +8,7 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.World;
 using Newtonsoft.Json.Linq;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Content.Bundles;
 
@@ -42,7 +43,7 @@ public static class BundleSceneBuilder
         }
         else if (!ours.Contains(sceneName))
             return; // a builder of the game's own holds the name
-        var sprites = new SpriteSource(bundle);
+        var sprites = new BundleSpriteSource(bundle);
         pending[sceneName] = scene =>
         {
             try
@@ -60,7 +61,7 @@ public static class BundleSceneBuilder
     }
 
     /// <summary>Builds the described objects into the scene being loaded; the roots switch on once every field is set.</summary>
-    public static void Build(JObject description, SpriteSource sprites)
+    public static void Build(JObject description, BundleSpriteSource sprites)
     {
         var byName = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
         var made = new List<(SceneObject Object, JObject Node)>();
@@ -101,7 +102,7 @@ public static class BundleSceneBuilder
             throw new InvalidOperationException("The scene " + sceneName + " was loaded without its bundle.");
     }
 
-    private static SceneObject MakeObject(JObject node, Engine.Transform? parent, SpriteSource sprites, Dictionary<string, SceneObject> byName, List<(SceneObject, JObject)> made)
+    private static SceneObject MakeObject(JObject node, Engine.Transform? parent, BundleSpriteSource sprites, Dictionary<string, SceneObject> byName, List<(SceneObject, JObject)> made)
     {
         var name = (string?)node["name"] ?? "object";
         var obj = new SceneObject(name);
@@ -132,7 +133,7 @@ public static class BundleSceneBuilder
     }
 
     /// <summary>Public fields, or else public settable properties (an engine component keeps its shape in properties).</summary>
-    private static void SetFields(Component component, JObject? fields, Dictionary<string, SceneObject> byName, SpriteSource sprites)
+    private static void SetFields(Component component, JObject? fields, Dictionary<string, SceneObject> byName, BundleSpriteSource sprites)
     {
         var type = component.GetType();
         foreach (var (fieldName, value) in fields ?? [])
@@ -149,7 +150,7 @@ public static class BundleSceneBuilder
         }
     }
 
-    private static object? Convert(JToken? value, Type type, Dictionary<string, SceneObject> byName, SpriteSource sprites)
+    private static object? Convert(JToken? value, Type type, Dictionary<string, SceneObject> byName, BundleSpriteSource sprites)
     {
         if (value is null || value.Type == JTokenType.Null)
             return null;
@@ -200,32 +201,9 @@ public static class BundleSceneBuilder
         return types;
     }
 
-    /// <summary>The sprites of one bundle, cut from the bundle's shared textures.</summary>
-    public sealed class SpriteSource(AssetBundle bundle)
-    {
-        private readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
-
-        /// <summary>The textures the sprites handed out so far are cut from.</summary>
-        public IReadOnlyCollection<Texture> Textures => textures.Values;
-
-        public Sprite? Get(string spriteName)
-        {
-            var asset = bundle.LoadAsset<SpriteAsset>(spriteName);
-            if (asset is null)
-                return null;
-            if (!textures.TryGetValue(asset.TextureName, out var texture) || texture.Released)
-            {
-                var png = bundle.LoadAsset<TextureAsset>(asset.TextureName)
-                    ?? throw new BundleFormatException(bundle.Name, "the sprite " + spriteName + " names the missing texture " + asset.TextureName);
-                texture = png.Texture;
-                textures[asset.TextureName] = texture;
-            }
-            return MakeSprite(asset, texture);
-        }
-
-        /// <summary>The sprite a bundle's sprite record cuts from its texture.</summary>
-        public static Sprite MakeSprite(SpriteAsset asset, Texture texture) =>
-            // A bundle's pivot counts from the top like its rectangle; a sprite's counts from the bottom.
-            Sprite.Create(texture, new RectF(asset.X, asset.Y, asset.Width, asset.Height), new Vector2(asset.PivotX, 1f - asset.PivotY), asset.PixelsPerUnit, name: asset.Name);
-    }
+    /// <summary>
+    /// The sprites of one bundle under the name the content's readers know them by; the toolkit's packed sprite
+    /// libraries cut theirs the same way, so the cutting itself lives with the toolkit.
+    /// </summary>
+    public sealed class SpriteSource(AssetBundle bundle) : BundleSpriteSource(bundle);
 }

@@ -4,7 +4,6 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.World;
-using HiddenVale.Frameworks.Signals;
 
 namespace HiddenVale.Foundation.Shared;
 

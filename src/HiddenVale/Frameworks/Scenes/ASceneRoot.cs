@@ -1,7 +1,7 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Ui;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Frameworks.Scenes;
 

@@ -6,7 +6,6 @@ using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes.EngineFramework;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Ui;
 
 namespace HiddenVale.Frameworks.Scenes;
 
@@ -145,7 +144,7 @@ public class BronSceneManager : ISceneManager
         SendAfterLoadCallback(root);
         root.onInitialisedSignal.Dispatch();
         OnSceneLoaded.Dispatch();
-        if (closeEnabled && root.GetComponent<OpenClosePopupView>() is { } popup)
+        if (closeEnabled && root.GetComponent<IClosablePopup>() is { } popup)
             popup.CloseEnabled = true;
         yield return root;
     }

@@ -1,11 +1,11 @@
 using HiddenVale.Frameworks.Injection;
 using System.Collections;
 using System.Globalization;
-using HiddenVale.Analytics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Foundation;
+using HiddenVale.Foundation.Reporting;
 
 namespace HiddenVale.Frameworks.Scenes;
 
@@ -90,6 +90,6 @@ internal static class SceneRoots
     }
 
     public static void AddBreadcrumb(Behaviour root, string eventName) =>
-        HVErrorAnalytics.AddBreadcrumb(string.Format(CultureInfo.InvariantCulture, "[ASceneRoot] {0} -> {1} after {2} seconds",
+        ErrorReports.Reporter.AddBreadcrumb(string.Format(CultureInfo.InvariantCulture, "[ASceneRoot] {0} -> {1} after {2} seconds",
             root.GetType().Name, eventName, HVAdapters.Time.RealtimeSinceStartup));
 }

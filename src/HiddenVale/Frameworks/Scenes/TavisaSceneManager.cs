@@ -6,7 +6,6 @@ using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Ui;
 
 namespace HiddenVale.Frameworks.Scenes;
 
@@ -165,7 +164,7 @@ public class TavisaSceneManager : ITavisaSceneManager
 
         scenesLoadingList.Remove(sceneName);
         Register(root);
-        if (closeEnabled && root.GetComponent<OpenClosePopupView>() is { } popup)
+        if (closeEnabled && root.GetComponent<IClosablePopup>() is { } popup)
             popup.CloseEnabled = true;
         yield return root;
     }

@@ -1,3 +1,5 @@
+using HiddenVale.Foundation.Shared;
+
 namespace HiddenVale.Frameworks.Signals;
 
 /// <summary>The game's event type with three values; behaves exactly like <see cref="HVSignal"/>.</summary>

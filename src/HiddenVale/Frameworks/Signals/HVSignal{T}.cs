@@ -1,3 +1,5 @@
+using HiddenVale.Foundation.Shared;
+
 namespace HiddenVale.Frameworks.Signals;
 
 /// <summary>The game's event type with one value; behaves exactly like <see cref="HVSignal"/>.</summary>

@@ -1,6 +1,5 @@
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Ui;
 
 namespace HiddenVale.Frameworks.Ui;
 

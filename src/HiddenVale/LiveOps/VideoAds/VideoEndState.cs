@@ -1,6 +1,6 @@
 using System.Collections;
 using HiddenVale.Engine.Routines;
-using HiddenVale.Ui;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.LiveOps.VideoAds;
 

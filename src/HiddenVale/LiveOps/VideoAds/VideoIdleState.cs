@@ -1,7 +1,7 @@
 using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine.Routines;
-using HiddenVale.Ui;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.LiveOps.VideoAds;
 

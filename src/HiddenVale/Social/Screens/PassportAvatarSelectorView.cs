@@ -3,6 +3,7 @@ using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Foundation.Shared;
 
 namespace HiddenVale.Social.Screens;
 

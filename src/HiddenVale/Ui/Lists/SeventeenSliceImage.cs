@@ -1,5 +1,5 @@
 using System.Numerics;
-using HiddenVale.Content.Bundles;
+using HiddenVale.Ui.Rendering;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;

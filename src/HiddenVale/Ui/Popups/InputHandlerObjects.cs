@@ -1,6 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Ui.Popups;
 

@@ -1,4 +1,4 @@
-using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Foundation.Reporting;
 using HiddenVale.Engine.Rendering;
 
 namespace HiddenVale.Ui.Rendering;
@@ -22,7 +22,7 @@ public abstract class AScriptableSpriteLibrary : ISpriteLibrary
     {
         if (Sprites.TryGetValue(spriteName, out var sprite))
             return sprite;
-        ErrorAnalytics.Log.Error("Failed to find the sprite with name: ``" + spriteName + "``.", null, null);
+        ErrorReports.Reporter.Error("Failed to find the sprite with name: ``" + spriteName + "``.", null);
         return null;
     }
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Foundation.Reporting;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui;
@@ -28,7 +28,7 @@ public class CameraToCanvasScaler : Behaviour
     }
 
     public void LogMissingComponent(Type component) =>
-        ErrorAnalytics.Log.Warning("Missing " + component.Name + " in " + PathOf(Transform), null, null);
+        ErrorReports.Reporter.Warning("Missing " + component.Name + " in " + PathOf(Transform), null);
 
     protected override void Awake() => ScaleCameraToCanvas();
 

@@ -1,4 +1,4 @@
-using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Foundation.Reporting;
 using HiddenVale.Engine.Rendering;
 
 namespace HiddenVale.Ui.Rendering;
@@ -49,7 +49,7 @@ public class DummySpriteLibrary : ISpriteLibrary
         if (hasLogged)
             return;
         hasLogged = true;
-        ErrorAnalytics.Log.Warning("missing sprite " + name + " in " + Id, null, null);
+        ErrorReports.Reporter.Warning("missing sprite " + name + " in " + Id, null);
     }
 
     private static Texture WhiteTexture()

@@ -1,4 +1,4 @@
-using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Foundation.Reporting;
 using HiddenVale.Engine.Rendering;
 
 namespace HiddenVale.Ui.Rendering;
@@ -12,7 +12,7 @@ public class NamedScriptableSpriteLibrary : AScriptableSpriteLibrary
     {
         var sprite = NamedLookup.Find(listSpriteVOs, partialName, e => e.overrideName, e => e.sprite, s => s.Name);
         if (sprite is null)
-            ErrorAnalytics.Log.Error("Failed to find the sprite with partial name: ``" + partialName + "``.", null, null);
+            ErrorReports.Reporter.Error("Failed to find the sprite with partial name: ``" + partialName + "``.", null);
         return sprite;
     }
 

@@ -1,4 +1,3 @@
-using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation.Json;
 
@@ -21,7 +20,7 @@ public static class PackedSpriteLibrary
         var text = bundle.LoadAsset<TextAsset>(FIELDS_ASSET)
             ?? throw new BundleFormatException(bundle.Name, "a packed sprite library needs its text \"" + FIELDS_ASSET + "\"");
         var fields = JSON.Deserialize<Fields>(text.Text) ?? throw new BundleFormatException(bundle.Name, "the library's fields are empty");
-        var sprites = new BundleSceneBuilder.SpriteSource(bundle);
+        var sprites = new BundleSpriteSource(bundle);
         return new NamedScriptableSpriteLibrary
         {
             id = fields.id,

@@ -21,6 +21,7 @@ using HiddenVale.Tests.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tutorials;
 using HiddenVale.Ui;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Tests.Conveyor.Scene;
 

@@ -3,6 +3,7 @@ using HiddenVale.Engine.Testing;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Tests.Frameworks.Scenes;
 

@@ -10,6 +10,7 @@ using HiddenVale.Frameworks.Scenes.EngineFramework;
 using HiddenVale.Game;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Tests.Frameworks.Scenes;
 

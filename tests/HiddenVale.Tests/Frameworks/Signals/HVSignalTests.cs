@@ -1,4 +1,5 @@
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Foundation.Shared;
 
 namespace HiddenVale.Tests.Frameworks.Signals;
 

@@ -8,6 +8,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Tests.Game.Shell;
 

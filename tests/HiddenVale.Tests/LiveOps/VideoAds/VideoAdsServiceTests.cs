@@ -2,6 +2,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.LiveOps.VideoAds.Orvandi;
 using HiddenVale.Ui;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Tests.LiveOps.VideoAds;
 

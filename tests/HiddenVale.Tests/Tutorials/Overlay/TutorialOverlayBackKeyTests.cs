@@ -6,6 +6,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Shell;
 using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Ui;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Tests.Tutorials.Overlay;
 

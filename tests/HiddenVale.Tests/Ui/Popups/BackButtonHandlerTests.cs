@@ -1,6 +1,7 @@
 using HiddenVale.Engine.Testing;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Tests.Ui.Popups;
 

@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
 using HiddenVale.Ui.Popups;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Tests.Ui.Popups;
 

@@ -71,6 +71,18 @@ public sealed class SpriteLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_sprite_is_reported_from_the_library_that_looked_it_up()
+    {
+        var library = new NamedScriptableSpriteLibrary { listSpriteVOs = [new SpriteWithName(NewSprite("coin"))] };
+
+        Assert.Null(library.Item("gem"));
+
+        // The toolkit reports through a reporter of its own layer; the stack still starts where the lookup failed.
+        var stack = (string)reporter.ErrorEvents.Single()["stacktraceRaw"]!;
+        Assert.Contains("AScriptableSpriteLibrary.Item", stack.Split('\n')[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_dictionary_is_built_once_a_named_list_change_keeps_it_and_a_scene_library_rebuilds()
     {
         var named = new NamedScriptableSpriteLibrary { listSpriteVOs = [new SpriteWithName(NewSprite("a"))] };

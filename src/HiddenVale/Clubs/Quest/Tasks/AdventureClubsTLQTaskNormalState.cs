@@ -14,6 +14,7 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Ui;
+using HiddenVale.Foundation.Shared;
 
 namespace HiddenVale.Clubs.Quest.Tasks;
 

@@ -10,6 +10,7 @@ using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Ui;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Progression.Collections.Packs;
 

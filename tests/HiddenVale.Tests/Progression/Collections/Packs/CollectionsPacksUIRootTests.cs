@@ -15,6 +15,7 @@ using HiddenVale.Tests.Scenes.HiddenObject.Progression;
 using HiddenVale.Tests.Scenes.HiddenObject.Screens;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Tests.Progression.Collections.Packs;
 

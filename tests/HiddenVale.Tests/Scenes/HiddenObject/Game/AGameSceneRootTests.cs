@@ -20,6 +20,7 @@ using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Tests.Scenes.HiddenObject.Game;
 

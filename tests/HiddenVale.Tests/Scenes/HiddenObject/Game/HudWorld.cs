@@ -15,6 +15,7 @@ using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
+using HiddenVale.Frameworks.Ui;
 
 namespace HiddenVale.Tests.Scenes.HiddenObject.Game;
 

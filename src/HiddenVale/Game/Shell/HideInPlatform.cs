@@ -1,7 +1,6 @@
 using HiddenVale.Engine;
-using HiddenVale.Game.Shell;
 
-namespace HiddenVale.Ui.Rendering;
+namespace HiddenVale.Game.Shell;
 
 /// <summary>Hides its object in builds for the platforms that are ticked.</summary>
 public class HideInPlatform : Behaviour
@@ -17,10 +16,10 @@ public class HideInPlatform : Behaviour
             return;
         var hide = build.platform switch
         {
-            Game.Shell.Environment.Platform.IPhone or Game.Shell.Environment.Platform.IPad => iOS,
-            Game.Shell.Environment.Platform.AndroidAmazon => androidAmazon,
-            Game.Shell.Environment.Platform.AndroidGoogle => androidGoogle,
-            Game.Shell.Environment.Platform.WebGL => webgl,
+            Environment.Platform.IPhone or Environment.Platform.IPad => iOS,
+            Environment.Platform.AndroidAmazon => androidAmazon,
+            Environment.Platform.AndroidGoogle => androidGoogle,
+            Environment.Platform.WebGL => webgl,
             _ => false,
         };
         SceneObject.SetActive(!hide);

@@ -1,4 +1,4 @@
-namespace HiddenVale.Frameworks.Signals;
+namespace HiddenVale.Foundation.Shared;
 
 /// <summary>A subscription whose <see cref="Dispose"/> unregisters its callback once; later calls do nothing.</summary>
 public sealed class Unsubscriber<T>(T callback, Action<T> removeListenerAction) : IDisposable

@@ -1,6 +1,6 @@
 using HiddenVale.Engine.Effects;
 
-namespace HiddenVale.Content.Bundles;
+namespace HiddenVale.Ui.Rendering;
 
 /// <summary>Switches a material between the two alpha modes of compressed textures.</summary>
 public static class MaterialExtension

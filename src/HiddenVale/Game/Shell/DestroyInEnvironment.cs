@@ -1,7 +1,6 @@
 using HiddenVale.Engine;
-using HiddenVale.Game.Shell;
 
-namespace HiddenVale.Ui.Rendering;
+namespace HiddenVale.Game.Shell;
 
 /// <summary>Removes its object from builds made for the environments that are ticked.</summary>
 public class DestroyInEnvironment : Behaviour

@@ -1,7 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Input;
 
-namespace HiddenVale.Ui;
+namespace HiddenVale.Frameworks.Ui;
 
 /// <summary>
 /// The back-key stack. The live handler (the last one started) calls the callback pushed last when the back key

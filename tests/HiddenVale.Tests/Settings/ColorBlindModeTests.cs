@@ -5,9 +5,9 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Support;
-using HiddenVale.Ui;
+using HiddenVale.Settings;
 
-namespace HiddenVale.Tests.Ui;
+namespace HiddenVale.Tests.Settings;
 
 public sealed class ColorBlindModeTests : IDisposable
 {

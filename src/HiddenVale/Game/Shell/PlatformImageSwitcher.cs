@@ -1,8 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Graphics;
-using HiddenVale.Game.Shell;
 
-namespace HiddenVale.Ui.Rendering;
+namespace HiddenVale.Game.Shell;
 
 /// <summary>Shows the image of the build's platform family and hides the other.</summary>
 public class PlatformImageSwitcher : Behaviour

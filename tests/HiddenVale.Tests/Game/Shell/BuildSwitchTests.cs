@@ -3,9 +3,9 @@ using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Tests.Support;
-using HiddenVale.Ui.Rendering;
+using HiddenVale.Game.Shell;
 
-namespace HiddenVale.Tests.Ui.Rendering;
+namespace HiddenVale.Tests.Game.Shell;
 
 public sealed class BuildSwitchTests : IDisposable
 {

@@ -7,7 +7,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 
-namespace HiddenVale.Ui;
+namespace HiddenVale.Settings;
 
 /// <summary>
 /// The full-screen colour-blind filter, switched by its feature and the player's option: at the end of each

@@ -1,6 +1,6 @@
 using HiddenVale.Engine;
 
-namespace HiddenVale.Ui;
+namespace HiddenVale.Foundation;
 
 /// <summary>Hands its object's life steps to actions set by code; each runs only when set.</summary>
 public class EventBehaviour : Behaviour
