@@ -40,6 +40,14 @@ public class DebugMenuWindowTests
         // layer: a tester opens the menu from an island at rest, so it is put away first.
         run.RunFor(4);
         menus.Unload<HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot>();
+        // The new event's guide waits for the island's own guide to go, and comes once it has: put away as well.
+        run.RunFor(4);
+        menus.Unload<HiddenVale.Tutorials.Overlay.SimpleTutorialOverlayRoot>();
+        if (Engine.SceneObject.FindFirstOfType<HiddenVale.Tutorials.Heads.TalkingHeadRoot>() is { IsShown: true } head)
+        {
+            head.StartRoutine(head.Hide());
+            run.RunFor(2);
+        }
         menus.LoadScene<DebugMenuRoot>(true);
         run.RunUntil(() => menus.Get<DebugMenuRoot>() is not null, 10, "the debug menu");
 

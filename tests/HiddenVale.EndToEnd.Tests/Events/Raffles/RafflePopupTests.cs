@@ -27,10 +27,12 @@ public class RafflePopupTests
         run.RunUntil(() => button.raffleButton is { IsActiveAndEnabled: true, Interactable: true }, 30, "the island's raffle button");
         // The button counts the raffle down as a clock, whole hours first, drawn whole inside its strip over the icon.
         var clock = ((HiddenVale.Game.Clock.ButtonTimer)button.raffleEventTimer!).timeLeftLabel!;
-        run.RunUntil(() => clock.Text.Length > 0, 10, "the raffle button's countdown");
+        // A new player's island may still have a start-up pop-up over it: the button is read once it is in sight.
+        DrawnScreen? seen = null;
+        run.RunUntil(() => clock.Text.Length > 0 && (seen = DrawnScreen.Of(run)).Texts.Any(t => t.Text == clock.Text), 30, "the raffle button's countdown in sight");
         var left = Service<IRaffleService>().GetTimeLeftFromRaffle();
         Assert.Contains(clock.Text, Enumerable.Range(-2, 5).Select(lag => HiddenVale.Game.Clock.TimeSpanExtensions.ToTotalHoursMinutesSecondsString(TimeSpan.FromSeconds(Math.Floor(left.TotalSeconds) + lag))));
-        var onButton = DrawnScreen.Of(run).Text(clock.Text);
+        var onButton = seen!.Text(clock.Text);
         Assert.True(DrawnScreen.Inside(onButton.Box, DrawnScreen.BoundsOf(clock)), $"the button's countdown \"{onButton.Text}\" {onButton.Box} runs out of its strip {DrawnScreen.BoundsOf(clock)}");
         play.Tap(button.raffleButton!);
 
