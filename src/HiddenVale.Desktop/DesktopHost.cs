@@ -25,7 +25,10 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The clock of a headless run: every frame is exactly this long, and takes at least as long on the wall clock.</summary>
     public const double HeadlessFrameSeconds = 1.0 / 60.0;
 
-    /// <summary>The runtime's list of the methods a start compiled, in the cache folder; each start writes it anew.</summary>
+    /// <summary>
+    /// The runtime's list of the methods a start compiled, in the cache folder; each start writes it anew. The install
+    /// writes one beside the program too, for a device's first start.
+    /// </summary>
     public const string StartUpProfileName = "startup.jitprofile";
 
     private readonly DesktopOptions options;
@@ -88,12 +91,14 @@ public sealed class DesktopHost : IDisposable
         // Most of the start-up's main thread is the runtime's first use of code: loading types, compiling methods and
         // readying the precompiled ones. With the list the last start wrote, a core of its own does that ahead of the
         // main thread, in the order the start needed it.
+        TakeShippedProfile(cache);
         ProfileOptimization.SetProfileRoot(cache);
         ProfileOptimization.StartProfile(StartUpProfileName);
         IRenderBackend window;
         try
         {
             window = options.Headless ? new RecordingRenderBackend() : new RaylibRenderBackend("Hidden Vale", 1280, 720);
+            StartUpTimer.MarkEarly("window-open");
         }
         catch
         {
@@ -171,7 +176,32 @@ public sealed class DesktopHost : IDisposable
             host.Launch();
         else
             host.launchWhenServed = true;
+        host.startUpTimer?.Mark("launched");
         return host;
+    }
+
+    /// <summary>
+    /// A device's first start has no list of its own: without one, the main thread compiles what the start-up's
+    /// precompiled code leaves out (the framework's collections and tasks over the game's own value types) on its way
+    /// to the first frame. The install writes a start's list beside the program; a cache without a list starts from
+    /// that one, which the runtime then replaces with this start's own. A list of another build is harmless: the
+    /// runtime plays back only the assemblies whose versions match.
+    /// </summary>
+    private static void TakeShippedProfile(string cache)
+    {
+        var own = Path.Combine(cache, StartUpProfileName);
+        var shipped = Path.Combine(AppContext.BaseDirectory, StartUpProfileName);
+        if (File.Exists(own) || !File.Exists(shipped))
+            return;
+        try
+        {
+            // Written anew, not copied, so the file takes the cache's owner-only mode rather than the program folder's.
+            File.WriteAllBytes(own, File.ReadAllBytes(shipped));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The start compiles its code itself, as without a shipped list.
+        }
     }
 
     /// <summary>
