@@ -94,6 +94,13 @@ public sealed class DesktopHost : IDisposable
         TakeShippedProfile(cache);
         ProfileOptimization.SetProfileRoot(cache);
         ProfileOptimization.StartProfile(StartUpProfileName);
+        // The content's check and the server's socket (the first use of the network code: its assemblies loaded
+        // and its types readied) are made on a worker while the window opens, a few milliseconds of one core beside
+        // the main thread's wait on the display and the GL driver; made after it, the main thread waited for them
+        // before the game's launch.
+        var opening = options.BackendUrl is null
+            ? Task.Run(() => (Ready: EmbeddedBackend.IsContentReady(cache), Listener: EmbeddedBackend.ListenEarly()))
+            : null;
         IRenderBackend window;
         try
         {
@@ -103,19 +110,16 @@ public sealed class DesktopHost : IDisposable
         catch
         {
             collections.Dispose();
+            // No server will take the socket over.
+            opening?.ContinueWith(opened => opened.Result.Listener?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
             throw;
         }
 
-        // The server (and the check of its content) starts once the window is open, beside the rest of the first
-        // frame: its start keeps several cores busy compiling and loading the server's code, and a window opened
-        // beside it (the display's connection, the GL driver's loading and first shaders, on the main thread) took
-        // far longer than alone on a busy machine. The game's first request comes frames later. The check and the
-        // socket (the first use of the network code) are made on a worker too, while the main thread makes the
-        // runtime and the screens; with the socket open first, the game starts at once, and its first requests wait
-        // in the socket's queue.
-        var opening = options.BackendUrl is null
-            ? Task.Run(() => (Ready: EmbeddedBackend.IsContentReady(cache), Listener: EmbeddedBackend.ListenEarly()))
-            : null;
+        // The server starts once the window is open, beside the rest of the first frame: its start keeps several
+        // cores busy compiling and loading the server's code, and a window opened beside it (the display's
+        // connection, the GL driver's loading and first shaders, on the main thread) took far longer than alone on a
+        // busy machine. The game's first request comes frames later; with the socket open first, the game starts at
+        // once, and its first requests wait in the socket's queue.
         var starting = opening?.ContinueWith(opened => EmbeddedBackend.Start(persistentData, cache, opened.GetAwaiter().GetResult().Listener),
             CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         DesktopHost host;

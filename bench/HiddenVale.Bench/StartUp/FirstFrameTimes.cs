@@ -13,7 +13,9 @@ public static class FirstFrameTimes
 {
     private const double Target = 1.5;
 
-    public static int Run(int rounds, string? desktop)
+    /// <param name="against">Another build of the desktop program (the one before a change), started on an empty data
+    /// folder in the same rounds, after its own install step.</param>
+    public static int Run(int rounds, string? desktop, string? against = null)
     {
         if (string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -27,22 +29,28 @@ public static class FirstFrameTimes
         var bare = Path.Combine(AppContext.BaseDirectory, "HiddenVale.BareWindow.dll");
         HiddenVale.SampleContent.BundledContentGenerator.EnsureCurrent(Path.Combine(root, "resources"));
         StartUpTimes.Install(desktop, root);
+        if (against is not null)
+            StartUpTimes.Install(against, root);
         var cache = StartUpTimes.PrepareCache(desktop, root);
         // One untimed start of each first: the system's caches hold the runtime, the drivers and the programs' files.
         Once(bare, null, null);
         var bareRuns = new List<Start>();
         var emptyRuns = new List<Start>();
         var returningRuns = new List<Start>();
+        var againstRuns = new List<Start>();
         try
         {
             Once(desktop, root, null);
+            if (against is not null)
+                Once(against, root, null);
             for (var round = 0; round < rounds; round++)
             {
                 var load = StartUpTimes.LoadAverage();
                 var b = Once(bare, null, null);
                 var e = Once(desktop, root, null);
                 var r = Once(desktop, root, cache);
-                if (b is null || e is null || r is null)
+                var a = against is null ? null : Once(against, root, null);
+                if (b is null || e is null || r is null || (against is not null && a is null))
                 {
                     Console.Error.WriteLine($"round {round + 1}: a program never wrote its first frame");
                     return 1;
@@ -51,9 +59,13 @@ public static class FirstFrameTimes
                 bareRuns.Add(b);
                 emptyRuns.Add(e);
                 returningRuns.Add(r);
+                if (a is not null)
+                    againstRuns.Add(a);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"round {round + 1} (load {load}): bare {b.FirstFrame:F3} s, game on an empty folder {e.FirstFrame:F3} s ({e.FirstFrame / b.FirstFrame:F2}×), game started before {r.FirstFrame:F3} s ({r.FirstFrame / b.FirstFrame:F2}×)"));
-                Console.WriteLine("  split, ms: " + string.Join("; ", new[] { ("bare", b), ("empty", e), ("before", r) }.Select(run => $"{run.Item1} {run.Item2.Split()}")));
+                    $"round {round + 1} (load {load}): bare {b.FirstFrame:F3} s, game on an empty folder {e.FirstFrame:F3} s ({e.FirstFrame / b.FirstFrame:F2}×), game started before {r.FirstFrame:F3} s ({r.FirstFrame / b.FirstFrame:F2}×)"
+                    ) + (a is null ? "" : string.Create(CultureInfo.InvariantCulture, $", the other build on an empty folder {a.FirstFrame:F3} s ({a.FirstFrame / b.FirstFrame:F2}×)")));
+                var splits = new[] { ("bare", b), ("empty", e), ("before", r), ("other", a) }.Where(run => run.Item2 is not null);
+                Console.WriteLine("  split, ms: " + string.Join("; ", splits.Select(run => $"{run.Item1} {run.Item2!.Split()}")));
             }
         }
         finally
@@ -68,11 +80,12 @@ public static class FirstFrameTimes
         StartUpTimes.Print("game, empty data folder", emptyRuns.Select(b => b.FirstFrame).ToList());
         StartUpTimes.Print("game, started before", returningRuns.Select(b => b.FirstFrame).ToList());
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  ratio of the medians: empty {Median(emptyRuns.Select(b => b.FirstFrame).ToList()) / bareMedian:F2}×, started before {Median(returningRuns.Select(b => b.FirstFrame).ToList()) / bareMedian:F2}×"));
+            $"  ratio of the medians: empty {Median(emptyRuns.Select(b => b.FirstFrame).ToList()) / bareMedian:F2}×, started before {Median(returningRuns.Select(b => b.FirstFrame).ToList()) / bareMedian:F2}×"
+            ) + (againstRuns.Count == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $", the other build empty {Median(againstRuns.Select(b => b.FirstFrame).ToList()) / bareMedian:F2}×")));
         Console.WriteLine("  split, medians of each stretch in ms (main: the process's start to its first line; window-open: raylib's window; "
             + "window: the host, its runtime and screens; launched: the game's launch; first-frame: the first frame drawn and swapped; "
             + "jit: methods compiled by then and the time, all threads / the main thread):");
-        foreach (var (name, runs) in new[] { ("bare", bareRuns), ("empty", emptyRuns), ("before", returningRuns) })
+        foreach (var (name, runs) in new[] { ("bare", bareRuns), ("empty", emptyRuns), ("before", returningRuns), ("other", againstRuns) }.Where(r => r.Item2.Count > 0))
             Console.WriteLine($"    {name}: {Start.MedianSplit(runs)}");
         return 0;
     }
