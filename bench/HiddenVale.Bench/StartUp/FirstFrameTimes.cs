@@ -7,7 +7,8 @@ namespace HiddenVale.Bench.StartUp;
 /// size, title and flags; one frame cleared and a text drawn), the desktop program on an empty data folder (its first
 /// start after the install step of "./play") and on the data folder of a device where it started before (the runtime's
 /// list of the start-up's methods there). Each is timed from the process's start to its "startup: first-frame" line,
-/// written once its first frame is swapped, and ended there. Target: the game's first frame ≤ 1.5× the bare window's.
+/// written once its first frame is swapped, and ended there, with the time between the points it wrote on the way and
+/// what its runtime compiled by then. Target: the game's first frame ≤ 1.5× the bare window's.
 /// </summary>
 public static class FirstFrameTimes
 {
