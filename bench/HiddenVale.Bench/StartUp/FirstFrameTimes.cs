@@ -1,4 +1,5 @@
 using System.Globalization;
+using HiddenVale.Desktop;
 
 namespace HiddenVale.Bench.StartUp;
 
@@ -32,6 +33,11 @@ public static class FirstFrameTimes
         StartUpTimes.Install(desktop, root);
         if (against is not null)
             StartUpTimes.Install(against, root);
+        foreach (var program in new[] { desktop, against }.OfType<string>())
+        {
+            var list = new FileInfo(Path.Combine(Path.GetDirectoryName(program)!, DesktopHost.StartUpProfileName));
+            Console.WriteLine(list.Exists ? $"{program}: the installed list of the start-up's methods, {list.Length} bytes" : $"{program}: no installed list of the start-up's methods");
+        }
         var cache = StartUpTimes.PrepareCache(desktop, root);
         // One untimed start of each first: the system's caches hold the runtime, the drivers and the programs' files.
         Once(bare, null, null);
