@@ -13,6 +13,7 @@ public class DaziIntuitionRewarding
 {
     [Inject] public IDaziIntuitionService daziIntuitionService = null!;
     [Inject] public IWeightedRandom weightedRandom = null!;
+    [Inject] public IRewardService rewardService = null!;
 
     private List<RandomItem>? randomRewardsTable;
 
@@ -25,8 +26,6 @@ public class DaziIntuitionRewarding
         if (!daziIntuitionService.ShouldDropReward || GetProbabilities().Count == 0)
             return OptionalResult<ResourceEntry>.None;
         var picked = weightedRandom.WithProbabilities(GetProbabilities());
-        return picked.isValidReward ? OptionalResult.Some(TicketReward(picked.amount)) : OptionalResult<ResourceEntry>.None;
+        return picked.isValidReward ? OptionalResult.Some(rewardService.GetDaziTicketReward(picked.amount)) : OptionalResult<ResourceEntry>.None;
     }
-
-    public static ResourceEntry TicketReward(int amount) => new() { type = "currency", subtype = CurrencyId.DAZI_TICKET_NAME, amount = amount };
 }

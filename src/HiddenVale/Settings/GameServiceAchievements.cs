@@ -13,13 +13,14 @@ public static class GameServiceAchievements
 
     /// <summary>
     /// <paramref name="signedIn"/> runs after a sign-in made here succeeded, before the screen opens; a failed one
-    /// only logs.
+    /// only logs. <paramref name="open"/> is the view's own way to the screen, the service's by default.
     /// </summary>
-    public static void Show(IGameService gameService, ILog log, Action? signedIn = null)
+    public static void Show(IGameService gameService, ILog log, Action? signedIn = null, Action? open = null)
     {
+        open ??= gameService.ShowAchievementsUI;
         if (gameService.IsAuthenticated)
         {
-            gameService.ShowAchievementsUI();
+            open();
             return;
         }
 
@@ -28,7 +29,7 @@ public static class GameServiceAchievements
             if (success && gameService.IsAuthenticated)
             {
                 signedIn?.Invoke();
-                gameService.ShowAchievementsUI();
+                open();
             }
             else
             {

@@ -38,6 +38,6 @@ public sealed class SettingsGeneralAndroidAmazonView : ContextBehaviour
     private IEnumerator AchievementsNextFrame()
     {
         yield return null;
-        GameServiceAchievements.Show(gameService, log);
+        GameServiceAchievements.Show(gameService, log, open: OpenAchievements);
     }
 }

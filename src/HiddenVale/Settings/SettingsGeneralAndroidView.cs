@@ -96,6 +96,6 @@ public sealed class SettingsGeneralAndroidView : ContextBehaviour
     private IEnumerator AchievementsNextFrame()
     {
         yield return null;
-        GameServiceAchievements.Show(gameService, log, SetupGameServiceUI);
+        GameServiceAchievements.Show(gameService, log, SetupGameServiceUI, OpenAchievements);
     }
 }

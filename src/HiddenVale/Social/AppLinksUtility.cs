@@ -18,6 +18,8 @@ public class AppLinksUtility
 
     public virtual void Init() => AppLinks.OnAppLink += HandleAppLink;
 
+    /// <summary>The links outlive a restart: a utility of the game before it would take them with services that are gone.</summary>
+    [Cleanup]
     public void Cleanup() => AppLinks.OnAppLink -= HandleAppLink;
 
     public void HandleAppLink(string applink)

@@ -14,6 +14,27 @@ public class LiveEventIntroTests
 {
     private static ISceneManager Scenes => ContextBehaviour.Context!.Get<ISceneManager>()!;
 
+    /// <summary>A restart makes the event's service anew, which loads the theme again: the old one gives its assets up.</summary>
+    [Fact]
+    public async Task A_restart_lets_the_running_events_theme_go()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["events"]);
+        var run = game.Run;
+        var before = ContextBehaviour.Context!.Get<EventService>()!;
+        run.RunUntil(() => before.ActiveEventBundle is { HasAssets: true }, 30, "the event's theme");
+        var theme = before.ActiveEventBundle!;
+        Assert.NotEmpty(theme.CachedAssets);
+
+        HiddenVale.EndToEnd.Tests.LiveOps.WelcomeBack.WelcomeBackGiftTests.Restart(run);
+
+        var after = ContextBehaviour.Context!.Get<EventService>()!;
+        Assert.NotSame(before, after);
+        Assert.Empty(theme.CachedAssets);
+        Assert.Null(before.ActiveEventBundle);
+        run.RunUntil(() => after.ActiveEventBundle is { HasAssets: true }, 30, "the event's theme loaded again");
+        Assert.NotSame(theme, after.ActiveEventBundle);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

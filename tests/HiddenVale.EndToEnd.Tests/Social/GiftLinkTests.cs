@@ -58,6 +58,72 @@ public class GiftLinkTests
         }
     }
 
+    /// <summary>
+    /// A link that arrives after the game restarted in the same process (a support message's action hands one over)
+    /// is taken by the game as it now runs, once: the services of the game before the restart are gone.
+    /// </summary>
+    [Fact]
+    public async Task A_gift_link_after_a_restart_is_offered_and_redeemed_once()
+    {
+        // No feature introduces itself on the island and holds its pop-up queue.
+        await using var backend = await GameRun.StartBackend(featuresOn: []);
+        using (var http = HiddenVale.LocalBackend.Tests.BackendTestClient.Maintainer(backend))
+            Assert.True((await http.PostAsJsonAsync("local/v1/gift_codes", new { code = Code, changes = new { coins = 40 } })).IsSuccessStatusCode);
+        using var run = new GameRun(backend.BaseUrl);
+        run.PlayAsNewPlayer();
+        run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.Island.Interface.IslandUIRoot>() is { triggerManager.IsExecuting: false }, 60, "the island's pop-ups to finish");
+        var before = OldUtility();
+        HiddenVale.EndToEnd.Tests.LiveOps.WelcomeBack.WelcomeBackGiftTests.Restart(run);
+        run.RunUntil(() => SceneObject.FindFirstOfType<HiddenVale.Island.Interface.IslandUIRoot>() is { triggerManager.IsExecuting: false }, 60, "the restarted island's pop-ups to finish");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        // Nothing of the game before the restart still listens for links.
+        Assert.False(before.IsAlive);
+        var coins = Coins();
+
+        HiddenVale.Analytics.TrackingSdk.LifeCycle.TrackingLifeCycleDispatcher.PendingAppLink = Link;
+        HiddenVale.Analytics.TrackingSdk.LifeCycle.TrackingLifeCycleDispatcher.CheckAppLinks();
+        // Every question that comes up is answered; one link asks once.
+        var asked = 0;
+        var answered = false;
+        void Answer()
+        {
+            if (SceneObject.FindFirstOfType<GenericConfirmDialogRoot>() is { labelTitle.Text.Length: > 0, buttonConfirm: { SceneObject.ActiveInHierarchy: true, Interactable: true } button })
+            {
+                if (answered)
+                    return;
+                answered = true;
+                asked++;
+                button.OnClick.Invoke();
+            }
+            else
+            {
+                answered = false;
+            }
+        }
+
+        run.RunUntil(() =>
+        {
+            Answer();
+            return Coins() != coins && Calls(backend, "gifting/success").Count + Calls(backend, "gifting/failure").Count > 0;
+        }, 30, "the gift granted and its event at the analytics sink");
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Answer();
+            run.Host.Runtime.Step(HiddenVale.Desktop.DesktopHost.HeadlessFrameSeconds);
+        }
+
+        Assert.Equal(1, asked);
+        Assert.Equal(coins + 40, Coins());
+        Assert.False(EngineObject.IsAlive(SceneObject.FindFirstOfType<InvalidGiftReceiptPopupRoot>()));
+        Assert.Single(Calls(backend, "gifting/success"));
+        Assert.Empty(Calls(backend, "gifting/failure"));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference OldUtility() => new(Service<AppLinksUtility>());
+
     [Fact]
     public async Task The_gift_received_in_a_window_shows_its_sponsor()
     {

@@ -227,6 +227,7 @@ public sealed class DaziIntuitionServiceTests : IDisposable
         {
             daziIntuitionService = service,
             weightedRandom = new HiddenVale.Scenes.HiddenObject.Game.WeightedRandom { random = HiddenVale.Foundation.HVAdapters.Random },
+            rewardService = new HiddenVale.Progression.RewardService(),
         };
 
         var drops = Enumerable.Range(0, 60).Select(_ => rewarding.GetDaziReward()).Where(r => r.HasValue).Select(r => r.Value).ToList();

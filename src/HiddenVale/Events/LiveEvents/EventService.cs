@@ -254,6 +254,8 @@ public class EventService : IEventService
         ExpiredEventConfig = null;
     }
 
+    /// <summary>A restart makes a new service that loads the theme again; this one lets its copy go.</summary>
+    [Cleanup]
     public void Cleanup()
     {
         ActiveEventBundle?.Dispose();

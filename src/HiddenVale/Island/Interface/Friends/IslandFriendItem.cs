@@ -161,7 +161,8 @@ public class IslandFriendItem : ATableViewDataCell
     {
         if (user?.id is not { } id)
             return;
+        // The friend whose entry was tapped stands first in the selector.
         Foundation.HVAdapters.TavisaSceneManager.LoadUiSceneAndShow<Social.Screens.NotificationsInboxPopupRoot, Social.Screens.NotificationsInboxPopupRoot.Parameters>(
-            true, new Social.Screens.NotificationsInboxPopupRoot.Parameters { requestType = RequestType.ask_energy, enableInboxes = false }, true, true);
+            true, new Social.Screens.NotificationsInboxPopupRoot.Parameters { requestType = RequestType.ask_energy, enableInboxes = false, forcedPlayerId = id }, true, true);
     }
 }

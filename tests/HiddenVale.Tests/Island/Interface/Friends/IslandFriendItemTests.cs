@@ -1,9 +1,12 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Foundation;
+using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Island.Interface.Friends;
 using HiddenVale.Social;
+using HiddenVale.Social.Screens;
 using HiddenVale.Tests.Social;
 using HiddenVale.Tests.Support;
 using UserType = HiddenVale.Island.Interface.Friends.UserItemVO.UserType;
@@ -59,5 +62,31 @@ public sealed class IslandFriendItemTests : IDisposable
         if (button is not null)
             Assert.Equal(button, cell.actionBtnImage!.Sprite?.Name);
         Assert.Equal(background, cell.backgroundImage!.Sprite?.Name);
+    }
+
+    [Fact]
+    public void Inviting_a_friend_from_the_entry_asks_for_energy_with_that_friend_first_and_no_inbox_tabs()
+    {
+        var asked = new List<NotificationsInboxPopupRoot.Parameters>();
+        var shared = HVAdapters.TavisaSceneManager;
+        HVAdapters.TavisaSceneManager = ScriptedFake.Create<ITavisaSceneManager>(new()
+        {
+            ["LoadUiSceneAndShow"] = a => { asked.Add((NotificationsInboxPopupRoot.Parameters)a[1]!); return null; },
+        });
+        try
+        {
+            cell.Init(User("b", UserType.INVITABLE));
+
+            cell.actionBtn!.OnClick.Invoke();
+        }
+        finally
+        {
+            HVAdapters.TavisaSceneManager = shared;
+        }
+
+        var parameters = Assert.Single(asked);
+        Assert.Equal(FacebookRequestService.RequestType.ask_energy, parameters.requestType);
+        Assert.False(parameters.enableInboxes);
+        Assert.Equal("b", parameters.forcedPlayerId);
     }
 }
