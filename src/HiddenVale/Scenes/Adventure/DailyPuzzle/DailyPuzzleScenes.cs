@@ -107,7 +107,7 @@ public static class DailyPuzzleScenes
         // The rim is a plate just behind the tab, so the tab keeps its wood while it is selected.
         var highlight = panel.Child("Highlight" + (slot + 1)).AnchorAt(0.5f, 1f, at + new Vector2(0, 8)).Size(216, 166).Image(Palette.White, Palette.Gold, raycastTarget: false);
         var day = panel.Child("Day" + (slot + 1)).AnchorAt(0.5f, 1f, at).Size(200, 150);
-        day.Image(Palette.White, Palette.Wood).Button().With<Ui.Audio.AudioButton>();
+        day.Image(Palette.White, Palette.Wood).Button().With<HiddenVale.Content.Audio.AudioButton>();
         var controller = day.Object.AddComponent<DailyPuzzleDayController>();
         controller.slotId = slot;
         controller.highlightBackground = highlight.Object;
