@@ -91,9 +91,7 @@ public static class DailyPuzzleScenes
             var play = panel.Child("Play").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(420, 110).Image(Palette.White, Green).Button();
             play.Child("Label").Stretch().Text("Play", 48, Color.White).Localized("button.play");
             popup.playButton = play.Get<Button>();
-            var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-20, -20)).Size(90, 90).Image(Palette.White, Palette.Wood).Button();
-            close.Child("Label").Stretch().Text("×", 56, Color.White);
-            view.closeBtn = close.Get<Button>();
+            view.closeBtn = Buttons.CloseButton(panel, 20, 90, 56, Palette.Wood, "Close", Buttons.THIN_CROSS);
         });
         root.SetActive(true);
         return popup;
