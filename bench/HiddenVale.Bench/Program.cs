@@ -19,7 +19,7 @@ using HiddenVale.Bench.World;
 // "--rate N [--seconds S]" sends local-backend writes and health checks at N per second each and prints latencies;
 // "--start-up N [--desktop DLL] [--trace]" starts the desktop program N times in a window and prints its start-up's times
 //   (with --trace, each start's output too, every frame marked, with the second each line came);
-// "--first-frame N [--desktop DLL]" times a bare Raylib-cs window's first frame and the desktop program's, in turns;
+// "--first-frame N [--desktop DLL] [--against DLL]" times a bare Raylib-cs window's first frame and the desktop program's, in turns;
 // anything else goes to BenchmarkDotNet.
 if (args.Length >= 2 && args[0] == "--start-up" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var runs) && runs > 0)
 {
@@ -41,15 +41,26 @@ if (args.Length >= 2 && args[0] == "--start-up" && int.TryParse(args[1], NumberS
     return StartUpTimes.Run(runs, desktop, trace);
 }
 
-if (args.Length is 2 or 4 && args[0] == "--first-frame" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var firstFrames) && firstFrames > 0)
+if (args.Length is 2 or 4 or 6 && args[0] == "--first-frame" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var firstFrames) && firstFrames > 0)
 {
-    if (args.Length == 4 && args[2] != "--desktop")
+    string? firstFrameDesktop = null, firstFrameAgainst = null;
+    for (var i = 2; i < args.Length; i += 2)
     {
-        Console.Error.WriteLine("usage: --first-frame N [--desktop DLL]");
-        return 2;
+        switch (args[i])
+        {
+            case "--desktop":
+                firstFrameDesktop = Path.GetFullPath(args[i + 1]);
+                break;
+            case "--against":
+                firstFrameAgainst = Path.GetFullPath(args[i + 1]);
+                break;
+            default:
+                Console.Error.WriteLine("usage: --first-frame N [--desktop DLL] [--against DLL]");
+                return 2;
+        }
     }
 
-    return FirstFrameTimes.Run(firstFrames, args.Length == 4 ? Path.GetFullPath(args[3]) : null);
+    return FirstFrameTimes.Run(firstFrames, firstFrameDesktop, firstFrameAgainst);
 }
 
 if (args.Length == 2 && args[0] == "--window-frames" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)

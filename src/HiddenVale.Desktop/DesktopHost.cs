@@ -25,7 +25,10 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The clock of a headless run: every frame is exactly this long, and takes at least as long on the wall clock.</summary>
     public const double HeadlessFrameSeconds = 1.0 / 60.0;
 
-    /// <summary>The runtime's list of the methods a start compiled, in the cache folder; each start writes it anew.</summary>
+    /// <summary>
+    /// The runtime's list of the methods a start compiled, in the cache folder; each start writes it anew. The install
+    /// writes one beside the program too, for a device's first start.
+    /// </summary>
     public const string StartUpProfileName = "startup.jitprofile";
 
     private readonly DesktopOptions options;
@@ -88,29 +91,35 @@ public sealed class DesktopHost : IDisposable
         // Most of the start-up's main thread is the runtime's first use of code: loading types, compiling methods and
         // readying the precompiled ones. With the list the last start wrote, a core of its own does that ahead of the
         // main thread, in the order the start needed it.
+        TakeShippedProfile(cache);
         ProfileOptimization.SetProfileRoot(cache);
         ProfileOptimization.StartProfile(StartUpProfileName);
+        // The content's check and the server's socket (the first use of the network code: its assemblies loaded
+        // and its types readied) are made on a worker while the window opens, a few milliseconds of one core beside
+        // the main thread's wait on the display and the GL driver; made after it, the main thread waited for them
+        // before the game's launch.
+        var opening = options.BackendUrl is null
+            ? Task.Run(() => (Ready: EmbeddedBackend.IsContentReady(cache), Listener: EmbeddedBackend.ListenEarly()))
+            : null;
         IRenderBackend window;
         try
         {
             window = options.Headless ? new RecordingRenderBackend() : new RaylibRenderBackend("Hidden Vale", 1280, 720);
+            StartUpTimer.MarkEarly("window-open");
         }
         catch
         {
             collections.Dispose();
+            // No server will take the socket over.
+            opening?.ContinueWith(opened => opened.Result.Listener?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
             throw;
         }
 
-        // The server (and the check of its content) starts once the window is open, beside the rest of the first
-        // frame: its start keeps several cores busy compiling and loading the server's code, and a window opened
-        // beside it (the display's connection, the GL driver's loading and first shaders, on the main thread) took
-        // far longer than alone on a busy machine. The game's first request comes frames later. The check and the
-        // socket (the first use of the network code) are made on a worker too, while the main thread makes the
-        // runtime and the screens; with the socket open first, the game starts at once, and its first requests wait
-        // in the socket's queue.
-        var opening = options.BackendUrl is null
-            ? Task.Run(() => (Ready: EmbeddedBackend.IsContentReady(cache), Listener: EmbeddedBackend.ListenEarly()))
-            : null;
+        // The server starts once the window is open, beside the rest of the first frame: its start keeps several
+        // cores busy compiling and loading the server's code, and a window opened beside it (the display's
+        // connection, the GL driver's loading and first shaders, on the main thread) took far longer than alone on a
+        // busy machine. The game's first request comes frames later; with the socket open first, the game starts at
+        // once, and its first requests wait in the socket's queue.
         var starting = opening?.ContinueWith(opened => EmbeddedBackend.Start(persistentData, cache, opened.GetAwaiter().GetResult().Listener),
             CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         DesktopHost host;
@@ -171,7 +180,32 @@ public sealed class DesktopHost : IDisposable
             host.Launch();
         else
             host.launchWhenServed = true;
+        host.startUpTimer?.Mark("launched");
         return host;
+    }
+
+    /// <summary>
+    /// A device's first start has no list of its own: without one, the main thread compiles what the start-up's
+    /// precompiled code leaves out (the framework's collections and tasks over the game's own value types) on its way
+    /// to the first frame. The install writes a start's list beside the program; a cache without a list starts from
+    /// that one, which the runtime then replaces with this start's own. A list of another build is harmless: the
+    /// runtime plays back only the assemblies whose versions match.
+    /// </summary>
+    private static void TakeShippedProfile(string cache)
+    {
+        var own = Path.Combine(cache, StartUpProfileName);
+        var shipped = Path.Combine(AppContext.BaseDirectory, StartUpProfileName);
+        if (File.Exists(own) || !File.Exists(shipped))
+            return;
+        try
+        {
+            // Written anew, not copied, so the file takes the cache's owner-only mode rather than the program folder's.
+            File.WriteAllBytes(own, File.ReadAllBytes(shipped));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The start compiles its code itself, as without a shipped list.
+        }
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
 using HiddenVale.Desktop;
 
+StartUpTimer.MarkEarly("main");
+
 DesktopOptions options;
 try
 {

@@ -47,6 +47,13 @@ internal sealed class StartUpTimer
 
     public void Mark(string point) => Console.Out.WriteLine("startup: " + point);
 
+    /// <summary>A point before the host and its timer exist ("main", "window-open"), marked when the environment asks for the timer.</summary>
+    public static void MarkEarly(string point)
+    {
+        if (!string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable(Variable)))
+            Console.Out.WriteLine("startup: " + point);
+    }
+
     /// <summary>
     /// After each frame: notes the first one, presses "Play" the frame it is shown, and once the start-up has ended
     /// notes the first frame that shows where it went with nothing covering it ("shown"), which ends the run.
@@ -54,7 +61,13 @@ internal sealed class StartUpTimer
     public void FrameDone()
     {
         if (++frames == 1)
+        {
+            // What the runtime compiled on the way (ready-to-run code that was used needs no compiling): the
+            // bench splits the first frame's time with it.
+            Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"startup-jit: {System.Runtime.JitInfo.GetCompiledMethodCount()} {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F1} {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} {System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F1}"));
             Mark("first-frame");
+        }
         else if (everyFrame)
             Mark("frame " + frames);
 

@@ -26,6 +26,13 @@ internal sealed class RaylibFontAtlases : IDisposable
     /// </summary>
     private const int PageSide = 1024;
 
+    /// <summary>
+    /// The side of the pages of a size bucket's atlas. A software renderer keeps every page's texels in the
+    /// process: the Latin set of a small body size fills a quarter of a large page, and a display size draws a few
+    /// words, so both take pages a quarter as large (another as more text comes).
+    /// </summary>
+    internal static int PageSideFor(int bucket) => bucket is > 24 and <= InitialSetMaxBucket ? PageSide : PageSide / 2;
+
     /// <summary>Transparent texels around each glyph, so bilinear sampling of a scaled glyph never reads its neighbour.</summary>
     private const int Padding = 2;
 
@@ -93,7 +100,7 @@ internal sealed class RaylibFontAtlases : IDisposable
     {
         if (!atlases.TryGetValue((font.Id, bucket), out var atlas))
         {
-            atlas = new Atlas(PageSide);
+            atlas = new Atlas(PageSideFor(bucket));
             atlases[(font.Id, bucket)] = atlas;
             // Body text sizes start with the Latin letters, which most of their labels will ask for; a display size
             // (a title) draws a few words, and rasterising hundreds of large glyphs for them held up a first frame.

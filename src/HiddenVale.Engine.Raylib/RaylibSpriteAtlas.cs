@@ -5,28 +5,34 @@ using RlColor = Raylib_cs.Color;
 namespace HiddenVale.Engine.Raylib;
 
 /// <summary>
-/// Small textures drawn as plain sprites share one GPU texture, each in its own padded slot, so a scene of many
-/// small pictures of different textures (an island's items) draws in a few batches instead of one per texture.
-/// Textures that do not fit (too big, or the atlas full) are left to their own GPU copies. A slot of a released
-/// texture is not reused: the atlas only ever fills.
+/// Small textures drawn as plain sprites share GPU textures, each in its own padded slot of a page, so a scene of
+/// many small pictures of different textures (an island's items) draws in a few batches instead of one per texture.
+/// Pages are made as slots are needed, up to <see cref="MaxPages"/>: a software renderer keeps every page's pixels
+/// in the process, and a scene's small pictures (the island's items: 17 of them, 0.3 million texels) seldom fill one.
+/// Textures that do not fit (too big, or every page full) are left to their own GPU copies. A slot of a released
+/// texture is not reused: the pages only ever fill.
 /// </summary>
 internal sealed class RaylibSpriteAtlas : IDisposable
 {
-    public const int Size = 2048;
+    /// <summary>The side of a page.</summary>
+    public const int Size = 1024;
     public const int MaxSide = 256;
+
+    /// <summary>The most pages: 16 MiB of pixels in all, past which small pictures take copies of their own.</summary>
+    public const int MaxPages = 4;
 
     /// <summary>Texels around each slot that repeat its edge, so bilinear sampling at an edge takes in nothing of a neighbour.</summary>
     private const int Padding = 2;
 
     // Weak: a slot must not keep a texture (and its PNG bytes) alive that nothing else draws any more.
-    private readonly Dictionary<int, (WeakReference<Rendering.Texture> Source, int Version, Rectangle Slot)> slots = new();
-    private Texture2D atlas;
+    private readonly Dictionary<int, (WeakReference<Rendering.Texture> Source, int Version, int Page, Rectangle Slot)> slots = new();
+    private readonly List<Texture2D> pages = new();
     private int shelfX;
     private int shelfY;
     private int shelfHeight;
     private bool full;
 
-    /// <summary>The atlas and where in it the texture's pixels lie, uploading them on first use or after a change.</summary>
+    /// <summary>The page and where in it the texture's pixels lie, uploading them on first use or after a change.</summary>
     public bool TryGet(Rendering.Texture texture, Func<Rendering.Texture, Image> decode, out Texture2D gpu, out Vector2 offset)
     {
         gpu = default;
@@ -37,27 +43,30 @@ internal sealed class RaylibSpriteAtlas : IDisposable
         {
             if (known.Version != texture.Version)
             {
-                Write(texture, decode, known.Slot);
-                slots[texture.Id] = (known.Source, texture.Version, known.Slot);
+                Write(texture, decode, pages[known.Page], known.Slot);
+                slots[texture.Id] = (known.Source, texture.Version, known.Page, known.Slot);
             }
 
-            (gpu, offset) = (atlas, new Vector2(known.Slot.X, known.Slot.Y));
+            (gpu, offset) = (pages[known.Page], new Vector2(known.Slot.X, known.Slot.Y));
             return true;
         }
 
-        if (!Allocate(texture.Width, texture.Height, out var slot))
+        if (!Allocate(texture.Width, texture.Height, out var page, out var slot))
             return false;
-        Write(texture, decode, slot);
-        slots[texture.Id] = (new WeakReference<Rendering.Texture>(texture), texture.Version, slot);
-        (gpu, offset) = (atlas, new Vector2(slot.X, slot.Y));
+        Write(texture, decode, pages[page], slot);
+        slots[texture.Id] = (new WeakReference<Rendering.Texture>(texture), texture.Version, page, slot);
+        (gpu, offset) = (pages[page], new Vector2(slot.X, slot.Y));
         return true;
     }
 
     /// <summary>Forgets the slots of released or collected textures; their space stays taken.</summary>
     public void ForgetReleased() => GpuCopies.FreeReleased(slots, entry => GpuCopies.Alive(entry.Source), _ => { });
 
-    /// <summary>The atlas's pixels, four bytes each, once it is made.</summary>
-    public long Bytes => atlas.Id == 0 ? 0 : 4L * Size * Size;
+    /// <summary>The pages' pixels, four bytes each.</summary>
+    public long Bytes => 4L * Size * Size * pages.Count;
+
+    /// <summary>The pages made so far.</summary>
+    public int PageCount => pages.Count;
 
     /// <summary>The textures that have a slot.</summary>
     public int Count => slots.Count;
@@ -65,9 +74,10 @@ internal sealed class RaylibSpriteAtlas : IDisposable
     /// <summary>The textures that have a slot, null for those collected since the last frame.</summary>
     public IEnumerable<Rendering.Texture?> Held() => slots.Values.Select(entry => GpuCopies.Alive(entry.Source));
 
-    private bool Allocate(int width, int height, out Rectangle slot)
+    private bool Allocate(int width, int height, out int page, out Rectangle slot)
     {
         slot = default;
+        page = pages.Count - 1;
         if (full)
             return false;
         var (w, h) = (width + 2 * Padding, height + 2 * Padding);
@@ -78,19 +88,17 @@ internal sealed class RaylibSpriteAtlas : IDisposable
             shelfHeight = 0;
         }
 
-        if (shelfY + h > Size)
+        if (pages.Count == 0 || shelfY + h > Size)
         {
-            full = true;
-            return false;
-        }
+            if (pages.Count == MaxPages)
+            {
+                full = true;
+                return false;
+            }
 
-        if (atlas.Id == 0)
-        {
-            var blank = Raylib_cs.Raylib.GenImageColor(Size, Size, new RlColor(0, 0, 0, 0));
-            atlas = Raylib_cs.Raylib.LoadTextureFromImage(blank);
-            Raylib_cs.Raylib.UnloadImage(blank);
-            Raylib_cs.Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
-            Raylib_cs.Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
+            pages.Add(NewPage());
+            page = pages.Count - 1;
+            (shelfX, shelfY, shelfHeight) = (0, 0, 0);
         }
 
         slot = new Rectangle(shelfX + Padding, shelfY + Padding, width, height);
@@ -99,11 +107,21 @@ internal sealed class RaylibSpriteAtlas : IDisposable
         return true;
     }
 
+    private static Texture2D NewPage()
+    {
+        var blank = Raylib_cs.Raylib.GenImageColor(Size, Size, new RlColor(0, 0, 0, 0));
+        var page = Raylib_cs.Raylib.LoadTextureFromImage(blank);
+        Raylib_cs.Raylib.UnloadImage(blank);
+        Raylib_cs.Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(page, TextureWrap.Clamp);
+        return page;
+    }
+
     /// <summary>
     /// Writes the pixels with their edge rows and columns repeated into the padding, so sampling at an edge sees
     /// what a clamped texture of its own would.
     /// </summary>
-    private unsafe void Write(Rendering.Texture texture, Func<Rendering.Texture, Image> decode, Rectangle slot)
+    private static unsafe void Write(Rendering.Texture texture, Func<Rendering.Texture, Image> decode, Texture2D page, Rectangle slot)
     {
         var image = decode(texture);
         Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -127,14 +145,14 @@ internal sealed class RaylibSpriteAtlas : IDisposable
 
         Raylib_cs.Raylib.UnloadImage(image);
         fixed (byte* pixels = padded)
-            Raylib_cs.Raylib.UpdateTextureRec(atlas, new Rectangle(slot.X - Padding, slot.Y - Padding, pw, ph), pixels);
+            Raylib_cs.Raylib.UpdateTextureRec(page, new Rectangle(slot.X - Padding, slot.Y - Padding, pw, ph), pixels);
     }
 
     public void Dispose()
     {
-        if (atlas.Id != 0)
-            Raylib_cs.Raylib.UnloadTexture(atlas);
-        atlas = default;
+        foreach (var page in pages)
+            Raylib_cs.Raylib.UnloadTexture(page);
+        pages.Clear();
         slots.Clear();
     }
 }

@@ -55,6 +55,28 @@ public class RaylibFontAtlasesTests(WindowFixture window)
         });
     }
 
+    [Theory]
+    [InlineData("Hidden Vale", 120f, 512)]
+    [InlineData("Hidden Vale", 16f, 512)]
+    [InlineData("Hidden Vale", 20f, 512)]
+    [InlineData("Hidden Vale", 36f, 1024)]
+    public void A_size_takes_one_page_no_larger_than_its_letters_need(string text, float emSize, int side)
+    {
+        window.Run(_ =>
+        {
+            var font = FontAsset.Default ?? throw new InvalidOperationException("the test needs DejaVu Sans");
+            using var atlases = new RaylibFontAtlases();
+
+            Raylib_cs.Raylib.BeginDrawing();
+            atlases.Draw(font, text, new Vector2(0, 0), emSize, new RlColor(0, 0, 0, 255));
+            Raylib_cs.Raylib.EndDrawing();
+
+            // Two bytes a texel (grey and alpha); body sizes hold the whole Latin set on it.
+            Assert.Equal(1, atlases.PageCount);
+            Assert.Equal(2L * side * side, atlases.Bytes);
+        });
+    }
+
     /// <summary>Font 0 of a collection as a file of its own, since raylib reads single fonts only.</summary>
     private static byte[] FirstFontOf(string collection)
     {

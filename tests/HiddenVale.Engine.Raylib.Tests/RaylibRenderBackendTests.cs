@@ -177,6 +177,64 @@ public class RaylibRenderBackendTests(WindowFixture window)
         }
     }
 
+    [Fact]
+    public void The_shared_atlas_takes_its_pages_as_small_pictures_need_them_and_stops_at_its_cap()
+    {
+        // In the window's thread: pages are GL textures.
+        window.Run(backend =>
+        {
+            using var atlas = new RaylibSpriteAtlas();
+            Image Decode(Texture t) => Raylib_cs.Raylib.GenImageColor(t.Width, t.Height, new Raylib_cs.Color(255, 0, 0, 255));
+
+            // One small picture costs one page, not the pixels of every page the atlas may come to hold.
+            Assert.True(atlas.TryGet(Solid(10, 255, 0, 0, "first"), Decode, out var first, out _));
+            Assert.Equal(4L * RaylibSpriteAtlas.Size * RaylibSpriteAtlas.Size, atlas.Bytes);
+
+            // 254 texels a slot with its padding: four to a shelf, four shelves to a page.
+            var pages = new HashSet<uint> { first.Id };
+            var placed = 1;
+            while (atlas.TryGet(Solid(RaylibSpriteAtlas.MaxSide - 6, 0, 255, 0, "filler"), Decode, out var gpu, out _))
+            {
+                pages.Add(gpu.Id);
+                placed++;
+            }
+
+            Assert.Equal(RaylibSpriteAtlas.MaxPages, atlas.PageCount);
+            Assert.Equal(RaylibSpriteAtlas.MaxPages, pages.Count);
+            Assert.Equal(1 + RaylibSpriteAtlas.MaxPages * 16 - 1, placed);
+            Assert.Equal(4L * RaylibSpriteAtlas.Size * RaylibSpriteAtlas.Size * RaylibSpriteAtlas.MaxPages, atlas.Bytes);
+        });
+    }
+
+    [Fact]
+    public void Small_pictures_on_more_than_one_page_of_the_atlas_each_show_their_own_pixels()
+    {
+        // More than a page holds, in one frame, each its own colour: wherever the shared atlas stands, a page ends among them.
+        var pictures = Enumerable.Range(0, 20).Select(i => Solid(RaylibSpriteAtlas.MaxSide - 6, (byte)(i * 12), (byte)(255 - i * 12), (byte)(i % 2 * 255), $"page {i}")).ToArray();
+        var path = Path.Combine(Path.GetTempPath(), $"hv-raylib-{Guid.NewGuid():N}.png");
+        window.Run(backend =>
+        {
+            var frame = new DrawList();
+            frame.Add(DrawCommand.Clear(Rendering.Color.FromBytes(0, 0, 0)));
+            for (var i = 0; i < pictures.Length; i++)
+                frame.Add(DrawCommand.DrawTexture(pictures[i], new RectF(0, 0, pictures[i].Width, pictures[i].Height), new RectF(10 + 60 * (i % 10), 10 + 60 * (i / 10), 50, 50), Rendering.Color.White));
+            backend.CaptureNextFrame(path);
+            backend.Render(frame);
+        });
+
+        try
+        {
+            var image = Raylib_cs.Raylib.LoadImage(path);
+            for (var i = 0; i < pictures.Length; i++)
+                Assert.Equal((i * 12, 255 - i * 12, i % 2 * 255), Rgb(Raylib_cs.Raylib.GetImageColor(image, 35 + 60 * (i % 10), 35 + 60 * (i / 10))));
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     /// <summary>A square of one colour as PNG bytes, the way pictures come from files and bundles.</summary>
     private static Texture Png(int size, byte r, byte g, byte b, string name)
     {

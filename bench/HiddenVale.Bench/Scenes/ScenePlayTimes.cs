@@ -80,7 +80,7 @@ public static class ScenePlayTimes
         using var self = Process.GetCurrentProcess();
         var heap = GC.GetGCMemoryInfo();
         return string.Create(CultureInfo.InvariantCulture,
-            $"  the island {when}: RSS {self.WorkingSet64 >> 20} MiB, managed heap {heap.HeapSizeBytes >> 20} MiB of {heap.TotalCommittedBytes >> 20} MiB committed, {GC.GetTotalAllocatedBytes() >> 20} MiB allocated since the start; {Generations(heap)}");
+            $"  the island {when}: RSS {self.WorkingSet64 >> 20} MiB, managed heap {heap.HeapSizeBytes >> 20} MiB of {heap.TotalCommittedBytes >> 20} MiB committed, {GC.GetTotalAllocatedBytes() >> 20} MiB allocated since the start; {Generations(heap)}{NativeHeap()}");
     }
 
     /// <summary>

@@ -46,7 +46,7 @@ public static class StartUpTimes
         var root = RepositoryRoot();
         desktop ??= ShippedDesktop(root);
         BundledContentGenerator.EnsureCurrent(Path.Combine(root, "resources"));
-        var served = Install(desktop);
+        var served = Install(desktop, root);
         var cache = PrepareCache(desktop, root);
 
         var times = Points.ToDictionary(p => p, _ => new List<double>());
@@ -74,8 +74,35 @@ public static class StartUpTimes
         return 0;
     }
 
-    /// <summary>The install step of "./play": the served content beside the program, made by the program's own generator.</summary>
-    internal static string Install(string desktop)
+    /// <summary>
+    /// The install step of "./play": the served content beside the program, made by the program's own generator, and
+    /// the list of the start-up's methods beside it, written by one start of the program on a data folder of its own
+    /// (on the bench's display) when the program's assemblies are newer than the list.
+    /// </summary>
+    internal static string Install(string desktop, string root)
+    {
+        var served = InstallContent(desktop);
+        var folder = Path.GetDirectoryName(desktop)!;
+        var shipped = Path.Combine(folder, DesktopHost.StartUpProfileName);
+        if (File.Exists(shipped) && Directory.EnumerateFiles(folder, "*.dll").All(dll => File.GetLastWriteTimeUtc(dll) <= File.GetLastWriteTimeUtc(shipped)))
+            return served;
+        var data = NewDataFolder();
+        try
+        {
+            TimeOnce(desktop, root, data);
+            var written = Path.Combine(data, "cache", DesktopHost.StartUpProfileName);
+            if (File.Exists(written))
+                File.Copy(written, shipped, overwrite: true);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+
+        return served;
+    }
+
+    private static string InstallContent(string desktop)
     {
         var folder = Path.GetDirectoryName(desktop)!;
         var served = Path.Combine(folder, Desktop.EmbeddedBackend.InstalledContentFolder);
@@ -202,7 +229,7 @@ public static class StartUpTimes
     /// One start of "dotnet" with <paramref name="args"/>: seconds from its start to each "startup: " point it wrote.
     /// With <paramref name="stopAt"/>, the program is ended once it has written that point.
     /// </summary>
-    internal static Dictionary<string, double> TimeProgram(IReadOnlyList<string> args, string? stopAt)
+    internal static Dictionary<string, double> TimeProgram(IReadOnlyList<string> args, string? stopAt, Action<string>? onLine = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -226,6 +253,8 @@ public static class StartUpTimes
         {
             if (trace && e.Data is { } any)
                 lines.Enqueue((clock.Elapsed.TotalSeconds, any));
+            if (onLine is not null && e.Data is { } said)
+                onLine(said);
             if (e.Data is { } line && line.StartsWith("startup: ", StringComparison.Ordinal))
             {
                 seen.TryAdd(line["startup: ".Length..], clock.Elapsed.TotalSeconds);

@@ -9,6 +9,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Foundation;
+using HiddenVale.Social;
 
 namespace HiddenVale.Shop;
 
@@ -28,6 +29,7 @@ public sealed class BoosterTokenService : IBoosterTokenService
     [Inject] public IGameStateService? gameStateService;
     [Inject] public IBronroutineRunner? routines;
     [Inject] public TrackingService? trackingService;
+    [Inject] public INotificationService? notificationService;
 
     private readonly EngineTimer boosterTokenTimer = new(null, 1f);
     private BoosterTokenConfig? config;
@@ -106,7 +108,13 @@ public sealed class BoosterTokenService : IBoosterTokenService
         }
 
         if (BoosterTokenId.IsUnlimitedEnergy(resource))
+        {
             OnUnlimitedEnergyActivatedSignal.Dispatch();
+            // Only the hour's token is long enough for a reminder half an hour before it runs out.
+            if (resource.Id == BoosterTokenId.UNLIMITED_ENERGY_60)
+                notificationService?.AddUnlimitedEnergyExpiresNotification(TokenTimerFinishedAt);
+        }
+
         OnBoosterTokenActivatedSignal.Dispatch();
         trackingService?.TrackTokenActivation(entry.type ?? string.Empty, entry.duration);
     }

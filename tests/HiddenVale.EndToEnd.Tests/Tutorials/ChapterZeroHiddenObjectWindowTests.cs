@@ -87,4 +87,25 @@ public class ChapterZeroHiddenObjectWindowTests
 
         Assert.All(shots, shot => Assert.True(File.Exists(shot), shot));
     }
+
+    /// <summary>On a screen wider than the picture the curtains close the sides, drawn at the screen's two edges.</summary>
+    [Fact]
+    public async Task Chapter_zero_on_an_ultra_wide_window_stands_between_curtains()
+    {
+        DesktopProgram.RequireDisplay();
+        Directory.CreateDirectory(ShotsDir);
+        await using var game = await NewPlayerGame.StartAsync(headless: false, firstSession: true);
+        var run = game.Run;
+        ContextBehaviour.Context!.Get<IGameStateService>()!.GameData.ab_tests = new ABTestsState { [IntroTutorial.NEW_FUNNEL_TEST] = "a" };
+        run.Host.Runtime.RenderBackend!.SetWindowMode(1920, 800, false);
+        HiddenVale.Ui.Rendering.UltraWideAdapter.Forget();
+        run.RunUntil(() => ContextBehaviour.Context!.Get<ISceneManager>()!.Get<ChapterZeroHiddenObjectSceneRoot>() is { CurrentStep: "gloves" }, 90, "chapter zero's first step");
+        run.Frames(60);
+
+        var shot = WindowShots.ShotAt(run, Path.Combine(ShotsDir, "chapter-zero-ho-ultra-wide-1920x800.png"));
+        var curtains = shot.Sprites.Where(s => s.Name == "curtain_standard").ToList();
+        Assert.True(curtains.Count == 2, "the curtains drawn: " + string.Join(", ", curtains.Select(c => c.Box)));
+        Assert.Contains(curtains, c => c.Box.X <= 1);
+        Assert.Contains(curtains, c => c.Box.Right >= 1919);
+    }
 }

@@ -151,6 +151,32 @@ public class FirstSessionTests
         Assert.DoesNotContain("click_on_the_telegram", Funnel(backend));
     }
 
+    /// <summary>On a screen wider than the picture the chapter-zero scene stands between curtains, as every story scene does.</summary>
+    [Theory]
+    [InlineData(2560, 1080, true)]
+    [InlineData(1920, 1080, false)]
+    public async Task Chapter_zero_as_a_hidden_object_scene_stands_between_curtains_on_an_ultra_wide_screen(int width, int height, bool curtains)
+    {
+        await using var game = await NewPlayerGame.StartAsync(firstSession: true);
+        var run = game.Run;
+        IslandTutorialRun.Service<IGameStateService>().GameData.ab_tests = new ABTestsState { [IntroTutorial.NEW_FUNNEL_TEST] = "a" };
+        run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+        HiddenVale.Ui.Rendering.UltraWideAdapter.Forget();
+
+        ChapterZeroHiddenObjectSceneRoot? root = null;
+        run.RunUntil(() => (root = Scenes.Get<ChapterZeroHiddenObjectSceneRoot>()) is { CurrentStep: "gloves" }, 90, "chapter zero's first step");
+        var picture = root!.hiddenObjectScene!;
+        var shown = SceneObject.FindAllOfType<GameSceneCurtain>();
+        Assert.Equal(curtains, shown.Length == 1);
+        if (!curtains)
+            return;
+        var (left, right) = (shown[0].leftRenderer!, shown[0].rightRenderer!);
+        Assert.True(left.SceneObject.ActiveInHierarchy && right.SceneObject.ActiveInHierarchy);
+        // One either side of the picture, the picture's width apart and as tall as it.
+        Assert.Equal(picture.width, right.Bounds.Min.X - left.Bounds.Max.X, 1f);
+        Assert.Equal(picture.height, left.Bounds.Size.Y, 1f);
+    }
+
     /// <summary>Chapter zero as a hidden-object scene, step by step, up to the tap on the ringing telephone.</summary>
     internal static void PlayChapterZeroAsHiddenObjectScene(GameRun run, HiddenObjectPlay play)
     {

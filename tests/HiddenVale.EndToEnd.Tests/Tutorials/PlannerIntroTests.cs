@@ -62,6 +62,36 @@ public class PlannerIntroTests
         Assert.Null(Scenes.Get<TavisasPlannerUIRoot>());
     }
 
+    /// <summary>
+    /// The press the pointer asks for only goes on with the introduction: the planner opens after the heroine's line,
+    /// not at that press, and the press is no use of the button. Afterwards the button opens the planner as always.
+    /// </summary>
+    [Fact]
+    public async Task The_press_the_pointer_asks_for_opens_nothing_itself_and_the_button_opens_the_planner_afterwards()
+    {
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["tavisas_planner"]);
+        var run = game.Run;
+        var intro = StartIntro(run);
+        // The introduction's own load of the planner is still to come: the press did not start one.
+        Assert.False(Scenes.IsLoadedOrCurrentlyLoading<TavisasPlannerUIRoot>());
+
+        WaitForLine(run).uiRoot!.continueButton!.OnClick.Invoke();
+        run.RunUntil(() => intro.Completed, 20, "the introduction's end");
+        var planner = Scenes.Get<TavisasPlannerUIRoot>()!;
+        planner.closeButtonsBehaviour!.closeButtons[0].OnClick.Invoke();
+        run.RunUntil(() => Scenes.Get<TavisasPlannerUIRoot>() is null, 20, "the planner to close");
+
+        var button = Scenes.Get<IslandUIRoot>()!.IslandUIView!.tavisasPlannerButton!.SceneObject.GetComponent<HiddenVale.Engine.Ui.Widgets.Button>()!;
+        run.RunUntil(() => button.Interactable, 10, "the planner button to come back");
+        button.OnClick.Invoke();
+        run.RunUntil(() => Scenes.Get<TavisasPlannerUIRoot>() is { IsActiveAndEnabled: true }, 20, "the planner opened by the button");
+        // The sink takes the calls in their order: once the button's use has arrived, an earlier one would have too.
+        int Received(string action) => game.Backend.Sinks.AnalyticsReceived().Count(c => c.Call == "ui_usage/" && c.Parameter("action") == action);
+        run.RunUntil(() => Received("planner_btn_click") > 0 && Received("planner_open") > 0, 60, "the button's use at the analytics sink");
+        Assert.Equal(1, Received("planner_btn_click"));
+        Assert.Equal(1, Received("planner_open"));
+    }
+
     [Fact]
     public async Task Window_the_heroine_introduces_the_planner_on_the_dialogue_stage()
     {

@@ -26,6 +26,7 @@ using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Content.Audio;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Tutorials.Intro;
 
@@ -151,6 +152,18 @@ public class ChapterZeroHiddenObjectSceneRoot : ABaseSceneRoot
         SetupPanels();
         yield return LoadSounds();
         StartRoutine(PlaySceneRoutine());
+        // The picture is 16:9; wider screens would show past its sides, which the curtains cover as in every scene.
+        if (UltraWideAdapter.IsUltraWideScreen)
+            GameSceneCurtains.Make(ContentRoot(hiddenObjectScene).Transform).Init(GameSceneCurtain.DEFAULT_STYLE);
+    }
+
+    /// <summary>The top object of the scene's content, which the curtains measure the picture under.</summary>
+    private static SceneObject ContentRoot(AssetBundleHOScene scene)
+    {
+        var top = scene.Transform;
+        while (top.Parent is { } parent)
+            top = parent;
+        return top.SceneObject;
     }
 
     private IEnumerator LoadContent()

@@ -9,6 +9,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.World.Cameras;
+using HiddenVale.Progression.Planner.Buttons;
 using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
 
@@ -57,10 +58,11 @@ public class ShowTavisasPlannerTutorial
         overlay.RenderMask(false, 1f, true);
         context.Get<BlockIslandInteraction>()?.Execute(false);
         context.Get<ToggleZoomBehaviour>()?.Execute(false);
-        var pressed = new AwaitSignal();
-        button.OnClick.AddListener(pressed.Dispatch);
-        yield return pressed.Await();
-        button.OnClick.RemoveListener(pressed.Dispatch);
+        // The HUD's button lends its next press to the pointer: the introduction opens the planner after its line.
+        if (button.SceneObject.GetComponent<TavisasPlannerUIButton>() is { } plannerButton)
+            yield return plannerButton.WaitForButtonPress();
+        else
+            yield return new ButtonClickAwaitSignal(button).Await();
         context.Get<BlockIslandInteraction>()?.Execute(true);
         context.Get<ToggleZoomBehaviour>()?.Execute(true);
         yield return talkingHeadService.Hide();

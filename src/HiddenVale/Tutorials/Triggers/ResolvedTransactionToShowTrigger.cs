@@ -33,7 +33,7 @@ public class ResolvedTransactionToShowTrigger : ATrigger
         // A deal's bonus is the one the server booked with it; a deal result without one is shown as a plain purchase.
         if (product is not null && product.currency_shop == CurrencyShopCategory.DAILY_DEAL && result.reservations?.FirstOrDefault() is { type: { } type, subtype: { } subtype } bonus)
             yield return showDailyDealPurchaseAnimation.Execute(dailyDealController.RecreateDailyDeal(product, type, subtype, bonus.amount));
-        else if (product is not null && (product.salesConfig is not null || iapModel.IsWelcomeOffer(product.Id) || product.Id.Contains(".voucher.", StringComparison.Ordinal)))
+        else if (product is not null && (product.salesConfig is not null || iapModel.IsWelcomeOffer(product.Id) || iapModel.IsVoucher(product.Id)))
             yield return showTimeLimitedOfferPurchaseAnimation.Execute(product);
         else
             yield return purchaseDialogues.ShowPurchaseSuccessDialogue(result.productId, product is null ? null : productImages(string.Format(System.Globalization.CultureInfo.InvariantCulture, PRODUCT_IMAGE_FORMAT, product.currency_shop, product.size)));

@@ -1,8 +1,10 @@
+using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Actions.Commands;
 
@@ -64,6 +66,20 @@ public sealed class TavisasPlannerUIButton : ContextBehaviour
 
     public void HandleButtonClick() =>
         TavisasPlannerOpening.Open(sceneManager, context.Get<DeselectCurrentSelectedIsoItem>(), trackingService, on => { if (button is not null) button.Interactable = on; }, true);
+
+    /// <summary>
+    /// Takes over the button's next press for the planner's introduction, which opens the planner itself once its
+    /// line is spoken: that press neither opens the planner nor counts as a use of the button.
+    /// </summary>
+    public IEnumerator WaitForButtonPress()
+    {
+        if (button is null)
+            yield break;
+        button.OnClick.RemoveListener(HandleButtonClick);
+        yield return new ButtonClickAwaitSignal(button).Await();
+        if (subscribed)
+            button.OnClick.AddListener(HandleButtonClick);
+    }
 
     protected override void OnDestroy()
     {
