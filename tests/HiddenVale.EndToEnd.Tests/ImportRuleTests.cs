@@ -128,7 +128,8 @@ public partial class ImportRuleTests
     // A global using reaches every folder, wherever it is written.
     [InlineData("Foundation/Probe.cs", "global using HiddenVale.Events;", "Foundation/Probe.cs:1: a global using of HiddenVale.Events (feature) reaches every folder, and base may not import feature")]
     [InlineData("Island/Probe.cs", "global using HiddenVale.Island.World;", "Island/Probe.cs:1: a global using of HiddenVale.Island.World (feature) reaches every folder, and base may not import feature")]
-    [InlineData("Island/Probe.cs", "global using HiddenVale.Ui.Kit;\nglobal using HiddenVale.Game;", null)]
+    [InlineData("Island/Probe.cs", "global using HiddenVale.Ui.Kit;\nglobal using HiddenVale.Foundation;", null)]
+    [InlineData("Island/Probe.cs", "global using HiddenVale.Ui.Kit;\nglobal using HiddenVale.Game;", "Island/Probe.cs:2: a global using of HiddenVale.Game (core) reaches every folder, and base may not import core")]
     // A name in code counts without a using: spelt in full, from global::, or relative to the file's namespace.
     [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { HiddenVale.Island.World.SpritePair? p; }", "Ui/Probe.cs:2: Ui (base) imports HiddenVale.Island.World.SpritePair (feature)")]
     [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { object p = new global::HiddenVale.Shop.Offer(); }", "Ui/Probe.cs:2: Ui (base) imports HiddenVale.Shop.Offer (feature)")]
@@ -137,8 +138,9 @@ public partial class ImportRuleTests
     [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { int Settings; void M() => Settings.CompareTo(1); }", null)]
     [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\n// HiddenVale.Island.World\n/// <see cref=\"Island.World.SpritePair\"/>\n/* HiddenVale.Shop */", null)]
     [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { string k = \"HiddenVale.Shop.Pending\"; string r = @\"HiddenVale.Island\"; string t = \"\"\"HiddenVale.Tutorials\"\"\"; char q = '\"'; }", null)]
-    // A base may import the base and the core; the engine lies under everything.
-    [InlineData("Ui/Probe.cs", "using HiddenVale.Game.Config;\nusing HiddenVale.Frameworks.Signals;\nusing HiddenVale.Engine.Ui;", null)]
+    // A base imports only the base, never the core; the engine lies under everything.
+    [InlineData("Ui/Probe.cs", "using HiddenVale.Foundation.Logging;\nusing HiddenVale.Frameworks.Signals;\nusing HiddenVale.Engine.Ui;", null)]
+    [InlineData("Ui/Probe.cs", "using HiddenVale.Frameworks.Signals;\nusing HiddenVale.Game.Config;", "Ui/Probe.cs:2: Ui (base) imports HiddenVale.Game.Config (core)")]
     // Core and features may import features.
     [InlineData("Game/Probe.cs", "using HiddenVale.Island.World;", null)]
     [InlineData("Island/World/Probe.cs", "using HiddenVale.Shop;\nusing HiddenVale.Tutorials.Triggers;", null)]

@@ -10,6 +10,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Backend;
 

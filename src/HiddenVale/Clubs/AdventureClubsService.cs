@@ -13,6 +13,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Social;
 using HiddenVale.Ui;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Clubs;
 

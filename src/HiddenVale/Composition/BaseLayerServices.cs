@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Foundation;
 using HiddenVale.Foundation.Reporting;
 
 namespace HiddenVale.Composition;
@@ -14,5 +15,9 @@ public static class BaseLayerServices
 #pragma warning disable CA2255 // The game's own code is the one place that may wire its layers, and it must be before any use.
     [ModuleInitializer]
 #pragma warning restore CA2255
-    internal static void HandIn() => ErrorReports.Reporter = new GameErrorReporter();
+    internal static void HandIn()
+    {
+        ErrorReports.Reporter = new GameErrorReporter();
+        HVAdapters.Factory.Current = new GameAdapters();
+    }
 }

@@ -41,6 +41,7 @@ using HiddenVale.Social;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui;
 using HiddenVale.Ui.Lists;
+using HiddenVale.Content.Audio;
 using RecordStart = HiddenVale.Game.State.StartResponseData;
 
 namespace HiddenVale.Composition;

@@ -43,6 +43,7 @@ using HiddenVale.Shop;
 using HiddenVale.Social;
 using HiddenVale.Social.Login;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Composition;
 

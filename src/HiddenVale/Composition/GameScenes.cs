@@ -108,7 +108,7 @@ public static class GameScenes
         var root = new SceneObject("BootstrapRoot");
         var audio = new SceneObject("AudioController");
         audio.Transform.SetParent(root.Transform, false);
-        audio.AddComponent<Ui.Audio.AudioController>();
+        audio.AddComponent<HiddenVale.Content.Audio.AudioController>();
         // The ads SDK calls back through this one for the whole process: the first context keeps it.
         LiveOps.VideoAds.Orvandi.OrvandiAdsCallbackReceiver.Make(root.Transform);
         Ui.Popups.InputHandlerObjects.Build(root.Transform);

@@ -20,6 +20,7 @@ using HiddenVale.Social;
 using HiddenVale.Social.Login;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Composition;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using HiddenVale.Conveyor.Scene;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Composition;
 

@@ -4,6 +4,7 @@ using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Content;
 

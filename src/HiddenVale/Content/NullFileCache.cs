@@ -1,5 +1,6 @@
 using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Content;
 

@@ -6,6 +6,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World.Model;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Conveyor;
 

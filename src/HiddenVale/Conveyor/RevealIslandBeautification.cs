@@ -22,6 +22,7 @@ using HiddenVale.Island.World.Model.Beautification;
 using HiddenVale.Island.World.Scenery.IslandFauna;
 using HiddenVale.Tutorials.Heads;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Conveyor;
 

@@ -1,11 +1,7 @@
-using HiddenVale.Content;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Game.Clock;
-using HiddenVale.Game.Shell;
-using HiddenVale.Ui;
 
 namespace HiddenVale.Foundation;
 
@@ -13,7 +9,7 @@ namespace HiddenVale.Foundation;
 /// The platform adapters that code outside the service context needs, one process-wide instance each. The eager
 /// ones are made together, in a fixed order, before the first access to any member; their constructors only
 /// build empty objects, so that touches no scene object, file or thread. The file cache and the log registry
-/// are made on first read.
+/// are made on first read. What the layers above implement, <see cref="Factory"/> makes.
 /// </summary>
 public static class HVAdapters
 {
@@ -32,6 +28,18 @@ public static class HVAdapters
     private static ILogs? logs;
 
     static HVAdapters() => Initialize();
+
+    /// <summary>
+    /// Holds the maker of the adapters the layers above implement. It is a class of its own so that handing the
+    /// maker in does not already make the adapters.
+    /// </summary>
+    public static class Factory
+    {
+        public static IAdapterFactory? Current { get; set; }
+
+        internal static IAdapterFactory Get() =>
+            Current ?? throw new InvalidOperationException("The adapters were read before the game handed in their maker.");
+    }
 
     /// <summary>The game's file cache below the persistent data path, in cache/game, keeping 200 files.</summary>
     public static IFileCache FileCache
@@ -64,33 +72,25 @@ public static class HVAdapters
 
     private static void Initialize()
     {
-        Screen = GetScreen();
-        Routines = new BronroutineRunner();
-        Resources = new EngineResources();
-        Time = new HVTime();
+        var factory = Factory.Get();
+        Screen = factory.MakeScreen();
+        Routines = factory.MakeRoutines();
+        Resources = factory.MakeResources();
+        Time = factory.MakeTime();
         Random = new SystemRandom(Guid.NewGuid().GetHashCode());
         Json = new JsonNodeParser();
-        Device = GetDevice();
-        SceneManager = GetSceneManager();
-        TavisaSceneManager = GetTavisaSceneManager();
-        NetworkRetryManager = new NetworkRetryManager();
+        Device = factory.MakeDevice();
+        SceneManager = factory.MakeSceneManager();
+        TavisaSceneManager = factory.MakeTavisaSceneManager();
+        NetworkRetryManager = factory.MakeNetworkRetryManager();
     }
 
-    private static IScreen GetScreen() => new RuntimeScreen();
-
-    private static IDevice GetDevice() => new AndroidDevice();
-
-    private static ISceneManager GetSceneManager() => new BronSceneManager();
-
-    private static ITavisaSceneManager GetTavisaSceneManager() => new TavisaSceneManager();
-
-    private static IFileCache GetFileCache() => new Content.Shared.FileCache(EngineUtil.PersistentDataPath.CombinePath("cache", "game"), 200);
+    private static IFileCache GetFileCache() => Factory.Get().MakeFileCache();
 
     private static ILogs CreateLoggerInstance()
     {
         var registry = new Logs();
-        if (EnvironmentConfig.Load()?.qorEnvironment is { Length: > 0 } environmentId)
-            new InitializeLogging().Execute(registry, environmentId);
+        Factory.Get().ConfigureLogs(registry);
         return registry;
     }
 }

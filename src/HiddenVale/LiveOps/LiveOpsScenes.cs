@@ -101,8 +101,7 @@ public static class LiveOpsScenes
             // The gift and the reward stand clear below the title, with a band of parchment between them.
             popup.titleLabel = panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(1000, 100)
                 .Text("Free gift", 64, Palette.Ink).Localized("popup.video_ad.title").Get<TextLabel>();
-            var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(Palette.White, Palette.Wood).Button(() => popup.CloseUi());
-            close.Child("Label").Stretch().Text("×", 56, Color.White);
+            Buttons.CloseButton(panel, 60, 90, 56, Palette.Wood, "Close", Buttons.THIN_CROSS).OnClick.AddListener(() => popup.CloseUi());
             // The offer shows the gift it promises, the same picture as the island's Free gift button.
             panel.Child("WatchPanel", offer =>
             {

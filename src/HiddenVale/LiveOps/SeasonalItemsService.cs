@@ -15,6 +15,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World.Model;
 using HiddenVale.LiveOps.Themes;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.LiveOps;
 

@@ -14,6 +14,7 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 using HiddenVale.LiveOps.Themes;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.LiveOps;
 

@@ -6,6 +6,7 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.LiveOps;
 

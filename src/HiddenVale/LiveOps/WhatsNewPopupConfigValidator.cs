@@ -2,6 +2,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.LiveOps;
 

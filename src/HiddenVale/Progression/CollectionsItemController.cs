@@ -3,6 +3,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Social;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Progression;
 

@@ -28,6 +28,7 @@ using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Engine.Tweening;
 using static HiddenVale.Ui.Kit.Labels;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Progression;
 

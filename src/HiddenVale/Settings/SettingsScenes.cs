@@ -106,10 +106,9 @@ public static class SettingsScenes
     /// </summary>
     public static ResetUIRoot BuildReset()
     {
-        var canvas = UiBuilder.Canvas(RESET_SCENE + "Root", SORTING_ORDER);
-        canvas.Object.SetActive(false);
+        var (sceneRoot, canvas) = PopupScene.Begin(RESET_SCENE + "Root", SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(color: Palette.Dim);
-        var root = canvas.Object.AddComponent<ResetUIRoot>();
+        var root = sceneRoot.AddComponent<ResetUIRoot>();
         canvas.Child("Panel", panel =>
         {
             panel.AnchorAt(0.5f, 0.5f).Size(1200, 720).Image(Palette.White, Palette.Parchment, raycastTarget: false);
@@ -137,7 +136,7 @@ public static class SettingsScenes
             root.resetConfirmButton = WideButton(confirm, "Confirm", -240, Green, "popup.reset.story.button.reset", "Reset");
             root.resetRefuseButton = WideButton(confirm, "Refuse", 240, Palette.Ink, "button.cancel", "Cancel");
         });
-        canvas.Object.SetActive(true);
+        sceneRoot.SetActive(true);
         return root;
     }
 
@@ -147,8 +146,7 @@ public static class SettingsScenes
 
     public static SettingsUIRoot Build()
     {
-        var canvas = UiBuilder.Canvas(SETTINGS_SCENE + "Root", SORTING_ORDER);
-        canvas.Object.SetActive(false);
+        var (sceneRoot, canvas) = PopupScene.Begin(SETTINGS_SCENE + "Root", SORTING_ORDER);
         canvas.Group();
         canvas.Child("Background").Stretch().Image(color: Palette.Dim);
         var tween = new SettingsMenuTweenConfig();
@@ -176,8 +174,8 @@ public static class SettingsScenes
             // Only a developer build reaches the developers' tools.
             debug.SceneObject.SetActive(EnvironmentConfig.DeveloperBuild);
         });
-        canvas.Object.AddComponent<UiCloseButtonsBehaviour>().closeButtons = [close!];
-        return UiSceneObjects.MakeUiScene<SettingsUIRoot>(canvas.Object, backKey: true, root =>
+        sceneRoot.AddComponent<UiCloseButtonsBehaviour>().closeButtons = [close!];
+        return UiSceneObjects.MakeUiScene<SettingsUIRoot>(sceneRoot, backKey: true, root =>
         {
             root.disableOnClose = false;
             root.canvasGroup = canvas.Get<CanvasGroup>();

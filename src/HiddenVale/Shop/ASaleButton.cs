@@ -6,6 +6,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Shop;
 

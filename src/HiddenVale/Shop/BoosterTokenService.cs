@@ -8,6 +8,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.Foundation;
 using HiddenVale.Social;
 
 namespace HiddenVale.Shop;

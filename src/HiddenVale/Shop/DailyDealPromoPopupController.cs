@@ -1,6 +1,7 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Shop;
 

@@ -13,6 +13,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Ui.Popups;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Shop;
 

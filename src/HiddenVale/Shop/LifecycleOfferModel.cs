@@ -12,6 +12,7 @@ using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Hud;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Shop;
 

@@ -14,6 +14,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Shop;
 

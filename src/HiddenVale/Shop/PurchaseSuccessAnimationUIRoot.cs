@@ -13,6 +13,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Rendering;
 using HiddenVale.Engine.Tweening;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Shop;
 

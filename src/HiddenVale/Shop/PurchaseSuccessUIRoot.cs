@@ -9,6 +9,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Shop;
 

@@ -6,6 +6,7 @@ using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Shop;
 

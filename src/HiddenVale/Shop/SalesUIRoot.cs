@@ -13,6 +13,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Shop;
 

@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Shell;
 using Newtonsoft.Json;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Social;
 

@@ -3,6 +3,7 @@ using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Ui.Rendering;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Ui;
 

@@ -37,7 +37,7 @@ public static class GenericDialogScenes
 
     public static void BuildNotificationPopup()
     {
-        var canvas = UiBuilder.Canvas("GenericNotificationPopupRoot", NOTIFICATION_SORTING_ORDER);
+        var (sceneRoot, canvas) = PopupScene.Begin("GenericNotificationPopupRoot", NOTIFICATION_SORTING_ORDER);
         var background = canvas.Child("Background").Stretch().Image(color: Backdrop).Button().Get<Button>();
         // The backdrop is no button to look at: no tint when pressed.
         background.Transition = SelectionTransition.None;
@@ -53,7 +53,7 @@ public static class GenericDialogScenes
             (extra, extraLabel) = ColouredButton(panel, "ExtraButton", new Vector2(250, 100));
             close = Buttons.CloseButton(panel, 50, 80, 44, Ink);
         });
-        UiSceneObjects.MakeUiScene<GenericNotificationPopupRoot>(canvas.Object, backKey: false, root =>
+        UiSceneObjects.MakeUiScene<GenericNotificationPopupRoot>(sceneRoot, backKey: false, root =>
         {
             root.labelTitle = title;
             root.labelMessage = message;
@@ -76,7 +76,7 @@ public static class GenericDialogScenes
 
     public static void BuildConfirmDialog()
     {
-        var canvas = UiBuilder.Canvas("GenericConfirmDialogRoot", CONFIRM_SORTING_ORDER);
+        var (sceneRoot, canvas) = PopupScene.Begin("GenericConfirmDialogRoot", CONFIRM_SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(color: Backdrop);
         TextLabel? title = null;
         Button? confirm = null, cancel = null;
@@ -87,7 +87,7 @@ public static class GenericDialogScenes
             (confirm, _) = ColouredButton(panel, "ConfirmButton", new Vector2(230, 100), Green.Value);
             (cancel, _) = ColouredButton(panel, "CancelButton", new Vector2(-230, 100), Red.Value);
         });
-        UiSceneObjects.MakeUiScene<GenericConfirmDialogRoot>(canvas.Object, backKey: true, root =>
+        UiSceneObjects.MakeUiScene<GenericConfirmDialogRoot>(sceneRoot, backKey: true, root =>
         {
             root.labelTitle = title;
             root.buttonConfirm = confirm;

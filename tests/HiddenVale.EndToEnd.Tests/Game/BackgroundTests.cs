@@ -82,7 +82,7 @@ public class BackgroundTests
         run.Reached.Clear();
 
         // The stay is measured on the game's clock, which reads the device's: the frames of a game away are cheap.
-        var clock = first.Get<HiddenVale.Game.Clock.IHVTime>()!;
+        var clock = first.Get<HiddenVale.Foundation.IHVTime>()!;
         var left = clock.UtcNow;
         window.IsMinimized = true;
         run.RunUntil(() => (clock.UtcNow - left).TotalSeconds > HiddenVale.Game.Shell.SessionService.MaxBackgroundSecondsWithoutRestart + 1, 300, "a long absence");

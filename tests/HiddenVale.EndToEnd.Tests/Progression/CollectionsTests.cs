@@ -60,7 +60,7 @@ public class CollectionsTests
     {
         await using var game = await NewPlayerGame.StartAsync();
         var screen = Open(game.Run);
-        var audio = Service<HiddenVale.Ui.Audio.AudioController>();
+        var audio = Service<HiddenVale.Content.Audio.AudioController>();
 
         // The claimable blooms are the set's first collection: nothing to scroll to, so the screen slides in.
         Assert.True(screen.canvasAnimator!.GetCurrentAnimatorStateInfo(0).IsName(CollectionsUIRoot.TRIGGER_SLIDE_IN));

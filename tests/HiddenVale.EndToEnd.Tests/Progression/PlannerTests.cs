@@ -99,7 +99,7 @@ public class PlannerTests
         bool Holds(LocalNotificationVO.Type kind) => device.Scheduled.Any(n => n.Id == (int)kind);
 
         // Away before the planner was ever opened: the reminder is due six hours later.
-        var away = Service<HiddenVale.Game.Clock.IHVTime>().UtcNowDevice;
+        var away = Service<HiddenVale.Foundation.IHVTime>().UtcNowDevice;
         window.IsFocused = false;
         play.Frames(3);
         var reminder = Due(LocalNotificationVO.Type.TavisasPlannerReminder);
@@ -124,7 +124,7 @@ public class PlannerTests
         var visit = (HiddenVale.Progression.Planner.Tasks.DailyLoginBonusTask)planner.ActivePlans.Single(p => p.Id == "daily_visit").Tasks()[0];
         var readyAt = visit.CreatedAt.AddSeconds(visit.Duration);
 
-        away = Service<HiddenVale.Game.Clock.IHVTime>().UtcNowDevice;
+        away = Service<HiddenVale.Foundation.IHVTime>().UtcNowDevice;
         window.IsFocused = false;
         play.Frames(3);
         // Opened in this session, the planner sets no new reminder (the first one keeps its time); the claim and

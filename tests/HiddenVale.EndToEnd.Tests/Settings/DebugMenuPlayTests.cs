@@ -53,7 +53,7 @@ public class DebugMenuPlayTests
         run.PlayAsNewPlayer();
         run.RunUntil(() => run.Reached.Count > 0, 60, "the first start to reach the game");
         var scenes = ContextBehaviour.Context!.Get<ISceneManager>()!;
-        var audio = ContextBehaviour.Context!.Get<HiddenVale.Ui.Audio.AudioController>()!;
+        var audio = ContextBehaviour.Context!.Get<HiddenVale.Content.Audio.AudioController>()!;
         scenes.LoadScene<DebugMenuRoot>(true);
         run.RunUntil(() => scenes.Get<DebugMenuRoot>() is not null, 10, "the debug menu");
         scenes.Get<DebugMenuRoot>()!.ActivateContent("Audio");

@@ -14,6 +14,7 @@ using HiddenVale.LiveOps.Consent;
 using HiddenVale.Settings;
 using HiddenVale.Settings.Debug;
 using HiddenVale.Social.Screens;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.EndToEnd.Tests.Settings;
 

@@ -8,6 +8,7 @@ using HiddenVale.Composition;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Settings;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.EndToEnd.Tests.Settings;
 

@@ -6,6 +6,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Shop;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
 using HiddenVale.EndToEnd.Tests.Game;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.EndToEnd.Tests.Shop;
 

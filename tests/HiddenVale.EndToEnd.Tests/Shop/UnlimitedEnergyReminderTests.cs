@@ -7,6 +7,7 @@ using HiddenVale.Island.Interface;
 using HiddenVale.Shop;
 using HiddenVale.Social;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.EndToEnd.Tests.Shop;
 

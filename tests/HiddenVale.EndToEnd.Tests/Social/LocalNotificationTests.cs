@@ -5,6 +5,7 @@ using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Shell;
 using HiddenVale.Social;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.EndToEnd.Tests.Social;
 

@@ -39,7 +39,7 @@ public class FirstSessionTests
         PlayThroughTheFirstScene(run, play);
         Assert.False(Scenes.Get<HOSceneEndScoreUIRoot>()?.SceneObject.ActiveSelf == true, "the first scene shows no score screens");
         // The sounds every screen plays are loaded for the whole process by now.
-        var audio = ContextBehaviour.Context!.Get<HiddenVale.Ui.Audio.AudioController>()!;
+        var audio = ContextBehaviour.Context!.Get<HiddenVale.Content.Audio.AudioController>()!;
         Assert.All(["ho_click_chain1.mp3", "ho_click_chain5.mp3", "ui_confirmation_click.mp3", "iso_build_complete.mp3", "adv_item_complete.mp3", "island1.mp3"],
             clip => Assert.True(audio.HasAudioClipRegistered(clip), clip));
 

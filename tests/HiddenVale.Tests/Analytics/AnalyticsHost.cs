@@ -5,6 +5,7 @@ using HiddenVale.Analytics.TrackingSdk.Utils;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Game.Clock;
 using HiddenVale.Tests.Support;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Tests.Analytics;
 

@@ -21,6 +21,7 @@ using HiddenVale.Tests.Game.State;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Popups;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tests.Conveyor;
 

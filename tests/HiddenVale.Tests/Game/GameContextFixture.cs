@@ -4,6 +4,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Tests.Game.Clock;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Tests.Game;
 

@@ -51,6 +51,9 @@ public sealed class ProcessStateTests
         ["HiddenVale.Analytics.TrackingSdk.Parameters.Language.current"] = "the system language",
         ["HiddenVale.Analytics.TrackingSdk.Parameters.OperatingSystem.version"] = "the system's version",
         ["HiddenVale.Foundation.SdkCore.Device.Proxy.proxySettings"] = "the device's proxy settings",
+        // Kept weakly per scene catalog, which every engine runtime makes afresh: a new runtime finds nothing of an earlier one's.
+        ["HiddenVale.Content.Bundles.BundleSceneBuilder.Pending"] = "the bundle scenes to build, per engine runtime's catalog",
+        ["HiddenVale.Content.Bundles.BundleSceneBuilder.Registered"] = "the bundle scenes registered, per engine runtime's catalog",
         // Made from code alone, the same for every runtime.
         ["HiddenVale.Ui.Lists.SeventeenSliceImage.etc1DefaultUi"] = "the material of the split-alpha images",
         ["HiddenVale.Foundation.Json.JsonContracts.Readied"] = "the types whose contracts the process-wide serializer settings already hold",
@@ -79,10 +82,46 @@ public sealed class ProcessStateTests
         Assert.True(unknown.Count == 0, "Listed as process-wide but no such holder: " + string.Join(", ", unknown));
     }
 
+    [Fact]
+    public void A_readonly_collection_counts_as_filled_wherever_its_value_is_changed_and_not_where_it_is_only_read()
+    {
+        var filled = FilledAfterStart(typeof(FillingFixture).Assembly).Where(field => field.DeclaringType == typeof(FillingFixture)).Select(field => field.Name).Order(StringComparer.Ordinal);
+
+        Assert.Equal([nameof(FillingFixture.AfterLongArguments), nameof(FillingFixture.ByAHelper), nameof(FillingFixture.ThroughALocal)], filled);
+    }
+
+    /// <summary>Collections filled the ways a fill hides from a glance at the load's next few instructions, and one only read.</summary>
+    private static class FillingFixture
+    {
+        public static readonly List<int> ThroughALocal = [];
+        public static readonly List<int> AfterLongArguments = [];
+        public static readonly List<int> ByAHelper = [];
+        public static readonly Dictionary<string, int> OnlyRead = new(StringComparer.Ordinal);
+
+        public static int Fill(int a, int b)
+        {
+            var list = ThroughALocal;
+            var sum = a + b;
+            if (sum > 0)
+                list.Add(sum);
+            AfterLongArguments.Add((Math.Max(a, b) + (Math.Min(a, b) * 2) - a) / (b + 1));
+            AddTwice(ByAHelper, a);
+            return OnlyRead.TryGetValue("a", out var found) ? found : OnlyRead.Count;
+        }
+
+        private static void AddTwice(List<int> list, int value)
+        {
+            list.Add(value);
+            list.Add(value);
+        }
+    }
+
     private static readonly HashSet<string> Mutators = new(StringComparer.Ordinal)
     {
         "Add", "AddRange", "TryAdd", "Insert", "Remove", "RemoveAt", "RemoveAll", "TryRemove", "Clear", "set_Item",
         "Enqueue", "Dequeue", "TryDequeue", "Push", "Pop", "TryPop", "AddOrUpdate", "GetOrAdd", "UnionWith", "ExceptWith",
+        // A weak table's reads with a maker add the entry they did not find.
+        "GetValue", "GetOrCreateValue",
     };
 
     private static string Name(FieldInfo field) =>
@@ -111,9 +150,10 @@ public sealed class ProcessStateTests
         && !(type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Lazy<>));
 
     /// <summary>
-    /// The readonly collections that some code other than their type's static constructor changes: a load of the
-    /// field followed, within a few instructions, by a call that adds to, removes from or clears a collection, or by
-    /// a call of the game's own code that is handed a collection (a helper that fills it).
+    /// The readonly collections that some code other than their type's static constructor changes: the value a load
+    /// of the field pushes is followed over the evaluation stack, through copies, casts and locals, to each call it
+    /// is handed to, as the receiver or an argument; a call that adds to, removes from or clears a collection, or a
+    /// call of the game's own code that may change what it is handed (a helper that fills it), counts it as filled.
     /// </summary>
     private static HashSet<FieldInfo> FilledAfterStart(Assembly game)
     {
@@ -131,19 +171,94 @@ public sealed class ProcessStateTests
                     if (code[i].OpCode != OpCodes.Ldsfld || ResolveField(method, code[i].Token) is not { IsInitOnly: true } field
                         || !IsCollection(field.FieldType) || (method.IsConstructor && method.IsStatic && field.DeclaringType == method.DeclaringType))
                         continue;
-                    var callees = code.Skip(i + 1).Take(6)
-                        .Where(next => next.OpCode == OpCodes.Call || next.OpCode == OpCodes.Callvirt)
-                        .Select(next => ResolveMethod(method, next.Token))
-                        .OfType<MethodBase>()
-                        .ToList();
-                    var changes = callees.Any(callee => Mutators.Contains(callee.Name) && IsCollection(callee.DeclaringType));
-                    if (changes || callees.Any(callee => MayFill(callee, game)))
+                    if (IsChanged(method, code, i, game))
                         filled.Add(field);
                 }
             }
         }
         return filled;
     }
+
+    /// <summary>
+    /// Whether the value pushed by the instruction at <paramref name="start"/> reaches a call that changes it. The
+    /// stack is followed straight on from each place the value is pushed (the load, and every later load of a local
+    /// it was stored in) up to the first jump that does not fall through; a conditional jump falls through.
+    /// </summary>
+    private static bool IsChanged(MethodBase method, List<(OpCode OpCode, int Token)> code, int start, Assembly game)
+    {
+        var locals = new HashSet<int>();
+        var starts = new Stack<int>([start]);
+        var followed = new HashSet<int>();
+        while (starts.TryPop(out var from))
+        {
+            if (!followed.Add(from))
+                continue;
+            var stack = new List<bool> { true };
+            for (var i = from + 1; i < code.Count && stack.Contains(true); i++)
+            {
+                var (opCode, token) = code[i];
+                var callee = opCode.OperandType == OperandType.InlineMethod ? ResolveMethod(method, token) : null;
+                if (opCode.FlowControl is FlowControl.Branch or FlowControl.Return or FlowControl.Throw || opCode == OpCodes.Calli
+                    || (opCode.OperandType == OperandType.InlineMethod && callee is null))
+                    break;
+                var popped = Pop(stack, Pops(opCode, callee));
+                var ours = popped.Contains(true);
+                if (ours && callee is not null && Changes(callee, game))
+                    return true;
+                if (ours && StoredLocal(opCode, token) is { } local && locals.Add(local))
+                {
+                    for (var load = 0; load < code.Count; load++)
+                    {
+                        if (LoadedLocal(code[load].OpCode, code[load].Token) == local)
+                            starts.Push(load);
+                    }
+                }
+                // A copy or a cast hands the same collection on; anything else makes a value of its own.
+                var passes = ours && (opCode == OpCodes.Dup || opCode == OpCodes.Castclass || opCode == OpCodes.Isinst);
+                for (var n = Pushes(opCode, callee); n > 0; n--)
+                    stack.Add(passes);
+            }
+        }
+        return false;
+    }
+
+    private static bool Changes(MethodBase callee, Assembly game) =>
+        (Mutators.Contains(callee.Name) && (IsCollection(callee.DeclaringType) || callee.IsStatic)) || MayFill(callee, game);
+
+    private static List<bool> Pop(List<bool> stack, int count)
+    {
+        var popped = new List<bool>();
+        for (; count > 0 && stack.Count > 0; count--)
+        {
+            popped.Add(stack[^1]);
+            stack.RemoveAt(stack.Count - 1);
+        }
+        return popped;
+    }
+
+    private static int Pops(OpCode opCode, MethodBase? callee)
+    {
+        if (opCode.StackBehaviourPop == StackBehaviour.Varpop)
+            return callee is null ? 0 : callee.GetParameters().Length + (callee.IsStatic || opCode == OpCodes.Newobj ? 0 : 1);
+        var name = opCode.StackBehaviourPop.ToString();
+        return opCode.StackBehaviourPop == StackBehaviour.Pop0 ? 0 : name.Split('_').Length;
+    }
+
+    private static int Pushes(OpCode opCode, MethodBase? callee) => opCode.StackBehaviourPush switch
+    {
+        StackBehaviour.Push0 => 0,
+        StackBehaviour.Push1_push1 => 2,
+        StackBehaviour.Varpush => opCode == OpCodes.Newobj || (callee is MethodInfo info && info.ReturnType != typeof(void)) ? 1 : 0,
+        _ => 1,
+    };
+
+    private static int? StoredLocal(OpCode opCode, int operand) =>
+        opCode == OpCodes.Stloc_0 ? 0 : opCode == OpCodes.Stloc_1 ? 1 : opCode == OpCodes.Stloc_2 ? 2 : opCode == OpCodes.Stloc_3 ? 3
+        : opCode == OpCodes.Stloc_S || opCode == OpCodes.Stloc ? operand : null;
+
+    private static int? LoadedLocal(OpCode opCode, int operand) =>
+        opCode == OpCodes.Ldloc_0 ? 0 : opCode == OpCodes.Ldloc_1 ? 1 : opCode == OpCodes.Ldloc_2 ? 2 : opCode == OpCodes.Ldloc_3 ? 3
+        : opCode == OpCodes.Ldloc_S || opCode == OpCodes.Ldloc ? operand : null;
 
     /// <summary>
     /// A call of the game that is handed a collection it may change may fill it (a helper that adds a table's rows),
@@ -219,7 +334,7 @@ public sealed class ProcessStateTests
         .Select(field => (OpCode)field.GetValue(null)!)
         .ToDictionary(code => code.Value);
 
-    /// <summary>The instructions of a method body with their metadata token, 0 for those that carry none.</summary>
+    /// <summary>The instructions of a method body with their metadata token or local's index, 0 for those that carry neither.</summary>
     private static IEnumerable<(OpCode OpCode, int Token)> Instructions(byte[] il)
     {
         var at = 0;
@@ -234,10 +349,15 @@ public sealed class ProcessStateTests
             {
                 case OperandType.InlineNone:
                     break;
-                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar:
+                case OperandType.ShortInlineVar:
+                    token = il[at];
+                    at += 1;
+                    break;
+                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI:
                     at += 1;
                     break;
                 case OperandType.InlineVar:
+                    token = BitConverter.ToUInt16(il, at);
                     at += 2;
                     break;
                 case OperandType.InlineI8 or OperandType.InlineR:

@@ -7,6 +7,7 @@ using HiddenVale.Game.Prefs;
 using HiddenVale.Settings.Debug;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Support;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Tests.Settings;
 

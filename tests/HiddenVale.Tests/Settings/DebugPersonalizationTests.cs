@@ -7,6 +7,7 @@ using HiddenVale.Settings.Debug;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Support;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Tests.Settings;
 

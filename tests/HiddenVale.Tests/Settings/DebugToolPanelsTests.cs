@@ -11,6 +11,7 @@ using HiddenVale.Settings.Debug;
 using HiddenVale.Social;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Support;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Tests.Settings;
 

@@ -19,6 +19,7 @@ using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Scenes.HiddenObject.Screens;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tests.Settings;
 

@@ -4,6 +4,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Shell;
 using HiddenVale.Social;
+using HiddenVale.Foundation;
 using Kind = HiddenVale.Social.LocalNotificationVO.Type;
 
 namespace HiddenVale.Tests.Social;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Analytics.ErrorReporting;
 

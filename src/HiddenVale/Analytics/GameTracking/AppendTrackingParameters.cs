@@ -6,6 +6,7 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Clock;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Analytics.GameTracking;
 

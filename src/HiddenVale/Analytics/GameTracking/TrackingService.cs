@@ -7,6 +7,7 @@ using HiddenVale.Foundation.Json;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Foundation;
 using SdkEnvironment = HiddenVale.Analytics.TrackingSdk.Environment;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;

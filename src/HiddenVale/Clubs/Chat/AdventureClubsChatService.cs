@@ -12,6 +12,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Social;
 using HiddenVale.Ui;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Clubs.Chat;
 

@@ -5,6 +5,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Clubs.Energy;
 

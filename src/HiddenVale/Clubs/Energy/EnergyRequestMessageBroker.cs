@@ -6,6 +6,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Clubs.Energy;
 

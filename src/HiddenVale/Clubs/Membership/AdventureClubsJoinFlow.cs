@@ -10,6 +10,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Popups;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Clubs.Membership;
 

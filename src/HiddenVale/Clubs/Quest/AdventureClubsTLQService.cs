@@ -10,6 +10,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Clubs.Quest;
 

@@ -5,6 +5,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Clubs.Quest;
 

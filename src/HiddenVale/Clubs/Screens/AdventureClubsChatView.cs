@@ -7,6 +7,7 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Clubs.Screens;
 

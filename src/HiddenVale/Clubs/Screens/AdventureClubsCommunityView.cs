@@ -9,6 +9,7 @@ using HiddenVale.Game.Prefs;
 using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Lists.UI;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Clubs.Screens;
 

@@ -24,7 +24,7 @@ public sealed class AdventureClubsUIRoot : ABaseSceneRoot
     [Inject] public AdventureClubsRequestService requestService = null!;
     [Inject] public ILocalizationService localization = null!;
     [Inject] public TrackingService? tracking;
-    [Inject] public HiddenVale.Ui.IEngineResources? engineResources;
+    [Inject] public HiddenVale.Foundation.IEngineResources? engineResources;
     [Inject] public ITavisaSceneManager? tavisaSceneManager;
     [Inject] public IHomeScene? homeScene;
     [Inject] public HiddenVale.Ui.Rendering.ISpriteLibraryService? spriteLibraryService;

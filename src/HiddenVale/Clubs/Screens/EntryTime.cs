@@ -2,6 +2,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Clubs.Screens;
 

@@ -10,6 +10,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Island.World;
 using HiddenVale.Social;
 using HiddenVale.Tutorials.Overlay;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Clubs.Unlock;
 

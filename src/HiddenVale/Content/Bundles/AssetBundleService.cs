@@ -9,6 +9,7 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Shell;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Content.Bundles;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using HiddenVale.Content.Downloads;
 using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Foundation;
 using Log = HiddenVale.Foundation.Utilities.Log;
 
 namespace HiddenVale.Content.Bundles;

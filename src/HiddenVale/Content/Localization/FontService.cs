@@ -4,6 +4,7 @@ using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Ui;
+using HiddenVale.Foundation;
 using UiFontAsset = HiddenVale.Engine.Ui.Text.FontAsset;
 
 namespace HiddenVale.Content.Localization;

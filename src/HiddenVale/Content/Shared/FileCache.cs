@@ -5,6 +5,7 @@ using HiddenVale.Foundation.Json;
 using HiddenVale.Foundation.Optional;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Foundation;
 using Log = HiddenVale.Foundation.Utilities.Log;
 
 namespace HiddenVale.Content.Shared;

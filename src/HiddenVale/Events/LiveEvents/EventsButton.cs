@@ -7,6 +7,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Island.World;
 using HiddenVale.Ui.Popups;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Events.LiveEvents;
 

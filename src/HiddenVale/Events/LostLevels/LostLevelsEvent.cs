@@ -4,6 +4,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Events.LostLevels;
 

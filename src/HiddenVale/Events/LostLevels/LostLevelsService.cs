@@ -13,6 +13,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject.Game;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Events.LostLevels;
 

@@ -10,6 +10,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Ui;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Events.Raffles;
 

@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Rendering;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Events.Tournaments;
 

@@ -14,6 +14,7 @@ using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
 using HiddenVale.Social;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Events.Tournaments;
 

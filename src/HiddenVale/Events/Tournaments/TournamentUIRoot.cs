@@ -25,6 +25,7 @@ using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Widgets;
 using static HiddenVale.Ui.Kit.Labels;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Events.Tournaments;
 

@@ -3,6 +3,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Events.Tournaments;
 

@@ -1,5 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Game.Clock;
 

@@ -1,5 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Foundation.SdkCore;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Game.Clock;
 

@@ -3,6 +3,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.LiveOps;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Game.Prefs;
 

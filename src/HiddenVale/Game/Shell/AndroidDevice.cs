@@ -1,5 +1,6 @@
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Engine;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Game.Shell;
 

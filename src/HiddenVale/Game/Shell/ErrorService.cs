@@ -19,6 +19,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.Ui;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Game.Shell;
 

@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Game.Shell;
 

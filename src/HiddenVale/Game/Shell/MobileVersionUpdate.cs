@@ -7,6 +7,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Ui;
+using HiddenVale.Foundation;
 using PopupParameters = HiddenVale.Ui.GenericNotificationPopupParameters;
 
 namespace HiddenVale.Game.Shell;

@@ -1,4 +1,5 @@
 using HiddenVale.Engine.Ui;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Game.Shell;
 

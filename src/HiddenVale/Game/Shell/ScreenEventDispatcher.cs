@@ -4,6 +4,7 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Game.Shell;
 

@@ -3,6 +3,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Game.Shell;
 

@@ -6,6 +6,7 @@ using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Game.State;
 

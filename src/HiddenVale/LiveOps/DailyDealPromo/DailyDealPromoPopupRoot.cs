@@ -13,6 +13,7 @@ using HiddenVale.Island.World.Model;
 using HiddenVale.Shop;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Rendering;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.LiveOps.DailyDealPromo;
 

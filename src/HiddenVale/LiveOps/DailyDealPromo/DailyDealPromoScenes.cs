@@ -30,9 +30,7 @@ public static class DailyDealPromoScenes
             frame.AnchorAt(0.5f, 0.5f).Size(1300, 760).Image(Palette.White, Palette.Parchment);
             popup.dynamicBackground = frame.Child("Background").Stretch(30, 30, 150, 190).Image(Palette.White, Palette.Wood, raycastTarget: false).Get<Image>();
             popup.titleLabel = frame.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(1000, 90).Text(string.Empty, 56, Palette.Ink).Get<TextLabel>();
-            var close = frame.Child("Close").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(90, 90).Image(Palette.White, Palette.Wood).Button();
-            close.Child("Label").Stretch().Text("×", 56, Color.White);
-            popup.closeButton = close.Get<Button>();
+            popup.closeButton = Buttons.CloseButton(frame, 50, 90, 56, Palette.Wood, "Close", Buttons.THIN_CROSS);
             popup.characterImage = frame.Child("Character").AnchorAt(0f, 0.5f, new Vector2(80, 20)).Size(320, 320).Image(raycastTarget: false).Get<Image>();
             popup.resourceIconImageBackFill = frame.Child("IconBackFill").AnchorAt(0.5f, 0.5f, new Vector2(120, 60)).Size(220, 220).Image(raycastTarget: false).Get<Image>();
             popup.resourceIconImage = frame.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(120, 60)).Size(200, 200).Image(raycastTarget: false).Get<Image>();

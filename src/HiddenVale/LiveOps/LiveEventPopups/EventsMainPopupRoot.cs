@@ -16,6 +16,7 @@ using HiddenVale.Island.World;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Tutorials.Overlay;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.LiveOps.LiveEventPopups;
 

@@ -43,8 +43,7 @@ public static class LiveEventPopupScenes
             // Beside the close button: the intro's character stands at the frame's top left corner.
             popup.icon = frame.Child("Icon").AnchorAt(1f, 1f, new Vector2(-160, -40)).Size(130, 130).Image(raycastTarget: false).Get<Image>();
             popup.titleLabel = frame.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(1000, 90).Text(string.Empty, 58, Palette.Ink).Get<TextLabel>();
-            var close = frame.Child("Close").AnchorAt(1f, 1f, new Vector2(-50, -50)).Size(90, 90).Image(Palette.White, Palette.Wood).Button(() => popup.CloseUi());
-            close.Child("Label").Stretch().Text("×", 56, Color.White);
+            Buttons.CloseButton(frame, 50, 90, 56, Palette.Wood, "Close", Buttons.THIN_CROSS).OnClick.AddListener(() => popup.CloseUi());
             popup.pointsLabel = frame.Child("Points").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(1000, 60).Text(string.Empty, 40, Palette.Ink).Get<TextLabel>();
             frame.Child("Countdown", row =>
             {

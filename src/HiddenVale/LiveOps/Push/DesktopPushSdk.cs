@@ -9,6 +9,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Shell;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.LiveOps.Push;
 

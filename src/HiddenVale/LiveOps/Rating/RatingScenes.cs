@@ -62,9 +62,7 @@ public static class RatingScenes
         var panel = frame.Child(name).Stretch();
         panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -70)).Size(880, 100).Text(title, 56, Palette.Ink).Localized(titleKey);
         panel.Child("Body").AnchorAt(0.5f, 1f, new Vector2(0, -200)).Size(1000, 220).Text(body, 40, Palette.Ink).Localized(bodyKey);
-        var closeNode = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(Palette.White, Palette.Wood).Button();
-        closeNode.Child("Label").Stretch().Text("×", 56, Color.White);
-        close = closeNode.Get<Button>();
+        close = Buttons.CloseButton(panel, 60, 90, 56, Palette.Wood, "Close", Buttons.THIN_CROSS);
         return panel;
     }
 

@@ -14,6 +14,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.World;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Rendering;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.LiveOps.RewardsAnimation;
 

@@ -1,6 +1,7 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.LiveOps.Themes;
 

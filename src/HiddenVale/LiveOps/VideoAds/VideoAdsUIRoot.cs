@@ -14,6 +14,7 @@ using HiddenVale.Game.State;
 using HiddenVale.LiveOps.Consent;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Rendering;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.LiveOps.VideoAds;
 

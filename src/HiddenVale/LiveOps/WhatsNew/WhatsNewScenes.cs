@@ -32,8 +32,7 @@ public static class WhatsNewScenes
             popup.popupContainer = frame.Rect;
             popup.titleLabel = frame.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -50)).Size(1100, 90)
                 .Text(string.Empty, 58, Palette.Ink).Get<TextLabel>();
-            var close = frame.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(Palette.White, Palette.Wood).Button(() => popup.CloseUi());
-            close.Child("Label").Stretch().Text("×", 56, Color.White);
+            Buttons.CloseButton(frame, 60, 90, 56, Palette.Wood, "Close", Buttons.THIN_CROSS).OnClick.AddListener(() => popup.CloseUi());
             frame.Child("ImageGroup", group =>
             {
                 group.AnchorAt(0.5f, 1f, new Vector2(0, -160)).Size(640, 400).Group();

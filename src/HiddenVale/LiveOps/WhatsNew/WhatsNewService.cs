@@ -4,6 +4,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.LiveOps.WhatsNew;
 

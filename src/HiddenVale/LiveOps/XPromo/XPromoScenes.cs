@@ -30,8 +30,7 @@ public static class XPromoScenes
             popup.promoImage = frame.Child("Picture").AnchorAt(0.5f, 0.5f, new Vector2(0, 10)).Size(1180, 540)
                 .Image(Palette.White, Color.White, raycastTarget: false).Get<Image>();
             popup.promoImage.PreserveAspect = true;
-            var close = frame.Child("Close").AnchorAt(1f, 1f, new Vector2(-60, -60)).Size(90, 90).Image(Palette.White, Palette.Wood).Button(() => popup.CloseUi());
-            close.Child("Label").Stretch().Text("×", 56, Color.White);
+            Buttons.CloseButton(frame, 60, 90, 56, Palette.Wood, "Close", Buttons.THIN_CROSS).OnClick.AddListener(() => popup.CloseUi());
             popup.okButton = frame.Child("Play").AnchorAt(0.5f, 0f, new Vector2(0, 85)).Size(480, 110).Image(Palette.White, Green).Button()
                 .Child("Label", l => l.Stretch(12, 12, 6, 6).Text("Play now", 44, Color.White).Localized("xpromo.popup.play")).Get<Button>();
         });

@@ -17,6 +17,7 @@ using HiddenVale.Progression.Collections.Intro;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Progression.Collections;
 

@@ -4,6 +4,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
 using HiddenVale.Progression.Planner.Tasks;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Progression.Planner;
 

@@ -8,6 +8,7 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Social;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Scenes.HiddenObject;
 

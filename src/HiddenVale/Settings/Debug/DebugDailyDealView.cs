@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Shop;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Settings.Debug;
 

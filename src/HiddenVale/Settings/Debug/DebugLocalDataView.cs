@@ -7,6 +7,7 @@ using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.LiveOps;
 using HiddenVale.Shop;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Settings.Debug;
 

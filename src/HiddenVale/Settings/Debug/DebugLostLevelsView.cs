@@ -11,6 +11,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Ui.Kit;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Settings.Debug;
 

@@ -13,6 +13,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Game;
 using HiddenVale.Social;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Settings.Debug;
 

@@ -6,6 +6,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Shop;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Settings.Debug;
 

@@ -4,6 +4,7 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Social.Screens;
 
@@ -20,7 +21,7 @@ public static class FbLoginUIScenes
 
     public static FbLoginUIRoot Build()
     {
-        var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER);
+        var (scene, canvas) = PopupScene.Begin(SCENE + "Root", SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(color: GenericDialogScenes.Backdrop);
         TextLabel? title = null, message = null, loginLabel = null;
         Engine.Ui.Widgets.Button? close = null;
@@ -34,8 +35,7 @@ public static class FbLoginUIScenes
             login.Button.SceneObject.AddComponent<FacebookLoginButton>().loginButton = login.Button;
             close = PopupParts.CloseButton(panel, 55);
         });
-        UiSceneObjects.MakeUiScene<FbLoginUIRoot>(canvas.Object, backKey: true, root =>
+        return UiSceneObjects.MakeUiScene<FbLoginUIRoot>(scene, backKey: true, root =>
             (root.titleLabel, root.messageLabel, root.loginLabel, root.closeButton) = (title, message, loginLabel, close));
-        return canvas.Object.GetComponent<FbLoginUIRoot>()!;
     }
 }

@@ -83,7 +83,7 @@ public static class GiftPopupScenes
         where T : AGiftPopupRoot<TParams>, new()
         where TParams : HiddenVale.Frameworks.Scenes.AParam
     {
-        var canvas = UiBuilder.Canvas(scene + "Root", SORTING_ORDER);
+        var (sceneRoot, canvas) = PopupScene.Begin(scene + "Root", SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(color: GenericDialogScenes.Backdrop);
         TextLabel? title = null, message = null;
         (Button, TextLabel) ok = default;
@@ -97,7 +97,7 @@ public static class GiftPopupScenes
             ok = PopupParts.LabelledButton(panel, "Ok", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(360, 110), Green, 44);
             panelNode = panel;
         });
-        UiSceneObjects.MakeUiScene<T>(canvas.Object, backKey: true, root =>
+        UiSceneObjects.MakeUiScene<T>(sceneRoot, backKey: true, root =>
         {
             (root.titleLabel, root.messageLabel, root.okButton, root.okLabel) = (title, message, ok.Item1, ok.Item2);
             extra?.Invoke(panelNode!, root);

@@ -35,7 +35,7 @@ public static class NotificationsInboxPopupScenes
 
     public static NotificationsInboxPopupRoot Build()
     {
-        var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER);
+        var (sceneRoot, canvas) = PopupScene.Begin(SCENE + "Root", SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(color: Backdrop);
         Button? selectorTab = null, inboxTab = null, supportTab = null, action = null, close = null;
         SceneObject? tabBar = null, inboxMarker = null, supportMarker = null, login = null, grid = null, support = null, inboxPanel = null;
@@ -102,7 +102,7 @@ public static class NotificationsInboxPopupScenes
             });
             close = PopupParts.CloseButton(panel, 55);
         });
-        UiSceneObjects.MakeUiScene<NotificationsInboxPopupRoot>(canvas.Object, backKey: true, root =>
+        UiSceneObjects.MakeUiScene<NotificationsInboxPopupRoot>(sceneRoot, backKey: true, root =>
         {
             root.titleLabel = title;
             root.tabsGroup = tabBar;
@@ -118,7 +118,7 @@ public static class NotificationsInboxPopupScenes
             root.facebookInboxGrid = inboxGrid;
             root.facebookInboxSendButton = accept;
             root.facebookInboxSendLabel = acceptLabel;
-            var skin = canvas.Object.AddComponent<MFSSkinHelper>();
+            var skin = sceneRoot.AddComponent<MFSSkinHelper>();
             (skin.sublineLabel, skin.sendLabel, skin.sendTabIcon, skin.buttonIcon) = (subline, actionLabel, tabIcon, buttonIcon);
             skin.mfsSpriteLibrary = MFSSpriteLibrary.Library();
             root.skinHelper = skin;
@@ -136,7 +136,7 @@ public static class NotificationsInboxPopupScenes
             root.tabColor = Tab;
             root.tabToggles = toggles;
         });
-        return canvas.Object.GetComponent<NotificationsInboxPopupRoot>()!;
+        return sceneRoot.GetComponent<NotificationsInboxPopupRoot>()!;
     }
 
     /// <summary>An icon at the left end of a button, clear of its centred label; it lets taps through to the button.</summary>

@@ -73,7 +73,7 @@ public static class PassportScenes
 
     public static void BuildOwn()
     {
-        var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER);
+        var (sceneRoot, canvas) = PopupScene.Begin(SCENE + "Root", SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(color: GenericDialogScenes.Backdrop);
         var texts = new List<(TextLabel, string)>();
         PassportView? card = null;
@@ -94,7 +94,7 @@ public static class PassportScenes
         canvas.Child("NameForm", panel => BuildNameForm(panel, nameForm, texts));
         PassportAvatarSelectorView? selector = null;
         canvas.Child("AvatarSelector", panel => selector = BuildAvatarSelector(panel, texts));
-        UiSceneObjects.MakeUiScene<PassportUIRoot>(canvas.Object, backKey: true, root =>
+        UiSceneObjects.MakeUiScene<PassportUIRoot>(sceneRoot, backKey: true, root =>
         {
             root.card = card;
             (root.editPictureButton, root.editPictureLabel) = editPicture;
@@ -108,7 +108,7 @@ public static class PassportScenes
 
     public static void BuildPeer()
     {
-        var canvas = UiBuilder.Canvas(PEER_SCENE + "Root", PEER_SORTING_ORDER);
+        var (sceneRoot, canvas) = PopupScene.Begin(PEER_SCENE + "Root", PEER_SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(color: GenericDialogScenes.Backdrop);
         var texts = new List<(TextLabel, string)>();
         PassportView? card = null;
@@ -133,7 +133,7 @@ public static class PassportScenes
             expel.expelPanel = expelPanel.Object;
             expel.expelButton = expelButton;
         });
-        UiSceneObjects.MakeUiScene<PassportPeerUIRoot>(canvas.Object, backKey: true, root =>
+        UiSceneObjects.MakeUiScene<PassportPeerUIRoot>(sceneRoot, backKey: true, root =>
         {
             root.expelMemberView = expel;
             root.card = card;

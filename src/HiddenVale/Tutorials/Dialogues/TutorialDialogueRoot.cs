@@ -4,6 +4,7 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tutorials.Dialogues;
 

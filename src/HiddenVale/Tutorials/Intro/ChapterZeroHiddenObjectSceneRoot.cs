@@ -25,6 +25,7 @@ using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Tutorials.Intro;

@@ -24,6 +24,7 @@ using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tutorials.Intro;
 

@@ -19,6 +19,7 @@ using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Popups;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tutorials.Intro;
 

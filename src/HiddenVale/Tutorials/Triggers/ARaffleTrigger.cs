@@ -4,6 +4,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Tutorials.Triggers;
 

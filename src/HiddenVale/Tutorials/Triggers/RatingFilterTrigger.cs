@@ -5,6 +5,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps.Rating;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Tutorials.Triggers;
 

@@ -13,6 +13,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Tutorials.Overlay;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Tutorials.Triggers;
 

@@ -1,4 +1,5 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Ui.Popups;
 

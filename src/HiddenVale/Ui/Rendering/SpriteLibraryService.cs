@@ -1,5 +1,6 @@
 using System.Globalization;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Ui.Rendering;
 

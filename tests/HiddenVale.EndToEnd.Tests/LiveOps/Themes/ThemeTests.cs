@@ -14,6 +14,7 @@ using HiddenVale.LiveOps;
 using HiddenVale.LiveOps.Themes;
 using HiddenVale.SampleContent.Configuration;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.EndToEnd.Tests.LiveOps.Themes;
 

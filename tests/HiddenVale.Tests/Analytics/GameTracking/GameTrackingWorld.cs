@@ -20,6 +20,7 @@ using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tests.Analytics.TrackingSdk;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Tests.Analytics.GameTracking;
 

@@ -7,6 +7,7 @@ using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Tests.Support;
 using static HiddenVale.Clubs.Quest.AdventureClubsTLQTaskContainerView;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Tests.Clubs.Quest;
 

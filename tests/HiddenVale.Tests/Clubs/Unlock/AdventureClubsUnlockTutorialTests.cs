@@ -13,6 +13,7 @@ using HiddenVale.Island.World.Features;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tutorials.Triggers;
 using HiddenVale.Ui.Widgets;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Tests.Clubs.Unlock;
 

@@ -33,6 +33,7 @@ using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Audio;
 using Newtonsoft.Json.Linq;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tests.Game.Bootstrap;
 

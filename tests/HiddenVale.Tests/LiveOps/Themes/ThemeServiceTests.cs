@@ -1,5 +1,6 @@
 using HiddenVale.LiveOps.Themes;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tests.LiveOps.Themes;
 

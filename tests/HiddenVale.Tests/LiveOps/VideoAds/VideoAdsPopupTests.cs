@@ -5,6 +5,7 @@ using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Audio;
 using static HiddenVale.Tests.Scenes.HiddenObject.Screens.ScreenFixtures;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tests.LiveOps.VideoAds;
 

@@ -14,6 +14,7 @@ using HiddenVale.Progression;
 using HiddenVale.Progression.Planner;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Tests.Support;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Tests.Progression.Planner;
 

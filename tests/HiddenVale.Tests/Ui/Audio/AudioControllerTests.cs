@@ -5,6 +5,7 @@ using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tests.Ui.Audio;
 

@@ -9,6 +9,7 @@ using HiddenVale.Tests.Content.Support;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Tests.Support;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tests.Ui.Audio;
 

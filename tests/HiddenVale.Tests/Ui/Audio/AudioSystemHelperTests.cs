@@ -1,6 +1,7 @@
 using HiddenVale.Composition;
 using HiddenVale.Game;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tests.Ui.Audio;
 

@@ -8,6 +8,7 @@ using HiddenVale.Game;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
 using HiddenVale.Ui.Popups;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Tests.Ui.Popups;
 

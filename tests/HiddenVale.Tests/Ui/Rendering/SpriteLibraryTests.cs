@@ -7,6 +7,7 @@ using HiddenVale.Tests.Analytics;
 using HiddenVale.Tests.Analytics.ErrorReporting;
 using HiddenVale.Ui;
 using HiddenVale.Ui.Rendering;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Tests.Ui.Rendering;
 

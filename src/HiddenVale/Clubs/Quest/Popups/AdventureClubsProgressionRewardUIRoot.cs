@@ -18,6 +18,7 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Clubs.Quest.Popups;
 

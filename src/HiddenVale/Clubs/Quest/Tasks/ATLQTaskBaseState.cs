@@ -13,7 +13,7 @@ public abstract class ATLQTaskBaseState : AStateObject<AdventureClubsTLQTaskStat
     [Inject] public ILocalizationService localization = null!;
     [Inject] public IBronroutineRunner bronroutineRunner = null!;
     [Inject] public ISceneManager sceneManager = null!;
-    [Inject] public Game.Clock.IHVTime hvTime = null!;
+    [Inject] public HiddenVale.Foundation.IHVTime hvTime = null!;
 
     /// <summary>The sound of a pressed claim, on the pre-quest's card and a running quest's alike.</summary>
     public const string CLAIM_SOUND = "iso_area_explore.mp3";

@@ -2,6 +2,7 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Clubs.Quest.States;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Clubs.Quest.Tasks;
 

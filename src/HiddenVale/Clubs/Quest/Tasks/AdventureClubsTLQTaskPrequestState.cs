@@ -5,6 +5,7 @@ using HiddenVale.Clubs.Screens.FriendPicker;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Social;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Clubs.Quest.Tasks;
 

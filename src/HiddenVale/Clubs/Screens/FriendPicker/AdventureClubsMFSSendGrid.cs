@@ -6,6 +6,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Social;
 using HiddenVale.Social.Screens.Grids;
+using HiddenVale.Foundation;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;
 
 namespace HiddenVale.Clubs.Screens.FriendPicker;

@@ -24,6 +24,7 @@ using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Kit;
 using HiddenVale.Ui.Rendering;
 using static HiddenVale.Ui.Kit.Labels;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Events.LostLevels.Screens;
 

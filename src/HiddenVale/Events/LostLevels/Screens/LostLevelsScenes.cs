@@ -83,7 +83,7 @@ public static class LostLevelsScenes
         (hub.greenPlaySprite, hub.greyPlaySprite) = (LostLevelsHubArt.Green.Value, LostLevelsHubArt.Grey.Value);
         hub.greenPlayState = new SpriteState(null, LostLevelsHubArt.GreenPressed.Value, null, null);
         hub.greyPlayState = new SpriteState(null, LostLevelsHubArt.GreyPressed.Value, null, null);
-        hub.playButton.SceneObject.AddComponent<Ui.Audio.AudioButton>();
+        hub.playButton.SceneObject.AddComponent<HiddenVale.Content.Audio.AudioButton>();
         // The cost rises from under the currency panel as it is paid.
         hub.consumptionLabel = Label(canvas, "Consumption", 740, 330, 400, 70, 40, Palette.Gold);
         var flying = canvas.Child("FlyingIcon").AnchorAt(0.5f, 0.5f, new Vector2(740, 470)).Size(70, 70).Image(Palette.White, Palette.Gold, raycastTarget: false);

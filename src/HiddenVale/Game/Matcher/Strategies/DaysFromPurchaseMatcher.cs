@@ -1,6 +1,7 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Game.Matcher.Strategies;
 

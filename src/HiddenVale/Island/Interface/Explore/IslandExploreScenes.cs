@@ -31,8 +31,7 @@ public static class IslandExploreScenes
 
     public static IslandExploreUIRoot Build()
     {
-        var canvas = UiBuilder.Canvas(SceneName + "Root", SORTING_ORDER);
-        canvas.Object.SetActive(false);
+        var (scene, canvas) = PopupScene.Begin(SceneName + "Root", SORTING_ORDER);
         var background = canvas.Child("Background").Stretch().Image(Palette.White, Palette.Dim).Object.AddComponent<BlockableButton>();
         BlockableButton? close = null, travel = null, map = null;
         TextLabel? name = null;
@@ -52,7 +51,7 @@ public static class IslandExploreScenes
             close = panel.Child("CloseButton").AnchorAt(1f, 1f, new Vector2(-40, -40)).Size(80, 80).Image(Palette.White, Palette.Ink).Object.AddComponent<BlockableButton>();
             UiBuilder.Node("Label", close.Transform).Stretch().Text("X", 44, Color.White);
         });
-        return UiSceneObjects.MakeUiScene<IslandExploreUIRoot>(canvas.Object, backKey: true, root =>
+        return UiSceneObjects.MakeUiScene<IslandExploreUIRoot>(scene, backKey: true, root =>
         {
             (root.backgroundButton, root.closeButton, root.travelButton, root.mapButton) = (background, close, travel, map);
             (root.islandNameText, root.mapImages) = (name, parts);

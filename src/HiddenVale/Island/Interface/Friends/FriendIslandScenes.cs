@@ -57,8 +57,7 @@ public static class FriendIslandScenes
 
     public static FriendsVisitingPopupRoot BuildVisitorsPopup()
     {
-        var canvas = UiBuilder.Canvas(FRIENDS_VISITING_POPUP_SCENE + "Root", POPUP_SORTING_ORDER);
-        canvas.Object.SetActive(false);
+        var (scene, canvas) = PopupScene.Begin(FRIENDS_VISITING_POPUP_SCENE + "Root", POPUP_SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(color: Palette.Dim);
         Button? ok = null;
         canvas.Child("Panel", panel =>
@@ -71,9 +70,9 @@ public static class FriendIslandScenes
             ok = panel.Child("AcknowledgedButton").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(360, 110).Image(Palette.White, Green).Button()
                 .Child("Label", l => l.Stretch().Text("OK", 46, Color.White).Localized("popup.friends_visiting.ok")).Get<Button>();
         });
-        var root = canvas.Object.AddComponent<FriendsVisitingPopupRoot>();
+        var root = scene.AddComponent<FriendsVisitingPopupRoot>();
         root.acknowledgedBtn = ok;
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 }

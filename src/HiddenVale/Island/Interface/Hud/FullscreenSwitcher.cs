@@ -3,6 +3,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Island.Interface.Hud;
 

@@ -17,6 +17,7 @@ using HiddenVale.Island.World.Cameras;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Island.Interface.Hud;
 

@@ -29,8 +29,7 @@ public static class SceneUnlockScenes
 
     public static SceneUnlockUIRoot Build()
     {
-        var canvas = UiBuilder.Canvas(SceneName + "Root", SORTING_ORDER);
-        canvas.Object.SetActive(false);
+        var (root, canvas) = PopupScene.Begin(SceneName + "Root", SORTING_ORDER);
         // Swallows every touch around the pop-up; a tutorial may switch it off to reach the island.
         var blocking = canvas.Child("BlockingPanel").Stretch().Image(Palette.White, Palette.Dim);
         Button? open = null, close = null;
@@ -54,11 +53,11 @@ public static class SceneUnlockScenes
             open.SceneObject.Tag = IslandTutorialTags.OPEN_CHAPTER;
             close = Buttons.CloseButton(panel, 40, 80, 44);
         });
-        canvas.Object.AddComponent<UiCloseButtonsBehaviour>().closeButtons = [close!];
-        return UiSceneObjects.MakeUiScene<SceneUnlockUIRoot>(canvas.Object, backKey: true, root =>
+        root.AddComponent<UiCloseButtonsBehaviour>().closeButtons = [close!];
+        return UiSceneObjects.MakeUiScene<SceneUnlockUIRoot>(root, backKey: true, popup =>
         {
-            (root.buttonOpenChapter, root.preloader, root.labelMessage, root.labelSceneName, root.imageScene) = (open, preloader, message, name, picture);
-            (root.blockingPanel, root.maskContainer) = (blocking.Object, mask);
+            (popup.buttonOpenChapter, popup.preloader, popup.labelMessage, popup.labelSceneName, popup.imageScene) = (open, preloader, message, name, picture);
+            (popup.blockingPanel, popup.maskContainer) = (blocking.Object, mask);
         });
     }
 }

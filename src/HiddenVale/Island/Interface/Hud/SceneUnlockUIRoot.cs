@@ -14,6 +14,7 @@ using HiddenVale.Frameworks.Ui;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Island.Interface.Hud;
 

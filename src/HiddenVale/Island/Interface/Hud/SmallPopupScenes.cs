@@ -30,7 +30,7 @@ public static class SmallPopupScenes
 
     public static HowToPlayPopupRoot BuildHowToPlay()
     {
-        var canvas = UiBuilder.Canvas(HOW_TO_PLAY_SCENE + "Root", SORTING_ORDER);
+        var (scene, canvas) = PopupScene.Begin(HOW_TO_PLAY_SCENE + "Root", SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(color: Palette.Dim);
         Button? continueButton = null, close = null;
         SceneObject? mask = null;
@@ -49,9 +49,8 @@ public static class SmallPopupScenes
                 .Image(Palette.White, new Color(0f, 0f, 0f, 0f), raycastTarget: false).Object;
             close = CloseButton(panel);
         });
-        canvas.Object.SetActive(false);
-        canvas.Object.AddComponent<UiCloseButtonsBehaviour>().closeButtons = [continueButton!, close!];
-        return UiSceneObjects.MakeUiScene<HowToPlayPopupRoot>(canvas.Object, backKey: true, root =>
+        scene.AddComponent<UiCloseButtonsBehaviour>().closeButtons = [continueButton!, close!];
+        return UiSceneObjects.MakeUiScene<HowToPlayPopupRoot>(scene, backKey: true, root =>
         {
             root.continueButton = continueButton;
             root.maskContainer = mask;
@@ -60,8 +59,7 @@ public static class SmallPopupScenes
 
     public static PrestigeExplanationPopupRoot BuildPrestigeExplanation()
     {
-        var canvas = UiBuilder.Canvas(PRESTIGE_EXPLANATION_SCENE + "Root", SORTING_ORDER);
-        canvas.Object.SetActive(false);
+        var (scene, canvas) = PopupScene.Begin(PRESTIGE_EXPLANATION_SCENE + "Root", SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(color: Palette.Dim);
         Button? close = null;
         canvas.Child("Panel", panel =>
@@ -75,9 +73,9 @@ public static class SmallPopupScenes
                 .Localized("popup.prestige.text");
             close = CloseButton(panel);
         });
-        var root = canvas.Object.AddComponent<PrestigeExplanationPopupRoot>();
+        var root = scene.AddComponent<PrestigeExplanationPopupRoot>();
         close!.OnClick.AddListener(root.CloseView);
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
+using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
@@ -37,7 +38,7 @@ public static class InventoryPopupScenes
 
     public static RewardableIsoItemUIRoot BuildRewardable()
     {
-        var (canvas, panel) = Frame(REWARDABLE_SCENE);
+        var (scene, panel) = Frame(REWARDABLE_SCENE);
         // The title keeps clear of the close cross in the panel's corner, however long its translation runs.
         panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(800, 90).Text("A new treasure for your island!", 52, Palette.Ink).Localized("popup.rewardable.title");
         var name = panel.Child("Name").AnchorAt(0.5f, 1f, new Vector2(0, -170)).Size(900, 70).Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
@@ -45,7 +46,7 @@ public static class InventoryPopupScenes
         var animation = preview.Child("Frame").Stretch().Image(raycastTarget: false).Get<Image>();
         var claim = Button(panel, "ClaimButton", "Collect", "button.collect");
         var close = Buttons.CloseButton(panel, 50, 80, 44);
-        return UiSceneObjects.MakeUiScene<RewardableIsoItemUIRoot>(canvas.Object, backKey: true, root =>
+        return UiSceneObjects.MakeUiScene<RewardableIsoItemUIRoot>(scene, backKey: true, root =>
         {
             root.claimButton = claim;
             root.preview = preview.Get<Image>();
@@ -59,23 +60,22 @@ public static class InventoryPopupScenes
     private static T BuildTutorial<T>(string scene, string key, string english, Action<T, Button> wire)
         where T : Frameworks.Scenes.ABaseSceneRoot, new()
     {
-        var (canvas, panel) = Frame(scene);
-        canvas.Object.SetActive(false);
+        var (sceneRoot, panel) = Frame(scene);
         panel.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -80)).Size(900, 90).Text("Storage", 56, Palette.Ink).Localized("popup.inventory.title");
         panel.Child("Text").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(900, 280).Text(english, 40, Palette.Ink).Localized(key);
         var button = Button(panel, "ContinueButton", "Continue", "button.continue");
-        var root = canvas.Object.AddComponent<T>();
+        var root = sceneRoot.AddComponent<T>();
         wire(root, button);
-        canvas.Object.SetActive(true);
+        sceneRoot.SetActive(true);
         return root;
     }
 
-    private static (UiNode Canvas, UiNode Panel) Frame(string scene)
+    private static (SceneObject Root, UiNode Panel) Frame(string scene)
     {
-        var canvas = UiBuilder.Canvas(scene + "Root", SORTING_ORDER);
+        var (root, canvas) = PopupScene.Begin(scene + "Root", SORTING_ORDER);
         canvas.Child("Backdrop").Stretch().Image(Palette.White, Backdrop);
         var panel = canvas.Child("Panel").AnchorAt(0.5f, 0.5f).Size(1100, 700).Image(Palette.White, Palette.Parchment);
-        return (canvas, panel);
+        return (root, panel);
     }
 
     private static Button Button(UiNode panel, string name, string english, string key)

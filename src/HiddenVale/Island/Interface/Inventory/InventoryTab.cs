@@ -3,6 +3,7 @@ using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Island.Interface.Inventory;
 

@@ -52,8 +52,7 @@ public static class IslandInventoryScenes
 
     public static IslandInventoryRoot Build()
     {
-        var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER);
-        canvas.Object.SetActive(false);
+        var (scene, canvas) = PopupScene.Begin(SCENE + "Root", SORTING_ORDER);
         var icons = IslandShopScenes.Icons();
         var panel = canvas.Child("Panel").Stretch().Image(Palette.White, Palette.Parchment);
         panel.Child("Title").AnchorAt(0f, 1f, new Vector2(60, -70)).Size(400, 90).Text("Storage", 56, Palette.Ink).Localized("popup.inventory.title");
@@ -71,10 +70,10 @@ public static class IslandInventoryScenes
         navigation.toggleGroup = group;
         navigation.contentContainer = content.Rect;
         navigationNode.Object.SetActive(true);
-        var root = canvas.Object.AddComponent<IslandInventoryRoot>();
+        var root = scene.AddComponent<IslandInventoryRoot>();
         root.closeButton = close;
         root.navigation = navigation;
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 

@@ -24,10 +24,9 @@ public static class BuildingUpgradeScenes
 
     public static BuildingUpgradeRoot Build()
     {
-        var canvas = UiBuilder.Canvas(nameof(BuildingUpgradeRoot), SORTING_ORDER);
-        canvas.Object.SetActive(false);
+        var (sceneRoot, canvas) = PopupScene.Begin(nameof(BuildingUpgradeRoot), SORTING_ORDER);
         canvas.Group();
-        var root = canvas.Object.AddComponent<BuildingUpgradeRoot>();
+        var root = sceneRoot.AddComponent<BuildingUpgradeRoot>();
         root.parentCanvasGroup = canvas.Get<CanvasGroup>();
         root.backgroundButtonClose = canvas.Child("Background").Stretch().Image(Palette.White, Palette.Dim).Button().Get<Button>();
         var window = canvas.Child("Window").AnchorAt(0.5f, 0.5f).Size(1400, 900).Image(Palette.White, Palette.Parchment);
@@ -53,7 +52,7 @@ public static class BuildingUpgradeScenes
         var offer = window.Child("BestOffer").AnchorAt(0.5f, 0.5f, new Vector2(300, -330)).Size(170, 64).Image(Palette.White, PanelArt.Red, raycastTarget: false);
         offer.Child("Label").Stretch(6, 6, 4, 4).Text("Best offer", 28, Color.White).Localized("popup.buildings.upgrade.best_offer");
         root.bestOffer = offer.Object;
-        canvas.Object.SetActive(true);
+        sceneRoot.SetActive(true);
         return root;
     }
 

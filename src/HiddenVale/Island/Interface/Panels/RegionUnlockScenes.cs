@@ -22,9 +22,8 @@ public static class RegionUnlockScenes
 
     public static RegionUnlockRoot Build()
     {
-        var canvas = UiBuilder.Canvas(nameof(RegionUnlockRoot), SORTING_ORDER);
-        canvas.Object.SetActive(false);
-        var root = canvas.Object.AddComponent<RegionUnlockRoot>();
+        var (sceneRoot, canvas) = PopupScene.Begin(nameof(RegionUnlockRoot), SORTING_ORDER);
+        var root = sceneRoot.AddComponent<RegionUnlockRoot>();
         root.background = canvas.Child("Background").Stretch().Image(Palette.White, Palette.Dim).Button().Get<Button>();
         var window = canvas.Child("Window").AnchorAt(0.5f, 0.5f).Size(1300, 760).Image(Palette.White, Palette.Parchment);
         var close = window.Child("ButtonClose").AnchorAt(0.5f, 0.5f, new Vector2(590, 320)).Size(90, 90).Image(Palette.White, Palette.Ink);
@@ -48,7 +47,7 @@ public static class RegionUnlockScenes
         root.unlockRequirementPanelTemplate = Row;
         requirements.Object.SetActive(false);
         costs.Object.SetActive(false);
-        canvas.Object.SetActive(true);
+        sceneRoot.SetActive(true);
         return root;
     }
 

@@ -19,10 +19,9 @@ public static class SpeedUpConstructionScenes
 
     public static SpeedUpConstructionUIRoot Build()
     {
-        var canvas = UiBuilder.Canvas(nameof(SpeedUpConstructionUIRoot), SORTING_ORDER);
-        canvas.Object.SetActive(false);
+        var (sceneRoot, canvas) = PopupScene.Begin(nameof(SpeedUpConstructionUIRoot), SORTING_ORDER);
         canvas.Child("Background").Stretch().Image(Palette.White, Palette.Dim);
-        var root = canvas.Object.AddComponent<SpeedUpConstructionUIRoot>();
+        var root = sceneRoot.AddComponent<SpeedUpConstructionUIRoot>();
         var window = canvas.Child("Window").AnchorAt(0.5f, 0.5f).Size(1000, 780).Image(Palette.White, Palette.Parchment);
         window.Child("Title").AnchorAt(0.5f, 0.5f, new Vector2(0, 320)).Size(800, 80).Text("Finish it now!", 54, Palette.Ink).Localized("popup.speedup_offer.title");
         root.buttonClose = Buttons.CloseButton(window, new Vector2(450, 340), name: "ButtonClose");
@@ -35,7 +34,7 @@ public static class SpeedUpConstructionScenes
         window.Child("CashIcon").AnchorAt(0.5f, 0.5f, new Vector2(-120, -190)).Size(48, 48).Image(ScoreScreenArt.Cash.Value, raycastTarget: false);
         root.labelPrice = PanelArt.Label(window, "Price", 20, -190, 400, 56, 38, Palette.Ink);
         (root.buttonBuy, root.labelDiscountedPrice) = PanelArt.Button(window, "ButtonBuy", 0, -300, 460, 100, PanelArt.Green, 42);
-        canvas.Object.SetActive(true);
+        sceneRoot.SetActive(true);
         return root;
     }
 }

@@ -14,6 +14,7 @@ using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Ui;
+using HiddenVale.Foundation;
 using PopupButton = HiddenVale.Ui.GenericNotificationPopupParameters.Button;
 using static HiddenVale.Ui.Kit.Labels;
 

@@ -6,6 +6,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World.Model;
 using HiddenVale.LiveOps;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Island.Interface.Shop;
 

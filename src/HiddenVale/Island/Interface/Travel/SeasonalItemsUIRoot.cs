@@ -12,6 +12,7 @@ using HiddenVale.Game.Prefs;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.LiveOps;
 using HiddenVale.Ui.Popups;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Island.Interface.Travel;
 

@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Popups;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Island.World.Features;
 

@@ -13,6 +13,7 @@ using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Island.World.Loading;
 

@@ -128,7 +128,7 @@ public sealed class TavisasPlannerProgressUIRoot : ABaseSceneRoot
     /// <summary>The banner's arrival sound; a world without sound, or content without the sound, stays silent.</summary>
     public void TriggerFlyinSound()
     {
-        if (Context?.Has<Ui.Audio.AudioController>() == true && Context.Get<Ui.Audio.AudioController>() is { } audio && audio.HasAudioClipRegistered(FLY_IN_SOUND))
+        if (Context?.Has<HiddenVale.Content.Audio.AudioController>() == true && Context.Get<HiddenVale.Content.Audio.AudioController>() is { } audio && audio.HasAudioClipRegistered(FLY_IN_SOUND))
             audio.PlaySFX(FLY_IN_SOUND, false, 1f, 1f);
     }
 

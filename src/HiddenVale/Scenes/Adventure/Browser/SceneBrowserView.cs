@@ -22,6 +22,7 @@ using HiddenVale.Scenes.Adventure.Game;
 using HiddenVale.Shop;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Scenes.Adventure.Browser;
 

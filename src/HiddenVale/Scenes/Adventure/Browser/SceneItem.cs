@@ -11,6 +11,7 @@ using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.Adventure.Game;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Scenes.Adventure.Browser;
 

@@ -12,6 +12,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
 using HiddenVale.Scenes.Adventure.Browser;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Scenes.Adventure.DailyPuzzle;
 

@@ -14,6 +14,7 @@ using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Progression;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Rendering;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Scenes.Adventure.DailyPuzzle;
 

@@ -91,9 +91,7 @@ public static class DailyPuzzleScenes
             var play = panel.Child("Play").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(420, 110).Image(Palette.White, Green).Button();
             play.Child("Label").Stretch().Text("Play", 48, Color.White).Localized("button.play");
             popup.playButton = play.Get<Button>();
-            var close = panel.Child("Close").AnchorAt(1f, 1f, new Vector2(-20, -20)).Size(90, 90).Image(Palette.White, Palette.Wood).Button();
-            close.Child("Label").Stretch().Text("×", 56, Color.White);
-            view.closeBtn = close.Get<Button>();
+            view.closeBtn = Buttons.CloseButton(panel, 20, 90, 56, Palette.Wood, "Close", Buttons.THIN_CROSS);
         });
         root.SetActive(true);
         return popup;
@@ -107,7 +105,7 @@ public static class DailyPuzzleScenes
         // The rim is a plate just behind the tab, so the tab keeps its wood while it is selected.
         var highlight = panel.Child("Highlight" + (slot + 1)).AnchorAt(0.5f, 1f, at + new Vector2(0, 8)).Size(216, 166).Image(Palette.White, Palette.Gold, raycastTarget: false);
         var day = panel.Child("Day" + (slot + 1)).AnchorAt(0.5f, 1f, at).Size(200, 150);
-        day.Image(Palette.White, Palette.Wood).Button().With<Ui.Audio.AudioButton>();
+        day.Image(Palette.White, Palette.Wood).Button().With<HiddenVale.Content.Audio.AudioButton>();
         var controller = day.Object.AddComponent<DailyPuzzleDayController>();
         controller.slotId = slot;
         controller.highlightBackground = highlight.Object;

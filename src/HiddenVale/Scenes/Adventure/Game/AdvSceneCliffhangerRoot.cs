@@ -16,6 +16,7 @@ using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Widgets;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Scenes.Adventure.Game;
 

@@ -9,6 +9,7 @@ using HiddenVale.LiveOps;
 using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.Scenes.Adventure.DailyPuzzle;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Scenes.Adventure.Puzzles;
 

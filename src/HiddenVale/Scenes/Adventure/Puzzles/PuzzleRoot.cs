@@ -15,6 +15,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Scenes.Adventure.Puzzles;
 

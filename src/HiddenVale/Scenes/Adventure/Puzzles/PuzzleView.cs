@@ -13,6 +13,7 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Scenes.Adventure.Puzzles;
 

@@ -8,6 +8,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Settings.Debug;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 

@@ -20,6 +20,7 @@ using HiddenVale.Tutorials;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Rendering;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 

@@ -19,6 +19,7 @@ using HiddenVale.Progression;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Rendering;
 using static HiddenVale.Ui.Kit.Labels;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Scenes.HiddenObject.Screens;
 

@@ -13,6 +13,7 @@ using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Scenes.HiddenObject.Screens;
 

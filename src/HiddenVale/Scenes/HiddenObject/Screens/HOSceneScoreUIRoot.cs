@@ -32,6 +32,8 @@ using HiddenVale.Shop;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Rendering;
+using HiddenVale.Foundation;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Scenes.HiddenObject.Screens;
 

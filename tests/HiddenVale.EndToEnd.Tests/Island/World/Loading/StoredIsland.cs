@@ -31,7 +31,7 @@ internal static class StoredIsland
         // Each item's state follows its stored finish time, and a running one has its timer; a finish time within a
         // second of now may have been either when the island loaded.
         var upgrades = Service<IIsoItemUpgradeTimerService>();
-        var now = Service<HiddenVale.Game.Clock.IHVTime>().UtcNowEpoch;
+        var now = Service<HiddenVale.Foundation.IHVTime>().UtcNowEpoch;
         foreach (var entry in items.Where(e => Math.Abs((int)e["finished_at"]! - now) > 1))
         {
             var item = placed.Single(i => i.GridPosition == new IntVector2((int)entry["x"]!, (int)entry["y"]!));

@@ -140,7 +140,7 @@ public class DailyPuzzleTests
         run.RunUntil(() => (int?)BackendStates.OnlyPlayer(game.BackendData!)["daily_puzzle"]?["day"] == 1, 20, "the server to pay the day");
         Assert.False(model.ActiveDayPlayable());
 
-        var audio = context.Get<HiddenVale.Ui.Audio.AudioController>()!;
+        var audio = context.Get<HiddenVale.Content.Audio.AudioController>()!;
         bool Playing(string clip) => audio.MusicAudioSources.Any(s => EngineObject.IsAlive(s) && s.IsPlaying && s.Clip?.Name == clip);
         Assert.False(Playing(HiddenVale.Ui.Audio.MusicKeys.island), "the scene's music took over from the island's");
         play.Tap(ui.closeButton!);

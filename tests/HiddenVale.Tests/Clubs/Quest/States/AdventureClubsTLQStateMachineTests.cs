@@ -28,7 +28,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         HiddenVale.Foundation.HVAdapters.SceneManager = scenes;
         context.RegisterInstance<HiddenVale.Frameworks.Scenes.ISceneManager>(scenes, RegisterFlags.PreventInjections);
         context.RegisterInstance<HiddenVale.Progression.IRewardService>(new HiddenVale.Progression.RewardService(), RegisterFlags.PreventInjections);
-        context.RegisterInstance(new HiddenVale.Engine.SceneObject("Audio").AddComponent<HiddenVale.Ui.Audio.AudioController>(), RegisterFlags.PreventInjections);
+        context.RegisterInstance(new HiddenVale.Engine.SceneObject("Audio").AddComponent<HiddenVale.Content.Audio.AudioController>(), RegisterFlags.PreventInjections);
         context.RegisterInstance(HiddenVale.Tests.Support.ScriptedFake.Create<HiddenVale.Game.Config.IConfigService>(new()), RegisterFlags.PreventInjections);
         var texts = new LocalizationService();
         texts.Init(new Dictionary<string, string> { ["popup.families.quest.help"] = "help", ["popup.families.quest.prequest_help"] = "prequest help" }, false);
@@ -41,7 +41,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         // The bar tooltips pop-up closes through the pop-up view, with its close switch.
         context.RegisterInstance(new HiddenVale.Ui.Popups.TogglePopupCloseBehaviour(), RegisterFlags.PreventInjections);
         context.RegisterClass<HiddenVale.Ui.Popups.IPopupConfiguration, HiddenVale.Ui.Popups.PopupConfiguration>();
-        context.RegisterInstance<HiddenVale.Ui.IEngineResources>(new HiddenVale.Ui.EngineResources(), RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Foundation.IEngineResources>(new HiddenVale.Ui.EngineResources(), RegisterFlags.PreventInjections);
     }
 
     public void Dispose()

@@ -11,6 +11,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Tests.Game.Clock;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
+using HiddenVale.Foundation;
 using Button = HiddenVale.Ui.GenericNotificationPopupParameters.Button;
 using CardState = HiddenVale.Clubs.Quest.Tasks.Tasks.State;
 

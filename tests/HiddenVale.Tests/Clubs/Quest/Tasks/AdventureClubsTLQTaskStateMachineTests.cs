@@ -3,6 +3,7 @@ using HiddenVale.Clubs.Quest.Tasks;
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
+using HiddenVale.Foundation;
 using CardState = HiddenVale.Clubs.Quest.Tasks.Tasks.State;
 
 namespace HiddenVale.Tests.Clubs.Quest.Tasks;

@@ -13,6 +13,7 @@ using HiddenVale.Island.Interface;
 using HiddenVale.Tests.Scenes.HiddenObject.Screens;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tests.Clubs.Quest.Tasks;
 

@@ -28,7 +28,7 @@ internal static class HudFeatureServices
         context.RegisterInstance<IDailyDealModel>(new DailyDealModel(), AsIs);
         context.RegisterInstance(new SalesManager
         {
-            iapModel = store, hvTime = context.Get<HiddenVale.Game.Clock.IHVTime>()!, sessionService = new HiddenVale.Game.Shell.SessionService(),
+            iapModel = store, hvTime = context.Get<HiddenVale.Foundation.IHVTime>()!, sessionService = new HiddenVale.Game.Shell.SessionService(),
         }, AsIs);
         var raffle = new Raffle();
         context.RegisterInstance<IRaffleService>(raffle, AsIs);

@@ -19,6 +19,7 @@ using HiddenVale.Tests.Island.Interface.Shop;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tests.Island.Interface.Hud;
 

@@ -46,7 +46,7 @@ public sealed class InventoryHudTests : IDisposable
         context.RegisterInstance(new ShopUnlockService
         {
             resourceManager = context.Get<IResourceManager>()!, configService = config, playerPrefsService = economy,
-            seasonalItemsService = new Shop.FakeSeasonalItems(), hvTime = context.Get<HiddenVale.Game.Clock.IHVTime>()!,
+            seasonalItemsService = new Shop.FakeSeasonalItems(), hvTime = context.Get<HiddenVale.Foundation.IHVTime>()!,
         }, AsIs);
         context.RegisterInstance<HiddenVale.Scenes.HiddenObject.ISceneService>(new HalfwayScenes(), AsIs);
         return IslandHudScenes.Build();

@@ -18,6 +18,7 @@ using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Popups;
 using HiddenVale.Ui.Widgets;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tests.Island.World.Features;
 

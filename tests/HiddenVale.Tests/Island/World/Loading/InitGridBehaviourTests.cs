@@ -14,6 +14,7 @@ using HiddenVale.Island.World.Views;
 using HiddenVale.Tests.Game.Clock;
 using HiddenVale.Tests.Game.State;
 using HiddenVale.Tests.Support;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Tests.Island.World.Loading;
 

@@ -180,7 +180,7 @@ public sealed class TavisasPlannerPlanCardTests : IDisposable
     public void A_daily_login_bonus_row_counts_down_and_stops_once_done_showing_the_completed_text_instead()
     {
         var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-        var clock = ScriptedFake.Create<HiddenVale.Game.Clock.IHVTime>(new()
+        var clock = ScriptedFake.Create<HiddenVale.Foundation.IHVTime>(new()
         {
             ["get_UtcNowEpoch"] = _ => HiddenVale.Game.Clock.DateTimeExtensions.ToUnixTimeStamp(now),
         });

@@ -84,7 +84,7 @@ public sealed class DailyPuzzlePopupViewsTests : IDisposable
         Assert.Equal("Day 3", panel.dayLabel!.Text);
         Assert.Equal((locked, special), (panel.lockedImage!.SceneObject.ActiveSelf, panel.specialLockedImage!.SceneObject.ActiveSelf));
         Assert.Equal("dailypuzzle_" + (sprite == "checkpoint" ? "checkpoint" : "lock"), panel.lockedImage.Sprite!.Name);
-        Assert.Equal(muted, panel.GetComponent<HiddenVale.Ui.Audio.AudioButton>()!.isMuted);
+        Assert.Equal(muted, panel.GetComponent<HiddenVale.Content.Audio.AudioButton>()!.isMuted);
         Assert.NotNull(panel.rewardIcon!.Sprite);
     }
 

@@ -11,6 +11,7 @@ using HiddenVale.Shop;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Game.State;
 using Newtonsoft.Json.Linq;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Tests.Scenes.HiddenObject.Progression;
 

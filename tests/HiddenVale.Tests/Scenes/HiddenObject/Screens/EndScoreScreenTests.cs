@@ -8,6 +8,7 @@ using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Audio;
 using static HiddenVale.Tests.Scenes.HiddenObject.Screens.ScreenFixtures;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tests.Scenes.HiddenObject.Screens;
 

@@ -24,6 +24,7 @@ using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
 using static HiddenVale.Tests.Scenes.HiddenObject.Screens.ScreenFixtures;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tests.Scenes.HiddenObject.Screens;
 

@@ -7,6 +7,7 @@ using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Rendering;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tests.Scenes.HiddenObject.Screens;
 

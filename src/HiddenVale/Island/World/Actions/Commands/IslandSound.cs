@@ -1,4 +1,5 @@
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Island.World.Actions.Commands;
 

@@ -2,6 +2,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Model;
+using HiddenVale.Foundation;
 
 namespace HiddenVale.Island.World.Actions.Commands;
 

@@ -10,6 +10,7 @@ using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
 using HiddenVale.Progression;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Island.World.Actions.Commands;
 

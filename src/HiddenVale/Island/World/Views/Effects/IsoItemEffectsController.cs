@@ -15,6 +15,7 @@ using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Progression;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Island.World.Views.Effects;
 

@@ -21,6 +21,7 @@ using HiddenVale.Island.World.Views;
 using HiddenVale.Island.World.Views.Effects;
 using HiddenVale.Progression;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tests.Island.World.Actions.Commands;
 

@@ -19,6 +19,7 @@ using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Island.World.Model;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui.Audio;
+using HiddenVale.Content.Audio;
 
 namespace HiddenVale.Tests.Island.World.Views.Effects;
 

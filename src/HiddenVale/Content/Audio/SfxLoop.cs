@@ -1,6 +1,7 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Ui.Audio;
 
-namespace HiddenVale.Ui.Audio;
+namespace HiddenVale.Content.Audio;
 
 /// <summary>Loops its sound while its element is shown.</summary>
 public class SfxLoop : ContextBehaviour, IEditorDescription

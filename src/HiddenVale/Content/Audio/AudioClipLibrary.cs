@@ -1,7 +1,8 @@
 using HiddenVale.Engine.Audio;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Ui.Audio;
 
-namespace HiddenVale.Ui.Audio;
+namespace HiddenVale.Content.Audio;
 
 /// <summary>Hands the clips that ship inside the game to the controller, under owner 0, for good.</summary>
 public class AudioClipLibrary : ContextBehaviour

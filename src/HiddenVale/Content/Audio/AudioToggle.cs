@@ -1,7 +1,8 @@
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Ui.Audio;
 
-namespace HiddenVale.Ui.Audio;
+namespace HiddenVale.Content.Audio;
 
 /// <summary>Plays its sound whenever the toggle beside it changes, either way.</summary>
 public class AudioToggle : ContextBehaviour, IEditorDescription

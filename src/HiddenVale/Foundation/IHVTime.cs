@@ -1,4 +1,4 @@
-namespace HiddenVale.Game.Clock;
+namespace HiddenVale.Foundation;
 
 /// <summary>The game clock: server time as taken at the last synchronisation plus the device seconds since.</summary>
 public interface IHVTime

@@ -1,7 +1,6 @@
 using HiddenVale.Foundation.Optional;
-using HiddenVale.Frameworks.Routines;
 
-namespace HiddenVale.Content;
+namespace HiddenVale.Foundation;
 
 /// <summary>The cache of downloaded files: one stored file per path, optionally checked against an MD5 on reading.</summary>
 public interface IFileCache

@@ -1,8 +1,9 @@
 using System.Collections;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Ui.Audio;
 
-namespace HiddenVale.Ui.Audio;
+namespace HiddenVale.Content.Audio;
 
 /// <summary>
 /// Downloads a scene's music and sound effects when the scene starts and, unless told to keep them, gives them up

@@ -1,7 +1,8 @@
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Ui.Audio;
 
-namespace HiddenVale.Ui.Audio;
+namespace HiddenVale.Content.Audio;
 
 /// <summary>Plays its sound each time its element is shown; asks the context for the controller once.</summary>
 public class SfxTrigger : ContextBehaviour, IEditorDescription

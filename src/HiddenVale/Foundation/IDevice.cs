@@ -1,4 +1,4 @@
-namespace HiddenVale.Game.Shell;
+namespace HiddenVale.Foundation;
 
 /// <summary>How the game classifies the device's screen.</summary>
 public interface IDevice

@@ -7,8 +7,9 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Ui.Audio;
 
-namespace HiddenVale.Ui.Audio;
+namespace HiddenVale.Content.Audio;
 
 /// <summary>
 /// The game's one player of music and sound effects, a component under the bootstrap root. It keeps the mixer

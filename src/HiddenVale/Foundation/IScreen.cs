@@ -1,4 +1,4 @@
-namespace HiddenVale.Game.Shell;
+namespace HiddenVale.Foundation;
 
 /// <summary>The app window's screen.</summary>
 public interface IScreen

@@ -1,6 +1,7 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Ui.Audio;
 
-namespace HiddenVale.Ui.Audio;
+namespace HiddenVale.Content.Audio;
 
 /// <summary>Plays its sound each time its element is shown.</summary>
 public class AudioAutoPlay : ContextBehaviour, IEditorDescription

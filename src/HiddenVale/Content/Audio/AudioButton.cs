@@ -1,7 +1,8 @@
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Ui.Audio;
 
-namespace HiddenVale.Ui.Audio;
+namespace HiddenVale.Content.Audio;
 
 /// <summary>Plays its sound on every click of the button beside it, unless muted or switched off.</summary>
 public class AudioButton : ContextBehaviour, IEditorDescription

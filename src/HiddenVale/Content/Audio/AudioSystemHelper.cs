@@ -1,8 +1,9 @@
-using HiddenVale.Frameworks.Injection;
 using System.Reflection;
 using HiddenVale.Engine;
+using HiddenVale.Frameworks.Injection;
+using HiddenVale.Ui.Audio;
 
-namespace HiddenVale.Ui.Audio;
+namespace HiddenVale.Content.Audio;
 
 public static class AudioSystemHelper
 {

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace HiddenVale.Content;
+namespace HiddenVale.Foundation;
 
 /// <summary>Content loads that, on a network failure, show the connection warning and start again every 3 seconds.</summary>
 public interface INetworkRetryManager

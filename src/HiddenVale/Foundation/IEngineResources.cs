@@ -1,7 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 
-namespace HiddenVale.Ui;
+namespace HiddenVale.Foundation;
 
 /// <summary>All loading of resources packed with the game, by path.</summary>
 public interface IEngineResources
