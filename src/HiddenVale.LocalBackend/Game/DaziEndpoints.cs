@@ -2,9 +2,9 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Composition;
 using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.State;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
 using HiddenVale.LocalBackend.Storage;
-using HiddenVale.Shop;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;

@@ -1,6 +1,7 @@
 using HiddenVale.Composition;
 using System.Globalization;
 using HiddenVale.Backend.Records;
+using IntVector2 = HiddenVale.Foundation.Shared.IntVector2;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Model;
 using Newtonsoft.Json.Linq;

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using HiddenVale.Backend.Records;
 using HiddenVale.Events.Raffles;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Events;
 using HiddenVale.LocalBackend.Storage;
 
 namespace HiddenVale.LocalBackend.Game;

@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Island.World.Model;
 

@@ -1,3 +1,4 @@
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Island.World.Model;
 

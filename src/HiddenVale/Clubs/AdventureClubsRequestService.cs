@@ -2,6 +2,7 @@ using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs.Push;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Foundation.Logging;

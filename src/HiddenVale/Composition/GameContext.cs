@@ -7,6 +7,7 @@ using HiddenVale.Backend;
 using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Qor.Networking;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Downloads;
 using HiddenVale.Content.Localization;

@@ -3,8 +3,7 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.Scene;
 using HiddenVale.Conveyor.State;
-using HiddenVale.Shop;
-
+using HiddenVale.Game.Config.Sections.Shop;
 namespace HiddenVale.Conveyor;
 
 /// <summary>The conveyor-belt mode: availability, the player's place in acts and scenes, results, milestone rewards and tickets.</summary>

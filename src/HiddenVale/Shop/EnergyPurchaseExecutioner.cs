@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Foundation.Logging;

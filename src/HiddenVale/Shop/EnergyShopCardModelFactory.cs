@@ -1,5 +1,6 @@
 using System.Globalization;
 using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Injection;

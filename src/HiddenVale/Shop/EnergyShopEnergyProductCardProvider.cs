@@ -1,5 +1,6 @@
 using System.Globalization;
 using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;

@@ -1,3 +1,5 @@
+using HiddenVale.Game.Config.Sections.Shop;
+
 namespace HiddenVale.Shop;
 
 /// <summary>The configured packs by kind: tickets, unlimited energy and the bonus game's tickets.</summary>

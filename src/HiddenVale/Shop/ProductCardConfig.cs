@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records.Shop;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Shop;

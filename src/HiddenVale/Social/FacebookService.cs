@@ -4,6 +4,7 @@ using HiddenVale.Analytics;
 using HiddenVale.Analytics.Attribution;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Backend.Qor.Authentication;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;

@@ -12,6 +12,7 @@ using HiddenVale.Island.World;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Social;
 using HiddenVale.Social.Screens;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
 

@@ -3,8 +3,8 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Conveyor;
 using HiddenVale.Events;
 using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.State.Events;
 using HiddenVale.Tests.Backend.Support;
 
 namespace HiddenVale.Tests.Backend;

@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Errors;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Config;
 using HiddenVale.Island.World.Model;
 using HiddenVale.LocalBackend;

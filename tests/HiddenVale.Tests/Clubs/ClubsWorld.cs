@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Qor.Network;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Chat;
 using HiddenVale.Clubs.Push;

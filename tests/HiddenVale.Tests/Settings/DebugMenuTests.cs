@@ -200,7 +200,7 @@ public sealed class DebugMenuTests : IDisposable
 
         public bool HasUserData => true;
 
-        public HiddenVale.Social.FBUser? FacebookUser => null;
+        public HiddenVale.Backend.Records.Social.FBUser? FacebookUser => null;
 
         public string? FacebookAccessToken => null;
 

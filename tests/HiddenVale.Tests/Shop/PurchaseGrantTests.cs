@@ -3,7 +3,6 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Records;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Game.State;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Routines;

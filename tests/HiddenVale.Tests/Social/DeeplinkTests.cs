@@ -1,7 +1,7 @@
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Social;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Game.Shell;
-using HiddenVale.Social;
-
 namespace HiddenVale.Tests.Social;
 
 /// <summary>The deep link of a notification: written as the payload's one link entry, read back from the first key that names a kind.</summary>

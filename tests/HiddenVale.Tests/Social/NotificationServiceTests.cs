@@ -111,7 +111,7 @@ public class NotificationServiceTests
         var service = Service();
         var item = new HiddenVale.Island.World.Model.IsoItem(new HiddenVale.Island.World.Model.IsoItemConfig { id = "7" })
         {
-            DisplayedGridPosition = new HiddenVale.Island.World.Model.IntVector2(4, -1),
+            DisplayedGridPosition = new HiddenVale.Foundation.Shared.IntVector2(4, -1),
         };
 
         service.AddBuildingCompleteNotification(DeviceNow.AddHours(1), item);

@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Loading;

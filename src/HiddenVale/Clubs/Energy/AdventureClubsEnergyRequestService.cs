@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Qor.MessageQueue;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;

@@ -1,3 +1,5 @@
+using HiddenVale.Game.State.Events;
+
 namespace HiddenVale.Events.Raffles;
 
 /// <summary>The game state's "raffles": one record of progress per raffle the player took part in, found and appended in place.</summary>

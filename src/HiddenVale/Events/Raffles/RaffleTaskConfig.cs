@@ -1,3 +1,4 @@
+using HiddenVale.Game.State.Events;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 

@@ -58,12 +58,12 @@ public sealed class GameStateData
     private DailyPuzzle? dailyPuzzle;
 
     public TournamentData? tournament;
-    public List<Events.LiveEvents.EventState>? events;
+    public List<HiddenVale.Events.LiveEvents.EventState>? events;
     public ABTestsState? ab_tests;
     public List<string> viral_gate = new();
     public BoosterTokenData? active_tokens;
     public DailyDealGameState? daily_deals;
-    public Progression.Planner.TavisasPlannerPlans? plans;
+    public HiddenVale.Progression.Planner.TavisasPlannerPlans? plans;
     public HiddenVale.Events.Raffles.RaffleGameStateData? raffles;
     public int dazi_tickets;
     public int dazi_monument_prestige;

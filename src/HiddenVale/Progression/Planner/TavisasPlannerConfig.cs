@@ -1,3 +1,5 @@
+using HiddenVale.Game.Config.Sections.Progression;
+
 namespace HiddenVale.Progression.Planner;
 
 /// <summary>The "tavisas_plans_config" section: the plans in their order.</summary>

@@ -1,3 +1,5 @@
+using HiddenVale.Game.State.Progression;
+
 namespace HiddenVale.Progression.Planner;
 
 /// <summary>The planner's records in the game state, one per plan id; the backend delivers them and the client only adds and updates.</summary>

@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui.Widgets;

@@ -1,3 +1,4 @@
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using System.Numerics;
 using HiddenVale.Desktop;

@@ -6,6 +6,8 @@ using HiddenVale.Analytics.TrackingSdk;
 using HiddenVale.Analytics.TrackingSdk.Parameters;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Qor.Authentication;
+using HiddenVale.Backend.Records.Clubs;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;

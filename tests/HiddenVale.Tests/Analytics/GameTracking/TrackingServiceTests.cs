@@ -155,7 +155,7 @@ public sealed class TrackingServiceTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private static HiddenVale.Clubs.AdventureClubRequest Request(string type) => new() { request_id = "7", sender_id = "s7", type = type };
+    private static HiddenVale.Backend.Records.Clubs.AdventureClubRequest Request(string type) => new() { request_id = "7", sender_id = "s7", type = type };
 
     [Theory]
     [InlineData("club_join_accept")]

@@ -3,7 +3,6 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Quest;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
 using HiddenVale.Tests.Scenes.HiddenObject;
 using Newtonsoft.Json;
 

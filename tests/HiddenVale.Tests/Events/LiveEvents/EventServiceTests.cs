@@ -1,5 +1,4 @@
 using HiddenVale.Events.LiveEvents;
-using HiddenVale.Progression;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Events.LiveEvents;

@@ -6,6 +6,7 @@ using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Events;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Support;

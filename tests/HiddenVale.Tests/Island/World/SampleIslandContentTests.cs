@@ -1,5 +1,6 @@
 using System.Numerics;
 using HiddenVale.Engine.Bundles;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World;

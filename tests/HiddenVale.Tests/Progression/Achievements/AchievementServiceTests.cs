@@ -4,7 +4,6 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Actions;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Achievements;
 using HiddenVale.Scenes.HiddenObject;

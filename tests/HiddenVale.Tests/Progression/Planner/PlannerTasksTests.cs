@@ -1,7 +1,8 @@
 using System.Collections;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Progression.Planner;
 using HiddenVale.Progression.Planner.Tasks;
 using HiddenVale.Tests.Support;

@@ -2,7 +2,6 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Conveyor;
 using HiddenVale.Events;
 using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
 using HiddenVale.Foundation;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;

@@ -1,4 +1,5 @@
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.World.Model;

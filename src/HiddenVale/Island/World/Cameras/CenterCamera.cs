@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Island.World.Model;

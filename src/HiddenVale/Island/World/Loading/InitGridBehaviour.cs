@@ -3,6 +3,7 @@ using System.Globalization;
 using HiddenVale.Analytics;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;

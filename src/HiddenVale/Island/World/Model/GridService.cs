@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World.Loading;
 

@@ -1,3 +1,5 @@
+using HiddenVale.Foundation.Shared;
+
 namespace HiddenVale.Island.World.Model;
 
 /// <summary>Which items cover which cells of the island shown; category numbers are those of <see cref="IsoCategory"/>, a negative one meaning any.</summary>

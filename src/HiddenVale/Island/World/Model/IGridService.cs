@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Foundation.Shared;
 
 namespace HiddenVale.Island.World.Model;
 

@@ -1,3 +1,4 @@
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Island.World.Model;

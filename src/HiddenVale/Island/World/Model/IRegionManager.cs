@@ -1,3 +1,5 @@
+using HiddenVale.Foundation.Shared;
+
 namespace HiddenVale.Island.World.Model;
 
 /// <summary>The 5 × 5-cell regions of the island shown. A region vector is (row, column).</summary>

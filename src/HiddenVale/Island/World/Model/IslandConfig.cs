@@ -1,3 +1,4 @@
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.State;
 using Newtonsoft.Json;

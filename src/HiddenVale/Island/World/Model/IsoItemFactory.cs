@@ -1,4 +1,5 @@
 using System.Globalization;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Loading;

@@ -13,6 +13,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Ui;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.LiveOps.RewardsAnimation;

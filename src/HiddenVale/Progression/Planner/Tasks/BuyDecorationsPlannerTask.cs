@@ -1,3 +1,4 @@
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Progression.Planner.Tasks;

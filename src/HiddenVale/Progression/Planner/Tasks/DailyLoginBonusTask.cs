@@ -8,6 +8,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Island.World.Loading;
 
 namespace HiddenVale.Progression.Planner.Tasks;

@@ -1,6 +1,7 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Progression.Planner.Tasks;

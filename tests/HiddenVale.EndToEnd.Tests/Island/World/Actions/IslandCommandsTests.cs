@@ -1,4 +1,5 @@
 using HiddenVale.Backend;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Actions.Commands;

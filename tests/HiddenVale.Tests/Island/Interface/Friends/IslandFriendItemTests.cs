@@ -1,9 +1,9 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Island.Interface.Friends;
-using HiddenVale.Social;
 using HiddenVale.Tests.Social;
 using HiddenVale.Tests.Support;
 using UserType = HiddenVale.Island.Interface.Friends.UserItemVO.UserType;

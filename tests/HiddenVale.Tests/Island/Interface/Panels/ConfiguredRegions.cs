@@ -1,3 +1,4 @@
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Model;
 

@@ -1,6 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;

@@ -5,6 +5,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Logging;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Backend;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 

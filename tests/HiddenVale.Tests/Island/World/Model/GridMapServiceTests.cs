@@ -1,3 +1,4 @@
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Island.World.Model;
 using static HiddenVale.Tests.Island.World.Model.IsoItems;
 

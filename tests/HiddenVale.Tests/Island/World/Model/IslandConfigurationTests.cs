@@ -1,4 +1,5 @@
 using HiddenVale.Foundation;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Config;
 using HiddenVale.Island.World.Model;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World;

@@ -1,3 +1,4 @@
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Tests.Island.World.Model;

@@ -3,6 +3,7 @@ using System.Reflection;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.World;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;

@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
@@ -7,7 +8,6 @@ using HiddenVale.Game;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.Adventure.Game;
-using HiddenVale.Social;
 using HiddenVale.Tests.Social;
 using HiddenVale.Tests.Support;
 

@@ -15,7 +15,6 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 using HiddenVale.LiveOps;
 using HiddenVale.Scenes.HiddenObject.Game;
-using HiddenVale.Shop;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Support;

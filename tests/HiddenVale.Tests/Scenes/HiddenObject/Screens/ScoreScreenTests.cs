@@ -4,7 +4,6 @@ using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Events;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;

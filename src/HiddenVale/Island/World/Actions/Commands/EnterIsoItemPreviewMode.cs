@@ -1,5 +1,6 @@
 using System.Numerics;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;

@@ -1,4 +1,5 @@
 using HiddenVale.Engine.Ui.Events;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.World.Loading;

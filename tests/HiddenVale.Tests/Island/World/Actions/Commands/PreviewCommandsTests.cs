@@ -1,4 +1,5 @@
 using HiddenVale.Engine;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Actions.Commands;

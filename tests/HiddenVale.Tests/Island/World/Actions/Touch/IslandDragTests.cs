@@ -1,6 +1,7 @@
 using System.Numerics;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Events;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface;

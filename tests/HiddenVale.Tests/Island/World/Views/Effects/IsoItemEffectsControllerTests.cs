@@ -5,6 +5,7 @@ using HiddenVale.Engine.Audio;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.World;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;

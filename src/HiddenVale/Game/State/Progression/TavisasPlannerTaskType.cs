@@ -1,4 +1,4 @@
-namespace HiddenVale.Progression;
+namespace HiddenVale.Game.State.Progression;
 
 /// <summary>The kinds of planner tasks; their names key a plan's progression.</summary>
 public enum TavisasPlannerTaskType

@@ -1,7 +1,7 @@
 using System.Collections;
 using HiddenVale.Frameworks.Signals;
 
-namespace HiddenVale.Social;
+namespace HiddenVale.Backend.Records.Social;
 
 /// <summary>A player's social profile, shared by everyone who asked for the same user id.</summary>
 public interface ISocialProfile

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace HiddenVale.Clubs;
+namespace HiddenVale.Backend.Records.Clubs;
 
 /// <summary>One member's answer to an energy request.</summary>
 public class EnergyResponse

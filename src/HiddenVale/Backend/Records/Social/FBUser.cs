@@ -1,4 +1,4 @@
-namespace HiddenVale.Social;
+namespace HiddenVale.Backend.Records.Social;
 
 /// <summary>A social-network user; two records are the same user when their ids are equal.</summary>
 public sealed class FBUser

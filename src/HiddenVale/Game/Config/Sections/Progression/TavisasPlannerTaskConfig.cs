@@ -1,4 +1,6 @@
-namespace HiddenVale.Progression;
+using HiddenVale.Game.State.Progression;
+
+namespace HiddenVale.Game.Config.Sections.Progression;
 
 /// <summary>One task of a plan's configuration.</summary>
 public class TavisasPlannerTaskConfig

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace HiddenVale.Clubs;
+namespace HiddenVale.Backend.Records.Clubs;
 
 /// <summary>A member's current energy request on the club's energy board, with the answers it got so far.</summary>
 public class EnergyRequest

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace HiddenVale.Clubs;
+namespace HiddenVale.Backend.Records.Clubs;
 
 /// <summary>One entry of the club requests inbox exactly as the server sends it; it is accepted, rejected or acknowledged by its id.</summary>
 public class AdventureClubRequest

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace HiddenVale.Events.Raffles;
+namespace HiddenVale.Game.State.Events;
 
 /// <summary>The player's progress in one raffle, by task type name, and whether it was concluded.</summary>
 public class RafflePersistedData

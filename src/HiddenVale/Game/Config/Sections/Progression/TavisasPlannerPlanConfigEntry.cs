@@ -1,7 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Game.Matcher;
 
-namespace HiddenVale.Progression;
+namespace HiddenVale.Game.Config.Sections.Progression;
 
 /// <summary>One plan of the planner configuration; the same record is kept in the game state and sent when a plan starts.</summary>
 public class TavisasPlannerPlanConfigEntry

@@ -1,4 +1,4 @@
-namespace HiddenVale.Shop;
+namespace HiddenVale.Backend.Records.Shop;
 
 /// <summary>The kinds of energy shop cards; the value names are a path segment of the energy purchase.</summary>
 public enum EnergyProductCardType

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace HiddenVale.Island.World.Model;
+namespace HiddenVale.Foundation.Shared;
 
 /// <summary>A cell or region of the island grid; x is the column, y the row.</summary>
 public struct IntVector2 : IEquatable<IntVector2>

@@ -1,4 +1,4 @@
-namespace HiddenVale.Shop;
+namespace HiddenVale.Game.Config.Sections.Shop;
 
 public sealed class PackConfigEntry
 {

@@ -1,4 +1,4 @@
-namespace HiddenVale.Events.Raffles;
+namespace HiddenVale.Game.State.Events;
 
 // The raffle task kinds; their names are the keys of a raffle's "progression_data" on the wire.
 public enum RaffleTaskType

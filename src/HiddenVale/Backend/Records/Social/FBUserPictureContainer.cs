@@ -1,4 +1,4 @@
-namespace HiddenVale.Social;
+namespace HiddenVale.Backend.Records.Social;
 
 public sealed class FBUserPictureContainer
 {

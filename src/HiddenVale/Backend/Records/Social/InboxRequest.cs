@@ -1,6 +1,6 @@
 using HiddenVale.Backend.Records;
 
-namespace HiddenVale.Social;
+namespace HiddenVale.Backend.Records.Social;
 
 /// <summary>One social-network app request in the player's inbox, with its sender and the text shown for it.</summary>
 public class InboxRequest

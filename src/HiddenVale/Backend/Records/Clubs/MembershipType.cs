@@ -1,4 +1,4 @@
-namespace HiddenVale.Clubs;
+namespace HiddenVale.Backend.Records.Clubs;
 
 /// <summary>How players get into a club. The wire value "open" means a join waits for the head's approval.</summary>
 public sealed class MembershipType

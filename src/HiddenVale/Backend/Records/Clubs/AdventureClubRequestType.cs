@@ -1,6 +1,6 @@
 using HiddenVale.Foundation.Shared;
 
-namespace HiddenVale.Clubs;
+namespace HiddenVale.Backend.Records.Clubs;
 
 /// <summary>The kinds of entries of the club requests inbox, by their wire names.</summary>
 public sealed class AdventureClubRequestType : TypeSafeEnum

@@ -1,9 +1,9 @@
 using HiddenVale.Game.Clock;
-using HiddenVale.Progression.Planner;
+using HiddenVale.Game.Config.Sections.Progression;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace HiddenVale.Progression;
+namespace HiddenVale.Game.State.Progression;
 
 /// <summary>One plan as the game state keeps it.</summary>
 public class TavisasPlannerPersistedData

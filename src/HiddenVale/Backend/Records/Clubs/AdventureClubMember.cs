@@ -1,6 +1,5 @@
-using HiddenVale.Social;
-
-namespace HiddenVale.Clubs;
+using HiddenVale.Backend.Records.Social;
+namespace HiddenVale.Backend.Records.Clubs;
 
 /// <summary>One member of a club as the client knows it; two members are the same member when their user ids are.</summary>
 public sealed class AdventureClubMember

@@ -1,4 +1,4 @@
-namespace HiddenVale.Social;
+namespace HiddenVale.Backend.Records.Social;
 
 /// <summary>The player's received app requests: valid ones, expired ones, and invalid ones that are never shown.</summary>
 public class InboxRequests
