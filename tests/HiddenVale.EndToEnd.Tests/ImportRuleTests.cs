@@ -124,18 +124,18 @@ public partial class ImportRuleTests
     // Every spelling of a using line counts.
     [InlineData("Ui/Probe.cs", "using HiddenVale.Island.World;\nnamespace HiddenVale.Ui;", "Ui/Probe.cs:1: Ui (base) imports HiddenVale.Island.World (feature)")]
     [InlineData("Ui/Probe.cs", "using static HiddenVale.Tutorials.PrologueCharacter;", "Ui/Probe.cs:1: Ui (base) imports HiddenVale.Tutorials.PrologueCharacter (feature)")]
-    [InlineData("Frameworks/Scenes/Probe.cs", "using System;\nusing Pair = HiddenVale.Island.World.SpritePair;", "Frameworks/Scenes/Probe.cs:2: Frameworks (base) imports HiddenVale.Island.World.SpritePair (feature)")]
+    [InlineData("Frameworks/Scenes/Probe.cs", "using System;\nusing Pair = HiddenVale.Island.World.CameraResolver;", "Frameworks/Scenes/Probe.cs:2: Frameworks (base) imports HiddenVale.Island.World.CameraResolver (feature)")]
     // A global using reaches every folder, wherever it is written.
     [InlineData("Foundation/Probe.cs", "global using HiddenVale.Events;", "Foundation/Probe.cs:1: a global using of HiddenVale.Events (feature) reaches every folder, and base may not import feature")]
     [InlineData("Island/Probe.cs", "global using HiddenVale.Island.World;", "Island/Probe.cs:1: a global using of HiddenVale.Island.World (feature) reaches every folder, and base may not import feature")]
     [InlineData("Island/Probe.cs", "global using HiddenVale.Ui.Kit;\nglobal using HiddenVale.Game;", null)]
     // A name in code counts without a using: spelt in full, from global::, or relative to the file's namespace.
-    [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { HiddenVale.Island.World.SpritePair? p; }", "Ui/Probe.cs:2: Ui (base) imports HiddenVale.Island.World.SpritePair (feature)")]
+    [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { HiddenVale.Island.World.CameraResolver? p; }", "Ui/Probe.cs:2: Ui (base) imports HiddenVale.Island.World.CameraResolver (feature)")]
     [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { object p = new global::HiddenVale.Shop.Offer(); }", "Ui/Probe.cs:2: Ui (base) imports HiddenVale.Shop.Offer (feature)")]
-    [InlineData("Ui/Widgets/Probe.cs", "namespace HiddenVale.Ui.Widgets;\n\nclass P { Island.World.SpritePair? p; }", "Ui/Widgets/Probe.cs:3: Ui (base) imports HiddenVale.Island.World.SpritePair (feature)")]
+    [InlineData("Ui/Widgets/Probe.cs", "namespace HiddenVale.Ui.Widgets;\n\nclass P { Island.World.CameraResolver? p; }", "Ui/Widgets/Probe.cs:3: Ui (base) imports HiddenVale.Island.World.CameraResolver (feature)")]
     // A member that shares a folder's name, a comment and a text are not imports.
     [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { int Settings; void M() => Settings.CompareTo(1); }", null)]
-    [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\n// HiddenVale.Island.World\n/// <see cref=\"Island.World.SpritePair\"/>\n/* HiddenVale.Shop */", null)]
+    [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\n// HiddenVale.Island.World\n/// <see cref=\"Island.World.CameraResolver\"/>\n/* HiddenVale.Shop */", null)]
     [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { string k = \"HiddenVale.Shop.Pending\"; string r = @\"HiddenVale.Island\"; string t = \"\"\"HiddenVale.Tutorials\"\"\"; char q = '\"'; }", null)]
     // A base may import the base and the core; the engine lies under everything.
     [InlineData("Ui/Probe.cs", "using HiddenVale.Game.Config;\nusing HiddenVale.Frameworks.Signals;\nusing HiddenVale.Engine.Ui;", null)]

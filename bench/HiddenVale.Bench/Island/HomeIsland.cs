@@ -7,6 +7,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Composition;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Loading;

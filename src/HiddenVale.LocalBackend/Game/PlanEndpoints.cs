@@ -3,7 +3,6 @@ using HiddenVale.Composition;
 using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Progression;
-using HiddenVale.Progression.Planner;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;

@@ -2,6 +2,7 @@ using HiddenVale.Composition;
 using System.Security.Cryptography;
 using HiddenVale.Backend.Records;
 using HiddenVale.Events.Raffles;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Events;
 using HiddenVale.LocalBackend.Storage;

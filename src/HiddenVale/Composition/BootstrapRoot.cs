@@ -1,4 +1,7 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.Config.Sections.Scenes;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Scenes.Preloads;
 using HiddenVale.Settings;
 using System.Collections;
@@ -208,7 +211,7 @@ public class BootstrapRoot : ASceneRoot
         if (context.Get<IAssetBundleManager>() is { } bundleManager)
             context.Get<IBronroutineRunner>()!.StartCoroutine(PreloadFirstIslandItems(bundleManager));
         if (context.Get<Content.Bundles.IAssetBundleService>() is { } bundles)
-            BundledContentUnpacker.Run(bundles, context.Get<Game.Config.IConfigService>()?.Get<Island.World.Model.IsoItemConfigDict>(), data,
+            BundledContentUnpacker.Run(bundles, context.Get<Game.Config.IConfigService>()?.Get<HiddenVale.Game.Config.Sections.Island.IsoItemConfigDict>(), data,
                 data.islandsIsoData.GetValueOrDefault(Island.World.Loading.IslandService.REDUDOV_ISLAND_ID));
         context.Get<Tutorials.Intro.IntroTutorial>()!.Play();
     }

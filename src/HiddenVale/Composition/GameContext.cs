@@ -20,6 +20,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;

@@ -4,6 +4,7 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
 using HiddenVale.Progression.Planner;
 using HiddenVale.Scenes.HiddenObject;

@@ -10,6 +10,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Shop;

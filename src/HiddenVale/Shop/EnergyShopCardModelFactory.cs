@@ -5,7 +5,9 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Shop;

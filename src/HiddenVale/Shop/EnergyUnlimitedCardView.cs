@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Shop;

@@ -1,5 +1,7 @@
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.State.Shop;
 
 namespace HiddenVale.Shop;
 

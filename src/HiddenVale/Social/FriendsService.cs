@@ -9,8 +9,8 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;
 
 namespace HiddenVale.Social;

@@ -1,6 +1,7 @@
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.Engine;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
 using HiddenVale.Shop;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;

@@ -1,6 +1,6 @@
-using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.Raffles;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State.Events;
 using HiddenVale.SampleContent.Configuration;
 

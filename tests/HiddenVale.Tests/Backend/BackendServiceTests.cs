@@ -1,8 +1,7 @@
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
-using HiddenVale.Conveyor;
+using HiddenVale.Backend.Records.Conveyor;
 using HiddenVale.Events;
-using HiddenVale.Events.LostLevels;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.State.Events;
 using HiddenVale.Tests.Backend.Support;

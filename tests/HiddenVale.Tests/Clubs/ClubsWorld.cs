@@ -7,6 +7,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tests.Backend.Support;

@@ -2,6 +2,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps;
 using HiddenVale.LiveOps.VideoAds;

@@ -6,6 +6,7 @@ using HiddenVale.Engine;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Game;

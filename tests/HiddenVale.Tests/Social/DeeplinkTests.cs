@@ -1,6 +1,7 @@
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Social;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Game.Shell;
 namespace HiddenVale.Tests.Social;
 

@@ -1,10 +1,10 @@
 using System.Collections;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Loading;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Tests.Support;
 
 /// <summary>An island service shown on one island; everything a fake does not override fails loudly.</summary>

@@ -1,10 +1,9 @@
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Island.World.Actions;
-using HiddenVale.Island.World.Model;
-using HiddenVale.Progression;
-
 namespace HiddenVale.Tests.Support;
 
 /// <summary>An island item manager whose every member fails loudly; fakes override what their tests expect.</summary>

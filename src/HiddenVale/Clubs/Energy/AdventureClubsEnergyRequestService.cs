@@ -4,6 +4,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 

@@ -5,6 +5,7 @@ using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 

@@ -10,6 +10,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Progression;
 
 namespace HiddenVale.Clubs.Quest;

@@ -1,4 +1,5 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject;
 

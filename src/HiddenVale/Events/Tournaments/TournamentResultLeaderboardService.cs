@@ -6,6 +6,7 @@ using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Progression;
 using HiddenVale.Social;
 

@@ -9,11 +9,11 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Shop;
 using HiddenVale.Social;
 
 namespace HiddenVale.Events.Tournaments;

@@ -15,6 +15,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.LiveOps;

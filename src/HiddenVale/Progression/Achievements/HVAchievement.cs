@@ -1,5 +1,6 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Actions;
 using HiddenVale.Scenes.HiddenObject;

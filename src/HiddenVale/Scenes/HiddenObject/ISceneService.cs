@@ -1,7 +1,6 @@
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject.Progression;
-
 namespace HiddenVale.Scenes.HiddenObject;
 
 /// <summary>The player's place in the story: reached, played and unlocked scenes and chapters, and the gate to the next chapter.</summary>

@@ -5,8 +5,8 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Social;
 
 namespace HiddenVale.Scenes.HiddenObject;

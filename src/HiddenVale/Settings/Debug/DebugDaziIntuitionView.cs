@@ -1,10 +1,10 @@
 using HiddenVale.Conveyor;
-using HiddenVale.Conveyor.Config;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Conveyor;
 using HiddenVale.Island.World.Loading;
 
 namespace HiddenVale.Settings.Debug;

@@ -1,9 +1,11 @@
 using System.Collections;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using System.Numerics;
 using HiddenVale.Content.Localization;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Island.Interface.Panels;

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Inventory;

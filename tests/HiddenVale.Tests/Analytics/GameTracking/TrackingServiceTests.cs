@@ -2,7 +2,7 @@ using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Clubs;
 using HiddenVale.Analytics.TrackingSdk;
-using HiddenVale.Shop;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Tests.Analytics.ErrorReporting;
 using HiddenVale.Tests.Analytics.TrackingSdk;
 

@@ -6,6 +6,7 @@ using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Energy;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Game.State;
 using Newtonsoft.Json;
 

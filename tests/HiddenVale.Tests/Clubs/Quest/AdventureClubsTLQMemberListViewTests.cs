@@ -2,6 +2,7 @@ using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Quest;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Tests.Support;
 
 using HiddenVale.Tests.Clubs;

@@ -6,6 +6,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Foundation.Logging;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Game.State;
 using HiddenVale.Social;
 using HiddenVale.Tests.Support;

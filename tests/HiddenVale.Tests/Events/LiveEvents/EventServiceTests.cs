@@ -1,4 +1,6 @@
 using HiddenVale.Events.LiveEvents;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.State.Events;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Events.LiveEvents;

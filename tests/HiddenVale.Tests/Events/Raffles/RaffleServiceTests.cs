@@ -1,5 +1,6 @@
 using HiddenVale.Events.Raffles;
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Events;
 

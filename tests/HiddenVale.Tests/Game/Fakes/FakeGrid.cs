@@ -1,9 +1,9 @@
 using HiddenVale.Engine;
 using HiddenVale.Events;
-using HiddenVale.Events.LostLevels;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Scenes.HiddenObject;
 namespace HiddenVale.Tests.Game.Fakes;

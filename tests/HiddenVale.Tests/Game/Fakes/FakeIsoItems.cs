@@ -1,13 +1,12 @@
 using HiddenVale.Engine;
 using HiddenVale.Events;
-using HiddenVale.Events.LostLevels;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Island.World.Actions;
-using HiddenVale.Island.World.Model;
-using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 namespace HiddenVale.Tests.Game.Fakes;
 

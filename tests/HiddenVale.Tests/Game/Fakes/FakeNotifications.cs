@@ -1,12 +1,10 @@
 using HiddenVale.Engine;
 using HiddenVale.Events;
-using HiddenVale.Events.LostLevels;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Social;
-
-using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Tests.Game.Fakes;
 

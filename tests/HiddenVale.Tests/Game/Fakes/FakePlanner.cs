@@ -1,6 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Events;
-using HiddenVale.Events.LostLevels;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Backend.Records;

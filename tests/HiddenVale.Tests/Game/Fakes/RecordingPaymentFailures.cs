@@ -1,6 +1,5 @@
 using HiddenVale.Engine;
 using HiddenVale.Events;
-using HiddenVale.Events.LostLevels;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject;

@@ -272,7 +272,7 @@ public sealed class ResourceHUDPanelTests : IDisposable
 
         public bool HasEnergy => amount > 0;
 
-        public HiddenVale.Shop.RegularEnergyConfigEntry? EnergyPurposePackOffer => null;
+        public HiddenVale.Game.Config.Sections.Shop.RegularEnergyConfigEntry? EnergyPurposePackOffer => null;
 
         public bool IsBoosterTokenRunning() => false;
 

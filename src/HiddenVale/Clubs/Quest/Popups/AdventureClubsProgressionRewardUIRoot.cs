@@ -16,6 +16,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Progression;
 using HiddenVale.Ui.Audio;
 
@@ -85,7 +86,7 @@ public sealed class AdventureClubsProgressionRewardUIRoot : ABaseSceneRoot
     {
         unlimitedEnergyTimer = timer;
         var first = progressionReward.rewards?.FirstOrDefault();
-        var token = first is { Key: { } key, Value: var amount } ? rewardService.GetMonumentReward(new Island.World.Model.MonumentRewardConfigEntry { type = key, amount = amount }) : null;
+        var token = first is { Key: { } key, Value: var amount } ? rewardService.GetMonumentReward(new HiddenVale.Game.Config.Sections.Island.MonumentRewardConfigEntry { type = key, amount = amount }) : null;
         var duration = Minutes(boosterTokenService, token).ToString(CultureInfo.InvariantCulture);
         chosen = false;
         SetInteractable(true);

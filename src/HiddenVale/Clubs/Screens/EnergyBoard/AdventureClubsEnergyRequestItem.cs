@@ -12,6 +12,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Clubs.Screens.EnergyBoard;

@@ -9,6 +9,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;

@@ -17,6 +17,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
 

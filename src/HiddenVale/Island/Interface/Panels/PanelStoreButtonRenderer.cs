@@ -2,6 +2,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Actions.Commands;

@@ -12,6 +12,7 @@ using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions;
 using HiddenVale.LiveOps;
 using HiddenVale.Ui.Lists;
+using HiddenVale.Ui.Rendering;
 using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Island.Interface.Shop;

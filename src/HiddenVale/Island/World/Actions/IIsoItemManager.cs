@@ -1,9 +1,8 @@
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
-using HiddenVale.Progression;
-
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Progression;
 namespace HiddenVale.Island.World.Actions;
 
 /// <summary>The one writer of the player's saved island items and storages: each change goes to the local state and the queued backend write together.</summary>

@@ -8,11 +8,12 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
-using HiddenVale.Progression;
-
 namespace HiddenVale.Island.World.Actions;
 
 /// <summary>

@@ -5,6 +5,7 @@ using HiddenVale.Engine.Routines;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Island.World.Cameras;

@@ -1,9 +1,9 @@
 using System.Collections;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Loading;
 
 /// <summary>Which island is shown and whose it is, its layout and its saved items, and the item the player has selected.</summary>

@@ -8,6 +8,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World.Actions;

@@ -1,5 +1,7 @@
 using System.Collections;
 using HiddenVale.Content.Downloads;
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Scenes.Preloads;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
@@ -9,8 +11,6 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.World.Actions;
-using HiddenVale.Island.World.Model;
-using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Shop;
 using HiddenVale.Tutorials.Triggers;

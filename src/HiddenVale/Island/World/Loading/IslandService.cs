@@ -10,8 +10,10 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Island.World.Loading;

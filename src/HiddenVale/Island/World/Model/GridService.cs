@@ -1,6 +1,8 @@
 using System.Numerics;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Loading;
 
 namespace HiddenVale.Island.World.Model;

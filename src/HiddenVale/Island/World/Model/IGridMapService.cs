@@ -1,4 +1,5 @@
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.State.Island;
 
 namespace HiddenVale.Island.World.Model;
 

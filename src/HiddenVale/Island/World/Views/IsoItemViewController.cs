@@ -5,6 +5,7 @@ using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views.Effects;
 

@@ -2,9 +2,9 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Island.World.Actions;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>

@@ -2,8 +2,7 @@ using System.Globalization;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config.Sections.Progression;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>Done once the building of its configuration id stands built on the island; each finished construction or upgrade of it counts.</summary>

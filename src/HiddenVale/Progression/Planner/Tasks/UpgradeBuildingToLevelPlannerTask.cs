@@ -2,8 +2,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config.Sections.Progression;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>Done once the building of its configuration id reaches the target level (the task's amount).</summary>

@@ -11,9 +11,9 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;
-using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Widgets;
 

@@ -10,6 +10,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Friends;
 using HiddenVale.Island.Interface.Hud;

@@ -4,6 +4,7 @@ using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Island.World.Actions;

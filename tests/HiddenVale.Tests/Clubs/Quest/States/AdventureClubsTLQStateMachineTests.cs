@@ -553,7 +553,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
 
         Assert.Equal(["final"], quest.Calls.Skip(1));
         Assert.Equal(["7"], rewardables.Added);
-        Assert.Equal(HiddenVale.Island.Interface.Inventory.InventoryTabType.Rewardables, session.openInventoryWithCategory);
+        Assert.Equal(HiddenVale.Game.Shell.InventoryTabType.Rewardables, session.openInventoryWithCategory);
         Assert.Equal([true], island.Loads);
         // The screen's last state; the pop-up goes with the clubs screen when the island replaces it.
         Assert.Equal(TLQ.State.QuestFinishedCollectReward, machine.State);

@@ -12,6 +12,7 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Game.State;
 using HiddenVale.Social;
 using HiddenVale.Tests.Game.Bootstrap;
@@ -117,7 +118,7 @@ internal sealed class EnergyBoardViews : IDisposable
         {
             gameState = GameState,
             boosterTokens = Calls.Stand<HiddenVale.Shop.IBoosterTokenService>(a => a["get_HasUnlimitedEnergyRunning"] = UnlimitedEnergy),
-            configService = ScriptedFake.Create<IConfigService>(new() { ["Get"] = _ => new HiddenVale.Shop.EnergyConfig { max_energy = 5 } }),
+            configService = ScriptedFake.Create<IConfigService>(new() { ["Get"] = _ => new HiddenVale.Game.Config.Sections.Shop.EnergyConfig { max_energy = 5 } }),
         };
         bank.energyManager = Calls.Stand<IEnergyManager>();
         bank.tracking = Calls.Stand<IEnergyRequestsTracking>();

@@ -1,5 +1,6 @@
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Tutorials.Triggers;

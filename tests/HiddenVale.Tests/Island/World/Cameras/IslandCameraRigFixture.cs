@@ -7,6 +7,7 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.World;

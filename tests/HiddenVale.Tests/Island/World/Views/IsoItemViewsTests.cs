@@ -5,6 +5,8 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;

@@ -10,6 +10,7 @@ using HiddenVale.Progression.Planner.Screens;
 using HiddenVale.Progression.Planner.Tasks;
 using HiddenVale.Tests.Scenes.HiddenObject.Screens;
 using HiddenVale.Tests.Support;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Tests.Progression.Planner.Screens;
 

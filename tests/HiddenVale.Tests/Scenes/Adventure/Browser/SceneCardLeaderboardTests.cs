@@ -5,6 +5,8 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Game;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.State.Events;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.Adventure.Game;

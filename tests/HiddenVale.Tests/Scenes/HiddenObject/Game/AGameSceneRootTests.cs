@@ -12,6 +12,7 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.Shell;
 using HiddenVale.LiveOps;
 using HiddenVale.Scenes.HiddenObject.Game;

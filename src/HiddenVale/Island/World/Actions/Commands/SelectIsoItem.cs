@@ -1,5 +1,6 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World.Cameras;
 using HiddenVale.Island.World.Loading;

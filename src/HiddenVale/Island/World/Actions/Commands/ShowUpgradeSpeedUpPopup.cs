@@ -3,8 +3,8 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Panels;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Scenes.HiddenObject;
 
 namespace HiddenVale.Island.World.Actions.Commands;

@@ -14,6 +14,7 @@ using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Island.World.Loading;
 
 namespace HiddenVale.Island.World.Model.Beautification;

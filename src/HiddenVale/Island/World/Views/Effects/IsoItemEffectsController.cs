@@ -11,9 +11,9 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Island.World.Actions;
-using HiddenVale.Island.World.Model;
-using HiddenVale.Progression;
 using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Island.World.Views.Effects;

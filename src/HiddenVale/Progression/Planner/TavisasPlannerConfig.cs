@@ -1,8 +1,0 @@
-using HiddenVale.Game.Config.Sections.Progression;
-
-namespace HiddenVale.Progression.Planner;
-
-/// <summary>The "tavisas_plans_config" section: the plans in their order.</summary>
-public sealed class TavisasPlannerConfig : List<TavisasPlannerPlanConfigEntry>
-{
-}
