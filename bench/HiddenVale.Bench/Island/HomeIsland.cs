@@ -9,6 +9,7 @@ using HiddenVale.Composition;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;

@@ -10,6 +10,7 @@ using HiddenVale.Game;
 using HiddenVale.Composition;
 using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Loading;

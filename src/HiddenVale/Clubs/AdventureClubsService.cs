@@ -1,6 +1,7 @@
 using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Records;
 using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Backend.Records.Social;
@@ -13,7 +14,7 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Social;
 using HiddenVale.Ui;
 

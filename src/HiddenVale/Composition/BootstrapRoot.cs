@@ -2,13 +2,13 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.Config.Sections.Shop;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Scenes.Preloads;
 using HiddenVale.Settings;
 using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Analytics.GameTracking;
-using HiddenVale.Backend.Login;
 using HiddenVale.Content;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Localization;
@@ -178,7 +178,7 @@ public class BootstrapRoot : ASceneRoot
         yield return context.Get<IIslandService>()!.LoadRedudovIsland();
         DispatchProgress(0.3f);
         TrackingCall(TrackingCallKeys.funnel__bootstrap_done);
-        bool skipIntro = ShouldSkipTutorial(gameStateData!, context.Get<Scenes.HiddenObject.ISceneService>()!);
+        bool skipIntro = ShouldSkipTutorial(gameStateData!, context.Get<HiddenVale.Game.State.Scenes.ISceneService>()!);
         if (!skipIntro)
         {
             DispatchProgress(0.4f);
@@ -227,7 +227,7 @@ public class BootstrapRoot : ASceneRoot
     }
 
     /// <summary>Whether the player goes straight to the island: one who reset the progression or has played the first scene.</summary>
-    public static bool ShouldSkipTutorial(GameStateData data, Scenes.HiddenObject.ISceneService sceneService) =>
+    public static bool ShouldSkipTutorial(GameStateData data, HiddenVale.Game.State.Scenes.ISceneService sceneService) =>
         data.HasResetProgression || sceneService.HasPlayedFirstScene();
 
     /// <summary>

@@ -20,7 +20,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Conveyor;
-using HiddenVale.Island.World.Loading;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Tutorials;

@@ -12,7 +12,6 @@ using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Features;
-using HiddenVale.Island.World.Loading;
 namespace HiddenVale.Conveyor;
 
 /// <summary>

@@ -14,10 +14,9 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Island.Interface;
 using HiddenVale.Progression.Collections;
-using HiddenVale.Scenes.HiddenObject;
-
 namespace HiddenVale.Progression;
 
 /// <summary>

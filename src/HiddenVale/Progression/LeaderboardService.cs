@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Records;
 using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Localization;

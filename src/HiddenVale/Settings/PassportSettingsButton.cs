@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Backend.Login;
 using HiddenVale.Clubs;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;

@@ -12,6 +12,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 
 namespace HiddenVale.Shop;
 

@@ -9,6 +9,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 
 namespace HiddenVale.Shop;
 

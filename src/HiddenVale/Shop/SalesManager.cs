@@ -6,8 +6,8 @@ using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
-
+using HiddenVale.Game.State.Scenes;
+using HiddenVale.Game.State.Shop;
 namespace HiddenVale.Shop;
 
 /// <summary>

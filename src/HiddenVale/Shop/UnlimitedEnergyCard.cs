@@ -8,6 +8,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 
 namespace HiddenVale.Shop;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using HiddenVale.Analytics;
 using HiddenVale.Analytics.Attribution;
 using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Records.Social;
 using HiddenVale.Foundation;

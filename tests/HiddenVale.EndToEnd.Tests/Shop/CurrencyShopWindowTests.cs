@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Island.World;
 using HiddenVale.Shop;
 using HiddenVale.Ui;

@@ -5,7 +5,6 @@ using HiddenVale.Conveyor.State;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Conveyor;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.SampleContent.Configuration;
 using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Tests.Game.State;

@@ -5,7 +5,6 @@ using HiddenVale.Foundation.Optional;
 using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Progression;

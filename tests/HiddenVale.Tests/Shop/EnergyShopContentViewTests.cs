@@ -8,6 +8,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Game.State;

@@ -6,6 +6,7 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Game.State;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;

@@ -4,7 +4,6 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
-using HiddenVale.Island.World.Loading;
 namespace HiddenVale.Tests.Support;
 
 /// <summary>An island service shown on one island; everything a fake does not override fails loudly.</summary>

@@ -3,7 +3,6 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
 using HiddenVale.Game.State.Progression;
-using HiddenVale.Island.World.Actions;
 namespace HiddenVale.Tests.Support;
 
 /// <summary>An island item manager whose every member fails loudly; fakes override what their tests expect.</summary>

@@ -10,7 +10,6 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
-using HiddenVale.Social;
 using HiddenVale.Social.Login;
 
 namespace HiddenVale.Backend.Login;

@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Frameworks.Injection;

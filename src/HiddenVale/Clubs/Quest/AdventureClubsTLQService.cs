@@ -32,7 +32,7 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
     [Inject] public IBronroutineRunner runner = null!;
     [Inject] public IHVTime clock = null!;
     [Inject] public TrackingService? tracking;
-    [Inject] public Shop.IBoosterTokenService? boosterTokens;
+    [Inject] public HiddenVale.Game.State.Shop.IBoosterTokenService? boosterTokens;
     [Inject] public Social.ISocialProfilesService socialProfiles = null!;
 
     private EngineTimer? timer;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;

@@ -14,7 +14,7 @@ using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Events;
-using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Shop;
 using HiddenVale.Social;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Records;
 using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Localization;

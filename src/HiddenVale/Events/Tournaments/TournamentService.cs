@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Foundation.Logging;
@@ -12,8 +13,8 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Progression;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Social;
 
 namespace HiddenVale.Events.Tournaments;

@@ -5,9 +5,8 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
-using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Shop;
-
+using HiddenVale.Game.State.Scenes;
+using HiddenVale.Game.State.Shop;
 namespace HiddenVale.Game.State;
 
 /// <summary>

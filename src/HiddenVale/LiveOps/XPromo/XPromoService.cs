@@ -7,8 +7,7 @@ using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
-
+using HiddenVale.Game.State.Scenes;
 namespace HiddenVale.LiveOps.XPromo;
 
 /// <summary>

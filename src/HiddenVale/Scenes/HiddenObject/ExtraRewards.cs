@@ -11,7 +11,6 @@ using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
 using HiddenVale.Game.State.Progression;
-using HiddenVale.Island.World.Actions;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Game;
 namespace HiddenVale.Scenes.HiddenObject;

@@ -1,5 +1,6 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Login;
 using HiddenVale.Content;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
@@ -7,6 +8,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Social;
 
 namespace HiddenVale.Scenes.HiddenObject;

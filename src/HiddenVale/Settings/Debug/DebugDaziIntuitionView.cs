@@ -5,8 +5,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Conveyor;
-using HiddenVale.Island.World.Loading;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Settings.Debug;
 
 /// <summary>One button per conveyor-belt act, highest first, that adds the act's beautification to the island and plays its reveal.</summary>

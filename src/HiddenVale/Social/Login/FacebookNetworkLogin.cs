@@ -1,6 +1,7 @@
 using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Backend.Login;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.Social.Login;

@@ -1,3 +1,5 @@
+using HiddenVale.Backend.Records.Social;
+
 namespace HiddenVale.Social.Login;
 
 /// <summary>The social network's own login ended in another state than success.</summary>

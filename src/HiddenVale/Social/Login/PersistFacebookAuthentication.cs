@@ -1,4 +1,5 @@
 using HiddenVale.Analytics;
+using HiddenVale.Backend.Login;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Prefs;
 

@@ -12,7 +12,6 @@ using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Cameras;
 using HiddenVale.Tutorials.Overlay;
-using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Views;

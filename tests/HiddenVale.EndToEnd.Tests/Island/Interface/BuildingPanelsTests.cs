@@ -12,7 +12,6 @@ using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World.Cameras;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
 

@@ -6,7 +6,6 @@ using HiddenVale.Game;
 using HiddenVale.Composition;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State.Island;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.LiveOps.WelcomeBack;
 using HiddenVale.Tutorials.Triggers;

@@ -103,7 +103,7 @@ public sealed class AdventureClubsTLQMemberListViewTests : IDisposable
     {
         var bar = Bar();
         bar.clubsService = ScriptedFake.Create<IAdventureClubsService>(new() { ["get_Config"] = _ => new AdventureClubsConfig { maxMembers = maxMembers } });
-        bar.facebookService = ScriptedFake.Create<HiddenVale.Social.IFacebookService>(new() { ["get_HasUserData"] = _ => signedIn });
+        bar.facebookService = ScriptedFake.Create<HiddenVale.Backend.Login.IFacebookService>(new() { ["get_HasUserData"] = _ => signedIn });
         return bar;
     }
 

@@ -205,7 +205,7 @@ public sealed class AdventureClubsTLQServiceTests : IDisposable
         Assert.Equal(activated is null ? [] : [(activated.Value, 1)], tokens.Activated.Select(a => (a.Token.Id, a.CallsBefore.Count(c => c == Contribute))));
     }
 
-    private sealed class Activations(ClubBackendScript script) : HiddenVale.Shop.IBoosterTokenService
+    private sealed class Activations(ClubBackendScript script) : HiddenVale.Game.State.Shop.IBoosterTokenService
     {
         public List<(Resource Token, List<string> CallsBefore)> Activated { get; } = [];
 

@@ -5,7 +5,6 @@ using HiddenVale.Game.State.Conveyor;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.SampleContent.Configuration;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Support;

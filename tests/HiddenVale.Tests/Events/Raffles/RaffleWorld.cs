@@ -7,7 +7,7 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Events;
-using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Support;
 

@@ -1,5 +1,6 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Records;
 using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine;

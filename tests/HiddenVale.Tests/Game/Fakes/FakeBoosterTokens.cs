@@ -3,8 +3,7 @@ using HiddenVale.Events;
 using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Shop;
+using HiddenVale.Game.State.Shop;
 namespace HiddenVale.Tests.Game.Fakes;
 
 internal sealed class FakeBoosterTokens : IBoosterTokenService

@@ -5,7 +5,6 @@ using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.Raffles;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
 namespace HiddenVale.Tests.Game.Fakes;
 
 internal sealed class FakeEvents : IEventService, ILostLevelsService, IRaffleService

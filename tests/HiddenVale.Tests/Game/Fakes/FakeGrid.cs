@@ -5,7 +5,6 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
-using HiddenVale.Scenes.HiddenObject;
 namespace HiddenVale.Tests.Game.Fakes;
 
 internal sealed class FakeGrid : IGridMapService

@@ -6,8 +6,6 @@ using HiddenVale.Game.State;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State.Island;
 using HiddenVale.Game.State.Progression;
-using HiddenVale.Island.World.Actions;
-using HiddenVale.Scenes.HiddenObject;
 namespace HiddenVale.Tests.Game.Fakes;
 
 internal sealed class FakeIsoItems : IIsoItemManager

@@ -3,7 +3,6 @@ using HiddenVale.Events;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Social;
 
 namespace HiddenVale.Tests.Game.Fakes;

@@ -7,7 +7,6 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Planner;
-using HiddenVale.Scenes.HiddenObject;
 namespace HiddenVale.Tests.Game.Fakes;
 
 internal sealed class FakePlanner : ITavisasPlannerService

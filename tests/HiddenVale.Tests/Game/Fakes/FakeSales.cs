@@ -2,8 +2,7 @@ using HiddenVale.Engine;
 using HiddenVale.Events;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Shop;
+using HiddenVale.Game.State.Shop;
 namespace HiddenVale.Tests.Game.Fakes;
 
 internal sealed class FakeSales : ISalesManager

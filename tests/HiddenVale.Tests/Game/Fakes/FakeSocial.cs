@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs;
 using HiddenVale.Social;

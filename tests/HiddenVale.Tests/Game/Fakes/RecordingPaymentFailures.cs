@@ -2,7 +2,6 @@ using HiddenVale.Engine;
 using HiddenVale.Events;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
 namespace HiddenVale.Tests.Game.Fakes;
 
 internal sealed class RecordingPaymentFailures : IPaymentFailureHandler

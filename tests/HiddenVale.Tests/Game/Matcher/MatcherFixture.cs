@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Login;
 using HiddenVale.Clubs;
 using HiddenVale.Composition;
 using HiddenVale.Events;

@@ -1,7 +1,6 @@
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State.Island;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Game.State;
 using HiddenVale.Tests.Support;
 

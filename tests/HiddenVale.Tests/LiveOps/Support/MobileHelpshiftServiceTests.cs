@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Login;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps;

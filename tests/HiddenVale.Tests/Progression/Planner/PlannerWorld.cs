@@ -11,6 +11,7 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Progression;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Tests.Support;
@@ -90,7 +91,7 @@ internal sealed class PlannerWorld
         {
             ["HasMasteredScene"] = a => a[0] is not null && (int)a[1]! >= 100,
         }));
-        Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Island.World.Actions.IIsoItemManager>(new()
+        Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Game.State.Island.IIsoItemManager>(new()
         {
             ["get_IsoItemCreated"] = _ => IsoItemCreated,
             ["get_IsoItemFinished"] = _ => IsoItemFinished,
@@ -123,7 +124,7 @@ internal sealed class PlannerWorld
             ["GetMaterialExtraReward"] = _ => null,
             ["CalculateFallbackCoins"] = _ => 75,
         }));
-        Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Island.World.Loading.IIslandService>(new() { ["get_SelectedIsoItem"] = _ => null }));
+        Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Game.State.Island.IIslandService>(new() { ["get_SelectedIsoItem"] = _ => null }));
         Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Frameworks.Scenes.ISceneManager>(new()
         {
             ["Get"] = _ => null,

@@ -4,6 +4,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Scenes.Adventure;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Shop;

@@ -8,7 +8,6 @@ using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
-using HiddenVale.Island.World.Actions;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;

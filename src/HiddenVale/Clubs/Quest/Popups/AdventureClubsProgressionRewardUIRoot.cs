@@ -40,7 +40,7 @@ public sealed class AdventureClubsProgressionRewardUIRoot : ABaseSceneRoot
 
     [Inject] public IRewardService rewardService = null!;
     [Inject] public ILocalizationService localizationService = null!;
-    [Inject] public Shop.IBoosterTokenService boosterTokenService = null!;
+    [Inject] public HiddenVale.Game.State.Shop.IBoosterTokenService boosterTokenService = null!;
     [Inject] public AudioController? audioController;
 
     public readonly HVSignal<bool> onProgressionRewardButtonClicked = new();
@@ -78,7 +78,7 @@ public sealed class AdventureClubsProgressionRewardUIRoot : ABaseSceneRoot
     public AdventureClubsProgressionRewardUIRoot() => (onActivate, onStore) = (() => Choose(true), () => Choose(false));
 
     /// <summary>The token's configured minutes; a token the configuration lacks shows none rather than failing the pop-up.</summary>
-    public static int Minutes(Shop.IBoosterTokenService tokens, Reward<Resource>? token) =>
+    public static int Minutes(HiddenVale.Game.State.Shop.IBoosterTokenService tokens, Reward<Resource>? token) =>
         token is not null && tokens.Config.TryGetValue(token.Item.Name, out var entry) ? entry.duration : 0;
 
     /// <summary>Shows the reward's token and its minutes; <paramref name="timer"/> is where the started energy's icon flies.</summary>

@@ -10,7 +10,7 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Island;
-using HiddenVale.Island.World.Loading;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Popups;
 

@@ -6,7 +6,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Shop;
-using HiddenVale.Shop;
 using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Island.Interface.Inventory;

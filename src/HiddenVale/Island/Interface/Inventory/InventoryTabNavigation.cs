@@ -5,8 +5,7 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Actions;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.Interface.Inventory;
 
 /// <summary>

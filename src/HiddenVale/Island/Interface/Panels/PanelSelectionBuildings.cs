@@ -1,6 +1,5 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State.Island;
-using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Actions.Commands;
 namespace HiddenVale.Island.Interface.Panels;
 

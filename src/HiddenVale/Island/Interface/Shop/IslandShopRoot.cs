@@ -14,9 +14,7 @@ using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
-using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Actions.Commands;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.LiveOps;
 

@@ -12,7 +12,6 @@ using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
 using HiddenVale.Game.State.Progression;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 namespace HiddenVale.Island.World.Actions;
 

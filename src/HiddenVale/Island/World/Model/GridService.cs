@@ -3,8 +3,6 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State.Island;
-using HiddenVale.Island.World.Loading;
-
 namespace HiddenVale.Island.World.Model;
 
 /// <summary>

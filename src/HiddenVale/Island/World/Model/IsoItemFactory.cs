@@ -4,8 +4,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
-using HiddenVale.Island.World.Loading;
-
 namespace HiddenVale.Island.World.Model;
 
 /// <summary>

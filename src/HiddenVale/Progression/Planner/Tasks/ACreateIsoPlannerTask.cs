@@ -4,7 +4,6 @@ using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
 using HiddenVale.Game.State.Progression;
-using HiddenVale.Island.World.Actions;
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>

@@ -17,7 +17,7 @@ public sealed class BuildIsoItemPlannerTask(TavisasPlannerTaskConfig config) : A
     }
 
     /// <summary>The player's item of the id; a id that is no number is logged and gives none.</summary>
-    public static IsoItem? PlacedItem(Island.World.Actions.IIsoItemManager manager, string id, ILog log)
+    public static IsoItem? PlacedItem(HiddenVale.Game.State.Island.IIsoItemManager manager, string id, ILog log)
     {
         if (int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var itemId))
             return manager.GetPlayerIsoItem(itemId);

@@ -15,11 +15,12 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Scenes.Adventure.Game;
-using HiddenVale.Shop;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
 

@@ -5,7 +5,7 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config.Sections.Scenes;
-using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Scenes.Adventure.Game;

@@ -14,6 +14,7 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Progression;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Ui.Audio;

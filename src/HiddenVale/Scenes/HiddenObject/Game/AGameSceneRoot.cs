@@ -14,6 +14,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Settings.Debug;

@@ -14,8 +14,6 @@ using HiddenVale.Game.State.Shop;
 using HiddenVale.Island.Interface;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Browser;
-using HiddenVale.Shop;
-
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
 /// <summary>

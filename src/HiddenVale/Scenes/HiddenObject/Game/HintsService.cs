@@ -6,6 +6,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.HiddenObject.Progression;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;

@@ -17,7 +17,6 @@ using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.Interface.Travel;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Cameras;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.LocalBackend;
 using HiddenVale.Social;

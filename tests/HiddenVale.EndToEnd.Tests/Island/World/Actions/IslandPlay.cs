@@ -9,7 +9,6 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using Newtonsoft.Json;
 

@@ -117,7 +117,7 @@ internal sealed class EnergyBoardViews : IDisposable
         bank.claimEnergyValidator = new ClaimEnergyValidator
         {
             gameState = GameState,
-            boosterTokens = Calls.Stand<HiddenVale.Shop.IBoosterTokenService>(a => a["get_HasUnlimitedEnergyRunning"] = UnlimitedEnergy),
+            boosterTokens = Calls.Stand<HiddenVale.Game.State.Shop.IBoosterTokenService>(a => a["get_HasUnlimitedEnergyRunning"] = UnlimitedEnergy),
             configService = ScriptedFake.Create<IConfigService>(new() { ["Get"] = _ => new HiddenVale.Game.Config.Sections.Shop.EnergyConfig { max_energy = 5 } }),
         };
         bank.energyManager = Calls.Stand<IEnergyManager>();

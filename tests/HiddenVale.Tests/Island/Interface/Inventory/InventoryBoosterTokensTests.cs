@@ -5,8 +5,6 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Shop;
 using HiddenVale.Island.Interface.Inventory;
-using HiddenVale.Shop;
-
 namespace HiddenVale.Tests.Island.Interface.Inventory;
 
 public sealed class InventoryBoosterTokensTests : IDisposable

@@ -49,7 +49,7 @@ public sealed class InventoryHudTests : IDisposable
             resourceManager = context.Get<IResourceManager>()!, configService = config, playerPrefsService = economy,
             seasonalItemsService = new Shop.FakeSeasonalItems(), hvTime = context.Get<HiddenVale.Game.Clock.IHVTime>()!,
         }, AsIs);
-        context.RegisterInstance<HiddenVale.Scenes.HiddenObject.ISceneService>(new HalfwayScenes(), AsIs);
+        context.RegisterInstance<HiddenVale.Game.State.Scenes.ISceneService>(new HalfwayScenes(), AsIs);
         return IslandHudScenes.Build();
     }
 

@@ -9,8 +9,6 @@ using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Actions;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.LiveOps;
 using HiddenVale.Tests.Game.State;
 using HiddenVale.Tests.Island.World;

@@ -40,7 +40,7 @@ internal sealed class IslandCameraRigFixture : IDisposable
         Context.RegisterInstance<IPlayerPrefsService>(Prefs);
         Context.RegisterInstance<IScreenEventDispatcher>(Screen, RegisterFlags.PreventInjections);
         Context.RegisterInstance(ZoomModel, RegisterFlags.PreventInjections);
-        Context.RegisterInstance<HiddenVale.Island.World.Loading.IIslandService>(Island, RegisterFlags.PreventInjections);
+        Context.RegisterInstance<HiddenVale.Game.State.Island.IIslandService>(Island, RegisterFlags.PreventInjections);
         Context.RegisterClass<ICameraResolver, CameraResolver>();
         Context.RegisterClass<IGridService, GridService>();
         Context.RegisterClass<IGridMapService, GridMapService>();

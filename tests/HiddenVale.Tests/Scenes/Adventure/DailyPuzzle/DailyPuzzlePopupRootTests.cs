@@ -7,6 +7,7 @@ using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.Shell;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.Adventure.DailyPuzzle;

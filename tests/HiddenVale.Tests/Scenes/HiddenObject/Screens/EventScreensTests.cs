@@ -9,7 +9,6 @@ using HiddenVale.Game.State;
 using HiddenVale.Game.State.Events;
 using HiddenVale.Game.State.Progression;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Actions;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;

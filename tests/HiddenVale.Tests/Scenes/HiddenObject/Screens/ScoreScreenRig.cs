@@ -12,7 +12,6 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Shop;
-using HiddenVale.Island.World.Actions;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Scenes.HiddenObject.Screens;

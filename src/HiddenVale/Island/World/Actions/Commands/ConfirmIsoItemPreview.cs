@@ -6,7 +6,6 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
 using HiddenVale.Ui.Audio;

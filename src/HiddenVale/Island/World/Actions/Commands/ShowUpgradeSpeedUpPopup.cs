@@ -4,6 +4,7 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Scenes.HiddenObject;
 

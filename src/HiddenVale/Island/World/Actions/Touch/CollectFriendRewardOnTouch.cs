@@ -5,7 +5,6 @@ using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Friends;
 using HiddenVale.Island.Interface.Panels;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Progression;
 
 namespace HiddenVale.Island.World.Actions.Touch;

@@ -3,7 +3,6 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State.Island;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Ui.Lists;
 

@@ -15,8 +15,7 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Island;
-using HiddenVale.Island.World.Loading;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Model.Beautification;
 
 /// <summary>

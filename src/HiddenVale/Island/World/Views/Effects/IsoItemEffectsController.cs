@@ -13,7 +13,6 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
 using HiddenVale.Game.State.Progression;
-using HiddenVale.Island.World.Actions;
 using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Island.World.Views.Effects;

@@ -14,7 +14,6 @@ using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Cameras;
@@ -75,7 +74,7 @@ internal sealed class CommandWorld : IDisposable
         context.RegisterInstance<IFeaturesService>(Features, Replace);
         // The island service answers feature questions (travel, the second island) from the same switches.
         World.Island.featuresService = Features;
-        context.RegisterInstance<HiddenVale.Scenes.HiddenObject.ISceneService>(Chapters, Replace);
+        context.RegisterInstance<HiddenVale.Game.State.Scenes.ISceneService>(Chapters, Replace);
         context.RegisterInstance(new SceneObject("Audio").AddComponent<AudioController>(), Replace);
         context.RegisterInstance(new CenterCamera { cameraResolver = NoCamera, gridService = context.Get<IGridService>()!, bronroutineRunner = new BronroutineRunner() },
             RegisterFlags.PreventInjections);

@@ -14,7 +14,6 @@ using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
 using HiddenVale.Game.State.Progression;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
 using HiddenVale.Island.World.Views.Effects;

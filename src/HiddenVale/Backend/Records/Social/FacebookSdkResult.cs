@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace HiddenVale.Social;
+namespace HiddenVale.Backend.Records.Social;
 
 /// <summary>One answer of the social network SDK: a Graph call's or the app-request dialog's.</summary>
 public sealed class FacebookSdkResult

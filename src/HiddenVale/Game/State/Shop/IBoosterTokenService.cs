@@ -3,7 +3,7 @@ using HiddenVale.Game.State;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State.Shop;
 
-namespace HiddenVale.Shop;
+namespace HiddenVale.Game.State.Shop;
 
 public interface IBoosterTokenService
 {

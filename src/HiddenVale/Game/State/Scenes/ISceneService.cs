@@ -1,7 +1,7 @@
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
-namespace HiddenVale.Scenes.HiddenObject;
+namespace HiddenVale.Game.State.Scenes;
 
 /// <summary>The player's place in the story: reached, played and unlocked scenes and chapters, and the gate to the next chapter.</summary>
 public interface ISceneService

@@ -1,4 +1,4 @@
-namespace HiddenVale.Shop;
+namespace HiddenVale.Game.State.Shop;
 
 /// <summary>The sales manager's answers that energy accounting relies on.</summary>
 public interface ISalesManager

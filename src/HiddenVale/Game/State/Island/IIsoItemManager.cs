@@ -3,7 +3,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
 using HiddenVale.Game.State.Progression;
-namespace HiddenVale.Island.World.Actions;
+namespace HiddenVale.Game.State.Island;
 
 /// <summary>The one writer of the player's saved island items and storages: each change goes to the local state and the queued backend write together.</summary>
 public interface IIsoItemManager

@@ -4,7 +4,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;
-namespace HiddenVale.Island.World.Loading;
+namespace HiddenVale.Game.State.Island;
 
 /// <summary>Which island is shown and whose it is, its layout and its saved items, and the item the player has selected.</summary>
 public interface IIslandService

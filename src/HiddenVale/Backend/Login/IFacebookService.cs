@@ -2,7 +2,7 @@ using System.Collections;
 using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Routines;
 
-namespace HiddenVale.Social;
+namespace HiddenVale.Backend.Login;
 
 public interface IFacebookService
 {

@@ -1,4 +1,4 @@
-namespace HiddenVale.Island.World.Loading;
+namespace HiddenVale.Game.State.Island;
 
 public enum IslandOwner
 {

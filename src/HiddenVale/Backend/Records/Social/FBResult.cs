@@ -1,6 +1,6 @@
 using HiddenVale.Analytics.ErrorReporting;
 
-namespace HiddenVale.Social;
+namespace HiddenVale.Backend.Records.Social;
 
 /// <summary>The outcome of one social network SDK call; failures report themselves to error analytics.</summary>
 public sealed class FBResult

@@ -1,3 +1,5 @@
+using HiddenVale.Backend;
+using HiddenVale.Backend.Login;
 using HiddenVale.Game.State;
 using System.Collections;
 using HiddenVale.Analytics;
@@ -8,7 +10,7 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Social.Login;
 
-namespace HiddenVale.Backend.Login;
+namespace HiddenVale.Composition;
 
 /// <summary>The bootstrap's login: logs the player in with the identity that wins, then fetches the game state with "game/start".</summary>
 public class QorLogin
