@@ -11,7 +11,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Shell;
-using HiddenVale.Social;
 
 namespace HiddenVale.Clubs;
 

@@ -14,7 +14,6 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Scenes;
 using HiddenVale.LiveOps.Support;
-using HiddenVale.Social;
 
 namespace HiddenVale.LiveOps;
 

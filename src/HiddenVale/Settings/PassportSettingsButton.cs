@@ -7,7 +7,6 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
-using HiddenVale.Social;
 using HiddenVale.Social.Screens;
 
 namespace HiddenVale.Settings;

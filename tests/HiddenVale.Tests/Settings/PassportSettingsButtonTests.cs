@@ -6,7 +6,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Settings;
-using HiddenVale.Social;
 using HiddenVale.Tests.Events;
 using HiddenVale.Tests.Support;
 

@@ -1,5 +1,4 @@
 using HiddenVale.Backend.Records.Social;
-using HiddenVale.Social;
 
 namespace HiddenVale.Tests.Social;
 

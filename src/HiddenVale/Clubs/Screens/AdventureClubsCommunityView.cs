@@ -8,7 +8,6 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
-using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Lists.UI;
 

@@ -23,7 +23,6 @@ using HiddenVale.LiveOps;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Browser;
-using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Widgets;
 using static HiddenVale.Ui.Kit.Labels;

@@ -9,7 +9,6 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Scenes;
-using HiddenVale.Social;
 
 namespace HiddenVale.Scenes.HiddenObject;
 

@@ -13,7 +13,6 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Game;
-using HiddenVale.Social;
 
 namespace HiddenVale.Settings.Debug;
 

@@ -19,7 +19,6 @@ using HiddenVale.Game.State.Island;
 using HiddenVale.Game.State.Scenes;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.LiveOps;
-using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tests.Analytics.TrackingSdk;
 

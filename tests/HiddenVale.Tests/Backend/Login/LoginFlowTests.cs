@@ -6,7 +6,6 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Social;
 
 namespace HiddenVale.Tests.Backend.Login;
 

@@ -9,7 +9,6 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Game.State;
-using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Clubs.Screens;

@@ -3,7 +3,6 @@ using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps;
 using HiddenVale.LiveOps.Support;
-using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 using Platform = HiddenVale.Game.Shell.Environment.Platform;
 

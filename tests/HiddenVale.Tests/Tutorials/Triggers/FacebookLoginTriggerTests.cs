@@ -3,7 +3,6 @@ using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
-using HiddenVale.Social;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tutorials.Triggers;

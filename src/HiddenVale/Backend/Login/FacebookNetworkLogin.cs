@@ -4,7 +4,7 @@ using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Injection;
 
-namespace HiddenVale.Social.Login;
+namespace HiddenVale.Backend.Login;
 
 /// <summary>The social network's own login; anything but success logs it out again and fails.</summary>
 public class FacebookNetworkLogin

@@ -3,7 +3,7 @@ using HiddenVale.Backend.Login;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Prefs;
 
-namespace HiddenVale.Social.Login;
+namespace HiddenVale.Backend.Login;
 
 /// <summary>Stores the social network's user id and access token in the social-network login record ("fb-cache").</summary>
 public class PersistFacebookAuthentication

@@ -1,6 +1,6 @@
 using HiddenVale.Backend.Records.Social;
 
-namespace HiddenVale.Social.Login;
+namespace HiddenVale.Backend.Login;
 
 /// <summary>The social network's own login ended in another state than success.</summary>
 public sealed class FacebookNetworkLoginException : Exception
