@@ -1,6 +1,5 @@
 using HiddenVale.Backend.Login;
 using HiddenVale.Composition;
-using HiddenVale.Settings;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine;

@@ -9,7 +9,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 
-namespace HiddenVale.Settings;
+namespace HiddenVale.Backend.Login;
 
 /// <summary>
 /// The choice between two accounts' game states: the one with more fame is the high account; keeping the
