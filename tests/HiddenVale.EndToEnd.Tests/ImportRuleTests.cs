@@ -4,7 +4,7 @@ namespace HiddenVale.EndToEnd.Tests;
 
 /// <summary>
 /// The game's folders import only what the layer table of docs/layout.md lets them: above all, nothing imports the
-/// composition that wires the features, and the frameworks, the foundation and the toolkit import no feature. The
+/// composition that wires the features, the core imports no feature, and the frameworks, the foundation and the toolkit import no feature nor the core. The
 /// rule is read from that file, so the file is the one place that says which folder may import which; it is read
 /// through the namespaces a file names, so every file declares its folder's namespace.
 /// </summary>
@@ -57,7 +57,7 @@ public partial class ImportRuleTests
     }
 
     /// <summary>
-    /// The core and the base still import upward in a few places the layer table allows for now. docs/layout.md lists
+    /// The base still imports upward in a few places the layer table allows for now. docs/layout.md lists
     /// each such folder pair; held against the table the layers are heading for (core imports only core and base, base
     /// only base, and within the base one way: Foundation below Frameworks below Ui), the tree must cross exactly
     /// there: a pair that was taken out cannot come back, and a pair taken out leaves the list.
@@ -124,25 +124,26 @@ public partial class ImportRuleTests
     // Every spelling of a using line counts.
     [InlineData("Ui/Probe.cs", "using HiddenVale.Island.World;\nnamespace HiddenVale.Ui;", "Ui/Probe.cs:1: Ui (base) imports HiddenVale.Island.World (feature)")]
     [InlineData("Ui/Probe.cs", "using static HiddenVale.Tutorials.PrologueCharacter;", "Ui/Probe.cs:1: Ui (base) imports HiddenVale.Tutorials.PrologueCharacter (feature)")]
-    [InlineData("Frameworks/Scenes/Probe.cs", "using System;\nusing Pair = HiddenVale.Island.World.SpritePair;", "Frameworks/Scenes/Probe.cs:2: Frameworks (base) imports HiddenVale.Island.World.SpritePair (feature)")]
+    [InlineData("Frameworks/Scenes/Probe.cs", "using System;\nusing Pair = HiddenVale.Island.World.CameraResolver;", "Frameworks/Scenes/Probe.cs:2: Frameworks (base) imports HiddenVale.Island.World.CameraResolver (feature)")]
     // A global using reaches every folder, wherever it is written.
-    [InlineData("Foundation/Probe.cs", "global using HiddenVale.Events;", "Foundation/Probe.cs:1: a global using of HiddenVale.Events (feature) reaches every folder, and base may not import feature")]
-    [InlineData("Island/Probe.cs", "global using HiddenVale.Island.World;", "Island/Probe.cs:1: a global using of HiddenVale.Island.World (feature) reaches every folder, and base may not import feature")]
+    [InlineData("Foundation/Probe.cs", "global using HiddenVale.Events;", "Foundation/Probe.cs:1: a global using of HiddenVale.Events (feature) reaches every folder, and base, core may not import feature")]
+    [InlineData("Island/Probe.cs", "global using HiddenVale.Island.World;", "Island/Probe.cs:1: a global using of HiddenVale.Island.World (feature) reaches every folder, and base, core may not import feature")]
     [InlineData("Island/Probe.cs", "global using HiddenVale.Ui.Kit;\nglobal using HiddenVale.Foundation;", null)]
     [InlineData("Island/Probe.cs", "global using HiddenVale.Ui.Kit;\nglobal using HiddenVale.Game;", "Island/Probe.cs:2: a global using of HiddenVale.Game (core) reaches every folder, and base may not import core")]
     // A name in code counts without a using: spelt in full, from global::, or relative to the file's namespace.
-    [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { HiddenVale.Island.World.SpritePair? p; }", "Ui/Probe.cs:2: Ui (base) imports HiddenVale.Island.World.SpritePair (feature)")]
+    [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { HiddenVale.Island.World.CameraResolver? p; }", "Ui/Probe.cs:2: Ui (base) imports HiddenVale.Island.World.CameraResolver (feature)")]
     [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { object p = new global::HiddenVale.Shop.Offer(); }", "Ui/Probe.cs:2: Ui (base) imports HiddenVale.Shop.Offer (feature)")]
-    [InlineData("Ui/Widgets/Probe.cs", "namespace HiddenVale.Ui.Widgets;\n\nclass P { Island.World.SpritePair? p; }", "Ui/Widgets/Probe.cs:3: Ui (base) imports HiddenVale.Island.World.SpritePair (feature)")]
+    [InlineData("Ui/Widgets/Probe.cs", "namespace HiddenVale.Ui.Widgets;\n\nclass P { Island.World.CameraResolver? p; }", "Ui/Widgets/Probe.cs:3: Ui (base) imports HiddenVale.Island.World.CameraResolver (feature)")]
     // A member that shares a folder's name, a comment and a text are not imports.
     [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { int Settings; void M() => Settings.CompareTo(1); }", null)]
-    [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\n// HiddenVale.Island.World\n/// <see cref=\"Island.World.SpritePair\"/>\n/* HiddenVale.Shop */", null)]
+    [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\n// HiddenVale.Island.World\n/// <see cref=\"Island.World.CameraResolver\"/>\n/* HiddenVale.Shop */", null)]
     [InlineData("Ui/Probe.cs", "namespace HiddenVale.Ui;\nclass P { string k = \"HiddenVale.Shop.Pending\"; string r = @\"HiddenVale.Island\"; string t = \"\"\"HiddenVale.Tutorials\"\"\"; char q = '\"'; }", null)]
     // A base imports only the base, never the core; the engine lies under everything.
     [InlineData("Ui/Probe.cs", "using HiddenVale.Foundation.Logging;\nusing HiddenVale.Frameworks.Signals;\nusing HiddenVale.Engine.Ui;", null)]
     [InlineData("Ui/Probe.cs", "using HiddenVale.Frameworks.Signals;\nusing HiddenVale.Game.Config;", "Ui/Probe.cs:2: Ui (base) imports HiddenVale.Game.Config (core)")]
-    // Core and features may import features.
-    [InlineData("Game/Probe.cs", "using HiddenVale.Island.World;", null)]
+    // Features may import features; the core may not.
+    [InlineData("Game/Probe.cs", "using HiddenVale.Island.World;", "Game/Probe.cs:1: Game (core) imports HiddenVale.Island.World (feature)")]
+    [InlineData("Backend/Records/Probe.cs", "namespace HiddenVale.Backend.Records;\nclass P { HiddenVale.Clubs.AdventureClubsService? s; }", "Backend/Records/Probe.cs:2: Backend (core) imports HiddenVale.Clubs.AdventureClubsService (feature)")]
     [InlineData("Island/World/Probe.cs", "using HiddenVale.Shop;\nusing HiddenVale.Tutorials.Triggers;", null)]
     // Nothing imports the composition, which may import every layer.
     [InlineData("Backend/Login/Probe.cs", "using HiddenVale.Composition;", "Backend/Login/Probe.cs:1: Backend (core) imports HiddenVale.Composition (composition)")]
@@ -162,7 +163,7 @@ public partial class ImportRuleTests
 
     [Theory]
     [InlineData("<ItemGroup>\n  <Using Include=\"Xunit\" />\n  <Using Include=\"HiddenVale.Engine.Ui\" />\n  <Using Include=\"HiddenVale.Frameworks.Signals\" />\n</ItemGroup>", null)]
-    [InlineData("<ItemGroup>\n  <Using Include=\"HiddenVale.Shop\" />\n</ItemGroup>", "HiddenVale.csproj:2: a global using of HiddenVale.Shop (feature) reaches every folder, and base may not import feature")]
+    [InlineData("<ItemGroup>\n  <Using Include=\"HiddenVale.Shop\" />\n</ItemGroup>", "HiddenVale.csproj:2: a global using of HiddenVale.Shop (feature) reaches every folder, and base, core may not import feature")]
     public void A_projects_global_usings_are_held_to_the_same_rule(string project, string? expected)
     {
         string[] wanted = expected is null ? [] : [expected];

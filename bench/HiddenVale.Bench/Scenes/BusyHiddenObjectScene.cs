@@ -5,6 +5,7 @@ using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.World;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.SampleContent;
 using HiddenVale.Scenes.HiddenObject.Game;

@@ -1,5 +1,5 @@
 using HiddenVale.Composition;
-using HiddenVale.Progression.Achievements;
+using HiddenVale.Game.Config.Sections.Progression;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;

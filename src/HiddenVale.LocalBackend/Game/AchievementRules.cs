@@ -1,6 +1,6 @@
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
-using HiddenVale.Progression.Achievements;
 using HiddenVale.Scenes.HiddenObject;
 
 namespace HiddenVale.LocalBackend.Game;

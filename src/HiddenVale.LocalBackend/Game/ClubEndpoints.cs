@@ -105,7 +105,7 @@ public static class ClubEndpoints
             return EndpointResult.Of(answer);
         }
 
-        if (club.MembershipMode == HiddenVale.Clubs.MembershipType.ApprovalNeeded.BackendCallValue)
+        if (club.MembershipMode == HiddenVale.Backend.Records.Clubs.MembershipType.ApprovalNeeded.BackendCallValue)
         {
             var pending = clubs.FindPending(club.HeadId, c.UserId, club.ClubId, ClubInboxEntry.Join);
             answer.join_request_id = ClubRules.Decimal(pending?.RequestId ?? clubs.AddRequest(club.HeadId, c.UserId, club.ClubId, ClubInboxEntry.Join, c.Now));

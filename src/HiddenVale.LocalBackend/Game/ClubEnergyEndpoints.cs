@@ -1,5 +1,5 @@
 using HiddenVale.Backend.Records;
-using HiddenVale.Clubs;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Composition;
 using HiddenVale.Game.State;
 using HiddenVale.LocalBackend.Storage;

@@ -28,7 +28,7 @@ public static class ClubRequestEndpoints
         var entries = clubs.RequestsOf(c.UserId).Select(row =>
         {
             var club = clubs.FindClub(row.ClubId);
-            return new HiddenVale.Clubs.AdventureClubRequest
+            return new HiddenVale.Backend.Records.Clubs.AdventureClubRequest
             {
                 request_id = ClubRules.Decimal(row.RequestId),
                 sender_id = row.SenderId,

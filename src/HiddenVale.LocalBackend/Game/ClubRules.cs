@@ -1,7 +1,7 @@
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Composition;
 using System.Globalization;
 using HiddenVale.Backend.Records;
-using HiddenVale.Clubs;
 using HiddenVale.LocalBackend.Storage;
 using Newtonsoft.Json.Linq;
 

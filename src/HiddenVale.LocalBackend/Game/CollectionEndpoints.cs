@@ -1,5 +1,6 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Composition;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;
 using Newtonsoft.Json.Linq;

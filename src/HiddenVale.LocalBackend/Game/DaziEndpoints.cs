@@ -1,10 +1,11 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Composition;
-using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.State;
+using HiddenVale.Game.Config.Sections.Conveyor;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Conveyor;
 using HiddenVale.LocalBackend.Storage;
-using HiddenVale.Shop;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;

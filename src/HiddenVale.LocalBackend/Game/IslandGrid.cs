@@ -1,3 +1,4 @@
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Model;
 

@@ -1,8 +1,7 @@
 using System.Runtime.CompilerServices;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Game.Config;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.Config.Sections.Island;
 namespace HiddenVale.LocalBackend.Game;
 
 /// <summary>

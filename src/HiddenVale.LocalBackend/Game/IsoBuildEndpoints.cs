@@ -1,7 +1,8 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Composition;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
+using HiddenVale.Game.State.Island;
 using static HiddenVale.LocalBackend.Game.IsoEndpoints;
 
 namespace HiddenVale.LocalBackend.Game;

@@ -1,8 +1,10 @@
 using HiddenVale.Composition;
 using System.Globalization;
 using HiddenVale.Backend.Records;
+using IntVector2 = HiddenVale.Foundation.Shared.IntVector2;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
+using HiddenVale.Game.State.Island;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;

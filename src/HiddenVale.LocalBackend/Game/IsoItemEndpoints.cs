@@ -2,7 +2,7 @@ using HiddenVale.Composition;
 using System.Globalization;
 using HiddenVale.Backend.Records;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
+using HiddenVale.Game.State.Island;
 using static HiddenVale.LocalBackend.Game.IsoEndpoints;
 
 namespace HiddenVale.LocalBackend.Game;

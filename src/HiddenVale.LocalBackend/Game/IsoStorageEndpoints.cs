@@ -1,7 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Composition;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
 using Newtonsoft.Json.Linq;
 using static HiddenVale.LocalBackend.Game.IsoEndpoints;
 

@@ -1,4 +1,5 @@
 using HiddenVale.Composition;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
 using HiddenVale.LocalBackend.Storage;
 using HiddenVale.Shop;

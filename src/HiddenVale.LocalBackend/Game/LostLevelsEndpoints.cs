@@ -1,8 +1,9 @@
 using HiddenVale.Composition;
 using System.Runtime.CompilerServices;
 using HiddenVale.Backend.Records;
-using HiddenVale.Events.LostLevels;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Events;
 using HiddenVale.LocalBackend.Storage;
 using HiddenVale.Scenes.HiddenObject.Game;
 

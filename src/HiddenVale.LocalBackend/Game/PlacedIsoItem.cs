@@ -1,6 +1,5 @@
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.LocalBackend.Game;
 
 /// <summary>A saved item on one of the player's islands, with its configured type.</summary>

@@ -1,8 +1,8 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Composition;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
-using HiddenVale.Progression.Planner;
+using HiddenVale.Game.State.Progression;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.LocalBackend.Game;

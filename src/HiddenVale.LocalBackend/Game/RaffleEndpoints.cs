@@ -2,7 +2,9 @@ using HiddenVale.Composition;
 using System.Security.Cryptography;
 using HiddenVale.Backend.Records;
 using HiddenVale.Events.Raffles;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Events;
 using HiddenVale.LocalBackend.Storage;
 
 namespace HiddenVale.LocalBackend.Game;

@@ -140,7 +140,7 @@ public static class Resources
     }
 
     /// <summary>Whether a weighted drop table can draw that amount: a row of that amount above 0 with a weight.</summary>
-    public static bool Draws(IEnumerable<HiddenVale.Progression.RandomItem> table, int amount) =>
+    public static bool Draws(IEnumerable<HiddenVale.Game.Config.Sections.Progression.RandomItem> table, int amount) =>
         table.Any(p => p.weight > 0 && p.amount > 0 && p.amount == amount);
 
     public static bool TryGrantCurrency(GameStateData state, string? currency, int amount)

@@ -1,5 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject;

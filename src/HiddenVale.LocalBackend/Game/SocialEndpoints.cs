@@ -1,6 +1,7 @@
 using HiddenVale.Composition;
 using System.Security.Cryptography;
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.LocalBackend.Account;
 using HiddenVale.LocalBackend.Storage;
 using HiddenVale.Game.State;

@@ -1,5 +1,6 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Composition;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
 using HiddenVale.LocalBackend.Storage;
 using HiddenVale.Shop;

@@ -3,6 +3,7 @@ using System.Globalization;
 using HiddenVale.Backend.Records;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Foundation.Json;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State;
 using HiddenVale.LocalBackend.Storage;
 using Newtonsoft.Json.Linq;

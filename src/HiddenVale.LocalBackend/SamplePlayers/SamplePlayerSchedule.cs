@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using HiddenVale.Backend.Records;
-using HiddenVale.Clubs;
 using HiddenVale.Clubs.Energy;
 using HiddenVale.LocalBackend.Account;
 using HiddenVale.LocalBackend.Game;

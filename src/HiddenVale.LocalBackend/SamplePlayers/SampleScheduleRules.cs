@@ -1,5 +1,5 @@
-using HiddenVale.Events.Tournaments;
 using HiddenVale.Foundation.Json;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.LocalBackend.Game;
 using Newtonsoft.Json.Linq;
 

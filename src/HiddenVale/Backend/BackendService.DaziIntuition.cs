@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Backend.Records;
-using HiddenVale.Conveyor;
+using HiddenVale.Backend.Records.Conveyor;
 using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Backend;

@@ -1,8 +1,7 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.State;
-using HiddenVale.Social;
-
 namespace HiddenVale.Backend;
 
 public partial class BackendService : IFacebookBackendService

@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Shop;
-
 namespace HiddenVale.Backend;
 
 public partial class BackendService : IGeneralBackendService

@@ -1,7 +1,7 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Backend;
 
 public partial class BackendService : IIsoBackendService

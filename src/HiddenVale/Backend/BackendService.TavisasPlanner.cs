@@ -1,6 +1,5 @@
 using HiddenVale.Backend.Records;
-using HiddenVale.Progression;
-
+using HiddenVale.Game.State.Progression;
 namespace HiddenVale.Backend;
 
 public partial class BackendService : ITavisasPlannerBackendService

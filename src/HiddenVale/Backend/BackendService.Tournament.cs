@@ -1,8 +1,7 @@
 using System.Globalization;
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Shop;
-
+using HiddenVale.Game.Config.Sections.Shop;
 namespace HiddenVale.Backend;
 
 public partial class BackendService : ITournamentBackendService

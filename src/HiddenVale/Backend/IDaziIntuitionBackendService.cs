@@ -1,7 +1,6 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
-using HiddenVale.Conveyor;
-
+using HiddenVale.Backend.Records.Conveyor;
 namespace HiddenVale.Backend;
 
 /// <summary>The conveyor-belt mode.</summary>

@@ -1,7 +1,6 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Shop;
-
 namespace HiddenVale.Backend;
 
 /// <summary>Hidden-object scenes, chapters, puzzles, materials, video-ad rewards, achievements, gift codes, purchases and tutorial markers.</summary>

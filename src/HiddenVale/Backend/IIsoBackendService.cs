@@ -1,6 +1,6 @@
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Backend;
 
 /// <summary>Island items, buildings, rewardable items, inventories and regions.</summary>

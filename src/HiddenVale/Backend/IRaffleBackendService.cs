@@ -1,7 +1,7 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
-using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.State.Events;
 
 namespace HiddenVale.Backend;
 

@@ -1,7 +1,6 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Shop;
-
+using HiddenVale.Game.Config.Sections.Shop;
 namespace HiddenVale.Backend;
 
 /// <summary>Tournaments.</summary>

@@ -1,3 +1,5 @@
+using HiddenVale.Backend.Records.Clubs;
+
 namespace HiddenVale.Clubs;
 
 /// <summary>One club as the client knows it from the list, its page, the start state or the energy board.</summary>

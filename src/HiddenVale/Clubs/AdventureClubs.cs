@@ -1,8 +1,8 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Clubs;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Game.State;
-using HiddenVale.Social;
-
 namespace HiddenVale.Clubs;
 
 /// <summary>

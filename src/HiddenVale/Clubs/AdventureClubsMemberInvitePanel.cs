@@ -1,9 +1,9 @@
+using HiddenVale.Backend.Records.Clubs;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs.Screens.FriendPicker;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Social;
-
 namespace HiddenVale.Clubs;
 
 /// <summary>The free place of a club's member list that invites friends: its button opens the club's friend picker without the members.</summary>

@@ -1,9 +1,10 @@
+using HiddenVale.Backend.Records.Clubs;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Game.Config;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Social;
 using HiddenVale.Social.Screens;
 using HiddenVale.Ui.Lists;
 

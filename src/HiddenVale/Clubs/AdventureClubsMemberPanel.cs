@@ -1,4 +1,6 @@
 using System.Globalization;
+using HiddenVale.Backend.Records.Clubs;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;

@@ -1,8 +1,7 @@
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Social;
-
 namespace HiddenVale.Clubs;
 
 /// <summary>A member's picture with a status mark at its corner, as the requests inbox and its dialogue show a sender.</summary>

@@ -1,11 +1,10 @@
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Injection;
 using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Social;
-
 namespace HiddenVale.Clubs;
 
 /// <summary>

@@ -1,7 +1,9 @@
 using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs.Push;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Foundation.Logging;
@@ -9,7 +11,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Shell;
-using HiddenVale.Social;
 
 namespace HiddenVale.Clubs;
 

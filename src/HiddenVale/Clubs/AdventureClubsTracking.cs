@@ -1,7 +1,7 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Records;
-using HiddenVale.Shop;
-
+using HiddenVale.Backend.Records.Clubs;
+using HiddenVale.Game.Config.Sections.Shop;
 namespace HiddenVale.Clubs;
 
 /// <summary>The clubs' events that name a club's own records, sent through the game's one tracking front.</summary>

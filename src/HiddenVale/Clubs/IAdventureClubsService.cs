@@ -1,5 +1,7 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Clubs;

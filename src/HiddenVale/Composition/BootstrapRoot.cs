@@ -1,11 +1,14 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.Config.Sections.Scenes;
+using HiddenVale.Game.Config.Sections.Shop;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Scenes.Preloads;
 using HiddenVale.Settings;
 using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Analytics.GameTracking;
-using HiddenVale.Backend.Login;
 using HiddenVale.Content;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Localization;
@@ -176,7 +179,7 @@ public class BootstrapRoot : ASceneRoot
         yield return context.Get<IIslandService>()!.LoadRedudovIsland();
         DispatchProgress(0.3f);
         TrackingCall(TrackingCallKeys.funnel__bootstrap_done);
-        bool skipIntro = ShouldSkipTutorial(gameStateData!, context.Get<Scenes.HiddenObject.ISceneService>()!);
+        bool skipIntro = ShouldSkipTutorial(gameStateData!, context.Get<HiddenVale.Game.State.Scenes.ISceneService>()!);
         if (!skipIntro)
         {
             DispatchProgress(0.4f);
@@ -209,7 +212,7 @@ public class BootstrapRoot : ASceneRoot
         if (context.Get<IAssetBundleManager>() is { } bundleManager)
             context.Get<IBronroutineRunner>()!.StartCoroutine(PreloadFirstIslandItems(bundleManager));
         if (context.Get<Content.Bundles.IAssetBundleService>() is { } bundles)
-            BundledContentUnpacker.Run(bundles, context.Get<Game.Config.IConfigService>()?.Get<Island.World.Model.IsoItemConfigDict>(), data,
+            BundledContentUnpacker.Run(bundles, context.Get<Game.Config.IConfigService>()?.Get<HiddenVale.Game.Config.Sections.Island.IsoItemConfigDict>(), data,
                 data.islandsIsoData.GetValueOrDefault(Island.World.Loading.IslandService.REDUDOV_ISLAND_ID));
         context.Get<Tutorials.Intro.IntroTutorial>()!.Play();
     }
@@ -225,7 +228,7 @@ public class BootstrapRoot : ASceneRoot
     }
 
     /// <summary>Whether the player goes straight to the island: one who reset the progression or has played the first scene.</summary>
-    public static bool ShouldSkipTutorial(GameStateData data, Scenes.HiddenObject.ISceneService sceneService) =>
+    public static bool ShouldSkipTutorial(GameStateData data, HiddenVale.Game.State.Scenes.ISceneService sceneService) =>
         data.HasResetProgression || sceneService.HasPlayedFirstScene();
 
     /// <summary>

@@ -5,6 +5,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Qor;
 using HiddenVale.Backend.Qor.Authentication;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui.Graphics;

@@ -1,8 +1,11 @@
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Login;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World.Loading;
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Island.World.Model;
 using HiddenVale.LiveOps;
 using HiddenVale.Progression;

@@ -1,9 +1,9 @@
 using System.Collections;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Conveyor;
 using HiddenVale.Content.Localization;
 using HiddenVale.Content.Bundles;
-using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.Content;
 using HiddenVale.Conveyor.Scene;
 using HiddenVale.Conveyor.State;
@@ -13,16 +13,17 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Conveyor;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Loading;
+using HiddenVale.Game.State.Conveyor;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Tutorials;
-using HiddenVale.Shop;
-
 namespace HiddenVale.Conveyor;
 
 /// <summary>

@@ -1,7 +1,8 @@
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
-using HiddenVale.Conveyor.Config;
-using HiddenVale.Conveyor.State;
+using HiddenVale.Backend.Records.Conveyor;
+using HiddenVale.Game.Config.Sections.Conveyor;
+using HiddenVale.Game.State.Conveyor;
 
 namespace HiddenVale.Conveyor;
 

@@ -1,10 +1,11 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
-using HiddenVale.Conveyor.Config;
+using HiddenVale.Backend.Records.Conveyor;
 using HiddenVale.Conveyor.Scene;
 using HiddenVale.Conveyor.State;
-using HiddenVale.Shop;
-
+using HiddenVale.Game.Config.Sections.Conveyor;
+using HiddenVale.Game.Config.Sections.Shop;
+using HiddenVale.Game.State.Conveyor;
 namespace HiddenVale.Conveyor;
 
 /// <summary>The conveyor-belt mode: availability, the player's place in acts and scenes, results, milestone rewards and tickets.</summary>

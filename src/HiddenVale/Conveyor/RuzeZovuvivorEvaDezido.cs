@@ -8,11 +8,10 @@ using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Features;
-using HiddenVale.Island.World.Loading;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Conveyor;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.Island.Interface.Shop;
 
 namespace HiddenVale.LiveOps;

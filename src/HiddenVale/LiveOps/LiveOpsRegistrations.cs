@@ -1,4 +1,5 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.LiveOps;
 
 namespace HiddenVale.LiveOps;
 

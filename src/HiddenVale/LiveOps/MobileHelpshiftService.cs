@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Analytics.TrackingSdk.Parameters;
+using HiddenVale.Backend.Login;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Foundation.Logging;
@@ -11,9 +12,8 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.LiveOps.Support;
-using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Social;
 
 namespace HiddenVale.LiveOps;
 

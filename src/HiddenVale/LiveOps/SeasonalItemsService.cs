@@ -10,10 +10,11 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Shop;
-using HiddenVale.Island.World.Model;
 using HiddenVale.LiveOps.Themes;
 using HiddenVale.Foundation;
 

@@ -11,6 +11,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.Game.Shell;
 using HiddenVale.LiveOps.Themes;
 using HiddenVale.Ui.Audio;

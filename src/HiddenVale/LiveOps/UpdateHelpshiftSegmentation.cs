@@ -1,10 +1,12 @@
 using System.Globalization;
+using HiddenVale.Backend.Login;
 using HiddenVale.Content.Localization;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Social;
 

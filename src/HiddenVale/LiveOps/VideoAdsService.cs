@@ -3,6 +3,7 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.Game.Shell;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Ui.Audio;

@@ -2,6 +2,7 @@ using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.Shell;
 using HiddenVale.Scenes.HiddenObject.Game;
 

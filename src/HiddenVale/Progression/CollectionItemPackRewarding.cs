@@ -3,6 +3,7 @@ using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Progression;

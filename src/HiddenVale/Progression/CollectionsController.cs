@@ -11,12 +11,12 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Island.Interface;
 using HiddenVale.Progression.Collections;
-using HiddenVale.Scenes.HiddenObject;
-
 namespace HiddenVale.Progression;
 
 /// <summary>

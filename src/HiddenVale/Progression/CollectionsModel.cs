@@ -2,6 +2,7 @@ using System.Globalization;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Progression;

@@ -6,6 +6,7 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.Shell;
 using HiddenVale.Ui.Rendering;
 

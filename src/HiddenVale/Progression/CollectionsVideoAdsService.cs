@@ -2,6 +2,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.LiveOps.VideoAds;
 
 namespace HiddenVale.Progression;

@@ -1,12 +1,11 @@
 using System.Collections;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Social;
-
 namespace HiddenVale.Progression;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Progression;

@@ -1,5 +1,6 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Progression.Planner;
 
 namespace HiddenVale.Progression;

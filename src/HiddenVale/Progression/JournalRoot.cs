@@ -21,6 +21,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Cameras;
 using HiddenVale.Island.World.Input;

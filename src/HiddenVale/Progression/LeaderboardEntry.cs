@@ -1,5 +1,4 @@
-using HiddenVale.Social;
-
+using HiddenVale.Backend.Records.Social;
 namespace HiddenVale.Progression;
 
 /// <summary>One row of a scene's leaderboard.</summary>

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;

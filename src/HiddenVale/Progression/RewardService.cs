@@ -1,13 +1,16 @@
 using System.Globalization;
 using HiddenVale.Backend.Records;
-using HiddenVale.Events.LiveEvents;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Island.Interface.Inventory;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Scenes.Adventure;
 
 namespace HiddenVale.Progression;

@@ -4,10 +4,10 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Progression.Planner;
-using HiddenVale.Scenes.HiddenObject;
-
 namespace HiddenVale.Progression;
 
 /// <summary>The story planner: runs the active plans, starts and claims them, keeps the story arc and tells the screens.</summary>

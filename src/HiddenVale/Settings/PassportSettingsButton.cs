@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Backend.Login;
 using HiddenVale.Clubs;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
@@ -6,7 +7,6 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
-using HiddenVale.Social;
 using HiddenVale.Social.Screens;
 
 namespace HiddenVale.Settings;

@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;

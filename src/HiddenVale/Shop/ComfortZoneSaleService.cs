@@ -2,6 +2,7 @@ using System.Globalization;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Shop;
 
 namespace HiddenVale.Shop;
 

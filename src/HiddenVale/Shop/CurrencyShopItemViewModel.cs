@@ -1,3 +1,5 @@
+using HiddenVale.Game.Config.Sections.Shop;
+
 namespace HiddenVale.Shop;
 
 /// <summary>One real-money product of the currency shop or the out-of-currency pop-up.</summary>

@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Ui.Popups;
 

@@ -12,8 +12,10 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
 using HiddenVale.Foundation;
+using HiddenVale.Game.State.Shop;
 
 namespace HiddenVale.Shop;
 

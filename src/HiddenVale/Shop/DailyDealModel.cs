@@ -1,3 +1,5 @@
+using HiddenVale.Game.State.Shop;
+
 namespace HiddenVale.Shop;
 
 /// <summary>The daily deal's state: a deal runs from its midnight for one day and five seconds, and is sold out once bought.</summary>

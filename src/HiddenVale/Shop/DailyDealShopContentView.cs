@@ -12,6 +12,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Ui.Popups;
 using HiddenVale.Foundation;
 
@@ -227,7 +228,7 @@ public class DailyDealShopContentView : ContextBehaviour, ICurrencyShopContentVi
         if (sceneManager.Get<Island.Interface.IslandUIRoot>() is not null && deal.Bonus?.ItemType == ISO_ITEM)
         {
             root.Deactivate();
-            Context?.Get<Island.Interface.Inventory.OpenInventory>()?.Execute(Island.Interface.Inventory.InventoryTabType.Rewardables, null);
+            Context?.Get<Island.Interface.Inventory.OpenInventory>()?.Execute(HiddenVale.Game.Shell.InventoryTabType.Rewardables, null);
         }
 
         dailyDealController.UpdateModelAndDispatch();

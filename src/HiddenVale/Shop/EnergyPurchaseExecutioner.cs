@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Foundation.Logging;
@@ -9,8 +10,10 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
 using HiddenVale.Foundation;
+using HiddenVale.Game.State.Shop;
 
 namespace HiddenVale.Shop;
 

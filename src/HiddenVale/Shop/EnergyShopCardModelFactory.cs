@@ -1,10 +1,13 @@
 using System.Globalization;
 using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Shop;

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui;

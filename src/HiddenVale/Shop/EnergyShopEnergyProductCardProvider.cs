@@ -1,7 +1,9 @@
 using System.Globalization;
 using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;

@@ -1,4 +1,5 @@
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.Interface.Shop;

@@ -5,6 +5,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 
 namespace HiddenVale.Shop;
 

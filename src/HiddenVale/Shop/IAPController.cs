@@ -9,6 +9,7 @@ using HiddenVale.Engine.Store;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 

@@ -1,4 +1,5 @@
 using HiddenVale.Engine.Store;
+using HiddenVale.Game.Config.Sections.Shop;
 
 namespace HiddenVale.Shop;
 

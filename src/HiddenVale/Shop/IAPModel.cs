@@ -1,6 +1,7 @@
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
+using HiddenVale.Game.Config.Sections.Shop;
 
 namespace HiddenVale.Shop;
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Shop;
+using HiddenVale.Game.State.Shop;
 
 namespace HiddenVale.Shop;
 

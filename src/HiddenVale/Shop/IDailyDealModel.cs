@@ -1,3 +1,5 @@
+using HiddenVale.Game.State.Shop;
+
 namespace HiddenVale.Shop;
 
 /// <summary>The current daily deal: which offer, when it started and ends, whether it is sold out, and how it shows.</summary>

@@ -1,4 +1,6 @@
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Game.Config.Sections.Shop;
 
 namespace HiddenVale.Shop;
 

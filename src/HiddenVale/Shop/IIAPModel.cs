@@ -1,4 +1,5 @@
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Game.Config.Sections.Shop;
 
 namespace HiddenVale.Shop;
 

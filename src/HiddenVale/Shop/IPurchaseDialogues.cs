@@ -1,5 +1,7 @@
 using System.Collections;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Game.Config.Sections.Shop;
+using HiddenVale.Game.State.Shop;
 
 namespace HiddenVale.Shop;
 

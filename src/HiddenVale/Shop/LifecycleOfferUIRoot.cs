@@ -12,6 +12,8 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Shop;
+using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Foundation;

@@ -6,6 +6,7 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Shop;

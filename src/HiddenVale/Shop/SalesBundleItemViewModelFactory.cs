@@ -3,8 +3,9 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Rendering;
 

@@ -2,12 +2,14 @@ using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Foundation;
 
+using HiddenVale.Game.State.Scenes;
+using HiddenVale.Game.State.Shop;
 namespace HiddenVale.Shop;
 
 /// <summary>

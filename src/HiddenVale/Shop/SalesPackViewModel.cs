@@ -1,3 +1,5 @@
+using HiddenVale.Game.Config.Sections.Shop;
+
 namespace HiddenVale.Shop;
 
 /// <summary>One pack card of an offer screen: its content lines, chest picture, product, badges and whether it was bought.</summary>

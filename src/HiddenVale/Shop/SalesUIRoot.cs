@@ -14,6 +14,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Foundation;
+using HiddenVale.Game.Config.Sections.Shop;
 
 namespace HiddenVale.Shop;
 
@@ -208,7 +209,7 @@ public class SalesUIRoot : AUiSceneRoot<EmptyParam>
             yield break;
         while (!OnCloseUiSignal.WasDispatched)
             yield return null;
-        openInventory.Execute(Island.Interface.Inventory.InventoryTabType.Rewardables, null);
+        openInventory.Execute(HiddenVale.Game.Shell.InventoryTabType.Rewardables, null);
     }
 
     public void ShowNagPanel()

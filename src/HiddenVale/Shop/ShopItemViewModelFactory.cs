@@ -2,6 +2,7 @@ using System.Globalization;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Shop;

@@ -3,6 +3,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Inventory;
 

@@ -6,6 +6,7 @@ using HiddenVale.Engine.Storage;
 using HiddenVale.Engine.Store;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Ui;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

@@ -1,5 +1,6 @@
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.State.Shop;
 
 namespace HiddenVale.Shop;
 

@@ -1,5 +1,5 @@
-using HiddenVale.Clubs;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Game.Prefs;
 
 namespace HiddenVale.Social;

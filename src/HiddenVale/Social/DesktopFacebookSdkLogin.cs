@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Qor.Authentication;
+using HiddenVale.Backend.Records.Social;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Social;

@@ -1,3 +1,5 @@
+using HiddenVale.Backend.Records.Social;
+
 namespace HiddenVale.Social;
 
 /// <summary>One page of the friends edge.</summary>

@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine.Networking;
 using HiddenVale.Frameworks.Routines;
 using Newtonsoft.Json;

@@ -1,3 +1,5 @@
+using HiddenVale.Backend.Records.Social;
+
 namespace HiddenVale.Social;
 
 /// <summary>The social network SDK's Graph calls and app-request dialog; every answer arrives once on the main thread.</summary>

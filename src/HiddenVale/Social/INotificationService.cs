@@ -1,7 +1,6 @@
-using HiddenVale.Events.LiveEvents;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Social;
 
 /// <summary>Local notifications: each feature adds the reminders of its kind while the game runs.</summary>

@@ -1,3 +1,5 @@
+using HiddenVale.Backend.Records.Social;
+
 namespace HiddenVale.Social;
 
 /// <summary>The profiles handed out so far, by user id, for the life of the process.</summary>

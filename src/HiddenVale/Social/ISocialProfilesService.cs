@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Routines;
 
 namespace HiddenVale.Social;

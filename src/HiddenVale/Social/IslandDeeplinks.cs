@@ -1,6 +1,5 @@
 using HiddenVale.Game.Shell;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Social;
 
 /// <summary>The links the notifications make to the island's items.</summary>

@@ -169,7 +169,7 @@ public class MobileGiftingService : IMobileGiftingService
 
         var popup = HVAdapters.TavisaSceneManager.Get<Social.Screens.MobileGiftingPopupRoot, Social.Screens.MobileGiftingPopupRoot.Parameters>();
         if (islandItem && popup is not null && openInventory is not null)
-            popup.OnCloseUiSignal.AddListener(() => openInventory.Execute(Island.Interface.Inventory.InventoryTabType.Rewardables, null));
+            popup.OnCloseUiSignal.AddListener(() => openInventory.Execute(HiddenVale.Game.Shell.InventoryTabType.Rewardables, null));
         if (waitForClose && popup is not null)
             yield return popup.OnCloseUiSignal.Await();
     }
@@ -179,9 +179,9 @@ public class MobileGiftingService : IMobileGiftingService
     /// name the reward table does not know must not lose the others: badges are a currency of their own, anything
     /// else is left to the next start's state.
     /// </summary>
-    public static List<Progression.Reward<Resource>> Rewards(Progression.IRewardService rewardService, IDictionary<string, int> changes, Foundation.Logging.ILog? log)
+    public static List<HiddenVale.Game.State.Progression.Reward<Resource>> Rewards(Progression.IRewardService rewardService, IDictionary<string, int> changes, Foundation.Logging.ILog? log)
     {
-        var rewards = new List<Progression.Reward<Resource>>();
+        var rewards = new List<HiddenVale.Game.State.Progression.Reward<Resource>>();
         foreach (var (name, amount) in changes)
         {
             try
@@ -190,7 +190,7 @@ public class MobileGiftingService : IMobileGiftingService
             }
             catch (ArgumentException) when (name == CurrencyId.BADGES_NAME)
             {
-                rewards.Add(new Progression.Reward<Resource>(Resource.Badges(amount)));
+                rewards.Add(new HiddenVale.Game.State.Progression.Reward<Resource>(Resource.Badges(amount)));
             }
             catch (ArgumentException)
             {

@@ -2,14 +2,14 @@ using System.Collections;
 using System.Globalization;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Notifications;
-using HiddenVale.Events.LiveEvents;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
+using HiddenVale.Game.State.Island;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Social;

@@ -1,5 +1,6 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.Social;

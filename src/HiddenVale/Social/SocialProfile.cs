@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 

@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 
 namespace HiddenVale.Social;
 

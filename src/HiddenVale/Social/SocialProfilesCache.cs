@@ -1,3 +1,5 @@
+using HiddenVale.Backend.Records.Social;
+
 namespace HiddenVale.Social;
 
 /// <summary>

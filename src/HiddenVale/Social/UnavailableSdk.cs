@@ -1,3 +1,5 @@
+using HiddenVale.Backend.Records.Social;
+
 namespace HiddenVale.Social;
 
 /// <summary>The social network SDK of a host that has none: nobody is logged in and every call answers with an error.</summary>

@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine.Routines;
 
 namespace HiddenVale.Social;

@@ -1,6 +1,6 @@
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Frameworks.Injection;
 using System.Net.Http.Json;
-using HiddenVale.Clubs;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;

@@ -1,5 +1,6 @@
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Chat;
 using HiddenVale.Clubs.Energy;

@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;

@@ -1,4 +1,3 @@
-using HiddenVale.Conveyor.State;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using Newtonsoft.Json.Linq;
 using HiddenVale.Frameworks.Injection;

@@ -263,7 +263,7 @@ public class ConveyorBeltWindowTests
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["dazi_intuition"]);
         var play = new ConveyorBeltPlay(game.Run);
         // The shipped difficulties all run left to right; the direction is a per-difficulty setting of the mode.
-        var config = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<HiddenVale.Game.Config.IConfigService>()!.Get<HiddenVale.Conveyor.Config.DaziIntuitionGameModeConfig>();
+        var config = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<HiddenVale.Game.Config.IConfigService>()!.Get<HiddenVale.Game.Config.Sections.Conveyor.DaziIntuitionGameModeConfig>();
         foreach (var difficulty in config.sceneBadgeDifficulties)
             difficulty.beltFlowLeftToRight = false;
         play.Service.UnlockFeature();

@@ -7,7 +7,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Shop;
 
 namespace HiddenVale.EndToEnd.Tests.Events;

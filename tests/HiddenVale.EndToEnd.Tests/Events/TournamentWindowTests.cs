@@ -6,9 +6,6 @@ using HiddenVale.Events.Tournaments.Tickets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
-using HiddenVale.Scenes.HiddenObject.Game;
-using HiddenVale.Shop;
-
 namespace HiddenVale.EndToEnd.Tests.Events;
 
 public class TournamentWindowTests

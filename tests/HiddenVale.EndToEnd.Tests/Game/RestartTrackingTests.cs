@@ -1,6 +1,7 @@
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.EndToEnd.Tests.LiveOps.WelcomeBack;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Inventory;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;

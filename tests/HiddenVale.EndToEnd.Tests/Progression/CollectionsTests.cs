@@ -4,6 +4,7 @@ using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Island.World;
 using HiddenVale.LocalBackend.Cdn;
 using HiddenVale.Progression;

@@ -3,9 +3,8 @@ using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.SampleContent.Scenes;
-using HiddenVale.Scenes.HiddenObject;
-
 namespace HiddenVale.EndToEnd.Tests.Progression;
 
 /// <summary>

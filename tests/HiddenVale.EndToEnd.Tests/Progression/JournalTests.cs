@@ -6,10 +6,9 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Island.World;
 using HiddenVale.Progression;
-using HiddenVale.Scenes.HiddenObject;
-
 namespace HiddenVale.EndToEnd.Tests.Progression;
 
 /// <summary>The journal opened from the island and after a clue find: its pages, pictures, captions, swipes and closing.</summary>

@@ -429,7 +429,7 @@ internal sealed class StoryHands(GameRun run, HiddenObjectPlay play)
         run.RunUntil(() => view.chapterPreview is { SceneObject.ActiveInHierarchy: true, travelNowBtn: { Interactable: true, SceneObject.ActiveInHierarchy: true } }, 20, "the travel button of chapter " + chapter);
         run.Frames(100);
         run.Tap(view.chapterPreview!.travelNowBtn!);
-        var scenes = ContextBehaviour.Context!.Get<HiddenVale.Scenes.HiddenObject.ISceneService>()!;
+        var scenes = ContextBehaviour.Context!.Get<HiddenVale.Game.State.Scenes.ISceneService>()!;
         Until(() => scenes.LastUnlockedChapterNumber == chapter && Scenes.Get<SceneBrowserRoot>() is { OpeningDone: true } root
             && root.SceneBrowserView!.sceneDataPanel!.Interactable, 60, "chapter " + chapter + " to open");
     }

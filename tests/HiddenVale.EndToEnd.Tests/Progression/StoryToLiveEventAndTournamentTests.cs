@@ -8,11 +8,11 @@ using HiddenVale.Events.Tournaments;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Progression;
 using HiddenVale.SampleContent.Scenes;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Tutorials.Intro;
 using HiddenVale.Tutorials.Triggers;
 

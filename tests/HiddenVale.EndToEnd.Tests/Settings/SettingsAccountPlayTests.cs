@@ -69,7 +69,7 @@ public class SettingsAccountPlayTests
         run.Frames(5);
 
         var label = scenes.Get<TailoredAdsConsentPopupRoot, EmptyParam>()!.bodyTextWithLink!;
-        var url = HiddenVale.LiveOps.VideoAds.VideoAdsConfig.ReadFrom(Service<HiddenVale.Game.Config.IConfigService>()).tailoredAdsPrivacyPolicyURL;
+        var url = HiddenVale.Game.Config.Sections.LiveOps.VideoAdsConfig.ReadFrom(Service<HiddenVale.Game.Config.IConfigService>()).tailoredAdsPrivacyPolicyURL;
         Assert.Equal([HiddenVale.Game.Shell.GdprBrickwallService.WithLanguage(url, "en")], label.TextInfo.Links.Select(l => l.Id).Distinct());
         var drawn = string.Concat(label.TextInfo.Runs.Select(r => r.Text));
         Assert.Contains("Privacy policy", drawn, StringComparison.Ordinal);

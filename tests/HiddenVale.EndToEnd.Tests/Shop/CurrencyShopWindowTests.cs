@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Island.World;
 using HiddenVale.Shop;
 using HiddenVale.Ui;
@@ -66,7 +67,7 @@ public class CurrencyShopWindowTests
         SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>()!.Deactivate();
 
         // Saving up for an island item, the pop-up shows the item beside what is missing.
-        var chair = context.Get<HiddenVale.Game.Config.IConfigService>()!.Get<HiddenVale.Island.World.Model.IsoItemConfigDict>()!["201"];
+        var chair = context.Get<HiddenVale.Game.Config.IConfigService>()!.Get<HiddenVale.Game.Config.Sections.Island.IsoItemConfigDict>()!["201"];
         context.Get<OutOfCurrencyFlow>()!.Trigger(HiddenVale.Game.State.Resource.Coins(300), TrackingSource.FROM_UPGRADE, null, chair);
         run.RunUntil(() => SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>() is { isoItemConfig.id: "201", isoItemPreviewPanel.ActiveSelf: true }, 10, "the pop-up with its island item");
         var popup = SceneObject.FindFirstOfType<OutOfCurrencyUIRoot>()!;

@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.Engine;
 using HiddenVale.Game.Config;

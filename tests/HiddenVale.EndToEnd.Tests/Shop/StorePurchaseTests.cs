@@ -4,6 +4,7 @@ using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Shop;

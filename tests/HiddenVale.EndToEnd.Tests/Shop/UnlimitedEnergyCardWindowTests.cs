@@ -3,6 +3,7 @@ using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Shop;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
 using HiddenVale.EndToEnd.Tests.Game;

@@ -1,4 +1,3 @@
-using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Screens;

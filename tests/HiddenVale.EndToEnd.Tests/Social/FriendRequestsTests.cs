@@ -1,6 +1,5 @@
 using HiddenVale.Frameworks.Injection;
 using System.Net.Http.Json;
-using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;

@@ -2,7 +2,6 @@ using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
-using HiddenVale.Social;
 using HiddenVale.Social.Screens;
 
 namespace HiddenVale.EndToEnd.Tests.Social;

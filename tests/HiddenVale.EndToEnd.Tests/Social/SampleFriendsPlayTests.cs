@@ -4,14 +4,15 @@ using HiddenVale.EndToEnd.Tests.Island.Interface.Friends;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Friends;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.Interface.Travel;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Screens;
+using HiddenVale.Social;
 using HiddenVale.Social.Screens;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
 

@@ -1,4 +1,3 @@
-using HiddenVale.Backend.Login;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;

@@ -12,7 +12,6 @@ using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.Interface.Shop;
-using HiddenVale.Island.World;
 using HiddenVale.LocalBackend.Game;
 using Newtonsoft.Json.Linq;
 using HiddenVale.Scenes.Adventure.Browser;

@@ -9,6 +9,7 @@ using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Scenes.Adventure.Browser;

@@ -6,10 +6,10 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Ui;
 using HiddenVale.Game;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Scenes.Adventure.Browser;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Tutorials.Triggers;
 
 namespace HiddenVale.EndToEnd.Tests.Tutorials;

@@ -7,7 +7,6 @@ using HiddenVale.Game.State;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
-using HiddenVale.Island.World;
 using HiddenVale.Tutorials.Overlay;
 using HiddenVale.Tutorials.Triggers;
 using SkiaSharp;

@@ -6,7 +6,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.LiveOps.RewardsAnimation;
-using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Tutorials;
 using HiddenVale.Tutorials.Heads;

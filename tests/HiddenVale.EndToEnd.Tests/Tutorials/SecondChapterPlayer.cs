@@ -2,9 +2,8 @@ using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.LocalBackend;
-using HiddenVale.Shop;
-
 namespace HiddenVale.EndToEnd.Tests.Tutorials;
 
 /// <summary>

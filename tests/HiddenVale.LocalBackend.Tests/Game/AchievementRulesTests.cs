@@ -1,6 +1,6 @@
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
 using HiddenVale.LocalBackend.Game;
-using HiddenVale.Progression.Achievements;
 using HiddenVale.SampleContent.Configuration;
 
 namespace HiddenVale.LocalBackend.Tests.Game;

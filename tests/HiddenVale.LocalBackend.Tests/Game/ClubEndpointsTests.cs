@@ -1,7 +1,7 @@
 using System.Net.WebSockets;
 using System.Text;
 using HiddenVale.Backend.Records;
-using HiddenVale.Clubs;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.LocalBackend.Game;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

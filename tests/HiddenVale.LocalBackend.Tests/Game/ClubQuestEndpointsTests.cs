@@ -1,5 +1,5 @@
 using HiddenVale.Backend.Records;
-using HiddenVale.Clubs;
+using HiddenVale.Backend.Records.Clubs;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

@@ -1,4 +1,4 @@
-using HiddenVale.Island.World.Model;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.LocalBackend.Game;
 using HiddenVale.SampleContent.Configuration;
 

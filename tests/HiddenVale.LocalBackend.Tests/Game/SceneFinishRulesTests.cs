@@ -1,6 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.LocalBackend.Game;
 using HiddenVale.Scenes.HiddenObject;

@@ -25,9 +25,9 @@ public sealed class WireRecordKeysTests
         { new Energy(), "amount next_refill_at unlimited_to last_token_purchased_at" },
         { new DailyPuzzle(), "scene_id day last_completion_date" },
         { new ChatMessageData(), "id is_deleted body sender_id type timestamp is_member" },
-        { new HiddenVale.Clubs.AdventureClubRequest(), "request_id activity sender_id club_id club_name crest_id type" },
-        { new HiddenVale.Clubs.EnergyRequest(), "requester_id created_at charges responses" },
-        { new HiddenVale.Clubs.EnergyResponse(), "responder_id created_at" },
+        { new HiddenVale.Backend.Records.Clubs.AdventureClubRequest(), "request_id activity sender_id club_id club_name crest_id type" },
+        { new HiddenVale.Backend.Records.Clubs.EnergyRequest(), "requester_id created_at charges responses" },
+        { new HiddenVale.Backend.Records.Clubs.EnergyResponse(), "responder_id created_at" },
         { new EnergyRequestListResponseData(), "head_id my_club_id members" },
         {
             new BootstrapResponse(),

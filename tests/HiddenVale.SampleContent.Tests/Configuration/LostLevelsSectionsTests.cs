@@ -1,6 +1,7 @@
-using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.Raffles;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.State.Events;
 using HiddenVale.SampleContent.Configuration;
 
 namespace HiddenVale.SampleContent.Tests.Configuration;

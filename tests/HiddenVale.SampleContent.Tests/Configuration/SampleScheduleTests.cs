@@ -1,9 +1,7 @@
 using System.Globalization;
-using HiddenVale.Events.LiveEvents;
-using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.Raffles;
-using HiddenVale.Events.Tournaments;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.SampleContent.Configuration;
 using Newtonsoft.Json.Linq;
 

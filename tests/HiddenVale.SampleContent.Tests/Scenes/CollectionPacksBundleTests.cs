@@ -1,5 +1,6 @@
 using System.Text;
 using HiddenVale.Engine.Bundles;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Progression;
 using HiddenVale.SampleContent.Cdn;
 using HiddenVale.SampleContent.Scenes;

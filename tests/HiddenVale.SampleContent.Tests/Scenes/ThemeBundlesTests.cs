@@ -1,6 +1,7 @@
 using System.Text;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.LiveOps;
 using HiddenVale.LiveOps.Themes;
 using HiddenVale.SampleContent.Cdn;
@@ -42,7 +43,7 @@ public class ThemeBundlesTests(GeneratedFolder folder) : IClassFixture<Generated
         var sets = config.Get<SeasonalIsoSetsConfig>();
         var set = sets.ActiveAt(ThemeSections.WinterStart.AddDays(1))!;
         Assert.Null(sets.ActiveAt(ThemeSections.WinterEnd));
-        var catalogue = config.Get<HiddenVale.Island.World.Model.IsoItemConfigDict>();
+        var catalogue = config.Get<HiddenVale.Game.Config.Sections.Island.IsoItemConfigDict>();
         Assert.All(set.featured, id => Assert.True(catalogue.ContainsKey(id), id));
         Assert.Equal(ThemeSections.WinterStart.AddHours(ThemeSections.BenchUnlockHours), set.UnlockDate("203"));
 

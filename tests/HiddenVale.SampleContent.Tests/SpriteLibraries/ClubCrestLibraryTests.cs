@@ -1,6 +1,7 @@
 using HiddenVale.Clubs;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.SampleContent.Configuration;
 using HiddenVale.SampleContent.SamplePlayers;
 using HiddenVale.SampleContent.SpriteLibraries;

@@ -1,10 +1,9 @@
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
-using HiddenVale.Conveyor;
+using HiddenVale.Backend.Records.Conveyor;
 using HiddenVale.Events;
-using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.State.Events;
 using HiddenVale.Tests.Backend.Support;
 
 namespace HiddenVale.Tests.Backend;

@@ -1,13 +1,17 @@
 using System.Collections;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
-using HiddenVale.Clubs;
+using HiddenVale.Backend.Records.Clubs;
+using HiddenVale.Backend.Records.Shop;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Localization;
+using IntVector2 = HiddenVale.Foundation.Shared.IntVector2;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
-using HiddenVale.Progression;
-using HiddenVale.Shop;
-using HiddenVale.Social;
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Tests.Backend.Support;
 
 namespace HiddenVale.Tests.Backend;

@@ -1,6 +1,8 @@
 using HiddenVale.Backend.Errors;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Config;
-using HiddenVale.Island.World.Model;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
 using HiddenVale.LocalBackend;
 using HiddenVale.SampleContent.Configuration;
 using HiddenVale.Tests.Backend.Support;

@@ -1,10 +1,11 @@
+using HiddenVale.Backend.Records.Clubs;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Quest;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
-using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Clubs;

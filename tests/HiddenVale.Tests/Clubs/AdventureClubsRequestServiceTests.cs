@@ -1,4 +1,3 @@
-using HiddenVale.Clubs;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Tests.Clubs;

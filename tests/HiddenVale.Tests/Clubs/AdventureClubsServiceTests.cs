@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;

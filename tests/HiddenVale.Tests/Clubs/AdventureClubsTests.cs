@@ -1,4 +1,6 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Clubs;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Game.State;

@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Qor.Network;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Chat;
 using HiddenVale.Clubs.Push;
@@ -6,6 +7,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tests.Backend.Support;

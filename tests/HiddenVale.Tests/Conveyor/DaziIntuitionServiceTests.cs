@@ -1,9 +1,10 @@
 using System.Collections;
+using HiddenVale.Backend.Records.Conveyor;
 using HiddenVale.Conveyor;
 using HiddenVale.Conveyor.State;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Loading;
+using HiddenVale.Game.State.Conveyor;
 using HiddenVale.SampleContent.Configuration;
 using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Tests.Game.State;

@@ -1,8 +1,7 @@
 using System.Collections;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
-using HiddenVale.Conveyor;
-
+using HiddenVale.Backend.Records.Conveyor;
 namespace HiddenVale.Tests.Conveyor;
 
 /// <summary>Records the mode's calls; a claim answers after one frame with <see cref="claimSucceeds"/>.</summary>

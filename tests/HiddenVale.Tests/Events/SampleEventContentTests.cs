@@ -1,10 +1,9 @@
 using HiddenVale.Events;
-using HiddenVale.Events.LiveEvents;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.SampleContent.Configuration;
-using HiddenVale.Shop;
-
 namespace HiddenVale.Tests.Events;
 
 /// <summary>The shipped configuration reads as the tournaments and the live event expect it.</summary>

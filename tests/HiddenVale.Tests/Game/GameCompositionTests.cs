@@ -89,14 +89,14 @@ public sealed class GameCompositionTests : IDisposable
     public void The_island_world_services_are_made_with_everything_they_ask_for()
     {
         var context = GameContext.Create(null);
-        var island = context.Get<HiddenVale.Island.World.Loading.IIslandService>()!;
+        var island = context.Get<HiddenVale.Game.State.Island.IIslandService>()!;
         island.InitBootstrapIslandData();
         Assert.Equal("redudov", island.IslandId);
         Assert.IsType<HiddenVale.Island.World.Model.GridService>(context.Get<HiddenVale.Island.World.Model.IGridService>());
         Assert.IsType<HiddenVale.Island.World.Model.RegionManager>(context.Get<HiddenVale.Island.World.Model.IRegionManager>());
         Assert.IsType<HiddenVale.Island.World.Model.IsoItemUpgradeTimerService>(context.Get<HiddenVale.Island.World.Model.IIsoItemUpgradeTimerService>());
         Assert.IsType<HiddenVale.Island.World.Model.IsoItemContractTimerService>(context.Get<HiddenVale.Island.World.Model.IIsoItemContractTimerService>());
-        Assert.IsType<HiddenVale.Island.World.Actions.IsoItemManager>(context.Get<HiddenVale.Island.World.Actions.IIsoItemManager>());
+        Assert.IsType<HiddenVale.Island.World.Actions.IsoItemManager>(context.Get<HiddenVale.Game.State.Island.IIsoItemManager>());
         Assert.IsType<HiddenVale.Island.World.Model.GridMapService>(context.Get<HiddenVale.Island.World.Model.IGridMapService>());
     }
 

@@ -1,6 +1,7 @@
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;

@@ -2,9 +2,9 @@ using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Optional;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Progression;

@@ -1,4 +1,5 @@
 using HiddenVale.Backend;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;

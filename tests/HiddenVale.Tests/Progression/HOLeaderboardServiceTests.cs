@@ -43,7 +43,7 @@ public sealed class HOLeaderboardServiceTests
         var board = service.FriendsEntries("01-01-02", [
             new HOSceneHighscoreEntry { uid = 7, hscore = 0 },
             new HOSceneHighscoreEntry { uid = 8, hscore = 400000 },
-            new HOSceneHighscoreEntry { uid = 9, hscore = 500000 }], [new HiddenVale.Social.FBUser { id = "9", first_name = "mira" }]);
+            new HOSceneHighscoreEntry { uid = 9, hscore = 500000 }], [new HiddenVale.Backend.Records.Social.FBUser { id = "9", first_name = "mira" }]);
 
         Assert.Equal([("9", 1u), ("8", 2u), (null, 3u)], board.Select(e => (e.type == LeaderboardEntry.Type.User ? null : e.user.id, e.index)));
         // A row shows its friend's name; a score that matches no known friend keeps only the id.
@@ -69,7 +69,7 @@ public sealed class HOLeaderboardServiceTests
     [Fact]
     public void Friends_stand_as_friend_rows_carrying_the_friends_own_person()
     {
-        var mira = new HiddenVale.Social.FBUser { id = "9", first_name = "mira" };
+        var mira = new HiddenVale.Backend.Records.Social.FBUser { id = "9", first_name = "mira" };
 
         var board = service.FriendsEntries("01-01-02", [new HOSceneHighscoreEntry { uid = 9, hscore = 500000 }], [mira]);
 

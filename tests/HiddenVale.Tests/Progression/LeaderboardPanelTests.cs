@@ -1,10 +1,10 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Screens;
-using HiddenVale.Social;
 using HiddenVale.Tests.Social;
 using HiddenVale.Tests.Support;
 using Type = HiddenVale.Progression.LeaderboardEntry.Type;

@@ -1,5 +1,5 @@
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Progression;
 
 namespace HiddenVale.Tests.Progression;

@@ -1,10 +1,13 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Foundation;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Island.Interface.Inventory;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure;
 using HiddenVale.Tests.Scenes.HiddenObject;

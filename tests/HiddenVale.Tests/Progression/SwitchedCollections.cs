@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;
 

@@ -152,7 +152,7 @@ public sealed class DebugFeaturePanelsTests
         var game = new HiddenVale.Tests.Game.GameContextFixture(configJson: """
             {"seasonal_iso_sets": {"standard": {"sets": [{"id": "winter", "start": "2026-12-01T00:00:00Z", "end": "2027-01-31T00:00:00Z"}, {"id": "spring"}]}}}
             """);
-        var seasonal = new SeasonalSet { ActiveSet = new HiddenVale.LiveOps.SeasonalIsoSet { id = "winter", start = new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc) } };
+        var seasonal = new SeasonalSet { ActiveSet = new HiddenVale.Game.Config.Sections.LiveOps.SeasonalIsoSet { id = "winter", start = new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc) } };
         var node = new SceneObject("DebugSeasonalItemsView");
         node.SetActive(false);
         var view = node.AddComponent<DebugSeasonalItemsView>();
@@ -292,7 +292,7 @@ public sealed class DebugFeaturePanelsTests
     /// <summary>An active set whose bundle never arrives, counting the panel's calls.</summary>
     private sealed class SeasonalSet : HiddenVale.LiveOps.ISeasonalItemsService
     {
-        public HiddenVale.LiveOps.SeasonalIsoSet? ActiveSet { get; set; }
+        public HiddenVale.Game.Config.Sections.LiveOps.SeasonalIsoSet? ActiveSet { get; set; }
 
         public int Clears { get; private set; }
 

@@ -26,7 +26,7 @@ public sealed class DebugMenuTests : IDisposable
         context.RegisterInstance<IPlayerPrefsService>(prefs, RegisterFlags.PreventInjections);
         context.RegisterClass<IDevOverlayHelper, DevOverlayHelper>();
         context.RegisterInstance<HiddenVale.Progression.ITavisasPlannerService>(planner, RegisterFlags.PreventInjections);
-        context.RegisterInstance<HiddenVale.Social.IFacebookService>(socialNetwork, RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Backend.Login.IFacebookService>(socialNetwork, RegisterFlags.PreventInjections);
         context.RegisterClass<HiddenVale.Game.Shell.IEnvironment, HiddenVale.Game.Shell.EnvironmentModel>();
         context.Get<HiddenVale.Game.Shell.IEnvironment>()!.Init(new HiddenVale.Game.Shell.EnvironmentConfig());
     }
@@ -195,19 +195,19 @@ public sealed class DebugMenuTests : IDisposable
     }
 
     /// <summary>A social network session that takes a frame to log out.</summary>
-    private sealed class LoggedInSocialNetwork : HiddenVale.Social.IFacebookService
+    private sealed class LoggedInSocialNetwork : HiddenVale.Backend.Login.IFacebookService
     {
         public int Logouts { get; private set; }
 
         public bool HasUserData => true;
 
-        public HiddenVale.Social.FBUser? FacebookUser => null;
+        public HiddenVale.Backend.Records.Social.FBUser? FacebookUser => null;
 
         public string? FacebookAccessToken => null;
 
-        public HiddenVale.Frameworks.Routines.Bronroutine<HiddenVale.Social.FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("the panel never logs in");
+        public HiddenVale.Frameworks.Routines.Bronroutine<HiddenVale.Backend.Records.Social.FBResult> Login(bool forceLogin, string trackingId) => throw new NotSupportedException("the panel never logs in");
 
-        public HiddenVale.Frameworks.Routines.Bronroutine<HiddenVale.Social.FBResult> FacebookUserSetup() => throw new NotSupportedException("the panel never logs in");
+        public HiddenVale.Frameworks.Routines.Bronroutine<HiddenVale.Backend.Records.Social.FBResult> FacebookUserSetup() => throw new NotSupportedException("the panel never logs in");
 
         public bool HasOpenSession => throw new NotSupportedException("the panel never logs in");
 

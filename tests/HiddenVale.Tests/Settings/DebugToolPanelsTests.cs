@@ -6,7 +6,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.LiveOps;
-using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Settings.Debug;
 using HiddenVale.Social;
 using HiddenVale.Tests.Game.Fakes;

@@ -1,9 +1,9 @@
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Login;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Settings;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Support;
 

@@ -1,10 +1,11 @@
+using HiddenVale.Backend.Login;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Settings;
-using HiddenVale.Social;
 using HiddenVale.Tests.Events;
 using HiddenVale.Tests.Support;
 

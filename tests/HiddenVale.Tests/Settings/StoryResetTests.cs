@@ -7,7 +7,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
-using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Settings;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;

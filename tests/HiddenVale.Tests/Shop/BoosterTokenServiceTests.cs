@@ -1,6 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Game.State;
 using HiddenVale.Tests.Support;

@@ -1,6 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Support;
 

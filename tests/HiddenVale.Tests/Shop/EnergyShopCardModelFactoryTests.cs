@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;

@@ -1,7 +1,10 @@
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.LiveOps;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Shop;

@@ -1,10 +1,12 @@
 using System.Collections;
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Shop;
 using HiddenVale.Social.Screens;
 using HiddenVale.Tests.Support;

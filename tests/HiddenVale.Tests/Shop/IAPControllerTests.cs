@@ -6,6 +6,7 @@ using HiddenVale.Engine.Store;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.Shell;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Game;

@@ -1,4 +1,5 @@
 using HiddenVale.Engine.Store;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Shop;
 
 namespace HiddenVale.Tests.Shop;

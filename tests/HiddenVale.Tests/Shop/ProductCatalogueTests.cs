@@ -1,4 +1,5 @@
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
 using HiddenVale.Shop;
 

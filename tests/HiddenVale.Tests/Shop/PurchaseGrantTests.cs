@@ -2,8 +2,8 @@ using HiddenVale.Analytics.Attribution;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Records;
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Game.State;
 

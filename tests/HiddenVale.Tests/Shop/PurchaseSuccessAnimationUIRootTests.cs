@@ -1,4 +1,6 @@
 using HiddenVale.Engine;
+using HiddenVale.Game.Config.Sections.Shop;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Support;

@@ -4,6 +4,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Analytics.ErrorReporting;
 using HiddenVale.Tests.Game.State;

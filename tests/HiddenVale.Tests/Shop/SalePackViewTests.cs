@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Engine.Testing;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Shop;
 
 namespace HiddenVale.Tests.Shop;

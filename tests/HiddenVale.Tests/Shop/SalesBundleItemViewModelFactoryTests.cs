@@ -1,4 +1,5 @@
 using HiddenVale.Content.Localization;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Game;
 

@@ -2,6 +2,7 @@ using HiddenVale.Engine;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Shop;

@@ -3,6 +3,8 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config.Sections.Shop;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Island.Interface;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Support;

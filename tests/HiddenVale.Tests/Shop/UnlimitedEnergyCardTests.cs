@@ -1,10 +1,12 @@
 using System.Collections;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Game.State;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;

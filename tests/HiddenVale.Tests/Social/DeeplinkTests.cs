@@ -1,7 +1,8 @@
-using HiddenVale.Island.World.Model;
-using HiddenVale.Game.Shell;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Social;
-
+using HiddenVale.Game.Shell;
 namespace HiddenVale.Tests.Social;
 
 /// <summary>The deep link of a notification: written as the payload's one link entry, read back from the first key that names a kind.</summary>

@@ -1,4 +1,4 @@
-using HiddenVale.Social;
+using HiddenVale.Backend.Records.Social;
 
 namespace HiddenVale.Tests.Social;
 

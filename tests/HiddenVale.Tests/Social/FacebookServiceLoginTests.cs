@@ -1,5 +1,6 @@
 using HiddenVale.Analytics;
 using HiddenVale.Analytics.ErrorReporting;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Prefs;

@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Social;

@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;

@@ -1,7 +1,7 @@
 using HiddenVale.Content.Localization;
-using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.Shell;
 using HiddenVale.Social;
 using HiddenVale.Foundation;
@@ -110,9 +110,9 @@ public class NotificationServiceTests
     public void A_building_s_and_the_test_reminder_carry_their_deep_link_as_the_payload_s_first_entry()
     {
         var service = Service();
-        var item = new HiddenVale.Island.World.Model.IsoItem(new HiddenVale.Island.World.Model.IsoItemConfig { id = "7" })
+        var item = new HiddenVale.Game.State.Island.IsoItem(new HiddenVale.Game.Config.Sections.Island.IsoItemConfig { id = "7" })
         {
-            DisplayedGridPosition = new HiddenVale.Island.World.Model.IntVector2(4, -1),
+            DisplayedGridPosition = new HiddenVale.Foundation.Shared.IntVector2(4, -1),
         };
 
         service.AddBuildingCompleteNotification(DeviceNow.AddHours(1), item);

@@ -2,6 +2,7 @@ using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Localization;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;

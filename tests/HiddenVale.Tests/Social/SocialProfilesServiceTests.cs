@@ -1,5 +1,6 @@
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Social;

@@ -1,9 +1,9 @@
 using System.Collections;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Loading;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Tests.Support;
 
 /// <summary>An island service shown on one island; everything a fake does not override fails loudly.</summary>

@@ -1,9 +1,8 @@
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Shop;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.State;
-using HiddenVale.Shop;
-
 namespace HiddenVale.Tests.Support;
 
 /// <summary>A game backend whose every call fails loudly; fakes override the calls their tests expect.</summary>

@@ -1,9 +1,8 @@
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Actions;
-using HiddenVale.Island.World.Model;
-using HiddenVale.Progression;
-
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Progression;
 namespace HiddenVale.Tests.Support;
 
 /// <summary>An island item manager whose every member fails loudly; fakes override what their tests expect.</summary>

@@ -1,7 +1,9 @@
 using HiddenVale.Backend.Records;
-using HiddenVale.Events.LiveEvents;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Progression;
 
 namespace HiddenVale.Tests.Support;

@@ -1,8 +1,7 @@
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Scenes.HiddenObject.Progression;
-
+using HiddenVale.Game.State.Scenes;
 namespace HiddenVale.Tests.Support;
 
 /// <summary>A scene service whose every member fails loudly; fakes override what their tests use.</summary>

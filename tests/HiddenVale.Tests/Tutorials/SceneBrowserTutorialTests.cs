@@ -2,7 +2,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tutorials;

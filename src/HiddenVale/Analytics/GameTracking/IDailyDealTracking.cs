@@ -1,5 +1,4 @@
-using HiddenVale.Shop;
-
+using HiddenVale.Game.State.Shop;
 namespace HiddenVale.Analytics.GameTracking;
 
 public interface IDailyDealTracking

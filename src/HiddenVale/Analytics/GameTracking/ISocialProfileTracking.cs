@@ -1,5 +1,4 @@
-using HiddenVale.Social;
-
+using HiddenVale.Backend.Records.Social;
 namespace HiddenVale.Analytics.GameTracking;
 
 public interface ISocialProfileTracking

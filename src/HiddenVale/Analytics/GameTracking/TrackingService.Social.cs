@@ -1,8 +1,7 @@
 using HiddenVale.Backend.Qor.Authentication;
 using System.Globalization;
 using HiddenVale.Backend.Records;
-using HiddenVale.Social;
-
+using HiddenVale.Backend.Records.Social;
 namespace HiddenVale.Analytics.GameTracking;
 
 /// <summary>Clubs, the team quest, the energy gift board, the social profile and the account flows.</summary>

@@ -1,8 +1,7 @@
 using System.Globalization;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Backend.Records;
-using HiddenVale.Shop;
-
+using HiddenVale.Game.State.Shop;
 namespace HiddenVale.Analytics.GameTracking;
 
 /// <summary>UI usage, island, ads, collection, consent and single events.</summary>

@@ -3,7 +3,6 @@ using System.Collections;
 using HiddenVale.Analytics;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Prefs;
-using HiddenVale.Social;
 
 namespace HiddenVale.Backend.Login;
 

@@ -10,9 +10,6 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
-using HiddenVale.Social;
-using HiddenVale.Social.Login;
-
 namespace HiddenVale.Backend.Login;
 
 /// <summary>Starts the account-service client once per context and logs the player in with any identity.</summary>

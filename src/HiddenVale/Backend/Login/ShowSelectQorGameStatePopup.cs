@@ -7,8 +7,6 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Settings;
-
 namespace HiddenVale.Backend.Login;
 
 /// <summary>Lets the player choose which of two accounts' game state to keep.</summary>

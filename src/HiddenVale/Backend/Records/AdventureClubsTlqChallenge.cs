@@ -1,5 +1,5 @@
 using System.Globalization;
-using HiddenVale.Clubs;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Foundation;
 using Newtonsoft.Json;
 

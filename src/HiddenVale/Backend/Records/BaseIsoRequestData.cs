@@ -1,5 +1,5 @@
 using HiddenVale.Foundation;
-using HiddenVale.Island.World.Model;
+using HiddenVale.Game.State.Island;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Backend.Records;

@@ -1,4 +1,4 @@
-using HiddenVale.Clubs;
+using HiddenVale.Backend.Records.Clubs;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Backend.Records;

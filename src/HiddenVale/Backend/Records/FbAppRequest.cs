@@ -1,5 +1,4 @@
 using HiddenVale.Foundation.Shared;
-using HiddenVale.Social;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Backend.Records;
@@ -35,10 +34,6 @@ public class FbAppRequest
     /// <summary>The data text parsed on first use and kept; a text that is no JSON raises the parser's error.</summary>
     [JsonIgnore]
     public FBRequestPrepareDataResponse? ParsedData => parsedData ??= data is null ? null : Parser.ToObject<FBRequestPrepareDataResponse>(data);
-
-    [JsonIgnore]
-    public FacebookRequestService.RequestType Type =>
-        ParsedData?.type is { } text && Enum.TryParse(text, false, out FacebookRequestService.RequestType type) ? type : FacebookRequestService.RequestType.not_set;
 
     /// <summary>True for an invalid request, or once its validity has run out before <paramref name="time"/> (Unix seconds).</summary>
     public bool IsExpired(int time)

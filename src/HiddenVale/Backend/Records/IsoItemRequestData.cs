@@ -1,4 +1,4 @@
-using HiddenVale.Island.World.Model;
+using HiddenVale.Game.State.Island;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Backend.Records;

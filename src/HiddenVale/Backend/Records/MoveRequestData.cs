@@ -1,4 +1,4 @@
-using HiddenVale.Island.World.Model;
+using HiddenVale.Foundation.Shared;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Backend.Records;

@@ -9,7 +9,7 @@ public class RaffleUpdateRequestData : IDataTemplate
     public string? raffle_id;
 
     [JsonProperty("progression_data")]
-    public Dictionary<HiddenVale.Events.Raffles.RaffleTaskType, int>? progression_data;
+    public Dictionary<HiddenVale.Game.State.Events.RaffleTaskType, int>? progression_data;
 
     [JsonProperty("finished")]
     public bool finished;

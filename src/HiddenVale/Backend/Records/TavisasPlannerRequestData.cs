@@ -1,4 +1,5 @@
-using HiddenVale.Progression;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.State.Progression;
 using Newtonsoft.Json;
 
 namespace HiddenVale.Backend.Records;

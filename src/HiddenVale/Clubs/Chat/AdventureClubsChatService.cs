@@ -1,6 +1,7 @@
 using System.Collections;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Localization;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Json;

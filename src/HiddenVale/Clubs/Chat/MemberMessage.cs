@@ -1,5 +1,4 @@
-using HiddenVale.Social;
-
+using HiddenVale.Backend.Records.Social;
 namespace HiddenVale.Clubs.Chat;
 
 /// <summary>A message a member wrote; the text is shown as written, never read as markup.</summary>

@@ -1,8 +1,10 @@
 using HiddenVale.Backend.Qor.MessageQueue;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.Foundation;

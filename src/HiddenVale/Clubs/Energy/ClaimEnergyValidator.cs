@@ -1,9 +1,9 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
-using HiddenVale.Shop;
-
+using HiddenVale.Game.State.Shop;
 namespace HiddenVale.Clubs.Energy;
 
 /// <summary>Whether the oldest banked energy may be claimed now.</summary>

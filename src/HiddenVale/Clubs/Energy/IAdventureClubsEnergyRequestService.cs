@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Qor.MessageQueue;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Frameworks.Signals;
 
 namespace HiddenVale.Clubs.Energy;

@@ -1,6 +1,7 @@
 using System.Collections;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State;
 

@@ -1,9 +1,8 @@
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Social;
-
 namespace HiddenVale.Clubs.Membership;
 
 /// <summary>

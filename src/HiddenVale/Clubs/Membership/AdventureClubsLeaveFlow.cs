@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;

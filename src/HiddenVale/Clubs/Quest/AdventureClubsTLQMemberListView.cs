@@ -1,6 +1,7 @@
+using HiddenVale.Backend.Login;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Lists.UI;
 

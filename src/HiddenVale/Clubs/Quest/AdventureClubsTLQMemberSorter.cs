@@ -1,3 +1,5 @@
+using HiddenVale.Backend.Records.Clubs;
+
 namespace HiddenVale.Clubs.Quest;
 
 /// <summary>Orders the quest's members by their points, highest first; equal points keep the order given.</summary>

@@ -3,12 +3,14 @@ using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Progression;
 using HiddenVale.Foundation;
 
@@ -31,7 +33,7 @@ public sealed class AdventureClubsTLQService : IAdventureClubsTLQService
     [Inject] public IBronroutineRunner runner = null!;
     [Inject] public IHVTime clock = null!;
     [Inject] public TrackingService? tracking;
-    [Inject] public Shop.IBoosterTokenService? boosterTokens;
+    [Inject] public HiddenVale.Game.State.Shop.IBoosterTokenService? boosterTokens;
     [Inject] public Social.ISocialProfilesService socialProfiles = null!;
 
     private EngineTimer? timer;

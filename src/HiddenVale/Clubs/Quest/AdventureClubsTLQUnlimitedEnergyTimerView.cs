@@ -14,7 +14,7 @@ namespace HiddenVale.Clubs.Quest;
 /// </summary>
 public sealed class AdventureClubsTLQUnlimitedEnergyTimerView : AdventureClubsTLQBaseComponentView
 {
-    [Inject] public Shop.IBoosterTokenService? boosterTokenService;
+    [Inject] public HiddenVale.Game.State.Shop.IBoosterTokenService? boosterTokenService;
     [Inject] public ITavisaSceneManager? tavisaSceneManager;
     [Inject] public ISceneManager? sceneManager;
 

@@ -16,7 +16,7 @@ public sealed class AdventureClubsTLQUnlimitedEnergyView : ContextBehaviour
     public const float SCALE_OUT_SECONDS = 0.3f;
 
     [Inject] public IRewardService? rewardService;
-    [Inject] public Shop.IBoosterTokenService? boosterTokenService;
+    [Inject] public HiddenVale.Game.State.Shop.IBoosterTokenService? boosterTokenService;
 
     public Image? background;
     public Image? unlimitedEnergyIcon;

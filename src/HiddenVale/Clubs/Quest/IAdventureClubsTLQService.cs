@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Frameworks.Signals;
 
 namespace HiddenVale.Clubs.Quest;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
@@ -12,6 +13,7 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Game.State;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Lists.UI;

@@ -282,7 +282,7 @@ public sealed class AdventureClubsClubProfileView : ContextBehaviour, ITableView
 
     private void ShowFriendPickerButtons(AdventureClub club, bool own)
     {
-        var signedIn = Context?.Has<Social.IFacebookService>() == true && Context.Get<Social.IFacebookService>()!.HasUserData;
+        var signedIn = Context?.Has<HiddenVale.Backend.Login.IFacebookService>() == true && Context.Get<HiddenVale.Backend.Login.IFacebookService>()!.HasUserData;
         var board = Context?.Has<Energy.IAdventureClubsEnergyRequestService>() == true && Context.Get<Energy.IAdventureClubsEnergyRequestService>()!.IsEnergyRequestFeatureAvailable;
         inviteButton?.SceneObject.SetActive(own && signedIn && club.CurrentMembers < club.MaxMembers);
         sendEnergyButton?.SceneObject.SetActive(own && signedIn && !board);

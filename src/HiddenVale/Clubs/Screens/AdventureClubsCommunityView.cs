@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Globalization;
+using HiddenVale.Backend.Login;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
-using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Ui.Lists.UI;
 using HiddenVale.Foundation;

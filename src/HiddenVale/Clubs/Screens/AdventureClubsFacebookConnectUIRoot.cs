@@ -1,5 +1,4 @@
 using System.Collections;
-using HiddenVale.Backend.Login;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;

@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs.Energy;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;

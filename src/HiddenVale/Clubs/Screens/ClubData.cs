@@ -1,3 +1,5 @@
+using HiddenVale.Backend.Records.Clubs;
+
 namespace HiddenVale.Clubs.Screens;
 
 /// <summary>What the club form holds now: the name, the description, the crest and the way to join.</summary>

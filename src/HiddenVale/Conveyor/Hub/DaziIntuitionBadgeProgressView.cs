@@ -1,10 +1,10 @@
 using System.Collections;
-using HiddenVale.Conveyor.Config;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Game.Config.Sections.Conveyor;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Conveyor.Hub;

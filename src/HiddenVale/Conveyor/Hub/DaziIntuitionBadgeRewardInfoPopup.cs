@@ -1,11 +1,11 @@
 using HiddenVale.Content.Localization;
-using HiddenVale.Conveyor.Config;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Conveyor;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Conveyor.Hub;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using HiddenVale.Content.Localization;
-using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.Scene;
 using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Particles;
@@ -9,6 +8,7 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
+using HiddenVale.Game.Config.Sections.Conveyor;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Engine.Ui.Text;

@@ -1,12 +1,13 @@
 using System.Collections;
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Records.Conveyor;
 using HiddenVale.Content.Localization;
-using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.Scene;
 using HiddenVale.Conveyor.State;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Animation;
+using HiddenVale.Game.Config.Sections.Conveyor;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Widgets;

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.Scene.Gate;
 using HiddenVale.Conveyor.Scene.Overflow;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Conveyor;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Settings.Debug;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Records.Conveyor;
 using HiddenVale.Conveyor.Config;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
@@ -7,10 +8,11 @@ using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Conveyor;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject.Game;
-using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Conveyor.State;
 using HiddenVale.Ui.Lists;
 

@@ -1,3 +1,4 @@
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Conveyor.Scene;

@@ -1,9 +1,9 @@
 using HiddenVale.Conveyor.Config;
-using HiddenVale.Conveyor.State;
 using HiddenVale.Foundation;
+using HiddenVale.Game.Config.Sections.Conveyor;
+using HiddenVale.Game.Config.Sections.Scenes;
+using HiddenVale.Game.State.Conveyor;
 using HiddenVale.Scenes.HiddenObject.Game;
-using HiddenVale.Scenes.HiddenObject.Progression;
-
 namespace HiddenVale.Conveyor.Scene;
 
 /// <summary>

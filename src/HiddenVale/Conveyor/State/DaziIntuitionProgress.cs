@@ -1,5 +1,6 @@
 using HiddenVale.Backend.Records;
-using HiddenVale.Conveyor.Config;
+using HiddenVale.Game.Config.Sections.Conveyor;
+using HiddenVale.Game.State.Conveyor;
 
 namespace HiddenVale.Conveyor.State;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using HiddenVale.Game.State.Conveyor;
 
 namespace HiddenVale.Conveyor.State;
 

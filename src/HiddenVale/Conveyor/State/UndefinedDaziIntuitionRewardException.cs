@@ -1,5 +1,5 @@
 using System.Globalization;
-using HiddenVale.Conveyor.Config;
+using HiddenVale.Game.Config.Sections.Conveyor;
 
 namespace HiddenVale.Conveyor.State;
 

@@ -1,5 +1,4 @@
-using HiddenVale.Progression;
-
+using HiddenVale.Game.Config.Sections.Progression;
 namespace HiddenVale.Events.LiveEvents;
 
 /// <summary>The share of a scene's event draws that places no item: weighted like the items, never a reward.</summary>

@@ -3,6 +3,7 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Island.World;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Events.LiveEvents;
 

@@ -5,8 +5,8 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Island.World;
-using HiddenVale.Progression;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Events.LiveEvents;

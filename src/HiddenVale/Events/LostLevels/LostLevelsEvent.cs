@@ -3,8 +3,10 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State;
 using HiddenVale.Foundation;
+using HiddenVale.Game.State.Events;
 
 namespace HiddenVale.Events.LostLevels;
 

@@ -3,6 +3,8 @@ using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Game;
 

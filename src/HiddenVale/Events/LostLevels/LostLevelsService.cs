@@ -11,7 +11,9 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Events;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Foundation;
 

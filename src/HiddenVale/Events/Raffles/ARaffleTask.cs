@@ -1,4 +1,6 @@
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.State.Events;
 
 namespace HiddenVale.Events.Raffles;
 

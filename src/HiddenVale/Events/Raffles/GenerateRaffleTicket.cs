@@ -3,6 +3,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Events;
 
 namespace HiddenVale.Events.Raffles;
 

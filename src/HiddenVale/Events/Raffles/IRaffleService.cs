@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Events;
 
 namespace HiddenVale.Events.Raffles;
 

@@ -1,4 +1,5 @@
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.State.Events;
 
 namespace HiddenVale.Events.Raffles;
 

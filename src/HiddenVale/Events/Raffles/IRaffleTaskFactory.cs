@@ -1,3 +1,5 @@
+using HiddenVale.Game.Config.Sections.Events;
+
 namespace HiddenVale.Events.Raffles;
 
 public interface IRaffleTaskFactory

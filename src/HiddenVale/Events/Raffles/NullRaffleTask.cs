@@ -2,6 +2,8 @@ using System.Globalization;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.State.Events;
 
 namespace HiddenVale.Events.Raffles;
 

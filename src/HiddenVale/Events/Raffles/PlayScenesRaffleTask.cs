@@ -1,7 +1,7 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
-
+using HiddenVale.Game.State.Scenes;
 namespace HiddenVale.Events.Raffles;
 
 /// <summary>Counts every finished hidden-object scene while started.</summary>

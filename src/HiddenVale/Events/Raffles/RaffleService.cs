@@ -8,7 +8,9 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Events;
 using HiddenVale.Ui;
 using HiddenVale.Foundation;
 

@@ -1,6 +1,5 @@
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Social;
-
 namespace HiddenVale.Events.Tournaments;
 
 /// <summary>The player's social network friends who play, as the tournaments rank them.</summary>

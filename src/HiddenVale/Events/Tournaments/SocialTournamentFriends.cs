@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Social;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Events.Tournaments;

@@ -10,6 +10,8 @@ using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject.Game;
@@ -134,7 +136,7 @@ public class TournamentHOSceneGameRoot : AGameSceneRoot
         scenesGeneralConfig = HVAdapters.Json.ToObject<ScenesGeneralConfig>(scenesGeneralConfigAsset!.Text);
         var model = context.Get<TournamentHOSceneModel>()!;
         model.InitTournament(tournamentService.TournamentDifficultyPattern, tournamentService.TournamentScoringConfig, CurrentTournament!);
-        model.Init(scene, View.ObjectsToFindPanel.NumElements, sceneGameData, sceneConfig ?? new Scenes.HiddenObject.Progression.SceneConfigEntry(),
+        model.Init(scene, View.ObjectsToFindPanel.NumElements, sceneGameData, sceneConfig ?? new HiddenVale.Game.Config.Sections.Scenes.SceneConfigEntry(),
             scenesGeneralConfig!, configService.Get<ScoringConfig>() ?? new ScoringConfig(), gameState.GameData.scenes?.Count ?? 0, 1f, null, true);
         tournamentSceneModel = model;
         hoSceneHintController!.Init(model);

@@ -1,5 +1,7 @@
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject.Game;
 

@@ -1,10 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Progression;
 using HiddenVale.Social;
 

@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.Config.Sections.Events;
 
 namespace HiddenVale.Events.Tournaments;
 

@@ -9,6 +9,7 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Rendering;
 using HiddenVale.Content.Audio;

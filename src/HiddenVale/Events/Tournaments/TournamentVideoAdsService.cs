@@ -1,6 +1,7 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps;
 using HiddenVale.Foundation;
@@ -47,5 +48,5 @@ public class TournamentVideoAdsService : ITournamentVideoAdsService
 
     // Without video settings no tournament video is offered.
     private TournamentVideoAdsConfig ReadConfig() =>
-        configService.HasConfig<LiveOps.VideoAds.VideoAdsConfig>() ? configService.Get<LiveOps.VideoAds.VideoAdsConfig>().GetTournamentVideoAdsConfig() : new TournamentVideoAdsConfig();
+        configService.HasConfig<HiddenVale.Game.Config.Sections.LiveOps.VideoAdsConfig>() ? configService.Get<HiddenVale.Game.Config.Sections.LiveOps.VideoAdsConfig>().GetTournamentVideoAdsConfig() : new TournamentVideoAdsConfig();
 }

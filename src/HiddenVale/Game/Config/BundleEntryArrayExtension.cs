@@ -1,6 +1,5 @@
 using System.Globalization;
-using HiddenVale.Shop;
-
+using HiddenVale.Game.Config.Sections.Shop;
 namespace HiddenVale.Game.Config;
 
 /// <summary>Questions about the iso item among a shop product's content lines.</summary>

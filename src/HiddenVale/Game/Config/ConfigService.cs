@@ -104,7 +104,7 @@ public sealed class ConfigService : IConfigService
     private static Config Parse(string text)
     {
         var parsed = JSON.Deserialize<Config>(Patch(text)) ?? throw new UnreadableJsonException("The configuration document is empty.");
-        parsed.isoItemConfigDict = parsed.definitions_iso_items?.ToDictionary(variant => variant.Key, variant => new Island.World.Model.IsoItemConfigDict(variant.Value));
+        parsed.isoItemConfigDict = parsed.definitions_iso_items?.ToDictionary(variant => variant.Key, variant => new HiddenVale.Game.Config.Sections.Island.IsoItemConfigDict(variant.Value));
         return parsed;
     }
 }

@@ -1,6 +1,5 @@
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
-using HiddenVale.Shop;
-
 namespace HiddenVale.Game.Config;
 
 /// <summary>Completes regular energy packs: icon and purpose-pack flag follow the pack size, whatever is configured.</summary>

@@ -2,9 +2,9 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
-using HiddenVale.LiveOps;
 using HiddenVale.Foundation;
 
+using HiddenVale.Game.Config.Sections.LiveOps;
 namespace HiddenVale.Game.Prefs;
 
 /// <summary>

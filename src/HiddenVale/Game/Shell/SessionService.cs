@@ -68,7 +68,7 @@ public sealed class SessionService : ISessionService
     public string? openShopWithCategory;
 
     /// <summary>A pending request to open the inventory, carried across scene changes; None when there is none.</summary>
-    public Island.Interface.Inventory.InventoryTabType openInventoryWithCategory;
+    public HiddenVale.Game.Shell.InventoryTabType openInventoryWithCategory;
 
     /// <summary>The browser build never checks the marker and never restarts.</summary>
     public bool IsBrowserBuild { get; set; } = EnvironmentConfig.IsRunningWebGL();

@@ -1,7 +1,6 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
-using HiddenVale.Shop;
-
+using HiddenVale.Game.Config.Sections.Shop;
 namespace HiddenVale.Game.State;
 
 public sealed class BuyerSegmentationService : IBuyerSegmentationService

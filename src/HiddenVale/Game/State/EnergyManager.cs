@@ -2,12 +2,13 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
-using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Shop;
 using HiddenVale.Foundation;
 
+using HiddenVale.Game.State.Scenes;
+using HiddenVale.Game.State.Shop;
 namespace HiddenVale.Game.State;
 
 /// <summary>

@@ -58,22 +58,22 @@ public sealed class GameStateData
     private DailyPuzzle? dailyPuzzle;
 
     public TournamentData? tournament;
-    public List<Events.LiveEvents.EventState>? events;
+    public List<HiddenVale.Game.State.Events.EventState>? events;
     public ABTestsState? ab_tests;
     public List<string> viral_gate = new();
     public BoosterTokenData? active_tokens;
     public DailyDealGameState? daily_deals;
-    public Progression.Planner.TavisasPlannerPlans? plans;
-    public HiddenVale.Events.Raffles.RaffleGameStateData? raffles;
+    public HiddenVale.Game.State.Progression.TavisasPlannerPlans? plans;
+    public HiddenVale.Game.State.Events.RaffleGameStateData? raffles;
     public int dazi_tickets;
     public int dazi_monument_prestige;
     public Dictionary<string, string> raffle_tickets = new();
 
     [JsonProperty("lost_levels")]
-    public HiddenVale.Events.LostLevels.LostLevelStateData? lostLevelStateData;
+    public HiddenVale.Game.State.Events.LostLevelStateData? lostLevelStateData;
 
     [JsonProperty("lost_level_scenes")]
-    public HiddenVale.Events.LostLevels.LostLevelsScenesData? lostLevelScenesData;
+    public HiddenVale.Game.State.Events.LostLevelsScenesData? lostLevelScenesData;
 
     [JsonProperty("lost_levels_currency")]
     public int lostLevelsCurrency;
@@ -112,7 +112,7 @@ public sealed class GameStateData
     }
 
     /// <summary>The conveyor-belt mode's state, kept as sent.</summary>
-    public Conveyor.State.DaziIntuitionGameState? dazi_intuitions { get; set; }
+    public HiddenVale.Game.State.Conveyor.DaziIntuitionGameState? dazi_intuitions { get; set; }
 
     [JsonIgnore]
     public bool UserBoughtDuringSession { get; set; }

@@ -27,5 +27,5 @@ public interface IEnergyManager
     int ModifyEnergyBy(int amount);
 
     /// <summary>The energy purpose pack on offer now, or none.</summary>
-    Shop.RegularEnergyConfigEntry? EnergyPurposePackOffer { get; }
+    HiddenVale.Game.Config.Sections.Shop.RegularEnergyConfigEntry? EnergyPurposePackOffer { get; }
 }

@@ -57,7 +57,7 @@ public interface IResourceManager
     bool CheckPrice(Price price);
 
     /// <summary>Whether the player can pay for the item's next level now.</summary>
-    bool HasAllResourcesToUpgrade(Island.World.Model.IsoItem isoItem) => CheckPrice(isoItem.Config.GetUpgradePrice(isoItem.Level + 1));
+    bool HasAllResourcesToUpgrade(HiddenVale.Game.State.Island.IsoItem isoItem) => CheckPrice(isoItem.Config.GetUpgradePrice(isoItem.Level + 1));
 
     bool BuyMissingMaterial(Resource resource, SceneObject? activeShopRoot, object? paymentDetailsTrackingSource, bool alreadyPaid, bool callBackend);
 

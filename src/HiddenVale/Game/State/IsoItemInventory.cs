@@ -1,5 +1,4 @@
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Game.State;
 
 /// <summary>A store of iso items taken off the island. Items are matched by configuration id alone.</summary>

@@ -1,6 +1,5 @@
 using HiddenVale.Backend.Records;
-using HiddenVale.Progression;
-
+using HiddenVale.Game.State.Progression;
 namespace HiddenVale.Game.State;
 
 public static class ResourceEntryExtension

@@ -3,8 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
-using HiddenVale.Island.World.Actions;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Game.State;
 
 /// <summary>

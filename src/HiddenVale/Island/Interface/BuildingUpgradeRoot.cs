@@ -12,10 +12,10 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions.Commands;
-using HiddenVale.Island.World.Model;
 using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Island.Interface;

@@ -1,9 +1,8 @@
 using HiddenVale.Frameworks.Injection;
 using System.Numerics;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Panels;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Island.Interface;
 
 /// <summary>

@@ -2,6 +2,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;

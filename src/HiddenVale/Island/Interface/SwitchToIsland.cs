@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Travel;
 using HiddenVale.Island.World.Cameras;
 using HiddenVale.Island.World.Loading;

@@ -4,7 +4,8 @@ using System.Numerics;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Island.World.Model;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Island.World;
 

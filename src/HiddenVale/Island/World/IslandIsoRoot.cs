@@ -7,6 +7,7 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Features;
 using HiddenVale.Island.World.Loading;

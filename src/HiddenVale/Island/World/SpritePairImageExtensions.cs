@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Island.World;
 

@@ -3,9 +3,8 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.Game.State;
-using HiddenVale.LiveOps.VideoAds;
-
 namespace HiddenVale.LiveOps.Consent;
 
 /// <summary>Asks the personalised-ads question when the stored answer is missing or too old, or when a caller insists.</summary>

@@ -1,7 +1,6 @@
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.Game.State;
-using HiddenVale.LiveOps.VideoAds;
-
 namespace HiddenVale.LiveOps.Consent;
 
 /// <summary>The consent's rules over the video ads configuration.</summary>

@@ -6,8 +6,8 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.Game.Shell;
-using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Ui;
 using PopupButton = HiddenVale.Ui.GenericNotificationPopupParameters.Button;
 

@@ -12,6 +12,8 @@ using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.State.Events;
 using HiddenVale.Island.World;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Browser;

@@ -1,6 +1,7 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.HiddenObject;
 
 namespace HiddenVale.LiveOps.Rating;

@@ -6,10 +6,12 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.LiveOps;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.Config.Sections.LiveOps;
 
 namespace HiddenVale.LiveOps.WelcomeBack;
 

@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config.Sections.LiveOps;
 
 namespace HiddenVale.LiveOps.WelcomeBack;
 

@@ -5,6 +5,7 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;

@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Game.Config.Sections.LiveOps;
 
 namespace HiddenVale.LiveOps.WhatsNew;
 

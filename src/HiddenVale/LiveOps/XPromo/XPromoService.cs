@@ -3,12 +3,13 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Foundation;
 
+using HiddenVale.Game.State.Scenes;
 namespace HiddenVale.LiveOps.XPromo;
 
 /// <summary>

@@ -3,6 +3,7 @@ using HiddenVale.Backend;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Progression.Achievements;

@@ -1,9 +1,9 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Actions;
-using HiddenVale.Scenes.HiddenObject;
-
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Scenes;
 namespace HiddenVale.Progression.Achievements;
 
 /// <summary>

@@ -1,6 +1,6 @@
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Progression;
 namespace HiddenVale.Progression.Achievements;
 
 /// <summary>Recounted whenever an island item's construction or upgrade finishes.</summary>

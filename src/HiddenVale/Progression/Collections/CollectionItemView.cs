@@ -9,6 +9,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Progression.Collections;

@@ -6,6 +6,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Island.Interface.Rewards;
 using HiddenVale.Island.World;
 using HiddenVale.Ui.Widgets;

@@ -7,9 +7,8 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Progression.Collections;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Ui.Kit;
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;

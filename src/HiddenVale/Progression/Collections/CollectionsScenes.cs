@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.Effects;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Island.Interface.Rewards;
 using HiddenVale.Progression.Achievements;
 using HiddenVale.Scenes.HiddenObject.Screens;

@@ -1,3 +1,5 @@
+using HiddenVale.Game.Config.Sections.Progression;
+
 namespace HiddenVale.Progression.Planner;
 
 /// <summary>An arc named by a plan but missing from the configuration, or the arc before any plan named one: no texts.</summary>

@@ -1,3 +1,5 @@
+using HiddenVale.Game.State.Progression;
+
 namespace HiddenVale.Progression.Planner;
 
 public interface IPlannerTask

@@ -1,3 +1,6 @@
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.State.Progression;
+
 namespace HiddenVale.Progression.Planner;
 
 public interface ITavisasPlan

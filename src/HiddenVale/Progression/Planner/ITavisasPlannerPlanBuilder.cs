@@ -1,5 +1,7 @@
 using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.State.Progression;
 
 namespace HiddenVale.Progression.Planner;
 

@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.State.Progression;
 
 namespace HiddenVale.Progression.Planner;
 

@@ -1,4 +1,6 @@
 using System.Text;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.State.Progression;
 
 namespace HiddenVale.Progression.Planner;
 

@@ -3,6 +3,8 @@ using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Progression.Planner.Tasks;
 using HiddenVale.Foundation;
 

@@ -1,7 +1,9 @@
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.Matcher;
+using HiddenVale.Game.State.Progression;
 
 namespace HiddenVale.Progression.Planner;
 

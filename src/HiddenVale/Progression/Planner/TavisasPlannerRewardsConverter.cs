@@ -2,6 +2,7 @@ using System.Globalization;
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.HiddenObject;
 
 namespace HiddenVale.Progression.Planner;

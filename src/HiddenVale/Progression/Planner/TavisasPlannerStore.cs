@@ -4,6 +4,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.Foundation;
+using HiddenVale.Game.State.Progression;
 
 namespace HiddenVale.Progression.Planner;
 

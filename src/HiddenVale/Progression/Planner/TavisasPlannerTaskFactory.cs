@@ -1,5 +1,7 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Progression.Planner.Tasks;
 
 namespace HiddenVale.Progression.Planner;

@@ -1,3 +1,5 @@
+using HiddenVale.Game.Config.Sections.Scenes;
+
 namespace HiddenVale.Scenes.Adventure;
 
 /// <summary>One calendar day of the daily puzzle as shown: its scene, its number from 1, its reward and state.</summary>

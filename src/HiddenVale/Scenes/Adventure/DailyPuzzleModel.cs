@@ -1,6 +1,7 @@
 using HiddenVale.Foundation;
 using HiddenVale.Game.Clock;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;

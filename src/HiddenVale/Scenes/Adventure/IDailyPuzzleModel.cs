@@ -1,3 +1,5 @@
+using HiddenVale.Game.Config.Sections.Scenes;
+
 namespace HiddenVale.Scenes.Adventure;
 
 /// <summary>The daily puzzle's calendar: the page of five days, today's day and whether it can be played.</summary>

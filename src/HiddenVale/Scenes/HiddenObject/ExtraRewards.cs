@@ -6,13 +6,13 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Actions;
-using HiddenVale.Island.World.Model;
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Game;
-using HiddenVale.Scenes.HiddenObject.Progression;
-
 namespace HiddenVale.Scenes.HiddenObject;
 
 /// <summary>

@@ -1,9 +1,9 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
-
+using HiddenVale.Game.State.Progression;
 namespace HiddenVale.Scenes.HiddenObject;
 
 /// <summary>The chest rewards of hidden-object games and their coin fallback.</summary>

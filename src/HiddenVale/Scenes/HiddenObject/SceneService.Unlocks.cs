@@ -1,9 +1,8 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject.Progression;
-
 namespace HiddenVale.Scenes.HiddenObject;
 
 /// <summary>Unlocking scenes and chapters, and the flight crew that gates travel to the next chapter.</summary>

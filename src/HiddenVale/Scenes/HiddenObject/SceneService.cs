@@ -1,14 +1,15 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Login;
 using HiddenVale.Content;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject.Progression;
-using HiddenVale.Social;
 using HiddenVale.Foundation;
+using HiddenVale.Game.State.Scenes;
 
 namespace HiddenVale.Scenes.HiddenObject;
 

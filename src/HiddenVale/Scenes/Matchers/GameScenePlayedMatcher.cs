@@ -2,8 +2,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Matcher.Strategies;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
-
+using HiddenVale.Game.State.Scenes;
 namespace HiddenVale.Scenes.Matchers;
 
 public sealed class GameScenePlayedMatcher : IMatcherStrategy

@@ -1,7 +1,6 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Matcher;
-using HiddenVale.Scenes.HiddenObject;
-
+using HiddenVale.Game.State.Scenes;
 namespace HiddenVale.Scenes.Matchers;
 
 public sealed class UnlockedChapterNumberMatcher : IMatcherStrategy

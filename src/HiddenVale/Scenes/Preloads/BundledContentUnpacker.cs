@@ -8,11 +8,10 @@ using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Scenes.Preloads;
 
 /// <summary>

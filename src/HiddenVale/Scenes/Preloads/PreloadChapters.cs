@@ -4,6 +4,7 @@ using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.Adventure.Puzzles;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;

@@ -4,10 +4,9 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.Adventure.Puzzles;
-using HiddenVale.Scenes.HiddenObject;
-
 using HiddenVale.Content.Downloads;
 
 namespace HiddenVale.Scenes.Preloads;

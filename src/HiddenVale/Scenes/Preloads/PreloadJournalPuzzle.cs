@@ -1,5 +1,6 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.Adventure.Puzzles;
 using HiddenVale.Scenes.HiddenObject;
 

@@ -1,12 +1,11 @@
 using HiddenVale.Conveyor;
-using HiddenVale.Conveyor.Config;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
-using HiddenVale.Island.World.Loading;
-
+using HiddenVale.Game.Config.Sections.Conveyor;
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Settings.Debug;
 
 /// <summary>One button per conveyor-belt act, highest first, that adds the act's beautification to the island and plays its reveal.</summary>

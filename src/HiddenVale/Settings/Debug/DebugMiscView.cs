@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using HiddenVale.Backend.Login;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
@@ -12,7 +13,6 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Game;
-using HiddenVale.Social;
 using HiddenVale.Foundation;
 
 namespace HiddenVale.Settings.Debug;

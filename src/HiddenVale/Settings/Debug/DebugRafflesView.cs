@@ -5,6 +5,7 @@ using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Events;
 
 namespace HiddenVale.Settings.Debug;
 

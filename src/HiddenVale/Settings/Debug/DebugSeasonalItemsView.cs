@@ -6,10 +6,9 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.Island.Interface.Travel;
 using HiddenVale.LiveOps;
-using HiddenVale.LiveOps.Themes;
-
 namespace HiddenVale.Settings.Debug;
 
 /// <summary>The active seasonal set with its start, and its teaser pop-up opened afresh above the menu.</summary>

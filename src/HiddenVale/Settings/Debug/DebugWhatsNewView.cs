@@ -4,7 +4,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
-using HiddenVale.LiveOps;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.LiveOps.WhatsNew;
 
 namespace HiddenVale.Settings.Debug;

@@ -2,6 +2,7 @@ using System.Collections;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Login;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Shell;

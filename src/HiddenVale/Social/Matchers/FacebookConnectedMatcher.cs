@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Login;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Matcher;
 

@@ -1,4 +1,5 @@
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;

@@ -1,3 +1,5 @@
+using HiddenVale.Backend.Login;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui.Widgets;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;

@@ -2,6 +2,7 @@ using System.Collections;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Text;

@@ -3,6 +3,7 @@ using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Foundation;
 

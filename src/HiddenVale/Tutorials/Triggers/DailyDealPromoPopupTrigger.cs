@@ -1,6 +1,7 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Shell;
 using HiddenVale.LiveOps.DailyDealPromo;

@@ -1,10 +1,11 @@
 using System.Collections;
+using HiddenVale.Backend.Login;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Social;
 
 namespace HiddenVale.Tutorials.Triggers;

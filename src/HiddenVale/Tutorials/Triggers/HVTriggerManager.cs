@@ -5,13 +5,12 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Game.Triggers;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface;
-using HiddenVale.Island.World.Loading;
-
 namespace HiddenVale.Tutorials.Triggers;
 
 /// <summary>

@@ -1,10 +1,10 @@
 using System.Collections;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Inventory;
-using HiddenVale.Island.World.Actions;
-
 namespace HiddenVale.Tutorials.Triggers;
 
 /// <summary>Once the player owns enough badges: explains the decoration storage, unlocks it and opens it.</summary>

@@ -1,8 +1,7 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface.Shop;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Tutorials.Triggers;
 
 /// <summary>Opens the island shop on the player's return when another screen asked for it.</summary>

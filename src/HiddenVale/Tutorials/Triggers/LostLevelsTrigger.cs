@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
 using HiddenVale.Engine;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.LiveOps.DailyDealPromo;

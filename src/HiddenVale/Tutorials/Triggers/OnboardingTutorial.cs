@@ -1,6 +1,7 @@
 using HiddenVale.Backend;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World.Actions.Touch;

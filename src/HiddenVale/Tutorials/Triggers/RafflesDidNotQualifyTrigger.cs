@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Events.Raffles;
+using HiddenVale.Game.Config.Sections.Events;
 
 namespace HiddenVale.Tutorials.Triggers;
 

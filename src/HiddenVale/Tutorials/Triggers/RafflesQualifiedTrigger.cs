@@ -1,4 +1,5 @@
 using HiddenVale.Events.Raffles;
+using HiddenVale.Game.Config.Sections.Events;
 
 namespace HiddenVale.Tutorials.Triggers;
 

@@ -4,8 +4,8 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Island.Interface;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Settings;
 
 namespace HiddenVale.Tutorials.Triggers;

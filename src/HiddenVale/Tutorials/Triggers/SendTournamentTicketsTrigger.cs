@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Login;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Social;

@@ -2,6 +2,7 @@ using System.Collections;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Engine;
+using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Tutorials.Overlay;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface;
 using HiddenVale.Shop;

@@ -9,7 +9,6 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Settings;
 using HiddenVale.Social.Login;
 using Newtonsoft.Json.Linq;
 

@@ -1,4 +1,3 @@
-using HiddenVale.Clubs;
 using HiddenVale.Clubs.Quest;
 using HiddenVale.Clubs.Quest.Popups;
 using HiddenVale.Clubs.Quest.States;

@@ -7,8 +7,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
-
+using HiddenVale.Game.State.Progression;
 namespace HiddenVale.EndToEnd.Tests.Clubs.Quest;
 
 /// <summary>The weekly quest's pop-ups over the island in a window at two sizes: the announcements, the mystery gift and the final reward.</summary>

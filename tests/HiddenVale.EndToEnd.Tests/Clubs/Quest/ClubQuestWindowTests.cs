@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Quest;
 using HiddenVale.Clubs.Quest.States;
@@ -112,7 +113,7 @@ public sealed class ClubQuestWindowTests
         run.RunUntil(() => view.Machine?.State == TLQ.State.QuestRunningIdle, 20, "the running quest");
         // The reward started at once runs beside the quest with its countdown, shown a frame after the running quest's other sections.
         WindowShots.Frames(run, 2);
-        Assert.True(ContextBehaviour.Context!.Get<HiddenVale.Shop.IBoosterTokenService>()!.HasUnlimitedEnergyRunning);
+        Assert.True(ContextBehaviour.Context!.Get<HiddenVale.Game.State.Shop.IBoosterTokenService>()!.HasUnlimitedEnergyRunning);
         Assert.True(view.unlimitedEnergyTimerView!.SceneObject.ActiveInHierarchy);
         // Each reward's marker draws its token in the look of the reward's state; each card one icon, its task's or the locked one.
         var markers = view.progressBarView!.currentlyShownProgressionRewardViews;

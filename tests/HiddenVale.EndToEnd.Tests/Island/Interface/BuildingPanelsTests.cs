@@ -8,11 +8,10 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Panels;
-using HiddenVale.Island.World;
 using HiddenVale.Island.World.Cameras;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
 

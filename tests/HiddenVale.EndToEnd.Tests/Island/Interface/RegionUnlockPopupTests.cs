@@ -3,12 +3,12 @@ using HiddenVale.Engine.Testing;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Engine;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Cameras;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
 

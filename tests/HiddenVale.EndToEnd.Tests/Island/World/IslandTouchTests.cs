@@ -1,10 +1,11 @@
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using System.Numerics;
 using HiddenVale.Desktop;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Game;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.EndToEnd.Tests.Island.World;

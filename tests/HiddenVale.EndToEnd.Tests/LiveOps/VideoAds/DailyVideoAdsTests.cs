@@ -5,9 +5,9 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.LiveOps.Consent;
 using HiddenVale.LiveOps.VideoAds;
-using HiddenVale.Progression;
 using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.EndToEnd.Tests.LiveOps.VideoAds;

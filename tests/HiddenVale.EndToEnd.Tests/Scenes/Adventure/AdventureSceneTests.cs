@@ -6,10 +6,9 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.Adventure.Game;
-using HiddenVale.Scenes.HiddenObject;
-
 namespace HiddenVale.EndToEnd.Tests.Scenes.Adventure;
 
 public class AdventureSceneTests

@@ -1,8 +1,9 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Conveyor;
 using HiddenVale.Conveyor;
-using HiddenVale.Conveyor.Config;
-using HiddenVale.Conveyor.State;
+using HiddenVale.Game.Config.Sections.Conveyor;
+using HiddenVale.Game.State.Conveyor;
 
 namespace HiddenVale.Tests.Analytics.GameTracking;
 

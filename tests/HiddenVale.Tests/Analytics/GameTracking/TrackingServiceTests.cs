@@ -2,7 +2,7 @@ using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Clubs;
 using HiddenVale.Analytics.TrackingSdk;
-using HiddenVale.Shop;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Tests.Analytics.ErrorReporting;
 using HiddenVale.Tests.Analytics.TrackingSdk;
 
@@ -155,7 +155,7 @@ public sealed class TrackingServiceTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private static HiddenVale.Clubs.AdventureClubRequest Request(string type) => new() { request_id = "7", sender_id = "s7", type = type };
+    private static HiddenVale.Backend.Records.Clubs.AdventureClubRequest Request(string type) => new() { request_id = "7", sender_id = "s7", type = type };
 
     [Theory]
     [InlineData("club_join_accept")]

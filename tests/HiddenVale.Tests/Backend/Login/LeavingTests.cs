@@ -3,8 +3,6 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Social;
-using HiddenVale.Social.Login;
 using HiddenVale.Ui;
 
 namespace HiddenVale.Tests.Backend.Login;

@@ -1,11 +1,10 @@
 using HiddenVale.Backend.Login;
-using HiddenVale.Settings;
+using HiddenVale.Composition;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Social;
 
 namespace HiddenVale.Tests.Backend.Login;
 

@@ -4,7 +4,6 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Settings;
 using HiddenVale.Social;
 using HiddenVale.Social.Login;
 using HiddenVale.Ui;

@@ -3,11 +3,10 @@ using HiddenVale.Backend;
 using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Social;
-
 namespace HiddenVale.Tests.Backend.Login;
 
 /// <summary>The game backend's calls the login makes, answered from a script and recorded; any other call is refused.</summary>

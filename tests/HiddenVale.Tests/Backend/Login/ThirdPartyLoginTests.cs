@@ -76,9 +76,9 @@ public sealed class ThirdPartyLoginTests : IAsyncLifetime
 
         var failure = await Assert.ThrowsAsync<FacebookNetworkLoginException>(() => world.Run(world.Get<FacebookNetworkLogin>().Login("auto"), "the cancelled login"));
 
-        Assert.Equal(HiddenVale.Social.FBResult.State.Cancelled, failure.LoginResultState);
+        Assert.Equal(HiddenVale.Backend.Records.Social.FBResult.State.Cancelled, failure.LoginResultState);
         Assert.Equal("1234", world.Prefs.FacebookAuth.userId);
-        Assert.Null(world.Get<HiddenVale.Social.IFacebookService>().FacebookUser);
+        Assert.Null(world.Get<HiddenVale.Backend.Login.IFacebookService>().FacebookUser);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class ThirdPartyLoginTests : IAsyncLifetime
         var alice = await world.Run(world.Login.GetFacebookCredentials("settings"), "alice's credentials");
         Assert.Equal(ConnectResult.Success, await world.Run(world.Login.Connect(alice, "settings"), "the first connect"));
         SettingsStore.SetString(LocalIdentityProviderRequest.TestUserSettingsKey, "bob");
-        await world.Run(world.Get<HiddenVale.Social.IFacebookService>().Logout(), "the social-network logout");
+        await world.Run(world.Get<HiddenVale.Backend.Login.IFacebookService>().Logout(), "the social-network logout");
         var bob = await world.Run(world.Login.GetFacebookCredentials("settings"), "bob's credentials");
 
         Assert.Equal(ConnectResult.AccountCredentialsConflict, await world.Run(world.Login.Connect(bob, "settings"), "the second connect"));

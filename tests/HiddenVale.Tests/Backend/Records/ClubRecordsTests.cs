@@ -71,7 +71,7 @@ public sealed class ClubRecordsTests : IDisposable
     public void ACreationAnswerIsReadAsAClubPageAndOnlyOtherwiseAsARefusal(string answer, bool successful, bool hasPage, bool hasRefusal)
     {
         sender.Answer = answer;
-        var created = harness.Service.CreateAdventureClub("Owls", "", default, HiddenVale.Clubs.MembershipType.Open, "c1");
+        var created = harness.Service.CreateAdventureClub("Owls", "", default, HiddenVale.Backend.Records.Clubs.MembershipType.Open, "c1");
         harness.Host.RunFrames(3);
 
         Assert.True(created.Completed);
@@ -89,7 +89,7 @@ public sealed class ClubRecordsTests : IDisposable
     public void ACreationAnswerThatFitsNeitherRecordIsHandedOnAndNeverCompletes(string answer)
     {
         sender.Answer = answer;
-        var created = harness.Service.UpdateAdventureClub(4, "", default, HiddenVale.Clubs.MembershipType.Open, "c1");
+        var created = harness.Service.UpdateAdventureClub(4, "", default, HiddenVale.Backend.Records.Clubs.MembershipType.Open, "c1");
         harness.Host.RunFrames(3);
 
         Assert.False(created.Completed);

@@ -1,5 +1,3 @@
-using HiddenVale.Island.World.Loading;
-
 namespace HiddenVale.Tests.Backend.Support;
 
 /// <summary>The home island, shown.</summary>

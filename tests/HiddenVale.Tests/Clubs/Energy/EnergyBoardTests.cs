@@ -2,9 +2,11 @@ using System.Collections;
 using HiddenVale.Backend.Qor.Networking;
 using HiddenVale.Backend.Qor.MessageQueue;
 using HiddenVale.Backend.Qor.PubSub;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Energy;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Game.State;
 using Newtonsoft.Json;
 

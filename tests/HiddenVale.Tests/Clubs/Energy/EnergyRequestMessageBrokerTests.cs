@@ -2,6 +2,7 @@ using System.Collections;
 using HiddenVale.Backend.Qor.MessageQueue;
 using HiddenVale.Backend.Qor.Networking;
 using HiddenVale.Backend.Qor.PubSub;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Energy;
 using HiddenVale.Frameworks.Signals;

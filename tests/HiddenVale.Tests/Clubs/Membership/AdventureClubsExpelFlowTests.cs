@@ -1,12 +1,13 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Clubs;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Membership;
 using HiddenVale.Clubs.Quest;
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
 

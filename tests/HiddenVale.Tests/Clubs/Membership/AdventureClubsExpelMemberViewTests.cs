@@ -1,7 +1,7 @@
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs.Membership;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Clubs.Membership;

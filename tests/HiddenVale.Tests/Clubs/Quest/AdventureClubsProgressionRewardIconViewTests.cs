@@ -2,6 +2,7 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Clubs.Quest;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Progression;
 using HiddenVale.Tests.Support;
 using State = HiddenVale.Backend.Records.AdventureClubsTlqProgressionReward.State;

@@ -1,6 +1,8 @@
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Quest;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Tests.Support;
 
 using HiddenVale.Tests.Clubs;
@@ -101,7 +103,7 @@ public sealed class AdventureClubsTLQMemberListViewTests : IDisposable
     {
         var bar = Bar();
         bar.clubsService = ScriptedFake.Create<IAdventureClubsService>(new() { ["get_Config"] = _ => new AdventureClubsConfig { maxMembers = maxMembers } });
-        bar.facebookService = ScriptedFake.Create<HiddenVale.Social.IFacebookService>(new() { ["get_HasUserData"] = _ => signedIn });
+        bar.facebookService = ScriptedFake.Create<HiddenVale.Backend.Login.IFacebookService>(new() { ["get_HasUserData"] = _ => signedIn });
         return bar;
     }
 

@@ -4,6 +4,7 @@ using HiddenVale.Clubs.Quest;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Progression;
 using HiddenVale.Tests.Support;
 using State = HiddenVale.Backend.Records.AdventureClubsTlqProgressionReward.State;

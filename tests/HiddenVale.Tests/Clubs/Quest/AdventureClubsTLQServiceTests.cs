@@ -3,7 +3,6 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Quest;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
 using HiddenVale.Tests.Scenes.HiddenObject;
 using Newtonsoft.Json;
 
@@ -206,7 +205,7 @@ public sealed class AdventureClubsTLQServiceTests : IDisposable
         Assert.Equal(activated is null ? [] : [(activated.Value, 1)], tokens.Activated.Select(a => (a.Token.Id, a.CallsBefore.Count(c => c == Contribute))));
     }
 
-    private sealed class Activations(ClubBackendScript script) : HiddenVale.Shop.IBoosterTokenService
+    private sealed class Activations(ClubBackendScript script) : HiddenVale.Game.State.Shop.IBoosterTokenService
     {
         public List<(Resource Token, List<string> CallsBefore)> Activated { get; } = [];
 

@@ -1,7 +1,7 @@
 using HiddenVale.Clubs.Quest;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Shop;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Clubs.Quest;

@@ -1,3 +1,5 @@
+using HiddenVale.Backend.Login;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Screens;
 using HiddenVale.Content.Localization;
@@ -5,8 +7,8 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Foundation.Logging;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Game.State;
-using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Clubs.Screens;

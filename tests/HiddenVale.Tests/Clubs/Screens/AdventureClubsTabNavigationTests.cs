@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Energy;
 using HiddenVale.Clubs.Screens;

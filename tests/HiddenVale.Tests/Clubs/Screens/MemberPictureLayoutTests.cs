@@ -1,4 +1,3 @@
-using HiddenVale.Clubs;
 using HiddenVale.Clubs.Chat;
 using HiddenVale.Clubs.Quest;
 using HiddenVale.Clubs.Screens;

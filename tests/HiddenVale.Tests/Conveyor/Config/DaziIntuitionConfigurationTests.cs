@@ -1,6 +1,6 @@
-using HiddenVale.Conveyor.Config;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Conveyor;
 using HiddenVale.SampleContent.Configuration;
 using Newtonsoft.Json;
 

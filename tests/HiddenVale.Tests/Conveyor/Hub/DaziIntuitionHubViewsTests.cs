@@ -1,12 +1,12 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
-using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.Hub;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
+using HiddenVale.Game.Config.Sections.Conveyor;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Conveyor.Hub;

@@ -1,13 +1,14 @@
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Records.Conveyor;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Conveyor;
 using HiddenVale.Conveyor.Hub;
-using HiddenVale.Conveyor.State;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Conveyor;
 using HiddenVale.Island.Interface;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Game.State;

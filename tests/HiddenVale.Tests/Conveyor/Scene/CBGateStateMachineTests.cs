@@ -1,6 +1,6 @@
-using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.Scene;
 using HiddenVale.Conveyor.Scene.Gate;
+using HiddenVale.Game.Config.Sections.Conveyor;
 
 namespace HiddenVale.Tests.Conveyor.Scene;
 

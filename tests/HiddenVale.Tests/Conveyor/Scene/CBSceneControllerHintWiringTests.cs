@@ -1,12 +1,10 @@
-using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.Scene;
-using HiddenVale.Conveyor.State;
 using HiddenVale.Engine;
+using HiddenVale.Game.Config.Sections.Scenes;
+using HiddenVale.Game.State.Conveyor;
 using HiddenVale.Scenes.HiddenObject.Game;
-using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Game.Config;
 using HiddenVale.SampleContent.Configuration;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Support;

@@ -1,12 +1,12 @@
-using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.Scene;
 using HiddenVale.Conveyor.Scene.Gate;
 using HiddenVale.Conveyor.Scene.Overflow;
-using HiddenVale.Conveyor.State;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
+using HiddenVale.Game.Config.Sections.Conveyor;
+using HiddenVale.Game.Config.Sections.Scenes;
+using HiddenVale.Game.State.Conveyor;
 using HiddenVale.Scenes.HiddenObject.Game;
-using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Conveyor.Scene;

@@ -1,5 +1,6 @@
-using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.State;
+using HiddenVale.Game.Config.Sections.Conveyor;
+using HiddenVale.Game.State.Conveyor;
 
 namespace HiddenVale.Tests.Conveyor.State;
 

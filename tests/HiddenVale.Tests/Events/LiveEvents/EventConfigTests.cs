@@ -1,7 +1,8 @@
-using HiddenVale.Events.LiveEvents;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Events;
 using HiddenVale.Progression;
 
 namespace HiddenVale.Tests.Events.LiveEvents;

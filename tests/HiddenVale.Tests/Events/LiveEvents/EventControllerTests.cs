@@ -1,7 +1,9 @@
 using HiddenVale.Engine;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Foundation;
-using HiddenVale.Progression;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.State.Events;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Support;
 

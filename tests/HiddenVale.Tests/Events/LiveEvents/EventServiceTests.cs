@@ -1,5 +1,6 @@
 using HiddenVale.Events.LiveEvents;
-using HiddenVale.Progression;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.State.Events;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Events.LiveEvents;

@@ -1,6 +1,7 @@
 using HiddenVale.Engine.Rendering;
-using HiddenVale.Events.LostLevels;
 using HiddenVale.Foundation.Json;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.State.Events;
 
 namespace HiddenVale.Tests.Events.LostLevels;
 

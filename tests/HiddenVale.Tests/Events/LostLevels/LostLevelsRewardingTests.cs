@@ -1,5 +1,7 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Events.LostLevels;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Support;

@@ -1,6 +1,6 @@
 using HiddenVale.Backend.Records;
-using HiddenVale.Events.LostLevels;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Events;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 using HiddenVale.Tests.Scenes.HiddenObject.Game;

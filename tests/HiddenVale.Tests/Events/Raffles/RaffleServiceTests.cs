@@ -1,6 +1,8 @@
 using HiddenVale.Events.Raffles;
 using HiddenVale.Backend.Records;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Events;
 
 namespace HiddenVale.Tests.Events.Raffles;
 

@@ -6,7 +6,8 @@ using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Game.State.Events;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Support;
 

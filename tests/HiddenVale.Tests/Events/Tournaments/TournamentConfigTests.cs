@@ -1,6 +1,6 @@
-using HiddenVale.Events.Tournaments;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Json;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Events.Tournaments;

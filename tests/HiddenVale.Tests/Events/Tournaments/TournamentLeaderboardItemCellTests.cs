@@ -1,4 +1,5 @@
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui.Building;

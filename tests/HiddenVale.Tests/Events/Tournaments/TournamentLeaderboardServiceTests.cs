@@ -1,8 +1,6 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Events.Tournaments;
-using HiddenVale.Progression;
-using HiddenVale.Social;
-
 namespace HiddenVale.Tests.Events.Tournaments;
 
 public sealed class TournamentLeaderboardServiceTests : IDisposable

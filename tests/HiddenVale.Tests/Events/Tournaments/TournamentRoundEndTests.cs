@@ -1,4 +1,5 @@
 using HiddenVale.Events.Tournaments;
+using HiddenVale.Game.Config.Sections.Events;
 
 namespace HiddenVale.Tests.Events.Tournaments;
 

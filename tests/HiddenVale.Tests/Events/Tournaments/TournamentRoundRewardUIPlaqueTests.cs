@@ -3,6 +3,7 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Tests.Events.Tournaments;

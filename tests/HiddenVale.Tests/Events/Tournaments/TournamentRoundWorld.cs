@@ -9,6 +9,8 @@ using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Progression;

@@ -1,6 +1,5 @@
 using HiddenVale.Backend.Records;
-using HiddenVale.Social;
-
+using HiddenVale.Backend.Records.Social;
 namespace HiddenVale.Tests.Events.Tournaments;
 
 public sealed class TournamentServiceTests : IDisposable

@@ -1,6 +1,8 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
+using HiddenVale.Backend.Login;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Events.Tournaments;
@@ -11,9 +13,9 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;
-using HiddenVale.Shop;
 using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 

@@ -1,7 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Frameworks.Scenes;

@@ -1,5 +1,5 @@
 using HiddenVale.Game.Config;
-using HiddenVale.Shop;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Foundation.Json;
 
 namespace HiddenVale.Tests.Game.Config;

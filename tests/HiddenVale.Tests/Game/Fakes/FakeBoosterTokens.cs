@@ -1,14 +1,9 @@
 using HiddenVale.Engine;
 using HiddenVale.Events;
-using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
-using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Shop;
-using HiddenVale.Social;
-
+using HiddenVale.Game.State.Shop;
 namespace HiddenVale.Tests.Game.Fakes;
 
 internal sealed class FakeBoosterTokens : IBoosterTokenService

@@ -5,11 +5,6 @@ using HiddenVale.Events.LostLevels;
 using HiddenVale.Events.Raffles;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
-using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Shop;
-using HiddenVale.Social;
-
 namespace HiddenVale.Tests.Game.Fakes;
 
 internal sealed class FakeEvents : IEventService, ILostLevelsService, IRaffleService

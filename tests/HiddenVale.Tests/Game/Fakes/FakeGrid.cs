@@ -1,15 +1,10 @@
 using HiddenVale.Engine;
 using HiddenVale.Events;
-using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
-using HiddenVale.Progression;
-using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Shop;
-using HiddenVale.Social;
-
 namespace HiddenVale.Tests.Game.Fakes;
 
 internal sealed class FakeGrid : IGridMapService

@@ -1,17 +1,11 @@
 using HiddenVale.Engine;
 using HiddenVale.Events;
-using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Island.World.Actions;
-using HiddenVale.Island.World.Model;
-using HiddenVale.Progression;
-using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Shop;
-using HiddenVale.Social;
-
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Progression;
 namespace HiddenVale.Tests.Game.Fakes;
 
 internal sealed class FakeIsoItems : IIsoItemManager

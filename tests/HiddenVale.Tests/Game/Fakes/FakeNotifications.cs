@@ -1,15 +1,9 @@
 using HiddenVale.Engine;
 using HiddenVale.Events;
-using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
-using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Shop;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Social;
-
-using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Tests.Game.Fakes;
 

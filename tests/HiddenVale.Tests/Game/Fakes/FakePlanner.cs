@@ -1,17 +1,12 @@
 using HiddenVale.Engine;
 using HiddenVale.Events;
-using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Backend.Records;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Planner;
-using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Shop;
-using HiddenVale.Social;
-
 namespace HiddenVale.Tests.Game.Fakes;
 
 internal sealed class FakePlanner : ITavisasPlannerService

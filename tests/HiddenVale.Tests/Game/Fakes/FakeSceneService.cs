@@ -1,13 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Events;
-using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
-using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Shop;
-using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Game.Fakes;

@@ -1,5 +1,6 @@
+using HiddenVale.Backend.Login;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs;
-using HiddenVale.Social;
 
 namespace HiddenVale.Tests.Game.Fakes;
 

@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Login;
 using HiddenVale.Clubs;
 using HiddenVale.Composition;
 using HiddenVale.Events;
@@ -12,7 +13,6 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Progression;
 using HiddenVale.Shop;
-using HiddenVale.Social;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Game.State;
 using Environment = HiddenVale.Game.Shell.Environment;

@@ -39,8 +39,8 @@ public sealed class CleanUpPlayerPrefsTests
     public void An_announcement_without_an_end_shown_to_its_limit_stays_there_after_the_next_start()
     {
         var (command, prefs, game) = Make(Config);
-        var validator = new HiddenVale.LiveOps.WhatsNewPopupConfigValidator { playerPrefsService = prefs, hvTime = game.Time };
-        var entry = game.Config.Get<HiddenVale.LiveOps.WhatsNewPopupConfig>().Get("no_end");
+        var validator = new HiddenVale.Game.Config.Sections.LiveOps.WhatsNewPopupConfigValidator { playerPrefsService = prefs, hvTime = game.Time };
+        var entry = game.Config.Get<HiddenVale.Game.Config.Sections.LiveOps.WhatsNewPopupConfig>().Get("no_end");
         Assert.False(validator.HasValidShowTimeAndInterval(entry));
 
         command.Execute();

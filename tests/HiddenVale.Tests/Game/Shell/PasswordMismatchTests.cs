@@ -3,8 +3,6 @@ using HiddenVale.Backend.Login;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
 using HiddenVale.Game.Shell;
-using HiddenVale.Social;
-using HiddenVale.Social.Login;
 using HiddenVale.Tests.Backend.Login;
 
 namespace HiddenVale.Tests.Game.Shell;

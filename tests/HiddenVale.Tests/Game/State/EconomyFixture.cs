@@ -2,9 +2,9 @@ using HiddenVale.Backend;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Actions;
-using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Shop;
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Scenes;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Social;
 using HiddenVale.Tests.Game.Fakes;
 

@@ -1,11 +1,11 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
-using HiddenVale.Progression;
-using HiddenVale.Shop;
-
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Progression;
 namespace HiddenVale.Tests.Game.State;
 
 public sealed class SaveRecordTests

@@ -2,9 +2,9 @@ using System.Numerics;
 using HiddenVale.Content.Downloads;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Support;
 

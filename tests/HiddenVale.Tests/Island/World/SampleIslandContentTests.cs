@@ -1,6 +1,8 @@
 using System.Numerics;
 using HiddenVale.Engine.Bundles;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;

@@ -1,7 +1,7 @@
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Island.World.Loading;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Island.World;

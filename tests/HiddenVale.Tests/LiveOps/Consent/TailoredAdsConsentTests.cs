@@ -10,12 +10,11 @@ using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps;
 using HiddenVale.LiveOps.Consent;
-using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Settings;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
-using MinimumVersions = HiddenVale.LiveOps.VideoAds.VideoAdsConfig.TailoredAdsMinConsentVersionConfig;
+using MinimumVersions = HiddenVale.Game.Config.Sections.LiveOps.VideoAdsConfig.TailoredAdsMinConsentVersionConfig;
 using PopupButton = HiddenVale.Ui.GenericNotificationPopupParameters.Button;
 
 namespace HiddenVale.Tests.LiveOps.Consent;

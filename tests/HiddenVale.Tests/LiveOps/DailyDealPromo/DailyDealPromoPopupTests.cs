@@ -5,6 +5,8 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Shop;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.LiveOps.DailyDealPromo;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Game;

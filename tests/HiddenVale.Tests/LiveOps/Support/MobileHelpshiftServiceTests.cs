@@ -1,8 +1,8 @@
+using HiddenVale.Backend.Login;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps;
 using HiddenVale.LiveOps.Support;
-using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 using Platform = HiddenVale.Game.Shell.Environment.Platform;
 

@@ -5,7 +5,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Island.World.Scenery;
-using HiddenVale.LiveOps;
 using HiddenVale.LiveOps.Themes;
 
 namespace HiddenVale.Tests.LiveOps.Themes;

@@ -1,3 +1,4 @@
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.LiveOps.Themes;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Content.Audio;

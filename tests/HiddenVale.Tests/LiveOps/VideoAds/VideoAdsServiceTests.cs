@@ -1,4 +1,5 @@
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.LiveOps.VideoAds.Orvandi;
 using HiddenVale.Ui;

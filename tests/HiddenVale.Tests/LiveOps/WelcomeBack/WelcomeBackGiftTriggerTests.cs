@@ -5,6 +5,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.LiveOps.WelcomeBack;
 using HiddenVale.Tests.Game;

@@ -1,9 +1,9 @@
 using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Prefs;
-using HiddenVale.LiveOps;
 using HiddenVale.LiveOps.WhatsNew;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Game.Fakes;

@@ -228,7 +228,7 @@ public sealed class XPromoTests : IDisposable
 
         public bool HasEnergy => CurrentEnergy > 0;
 
-        public HiddenVale.Shop.RegularEnergyConfigEntry? EnergyPurposePackOffer => null;
+        public HiddenVale.Game.Config.Sections.Shop.RegularEnergyConfigEntry? EnergyPurposePackOffer => null;
 
         public bool IsBoosterTokenRunning() => false;
 

@@ -3,11 +3,10 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Actions;
-using HiddenVale.Island.World.Model;
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Achievements;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Tests.Scenes.HiddenObject.Progression;
 using HiddenVale.Tests.Support;
 

@@ -7,12 +7,14 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Collections;
 using HiddenVale.Tests.Scenes.HiddenObject.Screens;
 using HiddenVale.Tests.Support;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Tests.Progression.Collections;
 

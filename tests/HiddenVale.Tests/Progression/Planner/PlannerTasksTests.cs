@@ -1,7 +1,8 @@
 using System.Collections;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Progression.Planner;
 using HiddenVale.Progression.Planner.Tasks;
 using HiddenVale.Tests.Support;
@@ -130,10 +131,10 @@ public sealed class PlannerTasksTests
         Assert.Equal(afterRound, task.AcquiredAmount);
     }
 
-    private static HiddenVale.Island.World.Model.IsoItem Item(string id, string category, int level = 0)
+    private static HiddenVale.Game.State.Island.IsoItem Item(string id, string category, int level = 0)
     {
-        var levels = Enumerable.Range(0, 5).Select(_ => new HiddenVale.Island.World.Model.BuildingLevel()).ToList();
-        return new HiddenVale.Island.World.Model.IsoItem(new HiddenVale.Island.World.Model.IsoItemConfig { id = id, category = category, level = levels }) { Level = level };
+        var levels = Enumerable.Range(0, 5).Select(_ => new HiddenVale.Game.Config.Sections.Island.BuildingLevel()).ToList();
+        return new HiddenVale.Game.State.Island.IsoItem(new HiddenVale.Game.Config.Sections.Island.IsoItemConfig { id = id, category = category, level = levels }) { Level = level };
     }
 
     [Theory]
@@ -153,7 +154,7 @@ public sealed class PlannerTasksTests
     public void Island_tasks_follow_the_items_placed_and_finished(TavisasPlannerTaskType type, string? param, int amount, string island, int atStart, int afterEvent)
     {
         // The player already has building 7 standing at level 1 before the plan starts.
-        world.Island.Add(Item("7", HiddenVale.Island.World.Model.IsoCategory.BUILDINGS, 1));
+        world.Island.Add(Item("7", HiddenVale.Game.Config.Sections.Island.IsoCategory.BUILDINGS, 1));
         var task = Make(type, amount, param, progress: 1);
         task.Start();
         Assert.Equal(atStart, task.AcquiredAmount);

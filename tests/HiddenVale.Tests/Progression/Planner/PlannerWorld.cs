@@ -10,8 +10,9 @@ using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Progression;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Progression;
-using HiddenVale.Progression.Planner;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Tests.Support;
 using HiddenVale.Foundation;
@@ -38,17 +39,17 @@ internal sealed class PlannerWorld
     public readonly Context Context = new();
 
     /// <summary>The island's picture of every item, and the item ids and levels it was asked for.</summary>
-    public readonly HiddenVale.Island.World.SpritePair IsoSprite = new();
+    public readonly HiddenVale.Ui.Rendering.SpritePair IsoSprite = new();
 
     public readonly List<string> IsoSpritesAsked = [];
     public readonly GameStateData Data = new() { scenes = [] };
     public readonly HVSignal<SceneGameData> SceneCompleted = new();
     public readonly HVSignal<string> ChapterUnlocked = new();
     public readonly HVSignal<string> ClueValueChanged = new();
-    public readonly HVSignal<HiddenVale.Island.World.Model.IsoItem> IsoItemCreated = new();
-    public readonly HVSignal<HiddenVale.Island.World.Model.IsoItem, Reward<Resource>?> IsoItemFinished = new();
+    public readonly HVSignal<HiddenVale.Game.State.Island.IsoItem> IsoItemCreated = new();
+    public readonly HVSignal<HiddenVale.Game.State.Island.IsoItem, Reward<Resource>?> IsoItemFinished = new();
     /// <summary>The player's items on the island, each at its level.</summary>
-    public readonly List<HiddenVale.Island.World.Model.IsoItem> Island = [];
+    public readonly List<HiddenVale.Game.State.Island.IsoItem> Island = [];
     public readonly List<MaterialChangedHandler> MaterialListeners = [];
     public readonly List<ResourceChangedHandler> CoinListeners = [];
     public readonly List<string> BackendCalls = [];
@@ -85,13 +86,13 @@ internal sealed class PlannerWorld
             ["GetSceneGameDatasFromChapterNumber"] = a => ScenesOf((int)a[0]!),
             ["GetSceneGameDataFromChapterAndSceneNumber"] = a => Data.scenes!.Find(s => s.id == $"01-{(int)a[0]!:00}-{(int)a[1]!:00}"),
             // Chapter 9's scenes have no configuration entry.
-            ["GetSceneConfigFromSceneId"] = a => ((string)a[0]!).StartsWith("01-09", StringComparison.Ordinal) ? null : new HiddenVale.Scenes.HiddenObject.Progression.SceneConfigEntry { id = (string)a[0]! },
+            ["GetSceneConfigFromSceneId"] = a => ((string)a[0]!).StartsWith("01-09", StringComparison.Ordinal) ? null : new HiddenVale.Game.Config.Sections.Scenes.SceneConfigEntry { id = (string)a[0]! },
         }));
         Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Scenes.HiddenObject.Progression.ISceneMastery>(new()
         {
             ["HasMasteredScene"] = a => a[0] is not null && (int)a[1]! >= 100,
         }));
-        Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Island.World.Actions.IIsoItemManager>(new()
+        Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Game.State.Island.IIsoItemManager>(new()
         {
             ["get_IsoItemCreated"] = _ => IsoItemCreated,
             ["get_IsoItemFinished"] = _ => IsoItemFinished,
@@ -124,7 +125,7 @@ internal sealed class PlannerWorld
             ["GetMaterialExtraReward"] = _ => null,
             ["CalculateFallbackCoins"] = _ => 75,
         }));
-        Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Island.World.Loading.IIslandService>(new() { ["get_SelectedIsoItem"] = _ => null }));
+        Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Game.State.Island.IIslandService>(new() { ["get_SelectedIsoItem"] = _ => null }));
         Context.RegisterInstance(ScriptedFake.Create<HiddenVale.Frameworks.Scenes.ISceneManager>(new()
         {
             ["Get"] = _ => null,

@@ -1,4 +1,5 @@
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Progression.Planner;
 using HiddenVale.SampleContent.Configuration;
 

@@ -1,4 +1,5 @@
-using HiddenVale.Progression;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Progression.Planner;
 using HiddenVale.Progression.Planner.Tasks;
 using HiddenVale.Tests.Game;

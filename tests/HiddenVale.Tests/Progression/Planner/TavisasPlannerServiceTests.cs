@@ -1,4 +1,4 @@
-using HiddenVale.Progression;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Progression.Planner;
 
 namespace HiddenVale.Tests.Progression.Planner;

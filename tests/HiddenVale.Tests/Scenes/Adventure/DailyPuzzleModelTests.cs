@@ -1,6 +1,7 @@
 using HiddenVale.Foundation;
 using HiddenVale.Game.Clock;
-using HiddenVale.Progression;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Support;

@@ -4,6 +4,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Scenes.Adventure;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Shop;
@@ -272,7 +273,7 @@ public sealed class ResourceHUDPanelTests : IDisposable
 
         public bool HasEnergy => amount > 0;
 
-        public HiddenVale.Shop.RegularEnergyConfigEntry? EnergyPurposePackOffer => null;
+        public HiddenVale.Game.Config.Sections.Shop.RegularEnergyConfigEntry? EnergyPurposePackOffer => null;
 
         public bool IsBoosterTokenRunning() => false;
 

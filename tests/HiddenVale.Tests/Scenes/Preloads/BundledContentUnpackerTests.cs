@@ -147,9 +147,9 @@ public sealed class BundledContentUnpackerTests : IDisposable
         var data = new HiddenVale.Game.State.GameStateData();
         if (funnelDone)
             data.MarkFtueTutorialCompleted();
-        var config = new HiddenVale.Island.World.Model.IsoItemConfigDict
+        var config = new HiddenVale.Game.Config.Sections.Island.IsoItemConfigDict
         {
-            ["25"] = new() { id = "25", category = HiddenVale.Island.World.Model.IsoCategory.BUILDINGS, level = [new(), new()] },
+            ["25"] = new() { id = "25", category = HiddenVale.Game.Config.Sections.Island.IsoCategory.BUILDINGS, level = [new(), new()] },
         };
         var island = new HiddenVale.Game.State.IsoGameData { iso_items = [] };
 

@@ -114,8 +114,8 @@ public sealed class NotificationsInboxPopupRootTests : IDisposable
     [Fact]
     public void The_inbox_tab_shows_its_requests_and_accepts_them_from_its_own_button_without_leaving_the_tab()
     {
-        var inbox = new HiddenVale.Social.InboxRequests();
-        inbox.requests.Add(new HiddenVale.Social.InboxRequest(new HiddenVale.Social.FBUser { id = "z", first_name = "Zoe" }, new HiddenVale.Backend.Records.FbAppRequest { id = "r1" }) { message = "energy" });
+        var inbox = new HiddenVale.Backend.Records.Social.InboxRequests();
+        inbox.requests.Add(new HiddenVale.Backend.Records.Social.InboxRequest(new HiddenVale.Backend.Records.Social.FBUser { id = "z", first_name = "Zoe" }, new HiddenVale.Backend.Records.FbAppRequest { id = "r1" }) { message = "energy" });
         graph.Requests.Inbox = inbox;
         popup.SetupData(new NotificationsInboxPopupRoot.Parameters());
 

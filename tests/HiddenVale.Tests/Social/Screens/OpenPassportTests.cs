@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation;

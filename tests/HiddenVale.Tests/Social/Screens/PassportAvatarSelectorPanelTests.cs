@@ -1,4 +1,5 @@
 using HiddenVale.Backend;
+using HiddenVale.Backend.Login;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;

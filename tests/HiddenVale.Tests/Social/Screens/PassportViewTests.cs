@@ -1,9 +1,9 @@
 using System.Collections;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Social;
 using HiddenVale.Social.Screens;
 using HiddenVale.Tests.Support;
 

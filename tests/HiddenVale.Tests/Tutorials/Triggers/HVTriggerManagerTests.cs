@@ -5,13 +5,13 @@ using HiddenVale.Foundation.Json;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Game.Triggers;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tutorials.Triggers;
 

@@ -3,6 +3,7 @@ using HiddenVale.Events.LostLevels;
 using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Events;
 using HiddenVale.LiveOps.DailyDealPromo;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Events.LostLevels;

@@ -1,9 +1,10 @@
+using HiddenVale.Backend.Login;
 using HiddenVale.Conveyor;
 using HiddenVale.Engine;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Scenes.Adventure;
-using HiddenVale.Shop;
 using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 using HiddenVale.Tutorials.Triggers;

@@ -3,6 +3,8 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config.Sections.Shop;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Scenes.HiddenObject.Screens;
 using HiddenVale.Tests.Shop;

@@ -213,8 +213,8 @@ public sealed class SmallWidgetsTests : IDisposable
             return new HiddenVale.Frameworks.Routines.Bronroutine<SpritePair>(Pair, null);
         }
 
-        public override bool IsItemConnectable(HiddenVale.Island.World.Model.IsoItemConfig config) => throw new NotSupportedException("not part of this fake");
+        public override bool IsItemConnectable(HiddenVale.Game.Config.Sections.Island.IsoItemConfig config) => throw new NotSupportedException("not part of this fake");
 
-        public override bool TryGetConfigById(string isoItemId, out HiddenVale.Island.World.Model.IsoItemConfig? config) => throw new NotSupportedException("not part of this fake");
+        public override bool TryGetConfigById(string isoItemId, out HiddenVale.Game.Config.Sections.Island.IsoItemConfig? config) => throw new NotSupportedException("not part of this fake");
     }
 }

@@ -3,9 +3,8 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Clubs.Quest.Popups;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Progression;
-using HiddenVale.Shop;
-
 namespace HiddenVale.Clubs.Quest.Flows;
 
 /// <summary>

@@ -5,8 +5,9 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Shop;
 using HiddenVale.Ui.Rendering;
 

@@ -16,6 +16,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Progression;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Content.Audio;
@@ -40,7 +41,7 @@ public sealed class AdventureClubsProgressionRewardUIRoot : ABaseSceneRoot
 
     [Inject] public IRewardService rewardService = null!;
     [Inject] public ILocalizationService localizationService = null!;
-    [Inject] public Shop.IBoosterTokenService boosterTokenService = null!;
+    [Inject] public HiddenVale.Game.State.Shop.IBoosterTokenService boosterTokenService = null!;
     [Inject] public AudioController? audioController;
 
     public readonly HVSignal<bool> onProgressionRewardButtonClicked = new();
@@ -78,7 +79,7 @@ public sealed class AdventureClubsProgressionRewardUIRoot : ABaseSceneRoot
     public AdventureClubsProgressionRewardUIRoot() => (onActivate, onStore) = (() => Choose(true), () => Choose(false));
 
     /// <summary>The token's configured minutes; a token the configuration lacks shows none rather than failing the pop-up.</summary>
-    public static int Minutes(Shop.IBoosterTokenService tokens, Reward<Resource>? token) =>
+    public static int Minutes(HiddenVale.Game.State.Shop.IBoosterTokenService tokens, Reward<Resource>? token) =>
         token is not null && tokens.Config.TryGetValue(token.Item.Name, out var entry) ? entry.duration : 0;
 
     /// <summary>Shows the reward's token and its minutes; <paramref name="timer"/> is where the started energy's icon flies.</summary>
@@ -86,7 +87,7 @@ public sealed class AdventureClubsProgressionRewardUIRoot : ABaseSceneRoot
     {
         unlimitedEnergyTimer = timer;
         var first = progressionReward.rewards?.FirstOrDefault();
-        var token = first is { Key: { } key, Value: var amount } ? rewardService.GetMonumentReward(new Island.World.Model.MonumentRewardConfigEntry { type = key, amount = amount }) : null;
+        var token = first is { Key: { } key, Value: var amount } ? rewardService.GetMonumentReward(new HiddenVale.Game.Config.Sections.Island.MonumentRewardConfigEntry { type = key, amount = amount }) : null;
         var duration = Minutes(boosterTokenService, token).ToString(CultureInfo.InvariantCulture);
         chosen = false;
         SetInteractable(true);

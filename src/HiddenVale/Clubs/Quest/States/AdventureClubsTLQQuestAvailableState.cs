@@ -11,7 +11,7 @@ namespace HiddenVale.Clubs.Quest.States;
 /// </summary>
 public sealed class AdventureClubsTLQQuestAvailableState : ATLQBaseState, ITLQState
 {
-    [Inject] public Shop.IBoosterTokenService boosterTokenService = null!;
+    [Inject] public HiddenVale.Game.State.Shop.IBoosterTokenService boosterTokenService = null!;
     [Inject] public IContext context = null!;
 
     public void OnEntry()

@@ -1,8 +1,7 @@
 using System.Collections;
 using HiddenVale.Clubs.Quest.Flows;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Shop;
-
+using HiddenVale.Game.State.Shop;
 namespace HiddenVale.Clubs.Quest.States;
 
 /// <summary>

@@ -1,9 +1,9 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs.Quest.States;
 using HiddenVale.Clubs.Screens.FriendPicker;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Social;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Content.Audio;
 
@@ -38,7 +38,7 @@ public sealed class AdventureClubsTLQTaskPrequestState : ATLQTaskBaseState, ITLQ
         trackingService.TrackUiUsage(TrackingCallKeys.ui_usage__families_tlq_forward_to_mfs);
     }
 
-    public void InvokeMFS(string crestId, List<Clubs.AdventureClubMember> members) =>
+    public void InvokeMFS(string crestId, List<HiddenVale.Backend.Records.Clubs.AdventureClubMember> members) =>
         sceneManager.LoadSceneAndAwaitInitialization<AdventureClubsMFSUIRoot>(true).OnComplete += load =>
         {
             if (!load.HasError && load.ReturnValue is { } picker)

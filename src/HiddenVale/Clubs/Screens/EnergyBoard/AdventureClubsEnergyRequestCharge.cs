@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Frameworks.Injection;

@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs.Energy;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
@@ -11,6 +12,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Clubs.Screens.EnergyBoard;

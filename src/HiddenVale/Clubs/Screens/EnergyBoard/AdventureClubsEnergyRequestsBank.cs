@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs.Energy;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Animation;

@@ -1,5 +1,6 @@
 using System.Collections;
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs.Energy;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;

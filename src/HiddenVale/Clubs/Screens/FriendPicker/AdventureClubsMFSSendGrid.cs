@@ -1,5 +1,7 @@
 using System.Collections;
 using HiddenVale.Analytics.GameTracking;
+using HiddenVale.Backend.Records.Clubs;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;

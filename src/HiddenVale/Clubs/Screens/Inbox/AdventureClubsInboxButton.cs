@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;

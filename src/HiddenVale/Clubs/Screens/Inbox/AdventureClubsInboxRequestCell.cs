@@ -1,3 +1,5 @@
+using HiddenVale.Backend.Records.Clubs;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
@@ -6,7 +8,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Clubs.Screens.Inbox;

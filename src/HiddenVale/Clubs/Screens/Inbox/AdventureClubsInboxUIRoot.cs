@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using HiddenVale.Backend.Records.Clubs;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;

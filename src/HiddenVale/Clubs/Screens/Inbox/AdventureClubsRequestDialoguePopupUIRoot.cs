@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using HiddenVale.Backend.Records.Clubs;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
@@ -10,7 +12,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Social;
 using HiddenVale.Social.Screens;
 using HiddenVale.Ui.Popups;
 using static HiddenVale.Ui.Kit.Labels;

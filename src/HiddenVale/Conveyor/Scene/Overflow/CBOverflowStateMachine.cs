@@ -1,5 +1,5 @@
-using HiddenVale.Conveyor.Config;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Conveyor;
 
 namespace HiddenVale.Conveyor.Scene.Overflow;
 

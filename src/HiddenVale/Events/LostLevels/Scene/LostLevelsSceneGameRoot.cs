@@ -5,10 +5,11 @@ using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject.Game;
-using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Scenes.HiddenObject.Screens;
 
 namespace HiddenVale.Events.LostLevels.Scene;

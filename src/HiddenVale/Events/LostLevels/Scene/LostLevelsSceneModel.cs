@@ -1,6 +1,5 @@
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Scenes.HiddenObject.Game;
-using HiddenVale.Scenes.HiddenObject.Progression;
-
 namespace HiddenVale.Events.LostLevels.Scene;
 
 /// <summary>

@@ -6,8 +6,8 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Events.LostLevels.Screens;

@@ -11,6 +11,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Island.World;
 using static HiddenVale.Ui.Kit.Labels;
 

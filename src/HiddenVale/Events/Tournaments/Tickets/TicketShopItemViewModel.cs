@@ -1,3 +1,4 @@
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Shop;
 
 namespace HiddenVale.Events.Tournaments.Tickets;

@@ -4,6 +4,7 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Shop;
 using HiddenVale.Ui.Rendering;

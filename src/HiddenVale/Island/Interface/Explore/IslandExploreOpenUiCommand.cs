@@ -1,8 +1,7 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Island.World.Loading;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.Interface.Explore;
 
 /// <summary>The HUD's explore button: the very first trip to the second island plays its tutorial, every later tap opens the map.</summary>

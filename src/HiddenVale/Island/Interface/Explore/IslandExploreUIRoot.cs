@@ -9,8 +9,8 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
-using HiddenVale.Island.World.Loading;
-using HiddenVale.Island.World.Model;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Popups;
 

@@ -11,10 +11,10 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Travel;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Features;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model.Beautification;
 using HiddenVale.Social;
 

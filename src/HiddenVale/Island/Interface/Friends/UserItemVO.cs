@@ -1,6 +1,5 @@
 using HiddenVale.Backend.Records;
-using HiddenVale.Social;
-
+using HiddenVale.Backend.Records.Social;
 namespace HiddenVale.Island.Interface.Friends;
 
 /// <summary>One entry of the friends list: a social-network user with the game's record of them.</summary>

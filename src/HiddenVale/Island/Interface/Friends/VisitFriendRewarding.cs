@@ -1,6 +1,8 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Game;
 

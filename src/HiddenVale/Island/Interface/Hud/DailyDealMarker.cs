@@ -1,5 +1,6 @@
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Shop;
 
 namespace HiddenVale.Island.Interface.Hud;

@@ -1,8 +1,8 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Explore;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Ui.Popups;
 
 namespace HiddenVale.Island.Interface.Hud;

@@ -9,12 +9,13 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Cameras;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Content.Audio;
@@ -160,7 +161,7 @@ public class IslandUIView : ContextBehaviour, ITutorialIslandUIView
     public Button? dailyPuzzleBtn;
     public IslandExploreButton? exploreButton;
 
-    [Inject] public Scenes.HiddenObject.ISceneService? sceneService;
+    [Inject] public HiddenVale.Game.State.Scenes.ISceneService? sceneService;
 
     public void SetupJournalNotification()
     {

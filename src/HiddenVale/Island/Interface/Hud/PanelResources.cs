@@ -17,7 +17,8 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Game.State.Scenes;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Shop;
 
 namespace HiddenVale.Island.Interface.Hud;

@@ -5,8 +5,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Prefs;
-using HiddenVale.Scenes.HiddenObject;
-
+using HiddenVale.Game.State.Scenes;
 namespace HiddenVale.Island.Interface.Hud;
 
 /// <summary>The HUD's way to start the story again: shown once the last chapter is played and the reset offer has been seen.</summary>

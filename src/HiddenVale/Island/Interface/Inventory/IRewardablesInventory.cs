@@ -1,5 +1,4 @@
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.Interface.Inventory;
 
 /// <summary>Island items won away from the island, waiting in the game state to be placed.</summary>

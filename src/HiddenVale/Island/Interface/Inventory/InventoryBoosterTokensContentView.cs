@@ -5,7 +5,7 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
-using HiddenVale.Shop;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Island.Interface.Inventory;

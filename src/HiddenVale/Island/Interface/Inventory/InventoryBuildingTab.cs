@@ -1,7 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World.Loading;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.Interface.Inventory;
 
 /// <summary>The buildings tab: buildings are stored and placed only on the home island; elsewhere it says so.</summary>

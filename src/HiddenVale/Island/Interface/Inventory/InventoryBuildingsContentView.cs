@@ -1,8 +1,7 @@
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World.Actions;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Island.Interface.Inventory;
 
 /// <summary>The building storage: slots priced by prestige instead of badges.</summary>

@@ -11,11 +11,11 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Ui;
 using HiddenVale.Ui.Lists;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.Config.Sections.Island;
 namespace HiddenVale.Island.Interface.Inventory;
 
 /// <summary>One row of the won items: the item, its texts and how many wait to be placed.</summary>

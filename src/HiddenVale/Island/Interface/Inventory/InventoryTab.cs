@@ -2,6 +2,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Shell;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Content.Audio;
 

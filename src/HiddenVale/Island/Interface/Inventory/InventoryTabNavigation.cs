@@ -3,9 +3,9 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Actions;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.Interface.Inventory;
 
 /// <summary>

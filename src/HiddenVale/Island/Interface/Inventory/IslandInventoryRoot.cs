@@ -2,6 +2,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Shell;
 using HiddenVale.Island.Interface.Hud;
 
 namespace HiddenVale.Island.Interface.Inventory;

@@ -5,10 +5,10 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Game.Shell;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Island.Interface.Inventory;
 
 /// <summary>Presents a specially won island item once, with a button that leads to it in the inventory.</summary>

@@ -1,8 +1,7 @@
 using HiddenVale.Backend;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.Interface.Inventory;
 
 /// <summary>Adds won items to the game state (and, where the caller did not, to the backend) and takes a placed one out.</summary>

@@ -4,9 +4,8 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Island.Interface.Panels;
 
 /// <summary>

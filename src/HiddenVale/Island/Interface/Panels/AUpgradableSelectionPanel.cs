@@ -1,6 +1,5 @@
 using HiddenVale.Foundation.Shared;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.Interface.Panels;
 
 /// <summary>The panel of an item that is built up by levels: its button row shows while a further level can be started.</summary>

@@ -1,5 +1,4 @@
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.Interface.Panels;
 
 /// <summary>Hands the selected item to the item panels of the island's world-space UI, which decide which panel shows for it.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.Interface.Panels;
 
 /// <summary>One panel of the family that follows the selected item; each decides by its own rule whether it shows.</summary>

@@ -1,6 +1,5 @@
 using HiddenVale.Engine.Ui;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.Interface.Panels;
 
 /// <summary>Keeps at most one info bubble per item and shows, hides and dims them.</summary>

@@ -1,5 +1,4 @@
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.Interface.Panels;
 
 /// <summary>Where an info bubble sends its taps and pointer entries.</summary>

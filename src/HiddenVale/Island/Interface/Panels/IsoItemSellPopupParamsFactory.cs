@@ -1,6 +1,6 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World.Model;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Ui;
 
 namespace HiddenVale.Island.Interface.Panels;

@@ -1,7 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.Interface.Panels;
 
 /// <summary>Makes an item's bubble from the island UI's template, injected, not yet recorded or placed.</summary>

@@ -1,9 +1,9 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions.Touch;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
 
 namespace HiddenVale.Island.Interface.Panels;

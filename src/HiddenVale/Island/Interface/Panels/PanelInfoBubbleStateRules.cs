@@ -1,6 +1,6 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Loading;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Island.Interface.Panels;

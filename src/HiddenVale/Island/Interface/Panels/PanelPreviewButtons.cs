@@ -1,9 +1,8 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Actions.Commands;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Island.Interface.Panels;
 
 /// <summary>Buy and cancel under an item being placed: buy only where it may stand; the tutorial's building cannot be cancelled.</summary>

@@ -1,8 +1,6 @@
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World.Actions;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Actions.Commands;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Island.Interface.Panels;
 
 /// <summary>The name, prestige and stars of a building in use, with its upgrade button (or at the top level its store button).</summary>

@@ -1,5 +1,4 @@
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.Interface.Panels;
 
 /// <summary>The panel of everything that is not built up by levels: plants, decorations, rewarded and seasonal items.</summary>

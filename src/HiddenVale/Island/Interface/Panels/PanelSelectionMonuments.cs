@@ -1,7 +1,6 @@
 using System.Globalization;
 using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.Interface.Panels;
 
 /// <summary>A monument's level out of its levels.</summary>

@@ -2,8 +2,9 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Inventory;
-using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Ui;
 

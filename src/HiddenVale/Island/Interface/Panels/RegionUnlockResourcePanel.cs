@@ -2,12 +2,12 @@ using System.Collections;
 using System.Globalization;
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Content.Localization;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.Engine.Ui.Text;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Shop;
 using HiddenVale.Ui.Rendering;
 

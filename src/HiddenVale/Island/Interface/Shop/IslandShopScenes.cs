@@ -32,10 +32,10 @@ public static class IslandShopScenes
 
     private static readonly (string Category, string Key, string English, Func<Sprite> Icon)[] Tabs =
     [
-        (World.Model.IsoCategory.BUILDINGS, "popup.shop.tab.buildings", "Buildings", () => ScoreScreenArt.House.Value),
-        (World.Model.IsoCategory.DECORATIONS, "popup.shop.tab.decorations", "Decorations", () => ScoreScreenArt.Tree.Value),
-        (World.Model.IsoCategory.PLANTS, "popup.shop.tab.plants", "Plants", () => ScoreScreenArt.Flower.Value),
-        (World.Model.IsoCategory.SEASONAL, "popup.shop.tab.seasonal", "Seasonal", () => ScoreScreenArt.Badge.Value),
+        (HiddenVale.Game.Config.Sections.Island.IsoCategory.BUILDINGS, "popup.shop.tab.buildings", "Buildings", () => ScoreScreenArt.House.Value),
+        (HiddenVale.Game.Config.Sections.Island.IsoCategory.DECORATIONS, "popup.shop.tab.decorations", "Decorations", () => ScoreScreenArt.Tree.Value),
+        (HiddenVale.Game.Config.Sections.Island.IsoCategory.PLANTS, "popup.shop.tab.plants", "Plants", () => ScoreScreenArt.Flower.Value),
+        (HiddenVale.Game.Config.Sections.Island.IsoCategory.SEASONAL, "popup.shop.tab.seasonal", "Seasonal", () => ScoreScreenArt.Badge.Value),
     ];
 
     public static void Register(SceneCatalog catalog) => catalog.Register(SCENE, _ => Build());
@@ -75,7 +75,7 @@ public static class IslandShopScenes
             {
                 var tab = Tab(tabs.Rect, category, key, english, icon(), group);
                 toggles.Add(tab.Toggle);
-                if (category == World.Model.IsoCategory.SEASONAL)
+                if (category == HiddenVale.Game.Config.Sections.Island.IsoCategory.SEASONAL)
                     (seasonalIcon, seasonalLabel) = (tab.Icon, tab.Label);
             }
 

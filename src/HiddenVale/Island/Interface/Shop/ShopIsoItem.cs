@@ -1,6 +1,5 @@
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Island.Interface.Shop;
 
 /// <summary>One entry of the island shop: an item configuration with what the shop shows of it.</summary>

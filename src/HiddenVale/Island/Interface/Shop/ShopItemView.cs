@@ -8,10 +8,11 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Actions;
 using HiddenVale.LiveOps;
 using HiddenVale.Ui.Lists;
+using HiddenVale.Ui.Rendering;
 using static HiddenVale.Ui.Kit.Labels;
 
 namespace HiddenVale.Island.Interface.Shop;

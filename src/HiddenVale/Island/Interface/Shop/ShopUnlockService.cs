@@ -1,10 +1,10 @@
 using System.Globalization;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World.Model;
 using HiddenVale.LiveOps;
 using HiddenVale.Foundation;
 

@@ -110,7 +110,7 @@ public class SeasonalItemsUIRoot : ABaseSceneRoot
             yield break;
         var load = sceneManager.LoadSceneAndAwaitInitialization<IslandShopRoot>(true);
         yield return load;
-        load.ReturnValue.Show(World.Model.IsoCategory.SEASONAL);
+        load.ReturnValue.Show(HiddenVale.Game.Config.Sections.Island.IsoCategory.SEASONAL);
         CloseView();
     }
 }

@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Island.World.Cameras;

@@ -8,11 +8,10 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Logging;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.Matcher;
 using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Features;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Island.World.Loading;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using HiddenVale.Game.State.Island;
+
 namespace HiddenVale.Island.World.Model;
 
 /// <summary>

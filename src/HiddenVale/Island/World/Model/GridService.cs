@@ -1,7 +1,8 @@
 using System.Numerics;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World.Loading;
-
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Model;
 
 /// <summary>

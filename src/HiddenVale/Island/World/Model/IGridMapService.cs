@@ -1,3 +1,6 @@
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.State.Island;
+
 namespace HiddenVale.Island.World.Model;
 
 /// <summary>Which items cover which cells of the island shown; category numbers are those of <see cref="IsoCategory"/>, a negative one meaning any.</summary>

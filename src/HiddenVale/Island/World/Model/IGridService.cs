@@ -1,4 +1,6 @@
 using System.Numerics;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.State.Island;
 
 namespace HiddenVale.Island.World.Model;
 

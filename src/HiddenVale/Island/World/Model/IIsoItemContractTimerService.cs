@@ -1,4 +1,5 @@
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.State.Island;
 
 namespace HiddenVale.Island.World.Model;
 

@@ -1,4 +1,7 @@
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 
 namespace HiddenVale.Island.World.Model;
 

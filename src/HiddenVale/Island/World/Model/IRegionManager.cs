@@ -1,3 +1,7 @@
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
+
 namespace HiddenVale.Island.World.Model;
 
 /// <summary>The 5 × 5-cell regions of the island shown. A region vector is (row, column).</summary>

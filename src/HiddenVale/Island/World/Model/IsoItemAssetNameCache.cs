@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using HiddenVale.Engine.Bundles;
+using HiddenVale.Game.State.Island;
 
 namespace HiddenVale.Island.World.Model;
 

@@ -1,3 +1,5 @@
+using HiddenVale.Game.State.Island;
+
 namespace HiddenVale.Island.World.Model;
 
 /// <summary>The art levels of one item id. Level −2 is the locked art; −1, under construction, shows level 0.</summary>

@@ -1,8 +1,9 @@
 using System.Globalization;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Loading;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Model;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using HiddenVale.Foundation.Shared;
+
 namespace HiddenVale.Island.World.Model;
 
 /// <summary>An item added to rectangles of which none holds its grid position; the cells keep the item.</summary>

@@ -1,5 +1,6 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Social;
 
 namespace HiddenVale.Island.World.Model;

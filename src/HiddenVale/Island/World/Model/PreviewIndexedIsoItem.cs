@@ -1,3 +1,6 @@
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
+
 namespace HiddenVale.Island.World.Model;
 
 /// <summary>An item previewed out of a storage, with its place in the stored-items list.</summary>

@@ -1,3 +1,6 @@
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
+
 namespace HiddenVale.Island.World.Model;
 
 /// <summary>An item previewed from the shop or the rewarded items.</summary>

@@ -1,3 +1,5 @@
+using HiddenVale.Foundation.Shared;
+
 namespace HiddenVale.Island.World.Model;
 
 public sealed class SerializedVector2

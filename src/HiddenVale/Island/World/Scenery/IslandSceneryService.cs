@@ -7,6 +7,7 @@ using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Scenery.IslandFauna;
 using HiddenVale.Island.World.Views;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using HiddenVale.Engine.Animation;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Views;
 
 public interface IIsoItemViewControllerService

@@ -1,6 +1,5 @@
 using HiddenVale.Engine;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Views;
 
 /// <summary>Builds an item's view and controller; the templates are builders, as the island root's prefabs are.</summary>

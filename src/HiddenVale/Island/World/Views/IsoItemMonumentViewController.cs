@@ -1,5 +1,4 @@
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Views;
 
 /// <summary>Monuments stay in place and in their order; a locked one is drawn without the cutoff.</summary>

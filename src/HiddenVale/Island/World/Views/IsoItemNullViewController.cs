@@ -1,5 +1,6 @@
 using System.Numerics;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Island.World.Views;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World.Loading;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Island.World.Views;

@@ -1,8 +1,7 @@
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Animation;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Views;
 
 /// <summary>The controller of each item on the island, found by the item object itself, and the effect shown when an item goes into the inventory.</summary>

@@ -1,7 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Views;
 
 /// <summary>

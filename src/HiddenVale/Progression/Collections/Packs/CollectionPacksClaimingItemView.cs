@@ -4,6 +4,7 @@ using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Game.Config.Sections.Progression;
 
 namespace HiddenVale.Progression.Collections.Packs;
 

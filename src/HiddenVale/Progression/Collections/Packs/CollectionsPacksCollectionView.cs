@@ -2,6 +2,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Effects;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Ui.Audio;
 
 namespace HiddenVale.Progression.Collections.Packs;

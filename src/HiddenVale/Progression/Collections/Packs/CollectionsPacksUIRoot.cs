@@ -4,6 +4,7 @@ using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Tutorials.Heads;

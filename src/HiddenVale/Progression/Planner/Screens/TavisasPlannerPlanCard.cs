@@ -6,6 +6,7 @@ using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Island.World;
 using HiddenVale.Ui.Rendering;
 

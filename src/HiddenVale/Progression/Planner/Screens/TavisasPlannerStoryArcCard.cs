@@ -1,6 +1,7 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Progression;
 
 namespace HiddenVale.Progression.Planner.Screens;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HiddenVale.Engine.Rendering;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Rendering;
 

@@ -1,6 +1,6 @@
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Scenes.HiddenObject;
-
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.State.Scenes;
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>A task that follows the chapters the player unlocks: its amount at start, then each unlock as it comes.</summary>

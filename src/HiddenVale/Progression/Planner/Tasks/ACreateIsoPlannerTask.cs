@@ -1,9 +1,9 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Actions;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Progression;
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>

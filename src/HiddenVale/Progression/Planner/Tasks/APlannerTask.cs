@@ -1,5 +1,7 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.State.Progression;
 
 namespace HiddenVale.Progression.Planner.Tasks;
 

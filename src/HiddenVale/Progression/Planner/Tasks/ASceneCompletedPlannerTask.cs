@@ -1,8 +1,8 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
-
+using HiddenVale.Game.State.Scenes;
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>A task that reads its start from the saved scenes and moves on each round end of a scene.</summary>

@@ -1,8 +1,8 @@
 using System.Globalization;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>Done once the building of its configuration id stands built on the island; each finished construction or upgrade of it counts.</summary>
@@ -17,7 +17,7 @@ public sealed class BuildIsoItemPlannerTask(TavisasPlannerTaskConfig config) : A
     }
 
     /// <summary>The player's item of the id; a id that is no number is logged and gives none.</summary>
-    public static IsoItem? PlacedItem(Island.World.Actions.IIsoItemManager manager, string id, ILog log)
+    public static IsoItem? PlacedItem(HiddenVale.Game.State.Island.IIsoItemManager manager, string id, ILog log)
     {
         if (int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var itemId))
             return manager.GetPlayerIsoItem(itemId);

@@ -1,5 +1,5 @@
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>Counts decorations finished on the island.</summary>

@@ -1,6 +1,8 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Model;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Progression.Planner.Tasks;
 

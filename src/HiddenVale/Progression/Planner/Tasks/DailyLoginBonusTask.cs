@@ -8,8 +8,8 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
-using HiddenVale.Island.World.Loading;
-
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>A timed task: done once its configured seconds have passed since its plan was created, checked twice a second.</summary>

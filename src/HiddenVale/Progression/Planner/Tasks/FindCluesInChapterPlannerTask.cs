@@ -1,3 +1,4 @@
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Progression.Planner.Tasks;

@@ -1,4 +1,5 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Progression;
 
 namespace HiddenVale.Progression.Planner.Tasks;
 

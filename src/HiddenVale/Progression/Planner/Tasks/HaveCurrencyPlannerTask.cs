@@ -1,4 +1,5 @@
 using HiddenVale.Content.Localization;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Progression.Planner.Tasks;

@@ -1,6 +1,6 @@
 using HiddenVale.Content.Localization;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>The number of decorations standing on the island, counted again whenever an item is finished.</summary>

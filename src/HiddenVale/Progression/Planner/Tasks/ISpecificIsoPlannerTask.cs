@@ -1,4 +1,4 @@
-using HiddenVale.Island.World;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Progression.Planner.Tasks;
 

@@ -1,5 +1,6 @@
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Progression;
 
 namespace HiddenVale.Progression.Planner.Tasks;
 

@@ -1,7 +1,7 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
-
+using HiddenVale.Game.State.Scenes;
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>Counts every round end of any scene, carried across sessions by the plan record.</summary>

@@ -1,4 +1,5 @@
 using HiddenVale.Content.Localization;
+using HiddenVale.Game.Config.Sections.Progression;
 
 namespace HiddenVale.Progression.Planner.Tasks;
 

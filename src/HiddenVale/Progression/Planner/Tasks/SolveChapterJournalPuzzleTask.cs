@@ -1,7 +1,7 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Scenes.HiddenObject;
-
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.State.Scenes;
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>Done once the journal puzzle of the chapter named by its id is solved, which leaves clue value 2 on the chapter's sixth scene.</summary>

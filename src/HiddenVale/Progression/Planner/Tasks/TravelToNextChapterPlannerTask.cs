@@ -1,3 +1,5 @@
+using HiddenVale.Game.Config.Sections.Progression;
+
 namespace HiddenVale.Progression.Planner.Tasks;
 
 /// <summary>

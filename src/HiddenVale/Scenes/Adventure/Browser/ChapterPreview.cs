@@ -5,6 +5,7 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.HiddenObject;
 
 namespace HiddenVale.Scenes.Adventure.Browser;

@@ -5,6 +5,7 @@ using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Island.Interface;
 using HiddenVale.LiveOps.LiveEventPopups;
 using HiddenVale.Scenes.HiddenObject;

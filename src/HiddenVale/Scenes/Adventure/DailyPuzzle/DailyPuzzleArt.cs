@@ -1,6 +1,7 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Text;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.Scenes.HiddenObject.Screens;
 using HiddenVale.Ui.Kit;

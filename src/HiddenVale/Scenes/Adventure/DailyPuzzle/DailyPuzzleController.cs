@@ -2,9 +2,8 @@ using System.Collections;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.Adventure.Puzzles;
-using HiddenVale.Scenes.HiddenObject;
-
 namespace HiddenVale.Scenes.Adventure.DailyPuzzle;
 
 /// <summary>Refreshes the calendar from the game state and runs one day's puzzle over its background.</summary>

@@ -2,6 +2,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Rendering;
 using HiddenVale.Content.Audio;

@@ -8,8 +8,8 @@ using HiddenVale.Engine.World;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Settings.Debug;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Scenes.Adventure.Game;

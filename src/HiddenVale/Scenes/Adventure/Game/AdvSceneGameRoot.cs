@@ -201,7 +201,7 @@ public class AdvSceneGameRoot : AGameSceneRoot
     }
 
     /// <summary>The browser opens on the scene after this one, or on its thank-you page after the very last scene.</summary>
-    private static void HandleCliffhangerFinished(ISceneManager scenes, HiddenObject.ISceneService service, string sceneId)
+    private static void HandleCliffhangerFinished(ISceneManager scenes, HiddenVale.Game.State.Scenes.ISceneService service, string sceneId)
     {
         var loadThankYou = service.HasFinishedLastChapter && sceneId == service.LastSceneId;
         var focus = service.GetNextSceneConfig(sceneId)?.id ?? sceneId;

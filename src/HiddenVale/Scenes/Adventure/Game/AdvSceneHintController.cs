@@ -4,7 +4,8 @@ using HiddenVale.Engine.Routines;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
-using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Game.Config.Sections.Scenes;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Scenes.Adventure.Game;

@@ -12,7 +12,7 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Tutorials.Intro;
 using HiddenVale.Tutorials.Overlay;

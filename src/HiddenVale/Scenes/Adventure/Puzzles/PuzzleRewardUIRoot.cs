@@ -13,7 +13,7 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Scenes.Adventure.Puzzles;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.World;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Ui.Lists;
 
 namespace HiddenVale.Scenes.Adventure.Puzzles;

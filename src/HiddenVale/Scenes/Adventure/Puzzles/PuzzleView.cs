@@ -11,6 +11,7 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Ui.Audio;
 using HiddenVale.Ui.Lists;
 using HiddenVale.Content.Audio;

@@ -5,6 +5,7 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Scenes;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 

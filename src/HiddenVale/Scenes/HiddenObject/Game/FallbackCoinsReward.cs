@@ -1,6 +1,5 @@
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
-
+using HiddenVale.Game.State.Progression;
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
 /// <summary>Coins that stand in for a chest reward that cannot be given.</summary>

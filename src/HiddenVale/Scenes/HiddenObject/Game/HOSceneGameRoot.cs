@@ -8,12 +8,12 @@ using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Island.Interface;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Browser;
-using HiddenVale.Shop;
-
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
 /// <summary>
@@ -164,7 +164,7 @@ public partial class HOSceneGameRoot : AGameSceneRoot
         var sceneCount = gameState.GameData.scenes?.Count ?? 0;
         var booster = boosterTokenService.TryActivateMasteryBoosterToken() ? BoosterTokenType.MASTERY : null;
         sceneModel = context.Get<HOSceneModel>()!;
-        sceneModel.Init(hoScene!, numConcurrentFindableItems, sceneGameData, sceneConfig ?? new Progression.SceneConfigEntry(), scenesGeneralConfig!,
+        sceneModel.Init(hoScene!, numConcurrentFindableItems, sceneGameData, sceneConfig ?? new HiddenVale.Game.Config.Sections.Scenes.SceneConfigEntry(), scenesGeneralConfig!,
             scoringConfig, sceneCount, masteryModifier, booster, true);
     }
 

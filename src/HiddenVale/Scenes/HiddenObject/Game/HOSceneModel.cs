@@ -3,11 +3,11 @@ using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Progression;
-using HiddenVale.Shop;
-
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using HiddenVale.Backend.Records;
-using HiddenVale.Shop;
-
+using HiddenVale.Game.State.Shop;
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
 /// <summary>The outcome of one finished hidden-object game, as the after-game screens show it.</summary>

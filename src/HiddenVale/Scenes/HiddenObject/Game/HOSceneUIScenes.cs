@@ -43,7 +43,7 @@ public static class HOSceneUIScenes
                 rgba[i + 3] = (byte)(d <= 15.5f ? 255 : 0);
             }
         }
-        var name = HiddenVale.Game.State.BoosterTokenId.TypeToSpriteName(HiddenVale.Shop.BoosterTokenType.MASTERY.type);
+        var name = HiddenVale.Game.State.BoosterTokenId.TypeToSpriteName(HiddenVale.Game.State.Shop.BoosterTokenType.MASTERY.type);
         return Sprite.Create(Texture.FromRgba(size, size, rgba, name), name: name);
     });
 

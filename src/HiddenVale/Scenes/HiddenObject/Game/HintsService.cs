@@ -4,7 +4,9 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.HiddenObject.Progression;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;

@@ -1,5 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config.Sections.Scenes;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 

@@ -1,5 +1,6 @@
 using HiddenVale.Game.Clock;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Scenes;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 

@@ -1,3 +1,5 @@
+using HiddenVale.Game.Config.Sections.Scenes;
+
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
 public interface IMasteryModifierConfigProvider

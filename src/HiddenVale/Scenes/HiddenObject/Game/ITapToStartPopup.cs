@@ -1,4 +1,5 @@
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Scenes;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;
 

@@ -1,5 +1,4 @@
-using HiddenVale.Progression;
-
+using HiddenVale.Game.Config.Sections.Progression;
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
 /// <summary>The weighted random choice behind every drop; never answers null.</summary>

@@ -5,9 +5,10 @@ using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Island.World;
-using HiddenVale.Shop;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;

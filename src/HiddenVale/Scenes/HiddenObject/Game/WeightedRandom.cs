@@ -1,7 +1,6 @@
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Progression;
-
+using HiddenVale.Game.Config.Sections.Progression;
 namespace HiddenVale.Scenes.HiddenObject.Game;
 
 public class WeightedRandom : IWeightedRandom

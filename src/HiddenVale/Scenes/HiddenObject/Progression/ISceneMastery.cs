@@ -1,3 +1,5 @@
+using HiddenVale.Game.Config.Sections.Scenes;
+
 namespace HiddenVale.Scenes.HiddenObject.Progression;
 
 /// <summary>Turns a scene's mastery value into badges; a scene's "mastery" thresholds are its buckets.</summary>

@@ -1,3 +1,5 @@
+using HiddenVale.Game.Config.Sections.Scenes;
+
 namespace HiddenVale.Scenes.HiddenObject.Progression;
 
 /// <summary>Stateless badge arithmetic over ascending mastery thresholds.</summary>

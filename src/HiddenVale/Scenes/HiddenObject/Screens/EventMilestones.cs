@@ -1,4 +1,4 @@
-using HiddenVale.Events.LiveEvents;
+using HiddenVale.Game.Config.Sections.Events;
 
 namespace HiddenVale.Scenes.HiddenObject.Screens;
 

@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Ui.Lists;
 

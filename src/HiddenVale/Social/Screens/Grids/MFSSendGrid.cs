@@ -1,4 +1,5 @@
 using System.Collections;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Ui.Lists;

@@ -1,3 +1,5 @@
+using HiddenVale.Backend.Records.Social;
+
 namespace HiddenVale.Social.Screens.Grids;
 
 /// <summary>A row of a send grid: a friend and whether the player checked them.</summary>

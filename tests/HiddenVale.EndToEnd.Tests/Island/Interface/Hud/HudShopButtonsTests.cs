@@ -1,6 +1,7 @@
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.Interface.Inventory;

@@ -3,12 +3,12 @@ using HiddenVale.Desktop;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Actions;
 using HiddenVale.Scenes.Adventure.Browser;
-using HiddenVale.Scenes.HiddenObject;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
 
 namespace HiddenVale.EndToEnd.Tests.Island.Interface.Hud;

@@ -4,11 +4,11 @@ using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Game.Shell;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Inventory;
-using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Actions.Commands;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 

@@ -1,8 +1,9 @@
 using HiddenVale.Backend;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Actions;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Actions.Commands;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using static HiddenVale.EndToEnd.Tests.Island.World.Actions.IslandPlay;
 

@@ -65,7 +65,7 @@ public class SceneBrowserTests
         view.SnapToScene("01-01-02");
         play.Frames(2);
         play.Tap(view.sceneItems[1].playBtn!);
-        var scenes = ContextBehaviour.Context!.Get<HiddenVale.Scenes.HiddenObject.ISceneService>()!;
+        var scenes = ContextBehaviour.Context!.Get<HiddenVale.Game.State.Scenes.ISceneService>()!;
         run.RunUntil(() => scenes.LastPlayedSceneId == "01-01-02", 300, "the hidden-object scene to start");
 
         var again = SceneBrowserPlay.Open(run).SceneBrowserView!;

@@ -190,7 +190,7 @@ public class DailyJigsawWindowTests
         var dir = ShotsInAWindow();
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: []);
         // The reward screen a solved chest day shows, with the parameters the jigsaw's reward flow hands it.
-        var day = new HiddenVale.Scenes.Adventure.DailyPuzzleDayVO { day = 3, reward = new HiddenVale.Scenes.Adventure.DailyPuzzleRewardEntry { type = rewardType, amount = 1 } };
+        var day = new HiddenVale.Scenes.Adventure.DailyPuzzleDayVO { day = 3, reward = new HiddenVale.Game.Config.Sections.Scenes.DailyPuzzleRewardEntry { type = rewardType, amount = 1 } };
         var chestType = PuzzleRoot.GetChestType(day);
         var parameters = new HiddenVale.LiveOps.RewardsAnimation.RewardsAnimationParam
         {

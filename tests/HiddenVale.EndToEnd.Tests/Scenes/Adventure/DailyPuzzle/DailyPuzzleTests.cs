@@ -10,13 +10,12 @@ using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.LiveOps.RewardsAnimation;
 using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.Adventure.DailyPuzzle;
 using HiddenVale.Scenes.Adventure.Puzzles;
-using HiddenVale.Scenes.HiddenObject;
-
 namespace HiddenVale.EndToEnd.Tests.Scenes.Adventure.DailyPuzzle;
 
 public class DailyPuzzleTests

@@ -1,7 +1,7 @@
 using HiddenVale.Clubs.Quest.Popups;
 using HiddenVale.Content.Localization;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Clubs.Quest.Popups;

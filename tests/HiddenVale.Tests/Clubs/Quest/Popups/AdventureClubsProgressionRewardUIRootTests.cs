@@ -2,8 +2,8 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Clubs.Quest.Popups;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Progression;
-using HiddenVale.Shop;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Support;
 

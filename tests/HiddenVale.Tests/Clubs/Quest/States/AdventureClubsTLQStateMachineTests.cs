@@ -36,7 +36,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
         context.RegisterInstance<IBronroutineRunner>(world.Runner, RegisterFlags.PreventInjections);
         context.RegisterInstance<ILocalizationService>(texts, RegisterFlags.PreventInjections);
         context.RegisterInstance<ILog>(world.Harness.Log, RegisterFlags.PreventInjections);
-        context.RegisterInstance<HiddenVale.Shop.IBoosterTokenService>(tokens, RegisterFlags.PreventInjections);
+        context.RegisterInstance<HiddenVale.Game.State.Shop.IBoosterTokenService>(tokens, RegisterFlags.PreventInjections);
         context.RegisterInstance<HiddenVale.Foundation.IRandom>(random, RegisterFlags.PreventInjections);
         // The bar tooltips pop-up closes through the pop-up view, with its close switch.
         context.RegisterInstance(new HiddenVale.Ui.Popups.TogglePopupCloseBehaviour(), RegisterFlags.PreventInjections);
@@ -553,7 +553,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
 
         Assert.Equal(["final"], quest.Calls.Skip(1));
         Assert.Equal(["7"], rewardables.Added);
-        Assert.Equal(HiddenVale.Island.Interface.Inventory.InventoryTabType.Rewardables, session.openInventoryWithCategory);
+        Assert.Equal(HiddenVale.Game.Shell.InventoryTabType.Rewardables, session.openInventoryWithCategory);
         Assert.Equal([true], island.Loads);
         // The screen's last state; the pop-up goes with the clubs screen when the island replaces it.
         Assert.Equal(TLQ.State.QuestFinishedCollectReward, machine.State);

@@ -1,6 +1,6 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
-using HiddenVale.Clubs;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs.Quest;
 using HiddenVale.Frameworks.Signals;
 

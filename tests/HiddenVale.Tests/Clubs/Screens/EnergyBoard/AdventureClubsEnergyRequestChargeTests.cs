@@ -1,4 +1,4 @@
-using HiddenVale.Clubs;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs.Screens.EnergyBoard;
 using HiddenVale.Engine.Ui.Building;
 

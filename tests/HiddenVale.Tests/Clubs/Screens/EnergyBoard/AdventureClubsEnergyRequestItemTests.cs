@@ -1,4 +1,4 @@
-using HiddenVale.Clubs;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs.Screens.EnergyBoard;
 using HiddenVale.Tests.Game.Clock;
 using static HiddenVale.Clubs.Screens.EnergyBoard.AdventureClubsEnergyRequestItem;

@@ -2,6 +2,8 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Qor.MessageQueue;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Clubs;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Energy;
 using HiddenVale.Clubs.Screens.EnergyBoard;
@@ -10,6 +12,7 @@ using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Clubs;
 using HiddenVale.Game.State;
 using HiddenVale.Social;
 using HiddenVale.Tests.Game.Bootstrap;
@@ -114,8 +117,8 @@ internal sealed class EnergyBoardViews : IDisposable
         bank.claimEnergyValidator = new ClaimEnergyValidator
         {
             gameState = GameState,
-            boosterTokens = Calls.Stand<HiddenVale.Shop.IBoosterTokenService>(a => a["get_HasUnlimitedEnergyRunning"] = UnlimitedEnergy),
-            configService = ScriptedFake.Create<IConfigService>(new() { ["Get"] = _ => new HiddenVale.Shop.EnergyConfig { max_energy = 5 } }),
+            boosterTokens = Calls.Stand<HiddenVale.Game.State.Shop.IBoosterTokenService>(a => a["get_HasUnlimitedEnergyRunning"] = UnlimitedEnergy),
+            configService = ScriptedFake.Create<IConfigService>(new() { ["Get"] = _ => new HiddenVale.Game.Config.Sections.Shop.EnergyConfig { max_energy = 5 } }),
         };
         bank.energyManager = Calls.Stand<IEnergyManager>();
         bank.tracking = Calls.Stand<IEnergyRequestsTracking>();

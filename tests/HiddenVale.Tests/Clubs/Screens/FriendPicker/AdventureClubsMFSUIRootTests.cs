@@ -1,6 +1,8 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Clubs;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Clubs;
 using HiddenVale.Clubs.Screens.FriendPicker;
 using HiddenVale.Engine;

@@ -1,4 +1,4 @@
-using HiddenVale.Clubs;
+using HiddenVale.Backend.Records.Clubs;
 using HiddenVale.Clubs.Screens.Inbox;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;

@@ -1,8 +1,8 @@
 using HiddenVale.Engine;
 using HiddenVale.Events.LostLevels.Scene;
 using HiddenVale.Foundation;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Scenes.HiddenObject.Game;
-using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Events.LostLevels.Scene;

@@ -1,7 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Events.Tournaments.Tickets;
-using HiddenVale.Shop;
+using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Tests.Events.Tournaments.Tickets;

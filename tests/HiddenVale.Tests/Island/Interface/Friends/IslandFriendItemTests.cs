@@ -1,11 +1,12 @@
+using HiddenVale.Social;
 using HiddenVale.Backend.Records;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Island.Interface.Friends;
-using HiddenVale.Social;
 using HiddenVale.Social.Screens;
 using HiddenVale.Tests.Social;
 using HiddenVale.Tests.Support;

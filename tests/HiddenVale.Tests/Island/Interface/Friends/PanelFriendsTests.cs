@@ -1,7 +1,6 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Island.Interface.Friends;
-using HiddenVale.Social;
-
 namespace HiddenVale.Tests.Island.Interface.Friends;
 
 /// <summary>Who the friends list shows and in which order.</summary>

@@ -3,7 +3,6 @@ using HiddenVale.Frameworks.Signals;
 using HiddenVale.Events.Raffles;
 using HiddenVale.Game.Config;
 using HiddenVale.Island.Interface.Hud;
-using HiddenVale.Progression.Achievements;
 using HiddenVale.Tests.Island.Interface.Shop;
 
 namespace HiddenVale.Tests.Island.Interface.Hud;

@@ -3,6 +3,8 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Shop;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Achievements;
 using HiddenVale.Shop;

@@ -5,6 +5,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Island.Interface.Hud;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Island.Interface.Shop;

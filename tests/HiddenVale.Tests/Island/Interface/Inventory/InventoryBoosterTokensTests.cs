@@ -1,9 +1,10 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Game.Config.Sections.Shop;
+using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Island.Interface.Inventory;
-using HiddenVale.Shop;
-
 namespace HiddenVale.Tests.Island.Interface.Inventory;
 
 public sealed class InventoryBoosterTokensTests : IDisposable

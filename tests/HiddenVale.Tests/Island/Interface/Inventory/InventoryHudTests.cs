@@ -5,6 +5,7 @@ using HiddenVale.Engine.World;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Matcher;
+using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;
@@ -48,7 +49,7 @@ public sealed class InventoryHudTests : IDisposable
             resourceManager = context.Get<IResourceManager>()!, configService = config, playerPrefsService = economy,
             seasonalItemsService = new Shop.FakeSeasonalItems(), hvTime = context.Get<HiddenVale.Foundation.IHVTime>()!,
         }, AsIs);
-        context.RegisterInstance<HiddenVale.Scenes.HiddenObject.ISceneService>(new HalfwayScenes(), AsIs);
+        context.RegisterInstance<HiddenVale.Game.State.Scenes.ISceneService>(new HalfwayScenes(), AsIs);
         return IslandHudScenes.Build();
     }
 

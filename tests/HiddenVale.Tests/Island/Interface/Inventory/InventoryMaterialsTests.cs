@@ -1,3 +1,4 @@
+using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Inventory;
 

@@ -1,8 +1,8 @@
+using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Island.World.Actions.Commands;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Tests.Island.Interface.Inventory;
 
 public sealed class InventoryRewardablesTests : IDisposable

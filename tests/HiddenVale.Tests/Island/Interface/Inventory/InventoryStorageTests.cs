@@ -1,4 +1,6 @@
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Island.World.Actions;

@@ -1,8 +1,8 @@
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
+using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Inventory;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Tutorials.Triggers;
 
 namespace HiddenVale.Tests.Island.Interface.Inventory;

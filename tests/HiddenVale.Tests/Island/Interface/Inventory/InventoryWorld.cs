@@ -11,7 +11,6 @@ using HiddenVale.Game.State;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Inventory;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Tests.Island.Interface.Shop;
 using HiddenVale.Tests.Island.World.Actions.Commands;
 

@@ -1,8 +1,7 @@
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Panels;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Tests.Island.Interface.Panels;
 
 /// <summary>

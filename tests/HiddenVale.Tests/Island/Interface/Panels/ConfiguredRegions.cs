@@ -1,4 +1,7 @@
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Tests.Island.Interface.Panels;

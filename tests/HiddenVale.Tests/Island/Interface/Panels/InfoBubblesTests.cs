@@ -1,8 +1,8 @@
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World.Actions.Commands;
-using HiddenVale.Island.World.Loading;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Tests.Island.World;
 
 namespace HiddenVale.Tests.Island.Interface.Panels;

@@ -1,5 +1,5 @@
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Island.Interface.Panels;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Tests.Scenes.HiddenObject.Screens;
 using ButtonColor = HiddenVale.Ui.GenericNotificationPopupParameters.ButtonColor;
 

@@ -6,15 +6,17 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Actions.Touch;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Shop;
 using HiddenVale.Tests.Island.World.Actions.Commands;
 using HiddenVale.Ui;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Tests.Island.Interface.Panels;
 

@@ -1,7 +1,7 @@
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World.Actions.Commands;
-using HiddenVale.Island.World.Model;
 using PopupButton = HiddenVale.Ui.GenericNotificationPopupParameters.Button;
 
 namespace HiddenVale.Tests.Island.Interface.Panels;

@@ -1,5 +1,5 @@
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Island.Interface.Shop;
-using HiddenVale.Island.World.Model;
 using HiddenVale.LiveOps;
 
 namespace HiddenVale.Tests.Island.Interface.Shop;

@@ -1,7 +1,6 @@
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Shop;
-using HiddenVale.Island.World.Model;
-using HiddenVale.LiveOps;
 using HiddenVale.Tests.Game.State;
 using Newtonsoft.Json.Linq;
 

@@ -5,11 +5,13 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
+using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.Island.Interface.Shop;
 using HiddenVale.Island.Interface.Travel;
 using HiddenVale.Island.World;
 using HiddenVale.LiveOps;
 using HiddenVale.Tests.Island.Interface.Shop;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Tests.Island.Interface.Travel;
 

@@ -1,8 +1,11 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Foundation;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;

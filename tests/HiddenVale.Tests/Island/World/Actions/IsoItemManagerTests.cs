@@ -1,7 +1,10 @@
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Island.World.Actions;
-using HiddenVale.Island.World.Model;
-using HiddenVale.Progression;
 using HiddenVale.Tests.Game.Clock;
 
 namespace HiddenVale.Tests.Island.World.Actions;

@@ -1,11 +1,13 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;
 using HiddenVale.Island.World;
@@ -38,7 +40,7 @@ internal sealed class IslandCameraRigFixture : IDisposable
         Context.RegisterInstance<IPlayerPrefsService>(Prefs);
         Context.RegisterInstance<IScreenEventDispatcher>(Screen, RegisterFlags.PreventInjections);
         Context.RegisterInstance(ZoomModel, RegisterFlags.PreventInjections);
-        Context.RegisterInstance<HiddenVale.Island.World.Loading.IIslandService>(Island, RegisterFlags.PreventInjections);
+        Context.RegisterInstance<HiddenVale.Game.State.Island.IIslandService>(Island, RegisterFlags.PreventInjections);
         Context.RegisterClass<ICameraResolver, CameraResolver>();
         Context.RegisterClass<IGridService, GridService>();
         Context.RegisterClass<IGridMapService, GridMapService>();

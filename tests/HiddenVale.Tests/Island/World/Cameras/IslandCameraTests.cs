@@ -1,5 +1,6 @@
 using System.Numerics;
 using HiddenVale.Engine;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Island.World.Cameras;
 using HiddenVale.Island.World.Model;
 

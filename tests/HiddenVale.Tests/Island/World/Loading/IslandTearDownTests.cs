@@ -1,5 +1,6 @@
 using HiddenVale.Engine.Testing;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World;

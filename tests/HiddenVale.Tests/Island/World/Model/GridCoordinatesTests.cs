@@ -1,4 +1,6 @@
 using System.Numerics;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 

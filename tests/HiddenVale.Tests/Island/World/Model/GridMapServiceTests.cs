@@ -1,3 +1,6 @@
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 using static HiddenVale.Tests.Island.World.Model.IsoItems;
 

@@ -1,7 +1,7 @@
 using HiddenVale.Foundation;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Game.Config;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.Config.Sections.Island;
 namespace HiddenVale.Tests.Island.World.Model;
 
 /// <summary>The island sections read through the configuration service, as the game reads them.</summary>

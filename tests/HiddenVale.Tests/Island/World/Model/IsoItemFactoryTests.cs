@@ -1,9 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Tests.Game.State;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Tests.Island.World.Model;
 

@@ -1,5 +1,6 @@
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Tests.Island.World.Model;
 
 /// <summary>Small item types for grid tests.</summary>

@@ -1,4 +1,6 @@
 using HiddenVale.Engine.Testing;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Tests.Game.Clock;
 using HiddenVale.Tests.Game.Fakes;

@@ -3,7 +3,10 @@ using System.Reflection;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.World;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
@@ -77,7 +80,7 @@ public sealed class IsoItemViewsTests : IDisposable
         grid.Init(20, 20);
         var context = new Context();
         context.RegisterInstance<ICameraResolver>(new NoCamera());
-        context.RegisterInstance<HiddenVale.Island.World.Loading.IIslandService>(island);
+        context.RegisterInstance<HiddenVale.Game.State.Island.IIslandService>(island);
         gridService = new GridService { islandService = island, cameraResolver = new NoCamera() };
         context.RegisterInstance<IGridService>(gridService);
         context.RegisterInstance<ISelectionMarkerViewController>(marker);
@@ -353,7 +356,7 @@ public sealed class IsoItemViewsTests : IDisposable
     [Fact]
     public void A_cloud_on_a_friends_island_is_never_unlockable()
     {
-        island.ShownOwner = HiddenVale.Island.World.Loading.IslandOwner.Friend;
+        island.ShownOwner = HiddenVale.Game.State.Island.IslandOwner.Friend;
         ((OpenRegions)(object)regions).Selectable.Add(new IntVector2(20, 20));
 
         var view = Cloud(20, 20);

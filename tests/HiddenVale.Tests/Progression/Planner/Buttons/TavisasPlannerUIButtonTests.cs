@@ -7,7 +7,7 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Loading;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Planner;

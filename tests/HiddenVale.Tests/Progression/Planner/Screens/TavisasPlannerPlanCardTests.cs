@@ -2,13 +2,15 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Engine.Ui.Building;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Island.World;
-using HiddenVale.Progression;
 using HiddenVale.Progression.Planner;
 using HiddenVale.Progression.Planner.Screens;
 using HiddenVale.Progression.Planner.Tasks;
 using HiddenVale.Tests.Scenes.HiddenObject.Screens;
 using HiddenVale.Tests.Support;
+using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Tests.Progression.Planner.Screens;
 

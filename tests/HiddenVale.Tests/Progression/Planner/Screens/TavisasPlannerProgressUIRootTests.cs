@@ -5,6 +5,7 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Progression;
 using HiddenVale.Progression.Planner;
 using HiddenVale.Progression.Planner.Screens;

@@ -1,3 +1,4 @@
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
@@ -9,8 +10,8 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.Adventure.Browser;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Social;
 using HiddenVale.Social.Screens;
 using HiddenVale.Tests.Scenes.HiddenObject.Progression;

@@ -1,13 +1,15 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Game;
+using HiddenVale.Game.Config.Sections.Events;
+using HiddenVale.Game.State.Events;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.Adventure.Game;
-using HiddenVale.Social;
 using HiddenVale.Tests.Social;
 using HiddenVale.Tests.Support;
 

@@ -5,12 +5,13 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.Shell;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Scenes.Adventure.DailyPuzzle;
 using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Scenes.HiddenObject.Progression;
 using HiddenVale.Tests.Support;
 using DayState = HiddenVale.Scenes.Adventure.DailyPuzzleModel.DayState;
 

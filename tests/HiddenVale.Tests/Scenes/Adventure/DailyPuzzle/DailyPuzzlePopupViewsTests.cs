@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Clock;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Scenes.Adventure;
 using HiddenVale.Scenes.Adventure.DailyPuzzle;
 using HiddenVale.Tests.Support;

@@ -55,7 +55,7 @@ public sealed class AdvSceneCliffhangerRootTests : IDisposable
     [InlineData("01-01-06", "mysterious1.mp3")]
     public void The_music_is_the_intro_s_own_or_the_chapter_s_cliffhanger_music(string sceneId, string music)
     {
-        var chapters = new HiddenVale.Scenes.HiddenObject.Progression.ChaptersConfig();
+        var chapters = new HiddenVale.Game.Config.Sections.Scenes.ChaptersConfig();
         chapters.chapters.Add(new() { id = "01-01", cliffhanger_music = "mysterious1.mp3" });
         Assert.Equal(music, AdvSceneCliffhangerRoot.GetMusicFileName(sceneId, chapters));
     }

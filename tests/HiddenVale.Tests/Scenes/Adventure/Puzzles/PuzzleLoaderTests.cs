@@ -1,3 +1,4 @@
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.Shell;
 using HiddenVale.Scenes.Adventure.Puzzles;
 using Newtonsoft.Json;

@@ -1,7 +1,7 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
+using HiddenVale.Game.State.Progression;
 using HiddenVale.Scenes.Adventure.Puzzles;
 using HiddenVale.Tests.Support;
 

@@ -1,5 +1,6 @@
 using HiddenVale.Engine;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Game.Fakes;

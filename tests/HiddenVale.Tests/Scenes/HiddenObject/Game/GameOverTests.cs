@@ -1,8 +1,8 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Screens;
-using HiddenVale.Shop;
 using static HiddenVale.Tests.Scenes.HiddenObject.Game.GameOverWorld;
 
 namespace HiddenVale.Tests.Scenes.HiddenObject.Game;

@@ -1,8 +1,8 @@
 using HiddenVale.Engine.Testing;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Scenes.HiddenObject.Game;
-using HiddenVale.Shop;
-
 namespace HiddenVale.Tests.Scenes.HiddenObject.Game;
 
 public sealed class GameOverlaysTests : IDisposable

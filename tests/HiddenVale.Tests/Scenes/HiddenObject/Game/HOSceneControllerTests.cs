@@ -1,6 +1,4 @@
 using HiddenVale.Engine;
-using HiddenVale.Scenes.HiddenObject.Game;
-
 namespace HiddenVale.Tests.Scenes.HiddenObject.Game;
 
 public sealed class HOSceneControllerTests : IDisposable

@@ -6,6 +6,7 @@ using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
 using HiddenVale.SampleContent.Scenes;
 using HiddenVale.Scenes.HiddenObject.Game;

@@ -3,12 +3,14 @@ using HiddenVale.Engine;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Game.Config.Sections.Progression;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;
-using HiddenVale.Progression;
+using HiddenVale.Game.State.Progression;
+using HiddenVale.Game.State.Shop;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Scenes.HiddenObject.Progression;
-using HiddenVale.Shop;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Scenes.HiddenObject.Game;

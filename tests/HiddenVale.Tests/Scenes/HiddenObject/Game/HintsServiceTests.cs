@@ -1,4 +1,5 @@
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Game.Fakes;
@@ -77,7 +78,7 @@ public sealed class HintsServiceTests
         public override HiddenVale.Game.State.SceneGameData? GetSceneGameDataFromSceneId(string sceneId) =>
             mastery is { } m ? new HiddenVale.Game.State.SceneGameData { id = sceneId, mastery = m } : null;
 
-        public override HiddenVale.Scenes.HiddenObject.Progression.SceneConfigEntry? GetSceneConfigFromSceneId(string sceneId) =>
+        public override HiddenVale.Game.Config.Sections.Scenes.SceneConfigEntry? GetSceneConfigFromSceneId(string sceneId) =>
             new() { id = sceneId, mastery = [1000, 2000, 3000, 4000, 5000] };
     }
 

@@ -5,8 +5,6 @@ using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.Input;
 using HiddenVale.Events;
 using HiddenVale.Events.LiveEvents;
-using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;

@@ -1,4 +1,5 @@
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.SampleContent.Configuration;
 using HiddenVale.Scenes.HiddenObject.Game;
 using Newtonsoft.Json;

@@ -1,5 +1,5 @@
 using HiddenVale.Foundation;
-using HiddenVale.Progression;
+using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Scenes.HiddenObject.Game;
 
 namespace HiddenVale.Tests.Scenes.HiddenObject.Game;

@@ -7,7 +7,6 @@ using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject;
-using HiddenVale.Shop;
 using HiddenVale.Tests.Game.Fakes;
 using HiddenVale.Tests.Game.State;
 using Newtonsoft.Json.Linq;

@@ -1,3 +1,4 @@
+using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Scenes.HiddenObject.Progression;
 
 namespace HiddenVale.Tests.Scenes.HiddenObject.Progression;

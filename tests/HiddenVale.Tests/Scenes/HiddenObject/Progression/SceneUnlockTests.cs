@@ -1,6 +1,5 @@
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
-using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Scenes.HiddenObject.Progression;

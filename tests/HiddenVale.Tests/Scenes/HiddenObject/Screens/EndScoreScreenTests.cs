@@ -1,4 +1,5 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;

@@ -8,7 +8,6 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Events;
 using HiddenVale.Events.LostLevels;
-using HiddenVale.Events.Raffles;
 using HiddenVale.Game.Config;
 using HiddenVale.Progression;
 using HiddenVale.Scenes.HiddenObject.Screens;

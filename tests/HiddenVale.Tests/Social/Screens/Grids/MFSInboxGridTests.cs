@@ -1,11 +1,11 @@
 using HiddenVale.Backend.Records;
+using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game;
 using HiddenVale.Game.Shell;
-using HiddenVale.Social;
 using HiddenVale.Social.Screens.Grids;
 using HiddenVale.Tests.Support;
 

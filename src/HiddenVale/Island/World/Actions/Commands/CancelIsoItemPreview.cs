@@ -1,6 +1,5 @@
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World.Loading;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Actions.Commands;
 
 /// <summary>Throws the selected preview away; it never had a saved record.</summary>

@@ -3,8 +3,7 @@ using HiddenVale.Backend;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Actions.Commands;
 
 /// <summary>Pays a finished contract's coins and starts the next contract at once; the caller checks that the coins are waiting.</summary>

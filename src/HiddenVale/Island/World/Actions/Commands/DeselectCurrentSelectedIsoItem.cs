@@ -1,6 +1,6 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Actions.Touch;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Island.World.Actions.Commands;

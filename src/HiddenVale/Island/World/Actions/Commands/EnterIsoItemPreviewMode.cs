@@ -1,6 +1,9 @@
 using System.Numerics;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
 

@@ -1,6 +1,5 @@
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Panels;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Island.World.Actions.Commands;
 
 internal static class IslandInfoBubbles

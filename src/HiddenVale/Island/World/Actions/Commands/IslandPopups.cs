@@ -1,4 +1,5 @@
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Model;
 

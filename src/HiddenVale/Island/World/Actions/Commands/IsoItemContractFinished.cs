@@ -1,7 +1,6 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Panels;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Island.World.Actions.Commands;
 
 /// <summary>A contract's coins now wait on the building; its bubble offers them.</summary>

@@ -1,7 +1,6 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Panels;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Island.World.Actions.Commands;
 
 /// <summary>A build step's timer ended: the item waits for the tap that finishes it, a first construction included.</summary>

@@ -1,5 +1,6 @@
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World.Model;
 

@@ -1,8 +1,8 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World.Cameras;
-using HiddenVale.Island.World.Loading;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
 using HiddenVale.Island.World.Views.Effects;

@@ -1,8 +1,7 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Actions.Commands;
 
 /// <summary>Sells an item for its sales revenue; the pop-up offers this only for sellable items.</summary>

@@ -1,6 +1,7 @@
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Foundation;
 

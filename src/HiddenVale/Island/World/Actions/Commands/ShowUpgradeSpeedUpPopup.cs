@@ -3,8 +3,9 @@ using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
+using HiddenVale.Game.State.Scenes;
 using HiddenVale.Island.Interface.Panels;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Foundation;
 

@@ -1,5 +1,5 @@
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World.Loading;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
 using HiddenVale.Ui.Audio;

@@ -1,7 +1,6 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Panels;
-using HiddenVale.Island.World.Loading;
-
 namespace HiddenVale.Island.World.Actions.Touch;
 
 /// <summary>The selected item is lifted for a drag: panels and bubbles step aside and the map scrolls at the screen edge.</summary>

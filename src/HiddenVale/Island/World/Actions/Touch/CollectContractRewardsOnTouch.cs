@@ -1,8 +1,6 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Actions.Commands;
-using HiddenVale.Island.World.Loading;
-using HiddenVale.Island.World.Model;
-
 namespace HiddenVale.Island.World.Actions.Touch;
 
 /// <summary>A tap on another item whose contract has finished collects its coins.</summary>

@@ -2,10 +2,9 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface.Friends;
 using HiddenVale.Island.Interface.Panels;
-using HiddenVale.Island.World.Loading;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Progression;
 
 namespace HiddenVale.Island.World.Actions.Touch;

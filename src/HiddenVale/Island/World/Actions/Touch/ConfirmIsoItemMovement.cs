@@ -1,4 +1,5 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Model;
 

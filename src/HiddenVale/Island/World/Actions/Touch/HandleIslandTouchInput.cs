@@ -1,5 +1,6 @@
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Island.World.Actions.Touch;

@@ -1,6 +1,5 @@
 using HiddenVale.Engine.Ui.Events;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Actions.Touch;
 
 /// <summary>Decides what a touch on the island does: a drag moves the selected item or pans the map, a tap runs the tap chain.</summary>

@@ -1,5 +1,4 @@
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Actions.Touch;
 
 /// <summary>One link of the island's tap chain; the tapped item is absent for a tap on empty ground.</summary>

@@ -1,6 +1,5 @@
 using HiddenVale.Engine.Ui.Events;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Actions.Touch;
 
 /// <summary>Highlights the item under a mouse pointer.</summary>

@@ -1,7 +1,8 @@
 using HiddenVale.Engine.Ui.Events;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
-using HiddenVale.Island.World.Loading;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Ui.Lists;
 

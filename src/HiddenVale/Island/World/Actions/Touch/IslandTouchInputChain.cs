@@ -1,5 +1,4 @@
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Actions.Touch;
 
 /// <summary>The tap handlers in the order they are asked; the first that wants the tapped item handles it alone.</summary>

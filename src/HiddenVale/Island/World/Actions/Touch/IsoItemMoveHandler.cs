@@ -1,6 +1,7 @@
 using HiddenVale.Engine.Ui.Events;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World.Loading;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
 

@@ -1,6 +1,5 @@
 using HiddenVale.Frameworks.Injection;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Actions.Touch;
 
 /// <summary>

@@ -3,6 +3,7 @@ using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
 using HiddenVale.Game.Shell;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Model;
 
 namespace HiddenVale.Island.World.Actions.Touch;

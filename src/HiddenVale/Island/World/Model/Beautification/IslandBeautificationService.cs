@@ -14,8 +14,8 @@ using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config;
-using HiddenVale.Island.World.Loading;
-
+using HiddenVale.Game.Config.Sections.Island;
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Model.Beautification;
 
 /// <summary>

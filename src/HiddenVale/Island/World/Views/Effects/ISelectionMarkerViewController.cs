@@ -1,6 +1,5 @@
 using System.Numerics;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Views.Effects;
 
 public interface ISelectionMarkerViewController

@@ -1,7 +1,6 @@
 using System.Numerics;
 using HiddenVale.Engine;
-using HiddenVale.Island.World.Model;
-
+using HiddenVale.Game.State.Island;
 namespace HiddenVale.Island.World.Views.Effects;
 
 /// <summary>Steers the island's one footprint marker; every call before <see cref="Init"/> or after the scene went does nothing.</summary>

@@ -3,15 +3,17 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.World;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Actions;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Actions.Touch;
 using HiddenVale.Island.World.Cameras;
@@ -73,7 +75,7 @@ internal sealed class CommandWorld : IDisposable
         context.RegisterInstance<IFeaturesService>(Features, Replace);
         // The island service answers feature questions (travel, the second island) from the same switches.
         World.Island.featuresService = Features;
-        context.RegisterInstance<HiddenVale.Scenes.HiddenObject.ISceneService>(Chapters, Replace);
+        context.RegisterInstance<HiddenVale.Game.State.Scenes.ISceneService>(Chapters, Replace);
         context.RegisterInstance(new SceneObject("Audio").AddComponent<AudioController>(), Replace);
         context.RegisterInstance(new CenterCamera { cameraResolver = NoCamera, gridService = context.Get<IGridService>()!, bronroutineRunner = new BronroutineRunner() },
             RegisterFlags.PreventInjections);

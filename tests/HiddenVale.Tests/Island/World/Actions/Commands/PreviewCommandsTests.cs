@@ -1,5 +1,8 @@
 using HiddenVale.Engine;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Model;

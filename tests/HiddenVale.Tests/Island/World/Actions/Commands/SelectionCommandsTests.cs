@@ -1,8 +1,10 @@
 using HiddenVale.Engine;
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.World.Actions.Commands;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Views;
 using HiddenVale.Tests.Game.Clock;
 

@@ -1,6 +1,6 @@
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Actions.Commands;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Tests.Game.Clock;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Events;
+using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Shell;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Panels;
 using HiddenVale.Island.World.Actions.Touch;

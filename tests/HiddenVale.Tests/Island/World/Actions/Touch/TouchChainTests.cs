@@ -1,7 +1,9 @@
+using HiddenVale.Foundation.Shared;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
+using HiddenVale.Game.State.Island;
 using HiddenVale.Island.World.Actions.Commands;
 using HiddenVale.Island.World.Actions.Touch;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Tests.Game.Clock;
 using HiddenVale.Tests.Island.World.Actions.Commands;
 

@@ -5,8 +5,8 @@ using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Game.Config;
+using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Island.World;
-using HiddenVale.Island.World.Model;
 using HiddenVale.Island.World.Model.Beautification;
 using HiddenVale.Tests.Support;
 

@@ -1,0 +1,6 @@
+namespace HiddenVale.Backend.Records.Social;
+
+public sealed class FBUserPictureContainer
+{
+    public FBUserPicture? data;
+}

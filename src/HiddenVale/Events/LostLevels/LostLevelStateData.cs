@@ -1,7 +1,0 @@
-namespace HiddenVale.Events.LostLevels;
-
-/// <summary>The "lost_levels" record: one participation per event the player ever entered.</summary>
-public sealed class LostLevelStateData : AKeyedList<LostLevelsState>
-{
-    protected override string KeyOf(LostLevelsState element) => element.eventId;
-}

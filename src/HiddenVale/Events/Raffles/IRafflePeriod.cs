@@ -1,6 +1,0 @@
-namespace HiddenVale.Events.Raffles;
-
-public interface IRafflePeriod
-{
-    RafflePeriod GetPeriod(DateTime dateTime, RaffleConfigEntry entry);
-}

@@ -1,7 +1,0 @@
-namespace HiddenVale.Events.Raffles;
-
-/// <summary>The game state's "raffles": one record of progress per raffle the player took part in, found and appended in place.</summary>
-public sealed class RaffleGameStateData : List<RafflePersistedData>
-{
-    public RafflePersistedData? Find(string? raffleId) => Find(record => record.id == raffleId);
-}

@@ -1,9 +1,0 @@
-namespace HiddenVale.Events.Tournaments;
-
-/// <summary>The bonus for finding every item of a round and the factor of the time bonus.</summary>
-public sealed class TournamentCompletionConfig
-{
-    public int score;
-
-    public int time_bonus;
-}

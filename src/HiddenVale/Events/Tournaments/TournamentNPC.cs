@@ -1,9 +1,0 @@
-namespace HiddenVale.Events.Tournaments;
-
-/// <summary>A configured competitor of a tournament and the score it stands at on the leaderboards.</summary>
-public sealed class TournamentNPC
-{
-    public string name = string.Empty;
-
-    public int score;
-}

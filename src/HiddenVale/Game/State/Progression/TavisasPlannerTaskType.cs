@@ -1,0 +1,36 @@
+namespace HiddenVale.Game.State.Progression;
+
+/// <summary>The kinds of planner tasks; their names key a plan's progression.</summary>
+public enum TavisasPlannerTaskType
+{
+    undefined = 0,
+    play_scenes = 1,
+    earn_badges = 2,
+    have_badges = 3,
+    master_scenes = 4,
+    earn_coins = 5,
+    build_building = 6,
+    upgrade_building_to_level = 7,
+    build_decoration = 8,
+    collect_building_material = 9,
+    earn_prestige = 10,
+    have_prestige = 11,
+    play_specific_scene = 12,
+    reach_specific_chapter = 13,
+    find_clue_in_chapter = 14,
+    find_clue_in_scene = 15,
+    travel_to_next_chapter = 16,
+    have_badges_in_chapter = 17,
+    earn_badges_in_chapter = 18,
+    buy_plants = 19,
+    solve_chapter_journal_puzzle = 20,
+    have_decorations = 21,
+    have_highscore_in_scene = 22,
+    have_unlocked_chapter = 23,
+    coins_spent_on_iso = 24,
+    have_specific_decoration = 25,
+    complete_puzzles = 26,
+    get_collection_items = 27,
+    buy_specific_isoitem = 28,
+    daily_login_bonus = 29,
+}

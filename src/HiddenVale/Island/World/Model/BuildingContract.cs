@@ -1,8 +1,0 @@
-namespace HiddenVale.Island.World.Model;
-
-/// <summary>A building's coin contract: what it pays and how long it runs, in milliseconds.</summary>
-public sealed class BuildingContract
-{
-    public int coins;
-    public int time;
-}

@@ -1,6 +1,0 @@
-namespace HiddenVale.Island.World.Model;
-
-public interface IPreviewIsoItemConfig
-{
-    PreviewType PreviewType { get; }
-}

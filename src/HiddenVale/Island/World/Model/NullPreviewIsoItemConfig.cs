@@ -1,7 +1,0 @@
-namespace HiddenVale.Island.World.Model;
-
-/// <summary>Not in placement preview; every item starts with one.</summary>
-public sealed class NullPreviewIsoItemConfig : IPreviewIsoItemConfig
-{
-    public PreviewType PreviewType => PreviewType.Undefined;
-}

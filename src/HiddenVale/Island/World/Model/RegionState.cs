@@ -1,8 +1,0 @@
-namespace HiddenVale.Island.World.Model;
-
-/// <summary>Written by name in the configuration; no island code reads it.</summary>
-public enum RegionState
-{
-    unlockable = 0,
-    disabled = 1,
-}

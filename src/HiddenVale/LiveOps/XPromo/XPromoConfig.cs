@@ -1,6 +1,0 @@
-namespace HiddenVale.LiveOps.XPromo;
-
-/// <summary>The cross promotions by the name of their <see cref="Game.Prefs.XPromoId"/>.</summary>
-public sealed class XPromoConfig : Dictionary<string, XPromoConfigEntry>
-{
-}

@@ -1,9 +1,0 @@
-namespace HiddenVale.Progression.Achievements;
-
-/// <summary>A chain of achievements of rising difficulty.</summary>
-public sealed class AchievementGroupConfigEntry
-{
-    public int id;
-
-    public List<AchievementConfigEntry> achievements = [];
-}

@@ -1,6 +1,0 @@
-namespace HiddenVale.Progression.Achievements;
-
-/// <summary>The "achievement_config" section: the groups in their order.</summary>
-public sealed class AchievementsConfig : List<AchievementGroupConfigEntry>
-{
-}

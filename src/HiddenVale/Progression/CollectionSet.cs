@@ -1,9 +1,0 @@
-namespace HiddenVale.Progression;
-
-public sealed class CollectionSet
-{
-    public string? id;
-    public string? theme;
-    public int min_mastery;
-    public List<Collection> collections = [];
-}

@@ -1,6 +1,0 @@
-namespace HiddenVale.Progression.Planner;
-
-/// <summary>The "tavisas_plans_config" section: the plans in their order.</summary>
-public sealed class TavisasPlannerConfig : List<TavisasPlannerPlanConfigEntry>
-{
-}

@@ -1,8 +1,0 @@
-namespace HiddenVale.Progression.Planner;
-
-/// <summary>A plan record is Active while it runs or waits to be claimed, Completed once claimed.</summary>
-public enum TavisasPlannerPlanStatus
-{
-    Completed = 0,
-    Active = 1,
-}

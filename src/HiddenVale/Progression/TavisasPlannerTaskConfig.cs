@@ -1,9 +1,0 @@
-namespace HiddenVale.Progression;
-
-/// <summary>One task of a plan's configuration.</summary>
-public class TavisasPlannerTaskConfig
-{
-    public TavisasPlannerTaskType type;
-    public int amount;
-    public string? param;
-}

@@ -1,8 +1,0 @@
-using HiddenVale.Scenes.HiddenObject.Game;
-
-namespace HiddenVale.Scenes.Adventure;
-
-/// <summary>One possible content of a daily puzzle chest, with its weight in the draw.</summary>
-public sealed class DailyPuzzleRandomRewardEntry : WeightedRewardEntry
-{
-}

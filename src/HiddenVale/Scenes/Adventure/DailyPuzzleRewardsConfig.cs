@@ -1,6 +1,0 @@
-namespace HiddenVale.Scenes.Adventure;
-
-/// <summary>The "daily_puzzle_rewards" section: the reward cycle, one entry per day.</summary>
-public sealed class DailyPuzzleRewardsConfig : List<DailyPuzzleRewardEntry>
-{
-}

@@ -1,7 +1,0 @@
-namespace HiddenVale.Scenes.HiddenObject.Game;
-
-public enum HintType
-{
-    Manual = 0,
-    Automated = 1,
-}

@@ -1,9 +1,0 @@
-namespace HiddenVale.Scenes.HiddenObject.Progression;
-
-/// <summary>The "definitions_chapters" record.</summary>
-public sealed class ChaptersConfig
-{
-    public List<ChapterConfigEntry> chapters = new();
-
-    public ChapterConfigEntry? GetConfig(string chapterId) => chapters.FirstOrDefault(c => string.Equals(c.id, chapterId, StringComparison.Ordinal));
-}

@@ -1,8 +1,0 @@
-namespace HiddenVale.Scenes.HiddenObject.Progression;
-
-/// <summary>The "definitions_scenes" record: every story scene, six per chapter, in id order.</summary>
-public sealed class ScenesConfig
-{
-    public SceneConfigEntry? default_values;
-    public List<SceneConfigEntry> scenes = new();
-}

@@ -1,8 +1,0 @@
-namespace HiddenVale.Shop;
-
-/// <summary>Money-spent thresholds of the buyer segments.</summary>
-public sealed class BuyerSegmentationConfig
-{
-    public BuyerSegmentationConfigEntry? big_spender;
-    public BuyerSegmentationConfigEntry? vip;
-}

@@ -1,7 +1,0 @@
-namespace HiddenVale.Shop;
-
-/// <summary>One buyer segment: the total money spent from which a player is in it.</summary>
-public sealed class BuyerSegmentationConfigEntry
-{
-    public float min_money_spent;
-}

@@ -1,8 +1,0 @@
-namespace HiddenVale.Shop;
-
-/// <summary>The "comfort_zones_config" section: the price segments and the product for players without a comfort zone.</summary>
-public sealed class ComfortZoneConfig
-{
-    public List<ComfortZoneSegment>? comfortZoneSegments;
-    public string? fallbackOfferProductId;
-}

@@ -1,6 +1,0 @@
-using HiddenVale.Island.World;
-
-namespace HiddenVale.Shop;
-
-/// <summary>One item of a deal: its product, its bonus or its mystery gift.</summary>
-public sealed record DailyDealItemData(string? ItemType, string? ItemSubtype, SpritePair? ItemSprite, string Amount, string Name);

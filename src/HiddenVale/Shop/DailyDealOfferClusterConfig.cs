@@ -1,7 +1,0 @@
-namespace HiddenVale.Shop;
-
-/// <summary>The offer ids of each player group, one per day in turn.</summary>
-public sealed class DailyDealOfferClusterConfig
-{
-    public Dictionary<string, int[]>? offerIds;
-}

@@ -1,8 +1,0 @@
-namespace HiddenVale.Shop;
-
-/// <summary>The one free energy refill.</summary>
-public sealed class FreeEnergyConfigEntry
-{
-    public int id = ProductCardConfig.UNDEFINED;
-    public Valuta? reward;
-}

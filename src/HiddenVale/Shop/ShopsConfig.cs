@@ -1,7 +1,0 @@
-namespace HiddenVale.Shop;
-
-/// <summary>The "shops" section: the energy shop's cards per targeted offer.</summary>
-public sealed class ShopsConfig
-{
-    public ShopConfigEntry? energy;
-}

@@ -1,8 +1,0 @@
-namespace HiddenVale.Shop;
-
-/// <summary>Energy for a watched video.</summary>
-public sealed class VideoAdEnergyConfigEntry
-{
-    public int id = ProductCardConfig.UNDEFINED;
-    public Valuta? reward;
-}

@@ -1,6 +1,0 @@
-namespace HiddenVale.Social;
-
-public sealed class FBUserPictureContainer
-{
-    public FBUserPicture? data;
-}
