@@ -170,6 +170,61 @@ public class IslandTutorialWindowTests
         Assert.Empty(faults);
     }
 
+    // The gift of free cash is told over the build pop-up the player has just opened: the guide and her bubble stand
+    // where they leave its texts (the fame and time the building brings, the materials) and its buttons in sight.
+    [Theory]
+    [InlineData(BrontelSystemLanguage.English)]
+    [InlineData(BrontelSystemLanguage.Japanese)]
+    public async Task The_free_cash_bubble_over_the_build_pop_up_leaves_its_texts_and_buttons_in_sight(BrontelSystemLanguage language)
+    {
+        await using var game = await NewPlayerGame.QuietIslandAsync(editConfig: config => BuildingTutorialRunTests.WithoutTheTutorialBuilding(config));
+        var (run, play) = (game.Run, game.Play);
+        IslandTutorialRun.Speak(run, language);
+        var trigger = IslandTutorialRun.StartOnIsland(run);
+        var overlay = trigger.overlay!;
+        var scenes = Service<ISceneManager>();
+        var gift = Service<ILocalizationService>().GetText("ios.tutorial.freecash.leon1", new LocaParam("cash", IconName.cash.ToSpriteTag()));
+        var frames = 0;
+        run.RunUntil(() =>
+        {
+            if (++frames % 30 != 0)
+                return false;
+            if (overlay.IsDialogueShown && overlay.bubbleLayout!.speechLabel!.Text == gift)
+                return true;
+            if (overlay.ShownElements is [{ Interactable: true, SceneObject.ActiveInHierarchy: true } element, ..])
+                play.Tap(element);
+            return false;
+        }, 120, "the free cash told over the build pop-up");
+        var popup = scenes.Get<BuildingUpgradeRoot>()!;
+        Assert.True(popup.SceneObject.ActiveInHierarchy);
+
+        var faults = new List<string>();
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1920, 1080) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            play.Frames(40);
+            var drawn = DrawnScreen.Of(run);
+            var guide = drawn.Sprites.First(p => p.Drawer == "Character").Box;
+            var bubble = DrawnScreen.BoundsOf(overlay.bubbleLayout!.BackgroundImage!);
+            var screen = DrawnScreen.BoundsOf(popup.GetComponentInChildren<HiddenVale.Engine.Ui.Canvas>()!);
+            var shown = popup.GetComponentsInChildren<HiddenVale.Engine.Ui.Text.TextLabel>().Where(l => l.IsActiveAndEnabled && !string.IsNullOrWhiteSpace(l.Text))
+                .Select(l => (What: "\"" + l.Text + "\"", Box: BubbleObstacles.Glyphs(l, l.RectTransform)))
+                .Concat(popup.GetComponentsInChildren<HiddenVale.Engine.Ui.Widgets.Button>().Where(b => b.IsActiveAndEnabled && b.Interactable)
+                    .Select(b => (What: b.SceneObject.Name, Box: DrawnScreen.BoundsOf(b))))
+                // A backdrop that takes a tap anywhere around the pop-up is no button to read.
+                .Where(w => w.Box.Width * w.Box.Height < screen.Width * screen.Height / 4f).ToList();
+            Assert.Contains(shown, w => w.What.TrimStart('"').StartsWith("+10", StringComparison.Ordinal));
+            foreach (var (what, box) in shown)
+            {
+                if (DrawnScreen.Intersect(bubble, box) is { } under)
+                    faults.Add($"{width}x{height}: the bubble {bubble} covers {what} {box} by {under}");
+                if (DrawnScreen.Intersect(guide, box) is { } behind)
+                    faults.Add($"{width}x{height}: the guide {guide} covers {what} {box} by {behind}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public async Task The_free_cash_bubble_shows_the_cash_icon_between_its_words()
     {
