@@ -16,6 +16,22 @@ internal static class IslandTutorialRun
 {
     public static T Service<T>() => ContextBehaviour.Context!.Get<T>()!;
 
+    /// <summary>Switches the game to the language; the game starts again in it, up to the island.</summary>
+    public static void Speak(GameRun run, HiddenVale.Content.Localization.BrontelSystemLanguage language)
+    {
+        var localization = Service<HiddenVale.Content.Localization.ILocalizationService>();
+        if (localization.Language == language)
+            return;
+        run.Reached.Clear();
+        localization.ChangeLanguage(language);
+        run.RunUntil(() =>
+        {
+            if (SceneObject.FindFirstOfType<HiddenVale.Composition.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
+                login.startBtn.OnClick.Invoke();
+            return run.Reached.Count > 0;
+        }, 90, "the restart in " + language);
+    }
+
     public static IslandTutorialTrigger StartOnIsland(GameRun run)
     {
         run.RunUntil(() => Service<IIsoLoaderService>().IsReady, 30, "the home island to be ready");

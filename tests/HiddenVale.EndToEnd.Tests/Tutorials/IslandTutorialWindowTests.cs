@@ -69,16 +69,22 @@ public class IslandTutorialWindowTests
         }
     }
 
-    // The guide stands on the screen's lower edge, where the HUD has its lower row: she and her bubble stand where
-    // they hide none of the HUD's buttons, though only the shop takes a tap, so the player sees what is there.
-    [Fact]
-    public async Task At_the_first_step_the_guide_and_her_bubble_leave_every_hud_button_in_sight()
+    // The guide stands on the screen's lower edge, where the HUD has its lower row: she, her bubble and the arrow
+    // down at the shop stand where they hide none of the HUD's buttons, though only the shop takes a tap, so the
+    // player sees what is there; the map to the other islands, switched on as for every player, among them, in a
+    // language of long words and one of wide letters. Nor does the island's first view put a marker under the map.
+    [Theory]
+    [InlineData(BrontelSystemLanguage.English, "Let's build something!")]
+    [InlineData(BrontelSystemLanguage.Japanese, "何か建てましょう")]
+    public async Task At_the_first_step_the_guide_her_bubble_and_the_arrow_leave_every_hud_button_in_sight(BrontelSystemLanguage language, string words)
     {
-        await using var game = await NewPlayerGame.QuietIslandAsync();
+        await using var game = await NewPlayerGame.StartAsync(featuresOn: ["island_explore"]);
         var run = game.Run;
+        IslandTutorialRun.Speak(run, language);
         var trigger = IslandTutorialRun.StartOnIsland(run);
         var hud = Service<ISceneManager>().Get<IslandUIRoot>()!;
         run.RunUntil(() => trigger.overlay!.characterImage!.Sprite is not null, 30, "the guide's picture from its bundle");
+        var explore = hud.IslandUIView!.exploreButton!.GetComponent<HiddenVale.Ui.Popups.BlockableButton>()!;
 
         foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1920, 1080) })
         {
@@ -87,15 +93,25 @@ public class IslandTutorialWindowTests
             var drawn = DrawnScreen.Of(run);
             var guide = drawn.Sprites.First(p => p.Drawer == "Character").Box;
             var bubble = DrawnScreen.BoundsOf(trigger.overlay!.bubbleLayout!.BackgroundImage!);
+            var arrow = drawn.Sprite("tutorial_arrow").Box;
             var buttons = hud.GetComponentsInChildren<HiddenVale.Engine.Ui.Widgets.Button>().Where(b => b.IsActiveAndEnabled).ToList();
             Assert.Contains(buttons, b => b.SceneObject.Name.Contains("Journal", StringComparison.OrdinalIgnoreCase) || b == hud.IslandUIView!.ShopButton);
+            Assert.Contains(explore, buttons);
             foreach (var button in buttons)
             {
                 var box = DrawnScreen.BoundsOf(button);
                 Assert.True(DrawnScreen.Intersect(guide, box) is null, $"{width}x{height}: the guide {guide} covers {button.SceneObject.Name} {box}");
                 Assert.True(DrawnScreen.Intersect(bubble, box) is null, $"{width}x{height}: the bubble {bubble} covers {button.SceneObject.Name} {box}");
+                if (button != hud.IslandUIView!.ShopButton)
+                    Assert.True(DrawnScreen.Intersect(arrow, box) is null, $"{width}x{height}: the arrow {arrow} covers {button.SceneObject.Name} {box}");
+                if (button.SceneObject != explore.SceneObject)
+                    Assert.True(DrawnScreen.Intersect(DrawnScreen.BoundsOf(explore), box) is null, $"{width}x{height}: {button.SceneObject.Name} {box} lies on the island map's button");
             }
-            drawn.TextWith("Let's build something!");
+            var markers = SceneObject.FindAllOfType<HiddenVale.Island.Interface.Panels.PanelInfoBubble>().Where(m => m.IsActiveAndEnabled).ToList();
+            Assert.NotEmpty(markers);
+            foreach (var marker in markers)
+                Assert.True(DrawnScreen.Intersect(DrawnScreen.BoundsOf(marker), DrawnScreen.BoundsOf(explore)) is null, $"{width}x{height}: a marker {DrawnScreen.BoundsOf(marker)} lies under the island map's button {DrawnScreen.BoundsOf(explore)}");
+            drawn.TextWith(words);
         }
     }
 
@@ -151,6 +167,61 @@ public class IslandTutorialWindowTests
 
         Assert.Equal(["upgrade 1920", "upgrade 1280", "build 1920", "build 1280"], judged.Distinct());
         Assert.Empty(faults);
+    }
+
+    // The gift of free cash is told over the build pop-up the player has just opened: the guide and her bubble stand
+    // where they leave its texts (the fame and time the building brings, the materials) and its buttons in sight.
+    [Theory]
+    [InlineData(BrontelSystemLanguage.English)]
+    [InlineData(BrontelSystemLanguage.Japanese)]
+    public async Task The_free_cash_bubble_over_the_build_pop_up_leaves_its_texts_and_buttons_in_sight(BrontelSystemLanguage language)
+    {
+        await using var game = await NewPlayerGame.QuietIslandAsync(editConfig: config => BuildingTutorialRunTests.WithoutTheTutorialBuilding(config));
+        var (run, play) = (game.Run, game.Play);
+        IslandTutorialRun.Speak(run, language);
+        var trigger = IslandTutorialRun.StartOnIsland(run);
+        var overlay = trigger.overlay!;
+        var scenes = Service<ISceneManager>();
+        var gift = Service<ILocalizationService>().GetText("ios.tutorial.freecash.leon1", new LocaParam("cash", IconName.cash.ToSpriteTag()));
+        var frames = 0;
+        run.RunUntil(() =>
+        {
+            if (++frames % 30 != 0)
+                return false;
+            if (overlay.IsDialogueShown && overlay.bubbleLayout!.speechLabel!.Text == gift)
+                return true;
+            if (overlay.ShownElements is [{ Interactable: true, SceneObject.ActiveInHierarchy: true } element, ..])
+                play.Tap(element);
+            return false;
+        }, 120, "the free cash told over the build pop-up");
+        var popup = scenes.Get<BuildingUpgradeRoot>()!;
+        Assert.True(popup.SceneObject.ActiveInHierarchy);
+
+        var faults = new List<string>();
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1920, 1080) })
+        {
+            run.Host.Runtime.RenderBackend!.SetWindowMode(width, height, false);
+            play.Frames(40);
+            var drawn = DrawnScreen.Of(run);
+            var guide = drawn.Sprites.First(p => p.Drawer == "Character").Box;
+            var bubble = DrawnScreen.BoundsOf(overlay.bubbleLayout!.BackgroundImage!);
+            var screen = DrawnScreen.BoundsOf(popup.GetComponentInChildren<HiddenVale.Engine.Ui.Canvas>()!);
+            var shown = popup.GetComponentsInChildren<HiddenVale.Engine.Ui.Text.TextLabel>().Where(l => l.IsActiveAndEnabled && !string.IsNullOrWhiteSpace(l.Text))
+                .Select(l => (What: "\"" + l.Text + "\"", Box: BubbleObstacles.Glyphs(l, l.RectTransform)))
+                .Concat(popup.GetComponentsInChildren<HiddenVale.Engine.Ui.Widgets.Button>().Where(b => b.IsActiveAndEnabled && b.Interactable)
+                    .Select(b => (What: b.SceneObject.Name, Box: DrawnScreen.BoundsOf(b))))
+                // A backdrop that takes a tap anywhere around the pop-up is no button to read.
+                .Where(w => w.Box.Width * w.Box.Height < screen.Width * screen.Height / 4f).ToList();
+            Assert.Contains(shown, w => w.What.TrimStart('"').StartsWith("+10", StringComparison.Ordinal));
+            foreach (var (what, box) in shown)
+            {
+                if (DrawnScreen.Intersect(bubble, box) is { } under)
+                    faults.Add($"{width}x{height}: the bubble {bubble} covers {what} {box} by {under}");
+                if (DrawnScreen.Intersect(guide, box) is { } behind)
+                    faults.Add($"{width}x{height}: the guide {guide} covers {what} {box} by {behind}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

@@ -26,7 +26,11 @@ public static class AdventureClubsTLQScenes
 
     // The bar stands left of the middle, leaving room for the reward button at its right.
     private const float BarShift = -80f;
-    private const float UnitWidth = 44f;
+    /// <summary>The room the members' strip leaves the time left, from the bar's right end.</summary>
+    private const float TimeLeftRoom = 274f;
+
+    /// <summary>Between a number and its unit, and the further room between a unit and the next number.</summary>
+    private const float UnitGap = 6f, PartGap = 12f;
 
     private static readonly Color Green = Palette.Green;
     private static readonly Color Blue = new(0.20f, 0.42f, 0.70f);
@@ -73,25 +77,31 @@ public static class AdventureClubsTLQScenes
         view.overallContributionView = score.Object.AddComponent<AdventureClubsTLQOverallContributionView>();
         view.overallContributionView.overallContributionLabel = score.Get<TextLabel>();
         view.overallContributionView.iconPrefab = parent => UiBuilder.Node("Point", parent).Size(56, 56).Image(ClubCrestArt.Points.Value, raycastTarget: false).Object;
-        var time = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift, -215)).Size(BarWidth, 50).Active(false);
+        // Right-aligned as "DDd HHh MMm" in the room the member strip leaves it, each unit in the player's language;
+        // the days may grow a digit to the left. Each word takes the width it is written in, so a number stands as
+        // near its unit, and a unit as far from the next number, as the others do, whether the language writes its
+        // units in one narrow letter, two wide ones (Japanese hours) or three (German); a line too long for the room
+        // shrinks rather than run into the strip.
+        var time = running.Child("TimeLeft").AnchorAt(0.5f, 1f, new Vector2(BarShift + (BarWidth - TimeLeftRoom) / 2, -215)).Size(TimeLeftRoom, 50)
+            .Horizontal(UnitGap, alignment: TextAnchor.MiddleRight).Active(false);
         view.timeLeftView = time.Object.AddComponent<AdventureClubTLQTimerView>();
-        // Right-aligned as "DDd HHh MMm", each unit in the player's language; the days may grow a digit to the left.
-        // A unit of two wide letters (Japanese hours) or three (German) shrinks into its place rather than run
-        // into the next number.
-        TextLabel Part(string name, string unit, string unitKey, float right, float width)
+        TextLabel Part(string name, string unit, string unitKey, bool last = false)
         {
-            var unitLabel = time.Child(name + "Unit").AnchorAt(1f, 0.5f, new Vector2(right - (UnitWidth / 2), 0)).Size(UnitWidth, 50)
-                .Text(unit, 32, Dim, TextAnchor.MiddleLeft).Localized(unitKey).Get<TextLabel>();
+            var number = time.Child(name).Size(0, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
+            var unitLabel = time.Child(name + "Unit").Size(0, 50).Text(unit, 32, Dim, TextAnchor.MiddleLeft).Localized(unitKey).Get<TextLabel>();
             (unitLabel.EnableWordWrapping, unitLabel.EnableAutoSizing, unitLabel.FontSizeMin, unitLabel.FontSizeMax) = (false, true, 20, 32);
-            return time.Child(name).AnchorAt(1f, 0.5f, new Vector2(right - UnitWidth - (width / 2), 0)).Size(width, 50).Text(string.Empty, 32, Dim, TextAnchor.MiddleRight).Get<TextLabel>();
+            number.EnableWordWrapping = false;
+            if (!last)
+            {
+                var gap = time.Child(name + "Gap").Object.AddComponent<LayoutElement>();
+                (gap.MinWidth, gap.PreferredWidth) = (PartGap, PartGap);
+            }
+            return number;
         }
 
-        // The three fit the room the member strip leaves them (274 from the right): two digits take 42, the days'
-        // three 58, each unit 44.
-        view.timeLeftView.minutesText = Part("Minutes", "m", "time_unit_minute", 0, 42);
-        view.timeLeftView.hoursText = Part("Hours", "h", "time_unit_hour", -86, 42);
-        // Room for a third digit of days; the member strip to the left ends short of it.
-        view.timeLeftView.daysText = Part("Days", "d", "time_unit_day", -172, 58);
+        view.timeLeftView.daysText = Part("Days", "d", "time_unit_day");
+        view.timeLeftView.hoursText = Part("Hours", "h", "time_unit_hour");
+        view.timeLeftView.minutesText = Part("Minutes", "m", "time_unit_minute", last: true);
         var title = running.Child("PrequestTitle").AnchorAt(0.5f, 1f, new Vector2(BarShift, -100)).Size(BarWidth, 90).Active(false);
         title.Child("Text").Stretch().Text("Your club's first task", 44, Palette.Ink).Localized("popup.families.quest.prequest_title");
         view.prequestTopText = title.Object.AddComponent<AdventureClubsTLQBaseComponentView>();

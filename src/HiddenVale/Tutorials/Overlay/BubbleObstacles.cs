@@ -15,6 +15,9 @@ public static class BubbleObstacles
     /// <summary>A picture larger than this share of the screen is a panel or a backdrop, which a bubble may stand on.</summary>
     public const float LARGEST_PICTURE_SHARE = 1f / 16f;
 
+    /// <summary>A button larger than this share of the screen is a backdrop that closes what it lies behind.</summary>
+    public const float LARGEST_BUTTON_SHARE = 1f / 4f;
+
     /// <summary>
     /// What a screen below shows (screen pixels, y down): the glyph boxes of its texts, the boxes of its small
     /// pictures, and the boxes of the buttons the player can press there.
@@ -28,6 +31,9 @@ public static class BubbleObstacles
         /// the island): the screen the player reads, whose markers below stand over the world wherever it is.
         /// </summary>
         public List<RectF> TopButtons { get; } = [];
+
+        /// <summary>The texts of that same screen: what the player reads there, over whatever it hides.</summary>
+        public List<RectF> TopTexts { get; } = [];
     }
 
     /// <summary>
@@ -49,10 +55,15 @@ public static class BubbleObstacles
                 found.Add(box);
         }
 
+        var labels = new List<(RectF Box, int Order)>();
         foreach (var label in SceneObject.FindAllOfType<TextLabel>())
         {
             if (!string.IsNullOrWhiteSpace(label.Text) && label.Transform is RectTransform rect && Seen(label))
-                Add(shown.Texts, Glyphs(label, rect));
+            {
+                var box = Glyphs(label, rect);
+                Add(shown.Texts, box);
+                labels.Add((box, label.SceneObject.GetComponentInParent<Canvas>()!.RootCanvas.EffectiveSortingOrder));
+            }
         }
         var largest = Screen.Width * Screen.Height * LARGEST_PICTURE_SHARE;
         foreach (var image in SceneObject.FindAllOfType<Image>())
@@ -69,6 +80,10 @@ public static class BubbleObstacles
             if (!button.Interactable || button.Transform is not RectTransform rect || !Under(button))
                 continue;
             var box = UiSpace.ScreenBounds(rect);
+            // A pop-up's backdrop takes a tap anywhere around it: a place to tap, not a button to see, and one no
+            // place on the screen would leave clear.
+            if (box.Width * box.Height > Screen.Width * Screen.Height * LARGEST_BUTTON_SHARE)
+                continue;
             Add(shown.Buttons, box);
             var sorted = button.SceneObject.GetComponentInParent<Canvas>()!.RootCanvas.EffectiveSortingOrder;
             if (sorted > top)
@@ -78,6 +93,11 @@ public static class BubbleObstacles
             }
             if (sorted == top)
                 Add(shown.TopButtons, box);
+        }
+        foreach (var (box, sorted) in labels)
+        {
+            if (sorted == top)
+                Add(shown.TopTexts, box);
         }
         return shown;
     }

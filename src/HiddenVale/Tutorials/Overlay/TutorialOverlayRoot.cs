@@ -262,7 +262,9 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         var shown = BubbleBounds(content);
         var home = shown with { X = shown.X - mirror * bubbleShift.X * scale, Y = shown.Y + bubbleShift.Y * scale };
         var element = fakeElements.Count > 0 && EngineObject.IsAlive(fakeElements[^1]) ? UiSpace.ScreenBounds((RectTransform)fakeElements[^1].Transform) : (RectF?)null;
-        var keepClear = below.All;
+        // Where she stepped aside for her words, they stand beside her head over no text or button of the screen read
+        // below, which is all they must leave clear there: kept off its pictures too, they would wander off from her.
+        var keepClear = standsForHerWords ? [.. below.TopTexts, .. below.TopButtons] : below.All;
         var neverCover = new List<RectF>(3);
         if (element is { } taught)
             neverCover.Add(taught);
@@ -353,7 +355,10 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         var move = 0f;
         var size = 1f;
         var placed = false;
-        foreach (var smaller in GUIDE_SIZES)
+        standsForHerWords = false;
+        if (elements.Count == 0 && BesideHerWords(full, below, gap) is { } beside)
+            (move, size, placed, standsForHerWords) = (beside.Move, beside.Size, true, true);
+        foreach (var smaller in placed ? [] : GUIDE_SIZES)
         {
             var home = Shrunk(full, smaller);
             if (ClearMove(home, [.. elements, .. below.Texts, .. below.TopButtons], below.Pictures, gap, Fits(home)) is { } clearOfAll)
@@ -389,10 +394,50 @@ public class TutorialOverlayRoot : BaseTutorialOverlayRoot, IBackButtonHandler
         guideAside = aside;
     }
 
+    /// <summary>
+    /// With nothing to point at, her words stand beside her head: where the step's place for them covers a text of
+    /// the screen read below (a pop-up laid out for another shape than the window's), the place and size from those
+    /// she may take where her words beside her head cover none of its texts and buttons and she covers none either,
+    /// over the least of the screen's pictures; none when there is no such place, or the step's place is clear.
+    /// </summary>
+    private (float Move, float Size)? BesideHerWords(RectF full, BubbleObstacles.Shown below, float gap)
+    {
+        if (IsDialogueFlipped || !IsDialogueShown || bubbleLayout?.ContentRect is not { } content)
+            return null;
+        var scale = CanvasScale.Of(bubbleLayout.SceneObject);
+        var shown = BubbleBounds(content);
+        var words = shown with { X = shown.X - bubbleShift.X * scale, Y = shown.Y + bubbleShift.Y * scale };
+        if (BubblePlacement.Covered(words, below.TopTexts) == 0f)
+            return null;
+        List<RectF> readable = [.. below.TopTexts, .. below.TopButtons];
+        var screen = new RectF(0f, 0f, Screen.Width, Screen.Height);
+        (float Move, float Size, float Covered)? best = null;
+        foreach (var size in GUIDE_SIZES)
+        {
+            var home = Shrunk(full, size);
+            var to = BubblePlacement.Beside(words, home with { Height = home.Height * HEAD_SHARE }, bubbleLayout.generalAlignment, gap);
+            var beside = words with { X = words.X + to.X, Y = words.Y + to.Y };
+            var fits = Fits(home);
+            // She goes with her words: a place for them is one where they stay on the screen and she, beside them,
+            // hides nothing to read either.
+            bool WithHer(Vector2 m) => fits(m.X) && beside.X + m.X >= screen.X && beside.Right + m.X <= screen.Right && beside.Y >= screen.Y && beside.Bottom <= screen.Bottom
+                && BubblePlacement.Covered(home with { X = home.X + m.X }, readable) == 0f;
+            if (GuideFigure.ClearPlace(beside, readable, [below.Pictures], gap, WithHer) is not { } found)
+                continue;
+            var covered = BubblePlacement.Covered(beside with { X = beside.X + found.X }, below.Pictures) + BubblePlacement.Covered(home with { X = home.X + found.X }, below.Pictures);
+            if (best is null || covered < best.Value.Covered)
+                best = (found.X, size, covered);
+        }
+        return best is { } place ? (place.Move, place.Size) : null;
+    }
+
     /// <summary>The sizes the guide may take to stand clear of a screen's buttons, largest first, as shares of her own.</summary>
     public static readonly float[] GUIDE_SIZES = [1f, 0.9f, 0.8f];
 
     private float guideSize = 1f;
+
+    /// <summary>Whether the guide stands where she does so that her words beside her head hide nothing to read.</summary>
+    private bool standsForHerWords;
 
     // Up to a third of the guide may stand off the screen.
     private static Func<float, bool> Fits(RectF home)

@@ -55,7 +55,6 @@ public static class IslandHudScenes
         // The player's own records stand in the lower left, away from the island's buying and playing.
         view.journalBtn = RoundButton(box, "JournalButton", new Vector2(150, 150), 180, Palette.Wood, ScreenIcons.Book.Value, "Journal", "journal.title", left: true);
         view.journalNotification = Badge(view.journalBtn);
-        view.exploreButton = ExploreButton(box);
         view.dailyPuzzleBtn = RoundButton(box, "DailyPuzzleButton", new Vector2(370, 150), 180, Blue, ScoreScreenArt.PuzzlePiece.Value, "Daily puzzle", "popup.ios.dailypuzzle.title", left: true);
         view.settingsBtn = RoundButton(box, "SettingsButton", new Vector2(590, 150), 180, Palette.Wood, ScoreScreenArt.Gear.Value, "Settings", "menu.settings.tab.settings", left: true);
         FeatureButtons(box, view);
@@ -136,7 +135,7 @@ public static class IslandHudScenes
     }
 
     /// <summary>
-    /// The feature buttons stand in two columns under the bar: the player's records on the left, the social ones
+    /// The feature buttons stand in two columns under the bar: the player's records and the map of the islands on the left, the social ones
     /// on the right. Those of switchable features carry a gate that hides them while their feature is off.
     /// </summary>
     private static void FeatureButtons(UiNode box, IslandUIView view)
@@ -160,6 +159,7 @@ public static class IslandHudScenes
         view.lostLevelsButton = LostLevelsButton(left);
         var reset = ColumnButton(left, "ResetProgressionButton", Palette.Wood, ScoreScreenArt.StartOver.Value, "Start over", "hud.button.reset");
         view.resetProgressionButton = reset.SceneObject.AddComponent<ResetProgressionButton>();
+        view.exploreButton = ExploreButton(left);
         view.friendsBtn = ColumnButton(right, "FriendsButton", Blue, ScoreScreenArt.Friends.Value, "Friends", "hud.button.friends");
         (view.friendBtnConnectedImg, view.friendBtnFacebookImg) = ConnectionPictures(view.friendsBtn);
         view.clubsBtn = Gated(ColumnButton(right, "ClubsButton", Blue, Clubs.ClubCrestArt.Points.Value, "Clubs", "hud.button.clubs"), FeatureType.ADVENTURE_CLUBS, view);
@@ -318,19 +318,22 @@ public static class IslandHudScenes
         return button;
     }
 
-    /// <summary>The map button above the shop; it hides itself while island travel is off.</summary>
-    private static IslandExploreButton ExploreButton(UiNode box)
+    /// <summary>
+    /// The map button, last of the left column: it hides itself while island travel is off. Above the shop it stood
+    /// where the first tutorial's arrow and bubble point down at the shop, and over the island's markers; the column
+    /// keeps it beside the other feature buttons, clear of both rows and of the tutorials' guide between them.
+    /// </summary>
+    private static IslandExploreButton ExploreButton(UiNode column)
     {
-        var node = box.Child("IslandExploreButton").AnchorAt(1f, 0f, new Vector2(-430, 370)).Size(180, 180).Image(Palette.White, Blue);
-        node.Object.SetActive(false);
-        node.Object.AddComponent<Ui.Popups.BlockableButton>();
-        node.Child("Icon").AnchorAt(0.5f, 0.5f, new Vector2(0, 20)).Size(90, 90).Image(ScoreScreenArt.Compass.Value, raycastTarget: false);
-        node.Child("Label").AnchorAt(0.5f, 0f, new Vector2(0, 30)).Size(152, 50).Text("Islands", 36, Color.White).Localized("button.island_explore");
-        var button = node.Object.AddComponent<IslandExploreButton>();
-        button.excitementOverlayContainer = node.Object;
-        button.excitementOverlayTemplate = () => AttentionFrame(new Color(1f, 0.85f, 0.2f, 0.9f));
-        node.Object.SetActive(true);
-        return button;
+        var node = ColumnButton(column, "IslandExploreButton", Blue, ScoreScreenArt.Compass.Value, "Islands", "button.island_explore").SceneObject;
+        node.SetActive(false);
+        node.AddComponent<Ui.Popups.BlockableButton>();
+        node.GetComponentInChildren<TextLabel>(true)!.ShrinkToFit();
+        var explore = node.AddComponent<IslandExploreButton>();
+        explore.excitementOverlayContainer = node;
+        explore.excitementOverlayTemplate = () => AttentionFrame(new Color(1f, 0.85f, 0.2f, 0.9f));
+        node.SetActive(true);
+        return explore;
     }
 
     /// <summary>
