@@ -2,6 +2,7 @@ using HiddenVale.Frameworks.Injection;
 using System.Globalization;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Prefs;
 

@@ -2,13 +2,14 @@ using System.Runtime.CompilerServices;
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Reporting;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Composition;
 
 /// <summary>
-/// Hands the layers below the game's core the services they declare and the core implements. It runs as the
-/// game's code is loaded, before any scene, test or context, so the toolkit's first report already reaches
-/// error analytics; a new engine runtime hands them in again (<see cref="ProcessState.Reset"/>).
+/// Hands the layers below the game's core the services they declare and the layers above implement or hold. It runs
+/// as the game's code is loaded, before any scene, test or context, so the toolkit's first report already reaches
+/// error analytics and the shared helpers' first random pick the adapters' generator; a new engine runtime hands them in again (<see cref="ProcessState.Reset"/>).
 /// </summary>
 public static class BaseLayerServices
 {
@@ -19,5 +20,6 @@ public static class BaseLayerServices
     {
         ErrorReports.Reporter = new GameErrorReporter();
         HVAdapters.Factory.Current = new GameAdapters();
+        SharedRandom.Source = static () => HVAdapters.Random;
     }
 }

@@ -1,4 +1,5 @@
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.Config.Sections.Shop;

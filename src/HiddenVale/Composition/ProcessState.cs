@@ -8,6 +8,7 @@ using HiddenVale.Foundation.SdkCore.Device;
 using HiddenVale.Frameworks.Async;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Shell;
 using HiddenVale.Settings;
 using HiddenVale.Ui;

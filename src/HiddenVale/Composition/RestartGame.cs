@@ -3,11 +3,11 @@ using HiddenVale.Analytics;
 using HiddenVale.Backend.Qor;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Scenes;
-using HiddenVale.Foundation;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Shell;
 
 namespace HiddenVale.Composition;

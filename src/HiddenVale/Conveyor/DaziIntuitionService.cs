@@ -13,6 +13,7 @@ using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config.Sections.Conveyor;
 using HiddenVale.Game.Config.Sections.Shop;
 using HiddenVale.Game.Shell;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using HiddenVale.Backend.Records;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config;
 using HiddenVale.Conveyor.State;
 using HiddenVale.Engine;
@@ -8,7 +9,6 @@ using HiddenVale.Engine.Input;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.World;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;

@@ -1,5 +1,6 @@
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps.Support;
 

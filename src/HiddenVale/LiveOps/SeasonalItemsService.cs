@@ -8,6 +8,7 @@ using HiddenVale.Events;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Island;
@@ -48,7 +49,7 @@ public sealed class SeasonalItemsService : ISeasonalItemsService
     private IsoItemConfigDict isoItemConfig = new();
     private SeasonalIsoSetBundle? seasonalIsoSetBundle;
 
-    private DateTime Now => time?.UtcNow ?? Foundation.HVAdapters.Time.UtcNow;
+    private DateTime Now => time?.UtcNow ?? HVAdapters.Time.UtcNow;
 
     public SeasonalIsoSet? ActiveSet => seasonalIsoSetsConfig.ActiveAt(Now);
 
@@ -188,7 +189,7 @@ public sealed class SeasonalItemsService : ISeasonalItemsService
     private IEnumerator HoldBundle(string theme, string bundleName, AssetBundle loaded)
     {
         var bundle = context?.Create<SeasonalIsoSetBundle>() ?? new SeasonalIsoSetBundle();
-        bundle.log ??= log ?? Foundation.HVAdapters.Logs.Get<SeasonalItemsService>();
+        bundle.log ??= log ?? HVAdapters.Logs.Get<SeasonalItemsService>();
         yield return bundle.Init(theme, loaded);
         assetBundleService?.UnloadAssetBundle(bundleName, false);
         seasonalIsoSetBundle?.Dispose();

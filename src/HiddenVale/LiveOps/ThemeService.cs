@@ -10,6 +10,7 @@ using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.LiveOps;
 using HiddenVale.Game.Shell;
@@ -144,7 +145,7 @@ public class ThemeService
             log?.Warn(string.Format(CultureInfo.InvariantCulture, BUNDLE_NOT_FOUND, bundleName));
 
         var bundle = context?.Create<ThemeBundle>() ?? new ThemeBundle();
-        bundle.log ??= log ?? Foundation.HVAdapters.Logs.Get<ThemeService>();
+        bundle.log ??= log ?? HVAdapters.Logs.Get<ThemeService>();
         yield return bundle.Init(themeConfig.theme, loaded);
         if (loaded is not null)
             assetBundleService!.UnloadAssetBundle(bundleName, false);

@@ -1,6 +1,6 @@
 using System.Globalization;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using HiddenVale.Backend.Records;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.Config.Sections.Island;

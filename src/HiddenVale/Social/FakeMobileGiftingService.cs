@@ -1,8 +1,8 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
 using HiddenVale.Engine.Routines;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Social;
 

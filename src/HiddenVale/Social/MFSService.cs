@@ -1,9 +1,9 @@
 using System.Collections;
 using HiddenVale.Backend.Records;
 using HiddenVale.Backend.Records.Social;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;
 
 namespace HiddenVale.Social;

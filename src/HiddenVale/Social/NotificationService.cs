@@ -5,6 +5,7 @@ using HiddenVale.Engine.Notifications;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.Shell;

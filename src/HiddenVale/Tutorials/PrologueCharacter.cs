@@ -1,9 +1,9 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Animation;
-using HiddenVale.Foundation;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Tutorials;
 

@@ -99,7 +99,7 @@ public class ConveyorBeltModeTests
         run.RunUntil(() => endScore.IsShown && endScore.continueButton!.SceneObject.ActiveInHierarchy, 10, "the end panel");
         run.Tap(endScore.continueButton!);
 
-        var scenes = HiddenVale.Foundation.HVAdapters.SceneManager;
+        var scenes = HiddenVale.Frameworks.HVAdapters.SceneManager;
         run.RunUntil(() =>
         {
             if (HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.LiveOps.RewardsAnimation.RewardsAnimationUIRoot>() is { IsIdle: true } rewards)
@@ -118,7 +118,7 @@ public class ConveyorBeltModeTests
         await using var game = await NewPlayerGame.StartAsync(featuresOn: ["dazi_intuition"]);
         var run = game.Run;
         var play = new ConveyorBeltPlay(run);
-        var root = HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Island.World.IslandIsoRoot>()!;
+        var root = HiddenVale.Frameworks.HVAdapters.SceneManager.Get<HiddenVale.Island.World.IslandIsoRoot>()!;
         var monument = Assert.IsType<HiddenVale.Conveyor.RuzeZovuvivorEvaDezido>(root.featureIsoButtons["dazi_eyes_monument"]);
         var camera = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;
         var at = monument.Transform.Position;
@@ -132,9 +132,9 @@ public class ConveyorBeltModeTests
         run.Input.Release();
 
         // The loading screen stands first, and the hub comes over it.
-        run.RunUntil(() => HiddenVale.Foundation.HVAdapters.TavisaSceneManager.Get<HiddenVale.Island.Interface.LoaderSceneUIRoot, HiddenVale.Island.Interface.LoaderSceneUIRoot.SceneLoadingParams>() is not null, 30, "the loading screen");
-        Assert.Null(HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>());
-        run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction from the monument");
+        run.RunUntil(() => HiddenVale.Frameworks.HVAdapters.TavisaSceneManager.Get<HiddenVale.Island.Interface.LoaderSceneUIRoot, HiddenVale.Island.Interface.LoaderSceneUIRoot.SceneLoadingParams>() is not null, 30, "the loading screen");
+        Assert.Null(HiddenVale.Frameworks.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>());
+        run.RunUntil(() => HiddenVale.Frameworks.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction from the monument");
         Assert.True(monument.onButtonClicked.WasDispatched);
     }
 
@@ -164,7 +164,7 @@ public class ConveyorBeltModeTests
         Assert.False(monument.onButtonClicked.WasDispatched);
         play.TapAt(camera.WorldToPixel(monument.Transform.Position + new System.Numerics.Vector3(0, 60, 0)));
 
-        run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction");
+        run.RunUntil(() => HiddenVale.Frameworks.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction");
         Assert.True(monument.onButtonClicked.WasDispatched);
         Assert.Null(HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Tutorials.Heads.TalkingHeadRoot>());
         // The island's next pop-up waits for the player to come back from the hub.
@@ -187,7 +187,7 @@ public class ConveyorBeltModeTests
 
         play.TapAt(HiddenVale.Engine.Testing.TestTouch.CenterOf(eye.TooltipButton!));
 
-        run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsIdle: true }, 60, "the hub from the eye");
+        run.RunUntil(() => HiddenVale.Frameworks.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsIdle: true }, 60, "the hub from the eye");
         Assert.True(monument.onButtonClicked.WasDispatched);
     }
 
@@ -201,7 +201,7 @@ public class ConveyorBeltModeTests
         var eye = monument.TooltipObject!.GetComponentInChildren<HiddenVale.Island.World.Features.FeatureIsoTooltipIcon>()!;
         play.TapAt(HiddenVale.Engine.Testing.TestTouch.CenterOf(eye.TooltipButton!));
         HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot? hub = null;
-        run.RunUntil(() => (hub = HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>()) is { IsIdle: true }, 60, "the hub from the eye");
+        run.RunUntil(() => (hub = HiddenVale.Frameworks.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>()) is { IsIdle: true }, 60, "the hub from the eye");
         play.Frames(20);
 
         // The island's fame and the monument's share differ; the hub's counter says it is the monument's.

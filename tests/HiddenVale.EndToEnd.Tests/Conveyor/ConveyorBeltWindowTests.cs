@@ -18,7 +18,7 @@ public class ConveyorBeltWindowTests
         Directory.CreateDirectory(ShotsDir);
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["dazi_intuition"]);
         var play = new ConveyorBeltPlay(game.Run);
-        var monument = HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Island.World.IslandIsoRoot>()!.featureIsoButtons["dazi_eyes_monument"];
+        var monument = HiddenVale.Frameworks.HVAdapters.SceneManager.Get<HiddenVale.Island.World.IslandIsoRoot>()!.featureIsoButtons["dazi_eyes_monument"];
         var camera = HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<HiddenVale.Island.World.ICameraResolver>()!.Camera!;
         camera.Transform.Position = monument.Transform.Position with { Y = monument.Transform.Position.Y + 80, Z = camera.Transform.Position.Z };
         play.Frames(10);
@@ -114,7 +114,7 @@ public class ConveyorBeltWindowTests
         await using var game = await NewPlayerGame.StartAsync(headless: false, featuresOn: ["dazi_intuition"]);
         var run = game.Run;
         var play = new ConveyorBeltPlay(run);
-        HiddenVale.Foundation.HVAdapters.SceneManager.LoadScene<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>(false, null, true, true);
+        HiddenVale.Frameworks.HVAdapters.SceneManager.LoadScene<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>(false, null, true, true);
         run.RunUntil(() => SceneObject.FindFirstOfType<PrologueUIRoot>() is { continueButton.SceneObject.ActiveInHierarchy: true }, 60, "the introduction's dialogue");
         play.Frames(30);
         var dialogueShot = Path.Combine(ShotsDir, "tutorial-dialogue.png");
@@ -161,7 +161,7 @@ public class ConveyorBeltWindowTests
         Assert.Same(monument.SceneObject, hit);
         HiddenVale.Engine.Ui.Events.ExecuteEvents.ExecuteHierarchy<HiddenVale.Engine.Ui.Events.IPointerClickHandler>(hit,
             h => h.OnPointerClick(new HiddenVale.Engine.Ui.Events.PointerEventData(HiddenVale.Engine.Ui.Events.EventSystem.Current)));
-        run.RunUntil(() => HiddenVale.Foundation.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction");
+        run.RunUntil(() => HiddenVale.Frameworks.HVAdapters.SceneManager.Get<HiddenVale.Conveyor.Hub.DaziIntuitionUIRoot>() is { IsTutorialRunning: true }, 60, "the hub's introduction");
 
         Assert.True(File.Exists(shot));
         Assert.True(monument.onButtonClicked.WasDispatched);
@@ -219,7 +219,7 @@ public class ConveyorBeltWindowTests
         run.RunUntil(() => endScore.IsShown && endScore.continueButton!.SceneObject.ActiveInHierarchy, 10, "the end panel");
         run.Tap(endScore.continueButton!);
 
-        var scenes = HiddenVale.Foundation.HVAdapters.SceneManager;
+        var scenes = HiddenVale.Frameworks.HVAdapters.SceneManager;
         HiddenVale.Scenes.Adventure.Browser.SceneBrowserRoot? browser = null;
         run.RunUntil(() =>
         {

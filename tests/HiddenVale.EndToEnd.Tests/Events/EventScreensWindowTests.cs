@@ -93,7 +93,7 @@ public class EventScreensWindowTests
         WindowShots.Frames(run, 10);
     }
 
-    private static void HVAdaptersRoutines(System.Collections.IEnumerator routine) => HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(routine);
+    private static void HVAdaptersRoutines(System.Collections.IEnumerator routine) => HiddenVale.Frameworks.HVAdapters.Routines.StartCoroutine(routine);
 
     private static TRoot Open<TRoot, TParams>(GameRun run, ITavisaSceneManager scenes, TParams parameters, string what)
         where TRoot : AUiSceneRoot<TParams>

@@ -79,10 +79,10 @@ public class TournamentFriendsTests
         }
 
         using var run = FriendRequestsTests.StartLinked(friends.Backend.BaseUrl, friends.AliceDevice, "alice");
-        HiddenVale.Foundation.HVAdapters.TavisaSceneManager.LoadUiSceneAndShow<HiddenVale.Social.Screens.NotificationsInboxPopupRoot, HiddenVale.Social.Screens.NotificationsInboxPopupRoot.Parameters>(true,
+        HiddenVale.Frameworks.HVAdapters.TavisaSceneManager.LoadUiSceneAndShow<HiddenVale.Social.Screens.NotificationsInboxPopupRoot, HiddenVale.Social.Screens.NotificationsInboxPopupRoot.Parameters>(true,
             new HiddenVale.Social.Screens.NotificationsInboxPopupRoot.Parameters { requestType = RequestType.send_ticket, enableInboxes = false }, true, true);
         HiddenVale.Social.Screens.NotificationsInboxPopupRoot? popup = null;
-        run.RunUntil(() => (popup = HiddenVale.Foundation.HVAdapters.TavisaSceneManager.Get<HiddenVale.Social.Screens.NotificationsInboxPopupRoot, HiddenVale.Social.Screens.NotificationsInboxPopupRoot.Parameters>()) is { IsActiveAndEnabled: true }
+        run.RunUntil(() => (popup = HiddenVale.Frameworks.HVAdapters.TavisaSceneManager.Get<HiddenVale.Social.Screens.NotificationsInboxPopupRoot, HiddenVale.Social.Screens.NotificationsInboxPopupRoot.Parameters>()) is { IsActiveAndEnabled: true }
             && popup.multifriendSelectorSendGrid!.cells.Count == 1, 20, "Bob's row in the send list");
         popup!.multifriendSelectorSendGrid!.cells[0].toggle!.IsOn = true;
         popup.SendButton!.OnClick.Invoke();

@@ -1,6 +1,6 @@
 using HiddenVale.EndToEnd.Tests.Progression;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Progression;

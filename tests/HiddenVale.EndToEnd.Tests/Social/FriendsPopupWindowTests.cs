@@ -1,7 +1,7 @@
 using HiddenVale.EndToEnd.Tests.Game;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks;
 using HiddenVale.Game;
 using HiddenVale.Social;
 using HiddenVale.Engine;

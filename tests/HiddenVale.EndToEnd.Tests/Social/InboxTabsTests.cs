@@ -1,6 +1,6 @@
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Social.Screens;
 using Tab = HiddenVale.Social.Screens.NotificationsInboxPopupRoot.Tab;
 

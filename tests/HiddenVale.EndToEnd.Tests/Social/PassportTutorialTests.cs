@@ -1,6 +1,6 @@
 using HiddenVale.EndToEnd.Tests.Game;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Game;
 using HiddenVale.Game.State;
 using HiddenVale.Social.Screens;

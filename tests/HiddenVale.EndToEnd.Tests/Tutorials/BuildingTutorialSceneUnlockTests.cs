@@ -1,11 +1,11 @@
 using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Ui;
+using HiddenVale.Frameworks;
 using HiddenVale.Game;
 using HiddenVale.Island.Interface;
 using HiddenVale.Island.Interface.Hud;

@@ -1,7 +1,7 @@
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks;
 using HiddenVale.Game;
 using HiddenVale.Engine;
 using HiddenVale.Game.State;

@@ -223,11 +223,11 @@ public sealed class DaziIntuitionServiceTests : IDisposable
     public void Ordinary_scenes_drop_tickets_from_the_table_and_none_at_the_cap()
     {
         At("01-01");
-        HiddenVale.Foundation.HVAdapters.Random = new HiddenVale.Foundation.SystemRandom(5);
+        HiddenVale.Frameworks.HVAdapters.Random = new HiddenVale.Foundation.SystemRandom(5);
         var rewarding = new DaziIntuitionRewarding
         {
             daziIntuitionService = service,
-            weightedRandom = new HiddenVale.Scenes.HiddenObject.Game.WeightedRandom { random = HiddenVale.Foundation.HVAdapters.Random },
+            weightedRandom = new HiddenVale.Scenes.HiddenObject.Game.WeightedRandom { random = HiddenVale.Frameworks.HVAdapters.Random },
             rewardService = new HiddenVale.Progression.RewardService(),
         };
 

@@ -1,10 +1,10 @@
 using HiddenVale.Composition;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Scenes;
-using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks;
 using HiddenVale.Game;
 using HiddenVale.Tests.Foundation.Logging;
 using HiddenVale.Tests.Frameworks.Scenes;

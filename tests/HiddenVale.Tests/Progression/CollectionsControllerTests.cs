@@ -2,6 +2,7 @@ using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Optional;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State;
 using HiddenVale.Progression;

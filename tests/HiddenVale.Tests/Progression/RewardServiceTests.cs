@@ -1,5 +1,6 @@
 using HiddenVale.Backend.Records;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.Config.Sections.Scenes;

@@ -156,7 +156,7 @@ public sealed class DebugFeaturePanelsTests
         var node = new SceneObject("DebugSeasonalItemsView");
         node.SetActive(false);
         var view = node.AddComponent<DebugSeasonalItemsView>();
-        (view.configService, view.seasonalItemsService, view.sceneManager) = (game.Config, seasonal, HiddenVale.Foundation.HVAdapters.SceneManager);
+        (view.configService, view.seasonalItemsService, view.sceneManager) = (game.Config, seasonal, HiddenVale.Frameworks.HVAdapters.SceneManager);
         view.activeSeasonalSetLabel = TestObjects.ChildOf(node, "ActiveSet").AddComponent<TextLabel>();
         view.startDateInput = TestObjects.ChildOf(node, "Start").AddComponent<InputField>();
         view.contentContainer = TestObjects.ChildOf(node, "Sets").Transform;
@@ -173,7 +173,7 @@ public sealed class DebugFeaturePanelsTests
         host.RunFrames(5);
 
         Assert.Equal((1, 1), (seasonal.Clears, seasonal.Loads));
-        Assert.False(HiddenVale.Foundation.HVAdapters.SceneManager.IsLoadedOrCurrentlyLoading<HiddenVale.Island.Interface.Travel.SeasonalItemsUIRoot>());
+        Assert.False(HiddenVale.Frameworks.HVAdapters.SceneManager.IsLoadedOrCurrentlyLoading<HiddenVale.Island.Interface.Travel.SeasonalItemsUIRoot>());
     }
 
     private static Button ButtonTemplate()
@@ -269,7 +269,7 @@ public sealed class DebugFeaturePanelsTests
         public HiddenVale.Engine.Routines.Routine StartCoroutine(System.Collections.IEnumerator routine, Action? onComplete = null)
         {
             Started++;
-            return HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(Nothing());
+            return HiddenVale.Frameworks.HVAdapters.Routines.StartCoroutine(Nothing());
         }
 
         public HiddenVale.Frameworks.Routines.Bronroutine<T> StartBronroutineThread<T>(Func<T> action, Action<HiddenVale.Frameworks.Routines.Bronroutine<T>>? onComplete = null) =>

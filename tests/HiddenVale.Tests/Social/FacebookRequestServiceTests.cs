@@ -2,7 +2,7 @@ using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Records;
 using HiddenVale.Backend.Records.Social;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.State;
 using HiddenVale.Social;
 using HiddenVale.Tests.Scenes.HiddenObject;

@@ -3,8 +3,8 @@ using HiddenVale.Backend.Records.Social;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Ui.Graphics;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks;
 using HiddenVale.Social;
 using HiddenVale.Tests.Support;
 

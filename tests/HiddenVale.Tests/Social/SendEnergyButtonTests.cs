@@ -93,7 +93,7 @@ public sealed class SendEnergyButtonTests : IDisposable
         {
             Sent.AddRange(receivers);
             Source = trackingSource;
-            return HiddenVale.Foundation.HVAdapters.Routines.StartBronroutine<bool>(Answer(receivers));
+            return HiddenVale.Frameworks.HVAdapters.Routines.StartBronroutine<bool>(Answer(receivers));
         }
 
         /// <summary>The social network answers a frame later; a sent request blocks the friend from then on.</summary>

@@ -7,6 +7,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Clock;
 using HiddenVale.Social;
 using HiddenVale.Tests.Support;

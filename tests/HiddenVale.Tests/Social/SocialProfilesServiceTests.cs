@@ -98,7 +98,7 @@ public sealed class SocialProfilesServiceTests : IDisposable
                 [nameof(ISocialProfilesBackendService.RetrieveSocialProfiles)] = a =>
                 {
                     asked.Add([.. (List<string>)a[0]!]);
-                    return HiddenVale.Foundation.HVAdapters.Routines.StartBronroutine<SocialProfilesResponse>(SocialGraph.Later(answers[asked.Count - 1]));
+                    return HiddenVale.Frameworks.HVAdapters.Routines.StartBronroutine<SocialProfilesResponse>(SocialGraph.Later(answers[asked.Count - 1]));
                 },
             }),
             playerPrefsService = prefs,

@@ -1,7 +1,7 @@
 using HiddenVale.Backend.Qor.Authentication;
 using HiddenVale.Backend.Records;
-using HiddenVale.Foundation;
 using Newtonsoft.Json;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Backend.Login;
 

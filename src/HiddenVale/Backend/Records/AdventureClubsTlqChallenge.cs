@@ -1,7 +1,7 @@
 using System.Globalization;
 using HiddenVale.Backend.Records.Clubs;
-using HiddenVale.Foundation;
 using Newtonsoft.Json;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Backend.Records;
 

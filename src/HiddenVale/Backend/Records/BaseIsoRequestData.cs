@@ -1,4 +1,4 @@
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.State.Island;
 using Newtonsoft.Json;
 

@@ -1,5 +1,5 @@
-using HiddenVale.Foundation;
 using Newtonsoft.Json;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Backend.Records;
 

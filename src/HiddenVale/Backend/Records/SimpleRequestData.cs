@@ -1,4 +1,5 @@
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Backend.Records;
 

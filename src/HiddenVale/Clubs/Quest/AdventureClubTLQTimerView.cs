@@ -2,6 +2,7 @@ using System.Globalization;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Clock;
 
 namespace HiddenVale.Clubs.Quest;

@@ -6,6 +6,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Audio;
 using HiddenVale.Engine.Networking;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks;
 using Log = HiddenVale.Foundation.Utilities.Log;
 
 namespace HiddenVale.Content.Downloads;

@@ -5,6 +5,7 @@ using HiddenVale.Conveyor.Scene.Overflow;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config.Sections.Conveyor;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Settings.Debug;

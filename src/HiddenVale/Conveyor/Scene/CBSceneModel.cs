@@ -1,5 +1,5 @@
 using HiddenVale.Conveyor.Config;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config.Sections.Conveyor;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State.Conveyor;

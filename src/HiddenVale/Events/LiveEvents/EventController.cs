@@ -3,6 +3,7 @@ using HiddenVale.Backend.Records;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Scenes.HiddenObject;
 using HiddenVale.Scenes.HiddenObject.Game;
@@ -104,7 +105,7 @@ public class EventController : Behaviour
             var free = hoController!.FindRewardItems(itemsWithRewards.Keys);
             if (free.Count == 0)
                 break;
-            itemsWithRewards[free[Foundation.HVAdapters.Random.Next(free.Count)].itemName] = item;
+            itemsWithRewards[free[HVAdapters.Random.Next(free.Count)].itemName] = item;
         }
     }
 

@@ -1,12 +1,12 @@
 using System.Collections;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Bundles;
-using HiddenVale.Foundation;
 using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks;
 using HiddenVale.Island.Interface;
 using HiddenVale.Scenes.HiddenObject.Game;
 

@@ -9,6 +9,7 @@ using HiddenVale.Engine.Routines;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.Config.Sections.Scenes;

@@ -1,5 +1,5 @@
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;

@@ -9,12 +9,12 @@ public static class EnumerableExtensions
     }
 
     public static T RandomElementAt<T>(this IEnumerable<T> enumerable) =>
-        enumerable.ElementAt(HVAdapters.Random.Next(enumerable.Count()));
+        enumerable.ElementAt(SharedRandom.Current.Next(enumerable.Count()));
 
     /// <summary>A lazy random permutation, one number drawn per element produced.</summary>
     public static IEnumerable<T> Shuffle<T>(this IEnumerable<T> source, IRandom? random = null)
     {
-        var generator = random ?? HVAdapters.Random;
+        var generator = random ?? SharedRandom.Current;
         var elements = source.ToArray();
         for (var i = elements.Length - 1; i >= 0; i--)
         {

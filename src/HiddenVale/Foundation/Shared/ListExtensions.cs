@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace HiddenVale.Foundation.Shared;
 
-/// <summary>List helpers; random picks draw from <see cref="HVAdapters.Random"/>.</summary>
+/// <summary>List helpers; random picks draw from <see cref="SharedRandom"/>, the static adapters' generator.</summary>
 public static class ListExtensions
 {
     public static IList<T> AddElements<T>(this IList<T> itemList, params T[] itemsToAdd)
@@ -39,7 +39,7 @@ public static class ListExtensions
     {
         if (list is null || list.Count == 0)
             return default;
-        var index = HVAdapters.Random.Next(list.Count);
+        var index = SharedRandom.Current.Next(list.Count);
         var element = list[index];
         if (removeFromList)
             list.RemoveAt(index);
@@ -57,7 +57,7 @@ public static class ListExtensions
 
     public static void Shuffle<T>(this IList<T> list)
     {
-        var random = HVAdapters.Random;
+        var random = SharedRandom.Current;
         var n = list.Count;
         while (n > 1)
         {

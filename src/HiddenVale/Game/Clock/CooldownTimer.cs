@@ -1,10 +1,10 @@
-using HiddenVale.Foundation;
 using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks;
 using HiddenVale.Ui.Kit;
 
 namespace HiddenVale.Game.Clock;

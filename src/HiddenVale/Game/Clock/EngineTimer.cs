@@ -1,9 +1,9 @@
-using HiddenVale.Foundation;
 using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Game.Clock;
 

@@ -2,8 +2,8 @@ using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Networking;
 using HiddenVale.Engine.Routines;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Game.Shell;
 

@@ -12,6 +12,7 @@ using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
@@ -147,7 +148,7 @@ public class ErrorService : IParsedExceptionUpdater
             ["last_forced_restart_ago"] = (hvTime.UtcNow - playerPrefsService.LastManagedCrash).ToString(),
             ["user_id"] = playerPrefsService.Auth.userId,
             ["utc_offset_hours"] = (int)hvTime.GetUtcOffset().TotalHours,
-            ["random_seed"] = Foundation.HVAdapters.Random?.Seed,
+            ["random_seed"] = HVAdapters.Random?.Seed,
             ["migrated_to_qor"] = playerPrefsService.QorAuth.hasAccount,
             ["ab_tests"] = ActiveTestsText(),
             ["last_backend_endpoint"] = playerPrefsService.LastBackendEndpoint,

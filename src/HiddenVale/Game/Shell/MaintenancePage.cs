@@ -1,8 +1,8 @@
 using System.Collections;
 using HiddenVale.Content.Localization;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Game.Shell;
 

@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.LiveOps.Themes;
 

@@ -2,7 +2,7 @@ using HiddenVale.Frameworks.Injection;
 using System.Collections;
 using HiddenVale.Content.Bundles;
 using HiddenVale.Engine;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.LiveOps.Consent;
 using HiddenVale.LiveOps.VideoAds.Orvandi;
 

@@ -6,8 +6,8 @@ using HiddenVale.Engine.Tweening;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Progression.Collections;
 

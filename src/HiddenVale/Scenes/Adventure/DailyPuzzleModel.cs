@@ -1,4 +1,4 @@
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Clock;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Game.Config.Sections.Scenes;

@@ -8,6 +8,7 @@ using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;

@@ -3,6 +3,7 @@ using HiddenVale.Content.Bundles;
 using HiddenVale.Engine.Bundles;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State.Scenes;
 using HiddenVale.Scenes.Adventure.Puzzles;

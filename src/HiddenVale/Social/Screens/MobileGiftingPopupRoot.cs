@@ -3,10 +3,10 @@ using System.Collections;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Tweening;
-using HiddenVale.Foundation;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.State;
 using HiddenVale.Ui.Widgets;
 

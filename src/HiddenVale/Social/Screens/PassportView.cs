@@ -5,6 +5,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Social.Screens;
 

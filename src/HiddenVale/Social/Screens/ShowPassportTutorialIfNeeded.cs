@@ -1,6 +1,6 @@
 using System.Collections;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.State;
 
 namespace HiddenVale.Social.Screens;

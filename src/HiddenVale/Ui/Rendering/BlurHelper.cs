@@ -1,6 +1,6 @@
 using System.Numerics;
 using HiddenVale.Engine.Effects;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Ui.Rendering;
 

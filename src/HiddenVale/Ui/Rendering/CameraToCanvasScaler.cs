@@ -5,7 +5,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Routines;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.World;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Ui.Rendering;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Layout;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Ui.Rendering;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Ui.Rendering;
 

@@ -9,6 +9,7 @@ using HiddenVale.Events.Raffles.Screens;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks;
 using HiddenVale.Game;
 using HiddenVale.Composition;
 using HiddenVale.Game.State;

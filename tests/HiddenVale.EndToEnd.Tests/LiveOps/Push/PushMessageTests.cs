@@ -4,7 +4,7 @@ using HiddenVale.Backend.Login;
 using HiddenVale.EndToEnd.Tests.Island.World.Actions;
 using HiddenVale.EndToEnd.Tests.LiveOps.WelcomeBack;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game;
 using HiddenVale.LiveOps.Push;
 

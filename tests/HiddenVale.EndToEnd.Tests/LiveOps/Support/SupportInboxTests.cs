@@ -4,6 +4,7 @@ using System.Net.Http.Json;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.EndToEnd.Tests.Social;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game;
 using HiddenVale.Game.Prefs;
 using HiddenVale.LiveOps;

@@ -1,6 +1,6 @@
 using HiddenVale.Backend.Records;
-using HiddenVale.Foundation;
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Clock;
 using HiddenVale.Tests.Support;
 

@@ -3,6 +3,7 @@ using HiddenVale.Backend;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.SdkCore;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks;
 using HiddenVale.Game;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config;

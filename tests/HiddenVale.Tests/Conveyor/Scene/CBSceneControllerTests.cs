@@ -3,6 +3,7 @@ using HiddenVale.Conveyor.Scene.Gate;
 using HiddenVale.Conveyor.Scene.Overflow;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config.Sections.Conveyor;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State.Conveyor;

@@ -8,6 +8,7 @@ using HiddenVale.Engine.Input;
 using HiddenVale.Engine.Testing;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Game;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;

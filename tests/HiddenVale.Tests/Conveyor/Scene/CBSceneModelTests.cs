@@ -2,6 +2,7 @@ using HiddenVale.Conveyor.Config;
 using HiddenVale.Conveyor.Scene;
 using HiddenVale.Engine;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config.Sections.Conveyor;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State.Conveyor;

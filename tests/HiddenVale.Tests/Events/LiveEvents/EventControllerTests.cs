@@ -1,6 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Events.LiveEvents;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.State.Events;

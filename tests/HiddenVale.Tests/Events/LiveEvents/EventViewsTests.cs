@@ -83,7 +83,7 @@ public sealed class EventViewsTests : IDisposable
             ["LoadUiSceneAndShow"] = a =>
             {
                 opened.Add(a[1]!.GetType().Name + " additive=" + a[0]);
-                return HiddenVale.Foundation.HVAdapters.Routines.StartBronroutine<HiddenVale.LiveOps.LiveEventPopups.EventsMainPopupRoot>(Nothing());
+                return HiddenVale.Frameworks.HVAdapters.Routines.StartBronroutine<HiddenVale.LiveOps.LiveEventPopups.EventsMainPopupRoot>(Nothing());
             },
         });
 

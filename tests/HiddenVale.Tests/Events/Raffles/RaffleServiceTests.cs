@@ -162,8 +162,8 @@ public sealed class RaffleServiceTests
         world.Init();
         world.Step(2 * Day + 60);
         Assert.Equal(RaffleStatus.Lost, world.Service.RaffleStatus);
-        HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(world.Service.ConcludeActiveRaffle());
-        HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(world.Service.ConcludeActiveRaffle());
+        HiddenVale.Frameworks.HVAdapters.Routines.StartCoroutine(world.Service.ConcludeActiveRaffle());
+        HiddenVale.Frameworks.HVAdapters.Routines.StartCoroutine(world.Service.ConcludeActiveRaffle());
         world.RunFrames(3);
         Assert.Equal(["finish r1"], world.Backend.Calls);
         Assert.Equal(RaffleStatus.Inactive, world.Service.RaffleStatus);
@@ -221,13 +221,13 @@ public sealed class RaffleServiceTests
             ["LoadUiSceneAndShow"] = a =>
             {
                 shown = (HiddenVale.Ui.GenericNotificationPopupParameters)a[1]!;
-                return HiddenVale.Foundation.HVAdapters.Routines.StartBronroutine<HiddenVale.Ui.GenericNotificationPopupRoot>(Nothing());
+                return HiddenVale.Frameworks.HVAdapters.Routines.StartBronroutine<HiddenVale.Ui.GenericNotificationPopupRoot>(Nothing());
             },
         });
         try
         {
             var response = new GiftRedeemResponse { error = "nope", invalidationReason = reason };
-            var popup = HiddenVale.Foundation.HVAdapters.Routines.StartBronroutine<object>(world.Service.ShowInvalidReceiptPopup("r1:5EC2E7", response));
+            var popup = HiddenVale.Frameworks.HVAdapters.Routines.StartBronroutine<object>(world.Service.ShowInvalidReceiptPopup("r1:5EC2E7", response));
             world.RunFrames(5);
 
             Assert.NotNull(shown);

@@ -1,5 +1,6 @@
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Json;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Tests.Support;
 

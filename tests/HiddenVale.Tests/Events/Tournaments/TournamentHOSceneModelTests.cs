@@ -2,6 +2,7 @@ using HiddenVale.Engine;
 using HiddenVale.Events.Tournaments;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Json;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config.Sections.Events;
 using HiddenVale.Game.State;
 using HiddenVale.Scenes.HiddenObject.Game;

@@ -7,6 +7,7 @@ using HiddenVale.Events.Tournaments;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Events;

@@ -1,7 +1,7 @@
 using System.Collections;
 using HiddenVale.Engine.Routines;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks;
 using HiddenVale.Tests.Support;
 
 namespace HiddenVale.Tests.Frameworks.Signals;

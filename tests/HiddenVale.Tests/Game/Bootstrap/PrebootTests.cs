@@ -2,7 +2,7 @@ using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Engine;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game;
 using HiddenVale.Composition;
 using HiddenVale.Game.Prefs;

@@ -86,7 +86,7 @@ public sealed class ServiceStatusPopupTests : IDisposable
         model.StoreBootstrapResponse(new BootstrapResponse { service_status = new() { ["en"] = Texts("Maintenance", "Back soon") } }, UpdateClient.NotNecessary);
         var manager = context.Get<HiddenVale.Frameworks.Scenes.ITavisaSceneManager>()!;
 
-        var routine = HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(BootstrapRoot.ShowServiceStatusPopup(model, new FakePrefs()));
+        var routine = HiddenVale.Frameworks.HVAdapters.Routines.StartCoroutine(BootstrapRoot.ShowServiceStatusPopup(model, new FakePrefs()));
         host.Engine.RunUntil(() => manager.IsLoaded<GenericNotificationPopupRoot, GenericNotificationPopupParameters>(), 20, "the message");
         host.RunFrames(5);
         var popup = HiddenVale.Engine.SceneObject.FindFirstOfType<GenericNotificationPopupRoot>()!;

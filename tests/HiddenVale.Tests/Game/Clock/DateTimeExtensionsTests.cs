@@ -1,4 +1,5 @@
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Clock;
 
 namespace HiddenVale.Tests.Game.Clock;

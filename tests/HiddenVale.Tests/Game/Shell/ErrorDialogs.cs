@@ -1,6 +1,6 @@
 using HiddenVale.Content.Localization;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Game.Fakes;
 

@@ -84,7 +84,7 @@ public sealed class GdprBrickwallServiceTests : IDisposable
     public void Agreeing_records_the_configured_version_and_tells_the_backend_while_the_back_key_changes_nothing()
     {
         state.GameData.tosVersion = "2";
-        HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(service.ShowGdprBrickwall());
+        HiddenVale.Frameworks.HVAdapters.Routines.StartCoroutine(service.ShowGdprBrickwall());
         host.Engine.RunUntil(() => service.tavisaSceneManager.IsLoaded<GdprBrickwallRoot, EmptyParam>(), 20, "the wall");
         var wall = SceneObject.FindFirstOfType<GdprBrickwallRoot>()!;
         Assert.Equal($"one https://terms.example/privacy?l={iso}<br>two<br>ten<br>", wall.labelBody!.Text);

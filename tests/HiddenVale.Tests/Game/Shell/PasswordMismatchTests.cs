@@ -1,7 +1,7 @@
 using HiddenVale.Analytics.ErrorReporting;
 using HiddenVale.Backend.Login;
 using HiddenVale.Engine;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Backend.Login;
 

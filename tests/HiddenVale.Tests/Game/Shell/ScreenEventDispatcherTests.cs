@@ -1,6 +1,7 @@
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Support;
 

@@ -1,5 +1,6 @@
 using HiddenVale.Foundation;
 using HiddenVale.Engine.Testing;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.State;
 using HiddenVale.Tests.Game.Clock;

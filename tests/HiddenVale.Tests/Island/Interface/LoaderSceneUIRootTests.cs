@@ -2,6 +2,7 @@ using HiddenVale.Content.Downloads;
 using HiddenVale.Content.Localization;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config;
 using HiddenVale.Island.Interface;
 using HiddenVale.LiveOps;

@@ -1,4 +1,5 @@
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.Config.Sections.Scenes;

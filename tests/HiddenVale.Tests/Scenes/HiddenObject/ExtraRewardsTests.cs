@@ -3,6 +3,7 @@ using HiddenVale.Conveyor;
 using HiddenVale.Events;
 using HiddenVale.Events.LostLevels;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.Config.Sections.Scenes;

@@ -1,6 +1,7 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.State;
 using HiddenVale.LiveOps;

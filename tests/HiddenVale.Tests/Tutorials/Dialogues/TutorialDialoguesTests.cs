@@ -5,6 +5,7 @@ using HiddenVale.Engine.Scenes;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.SampleContent.Art;
 using HiddenVale.SampleContent.Cdn;
 using HiddenVale.SampleContent.Scenes;

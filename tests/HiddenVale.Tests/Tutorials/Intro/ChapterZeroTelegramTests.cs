@@ -4,7 +4,7 @@ using HiddenVale.Engine;
 using HiddenVale.Engine.Animation;
 using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Frameworks.Routines;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Tutorials.Heads;
 using HiddenVale.Tutorials.Intro;
 using static HiddenVale.Tutorials.Intro.ChapterZeroHiddenObjectScenes;

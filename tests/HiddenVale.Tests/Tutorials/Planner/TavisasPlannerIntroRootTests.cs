@@ -1,4 +1,4 @@
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Tutorials.Planner;
 
 namespace HiddenVale.Tests.Tutorials.Planner;

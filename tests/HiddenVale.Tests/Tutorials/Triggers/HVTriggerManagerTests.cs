@@ -1,10 +1,10 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Scenes;
-using HiddenVale.Foundation;
 using HiddenVale.Foundation.Json;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.State.Island;
 using HiddenVale.Game.Triggers;
 using HiddenVale.Game;

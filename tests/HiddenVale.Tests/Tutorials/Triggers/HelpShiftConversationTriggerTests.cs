@@ -1,7 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.LiveOps;
 using HiddenVale.Game.Shell;
 using HiddenVale.Tests.LiveOps;

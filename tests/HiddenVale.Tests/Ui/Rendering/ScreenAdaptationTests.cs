@@ -5,6 +5,7 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.World;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Analytics;
 using HiddenVale.Tests.Analytics.ErrorReporting;

@@ -2,9 +2,9 @@ using System.Collections;
 using HiddenVale.Backend.Records;
 using HiddenVale.Clubs.Quest.Popups;
 using HiddenVale.Clubs.Screens;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Clubs.Quest.Flows;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using HiddenVale.Clubs.Quest.Popups;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Clubs.Quest.Flows;
 

@@ -1,6 +1,6 @@
 using System.Collections;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Clubs.Quest.Flows;
 

@@ -9,7 +9,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Layout;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Ui.Kit;
 using static HiddenVale.Ui.Kit.Labels;

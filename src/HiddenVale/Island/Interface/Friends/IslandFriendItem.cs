@@ -7,6 +7,7 @@ using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Social;
 using HiddenVale.Ui.Lists;
 using RequestType = HiddenVale.Social.FacebookRequestService.RequestType;
@@ -162,7 +163,7 @@ public class IslandFriendItem : ATableViewDataCell
         if (user?.id is not { } id)
             return;
         // The friend whose entry was tapped stands first in the selector.
-        Foundation.HVAdapters.TavisaSceneManager.LoadUiSceneAndShow<Social.Screens.NotificationsInboxPopupRoot, Social.Screens.NotificationsInboxPopupRoot.Parameters>(
+        HVAdapters.TavisaSceneManager.LoadUiSceneAndShow<Social.Screens.NotificationsInboxPopupRoot, Social.Screens.NotificationsInboxPopupRoot.Parameters>(
             true, new Social.Screens.NotificationsInboxPopupRoot.Parameters { requestType = RequestType.ask_energy, enableInboxes = false, forcedPlayerId = id }, true, true);
     }
 }

@@ -1,7 +1,7 @@
 using System.Collections;
 using HiddenVale.Engine.Ui.Layout;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Shell;
 using HiddenVale.Game.State;

@@ -1,9 +1,9 @@
 using System.Collections;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Ui.Layout;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.Shell;

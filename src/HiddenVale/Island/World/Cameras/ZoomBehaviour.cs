@@ -1,8 +1,8 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Ui.Events;
 using HiddenVale.Engine.World;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Prefs;
 using HiddenVale.Game.Shell;

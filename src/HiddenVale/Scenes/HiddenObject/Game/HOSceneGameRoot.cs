@@ -7,6 +7,7 @@ using HiddenVale.Events.LiveEvents;
 using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;

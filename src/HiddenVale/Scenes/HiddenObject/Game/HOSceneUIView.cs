@@ -8,8 +8,8 @@ using HiddenVale.Engine.Ui;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Widgets;
 using HiddenVale.Engine.World;
+using HiddenVale.Frameworks;
 using HiddenVale.Scenes.HiddenObject.Screens;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Signals;
 
 namespace HiddenVale.Scenes.HiddenObject.Game;

@@ -105,7 +105,7 @@ public class ChapterPreviewTests
 
         // A free seat asks friends to join the crew.
         preview.flightCrewSlotsInProgress[0].inviteFriendButton!.OnClick.Invoke();
-        var scenes = HiddenVale.Foundation.HVAdapters.TavisaSceneManager;
+        var scenes = HiddenVale.Frameworks.HVAdapters.TavisaSceneManager;
         run.RunUntil(() => scenes.Get<NotificationsInboxPopupRoot, NotificationsInboxPopupRoot.Parameters>() is { SceneObject.ActiveInHierarchy: true }, 30, "the friends pop-up");
         var popup = scenes.Get<NotificationsInboxPopupRoot, NotificationsInboxPopupRoot.Parameters>()!;
         Assert.Equal(HiddenVale.Social.FacebookRequestService.RequestType.chapter_unlock, popup.multifriendSelectorSendGrid!.RequestType);

@@ -18,14 +18,14 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
     private readonly HiddenVale.Tests.Game.Fakes.FakeBoosterTokens tokens = new();
     private readonly LeastRandom random = new();
     private readonly RecordingScenes scenes;
-    private readonly HiddenVale.Frameworks.Scenes.ISceneManager sharedScenes = HiddenVale.Foundation.HVAdapters.SceneManager;
+    private readonly HiddenVale.Frameworks.Scenes.ISceneManager sharedScenes = HiddenVale.Frameworks.HVAdapters.SceneManager;
 
     public AdventureClubsTLQStateMachineTests()
     {
         screen = new RecordingScreen(world.Runner);
         scenes = new RecordingScenes(screen, context);
         // The pop-up flows open through the shared scene manager, the rest through the injected one: both are this one.
-        HiddenVale.Foundation.HVAdapters.SceneManager = scenes;
+        HiddenVale.Frameworks.HVAdapters.SceneManager = scenes;
         context.RegisterInstance<HiddenVale.Frameworks.Scenes.ISceneManager>(scenes, RegisterFlags.PreventInjections);
         context.RegisterInstance<HiddenVale.Progression.IRewardService>(new HiddenVale.Progression.RewardService(), RegisterFlags.PreventInjections);
         context.RegisterInstance(new HiddenVale.Engine.SceneObject("Audio").AddComponent<HiddenVale.Content.Audio.AudioController>(), RegisterFlags.PreventInjections);
@@ -46,7 +46,7 @@ public sealed class AdventureClubsTLQStateMachineTests : IDisposable
 
     public void Dispose()
     {
-        HiddenVale.Foundation.HVAdapters.SceneManager = sharedScenes;
+        HiddenVale.Frameworks.HVAdapters.SceneManager = sharedScenes;
         world.Dispose();
     }
 

@@ -1,6 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Events.LostLevels.Scene;
 using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Support;

@@ -35,9 +35,9 @@ internal sealed class LostLevelsHubWorld : IDisposable
         context.RegisterInstance<LostLevelsConclusionPopup>(Conclusions, AsIs);
         context.RegisterInstance<LostLevelsDialogues>(Dialogues, AsIs);
         context.RegisterInstance<HiddenVale.Analytics.GameTracking.TrackingService>(Tracking, AsIs);
-        context.RegisterInstance<IBronroutineRunner>(HiddenVale.Foundation.HVAdapters.Routines, AsIs);
-        context.RegisterInstance<ISceneManager>(HiddenVale.Foundation.HVAdapters.SceneManager, AsIs);
-        context.RegisterInstance<ITavisaSceneManager>(HiddenVale.Foundation.HVAdapters.TavisaSceneManager, AsIs);
+        context.RegisterInstance<IBronroutineRunner>(HiddenVale.Frameworks.HVAdapters.Routines, AsIs);
+        context.RegisterInstance<ISceneManager>(HiddenVale.Frameworks.HVAdapters.SceneManager, AsIs);
+        context.RegisterInstance<ITavisaSceneManager>(HiddenVale.Frameworks.HVAdapters.TavisaSceneManager, AsIs);
         // The chests hold no island items: their rows never ask for an item's picture.
         context.RegisterInstance<HiddenVale.Island.World.IIsoLoaderService>(
             System.Reflection.DispatchProxy.Create<HiddenVale.Island.World.IIsoLoaderService, HiddenVale.Tests.Island.Interface.Shop.ShopWorld.NoArt>(), AsIs);
@@ -87,7 +87,7 @@ internal sealed class LostLevelsHubWorld : IDisposable
         var hub = LostLevelsScenes.Build();
         host.RunFrame();
         hub.SetupData(parameters ?? new LostLevelsSceneHubRoot.LoadingParams { location = LoadLostLevelsCommand.From.Island });
-        var setUp = HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(hub.InitSceneRoutine());
+        var setUp = HiddenVale.Frameworks.HVAdapters.Routines.StartCoroutine(hub.InitSceneRoutine());
         RunUntil(() => setUp.IsDone, 300, "the hub's set-up");
         return hub;
     }

@@ -103,7 +103,7 @@ public sealed class LostLevelsSceneHubRootTests
         world.RunFrames(2);
         Assert.False(hub.SceneObject.ActiveSelf);
 
-        var setUp = HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(hub.InitSceneRoutine());
+        var setUp = HiddenVale.Frameworks.HVAdapters.Routines.StartCoroutine(hub.InitSceneRoutine());
         world.RunUntil(() => setUp.IsDone, 300, "the set-up");
         Assert.True(hub.SceneObject.ActiveSelf);
         world.RunFrames(2);
@@ -152,7 +152,7 @@ public sealed class LostLevelsSceneHubRootTests
         if (themeHasPicture)
             writer.Add(new HiddenVale.Engine.Bundles.SpriteAsset(key, "petal", 0, 0, 8, 8));
         var theme = new LostLevelsBundle { log = new HiddenVale.Tests.Game.RecordingLog() };
-        var load = HiddenVale.Foundation.HVAdapters.Routines.StartCoroutine(theme.Init("spring", HiddenVale.Engine.Bundles.AssetBundle.Load(writer.ToBytes())));
+        var load = HiddenVale.Frameworks.HVAdapters.Routines.StartCoroutine(theme.Init("spring", HiddenVale.Engine.Bundles.AssetBundle.Load(writer.ToBytes())));
         world.RunUntil(() => load.IsDone, 60, "the theme");
         world.Service.ActiveLostLevelsEventBundle = theme;
 

@@ -1,8 +1,8 @@
 using HiddenVale.Content.Localization;
 using HiddenVale.Events.Raffles;
 using HiddenVale.Events.Raffles.Screens;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Scenes;
+using HiddenVale.Frameworks;
 using HiddenVale.Tests.Island.Interface.Hud;
 using HiddenVale.Tests.Island.Interface.Shop;
 

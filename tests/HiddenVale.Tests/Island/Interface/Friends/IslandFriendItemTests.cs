@@ -1,6 +1,6 @@
+using HiddenVale.Frameworks;
 using HiddenVale.Social;
 using HiddenVale.Backend.Records;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Backend.Records.Social;
 using HiddenVale.Frameworks.Injection;

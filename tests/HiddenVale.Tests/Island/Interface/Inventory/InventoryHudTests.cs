@@ -36,7 +36,7 @@ public sealed class InventoryHudTests : IDisposable
         var context = ContextBehaviour.Context!;
         const RegisterFlags AsIs = RegisterFlags.Rebind | RegisterFlags.PreventInjections;
         var cameras = new OneCamera(islandCamera);
-        var scenes = HiddenVale.Foundation.HVAdapters.SceneManager;
+        var scenes = HiddenVale.Frameworks.HVAdapters.SceneManager;
         context.RegisterInstance<ICameraResolver>(cameras, AsIs);
         context.RegisterInstance(new ToggleIslandRenderer { cameraResolver = cameras, sceneManager = scenes }, AsIs);
         context.RegisterInstance(new IslandSnapshot { cameraResolver = cameras }, AsIs);

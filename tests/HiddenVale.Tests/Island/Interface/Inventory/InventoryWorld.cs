@@ -36,9 +36,9 @@ internal sealed class InventoryWorld : IDisposable
         context.RegisterInstance<IIsoLoaderService>(DispatchProxy.Create<IIsoLoaderService, ShopWorld.NoArt>(), Replace);
         context.RegisterInstance<IScreenEventDispatcher>(new NoScreenEvents(), Replace);
         context.RegisterInstance(Session, Replace);
-        context.RegisterInstance<IBronroutineRunner>(HiddenVale.Foundation.HVAdapters.Routines, Replace);
-        context.RegisterInstance(HiddenVale.Foundation.HVAdapters.SceneManager, Replace);
-        context.RegisterInstance(HiddenVale.Foundation.HVAdapters.TavisaSceneManager, Replace);
+        context.RegisterInstance<IBronroutineRunner>(HiddenVale.Frameworks.HVAdapters.Routines, Replace);
+        context.RegisterInstance(HiddenVale.Frameworks.HVAdapters.SceneManager, Replace);
+        context.RegisterInstance(HiddenVale.Frameworks.HVAdapters.TavisaSceneManager, Replace);
         context.RegisterInstance<HiddenVale.Island.World.ICameraResolver>(IslandCamera, Replace);
         context.RegisterClass<OpenInventory>();
         HiddenVale.Tests.Island.Interface.Hud.HudFeatureServices.Register(context);
@@ -52,7 +52,7 @@ internal sealed class InventoryWorld : IDisposable
         if (!EngineScenes.Catalog.Contains(HiddenVale.Ui.GenericDialogScenes.NOTIFICATION_SCENE))
             EngineScenes.Catalog.Register(HiddenVale.Ui.GenericDialogScenes.NOTIFICATION_SCENE, _ => HiddenVale.Ui.GenericDialogScenes.BuildNotificationPopup());
         Hud = hud?.Invoke() ?? new SceneObject(nameof(IslandUIRoot)).AddComponent<IslandUIRoot>();
-        HiddenVale.Foundation.HVAdapters.SceneManager.Register(Hud);
+        HiddenVale.Frameworks.HVAdapters.SceneManager.Register(Hud);
     }
 
     public CommandWorld Commands { get; }
@@ -71,7 +71,7 @@ internal sealed class InventoryWorld : IDisposable
         ("popup.storage.buildings.slot.placeitem", "Place"), ("popup.ios.scene_browser.prestige_left", "[[amount]] more"),
         ("material.4", "Wood"), ("material.7", "Brick"), ("boosttoken.card.name.energy", "Unlimited energy"), ("popup.minutes.longform", "minutes"));
 
-    public ISceneManager Scenes => HiddenVale.Foundation.HVAdapters.SceneManager;
+    public ISceneManager Scenes => HiddenVale.Frameworks.HVAdapters.SceneManager;
 
     public IRecentlyAddedRewardables Recent => Commands.Context.Get<IRecentlyAddedRewardables>()!;
 

@@ -64,7 +64,7 @@ internal sealed class PanelWorld : IDisposable
         Art = (NoArt)(object)art;
         context.RegisterInstance(art, Replace);
         context.RegisterInstance(new OutOfCurrencyFlow(), Replace);
-        context.RegisterInstance<IBronroutineRunner>(HiddenVale.Foundation.HVAdapters.Routines, Replace);
+        context.RegisterInstance<IBronroutineRunner>(HiddenVale.Frameworks.HVAdapters.Routines, Replace);
         context.RegisterClass<PanelInfoBubbleStateRules>();
         context.RegisterClass<IsoItemSellPopupParamsFactory>();
         context.RegisterClass<IIsoItemTooltipService, IsoItemTooltipService>(RegisterFlags.Rebind);

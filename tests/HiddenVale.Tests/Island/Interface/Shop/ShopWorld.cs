@@ -64,9 +64,9 @@ internal sealed class ShopWorld : IDisposable
         context.RegisterInstance<IPanelInfoBubbleService>(Bubbles, AsIs);
         context.RegisterInstance<IIslandService>(Island, AsIs);
         context.RegisterInstance(new SessionService(), AsIs);
-        context.RegisterInstance<HiddenVale.Frameworks.Routines.IBronroutineRunner>(HiddenVale.Foundation.HVAdapters.Routines, AsIs);
-        context.RegisterInstance<HiddenVale.Frameworks.Scenes.ISceneManager>(HiddenVale.Foundation.HVAdapters.SceneManager, AsIs);
-        context.RegisterInstance<HiddenVale.Frameworks.Scenes.ITavisaSceneManager>(HiddenVale.Foundation.HVAdapters.TavisaSceneManager, AsIs);
+        context.RegisterInstance<HiddenVale.Frameworks.Routines.IBronroutineRunner>(HiddenVale.Frameworks.HVAdapters.Routines, AsIs);
+        context.RegisterInstance<HiddenVale.Frameworks.Scenes.ISceneManager>(HiddenVale.Frameworks.HVAdapters.SceneManager, AsIs);
+        context.RegisterInstance<HiddenVale.Frameworks.Scenes.ITavisaSceneManager>(HiddenVale.Frameworks.HVAdapters.TavisaSceneManager, AsIs);
         ContextBehaviour.Context = context;
         Shop = IslandShopScenes.Build();
         host.RunFrame();

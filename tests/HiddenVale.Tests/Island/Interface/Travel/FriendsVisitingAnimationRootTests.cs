@@ -1,7 +1,7 @@
 using HiddenVale.Engine;
 using HiddenVale.Engine.Scenes;
-using HiddenVale.Foundation;
 using HiddenVale.Frameworks.Injection;
+using HiddenVale.Frameworks;
 using HiddenVale.Island.Interface.Travel;
 using HiddenVale.Tests.Game;
 using HiddenVale.Tests.Support;

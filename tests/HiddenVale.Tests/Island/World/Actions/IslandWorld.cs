@@ -1,8 +1,8 @@
 using HiddenVale.Analytics.GameTracking;
 using HiddenVale.Backend;
-using HiddenVale.Foundation;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config.Sections.Island;
 using HiddenVale.Game.State;
 using HiddenVale.Game.State.Island;

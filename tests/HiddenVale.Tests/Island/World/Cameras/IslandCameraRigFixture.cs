@@ -5,6 +5,7 @@ using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Injection;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Signals;
+using HiddenVale.Frameworks;
 using HiddenVale.Game;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Island;

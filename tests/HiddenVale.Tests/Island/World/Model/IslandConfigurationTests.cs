@@ -1,5 +1,6 @@
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config;
 using HiddenVale.Game.Config.Sections.Island;
 namespace HiddenVale.Tests.Island.World.Model;

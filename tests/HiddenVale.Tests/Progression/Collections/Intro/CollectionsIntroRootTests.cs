@@ -1,4 +1,4 @@
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Progression.Collections.Intro;
 using HiddenVale.Tests.Tutorials;
 

@@ -1,5 +1,5 @@
 using HiddenVale.Engine.Bundles;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Shell;
 using HiddenVale.Scenes.Adventure.Browser;
 using HiddenVale.Tests.Scenes.HiddenObject.Game;

@@ -2,7 +2,7 @@ using HiddenVale.Content.Bundles;
 using HiddenVale.Content.Downloads;
 using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Bundles;
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 using HiddenVale.Scenes.HiddenObject.Game;
 using HiddenVale.Tests.Support;
 

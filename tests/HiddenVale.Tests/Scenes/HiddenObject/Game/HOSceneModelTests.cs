@@ -3,6 +3,7 @@ using HiddenVale.Engine;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Optional;
 using HiddenVale.Frameworks.Routines;
+using HiddenVale.Frameworks;
 using HiddenVale.Game.Config.Sections.Progression;
 using HiddenVale.Game.Config.Sections.Scenes;
 using HiddenVale.Game.State;

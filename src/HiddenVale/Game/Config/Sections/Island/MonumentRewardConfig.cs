@@ -1,4 +1,4 @@
-using HiddenVale.Foundation;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Game.Config.Sections.Island;
 

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Game.Config.Sections.LiveOps;
 
@@ -20,7 +21,7 @@ public sealed class ThemesConfig
         themes.FirstOrDefault(entry => entry is not null && entry.IsActiveAt(utcNow)) ?? GetFallbackTheme();
 
     /// <inheritdoc cref="GetActiveThemeConfig(DateTime)"/>
-    public ThemesConfigEntry GetActiveThemeConfig() => GetActiveThemeConfig(Foundation.HVAdapters.Time.UtcNow);
+    public ThemesConfigEntry GetActiveThemeConfig() => GetActiveThemeConfig(HVAdapters.Time.UtcNow);
 
     public ThemesConfigEntry GetFallbackTheme() => new()
     {

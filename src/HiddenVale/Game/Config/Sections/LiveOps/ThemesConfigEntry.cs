@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using HiddenVale.Frameworks;
 
 namespace HiddenVale.Game.Config.Sections.LiveOps;
 
@@ -30,5 +31,5 @@ public sealed class ThemesConfigEntry
     public bool IsActiveAt(DateTime utcNow) => utcNow > start && utcNow < end;
 
     /// <summary><see cref="IsActiveAt"/> on the game clock.</summary>
-    public bool IsActive => IsActiveAt(Foundation.HVAdapters.Time.UtcNow);
+    public bool IsActive => IsActiveAt(HVAdapters.Time.UtcNow);
 }

@@ -1,11 +1,12 @@
+using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 
-namespace HiddenVale.Foundation;
+namespace HiddenVale.Frameworks;
 
 /// <summary>
-/// Makes the adapters of <see cref="HVAdapters"/> that the layers above implement. The foundation only declares
+/// Makes the adapters of <see cref="HVAdapters"/> that the layers above implement. The frameworks only declare
 /// them; the composition, which knows every layer, hands the maker in as the game's code loads.
 /// </summary>
 public interface IAdapterFactory

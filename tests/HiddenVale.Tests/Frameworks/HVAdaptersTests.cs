@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.Loader;
 using HiddenVale.Backend;
 using HiddenVale.Backend.Qor;
 using HiddenVale.Backend.Qor.Networking;
@@ -7,6 +9,7 @@ using HiddenVale.Content.Shared;
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Shared;
+using HiddenVale.Frameworks;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Composition;
@@ -16,7 +19,7 @@ using HiddenVale.Game.Shell;
 using HiddenVale.Tests.Support;
 using HiddenVale.Ui;
 
-namespace HiddenVale.Tests.Foundation;
+namespace HiddenVale.Tests.Frameworks;
 
 public sealed class HVAdaptersTests : IDisposable
 {
@@ -43,6 +46,63 @@ public sealed class HVAdaptersTests : IDisposable
         Assert.False(HVAdapters.IsLogsMade);
         // Nothing eager touches the engine: the routine runner makes its driver object on first use.
         Assert.Empty(HiddenVale.Engine.SceneObject.FindAllOfType<BronroutineRunner.BronroutineDriver>());
+    }
+
+    /// <summary>
+    /// The foundation's helpers do not name the adapters, so a pick that comes before anything else touched them
+    /// must still make them, in their fixed order, and draw from their own generator. Only a fresh copy of the game's
+    /// code has adapters nothing has touched yet: <see cref="PickFirst"/> runs there, with the game's own maker watched.
+    /// </summary>
+    [Fact]
+    public void A_shared_helpers_first_pick_makes_the_adapters_in_their_order_and_draws_from_their_generator()
+    {
+        var fresh = new UntouchedCopy(Path.GetDirectoryName(typeof(HVAdapters).Assembly.Location)!);
+        var tests = fresh.LoadFromAssemblyName(typeof(HVAdaptersTests).Assembly.GetName());
+
+        var seen = (string[])tests.GetType(typeof(HVAdaptersTests).FullName!)!
+            .GetMethod(nameof(PickFirst), BindingFlags.NonPublic | BindingFlags.Static)!.Invoke(null, null)!;
+
+        // The generator and the JSON parser the adapters make themselves; the game's maker makes the others.
+        var byMaker = EagerOrder.Select((name, place) => (name, before: string.Join(" ", EagerOrder.Take(place))))
+            .Where(adapter => adapter.name is not "Random" and not "Json")
+            .Select(adapter => $"Make{adapter.name} after [{adapter.before}]");
+        Assert.Equal(["maker GameAdapters", .. byMaker], seen[..^2]);
+        // A generator seeded as the adapters' one retraces both picks and its next draw: each pick was one draw of it.
+        Assert.Equal(seen[^1].Replace("retraced", "drawn"), seen[^2]);
+    }
+
+    private static readonly string[] EagerOrder =
+        ["Screen", "Routines", "Resources", "Time", "Random", "Json", "Device", "SceneManager", "TavisaSceneManager", "NetworkRetryManager"];
+
+    /// <summary>Runs in the untouched copy: the helpers' picks are the first thing to reach the adapters.</summary>
+    private static string[] PickFirst()
+    {
+        var seen = new List<string> { "maker " + HVAdapters.Factory.Current?.GetType().Name };
+        var gameMaker = HVAdapters.Factory.Current!;
+        string Made() => string.Join(" ", EagerOrder.Zip(new object?[]
+        {
+            HVAdapters.Screen, HVAdapters.Routines, HVAdapters.Resources, HVAdapters.Time, HVAdapters.Random, HVAdapters.Json,
+            HVAdapters.Device, HVAdapters.SceneManager, HVAdapters.TavisaSceneManager, HVAdapters.NetworkRetryManager,
+        }).Where(adapter => adapter.Second is not null).Select(adapter => adapter.First));
+        HVAdapters.Factory.Current = ScriptedFake.Create<IAdapterFactory>(typeof(IAdapterFactory).GetMethods().ToDictionary(
+            method => method.Name,
+            method => (Func<object?[], object?>)(args => { seen.Add($"{method.Name} after [{Made()}]"); return method.Invoke(gameMaker, args); })));
+        var items = Enumerable.Range(0, 1000).ToList();
+
+        var picked = items.RandomElement();
+        var pickedLater = items.RandomElementAt();
+
+        var retrace = new SystemRandom(HVAdapters.Random.Seed);
+        seen.Add($"drawn {picked} {pickedLater} {HVAdapters.Random.Next(int.MaxValue)}");
+        seen.Add($"retraced {retrace.Next(items.Count)} {retrace.Next(items.Count)} {retrace.Next(int.MaxValue)}");
+        return [.. seen];
+    }
+
+    /// <summary>The game's code and these tests loaded afresh, beside everything else shared with this process.</summary>
+    private sealed class UntouchedCopy(string directory) : AssemblyLoadContext("untouched adapters")
+    {
+        protected override Assembly? Load(AssemblyName name) =>
+            name.Name is "HiddenVale" or "HiddenVale.Tests" ? LoadFromAssemblyPath(Path.Combine(directory, name.Name + ".dll")) : null;
     }
 
     [Fact]

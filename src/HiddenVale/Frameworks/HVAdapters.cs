@@ -1,15 +1,17 @@
+using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks.Routines;
 using HiddenVale.Frameworks.Scenes;
 
-namespace HiddenVale.Foundation;
+namespace HiddenVale.Frameworks;
 
 /// <summary>
 /// The platform adapters that code outside the service context needs, one process-wide instance each. The eager
 /// ones are made together, in a fixed order, before the first access to any member; their constructors only
 /// build empty objects, so that touches no scene object, file or thread. The file cache and the log registry
-/// are made on first read. What the layers above implement, <see cref="Factory"/> makes.
+/// are made on first read. What the layers above implement, <see cref="Factory"/> makes. The foundation's shared
+/// helpers draw from <see cref="Random"/> through <see cref="SharedRandom"/>.
 /// </summary>
 public static class HVAdapters
 {
