@@ -338,12 +338,13 @@ public static class IslandHudScenes
 
     /// <summary>
     /// A gold frame round a button that calls for attention: drawn over the button, a filled plate would wash out its
-    /// picture and label, so only the rim is drawn.
+    /// picture and label, so only the rim is drawn. The rim lies on the button's own edge: in the HUD's column the
+    /// neighbours stand a few units away, and a rim outside it would lie on them.
     /// </summary>
     private static SceneObject AttentionFrame(Color color)
     {
-        const float Rim = 8f;
-        var frame = UiBuilder.Node("Attention", null).Stretch(-Rim, -Rim, -Rim, -Rim);
+        const float Rim = 5f;
+        var frame = UiBuilder.Node("Attention", null).Stretch(0f, 0f, 0f, 0f);
         (string Name, Vector2 Min, Vector2 Max, Vector2 OffsetMin, Vector2 OffsetMax)[] sides =
         [
             ("Top", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -Rim), Vector2.Zero),

@@ -1,3 +1,4 @@
+using HiddenVale.EndToEnd.Tests.Game;
 using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Frameworks.Injection;
@@ -63,6 +64,16 @@ public class IslandExploreTests
         var run = game.Run;
         run.RunUntil(() => Island is { onFinishedLoading.WasDispatched: true }, 30, "the home island");
         Assert.True(HasAttention());
+        // The gold frame that calls a new player to the map stands on the map's button alone: inside its edge, for in the
+        // HUD's column its neighbours stand a few units away, and on none of the other buttons.
+        var frame = Enumerable.Range(0, Hud.exploreButton!.Transform.ChildCount).Select(i => Hud.exploreButton.Transform.GetChild(i)).Single(c => c.SceneObject.Name == "Attention");
+        var others = Service<ISceneManager>().Get<IslandUIRoot>()!.GetComponentsInChildren<HiddenVale.Engine.Ui.Widgets.Button>()
+            .Where(b => b.IsActiveAndEnabled && b.SceneObject != Hud.exploreButton.SceneObject).ToList();
+        Assert.NotEmpty(others);
+        var (framed, edge) = (DrawnScreen.BoundsOf(frame), DrawnScreen.BoundsOf(Hud.exploreButton));
+        Assert.True(framed.X >= edge.X && framed.Y >= edge.Y && framed.Right <= edge.Right && framed.Bottom <= edge.Bottom, $"the map's frame {framed} reaches past its button {edge}");
+        foreach (var other in others)
+            Assert.True(DrawnScreen.Intersect(DrawnScreen.BoundsOf(frame), DrawnScreen.BoundsOf(other)) is null, $"the map's frame {DrawnScreen.BoundsOf(frame)} lies on {other.SceneObject.Name} {DrawnScreen.BoundsOf(other)}");
         var home = Island!;
 
         Hud.exploreButton.GetComponent<HiddenVale.Ui.Popups.BlockableButton>()!.OnClick.Invoke();
