@@ -49,8 +49,7 @@ public static class SettingsScenes
     /// <summary>Two accounts side by side, the high one chosen at first; keeping the low one asks again.</summary>
     public static SelectQorGameStatePopupRoot BuildSelectGameState()
     {
-        var canvas = UiBuilder.Canvas("Canvas", 100);
-        canvas.Object.SetActive(false);
+        var (scene, canvas) = PopupScene.Begin("Canvas", 100);
         var dark = canvas.Child("DarkLayer").Stretch().Image(color: Palette.Dim).Button().Get<Button>();
         var group = canvas.Object.AddComponent<ToggleGroup>();
         SelectQorGameStatePopupRoot? root = null;
@@ -78,7 +77,7 @@ public static class SettingsScenes
             back = WideButton(ask, "Back", 240, Palette.Ink, "button.cancel", "Cancel");
             ask.Object.SetActive(false);
         });
-        root = UiSceneObjects.MakeUiScene<SelectQorGameStatePopupRoot>(canvas.Object, backKey: true, r =>
+        root = UiSceneObjects.MakeUiScene<SelectQorGameStatePopupRoot>(scene, backKey: true, r =>
         {
             (r.continueButton, r.closeButton, r.darkLayerButton, r.confirmButton, r.confirmBackButton) = (continueButton, close, dark, confirm, back);
             (r.highPrestigeLabel, r.lowPrestigeLabel, r.selectPanel, r.confirmPanel, r.toggleGroup) = (high, low, select, confirmPanel, group);

@@ -28,7 +28,7 @@ public static class CurrencyShopScenes
     public const float CARD_WIDTH = 320f;
     public const float CARD_HEIGHT = 520f;
 
-    private static readonly Color Backdrop = Palette.Dim;
+    internal static readonly Color Backdrop = Palette.Dim;
     internal static readonly Color Green = Palette.Green;
     internal static readonly Color Teal = new(0.10f, 0.42f, 0.52f);
     internal static readonly Color Card = new(0.99f, 0.96f, 0.88f);
@@ -72,7 +72,7 @@ public static class CurrencyShopScenes
 
     public static CurrencyShopUIRoot Build()
     {
-        var canvas = ScreenCanvas(CurrencyShopUIRoot.SCENE, SORTING_ORDER);
+        var (scene, canvas) = ScreenCanvas(CurrencyShopUIRoot.SCENE, SORTING_ORDER);
         // Over the clubs hub the shop covers the hub whole.
         var blocker = canvas.Child("BackgroundBlocker").Stretch().Image(Palette.White, Palette.Ink).Active(false).Object;
         var icons = Icons();
@@ -96,7 +96,7 @@ public static class CurrencyShopScenes
             (content, blocking) = ContentView(panel, icons, 150);
             dailyDeal = DailyDealScenes.Build(panel, blocking, 150);
         });
-        var root = canvas.Object.AddComponent<CurrencyShopUIRoot>();
+        var root = scene.AddComponent<CurrencyShopUIRoot>();
         root.toggles = [.. toggles];
         root.toggleGroup = toggles[0].Group;
         root.closeButton = close;
@@ -141,7 +141,7 @@ public static class CurrencyShopScenes
 
     public static OutOfCurrencyUIRoot BuildOutOfCurrency()
     {
-        var canvas = ScreenCanvas(OutOfCurrencyUIRoot.SCENE, SORTING_ORDER);
+        var (scene, canvas) = ScreenCanvas(OutOfCurrencyUIRoot.SCENE, SORTING_ORDER);
         var icons = Icons();
         Button? close = null;
         TextLabel? title = null, missing = null;
@@ -168,24 +168,28 @@ public static class CurrencyShopScenes
                 previewFrame.PreserveAspect = true;
         });
         // The root wires its close cross when it is enabled: it is enabled only once the cross is set.
-        canvas.Object.SetActive(false);
-        var root = canvas.Object.AddComponent<OutOfCurrencyUIRoot>();
+        scene.SetActive(false);
+        var root = scene.AddComponent<OutOfCurrencyUIRoot>();
         (root.isoItemPreviewPanel, root.isoItemPreview, root.isoItemPreviewFirstFrame) = (previewPanel, previewImage, previewFrame);
         root.shopContentView = content;
         root.titleLabel = title;
         root.missingAmountLabel = missing;
         root.blockingPanel = blocking;
         root.closeButtons = [close!];
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 
-    /// <summary>A screen's canvas over a dimmed backdrop.</summary>
-    internal static UiNode ScreenCanvas(string scene, int sortingOrder)
+    /// <summary>
+    /// A screen's scene root and its canvas over a dimmed backdrop. The root is awake while the screen is built, so
+    /// each view wakes as it is added, before the builder sets its fields.
+    /// </summary>
+    internal static (SceneObject Root, UiNode Canvas) ScreenCanvas(string scene, int sortingOrder)
     {
-        var canvas = UiBuilder.Canvas(scene + "Root", sortingOrder);
+        var (root, canvas) = PopupScene.Begin(scene + "Root", sortingOrder);
+        root.SetActive(true);
         canvas.Child("Background").Stretch().Image(Palette.White, Backdrop);
-        return canvas;
+        return (root, canvas);
     }
 
     /// <summary>The close cross of the shop windows, as far in from the corner as their cards.</summary>
@@ -237,7 +241,7 @@ public static class CurrencyShopScenes
 
     public static PurchaseSuccessUIRoot BuildPurchaseSuccess()
     {
-        var canvas = ScreenCanvas(PURCHASE_SUCCESS_SCENE, PURCHASE_SUCCESS_SORTING_ORDER);
+        var (scene, canvas) = ScreenCanvas(PURCHASE_SUCCESS_SCENE, PURCHASE_SUCCESS_SORTING_ORDER);
         Image? image = null;
         TextLabel? amount = null;
         Button? close = null;
@@ -253,7 +257,7 @@ public static class CurrencyShopScenes
             close = button.Get<Button>();
             button.Child("Label").Stretch().Text("Collect", 42, Color.White).Localized("popup.purchase_success.collect");
         });
-        return UiSceneObjects.MakeUiScene<PurchaseSuccessUIRoot>(canvas.Object, backKey: true, root =>
+        return UiSceneObjects.MakeUiScene<PurchaseSuccessUIRoot>(scene, backKey: true, root =>
         {
             root.purchasedGoodImage = image;
             root.purchaseGoodAmountLabel = amount;

@@ -34,12 +34,12 @@ public static class EnergyShopScenes
     {
         catalog.Register(EnergyShopUIRoot.SCENE, _ => Build());
         catalog.Register(UnlimitedEnergyStartedEndedPopupRoot.SCENE, _ => CurrencyShopScenes.ScreenCanvas(UnlimitedEnergyStartedEndedPopupRoot.SCENE, SORTING_ORDER)
-            .Object.AddComponent<UnlimitedEnergyStartedEndedPopupRoot>());
+            .Root.AddComponent<UnlimitedEnergyStartedEndedPopupRoot>());
     }
 
     public static EnergyShopUIRoot Build()
     {
-        var canvas = CurrencyShopScenes.ScreenCanvas(EnergyShopUIRoot.SCENE, SORTING_ORDER);
+        var (scene, canvas) = CurrencyShopScenes.ScreenCanvas(EnergyShopUIRoot.SCENE, SORTING_ORDER);
         var icons = CurrencyShopScenes.Icons();
         Button? close = null;
         EnergyShopContentView? content = null;
@@ -51,7 +51,7 @@ public static class EnergyShopScenes
             close = CurrencyShopScenes.CloseButton(panel);
             (content, weekly) = CardRow(panel, icons);
         });
-        var root = canvas.Object.AddComponent<EnergyShopUIRoot>();
+        var root = scene.AddComponent<EnergyShopUIRoot>();
         root.closeButton = close;
         root.shopContentView = content;
         root.unlimitedEnergyCard = weekly;

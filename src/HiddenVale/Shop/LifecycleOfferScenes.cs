@@ -39,7 +39,7 @@ public static class LifecycleOfferScenes
 
     public static LifecycleOfferUIRoot Build()
     {
-        var canvas = CurrencyShopScenes.ScreenCanvas(LifecycleOfferUIRoot.SCENE, SORTING_ORDER);
+        var (scene, canvas) = CurrencyShopScenes.ScreenCanvas(LifecycleOfferUIRoot.SCENE, SORTING_ORDER);
         var cards = new List<SalePackView>();
         SingleSalePackView? single = null;
         Button? close = null;
@@ -76,7 +76,7 @@ public static class LifecycleOfferScenes
             blocker = panel.Child("Blocker").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.25f)).Active(false).Object;
             UiBuilder.Node("Spinner", (RectTransform)blocker.Transform).AnchorAt(0.5f, 0.5f).Size(120, 120).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false);
         });
-        return UiSceneObjects.MakeUiScene<LifecycleOfferUIRoot>(canvas.Object, backKey: true, root =>
+        return UiSceneObjects.MakeUiScene<LifecycleOfferUIRoot>(scene, backKey: true, root =>
         {
             root.salePackViews = [.. cards];
             root.multipleSalePackContainer = multiple;

@@ -3,6 +3,7 @@ using HiddenVale.Content.Localization;
 using HiddenVale.Engine.Rendering;
 using HiddenVale.Engine.Scenes;
 using HiddenVale.Engine.Ui;
+using HiddenVale.Engine.Ui.Building;
 using HiddenVale.Engine.Ui.Graphics;
 using HiddenVale.Engine.Ui.Text;
 using HiddenVale.Engine.Ui.Widgets;
@@ -27,7 +28,10 @@ public static class PurposePackScenes
 
     public static PurposePackUIRoot Build()
     {
-        var canvas = CurrencyShopScenes.ScreenCanvas(SCENE, CurrencyShopScenes.SORTING_ORDER);
+        // Its own canvas is the scene's root: the fade module fades the group on its own object, beside the
+        // transition manager that plays it, and only a root canvas's own group reaches what the canvas draws.
+        var canvas = UiBuilder.Canvas(SCENE + "Root", CurrencyShopScenes.SORTING_ORDER);
+        canvas.Child("Background").Stretch().Image(Palette.White, CurrencyShopScenes.Backdrop);
         canvas.Group();
         canvas.Object.AddComponent<FadeModule>();
         var icons = CurrencyShopScenes.Icons();

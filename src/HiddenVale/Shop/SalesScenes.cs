@@ -27,7 +27,7 @@ public static class SalesScenes
 
     public static SalesUIRoot Build()
     {
-        var canvas = CurrencyShopScenes.ScreenCanvas(SalesUIRoot.SCENE, SORTING_ORDER);
+        var (scene, canvas) = CurrencyShopScenes.ScreenCanvas(SalesUIRoot.SCENE, SORTING_ORDER);
         var items = new List<SalesBundleItemView>();
         Button? close = null, buy = null, again = null, leave = null;
         TextLabel? title = null, discount = null, original = null, price = null, nag = null;
@@ -58,7 +58,7 @@ public static class SalesScenes
                 .Text("Purchases are not available right now.", 46, Palette.Ink).Localized("popup.currency_shop.payments_disabled").Object;
             spinner = panel.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(120, 120).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
         });
-        return UiSceneObjects.MakeUiScene<SalesUIRoot>(canvas.Object, backKey: true, root =>
+        return UiSceneObjects.MakeUiScene<SalesUIRoot>(scene, backKey: true, root =>
         {
             root.saleItems = [.. items];
             (root.titleLabel, root.discountLabel, root.originalPriceLabel, root.actualPriceLabel) = (title, discount, original, price);

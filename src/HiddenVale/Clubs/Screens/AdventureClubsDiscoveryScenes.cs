@@ -231,26 +231,25 @@ public static class AdventureClubsDiscoveryScenes
     }
 
     /// <summary>A pop-up over the clubs screen: a dimmed back, a box with its title bar and close button; the canvas stays off until built.</summary>
-    private static (UiNode Canvas, UiNode Box, Button Close) PopupFrame(string scene, int order, float height, string key, string title) =>
-        TitledPopupFrame(scene, order, height, key, title) is var (canvas, box, close, _) ? (canvas, box, close) : default;
+    private static (SceneObject Root, UiNode Canvas, UiNode Box, Button Close) PopupFrame(string scene, int order, float height, string key, string title) =>
+        TitledPopupFrame(scene, order, height, key, title) is var (root, canvas, box, close, _) ? (root, canvas, box, close) : default;
 
     /// <summary>The pop-up frame with its title label, for a pop-up that sets its title itself.</summary>
-    private static (UiNode Canvas, UiNode Box, Button Close, TextLabel Title) TitledPopupFrame(string scene, int order, float height, string key, string title)
+    private static (SceneObject Root, UiNode Canvas, UiNode Box, Button Close, TextLabel Title) TitledPopupFrame(string scene, int order, float height, string key, string title)
     {
-        var canvas = UiBuilder.Canvas(scene + "Root", order);
-        canvas.Object.SetActive(false);
+        var (root, canvas) = PopupScene.Begin(scene + "Root", order);
         canvas.Child("Dim").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.55f));
         var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(1500, height).Image(Palette.White, Palette.Parchment);
         var header = box.Child("Header").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 100).At(0, 0).Image(Palette.White, Palette.Wood);
         var label = header.Child("Title").Stretch(120, 120, 0, 0).Text(title, 48, Color.White).Localized(key).Get<TextLabel>();
         var close = Buttons.CloseButton(header, new Vector2(1f, 0.5f), new Vector2(-60, 0), 80, 44, Red, "Close");
-        return (canvas, box, close, label);
+        return (root, canvas, box, close, label);
     }
 
     public static AdventureClubsClubSettingsPopupUIRoot BuildSettingsPopup()
     {
-        var (canvas, box, close) = PopupFrame(SETTINGS_SCENE, SORTING_ORDER + 20, 1040, "popup.families.settings.title", "Club settings");
-        var root = canvas.Object.AddComponent<AdventureClubsClubSettingsPopupUIRoot>();
+        var (scene, canvas, box, close) = PopupFrame(SETTINGS_SCENE, SORTING_ORDER + 20, 1040, "popup.families.settings.title", "Club settings");
+        var root = scene.AddComponent<AdventureClubsClubSettingsPopupUIRoot>();
         root.closeButton = close;
         root.contentContainer = box.Child("FormArea").Stretch(0, 0, 100, 150).Object.Transform;
         root.clubCreationViewPrefab = parent =>
@@ -267,15 +266,15 @@ public static class AdventureClubsDiscoveryScenes
         root.editClubPreloaderContainer = box.Child("Preloader").AnchorAt(0.5f, 0f, new Vector2(0, 75)).Size(120, 120)
             .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
         root.blockingPanel = canvas.Child("BlockingPanel").Stretch().Image(Palette.White, Color.Clear).Active(false).Object;
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 
     /// <summary>Over the clubs screen once a club is founded: its crest and its name, and OK, which opens its quest.</summary>
     public static AdventureClubsClubStartedPopupUnlockUIRoot BuildStartedPopup()
     {
-        var (canvas, box, close) = PopupFrame(STARTED_SCENE, SORTING_ORDER + 20, 760, "popup.families.started.title", "Your club is founded!");
-        var root = canvas.Object.AddComponent<AdventureClubsClubStartedPopupUnlockUIRoot>();
+        var (scene, canvas, box, close) = PopupFrame(STARTED_SCENE, SORTING_ORDER + 20, 760, "popup.families.started.title", "Your club is founded!");
+        var root = scene.AddComponent<AdventureClubsClubStartedPopupUnlockUIRoot>();
         var (crest, _) = Crest(box, null, 200);
         crest.AnchorAt(0.5f, 1f, new Vector2(0, -130));
         root.crestImage = crest.Get<AdventureClubsCrestView>();
@@ -285,7 +284,7 @@ public static class AdventureClubsDiscoveryScenes
         box.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 50)).Size(400, 110).Image(Palette.White, Green).Button(root.CloseView)
             .Child("Label", l => l.Stretch().Text("OK", 44, Color.White).Localized("button.ok"));
         close.OnClick.AddListener(root.CloseView);
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 
@@ -341,27 +340,27 @@ public static class AdventureClubsDiscoveryScenes
     /// <summary>Over the clubs screen: why a social network account is needed, and the button that connects one.</summary>
     public static AdventureClubsFacebookConnectUIRoot BuildConnectPopup()
     {
-        var (canvas, box, close) = PopupFrame(CONNECT_SCENE, SORTING_ORDER + 10, 520, "popup.families.families", "Adventure clubs");
-        var root = canvas.Object.AddComponent<AdventureClubsFacebookConnectUIRoot>();
+        var (scene, canvas, box, close) = PopupFrame(CONNECT_SCENE, SORTING_ORDER + 10, 520, "popup.families.families", "Adventure clubs");
+        var root = scene.AddComponent<AdventureClubsFacebookConnectUIRoot>();
         root.closeButton = close;
         box.Child("Text").Stretch(80, 80, 130, 200).Text("Connect to Facebook to look into the clubs and join one.", 44, Palette.Ink)
             .Localized("popup.families.facebook_connect.description");
         root.fbConnectButton = box.Child("Connect").AnchorAt(0.5f, 0f, new Vector2(0, 90)).Size(640, 120).Image(Palette.White, FriendsBack).Button()
             .Child("Label", l => l.Stretch().Text("Connect with Facebook", 44, Color.White).Localized("singlesignon.identityproviderscreen.buttonFacebookOff")).Get<Button>();
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 
     public static AdventureClubsProfilePopupUIRoot BuildProfilePopup()
     {
-        var (canvas, box, close, title) = TitledPopupFrame(PROFILE_SCENE, SORTING_ORDER + 10, 940, "popup.families.club_profile", "Club profile");
-        var root = canvas.Object.AddComponent<AdventureClubsProfilePopupUIRoot>();
+        var (scene, canvas, box, close, title) = TitledPopupFrame(PROFILE_SCENE, SORTING_ORDER + 10, 940, "popup.families.club_profile", "Club profile");
+        var root = scene.AddComponent<AdventureClubsProfilePopupUIRoot>();
         root.CanvasGroup = canvas.Object.AddComponent<HiddenVale.Engine.Ui.CanvasGroup>();
         root.closeButton = close;
         root.profileHeaderLabel = title;
         root.contentContainer = box.Child("Profile").Stretch(0, 0, 100, 0).Object.Transform;
         root.clubProfilePrefab = parent => ProfileView(UiBuilder.Node("ClubProfile", parent).Stretch().Active(false));
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 

@@ -56,9 +56,8 @@ public static class AdventureClubsScenes
 
     public static AdventureClubsUIRoot Build()
     {
-        var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER);
-        canvas.Object.SetActive(false);
-        var root = canvas.Object.AddComponent<AdventureClubsUIRoot>();
+        var (scene, canvas) = PopupScene.Begin(SCENE + "Root", SORTING_ORDER);
+        var root = scene.AddComponent<AdventureClubsUIRoot>();
         root.CanvasGroup = canvas.Object.AddComponent<CanvasGroup>();
         canvas.Child("Background", b => b.Stretch().Image(Palette.White, Palette.Parchment));
         canvas.Child("Header", header =>
@@ -82,7 +81,7 @@ public static class AdventureClubsScenes
         root.tutorialOverlayPanel = canvas.Child("TutorialOverlayPanel").Stretch().Object.Transform;
         AdventureClubsDiscoveryScenes.LandingPage(canvas, root);
         root.spinner = canvas.Child("Spinner").AnchorAt(0.5f, 0.5f).Size(160, 160).Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Active(false).Object;
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 

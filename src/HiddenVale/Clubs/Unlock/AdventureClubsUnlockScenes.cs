@@ -24,13 +24,13 @@ public static class AdventureClubsUnlockScenes
     public static T Build<T>(string scene, (string Key, string Text) title, (string Key, string Text) description)
         where T : AClubQuestNoticeRoot, new()
     {
-        var (canvas, box) = AdventureClubsQuestPopupScenes.Frame(scene, dimmed: true);
-        var root = canvas.Object.AddComponent<T>();
+        var (sceneRoot, _, box) = AdventureClubsQuestPopupScenes.Frame(scene, dimmed: true);
+        var root = sceneRoot.AddComponent<T>();
         box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text(title.Text, 52, Palette.Ink).Localized(title.Key);
         box.Child("Crest").AnchorAt(0.5f, 0.5f, new Vector2(0, 110)).Size(180, 180).Image(ClubCrestArt.Gathering.Value, raycastTarget: false);
         box.Child("Description").AnchorAt(0.5f, 0.5f, new Vector2(0, -90)).Size(1000, 180).Text(description.Text, 40, Palette.Ink).Localized(description.Key);
         root.closeButton = AdventureClubsQuestPopupScenes.OkButton(box);
-        canvas.Object.SetActive(true);
+        sceneRoot.SetActive(true);
         return root;
     }
 }

@@ -78,6 +78,36 @@ public sealed class ClubVisibilityTogglesTests : IDisposable
         Assert.Equal((1f, true, true), (group.Alpha, group.Interactable, group.BlocksRaycasts));
     }
 
+    public static TheoryData<string> FadingScreens => new()
+    {
+        nameof(AdventureClubsScenes), nameof(AdventureClubsDiscoveryScenes.BuildProfilePopup), nameof(AdventureClubsInboxScenes.BuildInbox),
+        nameof(AdventureClubsInboxScenes.BuildDialogue), nameof(HiddenVale.Clubs.Quest.Popups.AdventureClubsQuestPopupScenes.BuildProgressionReward),
+    };
+
+    /// <summary>
+    /// Drawing starts at a root canvas and takes no group above it, so a group on the scene's root object (over its
+    /// canvas) would fade nothing: the builder's group sits on the root canvas, over everything the screen draws.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FadingScreens))]
+    public void Each_screen_s_group_is_on_the_root_canvas_that_draws_the_whole_screen(string screen)
+    {
+        var (scene, group) = screen switch
+        {
+            nameof(AdventureClubsScenes) => AdventureClubsScenes.Build() is var r ? (r.SceneObject, r.CanvasGroup) : default,
+            nameof(AdventureClubsDiscoveryScenes.BuildProfilePopup) => AdventureClubsDiscoveryScenes.BuildProfilePopup() is var r ? (r.SceneObject, r.CanvasGroup) : default,
+            nameof(AdventureClubsInboxScenes.BuildInbox) => AdventureClubsInboxScenes.BuildInbox() is var r ? (r.SceneObject, r.CanvasGroup) : default,
+            nameof(AdventureClubsInboxScenes.BuildDialogue) => AdventureClubsInboxScenes.BuildDialogue() is var r ? (r.SceneObject, r.CanvasGroup) : default,
+            _ => HiddenVale.Clubs.Quest.Popups.AdventureClubsQuestPopupScenes.BuildProgressionReward() is var r ? (r.SceneObject, r.canvasFadeAnimation) : default,
+        };
+
+        Assert.NotNull(group);
+        Assert.True(group.SceneObject.GetComponent<Canvas>() is { IsRootCanvas: true }, "the group is not on a root canvas");
+        var graphics = scene.GetComponentsInChildren<Engine.Ui.Graphics.Graphic>(true);
+        Assert.NotEmpty(graphics);
+        Assert.All(graphics, g => Assert.True(g.Transform.IsChildOf(group.SceneObject.Transform), g.SceneObject.Name + " is drawn outside the group"));
+    }
+
     [Theory]
     [MemberData(nameof(Commands))]
     public void A_screen_that_is_not_loaded_has_nothing_to_fade(string command) =>

@@ -44,21 +44,21 @@ public static class AdventureClubsQuestPopupScenes
 
     public static AdventureClubsNewQuestAvailablePopupRoot BuildNewQuest()
     {
-        var (canvas, box) = Frame(NEW_QUEST_SCENE, dimmed: true);
-        var root = canvas.Object.AddComponent<AdventureClubsNewQuestAvailablePopupRoot>();
+        var (scene, canvas, box) = Frame(NEW_QUEST_SCENE, dimmed: true);
+        var root = scene.AddComponent<AdventureClubsNewQuestAvailablePopupRoot>();
         root.TitleLabel = box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text(string.Empty, 52, Palette.Ink).Get<TextLabel>();
         var looks = Looks(box, new Vector2(0, 70));
         (root.DefaultTheme, root.CoinsTheme, root.CashTheme, root.DoubleMisteryGiftTheme, root.EnergyTheme) = (looks[0], looks[1], looks[2], looks[3], looks[4]);
         root.DescriptionLabel = box.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 170)).Size(1000, 120).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
         root.closeButton = OkButton(box);
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 
     public static AdventureClubsWeeklyQuestUnlockedPopupRoot BuildUnlocked()
     {
-        var (canvas, box) = Frame(UNLOCKED_SCENE, dimmed: true);
-        var root = canvas.Object.AddComponent<AdventureClubsWeeklyQuestUnlockedPopupRoot>();
+        var (scene, canvas, box) = Frame(UNLOCKED_SCENE, dimmed: true);
+        var root = scene.AddComponent<AdventureClubsWeeklyQuestUnlockedPopupRoot>();
         // Only words and the button: the box is no taller than they are, the text right under the title.
         box.Size(1200, 480);
         box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text("Weekly quests unlocked!", 52, Palette.Ink)
@@ -67,14 +67,14 @@ public static class AdventureClubsQuestPopupScenes
             .Text("Your club finished its first task. From now on a new quest starts every week.", 40, Palette.Ink)
             .Localized("popup.families.weekly_quests_unlocked.description");
         root.closeButton = OkButton(box);
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 
     public static AdventureClubsWeeklyRewardPopupRoot BuildWeeklyReward()
     {
-        var (canvas, box) = Frame(WEEKLY_REWARD_SCENE, dimmed: false);
-        var root = canvas.Object.AddComponent<AdventureClubsWeeklyRewardPopupRoot>();
+        var (scene, canvas, box) = Frame(WEEKLY_REWARD_SCENE, dimmed: false);
+        var root = scene.AddComponent<AdventureClubsWeeklyRewardPopupRoot>();
         var dim = canvas.Child("Dim").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.55f)).Button();
         dim.Object.Transform.SetSiblingIndex(0);
         root.background = dim.Get<Image>();
@@ -91,7 +91,7 @@ public static class AdventureClubsQuestPopupScenes
         root.flyIsoTowardsProgressBarAnimation = Flight(flying, "FlyIsoTowardsProgressBar", AdventureClubsWeeklyRewardPopupRoot.FLIGHT_SECONDS, root.animateTowardsTarget,
             u => 1f + (AdventureClubsWeeklyRewardPopupRoot.FLIGHT_SWELL * MathF.Sin(MathF.PI * u)));
         root.DescriptionLabel = box.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 60)).Size(1000, 140).Text(string.Empty, 38, Palette.Ink).Get<TextLabel>();
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 
@@ -114,22 +114,22 @@ public static class AdventureClubsQuestPopupScenes
 
     public static AdventureClubsMysteryGiftUIRoot BuildMysteryGift()
     {
-        var (canvas, box) = Frame(MYSTERY_GIFT_SCENE, dimmed: true);
-        var root = canvas.Object.AddComponent<AdventureClubsMysteryGiftUIRoot>();
+        var (scene, canvas, box) = Frame(MYSTERY_GIFT_SCENE, dimmed: true);
+        var root = scene.AddComponent<AdventureClubsMysteryGiftUIRoot>();
         root.bgButton = canvas.Child("Tap").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0f)).Button().Get<Button>();
         box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text("Mystery gift", 52, Palette.Ink).Localized("popup.families.mystery_gift.title");
         root.mysteryGiftRewardView1 = GiftCard(box, "Gift1", -260);
         root.mysteryGiftRewardView2 = GiftCard(box, "Gift2", 260);
         root.resourceRewardView = GiftCard(box, "Resource", 260);
         box.Child("Hint").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(1000, 60).Text("Tap to continue", 34, Palette.Ink).Localized("popup.families.mystery_gift.tap");
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 
     public static AdventureClubsISORewardUIRoot BuildIsoReward()
     {
-        var (canvas, box) = Frame(ISO_REWARD_SCENE, dimmed: true);
-        var root = canvas.Object.AddComponent<AdventureClubsISORewardUIRoot>();
+        var (scene, canvas, box) = Frame(ISO_REWARD_SCENE, dimmed: true);
+        var root = scene.AddComponent<AdventureClubsISORewardUIRoot>();
         root.headlineField = box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1000, 80).Text(string.Empty, 52, Palette.Ink).Get<TextLabel>();
         var item = box.Child("Item").AnchorAt(0.5f, 0.5f, new Vector2(0, 60)).Size(240, 240).Image(ScoreScreenArt.House.Value, raycastTarget: false);
         root.isoRewardItem = item.Object.AddComponent<AdventureClubsIsoItemRewardView>();
@@ -137,14 +137,14 @@ public static class AdventureClubsQuestPopupScenes
         var claim = box.Child("Claim").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(400, 100).Image(Palette.White, Green).Button();
         root.claimButton = claim.Get<Button>();
         root.claimButtonField = claim.Child("Label").Stretch().Text(string.Empty, 40, Color.White).Get<TextLabel>();
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 
     public static AdventureClubsProgressionRewardUIRoot BuildProgressionReward()
     {
-        var (canvas, box) = Frame(PROGRESSION_REWARD_SCENE, dimmed: true);
-        var root = canvas.Object.AddComponent<AdventureClubsProgressionRewardUIRoot>();
+        var (scene, canvas, box) = Frame(PROGRESSION_REWARD_SCENE, dimmed: true);
+        var root = scene.AddComponent<AdventureClubsProgressionRewardUIRoot>();
         root.canvasFadeAnimation = canvas.Object.AddComponent<Engine.Ui.CanvasGroup>();
         box.Child("Title").AnchorAt(0.5f, 1f, new Vector2(0, -40)).Size(1100, 130).Text("Your club reached unlimited energy! Start it now or keep it for later.", 44, Palette.Ink)
             .Localized("popup.families.quest.reward_reached");
@@ -171,7 +171,7 @@ public static class AdventureClubsQuestPopupScenes
             .Child("Label", l => l.Stretch().Text("Start now", 40, Color.White).Localized("popup.families.quest.activate")).Get<Button>();
         root.storeButton = box.Child("Store").AnchorAt(0.5f, 0f, new Vector2(220, 40)).Size(400, 100).Image(Palette.White, new Color(0.20f, 0.42f, 0.70f)).Button()
             .Child("Label", l => l.Stretch().Text("Keep for later", 40, Color.White).Localized("popup.families.quest.store")).Get<Button>();
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 
@@ -181,10 +181,9 @@ public static class AdventureClubsQuestPopupScenes
     /// </summary>
     public static AdventureClubsProgressionBarTooltipsUIRoot BuildBarTooltips()
     {
-        var canvas = UiBuilder.Canvas(BAR_TOOLTIPS_SCENE + "Root", SORTING_ORDER);
-        canvas.Object.SetActive(false);
-        var root = canvas.Object.AddComponent<AdventureClubsProgressionBarTooltipsUIRoot>();
-        var close = canvas.Object.AddComponent<Ui.OpenClosePopupView>();
+        var (scene, canvas) = PopupScene.Begin(BAR_TOOLTIPS_SCENE + "Root", SORTING_ORDER);
+        var root = scene.AddComponent<AdventureClubsProgressionBarTooltipsUIRoot>();
+        var close = scene.AddComponent<Ui.OpenClosePopupView>();
         close.backgroundBtn = canvas.Child("Tap").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0f)).Button().Get<Button>();
         // The frame hangs below and a little left of the point it is moved to, clear of the marker and of the screen's right edge.
         var container = canvas.Child("Tooltip").AnchorAt(0.5f, 0.5f).Size(0, 0);
@@ -210,7 +209,7 @@ public static class AdventureClubsQuestPopupScenes
         root.progressionRewardLockedDescriptionLabel = frame.Child("Description").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(520, 70)
             .Text(string.Empty, 32, Palette.Ink).Get<TextLabel>();
         root.progressionRewardLockedDescriptionLabel.SceneObject.Transform.SetParent(locked.Object.Transform, true);
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 
@@ -278,14 +277,13 @@ public static class AdventureClubsQuestPopupScenes
         return view;
     }
 
-    internal static (UiNode Canvas, UiNode Box) Frame(string scene, bool dimmed)
+    internal static (SceneObject Root, UiNode Canvas, UiNode Box) Frame(string scene, bool dimmed)
     {
-        var canvas = UiBuilder.Canvas(scene + "Root", SORTING_ORDER);
-        canvas.Object.SetActive(false);
+        var (root, canvas) = PopupScene.Begin(scene + "Root", SORTING_ORDER);
         if (dimmed)
             canvas.Child("Dim").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.55f));
         var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(1200, 700).Image(Palette.White, Palette.Parchment);
-        return (canvas, box);
+        return (root, canvas, box);
     }
 
     /// <summary>The five looks in theme order, each its pictures side by side behind the reward.</summary>

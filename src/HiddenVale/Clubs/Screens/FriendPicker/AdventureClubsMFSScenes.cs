@@ -27,9 +27,8 @@ public static class AdventureClubsMFSScenes
 
     public static AdventureClubsMFSUIRoot Build()
     {
-        var canvas = UiBuilder.Canvas(SCENE + "Root", AdventureClubsScenes.SORTING_ORDER + 15);
-        canvas.Object.SetActive(false);
-        var root = canvas.Object.AddComponent<AdventureClubsMFSUIRoot>();
+        var (scene, canvas) = PopupScene.Begin(SCENE + "Root", AdventureClubsScenes.SORTING_ORDER + 15);
+        var root = scene.AddComponent<AdventureClubsMFSUIRoot>();
         canvas.Child("Dim").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.55f));
         var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(WIDTH, HEIGHT).Image(Palette.White, Palette.Parchment);
         var header = box.Child("Header").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, 110).At(0, 0).Image(Palette.White, Palette.Wood);
@@ -51,7 +50,7 @@ public static class AdventureClubsMFSScenes
         send.Transform.SetAsLastSibling();
         root.sendGrid.SceneObject.SetActive(false);
         root.inviteSendGrid.SceneObject.SetActive(false);
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 }

@@ -51,8 +51,8 @@ public static class AdventureClubsInboxScenes
 
     public static AdventureClubsInboxUIRoot BuildInbox()
     {
-        var (canvas, box, header) = Frame(INBOX_SCENE, SORTING_ORDER + 12, new Vector2(1500, 940), 100);
-        var root = canvas.Object.AddComponent<AdventureClubsInboxUIRoot>();
+        var (scene, canvas, box, header) = Frame(INBOX_SCENE, SORTING_ORDER + 12, new Vector2(1500, 940), 100);
+        var root = scene.AddComponent<AdventureClubsInboxUIRoot>();
         root.CanvasGroup = canvas.Get<CanvasGroup>();
         header.Child("Title").Stretch(120, 120, 0, 0).Text("Club requests", 48, Color.White).Localized("popup.families.inbox.title");
         Buttons.CloseButton(header, new Vector2(1f, 0.5f), new Vector2(-60, 0), 80, 44, Red, "Close").OnClick.AddListener(root.ClosePopup);
@@ -70,7 +70,7 @@ public static class AdventureClubsInboxScenes
         root.noRequestsLabel = box.Child("NoRequests").Stretch(50, 50, 130, 40).Text("No requests right now.", 44, Dim).Localized("inbox.category.empty")
             .Active(false).Get<TextLabel>();
         root.requestCellTemplate = RequestCell;
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 
@@ -95,8 +95,8 @@ public static class AdventureClubsInboxScenes
 
     public static AdventureClubsRequestDialoguePopupUIRoot BuildDialogue()
     {
-        var (canvas, box, header) = Frame(DIALOGUE_SCENE, SORTING_ORDER + 14, new Vector2(1100, 760), 110);
-        var root = canvas.Object.AddComponent<AdventureClubsRequestDialoguePopupUIRoot>();
+        var (scene, canvas, box, header) = Frame(DIALOGUE_SCENE, SORTING_ORDER + 14, new Vector2(1100, 760), 110);
+        var root = scene.AddComponent<AdventureClubsRequestDialoguePopupUIRoot>();
         root.CanvasGroup = canvas.Get<CanvasGroup>();
         root.headerLabel = header.Child("Title").Stretch(40, 40, 0, 0).Text(string.Empty, 48, Color.White).Get<TextLabel>();
         var subject = box.Child("Subject").AnchorAt(0.5f, 1f, new Vector2(0, -150)).Size(170, 170).Active(false);
@@ -112,21 +112,21 @@ public static class AdventureClubsInboxScenes
             .Image(ScoreScreenArt.Stopwatch.Value, raycastTarget: false).Object;
         root.confirmationButton = box.Child("Ok").AnchorAt(0.5f, 0f, new Vector2(0, 40)).Size(400, 110).Image(Palette.White, Green).Button().Active(false)
             .Child("Label", l => l.Stretch().Text("OK", 44, Color.White).Localized("button.ok")).Get<Button>();
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 
     /// <summary>A dimmed back and a box with its title bar, fading as one; the canvas stays off until the builder is done.</summary>
-    private static (UiNode Canvas, UiNode Box, UiNode Header) Frame(string scene, int order, Vector2 size, float headerHeight)
+    private static (SceneObject Root, UiNode Canvas, UiNode Box, UiNode Header) Frame(string scene, int order, Vector2 size, float headerHeight)
     {
-        var canvas = UiBuilder.Canvas(scene + "Root", order);
-        canvas.Object.SetActive(false);
+        var (root, canvas) = PopupScene.Begin(scene + "Root", order);
+        // On the canvas itself: drawing starts at the root canvas, so a group on the scene root above it would fade nothing.
         canvas.Object.AddComponent<CanvasGroup>();
         canvas.Child("Dim").Stretch().Image(Palette.White, new Color(0f, 0f, 0f, 0.55f));
         var box = canvas.Child("Box").AnchorAt(0.5f, 0.5f).Size(size.X, size.Y).Image(Palette.White, Palette.Parchment);
         var header = box.Child("Header").Anchors(new Vector2(0f, 1f), new Vector2(1f, 1f)).Pivot(0.5f, 1f).Size(0, headerHeight).At(0, 0)
             .Image(Palette.White, Palette.Wood);
-        return (canvas, box, header);
+        return (root, canvas, box, header);
     }
 
     private static Func<Transform, AdventureClubsCrestView> CrestTemplate(float size) => parent =>

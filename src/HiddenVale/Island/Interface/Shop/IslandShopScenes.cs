@@ -53,8 +53,7 @@ public static class IslandShopScenes
 
     public static IslandShopRoot Build()
     {
-        var canvas = UiBuilder.Canvas(SCENE + "Root", SORTING_ORDER);
-        canvas.Object.SetActive(false);
+        var (scene, canvas) = PopupScene.Begin(SCENE + "Root", SORTING_ORDER);
         var icons = Icons();
         var toggles = new List<Toggle>();
         ToggleGroup? group = null;
@@ -95,7 +94,7 @@ public static class IslandShopScenes
             (contentView.cellLayout.MinWidth, contentView.cellLayout.MinHeight) = (CELL_WIDTH, CELL_HEIGHT);
             contentView.spinnerTemplate = Spinner;
         });
-        var root = canvas.Object.AddComponent<IslandShopRoot>();
+        var root = scene.AddComponent<IslandShopRoot>();
         root.toggles = [.. toggles];
         root.toggleGroup = group;
         root.buttonClose = close;
@@ -104,7 +103,7 @@ public static class IslandShopScenes
         root.notAvailableContainer = notAvailable;
         root.contentView = contentView;
         root.itemsContentSizeFitter = fitter;
-        canvas.Object.SetActive(true);
+        scene.SetActive(true);
         return root;
     }
 
