@@ -459,6 +459,8 @@ public static class GeneralTexts
             Add(key, en, de);
         foreach (var (key, en, de) in ConveyorTexts.Fixed)
             Add(key, en, de);
+        foreach (var (key, en, de) in TutorialDialogueBundles.Texts.Concat(LostLevelsThemeBundle.Texts))
+            Add(key, en, de);
         var chapters = SampleCatalog.ChapterIds().ToArray();
         for (var c = 0; c < chapters.Length; c++)
         {

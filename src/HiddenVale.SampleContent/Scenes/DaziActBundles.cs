@@ -2,8 +2,6 @@ using HiddenVale.Engine.Bundles;
 using HiddenVale.SampleContent.Art;
 using HiddenVale.SampleContent.Cdn;
 using HiddenVale.SampleContent.Configuration;
-using HiddenVale.SampleContent.Localization;
-using Newtonsoft.Json.Linq;
 
 namespace HiddenVale.SampleContent.Scenes;
 
@@ -44,16 +42,7 @@ public static class DaziActBundles
         }
     }
 
-    // English and German come with the dialogue itself; the other languages get their own texts beside them.
-    private static void AddDialogue(AssetBundleWriter bundle, ArtContext art, string file, string keyPrefix, int seed)
-    {
-        var key = keyPrefix + "1";
-        TutorialDialogueBundles.AddDialogue(bundle, art, AssetName, file, keyPrefix, seed,
-            [(SampleCatalog.Character, "happy", Translations.Complete("en").Main[key], Translations.Complete("de").Main[key])]);
-        foreach (var code in Translations.Codes.Where(c => c is not ("en" or "de")))
-        {
-            var texts = new JObject { ["items"] = new JObject(), ["prologue"] = new JObject { [key] = Translations.Complete(code).Main[key] } };
-            bundle.Add(new TextAsset(AssetName($"locale/{code}/{file}.json"), Json.Write(texts)));
-        }
-    }
+    // The act's one line is the conveyor's text of its key, in every language.
+    private static void AddDialogue(AssetBundleWriter bundle, ArtContext art, string file, string keyPrefix, int seed) =>
+        TutorialDialogueBundles.AddDialogue(bundle, art, AssetName, file, keyPrefix, seed, [(SampleCatalog.Character, "happy")]);
 }

@@ -18,6 +18,26 @@ public static class LostLevelsThemeBundle
 
     public static string Key(string asset) => $"assets/content/lost_levels/themes/{ContentLayout.Resolution}/{asset}".ToLowerInvariant();
 
+    private const string PrologueKeys = "lost_levels_spring_beginning_";
+    private const string EpilogueKeys = "lost_levels_spring_ending_";
+
+    private static readonly (string Speaker, string Mood, string English, string German)[] Prologue =
+    [
+        (SampleCatalog.Character, "happy", "Look, an old garden gate! Behind it lie scenes nobody has seen for years.",
+            "Schau, ein altes Gartentor! Dahinter liegen Szenen, die seit Jahren niemand gesehen hat."),
+        (PrologueBundles.Friend, "normal", "Let's find what the spring has hidden there.", "Lass uns finden, was der Frühling dort versteckt hat."),
+    ];
+
+    private static readonly (string Speaker, string Mood, string English, string German)[] Epilogue =
+    [
+        (SampleCatalog.Character, "happy", "The garden is in full bloom again. Thank you for your help!",
+            "Der Garten blüht wieder in voller Pracht. Danke für deine Hilfe!"),
+    ];
+
+    /// <summary>The prologue's and epilogue's lines in English and German, under the keys their maps speak them by.</summary>
+    public static IEnumerable<(string Key, string English, string German)> Texts =>
+        TutorialDialogueBundles.Keyed(PrologueKeys, Prologue).Concat(TutorialDialogueBundles.Keyed(EpilogueKeys, Epilogue));
+
     public static void Write(CdnContent content, ArtContext art)
     {
         var bundle = new AssetBundleWriter(BundleName);
@@ -34,17 +54,8 @@ public static class LostLevelsThemeBundle
         Add(bundle, "decoration-bottomright.png", Posy(art, 260, [.. Flowers.Reverse()]));
         Add(bundle, "decoration-postcard.png", Postcard(art, 300, 200, new SKColor(250, 240, 220), Flowers[0]));
         Add(bundle, "LostLevelOver_decoration.png", Postcard(art, 300, 200, new SKColor(250, 228, 236), Flowers[2]));
-        TutorialDialogueBundles.AddDialogue(bundle, art, Key, "prologue-beginning", "lost_levels_spring_beginning_", 430,
-        [
-            (SampleCatalog.Character, "happy", "Look, an old garden gate! Behind it lie scenes nobody has seen for years.",
-                "Schau, ein altes Gartentor! Dahinter liegen Szenen, die seit Jahren niemand gesehen hat."),
-            (PrologueBundles.Friend, "normal", "Let's find what the spring has hidden there.", "Lass uns finden, was der Frühling dort versteckt hat."),
-        ]);
-        TutorialDialogueBundles.AddDialogue(bundle, art, Key, "prologue-ending", "lost_levels_spring_ending_", 431,
-        [
-            (SampleCatalog.Character, "happy", "The garden is in full bloom again. Thank you for your help!",
-                "Der Garten blüht wieder in voller Pracht. Danke für deine Hilfe!"),
-        ]);
+        TutorialDialogueBundles.AddDialogue(bundle, art, Key, "prologue-beginning", PrologueKeys, 430, [.. Prologue.Select(l => (l.Speaker, l.Mood))]);
+        TutorialDialogueBundles.AddDialogue(bundle, art, Key, "prologue-ending", EpilogueKeys, 431, [.. Epilogue.Select(l => (l.Speaker, l.Mood))]);
         content.AddBundle(bundle);
         WritePreview(content, art);
     }

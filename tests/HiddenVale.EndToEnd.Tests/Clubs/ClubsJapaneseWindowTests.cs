@@ -11,7 +11,6 @@ using HiddenVale.EndToEnd.Tests.Scenes.HiddenObject;
 using HiddenVale.Engine;
 using HiddenVale.Game;
 using Newtonsoft.Json.Linq;
-using HiddenVale.Composition;
 using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Clubs;
@@ -33,14 +32,7 @@ public sealed class ClubsJapaneseWindowTests
             config["adventure_clubs_quest"]!["standard"]!["prequest"] = JObject.Parse("""{"action": "play_scenes", "goal": 2, "score": 10}""");
         });
         var run = game.Run;
-        run.Reached.Clear();
-        ContextBehaviour.Context!.Get<ILocalizationService>()!.ChangeLanguage(BrontelSystemLanguage.Japanese);
-        run.RunUntil(() =>
-        {
-            if (SceneObject.FindFirstOfType<HiddenVale.Composition.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
-                login.startBtn.OnClick.Invoke();
-            return run.Reached.Count > 0;
-        }, 90, "the restart in Japanese");
+        game.RestartIn(BrontelSystemLanguage.Japanese);
         var context = ContextBehaviour.Context!;
         run.RunUntil(() => context.Get<HiddenVale.Island.World.IIsoLoaderService>()!.IsReady, 30, "the home island to be ready");
         ClubDiscoveryPlayTests.PassportMade();

@@ -16,7 +16,6 @@ using HiddenVale.LiveOps.LiveEventPopups;
 using HiddenVale.LiveOps.VideoAds;
 using HiddenVale.Shop;
 using HiddenVale.Ui;
-using HiddenVale.Composition;
 using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.EndToEnd.Tests.Events;
@@ -46,14 +45,7 @@ public class EventScreensWindowTests
         Service<IResourceManager>().AddResources(Resource.LostLevelsCurrency(current.InitialStartCurrency));
         Shots(run, rounds, "en");
 
-        Service<ILocalizationService>().ChangeLanguage(BrontelSystemLanguage.Japanese);
-        run.Reached.Clear();
-        run.RunUntil(() =>
-        {
-            if (SceneObject.FindFirstOfType<LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
-                login.startBtn.OnClick.Invoke();
-            return run.Reached.Count > 0;
-        }, 120, "the restart in Japanese");
+        game.RestartIn(BrontelSystemLanguage.Japanese);
         Shots(run, rounds, "jp");
     }
 

@@ -262,6 +262,9 @@ public static class LocaKeys
     public const string lost_levels_tutorial_0_island_intro_spring = "lost_levels.tutorial.0_island_intro.spring";
     public const string lost_levels_tutorial_1_island_intro = "lost_levels.tutorial.1_island_intro";
     public const string lost_levels_tutorial_2_island_intro = "lost_levels.tutorial.2_island_intro";
+    public const string lost_levels_spring_beginning_1 = "lost_levels_spring_beginning_1";
+    public const string lost_levels_spring_beginning_2 = "lost_levels_spring_beginning_2";
+    public const string lost_levels_spring_ending_1 = "lost_levels_spring_ending_1";
     public const string maintenance_body = "maintenance.body";
     public const string maintenance_button_retry = "maintenance.button.retry";
     public const string maintenance_title = "maintenance.title";
@@ -1369,6 +1372,11 @@ public static class LocaKeys
     public const string tutorial_building_materials = "tutorial.building_materials";
     public const string tutorial_return_to_island2_ios = "tutorial.return_to_island2.ios";
     public const string tutorial_speed_up2 = "tutorial.speed_up2";
+    public const string tutorial_building_01_1 = "tutorial_building_01_1";
+    public const string tutorial_building_01_2 = "tutorial_building_01_2";
+    public const string tutorial_building_01_3 = "tutorial_building_01_3";
+    public const string tutorial_islands_01_1 = "tutorial_islands_01_1";
+    public const string tutorial_islands_01_2 = "tutorial_islands_01_2";
     public const string video_ads_test_ad_close = "video_ads.test_ad.close";
     public const string video_ads_test_ad_notice = "video_ads.test_ad.notice";
     public const string video_ads_test_ad_skip = "video_ads.test_ad.skip";

@@ -59,6 +59,19 @@ internal sealed class NewPlayerGame : IAsyncDisposable
     /// <summary>A game the test started on a device of its own, against its own backend; disposed with this.</summary>
     public static NewPlayerGame Of(LocalBackendServer backend, GameRun run) => new(backend, run, null);
 
+    /// <summary>The player picks <paramref name="language"/>: the game restarts into it, and its login screen's play brings the player back in.</summary>
+    public void RestartIn(HiddenVale.Content.Localization.BrontelSystemLanguage language)
+    {
+        Run.Reached.Clear();
+        HiddenVale.Frameworks.Injection.ContextBehaviour.Context!.Get<HiddenVale.Content.Localization.ILocalizationService>()!.ChangeLanguage(language);
+        Run.RunUntil(() =>
+        {
+            if (HiddenVale.Engine.SceneObject.FindFirstOfType<HiddenVale.Composition.LoginRoot>() is { buttonsPannel.ActiveSelf: true } login && login.startBtn!.Interactable)
+                login.startBtn.OnClick.Invoke();
+            return Run.Reached.Count > 0;
+        }, 120, $"the restart in {language}");
+    }
+
     public async ValueTask DisposeAsync()
     {
         Run.Dispose();
