@@ -3,8 +3,6 @@ using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
 using HiddenVale.Foundation.Shared;
 using HiddenVale.Frameworks;
-using HiddenVale.Frameworks.Routines;
-using HiddenVale.Frameworks.Scenes;
 using HiddenVale.Game.Clock;
 using HiddenVale.Game.Shell;
 using HiddenVale.Ui;
@@ -19,17 +17,11 @@ public sealed class GameAdapters : IAdapterFactory
 
     public IScreen MakeScreen() => new RuntimeScreen();
 
-    public IBronroutineRunner MakeRoutines() => new BronroutineRunner();
-
     public IEngineResources MakeResources() => new EngineResources();
 
     public IHVTime MakeTime() => new HVTime();
 
     public IDevice MakeDevice() => new AndroidDevice();
-
-    public ISceneManager MakeSceneManager() => new BronSceneManager();
-
-    public ITavisaSceneManager MakeTavisaSceneManager() => new TavisaSceneManager();
 
     public INetworkRetryManager MakeNetworkRetryManager() => new NetworkRetryManager();
 

@@ -10,7 +10,8 @@ namespace HiddenVale.Frameworks;
 /// The platform adapters that code outside the service context needs, one process-wide instance each. The eager
 /// ones are made together, in a fixed order, before the first access to any member; their constructors only
 /// build empty objects, so that touches no scene object, file or thread. The file cache and the log registry
-/// are made on first read. What the layers above implement, <see cref="Factory"/> makes. The foundation's shared
+/// are made on first read. The frameworks' own (the routine runner, the scene managers) are made here; what the
+/// layers above implement, <see cref="Factory"/> makes. The foundation's shared
 /// helpers draw from <see cref="Random"/> through <see cref="SharedRandom"/>.
 /// </summary>
 public static class HVAdapters
@@ -76,14 +77,14 @@ public static class HVAdapters
     {
         var factory = Factory.Get();
         Screen = factory.MakeScreen();
-        Routines = factory.MakeRoutines();
+        Routines = new BronroutineRunner();
         Resources = factory.MakeResources();
         Time = factory.MakeTime();
         Random = new SystemRandom(Guid.NewGuid().GetHashCode());
         Json = new JsonNodeParser();
         Device = factory.MakeDevice();
-        SceneManager = factory.MakeSceneManager();
-        TavisaSceneManager = factory.MakeTavisaSceneManager();
+        SceneManager = new BronSceneManager();
+        TavisaSceneManager = new TavisaSceneManager();
         NetworkRetryManager = factory.MakeNetworkRetryManager();
     }
 

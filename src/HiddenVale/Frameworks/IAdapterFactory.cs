@@ -1,29 +1,22 @@
 using HiddenVale.Foundation;
 using HiddenVale.Foundation.Logging;
-using HiddenVale.Frameworks.Routines;
-using HiddenVale.Frameworks.Scenes;
 
 namespace HiddenVale.Frameworks;
 
 /// <summary>
-/// Makes the adapters of <see cref="HVAdapters"/> that the layers above implement. The frameworks only declare
-/// them; the composition, which knows every layer, hands the maker in as the game's code loads.
+/// Makes the adapters of <see cref="HVAdapters"/> that the layers above implement (the frameworks make their own
+/// routine runner and scene managers). The frameworks only declare them; the composition, which knows every layer,
+/// hands the maker in as the game's code loads.
 /// </summary>
 public interface IAdapterFactory
 {
     IScreen MakeScreen();
-
-    IBronroutineRunner MakeRoutines();
 
     IEngineResources MakeResources();
 
     IHVTime MakeTime();
 
     IDevice MakeDevice();
-
-    ISceneManager MakeSceneManager();
-
-    ITavisaSceneManager MakeTavisaSceneManager();
 
     INetworkRetryManager MakeNetworkRetryManager();
 

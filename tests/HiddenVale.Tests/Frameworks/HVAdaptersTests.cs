@@ -62,9 +62,10 @@ public sealed class HVAdaptersTests : IDisposable
         var seen = (string[])tests.GetType(typeof(HVAdaptersTests).FullName!)!
             .GetMethod(nameof(PickFirst), BindingFlags.NonPublic | BindingFlags.Static)!.Invoke(null, null)!;
 
-        // The generator and the JSON parser the adapters make themselves; the game's maker makes the others.
+        // The generator, the JSON parser, the routine runner and the scene managers the adapters make themselves;
+        // the game's maker makes the others.
         var byMaker = EagerOrder.Select((name, place) => (name, before: string.Join(" ", EagerOrder.Take(place))))
-            .Where(adapter => adapter.name is not "Random" and not "Json")
+            .Where(adapter => adapter.name is not ("Random" or "Json" or "Routines" or "SceneManager" or "TavisaSceneManager"))
             .Select(adapter => $"Make{adapter.name} after [{adapter.before}]");
         Assert.Equal(["maker GameAdapters", .. byMaker], seen[..^2]);
         // A generator seeded as the adapters' one retraces both picks and its next draw: each pick was one draw of it.
