@@ -14,15 +14,18 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
 {
     private readonly RaylibShaders shaders;
     private readonly Func<Rendering.Texture, Texture2D?> upload;
+    private readonly Action<Rendering.Texture> forgetCopy;
     private const int MaxGpuBlurRadius = 64;
 
     private readonly Dictionary<int, Target> targets = new();
     private RenderTexture2D scratch;
 
-    public RaylibImageEffects(RaylibShaders shaders, Func<Rendering.Texture, Texture2D?> upload)
+    /// <param name="forgetCopy">Frees the plain GPU copy of a texture once a blit wrote its newest pixels into a target.</param>
+    public RaylibImageEffects(RaylibShaders shaders, Func<Rendering.Texture, Texture2D?> upload, Action<Rendering.Texture> forgetCopy)
     {
         this.shaders = shaders;
         this.upload = upload;
+        this.forgetCopy = forgetCopy;
     }
 
     /// <summary>The pixels of the render targets held and of the scratch target, four bytes each.</summary>
@@ -77,6 +80,7 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
 
         targets[destination.Texture.Id] = new Target(to, destination.Texture.Version,
             targets.TryGetValue(destination.Texture.Id, out var known) ? known.Source : new WeakReference<Rendering.Texture>(destination.Texture));
+        forgetCopy(destination.Texture);
         return true;
     }
 

@@ -83,6 +83,42 @@ public class GpuEffectTests(WindowFixture window)
         });
     }
 
+    /// <summary>
+    /// The tutorial's mask goes this way: its picture is read by a blur into a temporary, and the blur's second pass
+    /// writes it back on the GPU. Its first upload is then never drawn again, and must not stay beside the target.
+    /// </summary>
+    [Fact]
+    public void A_texture_an_effect_wrote_back_draws_from_the_effect_with_no_copy_of_its_earlier_pixels_kept()
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            var blur = new Material(Shader.Find("Brontel/Blur/FastBlur")!);
+            blur.SetVector("_Parameter", new Vector4(2f, -2f, 0f, 0f));
+            var mask = Pattern(40, 30, "written-back");
+            var cpuTemporary = new RenderTexture(40, 30);
+            var cpuMask = new RenderTexture(40, 30);
+            Graphics.BlitOnCpu(Pattern(40, 30), cpuTemporary, blur);
+            Graphics.BlitOnCpu(cpuTemporary, cpuMask, blur);
+            var temporary = new RenderTexture(40, 30);
+
+            Graphics.Blit(mask, temporary, blur, 0);
+            Assert.Contains(backend.HeldTextureSizes(), held => held.Name == "written-back");
+            Graphics.Blit(temporary, mask, blur, 1);
+
+            Assert.DoesNotContain(backend.HeldTextureSizes(), held => held.Name == "written-back");
+            var frame = new DrawList();
+            frame.Add(DrawCommand.Clear(Rendering.Color.Black));
+            frame.Add(DrawCommand.DrawTexture(mask.Texture, new RectF(0, 0, 40, 30), new RectF(0, 0, 40, 30), Rendering.Color.White));
+            var shot = Screenshots.Capture(backend, frame, "gpu-blur-written-back");
+            var drawn = new byte[40 * 30 * 4];
+            for (var y = 0; y < 30; y++)
+                Array.Copy(shot, y * WindowFixture.Width * 4, drawn, y * 40 * 4, 40 * 4);
+            Assert.InRange(Screenshots.MaxColourDifference(cpuMask.Pixels, drawn), 0, 3);
+            Assert.DoesNotContain(backend.HeldTextureSizes(), held => held.Name == "written-back");
+        });
+    }
+
     /// <summary>Opaque colour bands and a bright corner block, so flips, shifts and channel swaps all show.</summary>
     [Fact]
     public void The_render_target_of_a_texture_nothing_holds_any_more_is_freed_after_the_frame_without_a_release()
@@ -123,9 +159,9 @@ public class GpuEffectTests(WindowFixture window)
         return new WeakReference<Texture>(destination.Texture);
     }
 
-    internal static RenderTexture Pattern(int width, int height)
+    internal static RenderTexture Pattern(int width, int height, string name = "RenderTexture")
     {
-        var texture = new RenderTexture(width, height);
+        var texture = new RenderTexture(width, height, name);
         var pixels = texture.Pixels;
         for (var y = 0; y < height; y++)
         {
