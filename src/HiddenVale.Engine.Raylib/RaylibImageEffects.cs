@@ -107,7 +107,23 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
     /// texture alive, or a render texture dropped without a release (an island visit's cloud map) would stay, with its
     /// GPU copy and its pixels, for the rest of the run.
     /// </summary>
-    public void FreeReleased() => GpuCopies.FreeReleased(targets, target => GpuCopies.Alive(target.Source), target => Raylib_cs.Raylib.UnloadRenderTexture(target.Gpu));
+    public void FreeReleased()
+    {
+        GpuCopies.FreeReleased(targets, target => GpuCopies.Alive(target.Source), target => Raylib_cs.Raylib.UnloadRenderTexture(target.Gpu));
+        if (scratch.Id != 0 && ++scratchIdleFrames > ScratchIdleFramesKept)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(scratch);
+            scratch = default;
+        }
+    }
+
+    /// <summary>
+    /// Frames the blur's scratch target stays unused before it goes: a blur of a pop-up comes again within a frame or
+    /// two, while a mask blurred once (the tutorial's, half the screen) left its scratch for the rest of the session.
+    /// </summary>
+    internal const int ScratchIdleFramesKept = 300;
+
+    private int scratchIdleFrames;
 
     public void Dispose()
     {
@@ -159,6 +175,7 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
 
     private RenderTexture2D ScratchOf(int width, int height)
     {
+        scratchIdleFrames = 0;
         if (scratch.Id != 0 && scratch.Texture.Width == width && scratch.Texture.Height == height)
             return scratch;
         if (scratch.Id != 0)

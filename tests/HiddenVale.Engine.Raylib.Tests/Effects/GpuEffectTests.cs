@@ -119,6 +119,41 @@ public class GpuEffectTests(WindowFixture window)
         });
     }
 
+    [Fact]
+    public void The_blurs_scratch_target_goes_after_frames_without_a_blur_and_a_later_blur_still_matches_the_cpu()
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            // What earlier tests of the window dropped goes first, so the bytes move only with this test's targets.
+            for (var i = 0; i < 2; i++)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                backend.Render(new DrawList());
+            }
+
+            var blur = new Material(Shader.Find("Brontel/Blur/FastBlur")!);
+            blur.SetVector("_Parameter", new Vector4(2f, -2f, 0f, 0f));
+            var source = Pattern(52, 29);
+            var blurred = new RenderTexture(52, 29);
+            Graphics.Blit(source, blurred, blur, 0);
+            backend.Render(new DrawList());
+            var held = backend.TextureBytes;
+
+            for (var frame = 0; frame < RaylibImageEffects.ScratchIdleFramesKept; frame++)
+                backend.Render(new DrawList());
+
+            Assert.Equal(held - 52 * 29 * 4, backend.TextureBytes);
+            var expected = new RenderTexture(52, 29);
+            Graphics.BlitOnCpu(source, expected, blur);
+            var again = new RenderTexture(52, 29);
+            Graphics.Blit(source, again, blur, 0);
+            Assert.InRange(Screenshots.MaxColourDifference(expected.Pixels, again.Pixels), 0, 2);
+            GC.KeepAlive(blurred);
+        });
+    }
+
     /// <summary>Opaque colour bands and a bright corner block, so flips, shifts and channel swaps all show.</summary>
     [Fact]
     public void The_render_target_of_a_texture_nothing_holds_any_more_is_freed_after_the_frame_without_a_release()
