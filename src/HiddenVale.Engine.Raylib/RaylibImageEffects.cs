@@ -14,15 +14,18 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
 {
     private readonly RaylibShaders shaders;
     private readonly Func<Rendering.Texture, Texture2D?> upload;
+    private readonly Action<Rendering.Texture> forgetCopy;
     private const int MaxGpuBlurRadius = 64;
 
     private readonly Dictionary<int, Target> targets = new();
     private RenderTexture2D scratch;
 
-    public RaylibImageEffects(RaylibShaders shaders, Func<Rendering.Texture, Texture2D?> upload)
+    /// <param name="forgetCopy">Frees the plain GPU copy of a texture once a blit wrote its newest pixels into a target.</param>
+    public RaylibImageEffects(RaylibShaders shaders, Func<Rendering.Texture, Texture2D?> upload, Action<Rendering.Texture> forgetCopy)
     {
         this.shaders = shaders;
         this.upload = upload;
+        this.forgetCopy = forgetCopy;
     }
 
     /// <summary>The pixels of the render targets held and of the scratch target, four bytes each.</summary>
@@ -77,6 +80,7 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
 
         targets[destination.Texture.Id] = new Target(to, destination.Texture.Version,
             targets.TryGetValue(destination.Texture.Id, out var known) ? known.Source : new WeakReference<Rendering.Texture>(destination.Texture));
+        forgetCopy(destination.Texture);
         return true;
     }
 
@@ -103,7 +107,23 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
     /// texture alive, or a render texture dropped without a release (an island visit's cloud map) would stay, with its
     /// GPU copy and its pixels, for the rest of the run.
     /// </summary>
-    public void FreeReleased() => GpuCopies.FreeReleased(targets, target => GpuCopies.Alive(target.Source), target => Raylib_cs.Raylib.UnloadRenderTexture(target.Gpu));
+    public void FreeReleased()
+    {
+        GpuCopies.FreeReleased(targets, target => GpuCopies.Alive(target.Source), target => Raylib_cs.Raylib.UnloadRenderTexture(target.Gpu));
+        if (scratch.Id != 0 && ++scratchIdleFrames > ScratchIdleFramesKept)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(scratch);
+            scratch = default;
+        }
+    }
+
+    /// <summary>
+    /// Frames the blur's scratch target stays unused before it goes: a blur of a pop-up comes again within a frame or
+    /// two, while a mask blurred once (the tutorial's, half the screen) left its scratch for the rest of the session.
+    /// </summary>
+    internal const int ScratchIdleFramesKept = 300;
+
+    private int scratchIdleFrames;
 
     public void Dispose()
     {
@@ -155,6 +175,7 @@ internal sealed class RaylibImageEffects : IImageEffectDevice, IDisposable
 
     private RenderTexture2D ScratchOf(int width, int height)
     {
+        scratchIdleFrames = 0;
         if (scratch.Id != 0 && scratch.Texture.Width == width && scratch.Texture.Height == height)
             return scratch;
         if (scratch.Id != 0)

@@ -103,7 +103,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
             RenderTexture target => Upload(target.Texture),
             _ => null,
         });
-        effects = new RaylibImageEffects(shaders, texture => Upload(texture));
+        effects = new RaylibImageEffects(shaders, texture => Upload(texture), ForgetCopy);
         quads = new RaylibQuadBatch();
         maskComposites = new RaylibMaskComposites(shaders);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -647,6 +647,22 @@ public sealed class RaylibRenderBackend : IRenderBackend
             GC.AddMemoryPressure(GpuBytes(gpu));
         textures[texture.Id] = (known.Source ?? new WeakReference<Texture>(texture), gpu, texture.Version);
         return gpu;
+    }
+
+    /// <summary>
+    /// Frees the GPU copy of a texture an effect has just written on the GPU: from now on the texture draws from the
+    /// effect's target, and new pixels from the CPU make a new copy, so the old one is never drawn again. Kept, it
+    /// held a second picture's worth of texels (the tutorial's blurred mask, the island's cloud map) for as long as
+    /// the texture lived.
+    /// </summary>
+    private void ForgetCopy(Texture texture)
+    {
+        if (ReferenceEquals(texture, lastTexture))
+            lastTexture = null;
+        if (!textures.Remove(texture.Id, out var known))
+            return;
+        freedSinceTrim += (long)known.Gpu.Width * known.Gpu.Height * 4;
+        Unload(known.Gpu);
     }
 
     private Texture2D UploadDecoded(Texture texture)

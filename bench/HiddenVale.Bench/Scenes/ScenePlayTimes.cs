@@ -66,6 +66,7 @@ public static class ScenePlayTimes
                 .Select(t => string.Create(CultureInfo.InvariantCulture, $"{(t.Name.Length == 0 ? "(unnamed)" : t.Name)} {t.Width}×{t.Height}"))));
         }
 
+        report.WriteLine("  the largest file-backed mappings: " + FileBacked(12));
         report.WriteLine("  the managed heap by generation (live, free inside): " + Generations(heap));
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect();
@@ -332,6 +333,37 @@ public static class ScenePlayTimes
 
         return string.Create(CultureInfo.InvariantCulture,
             $"; resident {anonymous >> 10} MiB anonymous, {jitted >> 10} MiB compiled code ({System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled), {(rss - anonymous - jitted) >> 10} MiB file-backed");
+    }
+
+    /// <summary>
+    /// The files whose mapped pages are resident, the most first, each with its resident MiB (all its mappings
+    /// together): which libraries and assemblies the process holds, and how much of each it touched.
+    /// </summary>
+    private static string FileBacked(int count)
+    {
+        const string Maps = "/proc/self/smaps";
+        if (!File.Exists(Maps))
+            return "";
+        var byFile = new Dictionary<string, long>(StringComparer.Ordinal);
+        string? file = null;
+        foreach (var line in File.ReadLines(Maps))
+        {
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0)
+                continue;
+            if (!parts[0].EndsWith(':'))
+            {
+                file = parts.Length > 5 && parts[5].StartsWith('/') && !parts[5].StartsWith("/memfd:", StringComparison.Ordinal) ? string.Join(' ', parts[5..]) : null;
+                continue;
+            }
+
+            if (file is not null && parts[0] == "Rss:" && parts.Length > 1 && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var kib) && kib > 0)
+                byFile[file] = byFile.GetValueOrDefault(file) + kib;
+        }
+
+        return string.Join(", ", byFile.OrderByDescending(entry => entry.Value).Take(count)
+            .Select(entry => string.Create(CultureInfo.InvariantCulture, $"{Path.GetFileName(entry.Key)} {entry.Value / 1024.0:F1}")))
+            + string.Create(CultureInfo.InvariantCulture, $" MiB; {byFile.Count} files");
     }
 
     [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]

@@ -41,7 +41,7 @@ public static class IslandMapBundle
         var shore = layout.BundleName + "_shore";
         var reef = layout.BundleName + "_reef";
         AddCentred(bundle, sea, IsoPainter.Water(layout, ppu / 2), ppu / 2);
-        AddCentred(bundle, shore, IsoPainter.Shore(layout, ppu), ppu);
+        var shorePieces = AddShore(bundle, shore, IsoPainter.Shore(layout, ppu), ppu, middle);
         AddCentred(bundle, reef, IsoPainter.Reef(ReefWidth, ppu * 2), ppu * 2);
         var clouds = new JArray();
         for (var i = 0; i < DriftingClouds.Length; i++)
@@ -69,7 +69,7 @@ public static class IslandMapBundle
         var config = new JObject
         {
             ["water"] = new JArray(new JObject { ["mesh"] = sea, ["position"] = middle }),
-            ["shoreWaves"] = new JArray(new JObject { ["mesh"] = shore, ["position"] = middle.DeepClone() }),
+            ["shoreWaves"] = shorePieces,
             ["clouds"] = clouds,
             ["mapTiles"] = tiles,
             ["islandElements"] = elements,
@@ -140,6 +140,72 @@ public static class IslandMapBundle
     private static JObject Mesh(string name, float x, float y) => new() { ["mesh"] = name, ["position"] = Position(x, y) };
 
     private static JObject Position(float x, float y) => new() { ["x"] = MathF.Round(x), ["y"] = MathF.Round(y), ["z"] = 0 };
+
+    /// <summary>The side, in picture pixels, of the pieces the shore's foam is cut into.</summary>
+    internal const int ShorePiecePixels = 256;
+
+    /// <summary>
+    /// The shore's foam lies along the coast alone, and a software renderer keeps every texel of a texture in the
+    /// process: the whole picture, two thirds of it clear, took 15 MiB. It is cut into pieces of
+    /// <see cref="ShorePiecePixels"/>, each placed where it lay, and a piece with no foam in it or on the texels round
+    /// it is left out. Each piece carries the texels round it (its sprite leaves them out), so bilinear sampling at
+    /// its edge reads what the whole picture gave there; a piece left out has none of its neighbours' foam at its
+    /// edge, so nothing drawn near it is lost. The pieces draw the same picture.
+    /// </summary>
+    /// <returns>The pieces' places, as the bundle's configuration lists them under "shoreWaves".</returns>
+    private static JArray AddShore(AssetBundleWriter bundle, string name, byte[] png, float pixelsPerUnit, JObject centre)
+    {
+        var (pictureWidth, pictureHeight) = Engine.Rendering.PngSize.Read(png);
+        using var bitmap = SKBitmap.Decode(png, new SKImageInfo(pictureWidth, pictureHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        var (width, height, stride) = (bitmap.Width, bitmap.Height, bitmap.RowBytes);
+        var texels = bitmap.Bytes;
+        bool Clear(int x0, int y0, int x1, int y1)
+        {
+            for (var y = Math.Max(0, y0); y < Math.Min(height, y1); y++)
+            {
+                for (var x = Math.Max(0, x0); x < Math.Min(width, x1); x++)
+                {
+                    if (texels[y * stride + x * 4 + 3] != 0)
+                        return false;
+                }
+            }
+            return true;
+        }
+
+        // The whole picture was centred on the island's middle: its top-left corner in world units.
+        var left = (float)centre["x"]! - width / 2f / pixelsPerUnit;
+        var top = (float)centre["y"]! + height / 2f / pixelsPerUnit;
+        var pieces = new JArray();
+        for (var y0 = 0; y0 < height; y0 += ShorePiecePixels)
+        {
+            for (var x0 = 0; x0 < width; x0 += ShorePiecePixels)
+            {
+                var (w, h) = (Math.Min(ShorePiecePixels, width - x0), Math.Min(ShorePiecePixels, height - y0));
+                if (Clear(x0 - 1, y0 - 1, x0 + w + 1, y0 + h + 1))
+                    continue;
+                // One texel round the piece, from its neighbours, or repeating the picture's edge as a clamped sampler does.
+                var piece = new byte[(w + 2) * (h + 2) * 4];
+                for (var y = 0; y < h + 2; y++)
+                {
+                    var from = Math.Clamp(y0 + y - 1, 0, height - 1) * stride;
+                    for (var x = 0; x < w + 2; x++)
+                        Array.Copy(texels, from + Math.Clamp(x0 + x - 1, 0, width - 1) * 4, piece, (y * (w + 2) + x) * 4, 4);
+                }
+
+                var pieceName = $"{name}_{pieces.Count}";
+                var texture = new TextureAsset(pieceName, Png.FromRgba(w + 2, h + 2, piece));
+                bundle.Add(texture);
+                bundle.Add(new SpriteAsset(pieceName, pieceName, 1, 1, w, h, pixelsPerUnit: pixelsPerUnit));
+                pieces.Add(new JObject
+                {
+                    ["mesh"] = pieceName,
+                    ["position"] = new JObject { ["x"] = left + (x0 + w / 2f) / pixelsPerUnit, ["y"] = top - (y0 + h / 2f) / pixelsPerUnit, ["z"] = 0 },
+                });
+            }
+        }
+
+        return pieces;
+    }
 
     private static void AddCentred(AssetBundleWriter bundle, string name, byte[] png, float pixelsPerUnit)
     {

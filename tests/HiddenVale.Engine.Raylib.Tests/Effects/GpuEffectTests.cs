@@ -83,6 +83,77 @@ public class GpuEffectTests(WindowFixture window)
         });
     }
 
+    /// <summary>
+    /// The tutorial's mask goes this way: its picture is read by a blur into a temporary, and the blur's second pass
+    /// writes it back on the GPU. Its first upload is then never drawn again, and must not stay beside the target.
+    /// </summary>
+    [Fact]
+    public void A_texture_an_effect_wrote_back_draws_from_the_effect_with_no_copy_of_its_earlier_pixels_kept()
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            var blur = new Material(Shader.Find("Brontel/Blur/FastBlur")!);
+            blur.SetVector("_Parameter", new Vector4(2f, -2f, 0f, 0f));
+            var mask = Pattern(40, 30, "written-back");
+            var cpuTemporary = new RenderTexture(40, 30);
+            var cpuMask = new RenderTexture(40, 30);
+            Graphics.BlitOnCpu(Pattern(40, 30), cpuTemporary, blur);
+            Graphics.BlitOnCpu(cpuTemporary, cpuMask, blur);
+            var temporary = new RenderTexture(40, 30);
+
+            Graphics.Blit(mask, temporary, blur, 0);
+            Assert.Contains(backend.HeldTextureSizes(), held => held.Name == "written-back");
+            Graphics.Blit(temporary, mask, blur, 1);
+
+            Assert.DoesNotContain(backend.HeldTextureSizes(), held => held.Name == "written-back");
+            var frame = new DrawList();
+            frame.Add(DrawCommand.Clear(Rendering.Color.Black));
+            frame.Add(DrawCommand.DrawTexture(mask.Texture, new RectF(0, 0, 40, 30), new RectF(0, 0, 40, 30), Rendering.Color.White));
+            var shot = Screenshots.Capture(backend, frame, "gpu-blur-written-back");
+            var drawn = new byte[40 * 30 * 4];
+            for (var y = 0; y < 30; y++)
+                Array.Copy(shot, y * WindowFixture.Width * 4, drawn, y * 40 * 4, 40 * 4);
+            Assert.InRange(Screenshots.MaxColourDifference(cpuMask.Pixels, drawn), 0, 3);
+            Assert.DoesNotContain(backend.HeldTextureSizes(), held => held.Name == "written-back");
+        });
+    }
+
+    [Fact]
+    public void The_blurs_scratch_target_goes_after_frames_without_a_blur_and_a_later_blur_still_matches_the_cpu()
+    {
+        window.Run(backend =>
+        {
+            using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
+            // What earlier tests of the window dropped goes first, so the bytes move only with this test's targets.
+            for (var i = 0; i < 2; i++)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                backend.Render(new DrawList());
+            }
+
+            var blur = new Material(Shader.Find("Brontel/Blur/FastBlur")!);
+            blur.SetVector("_Parameter", new Vector4(2f, -2f, 0f, 0f));
+            var source = Pattern(52, 29);
+            var blurred = new RenderTexture(52, 29);
+            Graphics.Blit(source, blurred, blur, 0);
+            backend.Render(new DrawList());
+            var held = backend.TextureBytes;
+
+            for (var frame = 0; frame < RaylibImageEffects.ScratchIdleFramesKept; frame++)
+                backend.Render(new DrawList());
+
+            Assert.Equal(held - 52 * 29 * 4, backend.TextureBytes);
+            var expected = new RenderTexture(52, 29);
+            Graphics.BlitOnCpu(source, expected, blur);
+            var again = new RenderTexture(52, 29);
+            Graphics.Blit(source, again, blur, 0);
+            Assert.InRange(Screenshots.MaxColourDifference(expected.Pixels, again.Pixels), 0, 2);
+            GC.KeepAlive(blurred);
+        });
+    }
+
     /// <summary>Opaque colour bands and a bright corner block, so flips, shifts and channel swaps all show.</summary>
     [Fact]
     public void The_render_target_of_a_texture_nothing_holds_any_more_is_freed_after_the_frame_without_a_release()
@@ -123,9 +194,9 @@ public class GpuEffectTests(WindowFixture window)
         return new WeakReference<Texture>(destination.Texture);
     }
 
-    internal static RenderTexture Pattern(int width, int height)
+    internal static RenderTexture Pattern(int width, int height, string name = "RenderTexture")
     {
-        var texture = new RenderTexture(width, height);
+        var texture = new RenderTexture(width, height, name);
         var pixels = texture.Pixels;
         for (var y = 0; y < height; y++)
         {

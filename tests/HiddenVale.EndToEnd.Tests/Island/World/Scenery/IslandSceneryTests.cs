@@ -25,8 +25,11 @@ public class IslandSceneryTests
         Assert.Equal(root.islandTiles.Length, root.islandTiles.Count(t => t?.Sprite is not null));
         Assert.NotEmpty(root.islandTiles);
         Assert.True(root.cloudController!.Transform.ChildCount > 0);
-        Assert.Equal(["Water_redudov_water", "ShoreWaves_redudov_shore"],
-            Enumerable.Range(0, root.waterController!.Transform.ChildCount).Select(i => root.waterController.Transform.GetChild(i).SceneObject.Name));
+        // The sea under the shore's foam, which comes in pieces round the coast.
+        var water = Enumerable.Range(0, root.waterController!.Transform.ChildCount).Select(i => root.waterController.Transform.GetChild(i).SceneObject.Name).ToList();
+        Assert.Equal("Water_redudov_water", water[0]);
+        Assert.NotEmpty(water.Skip(1));
+        Assert.All(water.Skip(1), name => Assert.StartsWith("ShoreWaves_redudov_shore_", name));
 
         var reef = root.coralReefController!;
         Assert.NotEmpty(reef.fishSchoolControllers);
