@@ -192,6 +192,14 @@ public class AssetBundleTests
             "the index makes the loader unpack more than the 536870912 bytes a bundle may unpack to"
         },
         {
+            // The open reads every entry through, though it keeps none: a damaged entry fails there, not at a later read.
+            "entry whose packed bytes are damaged",
+            _ => DamageFirstEntry(Zip(
+                ("e", string.Concat(Enumerable.Range(0, 4000).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)))),
+                ("index.json", "{\"format\":\"hidden-vale-bundle\",\"version\":1,\"name\":\"x\",\"assets\":[{\"name\":\"a\",\"kind\":\"data\",\"entry\":\"e\"}]}"))),
+            "damaged or truncated"
+        },
+        {
             "texture that is not a PNG",
             _ => Zip(
                 ("index.json", "{\"format\":\"hidden-vale-bundle\",\"version\":1,\"name\":\"x\",\"assets\":[{\"name\":\"a\",\"kind\":\"texture\",\"entry\":\"e\"}]}"),
@@ -305,6 +313,17 @@ public class AssetBundleTests
                 BitConverter.GetBytes((uint)size).CopyTo(bytes, at + 24);
         }
         return bytes;
+    }
+
+    /// <summary>Overwrites the middle of the packed data of the zip's first entry (its local header is the file's first 30 bytes and its name).</summary>
+    private static byte[] DamageFirstEntry(byte[] zip)
+    {
+        var nameLength = BitConverter.ToUInt16(zip, 26);
+        var packed = (int)BitConverter.ToUInt32(zip, 18);
+        var middle = 30 + nameLength + packed / 2;
+        for (var i = middle; i < middle + 16; i++)
+            zip[i] ^= 0x5A;
+        return zip;
     }
 
     private static byte[] Zip(params (string Name, string Text)[] entries)
