@@ -160,6 +160,29 @@ public class AssetBundleTests
         Assert.Equal(0xCBF43926u, Crc32.Compute(Encoding.ASCII.GetBytes("123456789")));
     }
 
+    [Theory]
+    // Shorter than a step of eight bytes, one step, a step and a tail, and many steps with a tail.
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(8)]
+    [InlineData(13)]
+    [InlineData(70_001)]
+    public void Crc32_of_any_length_is_the_one_the_zip_library_records(int length)
+    {
+        var data = new byte[length];
+        new Random(length).NextBytes(data);
+        using var stream = new MemoryStream();
+        using (var zip = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using var entry = zip.CreateEntry("e").Open();
+            entry.Write(data);
+        }
+        stream.Position = 0;
+        using var read = new ZipArchive(stream, ZipArchiveMode.Read);
+
+        Assert.Equal(read.GetEntry("e")!.Crc32, Crc32.Compute(data));
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>, string> Damaged => new()
     {
         { "truncated", b => b[..(b.Length / 2)], "damaged or truncated" },
