@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
@@ -8,28 +9,40 @@ namespace HiddenVale.Engine.Bundles;
 /// A loaded bundle file. Everything is read and checked when the bundle is opened, so a damaged file fails
 /// at load with a <see cref="BundleFormatException"/> and never later in an asset read. Like the engine
 /// bundles the game code expects, a missing asset reads as null; the callers turn that into their errors.
+/// The entries are unpacked when the bundle's content is first read, not at the open: a bundle opened only to
+/// be fetched and let go (the background preloading of the chapters to come) holds its file and its index,
+/// never a second copy of its pictures.
 /// </summary>
 public sealed class AssetBundle
 {
-    private readonly List<BundleAsset> assets;
-    private readonly Dictionary<(string Name, BundleAssetKind Kind), BundleAsset> byNameAndKind;
-    private readonly Dictionary<string, string> sceneDescriptions;
+    private readonly (string Name, BundleAssetKind Kind)[] listed;
+    private readonly HashSet<(string Name, BundleAssetKind Kind)> listedSet;
+    private readonly object unpackLock = new();
+    private readonly string label;
 
-    private AssetBundle(string name, uint crc, long size, List<BundleAsset> assets, List<(string Name, string Json)> scenes)
+    // The file, until its entries are unpacked (then the unpacked content), and nothing once the bundle is unloaded.
+    private byte[]? packed;
+    private Content? content;
+
+    private AssetBundle(string name, uint crc, long size, List<BundleAsset> checkedAssets, List<(string Name, string Json)> scenes, byte[] packed, string label)
     {
         Name = name;
         Crc = crc;
         Size = size;
-        this.assets = assets;
-        byNameAndKind = assets.ToDictionary(a => (a.Name, a.Kind));
-        sceneDescriptions = scenes.ToDictionary(s => s.Name, s => s.Json, StringComparer.Ordinal);
+        listed = checkedAssets.Select(a => (a.Name, a.Kind)).ToArray();
+        listedSet = listed.ToHashSet();
         SceneNames = scenes.Select(s => s.Name).ToArray();
+        this.packed = packed;
+        this.label = label;
         lock (Opened)
         {
             Opened.RemoveAll(w => !w.TryGetTarget(out var b) || !b.IsLoaded);
             Opened.Add(new WeakReference<AssetBundle>(this));
         }
     }
+
+    /// <summary>Raised with the bundle's name when a bundle unpacks its entries, at the first read of its content.</summary>
+    public static event Action<string>? EntriesUnpacked;
 
     // Every bundle opened and not yet unloaded, held weakly: one its holder dropped is gone without an unload.
     private static readonly List<WeakReference<AssetBundle>> Opened = new();
@@ -83,8 +96,11 @@ public sealed class AssetBundle
             throw new BundleFormatException(label, $"CRC mismatch: expected {expectedCrc}, the file has {crc}");
         try
         {
+            // Every entry is read through to its end as the open's check, into a scratch buffer: only the index is
+            // kept, and the entries are unpacked again when the content is first read.
             using var zip = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
-            return Read(zip, label, crc, bytes.LongLength);
+            var (name, assets, scenes, named) = Read(zip, label, checkOnly: true);
+            return new AssetBundle(name, crc, bytes.LongLength, assets, scenes, bytes, named);
         }
         catch (BundleFormatException)
         {
@@ -102,7 +118,7 @@ public sealed class AssetBundle
     /// spend at its first bundle on the main thread.
     /// </summary>
     public static Task PrepareReaderInBackground() =>
-        Task.Run(() => Load(new AssetBundleWriter("prepare").Add(new TextAsset("prepare", "{}")).ToBytes()));
+        Task.Run(() => Load(new AssetBundleWriter("prepare").Add(new TextAsset("prepare", "{}")).ToBytes()).LoadAllAssets());
 
     public static AssetBundle LoadFromFile(string path, uint expectedCrc = 0)
     {
@@ -119,17 +135,17 @@ public sealed class AssetBundle
     }
 
     /// <summary>The distinct asset names in index order (a sprite and its texture of one name count once).</summary>
-    public IReadOnlyList<string> AllAssetNames() => assets.Select(a => a.Name).Distinct(StringComparer.Ordinal).ToArray();
+    public IReadOnlyList<string> AllAssetNames() => listed.Select(a => a.Name).Distinct(StringComparer.Ordinal).ToArray();
 
-    public bool Contains(string name) => assets.Exists(a => a.Name == name);
+    public bool Contains(string name) => Array.Exists(listed, a => a.Name == name);
 
-    public bool Contains(string name, BundleAssetKind kind) => byNameAndKind.ContainsKey((name, kind));
+    public bool Contains(string name, BundleAssetKind kind) => listedSet.Contains((name, kind));
 
     /// <summary>The asset of that name and kind, or null when the bundle holds none.</summary>
     public BundleAsset? LoadAsset(string name, BundleAssetKind kind)
     {
         ThrowIfUnloaded();
-        return byNameAndKind.GetValueOrDefault((name, kind));
+        return Unpacked().ByNameAndKind.GetValueOrDefault((name, kind));
     }
 
     /// <summary>The asset of that name whose class is <typeparamref name="T"/>, or null.</summary>
@@ -137,20 +153,20 @@ public sealed class AssetBundle
         where T : BundleAsset
     {
         ThrowIfUnloaded();
-        return assets.OfType<T>().FirstOrDefault(a => a.Name == name);
+        return Unpacked().Assets.OfType<T>().FirstOrDefault(a => a.Name == name);
     }
 
     public IReadOnlyList<BundleAsset> LoadAllAssets()
     {
         ThrowIfUnloaded();
-        return assets;
+        return Unpacked().Assets;
     }
 
     /// <summary>The JSON description of a scene the bundle carries, or null.</summary>
     public string? LoadSceneDescription(string sceneName)
     {
         ThrowIfUnloaded();
-        return sceneDescriptions.GetValueOrDefault(sceneName);
+        return Unpacked().SceneDescriptions.GetValueOrDefault(sceneName);
     }
 
     /// <summary>
@@ -163,18 +179,24 @@ public sealed class AssetBundle
     {
         IsLoaded = false;
         UnloadAllLoadedObjects = unloadAllLoadedObjects;
+        // Nothing reads the file any more; what was read from it stays with its holders.
+        lock (unpackLock)
+            packed = null;
         if (unloadAllLoadedObjects)
             ReleaseTextures();
     }
 
     /// <summary>The textures made from this bundle's pictures and not yet released.</summary>
     public IReadOnlyList<Rendering.Texture> MadeTextures() =>
-        assets.OfType<TextureAsset>().Select(a => a.MadeTexture).OfType<Rendering.Texture>().ToArray();
+        Volatile.Read(ref content) is { } read ? read.Assets.OfType<TextureAsset>().Select(a => a.MadeTexture).OfType<Rendering.Texture>().ToArray() : [];
 
     /// <summary>Releases every texture made from this bundle's pictures, loaded or not; a later use makes new ones.</summary>
     public void ReleaseTextures()
     {
-        foreach (var asset in assets)
+        // A bundle whose content was never read made no texture.
+        if (Volatile.Read(ref content) is not { } read)
+            return;
+        foreach (var asset in read.Assets)
         {
             if (asset is TextureAsset picture)
                 picture.ReleaseTexture();
@@ -184,7 +206,7 @@ public sealed class AssetBundle
     /// <summary>What the last <see cref="Unload"/> asked for the objects made from this bundle.</summary>
     public bool UnloadAllLoadedObjects { get; private set; }
 
-    public override string ToString() => $"AssetBundle '{Name}' ({assets.Count} assets, {SceneNames.Count} scenes)";
+    public override string ToString() => $"AssetBundle '{Name}' ({listed.Length} assets, {SceneNames.Count} scenes)";
 
     private void ThrowIfUnloaded()
     {
@@ -192,7 +214,44 @@ public sealed class AssetBundle
             throw new InvalidOperationException($"asset bundle '{Name}' was unloaded");
     }
 
-    private static AssetBundle Read(ZipArchive zip, string label, uint crc, long size)
+    // The open checked every entry of these same bytes, so the unpacking finds what the check found.
+    private Content Unpacked()
+    {
+        if (Volatile.Read(ref content) is { } read)
+            return read;
+        lock (unpackLock)
+        {
+            if (content is not null)
+                return content;
+            var bytes = packed ?? throw new InvalidOperationException($"asset bundle '{Name}' was unloaded");
+            List<BundleAsset> assets;
+            List<(string Name, string Json)> scenes;
+            try
+            {
+                using var zip = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
+                (_, assets, scenes, _) = Read(zip, label, checkOnly: false);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or JsonException or ArgumentException or KeyNotFoundException or InvalidOperationException or FormatException)
+            {
+                throw new BundleFormatException(label, $"the file is damaged or truncated ({e.Message})", e);
+            }
+            read = new Content(assets, assets.ToDictionary(a => (a.Name, a.Kind)), scenes.ToDictionary(s => s.Name, s => s.Json, StringComparer.Ordinal));
+            Volatile.Write(ref content, read);
+            packed = null;
+        }
+        EntriesUnpacked?.Invoke(Name);
+        return read;
+    }
+
+    private sealed record Content(List<BundleAsset> Assets, Dictionary<(string Name, BundleAssetKind Kind), BundleAsset> ByNameAndKind, Dictionary<string, string> SceneDescriptions);
+
+    /// <summary>
+    /// The bundle's name, assets and scenes, after checking what the index says against the file. With
+    /// <paramref name="checkOnly"/> every entry is still read to its end, but into a scratch buffer, and each payload
+    /// comes out as its first bytes only (a picture's header, whose size is checked): the assets made then serve
+    /// only their names and kinds. Also the label with the bundle's name.
+    /// </summary>
+    private static (string Name, List<BundleAsset> Assets, List<(string Name, string Json)> Scenes, string Label) Read(ZipArchive zip, string label, bool checkOnly)
     {
         // A small download may unpack to gigabytes (entries that share one compressed run, or long runs of one
         // byte): the sizes the zip declares are bounded before anything is unpacked.
@@ -211,8 +270,8 @@ public sealed class AssetBundle
             throw new BundleFormatException(label, $"its {BundleFileLayout.IndexEntry} declares {indexEntry.Length} bytes, more than the {MaxIndexBytes} an index may hold");
         // The index may name one entry many times, and each use unpacks it again: what the reads add up to is
         // bounded as well, before each read.
-        var budget = new UnpackBudget(label);
-        using var index = JsonDocument.Parse(ReadEntry(indexEntry, budget));
+        var budget = new UnpackBudget(label, checkOnly);
+        using var index = JsonDocument.Parse(ReadEntry(indexEntry, budget, whole: true));
         var root = index.RootElement;
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format) || format.GetString() != BundleFileLayout.FormatName)
             throw new BundleFormatException(label, $"the index is not a {BundleFileLayout.FormatName} index");
@@ -241,7 +300,7 @@ public sealed class AssetBundle
                 scenes.Add((sceneName, Encoding.UTF8.GetString(ReadPayload(zip, label, scene, budget))));
             }
         }
-        return new AssetBundle(name, crc, size, assets, scenes);
+        return (name, assets, scenes, label);
     }
 
     private static BundleAsset ReadAsset(ZipArchive zip, string label, JsonElement item, HashSet<string> textures, UnpackBudget budget)
@@ -298,23 +357,56 @@ public sealed class AssetBundle
         var entryName = item.GetProperty("entry").GetString() ?? "";
         var entry = zip.GetEntry(entryName)
             ?? throw new BundleFormatException(label, $"the index names the entry '{entryName}', which the file does not hold");
-        return ReadEntry(entry, budget);
+        return ReadEntry(entry, budget, whole: false);
     }
 
-    private static byte[] ReadEntry(ZipArchiveEntry entry, UnpackBudget budget)
+    /// <summary>The bytes a payload's checks need of its start: a PNG's size is in its first 24.</summary>
+    private const int CheckedHeadBytes = 64;
+
+    private static byte[] ReadEntry(ZipArchiveEntry entry, UnpackBudget budget, bool whole)
     {
         budget.Take(entry);
         using var stream = entry.Open();
+        if (budget.CheckOnly && !whole)
+            return ReadThrough(stream, entry.Length);
         // The runtime stops an entry's stream at its declared size; a shorter one ends the read as damage.
         var bytes = new byte[entry.Length];
         stream.ReadExactly(bytes);
         return bytes;
     }
 
+    /// <summary>Reads the entry's declared length into a pooled buffer (a short one ends as damage, as in a whole read) and keeps its start.</summary>
+    private static byte[] ReadThrough(Stream stream, long length)
+    {
+        var head = new byte[Math.Min(length, CheckedHeadBytes)];
+        stream.ReadExactly(head);
+        var left = length - head.Length;
+        if (left == 0)
+            return head;
+        var scratch = ArrayPool<byte>.Shared.Rent(64 * 1024);
+        try
+        {
+            while (left > 0)
+            {
+                var chunk = (int)Math.Min(left, scratch.Length);
+                stream.ReadExactly(scratch, 0, chunk);
+                left -= chunk;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(scratch);
+        }
+        return head;
+    }
+
     /// <summary>What one bundle's reads may still unpack, counting an entry again at each use.</summary>
-    private sealed class UnpackBudget(string label)
+    private sealed class UnpackBudget(string label, bool checkOnly)
     {
         private long unpacked;
+
+        /// <summary>Whether the reads only check the entries (the open), rather than unpack them.</summary>
+        public bool CheckOnly => checkOnly;
 
         public void Take(ZipArchiveEntry entry)
         {

@@ -160,6 +160,29 @@ public class AssetBundleTests
         Assert.Equal(0xCBF43926u, Crc32.Compute(Encoding.ASCII.GetBytes("123456789")));
     }
 
+    [Theory]
+    // Shorter than a step of eight bytes, one step, a step and a tail, and many steps with a tail.
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(8)]
+    [InlineData(13)]
+    [InlineData(70_001)]
+    public void Crc32_of_any_length_is_the_one_the_zip_library_records(int length)
+    {
+        var data = new byte[length];
+        new Random(length).NextBytes(data);
+        using var stream = new MemoryStream();
+        using (var zip = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            using var entry = zip.CreateEntry("e").Open();
+            entry.Write(data);
+        }
+        stream.Position = 0;
+        using var read = new ZipArchive(stream, ZipArchiveMode.Read);
+
+        Assert.Equal(read.GetEntry("e")!.Crc32, Crc32.Compute(data));
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>, string> Damaged => new()
     {
         { "truncated", b => b[..(b.Length / 2)], "damaged or truncated" },
@@ -190,6 +213,14 @@ public class AssetBundleTests
                     + string.Join(",", Enumerable.Range(0, 600).Select(i => "{\"name\":\"a" + i + "\",\"kind\":\"data\",\"entry\":\"e\"}")) + "]}"),
                 ("e", new string('a', 1 << 20))),
             "the index makes the loader unpack more than the 536870912 bytes a bundle may unpack to"
+        },
+        {
+            // The open reads every entry through, though it keeps none: a damaged entry fails there, not at a later read.
+            "entry whose packed bytes are damaged",
+            _ => DamageFirstEntry(Zip(
+                ("e", string.Concat(Enumerable.Range(0, 4000).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)))),
+                ("index.json", "{\"format\":\"hidden-vale-bundle\",\"version\":1,\"name\":\"x\",\"assets\":[{\"name\":\"a\",\"kind\":\"data\",\"entry\":\"e\"}]}"))),
+            "damaged or truncated"
         },
         {
             "texture that is not a PNG",
@@ -305,6 +336,17 @@ public class AssetBundleTests
                 BitConverter.GetBytes((uint)size).CopyTo(bytes, at + 24);
         }
         return bytes;
+    }
+
+    /// <summary>Overwrites the middle of the packed data of the zip's first entry (its local header is the file's first 30 bytes and its name).</summary>
+    private static byte[] DamageFirstEntry(byte[] zip)
+    {
+        var nameLength = BitConverter.ToUInt16(zip, 26);
+        var packed = (int)BitConverter.ToUInt32(zip, 18);
+        var middle = 30 + nameLength + packed / 2;
+        for (var i = middle; i < middle + 16; i++)
+            zip[i] ^= 0x5A;
+        return zip;
     }
 
     private static byte[] Zip(params (string Name, string Text)[] entries)
