@@ -19,7 +19,7 @@ public static class IslandFeatureIcons
     /// Each icon by its name, painted the first time a call-out asks for it: the island's call-outs show one icon of
     /// a feature at a time, and most features have none to show.
     /// </summary>
-    public static readonly (string Name, Lazy<Sprite> Picture)[] All =
+    public static readonly IReadOnlyList<(string Name, Lazy<Sprite> Picture)> All =
     [
         Icon("collections_claim_item", p => Tick(p) ? Green : Color.Clear),
         Icon("collections_new_item", Exclamation),
