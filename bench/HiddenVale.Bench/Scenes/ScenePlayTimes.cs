@@ -73,7 +73,34 @@ public static class ScenePlayTimes
         using (var self = Process.GetCurrentProcess())
             report.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  after a collection that compacts the large objects too: RSS {self.WorkingSet64 >> 20} MiB; {Generations(GC.GetGCMemoryInfo())}"));
         report.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  once the heap's free space went back: RSS {TrimmedRss()} MiB{NativeHeap()}"));
+        report.WriteLine(UpgradePopUpFrames(game));
     });
+
+    /// <summary>
+    /// The building upgrade pop-up opened over the idle island on the cottage, twice, as its button opens it: the
+    /// pop-up's own showing (which paints the pictures of the materials it shows, where they are not painted ahead)
+    /// and the whole frame after it; the second time finds the pictures painted.
+    /// </summary>
+    private static string UpgradePopUpFrames(Driver game)
+    {
+        var popup = Scenes.Get<BuildingUpgradeRoot>()!;
+        var cottage = ContextBehaviour.Context!.Get<HiddenVale.Island.World.Model.IGridMapService>()!.GetAllItems(item => item.Config.id == "26").First();
+        var opens = new List<string>();
+        for (var open = 0; open < 2; open++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            popup.Show(cottage);
+            var shown = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            game.Step();
+            opens.Add(string.Create(CultureInfo.InvariantCulture, $"{shown:F1} ms showing, {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms with its frame"));
+            game.Until(() => popup.parentCanvasGroup!.Alpha == 1f, "the upgrade pop-up");
+            popup.buttonClose!.OnClick.Invoke();
+            game.Until(() => !popup.SceneObject.ActiveSelf, "the upgrade pop-up to close");
+        }
+
+        return string.Create(CultureInfo.InvariantCulture,
+            $"  the building upgrade pop-up opened on the cottage ({popup.materials.Count(m => m.Resource is not null)} materials): the first time {opens[0]}; the second {opens[1]}");
+    }
 
     /// <summary>The resident memory and the managed heap as they stand, with what the process has allocated so far.</summary>
     private static string Snap(string when)

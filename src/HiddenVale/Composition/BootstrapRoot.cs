@@ -84,9 +84,9 @@ public class BootstrapRoot : ASceneRoot
         FreeAssetBundleCache();
         InitEngine();
         // One worker readies, in the order the start-up needs them, the types of the documents it reads and writes
-        // (those the desktop program readied from the process's start cost nothing again), then paints the island's
-        // largest pictures drawn by code, while the start-up waits on its answers. One thread, not one for each:
-        // this frame waits for every thread it starts until the system first runs it.
+        // (those the desktop program readied from the process's start cost nothing again), then the pictures drawn by
+        // code that the island's first build takes (likewise), while the start-up waits on its answers. One thread,
+        // not one for each: this frame waits for every thread it starts until the system first runs it.
         _ = JsonContracts.PrepareInBackground(
         [
             // A new player's sign-in records are written while the context is built.

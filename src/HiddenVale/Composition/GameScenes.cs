@@ -91,8 +91,8 @@ public static class GameScenes
         Clubs.Screens.FriendPicker.AdventureClubsMFSScenes.Register(catalog);
     }
 
-    /// <summary>Paints the screens' pictures drawn in code on a worker (<see cref="Scenes.HiddenObject.Screens.ScoreScreenArt.PaintAll"/>), for the program's start.</summary>
-    public static Task PaintArtInBackground() => Task.Run(Scenes.HiddenObject.Screens.ScoreScreenArt.PaintAll);
+    /// <summary>Paints the pictures drawn in code that the island's first build takes on a worker (<see cref="IslandArtWarmUp"/>), for the program's start.</summary>
+    public static Task PaintArtInBackground() => Task.Run(IslandArtWarmUp.Paint);
 
     /// <summary>A new start of the game in the current engine runtime: fresh adapters, then the first scene.</summary>
     public static void Launch()

@@ -114,7 +114,7 @@ public class BuildingPanelsTests
         static Sprite? FameIcon(Component screen) => screen.SceneObject.GetComponentsInChildren<Image>(true).Single(i => i.SceneObject.Name == "PrestigeIcon").Sprite;
     }
 
-    private static void Tap(GameRun run, Component widget)
+    internal static void Tap(GameRun run, Component widget)
     {
         UiSystem.Current.UpdateLayout();
         var at = TestTouch.CenterOf(widget);
@@ -127,7 +127,7 @@ public class BuildingPanelsTests
     }
 
     // The camera is brought over the item first, then the tap lands on its footprint's middle cell.
-    private static void TapItem(GameRun run, IsoItem item)
+    internal static void TapItem(GameRun run, IsoItem item)
     {
         Service<CenterCamera>().Execute(item, 0f);
         run.Frames(30);

@@ -103,6 +103,35 @@ public sealed class SpriteLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_painted_library_paints_only_what_its_lookups_find_and_finds_what_a_library_of_the_pictures_would()
+    {
+        var paintings = new List<string>();
+        string[] names = ["Material-1", "Material-10", "Material-2", "cash"];
+        var entries = names.Select(name => (name, new Lazy<Sprite>(() =>
+        {
+            paintings.Add(name);
+            return NewSprite(name);
+        }))).ToList();
+        var painted = new PaintedSpriteLibrary(entries);
+        var plain = new NamedScriptableSpriteLibrary();
+        plain.SetSpriteList([.. names.Select(name => NewSprite(name))]);
+
+        // The first entry whose name holds the partial name, ignoring case: "Material-1" comes before "Material-10".
+        foreach (var lookup in new[] { "Material-1", "material-10", "" })
+            Assert.Equal(plain.FindSprite(lookup)!.Name, painted.FindSprite(lookup)!.Name);
+        Assert.Null(painted.FindSprite("granite"));
+        Assert.Equal(["Material-1", "Material-10"], painted.PaintedNames);
+        // A second library over the same entries finds the pictures painted already.
+        Assert.Same(painted.FindSprite("Material-10"), new PaintedSpriteLibrary(entries).FindSprite("material-10"));
+        Assert.Equal(["Material-1", "Material-10"], paintings);
+        Assert.Equal([("Failed to find the sprite with partial name: ``granite``.", "error")], Reports());
+
+        // Every name asked for at once paints every picture.
+        Assert.Equal(names, painted.GetNames());
+        Assert.Equal(names, paintings);
+    }
+
+    [Fact]
     public void A_scene_library_base_without_overrides_says_what_to_implement()
     {
         var library = new SceneObject("bare").AddComponent<BareLibrary>();

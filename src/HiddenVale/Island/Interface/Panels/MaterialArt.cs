@@ -5,25 +5,35 @@ using HiddenVale.Ui.Rendering;
 
 namespace HiddenVale.Island.Interface.Panels;
 
-/// <summary>The pictures of materials ("Material-{id}") and currencies (by currency name) in the building pop-ups.</summary>
+/// <summary>
+/// The pictures of materials ("Material-{id}") and currencies (by currency name) in the building pop-ups. The pop-ups
+/// are built hidden with the island and show the few materials of one step: each picture is painted when a pop-up
+/// first shows it, once per process.
+/// </summary>
 internal static class MaterialArt
 {
-    public static readonly Lazy<NamedScriptableSpriteLibrary> Materials = new(() => Library(Enumerable.Range(1, 40)
-        .Select(id => MaterialIcons.For(id, string.Format(System.Globalization.CultureInfo.InvariantCulture, PanelMaterial.MATERIAL_SPRITE_NAME, id)))));
+    private static readonly (string Name, Lazy<Sprite> Picture)[] MaterialPictures = [.. Enumerable.Range(1, 40).Select(id =>
+    {
+        var name = string.Format(System.Globalization.CultureInfo.InvariantCulture, PanelMaterial.MATERIAL_SPRITE_NAME, id);
+        return (name, new Lazy<Sprite>(() => MaterialIcons.For(id, name)));
+    })];
 
-    public static readonly Lazy<NamedScriptableSpriteLibrary> Currencies = new(() => Library(
+    private static readonly (string Name, Lazy<Sprite> Picture)[] CurrencyPictures =
     [
         // The coin and diamond pictures of the resource bar carry their currencies' names already.
-        ScoreScreenArt.Cash.Value,
-        ScoreScreenArt.Coin.Value,
-        ScoreScreenArt.BadgesIcon(CurrencyId.IdToName(CurrencyId.BADGES)),
-        ScoreScreenArt.PrestigeIcon(CurrencyId.IdToName(CurrencyId.PRESTIGE)),
-    ]));
+        (CurrencyId.IdToName(CurrencyId.CASH), ScoreScreenArt.Cash),
+        (CurrencyId.IdToName(CurrencyId.COINS), ScoreScreenArt.Coin),
+        Currency(CurrencyId.BADGES, ScoreScreenArt.BadgesIcon),
+        Currency(CurrencyId.PRESTIGE, ScoreScreenArt.PrestigeIcon),
+    ];
 
-    private static NamedScriptableSpriteLibrary Library(IEnumerable<Sprite> sprites)
+    public static readonly Lazy<NamedScriptableSpriteLibrary> Materials = new(() => new PaintedSpriteLibrary(MaterialPictures));
+
+    public static readonly Lazy<NamedScriptableSpriteLibrary> Currencies = new(() => new PaintedSpriteLibrary(CurrencyPictures));
+
+    private static (string Name, Lazy<Sprite> Picture) Currency(int id, Func<string, Sprite> paint)
     {
-        var library = new NamedScriptableSpriteLibrary();
-        library.SetSpriteList([.. sprites]);
-        return library;
+        var name = CurrencyId.IdToName(id);
+        return (name, new Lazy<Sprite>(() => paint(name)));
     }
 }

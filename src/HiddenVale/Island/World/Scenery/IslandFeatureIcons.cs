@@ -15,26 +15,33 @@ public static class IslandFeatureIcons
     private static readonly Color Ink = Palette.FadedInk;
     private static readonly Color Ribbon = new(0.85f, 0.2f, 0.25f);
 
-    public static readonly Lazy<IReadOnlyList<Sprite>> All = new(() =>
+    /// <summary>
+    /// Each icon by its name, painted the first time a call-out asks for it: the island's call-outs show one icon of
+    /// a feature at a time, and most features have none to show.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Name, Lazy<Sprite> Picture)> All =
     [
-        ScoreScreenArt.Paint("collections_claim_item", p => Tick(p) ? Green : Color.Clear),
-        ScoreScreenArt.Paint("collections_new_item", Exclamation),
-        ScoreScreenArt.Paint("collections_pending_delivery", Clock),
-        ScoreScreenArt.Paint("collections_unopened_packs", p => Pack(p, Blue)),
-        ScoreScreenArt.Paint("collections_pack_drop", p => Pack(p, new Color(0.45f, 0.7f, 0.95f))),
-        ScoreScreenArt.Paint("tavisas_planner_reminder", p => Note(p, tick: false)),
-        ScoreScreenArt.Paint("tavisas_planner_completed", p => Note(p, tick: true)),
-        ScoreScreenArt.Paint("dazi_eyes_icon", Eye),
-        ScoreScreenArt.Paint("adventure_club_new_challenge", Flag),
-        ScoreScreenArt.Paint("adventure_club_final_reward_available", p => Pack(p, new Color(0.95f, 0.75f, 0.2f))),
-        ScoreScreenArt.Paint("adventure_club_progression_reward_available", p => Pack(p, Green)),
-        ScoreScreenArt.Paint("adventure_club_task_completed", p => Tick(p) ? Green : Color.Clear),
-        ScoreScreenArt.Paint("adventure_club_inbox_notification", Envelope),
-        ScoreScreenArt.Paint("adventure_club_unread_chat_messages", Bubble),
-        ScoreScreenArt.Paint("adventure_club_unlocked", Shield),
-        ScoreScreenArt.Paint("vesna_trail_icon", Trail),
-        ScoreScreenArt.Paint("tournament_icon", Trophy),
-    ]);
+        Icon("collections_claim_item", p => Tick(p) ? Green : Color.Clear),
+        Icon("collections_new_item", Exclamation),
+        Icon("collections_pending_delivery", Clock),
+        Icon("collections_unopened_packs", p => Pack(p, Blue)),
+        Icon("collections_pack_drop", p => Pack(p, new Color(0.45f, 0.7f, 0.95f))),
+        Icon("tavisas_planner_reminder", p => Note(p, tick: false)),
+        Icon("tavisas_planner_completed", p => Note(p, tick: true)),
+        Icon("dazi_eyes_icon", Eye),
+        Icon("adventure_club_new_challenge", Flag),
+        Icon("adventure_club_final_reward_available", p => Pack(p, new Color(0.95f, 0.75f, 0.2f))),
+        Icon("adventure_club_progression_reward_available", p => Pack(p, Green)),
+        Icon("adventure_club_task_completed", p => Tick(p) ? Green : Color.Clear),
+        Icon("adventure_club_inbox_notification", Envelope),
+        Icon("adventure_club_unread_chat_messages", Bubble),
+        Icon("adventure_club_unlocked", Shield),
+        Icon("vesna_trail_icon", Trail),
+        Icon("tournament_icon", Trophy),
+    ];
+
+    private static (string Name, Lazy<Sprite> Picture) Icon(string name, Func<Vector2, Color> shape) =>
+        (name, new Lazy<Sprite>(() => ScoreScreenArt.Paint(name, shape)));
 
     private static bool Segment(Vector2 p, Vector2 a, Vector2 b, float width)
     {

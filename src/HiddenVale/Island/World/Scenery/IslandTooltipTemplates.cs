@@ -50,8 +50,6 @@ public static class IslandTooltipTemplates
             drop.Transform.SetParent(parent, false);
             return drop;
         });
-        var library = new NamedScriptableSpriteLibrary();
-        library.SetSpriteList([.. IslandFeatureIcons.All.Value]);
         return new IslandAssetsConfiguration
         {
             isoTooltipTemplate = TOOLTIP,
@@ -59,7 +57,7 @@ public static class IslandTooltipTemplates
             isoDescriptionPanelPrefab = DESCRIPTION_PANEL,
             packDropParticlePrefab = PACK_DROP,
             adventureClubLockedTooltipTemplate = DESCRIPTION_PANEL,
-            spriteLibrary = library,
+            spriteLibrary = new PaintedSpriteLibrary(IslandFeatureIcons.All),
         };
     }
 

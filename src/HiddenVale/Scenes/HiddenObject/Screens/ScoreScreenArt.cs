@@ -379,23 +379,6 @@ internal static class ScoreScreenArt
         return best;
     }
 
-    /// <summary>
-    /// Paints every picture this class and <see cref="ScreenIcons"/> keep, for a worker to run while the game starts:
-    /// the island's first build takes most of them, and painting them there held up its first frame. Each is
-    /// painted once either way; the first to ask waits for a painting under way.
-    /// </summary>
-    internal static void PaintAll()
-    {
-        foreach (var holder in new[] { typeof(ScoreScreenArt), typeof(ScreenIcons) })
-        {
-            foreach (var field in holder.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static))
-            {
-                if (field.GetValue(null) is Lazy<Sprite> picture)
-                    _ = picture.Value;
-            }
-        }
-    }
-
     /// <summary>Texture rows run from the top; each pixel averages four samples of the shape.</summary>
     internal static Sprite Paint(string name, Func<Vector2, Color> shape, int size = SIZE)
     {

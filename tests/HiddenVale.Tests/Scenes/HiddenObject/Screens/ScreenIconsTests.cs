@@ -70,6 +70,22 @@ public sealed class ScreenIconsTests : IDisposable
         Assert.Equal(currency, icon.Name);
     }
 
+    /// <summary>
+    /// The libraries that paint on first lookup match names against their entries' names: each entry must paint a
+    /// picture of that very name, or a lookup would find what a library of the painted pictures would not. The
+    /// start-up's worker paints the call-out icons the features look up by name, so each of those names an icon.
+    /// </summary>
+    [Fact]
+    public void Each_picture_painted_on_first_lookup_carries_the_name_it_is_found_under()
+    {
+        foreach (var library in new[] { HiddenVale.Island.Interface.Panels.MaterialArt.Materials.Value, HiddenVale.Island.Interface.Panels.MaterialArt.Currencies.Value })
+            Assert.All(library.CreateDictionary(), entry => Assert.Equal(entry.Key, entry.Value.Name));
+        Assert.Equal(40, HiddenVale.Island.Interface.Panels.MaterialArt.Materials.Value.GetNames().Length);
+        Assert.All(HiddenVale.Island.World.Scenery.IslandFeatureIcons.All, icon => Assert.Equal(icon.Name, icon.Picture.Value.Name));
+
+        HiddenVale.Composition.IslandArtWarmUp.Paint();
+    }
+
     [Fact]
     public void A_planner_task_row_has_a_drawn_check_box_and_tick()
     {
