@@ -12,8 +12,9 @@ namespace HiddenVale.EndToEnd.Tests.Island.Interface;
 
 /// <summary>
 /// The pictures drawn by code are painted when a screen first shows them, not ahead. They are held once per process,
-/// so this class runs in a test process of its own: a game played before it in the same process may have opened the
-/// pop-up and painted them.
+/// so a game played before this one in the same process may have opened the pop-up and painted some already: the test
+/// holds this game to the pictures the process had not painted when it began, and <c>./test</c> runs the class in a
+/// process of its own, where that is all forty.
 /// </summary>
 public class PaintedArtTests
 {
@@ -26,14 +27,18 @@ public class PaintedArtTests
     [Fact]
     public async Task The_upgrade_pop_up_paints_the_materials_it_shows_when_a_tap_opens_it_and_none_before()
     {
+        var paintedBeforeTheGame = MaterialArt.Materials.IsValueCreated ? Painted(MaterialArt.Materials.Value).ToHashSet() : [];
+        var currenciesBeforeTheGame = MaterialArt.Currencies.IsValueCreated ? Painted(MaterialArt.Currencies.Value).ToHashSet() : [];
         await using var play = await IslandPlay.QuietIslandAsync();
         var run = play.Run;
         var popup = Service<ISceneManager>().Get<BuildingUpgradeRoot>()!;
         Assert.False(popup.SceneObject.ActiveSelf);
         var (materials, currencies) = (popup.materials[0].materialSprites!, popup.materials[0].currencySprites!);
         Assert.All(popup.materials, row => Assert.Same(materials, row.materialSprites));
-        Assert.True(!Painted(materials).Any(), "painted before the pop-up opened: " + string.Join(", ", Painted(materials)));
-        Assert.Equal([CurrencyId.CASH_NAME, CurrencyId.COINS_NAME], Painted(currencies));
+        var paintedByTheIsland = Painted(materials).Except(paintedBeforeTheGame).ToList();
+        Assert.True(paintedByTheIsland.Count == 0, "painted before the pop-up opened: " + string.Join(", ", paintedByTheIsland));
+        Assert.Subset(new HashSet<string> { CurrencyId.CASH_NAME, CurrencyId.COINS_NAME }, Painted(currencies).Except(currenciesBeforeTheGame).ToHashSet());
+        Assert.Superset(new HashSet<string> { CurrencyId.CASH_NAME, CurrencyId.COINS_NAME }, Painted(currencies).ToHashSet());
         // Made now, so any picture painted after this has a later id.
         var beforeTheTap = Texture.FromRgba(1, 1, new byte[4], "before the tap").Id;
 
@@ -47,8 +52,10 @@ public class PaintedArtTests
         Assert.NotEmpty(rows);
         var shown = rows.Select(row => string.Format(System.Globalization.CultureInfo.InvariantCulture, PanelMaterial.MATERIAL_SPRITE_NAME, row.Resource!.Id)).ToList();
         Assert.Equal(shown, rows.Select(row => row.image!.Sprite?.Name));
-        Assert.All(rows, row => Assert.True(row.image!.Sprite!.Texture.Id > beforeTheTap, row.image.Sprite.Name + " was painted before the tap"));
-        Assert.Equal(shown.Order(), Painted(materials).Order());
+        var paintedByTheTap = shown.Except(paintedBeforeTheGame).ToList();
+        Assert.All(rows.Where(row => paintedByTheTap.Contains(row.image!.Sprite!.Name)),
+            row => Assert.True(row.image!.Sprite!.Texture.Id > beforeTheTap, row.image.Sprite.Name + " was painted before the tap"));
+        Assert.Equal(paintedByTheTap.Order(), Painted(materials).Except(paintedBeforeTheGame).Order());
         run.Frames(1);
         var drawn = ((RecordingRenderBackend)run.Host.Runtime.RenderBackend).LastFrame.Where(c => c.Texture is not null).Select(c => c.Texture!).ToHashSet();
         Assert.All(rows, row => Assert.Contains(row.image!.Sprite!.Texture, drawn));

@@ -10,7 +10,7 @@ namespace HiddenVale.Island.Interface.Panels;
 /// are built hidden with the island and show the few materials of one step: each picture is painted when a pop-up
 /// first shows it, once per process.
 /// </summary>
-internal static class MaterialArt
+public static class MaterialArt
 {
     private static readonly (string Name, Lazy<Sprite> Picture)[] MaterialPictures = [.. Enumerable.Range(1, 40).Select(id =>
     {
