@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 using Newtonsoft.Json.Serialization;
 
@@ -12,9 +11,6 @@ namespace HiddenVale.Foundation.Json;
 /// </summary>
 public static class JsonContracts
 {
-    /// <summary>The types readied in this process, or being readied: a second request for one costs nothing.</summary>
-    private static readonly ConcurrentDictionary<Type, byte> Readied = new();
-
     /// <summary>
     /// Starts making the contracts of the types and of every type their members hold; returns at once. The writer's
     /// own table of states is readied too: it is made at the first write of the process, and making it compiles
@@ -36,14 +32,24 @@ public static class JsonContracts
         andThen?.Invoke();
     }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
+    /// <remarks>
+    /// Each root's contracts go where its read finds them: the session's resolver, or the one the next read of a
+    /// document read once a run goes through. A type readied for a resolver before costs nothing again.
+    /// </remarks>
     internal static void Prepare(IEnumerable<Type> roots)
     {
-        var resolver = JSON.SerializerSettings.ContractResolver!;
         // The roots in the order given: the caller lists first what is read first.
-        var pending = new Stack<Type>(roots.Reverse());
+        foreach (var root in roots)
+            Prepare(root, JSON.ResolverFor(root));
+    }
+
+    private static void Prepare(Type root, Settings.QorJsonContractResolver resolver)
+    {
+        var settings = ReferenceEquals(resolver, JSON.SerializerSettings.ContractResolver) ? JSON.SerializerSettings : new Settings.QorJsonSerializerSettings(resolver);
+        var pending = new Stack<Type>([root]);
         while (pending.TryPop(out var type))
         {
-            if (!Readied.TryAdd(type, 0))
+            if (!resolver.Keeper(type).Readied.TryAdd(type, 0))
                 continue;
             JsonContract contract;
             try
@@ -69,11 +75,11 @@ public static class JsonContracts
                     break;
                 case JsonDictionaryContract dictionary when dictionary.DictionaryValueType is { } value:
                     pending.Push(value);
-                    CompileCreator(type, "{}");
+                    CompileCreator(type, "{}", settings);
                     break;
                 case JsonArrayContract array when array.CollectionItemType is { } item:
                     pending.Push(item);
-                    CompileCreator(type, "[]");
+                    CompileCreator(type, "[]", settings);
                     break;
             }
         }
@@ -83,12 +89,12 @@ public static class JsonContracts
     /// Reads an empty collection of the type, as a document's first one of it is read: that compiles the maker of
     /// the collection, or of the list an array is gathered in. A failure is left to the first read.
     /// </summary>
-    private static void CompileCreator(Type type, string empty)
+    private static void CompileCreator(Type type, string empty, Newtonsoft.Json.JsonSerializerSettings settings)
     {
         try
         {
             using var reader = new Newtonsoft.Json.JsonTextReader(new StringReader(empty));
-            _ = Newtonsoft.Json.JsonSerializer.Create(JSON.SerializerSettings).Deserialize(reader, type);
+            _ = Newtonsoft.Json.JsonSerializer.Create(settings).Deserialize(reader, type);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

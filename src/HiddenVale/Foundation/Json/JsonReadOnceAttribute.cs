@@ -1,0 +1,12 @@
+namespace HiddenVale.Foundation.Json;
+
+/// <summary>
+/// Marks the root type of a document read once a run. The serializer's metadata of the records declared beside it
+/// (its namespace and those below it, and the lists and maps of them) is made for each read of the document alone
+/// and let go with it: kept for the session, it would hold the member lists and made setters of hundreds of types
+/// that nothing reads again. Every other type the document holds shares the session's metadata with the other reads.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class JsonReadOnceAttribute : Attribute
+{
+}
