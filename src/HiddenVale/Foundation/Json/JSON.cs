@@ -85,9 +85,20 @@ public static class JSON
         typeof(JSONNode).IsAssignableFrom(typeof(T)) && PlainJsonReader.TryRead(input) is T node ? node : ReadWithSerializer<T>(input);
 
     /// <summary>What <see cref="Deserialize{T}"/> gives, always through the platform reader and serializer.</summary>
-    internal static T? ReadWithSerializer<T>(string input) =>
-        ReadWithSerializer<T>(input, !IsReadOnce(typeof(T)) ? SerializerSettings
-            : new Settings.QorJsonSerializerSettings(NextOnceReads.TryRemove(typeof(T), out var readied) ? readied : OnceRead(typeof(T))));
+    internal static T? ReadWithSerializer<T>(string input)
+    {
+        if (!IsReadOnce(typeof(T)))
+            return ReadWithSerializer<T>(input, SerializerSettings);
+        var resolver = NextOnceReads.TryRemove(typeof(T), out var readied) ? readied : OnceRead(typeof(T));
+        try
+        {
+            return ReadWithSerializer<T>(input, new Settings.QorJsonSerializerSettings(resolver));
+        }
+        finally
+        {
+            resolver.ReadDone = true;
+        }
+    }
 
     private static T? ReadWithSerializer<T>(string input, JsonSerializerSettings settings)
     {

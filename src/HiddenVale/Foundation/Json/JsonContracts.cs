@@ -25,29 +25,76 @@ public static class JsonContracts
     /// that has several things to ready pays for one thread, since starting one holds up the starter until the
     /// system first runs it, which on a busy machine takes milliseconds.
     /// </summary>
-    public static Task PrepareInBackground(IReadOnlyList<Type> roots, Action? andThen) => Task.Factory.StartNew(() =>
-    {
-        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Newtonsoft.Json.JsonWriter).TypeHandle);
-        Prepare(roots);
-        andThen?.Invoke();
-    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-
     /// <remarks>
-    /// Each root's contracts go where its read finds them: the session's resolver, or the one the next read of a
-    /// document read once a run goes through. A type readied for a resolver before costs nothing again.
+    /// Each root's contracts go where its read finds them, chosen here on the caller's thread: the session's resolver,
+    /// or the one the next read of a document read once a run goes through, which readying it after that read would
+    /// make anew for a read that may never come.
     /// </remarks>
-    internal static void Prepare(IEnumerable<Type> roots)
+    public static Task PrepareInBackground(IReadOnlyList<Type> roots, Action? andThen)
     {
-        // The roots in the order given: the caller lists first what is read first.
-        foreach (var root in roots)
-            Prepare(root, JSON.ResolverFor(root));
+        var targets = roots.Select(root => (root, JSON.ResolverFor(root))).ToList();
+        return Task.Factory.StartNew(() =>
+        {
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Newtonsoft.Json.JsonWriter).TypeHandle);
+            // The roots in the order given: the caller lists first what is read first.
+            foreach (var (root, resolver) in targets)
+                Prepare(root, resolver);
+            andThen?.Invoke();
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// The types the documents of <paramref name="roots"/> hold, through <paramref name="resolver"/>'s contracts:
+    /// the roots, their members' types, their collections' items and values.
+    /// </summary>
+    internal static HashSet<Type> Reachable(IContractResolver resolver, IEnumerable<Type> roots)
+    {
+        var found = new HashSet<Type>();
+        var pending = new Stack<Type>(roots);
+        while (pending.TryPop(out var type))
+        {
+            if (!found.Add(type))
+                continue;
+            switch (Contract(resolver, type))
+            {
+                case JsonObjectContract members:
+                    foreach (var property in members.Properties)
+                    {
+                        if (property.PropertyType is { } held)
+                            pending.Push(held);
+                    }
+
+                    break;
+                case JsonDictionaryContract { DictionaryValueType: { } value }:
+                    pending.Push(value);
+                    break;
+                case JsonArrayContract { CollectionItemType: { } item }:
+                    pending.Push(item);
+                    break;
+            }
+        }
+
+        return found;
+    }
+
+    private static JsonContract? Contract(IContractResolver resolver, Type type)
+    {
+        try
+        {
+            return resolver.ResolveContract(type);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A type the serializer cannot take fails again, and is reported, when a document is read into it.
+            return null;
+        }
     }
 
     private static void Prepare(Type root, Settings.QorJsonContractResolver resolver)
     {
         var settings = ReferenceEquals(resolver, JSON.SerializerSettings.ContractResolver) ? JSON.SerializerSettings : new Settings.QorJsonSerializerSettings(resolver);
         var pending = new Stack<Type>([root]);
-        while (pending.TryPop(out var type))
+        while (!resolver.ReadDone && pending.TryPop(out var type))
         {
             if (!resolver.Keeper(type).Readied.TryAdd(type, 0))
                 continue;

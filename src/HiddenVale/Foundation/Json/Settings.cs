@@ -50,10 +50,19 @@ public static class Settings
         {
             this.shared = shared;
             ownNamespace = root.Namespace ?? string.Empty;
+            var sharedWith = root.GetCustomAttribute<JsonReadOnceAttribute>()?.SharedWith ?? [];
+            sharedTypes = new Lazy<HashSet<Type>>(() => JsonContracts.Reachable(shared, sharedWith));
         }
+
+        private readonly Lazy<HashSet<Type>>? sharedTypes;
 
         /// <summary>The types whose contracts were made ahead of a read, or are being made (<see cref="JsonContracts"/>).</summary>
         internal ConcurrentDictionary<Type, byte> Readied { get; } = new();
+
+        /// <summary>Set once the read this resolver was made for is done: nothing is readied for it after.</summary>
+        internal bool ReadDone { get => Volatile.Read(ref readDone); set => Volatile.Write(ref readDone, value); }
+
+        private bool readDone;
 
         /// <summary>The resolver that keeps the contract of <paramref name="type"/>: this one, or the shared one.</summary>
         internal QorJsonContractResolver Keeper(Type type) => shared is null || IsOwn(type) ? this : shared;
@@ -61,10 +70,12 @@ public static class Settings
         public override JsonContract ResolveContract(Type type) =>
             shared is null || IsOwn(type) ? base.ResolveContract(type) : shared.ResolveContract(type);
 
-        private bool IsOwn(Type type) => own.TryGetValue(type, out var known) ? known : own[type] =
+        private bool IsOwn(Type type) => own.TryGetValue(type, out var known) ? known : own[type] = !sharedTypes!.Value.Contains(type) && DeclaredBeside(type);
+
+        private bool DeclaredBeside(Type type) =>
             (type.Namespace is { } space && (space == ownNamespace || space.StartsWith(ownNamespace + ".", StringComparison.Ordinal)))
-            || (type.HasElementType && IsOwn(type.GetElementType()!))
-            || (type.IsConstructedGenericType && type.GenericTypeArguments.Any(IsOwn));
+            || (type.HasElementType && DeclaredBeside(type.GetElementType()!))
+            || (type.IsConstructedGenericType && type.GenericTypeArguments.Any(DeclaredBeside));
 
         protected override JsonContract CreateContract(Type objectType)
         {
