@@ -56,7 +56,7 @@ public sealed class ProcessStateTests
         ["HiddenVale.Content.Bundles.BundleSceneBuilder.Registered"] = "the bundle scenes registered, per engine runtime's catalog",
         // Made from code alone, the same for every runtime.
         ["HiddenVale.Ui.Lists.SeventeenSliceImage.etc1DefaultUi"] = "the material of the split-alpha images",
-        ["HiddenVale.Foundation.Json.JsonContracts.Readied"] = "the types whose contracts the process-wide serializer settings already hold",
+        ["HiddenVale.Foundation.Json.JSON.NextOnceReads"] = "the resolvers readied for the next read of a document read once a run, which that read takes away",
     };
 
     [Fact]

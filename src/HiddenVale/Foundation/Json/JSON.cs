@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
@@ -11,6 +12,20 @@ namespace HiddenVale.Foundation.Json;
 public static class JSON
 {
     public static readonly Settings.QorJsonSerializerSettings SerializerSettings = new();
+
+    /// <summary>
+    /// The resolver the next read of each document read once a run (<see cref="JsonReadOnceAttribute"/>) goes
+    /// through, made when its types are readied ahead of it; the read takes it away, so it goes with the read.
+    /// </summary>
+    private static readonly ConcurrentDictionary<Type, Settings.QorJsonContractResolver> NextOnceReads = new();
+
+    /// <summary>The resolver a read of <paramref name="root"/> goes through, for readying its contracts ahead.</summary>
+    internal static Settings.QorJsonContractResolver ResolverFor(Type root) =>
+        IsReadOnce(root) ? NextOnceReads.GetOrAdd(root, OnceRead) : (Settings.QorJsonContractResolver)SerializerSettings.ContractResolver!;
+
+    private static bool IsReadOnce(Type root) => root.IsDefined(typeof(JsonReadOnceAttribute), inherit: false);
+
+    private static Settings.QorJsonContractResolver OnceRead(Type root) => new((Settings.QorJsonContractResolver)SerializerSettings.ContractResolver!, root);
 
     /// <summary>Compact text when <paramref name="indent"/> is false; serializer errors propagate.</summary>
     /// <remarks>A tree's compact text is written by a plain writer that gives the platform writer's text.</remarks>
@@ -72,11 +87,26 @@ public static class JSON
     /// <summary>What <see cref="Deserialize{T}"/> gives, always through the platform reader and serializer.</summary>
     internal static T? ReadWithSerializer<T>(string input)
     {
+        if (!IsReadOnce(typeof(T)))
+            return ReadWithSerializer<T>(input, SerializerSettings);
+        var resolver = NextOnceReads.TryRemove(typeof(T), out var readied) ? readied : OnceRead(typeof(T));
+        try
+        {
+            return ReadWithSerializer<T>(input, new Settings.QorJsonSerializerSettings(resolver));
+        }
+        finally
+        {
+            resolver.ReadDone = true;
+        }
+    }
+
+    private static T? ReadWithSerializer<T>(string input, JsonSerializerSettings settings)
+    {
         if (StrictJsonText.Check(input) is { } refusal)
             throw new UnreadableJsonException(refusal);
         try
         {
-            var serializer = JsonSerializer.Create(SerializerSettings);
+            var serializer = JsonSerializer.Create(settings);
             serializer.CheckAdditionalContent = true;
             using var reader = new JsonTextReader(new StringReader(input));
             return (T?)serializer.Deserialize(reader, typeof(T));

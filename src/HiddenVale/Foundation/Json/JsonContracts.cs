@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 using Newtonsoft.Json.Serialization;
 
@@ -12,9 +11,6 @@ namespace HiddenVale.Foundation.Json;
 /// </summary>
 public static class JsonContracts
 {
-    /// <summary>The types readied in this process, or being readied: a second request for one costs nothing.</summary>
-    private static readonly ConcurrentDictionary<Type, byte> Readied = new();
-
     /// <summary>
     /// Starts making the contracts of the types and of every type their members hold; returns at once. The writer's
     /// own table of states is readied too: it is made at the first write of the process, and making it compiles
@@ -29,21 +25,78 @@ public static class JsonContracts
     /// that has several things to ready pays for one thread, since starting one holds up the starter until the
     /// system first runs it, which on a busy machine takes milliseconds.
     /// </summary>
-    public static Task PrepareInBackground(IReadOnlyList<Type> roots, Action? andThen) => Task.Factory.StartNew(() =>
+    /// <remarks>
+    /// Each root's contracts go where its read finds them, chosen here on the caller's thread: the session's resolver,
+    /// or the one the next read of a document read once a run goes through, which readying it after that read would
+    /// make anew for a read that may never come.
+    /// </remarks>
+    public static Task PrepareInBackground(IReadOnlyList<Type> roots, Action? andThen)
     {
-        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Newtonsoft.Json.JsonWriter).TypeHandle);
-        Prepare(roots);
-        andThen?.Invoke();
-    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var targets = roots.Select(root => (root, JSON.ResolverFor(root))).ToList();
+        return Task.Factory.StartNew(() =>
+        {
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Newtonsoft.Json.JsonWriter).TypeHandle);
+            // The roots in the order given: the caller lists first what is read first.
+            foreach (var (root, resolver) in targets)
+                Prepare(root, resolver);
+            andThen?.Invoke();
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
 
-    internal static void Prepare(IEnumerable<Type> roots)
+    /// <summary>
+    /// The types the documents of <paramref name="roots"/> hold, through <paramref name="resolver"/>'s contracts:
+    /// the roots, their members' types, their collections' items and values.
+    /// </summary>
+    internal static HashSet<Type> Reachable(IContractResolver resolver, IEnumerable<Type> roots)
     {
-        var resolver = JSON.SerializerSettings.ContractResolver!;
-        // The roots in the order given: the caller lists first what is read first.
-        var pending = new Stack<Type>(roots.Reverse());
+        var found = new HashSet<Type>();
+        var pending = new Stack<Type>(roots);
         while (pending.TryPop(out var type))
         {
-            if (!Readied.TryAdd(type, 0))
+            if (!found.Add(type))
+                continue;
+            switch (Contract(resolver, type))
+            {
+                case JsonObjectContract members:
+                    foreach (var property in members.Properties)
+                    {
+                        if (property.PropertyType is { } held)
+                            pending.Push(held);
+                    }
+
+                    break;
+                case JsonDictionaryContract { DictionaryValueType: { } value }:
+                    pending.Push(value);
+                    break;
+                case JsonArrayContract { CollectionItemType: { } item }:
+                    pending.Push(item);
+                    break;
+            }
+        }
+
+        return found;
+    }
+
+    private static JsonContract? Contract(IContractResolver resolver, Type type)
+    {
+        try
+        {
+            return resolver.ResolveContract(type);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A type the serializer cannot take fails again, and is reported, when a document is read into it.
+            return null;
+        }
+    }
+
+    private static void Prepare(Type root, Settings.QorJsonContractResolver resolver)
+    {
+        var settings = ReferenceEquals(resolver, JSON.SerializerSettings.ContractResolver) ? JSON.SerializerSettings : new Settings.QorJsonSerializerSettings(resolver);
+        var pending = new Stack<Type>([root]);
+        while (!resolver.ReadDone && pending.TryPop(out var type))
+        {
+            if (!resolver.Keeper(type).Readied.TryAdd(type, 0))
                 continue;
             JsonContract contract;
             try
@@ -69,11 +122,11 @@ public static class JsonContracts
                     break;
                 case JsonDictionaryContract dictionary when dictionary.DictionaryValueType is { } value:
                     pending.Push(value);
-                    CompileCreator(type, "{}");
+                    CompileCreator(type, "{}", settings);
                     break;
                 case JsonArrayContract array when array.CollectionItemType is { } item:
                     pending.Push(item);
-                    CompileCreator(type, "[]");
+                    CompileCreator(type, "[]", settings);
                     break;
             }
         }
@@ -83,12 +136,12 @@ public static class JsonContracts
     /// Reads an empty collection of the type, as a document's first one of it is read: that compiles the maker of
     /// the collection, or of the list an array is gathered in. A failure is left to the first read.
     /// </summary>
-    private static void CompileCreator(Type type, string empty)
+    private static void CompileCreator(Type type, string empty, Newtonsoft.Json.JsonSerializerSettings settings)
     {
         try
         {
             using var reader = new Newtonsoft.Json.JsonTextReader(new StringReader(empty));
-            _ = Newtonsoft.Json.JsonSerializer.Create(JSON.SerializerSettings).Deserialize(reader, type);
+            _ = Newtonsoft.Json.JsonSerializer.Create(settings).Deserialize(reader, type);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

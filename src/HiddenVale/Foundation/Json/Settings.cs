@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 using Newtonsoft.Json;
@@ -17,8 +18,13 @@ public static class Settings
     public sealed class QorJsonSerializerSettings : JsonSerializerSettings
     {
         public QorJsonSerializerSettings()
+            : this(new QorJsonContractResolver())
         {
-            ContractResolver = new QorJsonContractResolver();
+        }
+
+        internal QorJsonSerializerSettings(QorJsonContractResolver resolver)
+        {
+            ContractResolver = resolver;
             TypeNameHandling = TypeNameHandling.None;
             SerializationBinder = new NoTypeNamesBinder();
             Culture = CultureInfo.InvariantCulture;
@@ -27,6 +33,50 @@ public static class Settings
 
     public sealed class QorJsonContractResolver : DefaultContractResolver
     {
+        private readonly QorJsonContractResolver? shared;
+        private readonly string? ownNamespace;
+        private readonly ConcurrentDictionary<Type, bool> own = new();
+
+        public QorJsonContractResolver()
+        {
+        }
+
+        /// <summary>
+        /// A resolver for the reads of one document of <paramref name="root"/>: the records declared beside the root
+        /// get their metadata here, to go with this resolver once the read is done; every other type's comes from
+        /// <paramref name="shared"/>, which keeps it for the reads after.
+        /// </summary>
+        internal QorJsonContractResolver(QorJsonContractResolver shared, Type root)
+        {
+            this.shared = shared;
+            ownNamespace = root.Namespace ?? string.Empty;
+            var sharedWith = root.GetCustomAttribute<JsonReadOnceAttribute>()?.SharedWith ?? [];
+            sharedTypes = new Lazy<HashSet<Type>>(() => JsonContracts.Reachable(shared, sharedWith));
+        }
+
+        private readonly Lazy<HashSet<Type>>? sharedTypes;
+
+        /// <summary>The types whose contracts were made ahead of a read, or are being made (<see cref="JsonContracts"/>).</summary>
+        internal ConcurrentDictionary<Type, byte> Readied { get; } = new();
+
+        /// <summary>Set once the read this resolver was made for is done: nothing is readied for it after.</summary>
+        internal bool ReadDone { get => Volatile.Read(ref readDone); set => Volatile.Write(ref readDone, value); }
+
+        private bool readDone;
+
+        /// <summary>The resolver that keeps the contract of <paramref name="type"/>: this one, or the shared one.</summary>
+        internal QorJsonContractResolver Keeper(Type type) => shared is null || IsOwn(type) ? this : shared;
+
+        public override JsonContract ResolveContract(Type type) =>
+            shared is null || IsOwn(type) ? base.ResolveContract(type) : shared.ResolveContract(type);
+
+        private bool IsOwn(Type type) => own.TryGetValue(type, out var known) ? known : own[type] = !sharedTypes!.Value.Contains(type) && DeclaredBeside(type);
+
+        private bool DeclaredBeside(Type type) =>
+            (type.Namespace is { } space && (space == ownNamespace || space.StartsWith(ownNamespace + ".", StringComparison.Ordinal)))
+            || (type.HasElementType && DeclaredBeside(type.GetElementType()!))
+            || (type.IsConstructedGenericType && type.GenericTypeArguments.Any(DeclaredBeside));
+
         protected override JsonContract CreateContract(Type objectType)
         {
             if (typeof(JSONNode).IsAssignableFrom(objectType))

@@ -12,6 +12,7 @@ namespace HiddenVale.Game.Config;
 /// that file's record. Typed reads walk these members in declaration order, so the order is part of the
 /// behaviour. Each member's record type is the one its feature reads, declared under Sections by that feature.
 /// </summary>
+[JsonReadOnce(typeof(StartResponseData))]
 public sealed class Config
 {
     public Dictionary<string, Content.Bundles.CdnConfig>? cdn;
