@@ -13,7 +13,15 @@ public sealed class SortingGroup : Behaviour
 
     private int sortingOrder;
 
-    protected override void OnEnable() => WorldRegistry.Current.SortingGroups.Add(this);
+    /// <summary>When the group was last enabled: among groups that tie on layer, order and distance, the later draws on top.</summary>
+    internal long Sequence { get; private set; }
+
+    protected override void OnEnable()
+    {
+        var registry = WorldRegistry.Current;
+        Sequence = registry.NextSequence++;
+        registry.SortingGroups.Add(this);
+    }
 
     protected override void OnDisable() => WorldRegistry.Current.SortingGroups.Remove(this);
 }

@@ -191,8 +191,10 @@ public static class WorldRenderer
             return new SortKey(own.Item1, own.Item2, -distance, -1, 0, 0, 0f, renderer.Sequence);
         }
 
-        // Groups at the same layer, order and distance keep their members together in a stable order.
-        private static long GroupId(SortingGroup group) => group.GetHashCode() & int.MaxValue;
+        // Groups at the same layer, order and distance keep their members together, the one enabled later on top, as
+        // renderers tie. An object's hash code broke the tie before: which of two overlapping groups (a cloud over a
+        // locked building) drew on top changed with unrelated allocations, from build to build and headless to window.
+        private static long GroupId(SortingGroup group) => group.Sequence;
 
         public int CompareTo(SortKey other)
         {

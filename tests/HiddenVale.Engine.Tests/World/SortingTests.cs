@@ -56,6 +56,28 @@ public class SortingTests : IDisposable
     }
 
     [Fact]
+    public void Groups_that_tie_draw_each_whole_the_one_enabled_later_on_top()
+    {
+        using var host = new EngineTestHost();
+        var camera = WorldFixture.MakeCamera();
+        var expected = new List<string>();
+        // Enough pairs that a tie broken by anything but the order of enabling shows in one of them.
+        for (var i = 0; i < 24; i++)
+        {
+            foreach (var name in new[] { $"building-{i}", $"cloud-{i}" })
+            {
+                var group = new SceneObject(name).AddComponent<SortingGroup>();
+                group.SortingOrder = 3;
+                WorldFixture.MakeSprite(name + "-high", Vector3.Zero, order: 50, parent: group.Transform);
+                WorldFixture.MakeSprite(name + "-low", Vector3.Zero, order: -50, parent: group.Transform);
+                expected.AddRange([name + "-low", name + "-high"]);
+            }
+        }
+
+        Assert.Equal(expected, WorldRenderer.SortedFor(camera).Select(r => r.Name));
+    }
+
+    [Fact]
     public void Cameras_cull_by_layer_and_view_and_draw_in_depth_order()
     {
         using var host = new EngineTestHost();
