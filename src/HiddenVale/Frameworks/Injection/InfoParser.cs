@@ -9,7 +9,8 @@ namespace HiddenVale.Frameworks.Injection;
 /// object of a class is filled through reflection: most classes are singletons whose only injection would not pay
 /// for compiling one. Once a second object arrives, the filling of all members is compiled into one method and the
 /// hooks each into one, so that injecting the objects after that costs no reflection and little more than
-/// assigning the members by hand.
+/// assigning the members by hand. A description names its members rather than holding them (see
+/// <see cref="InjectedMember"/>): each fill looks them up by name on their declaring classes.
 /// </summary>
 internal static class InfoParser
 {
@@ -24,7 +25,7 @@ internal static class InfoParser
         {
             if (!names.Add(member.Name))
                 throw new AlreadyInjectedException($"duplicate injection of {TypeNames.Qualified(declaredType)} in {TypeNames.Qualified(type)}");
-            injections.Add(new InjectedMember(member, declaredType));
+            injections.Add(InjectedMember.Of(member, declaredType));
         }
 
         if (memberKinds.HasFlag(BindingFlags.SetProperty))
@@ -51,9 +52,10 @@ internal static class InfoParser
 
     // A hook takes no argument and is not generic. The marker is looked for first: reading a method's parameters
     // costs more, and almost no method of a class is a hook.
-    private static MethodInfo[] Hooks<TMarker>(MethodInfo[] methods)
+    private static InjectedHook[] Hooks<TMarker>(MethodInfo[] methods)
         where TMarker : Attribute =>
-        InDeclarationOrder(Marked<MethodInfo, TMarker>(methods).Where(m => !m.IsGenericMethodDefinition && m.GetParameters().Length == 0)).ToArray();
+        InDeclarationOrder(Marked<MethodInfo, TMarker>(methods).Where(m => !m.IsGenericMethodDefinition && m.GetParameters().Length == 0))
+            .Select(InjectedHook.Of).ToArray();
 
     /// <summary>Injection through reflection, for the first object of the class.</summary>
     public static InjectionInfo Reflected(InjectionPlan plan) => new(
@@ -66,7 +68,7 @@ internal static class InfoParser
                 // The same failure as the compiled cast's for an object of the wrong type.
                 if (resolved is not null && !member.Type.IsInstanceOfType(resolved))
                     throw new InvalidCastException($"Unable to cast object of type '{resolved.GetType()}' to type '{member.Type}'.");
-                Set(member.Member, target, resolved);
+                Set(member.Resolve(), target, resolved);
             }
         },
         plan.PostInjections.Select(Invoker).ToArray(),
@@ -98,16 +100,17 @@ internal static class InfoParser
         return depth;
     }
 
-    private static Action<object> CompileHook(MethodInfo method)
+    private static Action<object> CompileHook(InjectedHook hook)
     {
+        MethodInfo method = hook.Resolve();
         ParameterExpression target = Expression.Parameter(typeof(object), "target");
         return Expression.Lambda<Action<object>>(
             Expression.Call(Expression.Convert(target, method.DeclaringType!), method), target).Compile();
     }
 
     // A hook's own failure reaches the caller unwrapped, as from the compiled call.
-    private static Action<object> Invoker(MethodInfo method) =>
-        target => method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, Injector.EMPTY_PARAMS, null);
+    private static Action<object> Invoker(InjectedHook hook) =>
+        target => hook.Resolve().Invoke(target, BindingFlags.DoNotWrapExceptions, null, Injector.EMPTY_PARAMS, null);
 
     private static Action<object, IContextFactory> CompileFill(Type type, InjectedMember[] members)
     {
@@ -123,9 +126,10 @@ internal static class InfoParser
         {
             // During injection the host of each lookup is the object being injected.
             Expression resolved = Expression.Call(resolver, getInstance, Expression.Constant(member.Type, typeof(Type)), target);
-            body.Add(typed is null || member.Member is FieldInfo { IsInitOnly: true }
-                ? Expression.Invoke(Expression.Constant(ReflectionSetter(member.Member)), target, resolved)
-                : Expression.Assign(Expression.MakeMemberAccess(typed, member.Member), Expression.Convert(resolved, member.Type)));
+            MemberInfo assigned = member.Resolve();
+            body.Add(typed is null || assigned is FieldInfo { IsInitOnly: true }
+                ? Expression.Invoke(Expression.Constant(ReflectionSetter(member)), target, resolved)
+                : Expression.Assign(Expression.MakeMemberAccess(typed, assigned), Expression.Convert(resolved, member.Type)));
         }
 
         body.Add(Expression.Empty());
@@ -134,7 +138,7 @@ internal static class InfoParser
     }
 
     // Read-only fields and members of value types cannot be assigned through an expression; reflection can.
-    private static Action<object, object?> ReflectionSetter(MemberInfo member) => (target, value) => Set(member, target, value);
+    private static Action<object, object?> ReflectionSetter(InjectedMember member) => (target, value) => Set(member.Resolve(), target, value);
 
     private static void Set(MemberInfo member, object target, object? value)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HiddenVale.Frameworks.Injection;
 
 namespace HiddenVale.Tests.Frameworks.Injection;
@@ -202,6 +203,38 @@ public class ContextTests
         context.CleanUp();
         Assert.Empty(order.Calls);
         Assert.Same(order, context.Get<CallOrder>()); // purging keeps what was kept
+    }
+
+    [Fact]
+    public void A_described_class_keeps_none_of_the_runtimes_member_objects_of_the_class_alive()
+    {
+        context.RegisterHandler<Dependency>(_ => new Dependency(), RegisterFlags.NoCache);
+        context.RegisterHandler<Other>(_ => new Other(), RegisterFlags.NoCache);
+
+        // The runtime keeps the member objects it made for a class in one cache that lives while any of them is
+        // referenced: a description holding one member would keep every method of the class and its bases.
+        (WeakReference own, WeakReference inherited) = InjectOnceAndProbe(context);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(own.IsAlive, "a method of the class itself is still kept");
+        Assert.False(inherited.IsAlive, "an inherited method is still kept");
+        // The description outlives the runtime's cache: a later object is filled and hooked from it alike.
+        DescribedOnce later = context.Inject(new DescribedOnce());
+        Assert.True(later is { baseField: not null, field: not null, Property: not null, ReadyCalls: 1 });
+        context.CleanUp();
+        Assert.Equal(1, later.Cleanups);
+    }
+
+    // Apart, so that no local of the test keeps a member object of the class.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (WeakReference Own, WeakReference Inherited) InjectOnceAndProbe(Context context)
+    {
+        DescribedOnce first = context.Inject(new DescribedOnce());
+        Assert.True(first is { baseField: not null, field: not null, Property: not null, ReadyCalls: 1 });
+        return (new WeakReference(typeof(DescribedOnce).GetMethod(nameof(DescribedOnce.AlsoNotInjected))),
+            new WeakReference(typeof(DescribedOnce).GetMethod(nameof(DescribedOnce.NotInjected))));
     }
 
     [Fact]

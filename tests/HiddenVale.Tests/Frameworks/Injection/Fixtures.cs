@@ -98,6 +98,36 @@ public sealed class HidingHost : BaseHost
     public new Dependency? baseField;
 }
 
+public class BaseOfDescribedOnce
+{
+    [Inject]
+    public Dependency? baseField;
+
+    [Cleanup]
+    public void CleanBase() => Cleanups++;
+
+    public int Cleanups { get; private set; }
+
+    public void NotInjected() => Cleanups = 0;
+}
+
+/// <summary>Injected members and hooks of its own and of its base beside public methods that injection has no use for.</summary>
+public sealed class DescribedOnce : BaseOfDescribedOnce
+{
+    [Inject]
+    public Other? Property { get; set; }
+
+    [Inject]
+    public Dependency? field;
+
+    [PostInjection]
+    public void Ready() => ReadyCalls++;
+
+    public int ReadyCalls { get; private set; }
+
+    public void AlsoNotInjected() => ReadyCalls = 0;
+}
+
 public sealed class FirstSingleton
 {
     [Inject]
