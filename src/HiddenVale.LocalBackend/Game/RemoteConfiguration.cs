@@ -42,9 +42,6 @@ public sealed class RemoteConfiguration
     /// <summary>The document as served, unpatched (made from <see cref="Utf8"/> on each call: rules read it once).</summary>
     public string Text => Encoding.UTF8.GetString(utf8);
 
-    /// <summary>Whether a tree of the whole document is held (only for a document this server's index cannot read).</summary>
-    internal bool HoldsTree => root is not null;
-
     /// <summary>Puts the CDN address in place of <see cref="CdnHostToken"/>; called once, before any request is answered.</summary>
     public void ResolveCdnHost(Uri cdnBase)
     {
