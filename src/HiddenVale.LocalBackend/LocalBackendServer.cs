@@ -55,6 +55,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
     /// <summary>The database, for tests and tools that inspect what was stored.</summary>
     internal BackendDatabase Database => db;
 
+    /// <summary>The remote configuration the server answers by, for tests that look at what it keeps.</summary>
+    internal RemoteConfiguration Configuration { get; private init; } = null!;
+
     /// <summary>How long a stop waits for open requests before it cuts their connections.</summary>
     public static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(3);
 
@@ -154,7 +157,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         app.Map(ClubPushSocket.PathPrefix + "{session}", (HttpContext http, string session) => clubPush.HandleAsync(http, session));
 
         app.MapGet("/" + ContentFiles.Prefix + "{**path}", (string? path) => content.ServeAsync(path));
-        app.MapGet("/" + BootstrapEndpoint.ConfigPath, () => Results.Text(config.Text, "application/json"));
+        app.MapGet("/" + BootstrapEndpoint.ConfigPath, (HttpContext http) => ServeConfiguration(http, config));
         app.MapGet("/analytics/{**call}", (HttpContext http, string call) => sinks.AnalyticsAsync(http, call));
         app.MapPost("/api/start", (Delegate)((HttpContext http) => sinks.ErrorReportAsync(http, "start")));
         app.MapPost("/api/error", (Delegate)((HttpContext http) => sinks.ErrorReportAsync(http, "error")));
@@ -181,7 +184,16 @@ public sealed class LocalBackendServer : IAsyncDisposable
         _ = StartEndpoints.PrepareFirstStart(config);
         if (preBound is null)
             _ = WarmUp(address.Value);
-        return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush, Content = content, PubSub = pubSub, SamplePlayers = samplePlayers, MaintainerKey = maintainerRoutes.Key };
+        return new LocalBackendServer(app, db, sinks, address.Value) { ClubPush = clubPush, Content = content, PubSub = pubSub, SamplePlayers = samplePlayers, MaintainerKey = maintainerRoutes.Key, Configuration = config };
+    }
+
+    /// <summary>The document's kept bytes, with the headers a text answer of it had (type as given, no charset added, length).</summary>
+    private static Task ServeConfiguration(HttpContext http, RemoteConfiguration config)
+    {
+        var bytes = config.Utf8;
+        http.Response.ContentType = "application/json";
+        http.Response.ContentLength = bytes.Length;
+        return http.Response.Body.WriteAsync(bytes).AsTask();
     }
 
     private static string Listening(IPEndPoint preBound) => "http://127.0.0.1:" + preBound.Port.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -50,9 +50,15 @@ public class ConfigurationHeldTests
                 var held = new[] { typeof(Dictionary<string, EnergyConfig>), typeof(List<IsoItemConfig>) }
                     .Select(type => (type, member: MemberOf(type)))
                     .ToList();
+
+                // The backend in this process answers from the same document: a record it reads for an answer goes
+                // with the answer, as it keeps only the document's bytes and no tree of them.
+                Assert.Equal(config.Get<EnergyConfig>().max_energy, (int?)backend.Configuration.Section("energy_config")?["max_energy"]);
+                var backendRecord = SectionOf(backend, "energy_config");
                 Collect();
                 var kept = held.Where(entry => entry.member.IsAlive).Select(entry => entry.type.ToString()).ToList();
                 Assert.True(kept.Count == 0, "the reflection of " + string.Join(", ", kept) + " is still held on the island");
+                Assert.False(backendRecord.IsAlive, "the backend still holds the configuration's tree on the island");
             }
         }
         finally
@@ -68,6 +74,9 @@ public class ConfigurationHeldTests
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference MemberOf(Type type) => new(type.GetConstructor(Type.EmptyTypes));
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference SectionOf(LocalBackend.LocalBackendServer backend, string section) => new(backend.Configuration.Section(section));
 
     private static bool IslandTakesTaps() =>
         Service<ISceneManager>().Get<IslandUIRoot>()?.IslandUIView is { SceneObject.ActiveInHierarchy: true, PlayButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } }
