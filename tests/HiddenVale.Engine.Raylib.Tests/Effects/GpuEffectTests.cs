@@ -126,12 +126,7 @@ public class GpuEffectTests(WindowFixture window)
         {
             using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
             // What earlier tests of the window dropped goes first, so the bytes move only with this test's targets.
-            for (var i = 0; i < 2; i++)
-            {
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
-                backend.Render(new DrawList());
-            }
+            FreeWhatEarlierTestsDropped(backend);
 
             var blur = new Material(Shader.Find("Brontel/Blur/FastBlur")!);
             blur.SetVector("_Parameter", new Vector4(2f, -2f, 0f, 0f));
@@ -154,7 +149,6 @@ public class GpuEffectTests(WindowFixture window)
         });
     }
 
-    /// <summary>Opaque colour bands and a bright corner block, so flips, shifts and channel swaps all show.</summary>
     [Fact]
     public void The_render_target_of_a_texture_nothing_holds_any_more_is_freed_after_the_frame_without_a_release()
     {
@@ -162,12 +156,7 @@ public class GpuEffectTests(WindowFixture window)
         {
             using var runtime = EngineRuntime.Start(new EngineOptions { RenderBackend = backend, ConsoleOutput = false });
             // What earlier tests of the window dropped goes first, so the count moves only with this test's textures.
-            for (var i = 0; i < 2; i++)
-            {
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
-                backend.Render(new DrawList());
-            }
+            FreeWhatEarlierTestsDropped(backend);
 
             var before = backend.TextureCount;
 
@@ -194,6 +183,18 @@ public class GpuEffectTests(WindowFixture window)
         return new WeakReference<Texture>(destination.Texture);
     }
 
+    /// <summary>Collects what is no longer held and lets the backend free its GPU copies, twice, since a freed copy's finalizer can drop another.</summary>
+    private static void FreeWhatEarlierTestsDropped(RaylibRenderBackend backend)
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            backend.Render(new DrawList());
+        }
+    }
+
+    /// <summary>Opaque colour bands and a bright corner block, so flips, shifts and channel swaps all show.</summary>
     internal static RenderTexture Pattern(int width, int height, string name = "RenderTexture")
     {
         var texture = new RenderTexture(width, height, name);
