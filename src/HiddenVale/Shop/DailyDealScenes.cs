@@ -104,8 +104,9 @@ public static class DailyDealScenes
 
         view.timerLabel = node.Child("Timer").AnchorAt(0.5f, 0.5f, new Vector2(590, -110)).Size(300, 60)
             .Text(string.Empty, 44, Palette.Ink).Get<TextLabel>();
+        // The hours-left line is longer in some languages ("Осталось часов: 22") than the ribbon's one line holds.
         view.offerEndingLabel = node.Child("OfferEnding").AnchorAt(0.5f, 0.5f, new Vector2(590, -165)).Size(300, 44)
-            .Text(string.Empty, 30, Ribbon).Get<TextLabel>();
+            .Text(string.Empty, 30, Ribbon).Get<TextLabel>().ShrinkToFit();
         return view;
     }
 
